@@ -1,0 +1,244 @@
+using Grainory.Engine.Logging;
+
+namespace Grainory.Engine.Scenes;
+
+/// <summary>
+/// Runs the lifecycle hooks of every component of one engine and keeps the per-stage lists.
+/// Creation hooks of components made inside a batch (a scene build, an instantiation) run when the
+/// batch closes, sorted by execution order and then creation order, so installers wake first.
+/// </summary>
+internal sealed class Lifecycle(Engine engine)
+{
+    private long _sequence;
+    private int _batchDepth;
+    private readonly List<Component> _batch = [];
+    private readonly List<Component> _all = [];
+    private readonly List<Component> _startQueue = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Component> _componentDestroyQueue = [];
+    private int _destroyedSinceCompaction;
+
+    public readonly StageList Frame = new();
+    public readonly StageList LateFrame = new();
+    public readonly StageList PhysicsStep = new();
+    public readonly StageList AppEvents = new();
+
+    /// <summary>Every registered component in creation order (destroyed ones are dropped from time to time).</summary>
+    public IReadOnlyList<Component> All => _all;
+
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        while (_batch.Count > 0)
+        {
+            var pending = _batch.OrderBy(c => c.Order).ThenBy(c => c.Sequence).ToList();
+            _batch.Clear();
+            foreach (var c in pending)
+            {
+                if (c.State != ComponentState.Pending) continue;
+                if (c.SceneObject.ActiveInHierarchy) Create(c);
+                else c.State = ComponentState.Dormant;
+            }
+        }
+    }
+
+    public void Register(Component c)
+    {
+        var info = ComponentTypeInfo.Of(c.GetType());
+        c.Sequence = ++_sequence;
+        c.Order = info.Order;
+        c.Hooks = info.Hooks;
+        _all.Add(c);
+        if (c is Transform)
+        {
+            c.State = ComponentState.Active;
+            return;
+        }
+        if (_batchDepth > 0)
+        {
+            c.State = ComponentState.Pending;
+            _batch.Add(c);
+        }
+        else if (c.SceneObject.ActiveInHierarchy) Create(c);
+        else c.State = ComponentState.Dormant;
+    }
+
+    private void Create(Component c)
+    {
+        c.State = ComponentState.Active;
+        c.Created = true;
+        if ((c.Hooks & HookMask.Frame) != 0) Frame.Add(c);
+        if ((c.Hooks & HookMask.LateFrame) != 0) LateFrame.Add(c);
+        if ((c.Hooks & HookMask.PhysicsStep) != 0) PhysicsStep.Add(c);
+        if ((c.Hooks & HookMask.AppEvents) != 0) AppEvents.Add(c);
+        Call(c, static x => x.OnCreate());
+        if (c.State == ComponentState.Active && c.Enabled && c.SceneObject.ActiveInHierarchy)
+            Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.Running) return;
+        c.Running = true;
+        if (!c.Started) _startQueue.Add(c);
+        Call(c, static x => x.OnActivated());
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.Running) return;
+        c.Running = false;
+        Call(c, static x => x.OnDeactivated());
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (c.State != ComponentState.Active) return;
+        if (c.Enabled && c.SceneObject.ActiveInHierarchy) Enable(c);
+        else if (!c.Enabled) Disable(c);
+    }
+
+    /// <summary>The subtree under <paramref name="root"/> has just become active in the hierarchy.</summary>
+    public void Activate(SceneObject root)
+    {
+        foreach (var o in root.SelfAndDescendants())
+        {
+            if (!o.ActiveInHierarchy || o.Destroyed) continue;
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.State == ComponentState.Dormant)
+                {
+                    if (_batchDepth > 0) { c.State = ComponentState.Pending; _batch.Add(c); }
+                    else Create(c);
+                }
+                else if (c.State == ComponentState.Active && c.Enabled && c is not Transform)
+                    Enable(c);
+            }
+        }
+    }
+
+    /// <summary>The subtree under <paramref name="root"/> has just stopped being active in the hierarchy.</summary>
+    public void Deactivate(SceneObject root)
+    {
+        foreach (var o in root.SelfAndDescendants())
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.Running) Disable(c);
+                engine.Routines.StopAll(c);
+            }
+    }
+
+    public void RunStartQueue()
+    {
+        if (_startQueue.Count == 0) return;
+        var queue = _startQueue.ToArray();
+        _startQueue.Clear();
+        // Components that were enabled in the same frame start in creation order.
+        Array.Sort(queue, (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var c in queue)
+        {
+            if (c.Started || c.State != ComponentState.Active) continue;
+            if (!c.Running) continue; // picked up again when it is next enabled
+            c.Started = true;
+            if ((c.Hooks & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame());
+        }
+    }
+
+    public void QueueDestroy(SceneObject o)
+    {
+        if (o.DestroyQueued || o.Destroyed) return;
+        o.DestroyQueued = true;
+        _destroyQueue.Add(o);
+    }
+
+    public void QueueDestroy(Component c)
+    {
+        if (c is Transform) { QueueDestroy(c.SceneObject); return; }
+        if (c.State is ComponentState.Destroying or ComponentState.Destroyed) return;
+        _componentDestroyQueue.Add(c);
+        c.State = ComponentState.Destroying;
+    }
+
+    public bool HasPendingDestroys => _destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0;
+
+    public void FlushDestroys()
+    {
+        // Destroys requested by OnDestroyed hooks are handled in the same flush.
+        while (HasPendingDestroys)
+        {
+            var comps = _componentDestroyQueue.ToArray();
+            _componentDestroyQueue.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var o in objs) DestroyObjectNow(o);
+        }
+        if (_destroyedSinceCompaction > 1024)
+        {
+            _all.RemoveAll(c => c.State == ComponentState.Destroyed);
+            _destroyedSinceCompaction = 0;
+        }
+    }
+
+    public void DestroyObjectNow(SceneObject root)
+    {
+        if (root.Destroyed) return;
+        var all = root.SelfAndDescendants().ToList();
+        foreach (var o in all)
+            foreach (var c in o.Components)
+            {
+                if (c.Running) Disable(c);
+                engine.Routines.StopAll(c);
+            }
+        foreach (var o in all)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c.Created && c.State != ComponentState.Destroyed) Call(c, static x => x.OnDestroyed());
+                MarkDestroyed(c);
+            }
+            o.Destroyed = true;
+        }
+        if (root.Transform.ParentTransform is { } p) p.ChildList.Remove(root.Transform);
+        else root.Scene?.RemoveRoot(root);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.State == ComponentState.Destroyed || c.SceneObject.Destroyed) return;
+        if (c.Running) Disable(c);
+        engine.Routines.StopAll(c);
+        if (c.Created) Call(c, static x => x.OnDestroyed());
+        MarkDestroyed(c);
+        c.SceneObject.RemoveComponent(c);
+    }
+
+    private void MarkDestroyed(Component c)
+    {
+        c.State = ComponentState.Destroyed;
+        c.Running = false;
+        _destroyedSinceCompaction++;
+        if ((c.Hooks & HookMask.Frame) != 0) Frame.MarkRemoved();
+        if ((c.Hooks & HookMask.LateFrame) != 0) LateFrame.MarkRemoved();
+        if ((c.Hooks & HookMask.PhysicsStep) != 0) PhysicsStep.MarkRemoved();
+        if ((c.Hooks & HookMask.AppEvents) != 0) AppEvents.MarkRemoved();
+    }
+
+    public void Call(Component c, Action<Component> hook)
+    {
+        try { hook(c); }
+        catch (Exception e) { ReportHookError(c, e); }
+    }
+
+    public void ReportHookError(Component c, Exception e)
+    {
+        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Path}': {e}");
+        if (engine.RethrowHookErrors) throw new HookException(c, e);
+    }
+}
+
+/// <summary>A lifecycle hook threw while <see cref="Engine.RethrowHookErrors"/> was set (tests set it).</summary>
+public sealed class HookException(Component component, Exception inner)
+    : Exception($"{component.GetType().Name} on '{component.SceneObject.Path}' threw: {inner.Message}", inner);

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text.Json;
+using Grainory.Engine.Logging;
+
+namespace Grainory.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store: int, float and string entries under string keys. Changes live in memory
+/// until <see cref="Save"/> (also called on quit) writes the whole store atomically to its file.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    private readonly record struct Entry(EntryKind Kind, int Int, float Float, string? Text);
+    private enum EntryKind { Int, Float, String }
+
+    private KeyValueStore(string? path) => FilePath = path;
+
+    /// <summary>The store file, or null for a store that only lives in memory.</summary>
+    public string? FilePath { get; }
+
+    public static KeyValueStore InMemory() => new(null);
+
+    /// <summary>Opens the store in <paramref name="folder"/>. A damaged file is moved aside and the store starts empty.</summary>
+    public static KeyValueStore Open(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var store = new KeyValueStore(Path.Combine(folder, FileName));
+        store.Load();
+        return store;
+    }
+
+    public int Count => _entries.Count;
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(key, out var e) && e.Kind == EntryKind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _entries.TryGetValue(key, out var e) && e.Kind == EntryKind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String ? e.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, 0f, null));
+    public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, 0, value, null));
+    public void SetString(string key, string value) => Set(key, new Entry(EntryKind.String, 0, 0f, value ?? ""));
+
+    private void Set(string key, Entry e)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries[key] = e;
+        _dirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_entries.Count == 0) return;
+        _entries.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the store to its file: a temporary file, flushed, then renamed over the old one.</summary>
+    public void Save()
+    {
+        if (FilePath is null || !_dirty) return;
+        var json = Serialize();
+        AtomicFile.WriteAllText(FilePath, json);
+        _dirty = false;
+    }
+
+    private string Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, e) in _entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (e.Kind)
+                {
+                    case EntryKind.Int: w.WriteNumber("i", e.Int); break;
+                    case EntryKind.Float: w.WriteString("f", e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                    default: w.WriteString("s", e.Text); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+    }
+
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                var v = p.Value;
+                if (v.ValueKind != JsonValueKind.Object) throw new FormatException($"entry '{p.Name}' is not an object");
+                if (v.TryGetProperty("i", out var i)) _entries[p.Name] = new Entry(EntryKind.Int, i.GetInt32(), 0f, null);
+                else if (v.TryGetProperty("f", out var f))
+                    _entries[p.Name] = new Entry(EntryKind.Float, 0, float.Parse(f.GetString()!, CultureInfo.InvariantCulture), null);
+                else if (v.TryGetProperty("s", out var s)) _entries[p.Name] = new Entry(EntryKind.String, 0, 0f, s.GetString() ?? "");
+                else throw new FormatException($"entry '{p.Name}' has no value");
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            _entries.Clear();
+            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+                Log.Error($"the saved game '{FilePath}' could not be read ({e.Message}); it was moved to '{aside}' and the game starts fresh");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"the saved game '{FilePath}' could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts fresh");
+            }
+        }
+    }
+}
