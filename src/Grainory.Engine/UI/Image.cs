@@ -15,7 +15,7 @@ public enum FillOrigin { Bottom = 0, Right = 1, Top = 2, Left = 3 }
 /// A sprite (or plain colour) stretched over the rectangle: whole, nine-sliced by pixel borders that keep
 /// their size, or partly filled (horizontal, or a 360° sweep around the centre) by <see cref="FillAmount"/>.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutSource
 {
     private Sprite? _sprite;
     private ImageType _type;
@@ -43,6 +43,13 @@ public sealed class Image : Graphic
     public Vector2 NativeSize => _sprite?.Rect.Size ?? Vector2.Zero;
 
     public void SetNativeSize() => RectTransform.SizeDelta = NativeSize;
+
+    float ILayoutSource.MinWidth => 0f;
+    float ILayoutSource.MinHeight => 0f;
+    float ILayoutSource.PreferredWidth => NativeSize.X;
+    float ILayoutSource.PreferredHeight => NativeSize.Y;
+    float ILayoutSource.FlexibleWidth => -1f;
+    float ILayoutSource.FlexibleHeight => -1f;
 
     protected override void Populate(UiMesh mesh, Rect rect)
     {
