@@ -71,8 +71,10 @@ public sealed class SceneManager
         var op = new SceneLoadOperation(e, mode, immediate ? int.MinValue : _engine.Time.FrameCount);
         if (immediate)
         {
-            // A direct load jumps the queue of background loads, which stay pending.
-            _queue.Insert(0, op);
+            // A direct load jumps the queue of background loads, which stay pending, but not earlier direct loads.
+            var at = 0;
+            while (at < _queue.Count && _queue[at].RequestedFrame == int.MinValue) at++;
+            _queue.Insert(at, op);
         }
         else _queue.Add(op);
         return op;
