@@ -113,8 +113,8 @@ public sealed class SceneManager
         if (root != o) Log.Warning($"'{o.Name}' is not a root object; its root '{root.Name}' is kept across loads instead");
         if (root.Scene == Persistent) return;
         root.Scene?.RemoveRoot(root);
+        root.MoveToScene(Persistent); // before AddRoot, which sets the root's scene and would stop the walk down the tree
         Persistent.AddRoot(root);
-        root.MoveToScene(Persistent);
     }
 
     /// <summary>Scene-switch stage: advances background loads and activates the head of the queue when it may.</summary>
