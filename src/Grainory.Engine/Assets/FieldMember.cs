@@ -22,6 +22,11 @@ internal sealed class FieldMember
     public string Name => _member.Name;
     public Type Type { get; }
 
+    public object? Get(object target) => _member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)_member).GetValue(target);
+
+    /// <summary>Every member content files may set on <paramref name="type"/>, most derived class first.</summary>
+    public static IReadOnlyList<FieldMember> All(Type type) => Cache.GetOrAdd(type, Collect);
+
     public void Set(object target, object? value)
     {
         if (_member is FieldInfo f) f.SetValue(target, value);
