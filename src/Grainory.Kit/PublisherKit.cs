@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using GameEngine = Grainory.Engine.Engine;
 
@@ -55,6 +56,8 @@ public sealed class PublisherKit : EngineModule
 
     protected override void AfterFrame()
     {
+        if (Engine.Application.DeveloperMode && Engine.TryGetModule<InputModule>() is { } input && input.WasKeyPressed(Key.F1))
+            DebugPanel.Toggle();
         var dt = Engine.Time.UnscaledDeltaTime;
         Adverts.Tick(dt);
         if (IsInitialised) return;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Time;
 using Grainory.Kit;
@@ -209,7 +210,10 @@ public sealed class KitTests : IDisposable
         var flag = false;
         panel.AddButton("Add coins", () => pressed++);
         panel.AddToggle("No ads", () => flag, v => flag = v);
-        panel.Toggle();
+        var keys = new SimulatedInput();
+        _engine!.Module<InputModule>().Source = keys;
+        keys.KeyDown(Key.F1);
+        _engine.Step(1 / 60f);
         Assert.Equal(opens, panel.IsOpen);
         Assert.True(panel.Press("Add coins"));
         Assert.True(panel.Press("No ads"));
