@@ -1,3 +1,4 @@
+using Grainory.Engine.Audio;
 using Grainory.Engine.Logging;
 using Halcyra.AudioFramework;
 using Halcyra.Utility;
@@ -8,7 +9,8 @@ using IDisposable = System.IDisposable;
 
 public sealed class AudioManagerTests : IDisposable
 {
-    private sealed record Clip(string Name, float Length) : ISoundClip;
+    /// <summary>A silent clip of the given length.</summary>
+    private static AudioClip Clip(string name, float seconds) => AudioClip.Create(name, new float[(int)(seconds * 100)], 1, 100);
 
     private readonly FrameworkWorld _world = new();
     private readonly AudioManager _audio;
@@ -20,13 +22,13 @@ public sealed class AudioManagerTests : IDisposable
             InitialAudioPoolSize = 2,
             audioList =
             [
-                new AudioData { Clip = new Clip("tick", 1f), TimeBetween = 0.5f },
-                new AudioData { Clip = new Clip("coin", 1f), MaxCount = 2 },
-                new AudioData { Clip = new Clip("hum", 2f) },
-                new AudioData { Clip = new Clip("theme", 30f) },
-                new AudioData { Clip = new Clip("calm", 30f) },
+                new AudioData { Clip = Clip("tick", 1f), TimeBetween = 0.5f },
+                new AudioData { Clip = Clip("coin", 1f), MaxCount = 2 },
+                new AudioData { Clip = Clip("hum", 2f) },
+                new AudioData { Clip = Clip("theme", 30f) },
+                new AudioData { Clip = Clip("calm", 30f) },
             ],
-            groups = [new AudioGroup { Name = "hits", Clips = [new Clip("coin", 1f)] }, new AudioGroup { Name = "none" }],
+            groups = [new AudioGroup { Name = "hits", Clips = [Clip("coin", 1f)] }, new AudioGroup { Name = "none" }],
         };
         FrameworkResources.RegisterAsset(AudioManager.AudioDatabaseName, () => database);
         _world.LoadMain();
@@ -36,7 +38,7 @@ public sealed class AudioManagerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     private int Playing(string clip) =>
-        _world.Engine.FindAll<SilentSoundSource>().Count(s => s.IsPlaying && s.Clip?.Name == clip);
+        _world.Engine.FindAll<AudioSource>().Count(s => s.IsPlaying && s.Clip?.Name == clip);
 
     private void Wait(float seconds) => _world.Engine.StepSeconds(seconds);
 
@@ -126,7 +128,7 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(0, Playing("theme"));
 
         _audio.TurnOnMusic(true);
-        var source = Assert.Single(_world.Engine.FindAll<SilentSoundSource>(), s => s.IsPlaying);
+        var source = Assert.Single(_world.Engine.FindAll<AudioSource>(), s => s.IsPlaying);
         Assert.Equal("theme", source.Clip!.Name);
         Assert.Equal(1f, source.Pitch);
         Assert.True(source.Loop);
@@ -152,10 +154,10 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Runtime_clips_are_added_once_under_their_name()
     {
-        _audio.BindAudio(new AudioData { Clip = new Clip("spin", 1f), Volume = 0.5f });
-        _audio.BindAudio(new AudioData { Clip = new Clip("spin", 1f), Volume = 0.1f });
+        _audio.BindAudio(new AudioData { Clip = Clip("spin", 1f), Volume = 0.5f });
+        _audio.BindAudio(new AudioData { Clip = Clip("spin", 1f), Volume = 0.1f });
         _audio.PlayOneShot("spin");
-        var source = Assert.Single(_world.Engine.FindAll<SilentSoundSource>(), s => s.IsPlaying);
+        var source = Assert.Single(_world.Engine.FindAll<AudioSource>(), s => s.IsPlaying);
         Assert.Equal(0.5f, source.Volume);
     }
 }
