@@ -71,6 +71,8 @@ public sealed class DataRecordTests : IDisposable
     [InlineData("")]
     [InlineData("{not json")]
     [InlineData("[1,2]")]
+    [InlineData("""{"Models":{},"Models":{}}""")]
+    [InlineData("""{"Models":{"a":{"Id":"a","Amount":"many"}}}""")]
     public void Missing_or_unreadable_text_leaves_the_record_as_constructed(string stored)
     {
         if (stored.Length > 0) _world.Engine.Store.SetString("InventoryData", stored);
