@@ -37,7 +37,11 @@ public sealed class InstallerTests : IDisposable
         public IComparable Missing => _missing;
     }
 
-    private sealed class LocalService : Component;
+    private sealed class LocalService : Component, IInitializable, Halcyra.InjectionFramework.IDisposable
+    {
+        public void Init() => Calls.Add("local.init");
+        public void Dispose() => Calls.Add("local.dispose");
+    }
 
     [Fact]
     public void The_first_scene_brings_the_shared_services_to_life_once()
@@ -77,7 +81,7 @@ public sealed class InstallerTests : IDisposable
     }
 
     [Fact]
-    public void Bindings_register_scene_components_and_the_installer_unregisters_them_when_destroyed()
+    public void Bindings_register_scene_components_and_the_installer_unregisters_and_disposes_them_when_destroyed()
     {
         LocalService? local = null;
         _world.LoadMain(() =>
@@ -89,11 +93,14 @@ public sealed class InstallerTests : IDisposable
             binding.Components.Add(local);
         });
         Assert.Same(local, _world.Container.Get<LocalService>("here"));
+        // Bound and also met in the scene pass: injected twice, initialised once.
+        Assert.Equal(["local.init"], Calls);
 
         _world.Engine.Scenes.Register(2, "Empty", _ => { });
         _world.Engine.Scenes.LoadNow(2);
         Assert.Throws<NullReferenceException>(() => _world.Container.Get<LocalService>("here"));
         Assert.True(_world.LogSink.Contains("[Injection] MainInstaller disposed"));
+        Assert.Equal(["local.init", "local.dispose"], Calls);
     }
 
     [Fact]
