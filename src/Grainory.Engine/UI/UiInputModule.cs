@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 
 namespace Grainory.Engine.UI;
@@ -20,12 +21,21 @@ public sealed class UiInputModule : EngineModule
     /// <summary>After the engine's own input (which runs at order 0).</summary>
     public override int Order => 100;
 
+    /// <summary>The pointer read each frame: the engine's mouse unless a test or tool sets another.</summary>
     public IUiPointer? Pointer { get; set; }
     public bool Enabled { get; set; } = true;
     /// <summary>Window pixels the pointer must travel while held before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
 
     public PointerEventData Data => _data;
+
+    /// <summary>Reads the engine's mouse, and tells the touch layer where the interface takes touches.</summary>
+    protected internal override void OnAttached()
+    {
+        var input = Engine.Module<InputModule>();
+        Pointer ??= new InputModulePointer(input);
+        Engine.Module<UiModule>().HookTouchLayer();
+    }
 
     protected internal override void ProcessInput()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Input;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 
@@ -29,6 +30,19 @@ public sealed class UiModule : EngineModule
     public Rect SafeArea => Engine.Application.SafeArea is { Width: > 0, Height: > 0 } s ? s : new Rect(0, 0, ScreenSize.X, ScreenSize.Y);
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Pointer events come with the interface; touches that start over it are not the game's.</summary>
+    protected internal override void OnAttached()
+    {
+        HookTouchLayer();
+        Engine.Module<UiInputModule>();
+    }
+
+    internal void HookTouchLayer()
+    {
+        var input = Engine.Module<InputModule>();
+        input.IsOverUi ??= IsOverUi;
+    }
 
     internal void Register(Canvas c)
     {
