@@ -35,26 +35,35 @@ public sealed class ScreenPainter
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.SetTexture(tex.Id);
         var count = indices.Length - indices.Length % 3;
+        // Each triangle goes out as a quad with its last corner repeated: text draws quads too, and a change
+        // of draw mode would reset the batch's texture to the default one.
         for (var start = 0; start < count; start += MaxVerticesPerBatch)
         {
             var end = Math.Min(count, start + MaxVerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var k = start; k < end; k++)
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var k = start; k < end; k += 3)
             {
-                var i = indices[k];
-                var c = colors.Length > i ? colors[i] * tint : tint;
-                var (r, g, b, a) = c.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;
-                Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
-                var p = points[i];
-                Rlgl.Vertex2f(p.X, Height - p.Y);
+                Vertex(points, colors, uvs, indices[k], tint);
+                Vertex(points, colors, uvs, indices[k + 1], tint);
+                Vertex(points, colors, uvs, indices[k + 2], tint);
+                Vertex(points, colors, uvs, indices[k + 2], tint);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
         if (additive) Raylib.EndBlendMode();
+    }
+
+    private void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, int i, Color tint)
+    {
+        var c = colors.Length > i ? colors[i] * tint : tint;
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        var p = points[i];
+        Rlgl.Vertex2f(p.X, Height - p.Y);
     }
 
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
