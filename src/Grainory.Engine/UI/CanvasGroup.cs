@@ -21,8 +21,10 @@ public sealed class CanvasGroup : Component
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
             var stop = false;
-            foreach (var c in t.SceneObject.Components)
+            var cs = t.SceneObject.Components;
+            for (var kc = 0; kc < cs.Count; kc++)
             {
+                var c = cs[kc];
                 if (c is not CanvasGroup g || !g.Enabled) continue;
                 alpha *= g.Alpha;
                 interactable &= g.Interactable;

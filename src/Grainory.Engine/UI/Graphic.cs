@@ -43,8 +43,12 @@ public abstract class Graphic : Component
         _meshRect = rect;
         _mesh.Clear();
         Populate(_mesh, rect);
-        foreach (var c in SceneObject.Components)
+        var cs = SceneObject.Components;
+        for (var kc = 0; kc < cs.Count; kc++)
+        {
+            var c = cs[kc];
             if (c is IMeshModifier m && c.Enabled) m.ModifyMesh(_mesh, rect);
+        }
         return _mesh;
     }
 

@@ -40,8 +40,10 @@ public readonly record struct LayoutSizes(float Min, float Preferred, float Flex
     public static LayoutSizes Of(RectTransform rt, int axis)
     {
         float min = 0, preferred = 0, flexible = 0;
-        foreach (var c in rt.SceneObject.Components)
+        var cs = rt.SceneObject.Components;
+        for (var kc = 0; kc < cs.Count; kc++)
         {
+            var c = cs[kc];
             if (c is not ILayoutSource s || !c.Enabled) continue;
             min = MathF.Max(min, axis == 0 ? s.MinWidth : s.MinHeight);
             preferred = MathF.Max(preferred, axis == 0 ? s.PreferredWidth : s.PreferredHeight);

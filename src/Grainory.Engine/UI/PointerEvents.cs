@@ -46,8 +46,12 @@ public static class PointerEvents
 
     private static bool Handles<T>(SceneObject o) where T : class
     {
-        foreach (var c in o.Components)
+        var cs = o.Components;
+        for (var kc = 0; kc < cs.Count; kc++)
+        {
+            var c = cs[kc];
             if (c is T && c.IsActiveAndEnabled) return true;
+        }
         return false;
     }
 

@@ -57,14 +57,19 @@ public sealed class UiDrawList
         if (!o.ActiveSelf) return;
         if (!isRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
         var masked = false;
-        foreach (var c in o.Components)
+        var cs = o.Components;
+        for (var kc = 0; kc < cs.Count; kc++)
         {
+            var c = cs[kc];
             if (c is CanvasGroup { Enabled: true } g) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
             else if (c is RectMask { Enabled: true }) masked = true;
         }
         if (alpha <= 0f) return;
-        foreach (var c in o.Components)
+        for (var kc = 0; kc < cs.Count; kc++)
+        {
+            var c = cs[kc];
             if (c is Graphic { Enabled: true } g) Draw(module, canvas, rt, g, alpha);
+        }
         if (masked) PushClip(ScreenBounds(module, canvas, rt));
         var children = rt.Children;
         for (var i = 0; i < children.Count; i++)

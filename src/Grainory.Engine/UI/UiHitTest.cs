@@ -19,17 +19,17 @@ internal static class UiHitTest
     {
         var allowed = false;
         var blocks = true;
-        // Start from the state above the canvas (a nested canvas that sorts itself).
-        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        // A nested canvas that sorts itself starts from the raycaster, groups and masks above it.
+        if (canvas.Transform.Parent is not null)
         {
-            if (!t.SceneObject.ActiveSelf) return;
-        }
-        var chain = new List<Scenes.Transform>();
-        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent) chain.Add(t);
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            var o = chain[i].SceneObject;
-            if (!Enter(module, o, canvas, point, ref allowed, ref blocks)) return;
+            var chain = new List<Scenes.Transform>();
+            for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+            {
+                if (!t.SceneObject.ActiveSelf) return;
+                chain.Add(t);
+            }
+            for (var i = chain.Count - 1; i >= 0; i--)
+                if (!Enter(module, chain[i].SceneObject, canvas, point, ref allowed, ref blocks)) return;
         }
         Visit(module, canvas, (RectTransform)canvas.Transform, point, allowed, blocks, into, true);
     }
@@ -37,8 +37,10 @@ internal static class UiHitTest
     /// <summary>Applies an object's raycaster, groups and mask to the walk; false when its subtree is out.</summary>
     private static bool Enter(UiModule module, Scenes.SceneObject o, Canvas sortingCanvas, Vector2 point, ref bool allowed, ref bool blocks)
     {
-        foreach (var c in o.Components)
+        var cs = o.Components;
+        for (var kc = 0; kc < cs.Count; kc++)
         {
+            var c = cs[kc];
             switch (c)
             {
                 case UiRaycaster r when o.GetComponent<Canvas>() is not null:
@@ -67,9 +69,13 @@ internal static class UiHitTest
         for (var i = children.Count - 1; i >= 0; i--)
             if (children[i] is RectTransform c) Visit(module, sortingCanvas, c, point, allowed, blocks, into, false);
         if (!allowed || !blocks) return;
-        foreach (var c in o.Components)
+        var cs = o.Components;
+        for (var kc = 0; kc < cs.Count; kc++)
+        {
+            var c = cs[kc];
             if (c is Graphic { Enabled: true, RaycastTarget: true } g && Inside(module, sortingCanvas, rt, point, g))
                 into.Add(new UiHit(g, sortingCanvas, point));
+        }
     }
 
     private static bool Inside(UiModule module, Canvas canvas, RectTransform rt, Vector2 point, Graphic? graphic = null)

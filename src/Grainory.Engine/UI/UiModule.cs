@@ -59,13 +59,22 @@ public sealed class UiModule : EngineModule
     {
         _sorted.Clear();
         foreach (var c in _canvases)
-            if (c.SortingCanvas == c && c.IsActiveAndEnabled) _sorted.Add(c);
-        // Stable: equal orders keep creation order, and a nested canvas follows its parent's.
-        var keyed = _sorted.Select((c, i) => (c, i)).OrderBy(x => SortingLayers.IndexOf(x.c.SortingLayerName))
-            .ThenBy(x => x.c.SortingOrder).ThenBy(x => Depth(x.c)).ThenBy(x => x.i).Select(x => x.c).ToList();
-        _sorted.Clear();
-        _sorted.AddRange(keyed);
+        {
+            if (c.SortingCanvas != c || !c.IsActiveAndEnabled) continue;
+            // Insertion keeps it stable: equal keys stay in creation order, and a nested canvas follows its parent.
+            var i = _sorted.Count;
+            while (i > 0 && Compare(_sorted[i - 1], c) > 0) i--;
+            _sorted.Insert(i, c);
+        }
         return _sorted;
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+    {
+        var byLayer = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
+        if (byLayer != 0) return byLayer;
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 ? byOrder : Depth(a).CompareTo(Depth(b));
     }
 
     private static int Depth(Canvas c)
