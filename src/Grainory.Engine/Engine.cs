@@ -273,7 +273,7 @@ public sealed class Engine : IDisposable
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
-            // Paused components hear it too: the flag matters for saving.
+            // Only created, running components hear application events, in creation order.
             foreach (var c in Lifecycle.All.ToArray())
                 if ((c.Hooks & HookMask.AppEvents) != 0 && c.State == ComponentState.Active && c.Running)
                     Lifecycle.Call(c, call);
