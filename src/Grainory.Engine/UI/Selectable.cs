@@ -64,6 +64,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     private void Refresh(bool instant)
     {
+        TargetGraphic ??= GetComponent<Graphic>();
         if (Transition != SelectionTransition.ColorTint || TargetGraphic is null) return;
         var c = Colors;
         var target = CurrentState switch
