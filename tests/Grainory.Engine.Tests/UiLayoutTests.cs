@@ -127,4 +127,32 @@ public sealed class UiLayoutTests : IDisposable
         _ui.Engine.Step(1 / 60f);
         Assert.False(row.SubtreeDirty);
     }
+
+    [Fact]
+    public void A_safe_area_fitter_keeps_its_element_clear_of_the_notch()
+    {
+        _ui.Engine.Application.SafeArea = new Rect(0, 60, 1080, 1780);
+        var safe = UI.Ui.Create<SafeAreaFitter>("Safe", _ui.Canvas.RectTransform);
+        _ui.Engine.Step(1 / 60f);
+        var r = _ui.ScreenRect(safe.RectTransform());
+        Near(60, r.YMin);
+        Near(1840, r.YMax);
+        Near(1080, r.Width);
+    }
+
+    [Fact]
+    public void A_world_space_canvas_is_hit_through_the_camera_projection()
+    {
+        var world = UI.Ui.Create<Canvas>("WorldCanvas");
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        world.AddComponent<UiRaycaster>();
+        world.RectTransform.SizeDelta = new Vector2(200, 100);
+        world.Transform.LocalScale = new Vector3(0.01f);
+        world.Transform.Position = new Vector3(3, 0, 0);
+        var sign = _ui.Block("Sign", world.RectTransform, size: new Vector2(100, 100));
+        // A camera that shows 100 pixels per world unit, centred on the origin.
+        _ui.Ui.WorldToScreen = p => new Vector2(540 + p.X * 100, 960 + p.Y * 100);
+        Assert.Equal([sign.SceneObject], _ui.Ui.HitTest(new Vector2(840, 960)).Select(h => h.SceneObject));
+        Assert.Empty(_ui.Ui.HitTest(new Vector2(900, 960)));
+    }
 }
