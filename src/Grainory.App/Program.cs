@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Time;
 
 namespace Grainory.App;
 
@@ -11,7 +12,7 @@ public static class Program
         var frames = 60;
         var i = Array.IndexOf(args, "--frames");
         if (i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n)) frames = n;
-        using var engine = new Engine.Engine(new EngineOptions());
+        using var engine = new Engine.Engine(new EngineOptions { Clock = headless ? null : new StopwatchClock() });
         engine.Scenes.Register(0, "Boot", _ => new SceneObject("Boot"));
         engine.Scenes.LoadNow(0);
         if (headless)
@@ -19,7 +20,6 @@ public static class Program
             engine.StepFrames(frames);
             return 0;
         }
-        Console.Error.WriteLine("the window arrives with the desktop backend; run with --headless");
-        return 0;
+        return WindowMode.Run(engine, args);
     }
 }
