@@ -31,12 +31,12 @@ internal static class Playground
         camera.BackgroundColor = Background;
 
         Block("slope", new Vector2(-1f, 1.5f), new Vector2(7f, 0.3f), -18f);
-        Block("cup floor", new Vector2(2.2f, -5.5f), new Vector2(3.2f, 0.3f), 0f);
-        Block("cup left", new Vector2(0.75f, -4.4f), new Vector2(0.3f, 2.5f), 0f);
-        Block("cup right", new Vector2(3.65f, -4.4f), new Vector2(0.3f, 2.5f), 0f);
+        Block("cup floor", new Vector2(-1.8f, -5.5f), new Vector2(3.2f, 0.3f), 0f);
+        Block("cup left", new Vector2(-3.25f, -4.4f), new Vector2(0.3f, 2.5f), 0f);
+        Block("cup right", new Vector2(-0.35f, -4.4f), new Vector2(0.3f, 2.5f), 0f);
 
         var label = new SceneObject("cup count");
-        label.Transform.Position = new Vector3(2.2f, -2.2f, 0);
+        label.Transform.Position = new Vector3(-1.8f, -2.5f, 0);
         var text = label.AddComponent<TextMeshWorld>();
         text.Text = "0";
         text.FontSize = 0.9f;
@@ -49,7 +49,9 @@ internal static class Playground
         hintText.FontSize = 0.45f;
         hintText.Color = new Color(0.1f, 0.15f, 0.25f);
 
-        new SceneObject("stroke drawer").AddComponent<StrokeDrawer>();
+        // One stroke to start with, leading what rolls off the slope back into the cup.
+        new SceneObject("stroke drawer").AddComponent<StrokeDrawer>()
+            .Draw([new(3.6f, -0.6f), new(3.2f, -1.2f), new(2.4f, -1.8f), new(1.4f, -2.3f), new(0.3f, -2.7f)]);
         new SceneObject("quit key").AddComponent<QuitOnEscape>();
     }
 
@@ -80,7 +82,7 @@ internal static class Playground
         return t;
     }
 
-    private static Texture2D Disc(int size)
+    public static Texture2D Disc(int size)
     {
         var t = new Texture2D(size, size, "disc");
         var c = (size - 1) * 0.5f;
@@ -94,10 +96,11 @@ internal static class Playground
     }
 }
 
-/// <summary>Turns mouse strokes into lines.</summary>
+/// <summary>Turns mouse strokes into lines (and, with physics, into edges the grains roll on).</summary>
 internal sealed class StrokeDrawer : Component
 {
     private const float MinDistance = 0.1f;
+    private const float Width = 0.15f;
     private readonly List<Vector3> _points = [];
     private LineRenderer? _line;
 
@@ -117,35 +120,55 @@ internal sealed class StrokeDrawer : Component
         Input.FingerUp.Remove(OnFingerUp);
     }
 
-    private void OnFingerStart(Finger finger)
+    /// <summary>Draws a whole stroke at once, as if the mouse had traced it.</summary>
+    public void Draw(IEnumerable<Vector2> points)
+    {
+        Begin();
+        foreach (var p in points) Add(new Vector3(p, 0));
+        End();
+    }
+
+    private void OnFingerStart(Finger finger) => Begin();
+
+    private void OnFingerDown(Finger finger)
+    {
+        if (Camera.Main is { } cam) Add(cam.ScreenToWorldPoint(new Vector3(finger.ScreenPosition, -cam.Transform.Position.Z)) with { Z = 0 });
+    }
+
+    private void OnFingerUp(Finger finger) => End();
+
+    private void Begin()
     {
         _points.Clear();
         var o = new SceneObject("stroke");
         _line = o.AddComponent<LineRenderer>();
-        _line.StartWidth = _line.EndWidth = 0.15f;
+        _line.StartWidth = _line.EndWidth = Width;
         _line.NumCapVertices = 4;
         _line.NumCornerVertices = 3;
         _line.StartColor = new Color(0.15f, 0.2f, 0.45f);
         _line.EndColor = new Color(0.3f, 0.35f, 0.7f);
     }
 
-    private void OnFingerDown(Finger finger)
+    private void Add(Vector3 p)
     {
-        if (_line is null || Camera.Main is not { } cam) return;
-        var p = cam.ScreenToWorldPoint(new Vector3(finger.ScreenPosition, -cam.Transform.Position.Z)) with { Z = 0 };
+        if (_line is null) return;
         if (_points.Count > 0 && Vector3.Distance(_points[^1], p) <= MinDistance) return;
         _points.Add(p);
         _line.SetPositions(_points.ToArray());
-        OnStrokeChanged(_line, _points);
+        if (_points.Count >= 2) StrokeShape.Update(_line, _points, Width * 0.5f);
     }
 
-    private void OnFingerUp(Finger finger)
+    private void End()
     {
         if (_line is not null && _points.Count < 2) Engine.Destroy(_line.SceneObject);
         _line = null;
     }
+}
 
-    private static void OnStrokeChanged(LineRenderer line, List<Vector3> points) { }
+/// <summary>What a stroke becomes besides its picture.</summary>
+internal static class StrokeShape
+{
+    public static void Update(LineRenderer line, List<Vector3> points, float radius) { }
 }
 
 /// <summary>Escape closes the playground.</summary>
