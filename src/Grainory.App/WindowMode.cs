@@ -1,22 +1,25 @@
+using Grainory.Engine;
 using Grainory.Engine.Desktop;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Time;
 
 namespace Grainory.App;
 
-/// <summary>The windowed run: the playground scene in a desktop window.</summary>
+/// <summary>The windowed run: the playground scene in a desktop window, on the real clock.</summary>
 internal static class WindowMode
 {
-    public static int Run(Engine.Engine engine, string[] args)
+    public static int Run(AppOptions options, DataFolder data, DesktopOptions window)
     {
-        DesktopOptions options;
-        try { options = DesktopOptions.Parse(args); }
-        catch (ArgumentException e)
+        using var engine = new Engine.Engine(new EngineOptions
         {
-            Console.Error.WriteLine(e.Message);
-            return 2;
-        }
+            DataFolder = data.Path,
+            Store = KeyValueStore.Open(data.Path),
+            DeveloperMode = options.DeveloperMode,
+            Clock = new StopwatchClock(),
+        });
         Playground.Register(engine);
         engine.Scenes.LoadNow(Playground.SceneName);
-        using var runner = new DesktopRunner(engine, options);
+        using var runner = new DesktopRunner(engine, window);
         try { runner.Open(); }
         catch (InvalidOperationException e)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Grainory.Engine.Animation;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 
@@ -325,5 +327,16 @@ public sealed class TweenTests : IDisposable
         Play(0.25f);
         Play(0.25f);
         Assert.Equal(["first", "second", "first", "second", "late"], order);
+    }
+
+    [Fact]
+    public void A_sprite_fades_while_its_colour_stays_free()
+    {
+        var sprite = new SceneObject("popup").AddComponent<SpriteRenderer>();
+        sprite.FadeTo(0f, 1f).SetEase(Ease.Linear);
+        Play(0.5f);
+        sprite.Color = Color.Red.WithAlpha(sprite.Color.A);
+        Play(0.25f);
+        Assert.Equal(Color.Red.WithAlpha(0.25f), sprite.Color);
     }
 }
