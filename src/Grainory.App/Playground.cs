@@ -51,7 +51,7 @@ internal static class Playground
 
         // One stroke to start with, leading what rolls off the slope back into the cup.
         new SceneObject("stroke drawer").AddComponent<StrokeDrawer>()
-            .Draw([new(3.6f, -0.6f), new(3.2f, -1.2f), new(2.4f, -1.8f), new(1.4f, -2.3f), new(0.3f, -2.7f)]);
+            .Draw([new(4.4f, 0.9f), new(4.25f, -0.5f), new(3.5f, -1.4f), new(2.3f, -2.0f), new(0.9f, -2.5f), new(-0.6f, -2.85f)]);
         new SceneObject("quit key").AddComponent<QuitOnEscape>();
     }
 
