@@ -33,21 +33,21 @@ public sealed class ScreenPainter
         if (indices.Length < 3) return;
         var tex = Textures.Get(texture ?? Texture2D.White);
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(tex.Id);
+        // Triangles go out as quads whose last corner repeats the third, as the library's own shapes do:
+        // its batch keeps a texture only across draws in quad mode.
         var count = indices.Length - indices.Length % 3;
-        // Each triangle goes out as a quad with its last corner repeated: text draws quads too, and a change
-        // of draw mode would reset the batch's texture to the default one.
         for (var start = 0; start < count; start += MaxVerticesPerBatch)
         {
             var end = Math.Min(count, start + MaxVerticesPerBatch);
             Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             for (var k = start; k < end; k += 3)
             {
-                Vertex(points, colors, uvs, indices[k], tint);
-                Vertex(points, colors, uvs, indices[k + 1], tint);
-                Vertex(points, colors, uvs, indices[k + 2], tint);
-                Vertex(points, colors, uvs, indices[k + 2], tint);
+                Vertex(points, colors, uvs, tint, indices[k]);
+                Vertex(points, colors, uvs, tint, indices[k + 1]);
+                Vertex(points, colors, uvs, tint, indices[k + 2]);
+                Vertex(points, colors, uvs, tint, indices[k + 2]);
             }
             Rlgl.End();
         }
@@ -55,7 +55,7 @@ public sealed class ScreenPainter
         if (additive) Raylib.EndBlendMode();
     }
 
-    private void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, int i, Color tint)
+    private void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Color tint, int i)
     {
         var c = colors.Length > i ? colors[i] * tint : tint;
         var (r, g, b, a) = c.ToBytes();
