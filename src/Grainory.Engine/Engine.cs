@@ -1,4 +1,5 @@
-using System.Collections;
+using System.Numerics;
+using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
@@ -41,6 +42,7 @@ public sealed class Engine : IDisposable
         SyncContext = new EngineSynchronizationContext(e => Log.Error($"async continuation failed: {e}"));
         Store = options.Store ?? KeyValueStore.InMemory();
         Application = new ApplicationInfo(options);
+        Assets = new AssetDatabase(this, options.ContentRoot);
         if (_current is { } previous && previous != this) previous.Dispose();
         _current = this;
         Scenes = new SceneManager(this);
@@ -57,6 +59,8 @@ public sealed class Engine : IDisposable
     public EngineSynchronizationContext SyncContext { get; }
     public KeyValueStore Store { get; }
     public ApplicationInfo Application { get; }
+    /// <summary>Data assets and templates loaded from the content folder.</summary>
+    public AssetDatabase Assets { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>When set, an exception in a hook is rethrown after it is logged (tests set it to fail fast).</summary>
@@ -116,6 +120,17 @@ public sealed class Engine : IDisposable
         try { return build(); }
         finally { Lifecycle.EndBatch(); }
     }
+
+    /// <summary>
+    /// Builds a copy of <paramref name="template"/> under <paramref name="parent"/> (a root of the active
+    /// scene when null). Creation hooks run before it returns, after the whole tree and its field values exist.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null) =>
+        TemplateInstantiator.Instantiate(this, template, parent, null, null);
+
+    /// <summary>As <see cref="Instantiate(Template, Transform?)"/>, placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        TemplateInstantiator.Instantiate(this, template, parent, position, rotation);
 
     public void KeepAcrossLoads(SceneObject o) => Scenes.KeepAcrossLoads(o);
 

@@ -71,6 +71,17 @@ public sealed class Camera : Component
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
         ScreenToWorldPoint(new Vector3(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z));
 
+    /// <summary>The matrix that takes world points to screen pixels (x, y) and distance in front (z): what <see cref="WorldToScreenPoint"/> does, for many points at once.</summary>
+    public Matrix4x4 WorldToScreenMatrix
+    {
+        get
+        {
+            var view = Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
+            var pixelsPerUnit = PixelHeight / (2f * OrthographicSize);
+            return view * Matrix4x4.CreateScale(pixelsPerUnit, pixelsPerUnit, 1f) * Matrix4x4.CreateTranslation(PixelWidth * 0.5f, PixelHeight * 0.5f, 0f);
+        }
+    }
+
     /// <summary>World units per screen pixel.</summary>
     public float WorldUnitsPerPixel => OrthographicSize * 2f / PixelHeight;
 }

@@ -110,6 +110,9 @@ internal enum HookMask
     LateFrame = 4,
     PhysicsStep = 8,
     AppEvents = 16,
+    Overlap2D = 32,
+    Contact2D = 64,
+    Overlap3D = 128,
 }
 
 /// <summary>Null-safe liveness checks for references that may point at destroyed objects.</summary>

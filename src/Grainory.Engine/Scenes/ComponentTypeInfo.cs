@@ -24,6 +24,9 @@ internal sealed class ComponentTypeInfo
         if (Overrides(type, nameof(Component.OnPhysicsStep))) hooks |= HookMask.PhysicsStep;
         if (Overrides(type, nameof(Component.OnAppPause)) || Overrides(type, nameof(Component.OnAppFocus)) || Overrides(type, nameof(Component.OnAppQuit)))
             hooks |= HookMask.AppEvents;
+        if (Overrides(type, nameof(Component.OnOverlapBegin)) || Overrides(type, nameof(Component.OnOverlapEnd))) hooks |= HookMask.Overlap2D;
+        if (Overrides(type, nameof(Component.OnContactBegin)) || Overrides(type, nameof(Component.OnContactEnd))) hooks |= HookMask.Contact2D;
+        if (Overrides(type, nameof(Component.OnOverlapBegin3D)) || Overrides(type, nameof(Component.OnOverlapEnd3D))) hooks |= HookMask.Overlap3D;
         return new ComponentTypeInfo
         {
             Order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0,

@@ -1,23 +1,16 @@
 using System.Numerics;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
 
-/// <summary>Keeps its object facing the main camera (the object tagged "MainCamera"), found on the first frame.</summary>
+/// <summary>Keeps its object facing the main camera, found on the first frame.</summary>
 public class LookAtCamera : Component
 {
     public Transform? _mainCamera;
 
-    protected override void OnFirstFrame()
-    {
-        foreach (var t in Engine.FindAll<Transform>())
-            if (t.CompareTag(Tags.MainCamera))
-            {
-                _mainCamera = t;
-                return;
-            }
-    }
+    protected override void OnFirstFrame() => _mainCamera = Camera.Main?.Transform;
 
     protected override void OnFrame()
     {

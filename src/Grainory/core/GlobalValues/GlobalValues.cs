@@ -1,6 +1,8 @@
 using System.Numerics;
+using Grainory.Engine.Animation;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
@@ -90,4 +92,18 @@ public class GlobalListString : IGlobalValue<List<string>>
 public class GlobalListVector3 : IGlobalValue<List<Vector3>>
 {
     public GlobalListVector3() => value = [];
+}
+
+public class GlobalAnimationCurved : IGlobalValue<AnimationCurve?>
+{
+}
+
+public class GlobalListMaterial : IGlobalValue<List<Material>>
+{
+    public GlobalListMaterial() => value = [];
+}
+
+public class GlobalListTexture : IGlobalValue<List<Texture2D>>
+{
+    public GlobalListTexture() => value = [];
 }

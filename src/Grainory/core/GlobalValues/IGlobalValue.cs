@@ -25,6 +25,8 @@ public abstract class IGlobalValue<T> : IGlobalValueSO
     public virtual void Set(T t) => value = t;
 
     public void ToogleShowDefaultValue() => showDefaultValue = !showDefaultValue;
+
+    public void MyAction() => Grainory.Engine.Logging.Log.Info("toto");
 }
 
 /// <summary>A read-only global value; nothing derives from it yet.</summary>

@@ -18,6 +18,8 @@ public class LateUpdateManager : Component
     {
         if (instance.Exists() && !isAwake)
         {
+            // Off at once, so it never raises in the frame it is removed.
+            Enabled = false;
             Engine.Destroy(SceneObject);
             return;
         }

@@ -19,6 +19,8 @@ public class UpdateManager : Component
     {
         if (instance.Exists() && !isAwake)
         {
+            // Off at once, so it never raises in the frame it is removed.
+            Enabled = false;
             Engine.Destroy(SceneObject);
             return;
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Halcyra.Utility;
@@ -8,15 +9,15 @@ namespace Halcyra.AudioFramework;
 /// <summary>One pooled sound object: plays a clip once (and reports when done) or in a loop.</summary>
 public sealed class AudioComponent : Component
 {
-    private ISoundSource? _source;
+    private AudioSource? _source;
     private AudioData? _data;
 
     public int Id { get; private set; }
 
-    private ISoundSource Source => _source ??= GetComponent<ISoundSource>()
-        ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no sound source");
+    private AudioSource Source => _source ??= GetComponent<AudioSource>()
+        ?? throw new InvalidOperationException($"'{SceneObject.Path}' has no audio source");
 
-    protected override void OnCreate() => _source = GetComponent<ISoundSource>();
+    protected override void OnCreate() => _source = GetComponent<AudioSource>();
 
     public void InitOneShot(AudioData data, float pitch, Action<int> onFinished)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
 using Halcyra.InjectionFramework;
 using Halcyra.ObjectPooling;
@@ -28,9 +29,6 @@ public sealed class AudioManager : Component, IInitializable, IDisposable
     private bool _musicMuted;
     private SceneObject _template = null!;
 
-    /// <summary>Adds the playing component to each sound object; the silent source unless the platform gives a real one.</summary>
-    public static Func<SceneObject, ISoundSource> CreateSource { get; set; } = o => o.AddComponent<SilentSoundSource>();
-
     public void Init()
     {
         _audioDatabase = FrameworkResources.LoadAsset<AudioDatabase>(AudioDatabaseName) ?? new AudioDatabase();
@@ -42,7 +40,7 @@ public sealed class AudioManager : Component, IInitializable, IDisposable
 
         _template = new SceneObject(Engine, "Audio");
         _template.SetActive(false);
-        CreateSource(_template);
+        _template.AddComponent<AudioSource>().PlayOnCreate = false;
         _template.AddComponent<AudioComponent>();
         Engine.KeepAcrossLoads(_template);
 

@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
@@ -19,7 +20,7 @@ public sealed class CurrencyManager : Component
     public readonly List<Action> OnValueChanged = [];
     public readonly List<Action> OnAdd = [];
     public readonly List<Action> OnSpend = [];
-    public object? Icon;
+    public Sprite? Icon;
 
     public static CurrencyManager? Instance
     {

@@ -34,7 +34,7 @@ public class FileSystemDataHandler : IInitializable, IDataHandler
                     GameLog.Log(Tag, file + " loaded from FileSystem");
                 }
             }
-            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
             {
                 GameLog.LogError(Tag, file + " json parse error\n" + e.Message);
             }
@@ -48,7 +48,6 @@ public class FileSystemDataHandler : IInitializable, IDataHandler
         string text;
         try
         {
-            Directory.CreateDirectory(Folder);
             text = RecordJson.Serialize(record);
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
@@ -60,6 +59,7 @@ public class FileSystemDataHandler : IInitializable, IDataHandler
         }
         try
         {
+            Directory.CreateDirectory(Folder);
             AtomicFile.WriteAllText(file, text);
             GameLog.Log(Tag, file + " saved to FileSystem");
         }

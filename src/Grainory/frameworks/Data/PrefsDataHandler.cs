@@ -22,7 +22,7 @@ public class PrefsDataHandler : IInitializable, IDataHandler
                 RecordJson.Populate(record, text);
                 GameLog.Log(Tag, key + " loaded from the key-value store");
             }
-            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or FormatException)
+            catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException or FormatException or ArgumentException)
             {
                 GameLog.LogError(Tag, key + " json parse error\n" + e.Message);
             }

@@ -1,0 +1,299 @@
+using System.Numerics;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Grainory.Engine.Physics2D;
+
+/// <summary>
+/// A 2D rigid body. The colliders on its object and on its children (down to the next body) move with it.
+/// After each physics step its transform follows the body (position x and y, rotation about z); moving the
+/// transform by code teleports the body. Angles are in degrees.
+/// </summary>
+[DisallowMultiple]
+public sealed class Rigidbody2D : Component
+{
+    private RigidbodyType2D _type = RigidbodyType2D.Dynamic;
+    private float _mass = 1f;
+    private float _linearDrag;
+    private float _angularDrag = 0.05f;
+    private float _gravityScale = 1f;
+    private bool _simulated = true;
+    private RigidbodyConstraints2D _constraints;
+    private PhysicsMaterial2D? _material;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private bool _sleepingAllowed = true;
+
+    internal Physics2DWorld? World;
+    internal AetherBody? Body;
+    internal readonly List<Collider2D> Colliders = new(1);
+    internal int ListIndex = -1;
+    // What the transform held when the body last wrote it or was placed from it.
+    internal Vector3 SyncedLocalPosition;
+    internal Quaternion SyncedLocalRotation;
+    internal Vector3 SyncedLocalScale;
+    internal Matrix4x4 SyncedParentMatrix;
+    internal Matrix4x4 ParentInverse = Matrix4x4.Identity;
+    internal Quaternion ParentRotationInverse = Quaternion.Identity;
+    /// <summary>Rotation of the transform without its turn about z (kept when the body turns it).</summary>
+    internal Quaternion Tilt = Quaternion.Identity;
+    internal bool HasTilt;
+    internal float WorldZ;
+    internal AVector2 WrittenPosition;
+    internal float WrittenAngle;
+    internal bool HasMoveTarget;
+    internal Vector2 MoveTarget;
+    internal AVector2 SavedVelocity;
+    internal AVector2 FrozenPosition;
+
+    public RigidbodyType2D BodyType
+    {
+        get => _type;
+        set
+        {
+            if (_type == value) return;
+            _type = value;
+            if (Body is { } b)
+            {
+                b.BodyType = ToAether(value);
+                UpdateMass();
+            }
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => _type == RigidbodyType2D.Kinematic;
+        set => BodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"mass {value} on '{SceneObject?.Path}' must be a finite value above 0");
+            _mass = value;
+            UpdateMass();
+        }
+    }
+
+    public float LinearDrag
+    {
+        get => _linearDrag;
+        set { _linearDrag = NonNegative(value, "linear drag"); if (Body is { } b) b.LinearDamping = value; }
+    }
+
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set { _angularDrag = NonNegative(value, "angular drag"); if (Body is { } b) b.AngularDamping = value; }
+    }
+
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"gravity scale {value} on '{SceneObject?.Path}' is not finite");
+            _gravityScale = value;
+            if (Body is { } b) b.IgnoreGravity = value == 0f;
+        }
+    }
+
+    /// <summary>When false the body and its colliders take no part in the simulation (their overlaps end).</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated == value) return;
+            _simulated = value;
+            if (Body is not { } b) return;
+            b.Enabled = value;
+            if (!value) World?.EndPairsOf(this);
+        }
+    }
+
+    public RigidbodyConstraints2D Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (Body is { } b)
+            {
+                b.FixedRotation = (value & RigidbodyConstraints2D.FreezeRotation) != 0;
+                FrozenPosition = b.Position;
+                UpdateMass();
+            }
+        }
+    }
+
+    public bool FreezeRotation
+    {
+        get => (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
+        set => Constraints = value ? _constraints | RigidbodyConstraints2D.FreezeRotation : _constraints & ~RigidbodyConstraints2D.FreezeRotation;
+    }
+
+    /// <summary>Material for the attached colliders that have none of their own.</summary>
+    public PhysicsMaterial2D? SharedMaterial
+    {
+        get => _material;
+        set
+        {
+            _material = value;
+            foreach (var c in Colliders) World?.MarkDirty(c);
+        }
+    }
+
+    public Vector2 Velocity
+    {
+        get => Body is { } b ? new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body is { } b) b.LinearVelocity = new AVector2(value.X, value.Y);
+        }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise.</summary>
+    public float AngularVelocity
+    {
+        get => Body is { } b ? b.AngularVelocity * Mathf.Rad2Deg : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body is { } b) b.AngularVelocity = value * Mathf.Deg2Rad;
+        }
+    }
+
+    /// <summary>World position of the body; setting it teleports the body and its transform.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            if (Body is not { } b) return new Vector2(Transform.Position.X, Transform.Position.Y);
+            World?.SyncForQuery();
+            return new Vector2(b.Position.X, b.Position.Y);
+        }
+        set
+        {
+            var p = Transform.Position;
+            Transform.Position = new Vector3(value.X, value.Y, p.Z);
+            World?.Teleport(this);
+        }
+    }
+
+    /// <summary>World rotation about z in degrees; setting it teleports.</summary>
+    public float Rotation
+    {
+        get
+        {
+            if (Body is not { } b) return Physics2DWorld.ZAngle(Transform.Rotation) * Mathf.Rad2Deg;
+            World?.SyncForQuery();
+            return b.Rotation * Mathf.Rad2Deg;
+        }
+        set
+        {
+            Transform.Rotation = Mathematics.Rotation.Z(value);
+            World?.Teleport(this);
+        }
+    }
+
+    public bool SleepingAllowed
+    {
+        get => _sleepingAllowed;
+        set { _sleepingAllowed = value; if (Body is { } b) b.SleepingAllowed = value; }
+    }
+
+    public bool IsAwake => Body?.Awake ?? false;
+    public void WakeUp() { if (Body is { } b) b.Awake = true; }
+    public void Sleep() { if (Body is { } b) b.Awake = false; }
+
+    public IReadOnlyList<Collider2D> AttachedColliders => Colliders;
+
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        var f = new AVector2(force.X, force.Y);
+        if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(ref f);
+        else b.ApplyForce(ref f);
+    }
+
+    public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        var f = new AVector2(force.X, force.Y);
+        var p = new AVector2(position.X, position.Y);
+        if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(ref f, ref p);
+        else b.ApplyForce(ref f, ref p);
+    }
+
+    /// <summary>Degrees for an impulse, torque otherwise, counter-clockwise.</summary>
+    public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        if (mode == ForceMode2D.Impulse) b.ApplyAngularImpulse(torque * Mathf.Deg2Rad);
+        else b.ApplyTorque(torque * Mathf.Deg2Rad);
+    }
+
+    /// <summary>Moves the body to <paramref name="position"/> during the next step, pushing what is in the way.</summary>
+    public void MovePosition(Vector2 position)
+    {
+        MoveTarget = position;
+        HasMoveTarget = true;
+    }
+
+    protected internal override void OnActivated()
+    {
+        World ??= Engine.Module<Physics2DWorld>();
+        World.BodyActivated(this);
+    }
+
+    protected internal override void OnDeactivated() => World?.BodyDeactivated(this);
+
+    /// <summary>Applies the stored settings to a new simulation body.</summary>
+    internal void Configure(AetherBody b)
+    {
+        b.Tag = this;
+        b.BodyType = ToAether(_type);
+        b.LinearDamping = _linearDrag;
+        b.AngularDamping = _angularDrag;
+        b.IgnoreGravity = _gravityScale == 0f;
+        b.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
+        b.SleepingAllowed = _sleepingAllowed;
+        b.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
+        b.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
+        b.Enabled = _simulated;
+        FrozenPosition = b.Position;
+    }
+
+    /// <summary>Spreads <see cref="Mass"/> over the attached shapes by area so inertia follows the shapes.</summary>
+    internal void UpdateMass()
+    {
+        if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        var area = 0f;
+        foreach (var f in b.FixtureList) area += f.Shape.MassData.Area;
+        if (area > 1e-12f)
+        {
+            var density = _mass / area;
+            foreach (var f in b.FixtureList) f.Shape.Density = density;
+            b.ResetMassData();
+        }
+        else b.Mass = _mass;
+    }
+
+    internal static BodyType ToAether(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+    };
+
+    private float NonNegative(float value, string what) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), $"{what} {value} on '{SceneObject?.Path}' must be a finite value of 0 or more");
+}
