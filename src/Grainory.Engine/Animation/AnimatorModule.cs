@@ -4,6 +4,7 @@ namespace Grainory.Engine.Animation;
 public sealed class AnimatorModule : EngineModule
 {
     private readonly List<Animator> _animators = [];
+    private readonly List<Animator> _stepping = [];
 
     public override int Order => -100;
 
@@ -13,7 +14,10 @@ public sealed class AnimatorModule : EngineModule
     protected internal override void AfterFrame()
     {
         var time = Engine.Time;
-        foreach (var a in _animators.ToArray())
+        // A copy, as events and transitions may activate or deactivate animators.
+        _stepping.AddRange(_animators);
+        foreach (var a in _stepping)
             if (a.IsActiveAndEnabled) a.Advance(a.UpdateMode == AnimatorUpdateMode.UnscaledTime ? time.UnscaledDeltaTime : time.DeltaTime);
+        _stepping.Clear();
     }
 }
