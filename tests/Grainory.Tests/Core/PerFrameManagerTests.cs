@@ -5,7 +5,7 @@ namespace Grainory.Tests.Core;
 
 public sealed class PerFrameManagerTests : CoreTestBase
 {
-    private readonly GlobalBool _started = new() { Name = "GameIsStarted" };
+    private readonly GlobalBool _started = new();
     private readonly QvGameEvent _onUpdate = new();
     private readonly UpdateBoolEvent _onUpdateBool = new();
     private readonly QvGameEvent _onFixed = new();
