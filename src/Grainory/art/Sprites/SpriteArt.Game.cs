@@ -127,7 +127,7 @@ public static partial class SpriteArt
         var period = size / 4f;
         var band = palette.Wall.Lighten(0.06f);
         // Bands run across the tile and out of it so that they wrap onto the opposite edge.
-        for (var k = -size; k <= 2 * size; k += (int)period)
+        for (var k = -size; k <= 3 * size; k += (int)period)
             c.Fill(Shape.Line(new(k, -period), new(k - size - 2 * period, size + period), period * 0.35f), band);
         return new ArtImage($"wall_tile_{palette.Name}", c);
     }
