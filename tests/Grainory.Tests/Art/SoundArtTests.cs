@@ -27,7 +27,9 @@ public class SoundArtTests
             Assert.Equal(44100, clip.SampleRate);
             Assert.InRange(clip.Seconds, 0.03f, 3f);
             var peak = clip.Samples.Max(MathF.Abs);
-            Assert.InRange(peak, 0.45f, 0.55f);
+            var rms = MathF.Sqrt(clip.Samples.Sum(v => v * v) / clip.Samples.Length);
+            Assert.True(peak is > 0.25f and < 0.51f, $"{clip.Name} peaks at {peak:0.00}");
+            Assert.True(rms is > 0.03f and < 0.21f, $"{clip.Name} has an RMS of {rms:0.000}");
             if (clip.Loop) continue;
             Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f, $"{clip.Name} starts with a click");
             Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, $"{clip.Name} ends with a click");

@@ -5,7 +5,8 @@ namespace Grainory.Art.Sound;
 
 /// <summary>
 /// Every sound effect of the game, synthesised: one recipe per effect name. Each clip is deterministic
-/// (seeded by its name), mono at 44.1 kHz and peaks at about -6 dBFS.
+/// (seeded by its name), mono at 44.1 kHz and peaks at about -6 dBFS (steady tones a little lower,
+/// so that none is louder than the rest).
 /// </summary>
 public static class SoundArt
 {
@@ -212,8 +213,7 @@ public static class SoundArt
             var t = i / (float)s.Length;
             s[i] *= 0.55f + 0.3f * MathF.Sin(2 * MathF.PI * 7 * t) + 0.15f * MathF.Sin(2 * MathF.PI * 3 * t + 1f);
         }
-        var peak = s.Max(MathF.Abs);
-        for (var i = 0; i < s.Length; i++) s[i] *= Peak / peak;
+        Normalise(s);
         return clip;
     }
 }

@@ -9,6 +9,8 @@ internal sealed class SoundBuilder
     public const int Rate = 44100;
     /// <summary>Peak level of every clip: about -6 dBFS.</summary>
     public const float Peak = 0.5f;
+    /// <summary>Loudness cap: steady tones (beeps, whistles) stay below this RMS so they are no louder than the rest.</summary>
+    public const float MaxRms = 0.2f;
 
     private readonly float[] _s;
     private readonly Random _rng;
@@ -40,7 +42,8 @@ internal sealed class SoundBuilder
             {
                 Wave.Sine => MathF.Sin(2 * MathF.PI * p),
                 Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-                Wave.Square => p < 0.5f ? 0.7f : -0.7f,
+                // The first odd harmonics only: a hollow, soft-edged square without aliasing whistles.
+                Wave.Square => MathF.Sin(2 * MathF.PI * p) + MathF.Sin(6 * MathF.PI * p) / 3f + MathF.Sin(10 * MathF.PI * p) / 5f,
                 _ => 2f * p - 1f,
             };
             _s[i] += v * amp * Envelope(t, dur, attack, decay);
@@ -147,11 +150,13 @@ internal sealed class SoundBuilder
         return new SoundClipData(name, s, Rate, Loop: true);
     }
 
-    private static void Normalise(float[] s)
+    /// <summary>Scales to the common peak, or lower when that would make a steady tone too loud.</summary>
+    public static void Normalise(float[] s)
     {
         var peak = s.Max(MathF.Abs);
         if (peak <= 0f) return;
-        var k = Peak / peak;
+        var rms = MathF.Sqrt(s.Sum(v => v * v) / s.Length);
+        var k = MathF.Min(Peak / peak, MaxRms / rms);
         for (var i = 0; i < s.Length; i++) s[i] *= k;
     }
 

@@ -97,8 +97,9 @@ public static partial class SpriteArt
         // Right half in shade gives the turned wood its roundness.
         c.Fill(body.Intersect(Shape.RoundedRect(cx + 8 * sx, 0, width, height, 0)), wood.Darken(0.22f));
         c.Fill(cap.Intersect(Shape.RoundedRect(cx + 8 * sx, 0, width, height, 0)), wood.Darken(0.14f));
-        c.Fill(Shape.RoundedRect(cx - 44 * sx, 74 * sy, 88 * sx, 9 * sy, 4 * sy), palette.Accent);
-        c.Fill(Shape.RoundedRect(cx - 50 * sx, 206 * sy, 100 * sx, 8 * sy, 4 * sy), palette.Accent);
+        var brass = Gold.Darken(0.08f);
+        c.Fill(Shape.RoundedRect(cx - 44 * sx, 74 * sy, 88 * sx, 9 * sy, 4 * sy), brass);
+        c.Fill(Shape.RoundedRect(cx - 50 * sx, 206 * sy, 100 * sx, 8 * sy, 4 * sy), brass);
         c.Fill(Shape.Line(new(cx - 26 * sx, 92 * sy), new(cx - 22 * sx, 196 * sy), 7 * sx), Color.White.WithAlpha(0.28f));
         c.Fill(Shape.Ellipse(cx - 14 * sx, 46 * sy, 12 * sx, 6 * sy), Color.White.WithAlpha(0.35f), softness: 3);
         c.Fill(Shape.Polygon(new(cx - 18 * sx, 226 * sy), new(cx + 18 * sx, 226 * sy), new(cx + 10 * sx, 242 * sy), new(cx - 10 * sx, 242 * sy)), metal);
@@ -125,7 +126,7 @@ public static partial class SpriteArt
         var c = new PixelCanvas(size, size);
         c.FillAll(palette.Wall);
         var period = size / 4f;
-        var band = palette.Wall.Lighten(0.06f);
+        var band = palette.Wall.Lighten(0.05f);
         // Bands run across the tile and out of it so that they wrap onto the opposite edge.
         for (var k = -size; k <= 3 * size; k += (int)period)
             c.Fill(Shape.Line(new(k, -period), new(k - size - 2 * period, size + period), period * 0.35f), band);
