@@ -222,8 +222,8 @@ public sealed class Engine : IDisposable
             t.DeltaTime = fixedDt;
             t.FixedTime += fixedDt;
             t.Time = t.FixedTime;
-            Lifecycle.PhysicsStep.Run(static c => c.OnPhysicsStep(), Lifecycle.ReportHookError);
-            foreach (var m in _modules) Guard(m, m => m.FixedStep(fixedDt));
+            Lifecycle.PhysicsStep.Run(static c => c.OnPhysicsStep(), Lifecycle.HookErrorHandler);
+            foreach (var m in _modules) GuardFixedStep(m, fixedDt);
             t.InFixedStep = false;
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
@@ -232,16 +232,27 @@ public sealed class Engine : IDisposable
         t.DeltaTime = scaled;
 
         Lifecycle.RunStartQueue();
-        Lifecycle.Frame.Run(static c => c.OnFrame(), Lifecycle.ReportHookError);
+        Lifecycle.Frame.Run(static c => c.OnFrame(), Lifecycle.HookErrorHandler);
         Routines.StepAll();
         Delays.CompleteDue();
         SyncContext.Drain();
         foreach (var m in _modules) Guard(m, static m => m.AfterFrame());
-        Lifecycle.LateFrame.Run(static c => c.OnLateFrame(), Lifecycle.ReportHookError);
+        Lifecycle.LateFrame.Run(static c => c.OnLateFrame(), Lifecycle.HookErrorHandler);
         foreach (var m in _modules) Guard(m, static m => m.EndOfFrame());
         Lifecycle.FlushDestroys();
         Scenes.ProcessQueue();
         Lifecycle.FlushDestroys();
+    }
+
+    // Separate from Guard so the frame allocates no closure for the step length.
+    private void GuardFixedStep(EngineModule m, float dt)
+    {
+        try { m.FixedStep(dt); }
+        catch (Exception e)
+        {
+            Log.Error($"{m.GetType().Name} failed: {e}");
+            if (RethrowHookErrors) throw;
+        }
     }
 
     private void Guard(EngineModule m, Action<EngineModule> call)
@@ -273,7 +284,7 @@ public sealed class Engine : IDisposable
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
-            // Paused components hear it too: the flag matters for saving.
+            // Only created, running components hear application events, in creation order.
             foreach (var c in Lifecycle.All.ToArray())
                 if ((c.Hooks & HookMask.AppEvents) != 0 && c.State == ComponentState.Active && c.Running)
                     Lifecycle.Call(c, call);

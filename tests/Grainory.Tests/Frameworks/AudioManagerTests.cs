@@ -1,7 +1,6 @@
 using Grainory.Engine.Audio;
 using Grainory.Engine.Logging;
 using Halcyra.AudioFramework;
-using Halcyra.Utility;
 
 namespace Grainory.Tests.Frameworks;
 
@@ -17,20 +16,19 @@ public sealed class AudioManagerTests : IDisposable
 
     public AudioManagerTests()
     {
-        var database = new AudioDatabase
+        _world.Engine.Assets.Create<AudioDatabase>(AudioManager.AudioDatabaseName, database =>
         {
-            InitialAudioPoolSize = 2,
-            audioList =
+            database.InitialAudioPoolSize = 2;
+            database.audioList =
             [
                 new AudioData { Clip = Clip("tick", 1f), TimeBetween = 0.5f },
                 new AudioData { Clip = Clip("coin", 1f), MaxCount = 2 },
                 new AudioData { Clip = Clip("hum", 2f) },
                 new AudioData { Clip = Clip("theme", 30f) },
                 new AudioData { Clip = Clip("calm", 30f) },
-            ],
-            groups = [new AudioGroup { Name = "hits", Clips = [Clip("coin", 1f)] }, new AudioGroup { Name = "none" }],
-        };
-        FrameworkResources.RegisterAsset(AudioManager.AudioDatabaseName, () => database);
+            ];
+            database.groups = [new AudioGroup { Name = "hits", Clips = [Clip("coin", 1f)] }, new AudioGroup { Name = "none" }];
+        });
         _world.LoadMain();
         _audio = _world.Get<AudioManager>();
     }

@@ -24,7 +24,7 @@ public sealed class FrameworkWorld : IDisposable
     public Engine Engine { get; }
     public MemoryLogSink LogSink { get; } = new();
 
-    public FrameworkWorld(string? storeFolder = null, bool rethrow = true, bool withProjectInstaller = true)
+    public FrameworkWorld(string? storeFolder = null, bool rethrow = true, bool withProjectInstaller = true, string? contentRoot = null)
     {
         Log.SetSinks(LogSink);
         GameLog.SetLogLevel(GameLogLevel.Info);
@@ -32,6 +32,7 @@ public sealed class FrameworkWorld : IDisposable
         {
             Store = storeFolder is null ? KeyValueStore.InMemory() : KeyValueStore.Open(storeFolder),
             DataFolder = storeFolder,
+            ContentRoot = contentRoot,
         }) { RethrowHookErrors = rethrow };
         if (withProjectInstaller) FrameworkResources.RegisterTemplate(ProjectContext.ProjectInstallerName, parent =>
         {

@@ -141,4 +141,20 @@ public sealed class InstallerTests : IDisposable
         Assert.Throws<NullReferenceException>(() => world.Get<SignalHub>());
         Assert.Same(world.Container, world.Get<DiContainer>());
     }
+
+    [Fact]
+    public void The_project_installer_and_the_audio_database_can_come_from_content_files()
+    {
+        using var content = new TempFolder();
+        File.WriteAllText(Path.Combine(content.Path, "ProjectInstaller.json"),
+            """{ "name": "ProjectInstaller", "components": [ { "type": "ProjectInstaller" } ] }""");
+        Directory.CreateDirectory(Path.Combine(content.Path, "assets"));
+        File.WriteAllText(Path.Combine(content.Path, "assets", "AudioDatabase.json"),
+            """{ "type": "AudioDatabase", "fields": { "InitialAudioPoolSize": 3 } }""");
+        using var world = new FrameworkWorld(withProjectInstaller: false, contentRoot: content.Path);
+        world.LoadMain();
+        Assert.Same(world.Engine.Scenes.Persistent, world.Get<AudioManager>().SceneObject.Scene);
+        // The sound-object template is a root; its pre-allocated copies wait under the pool's container.
+        Assert.Equal(3, world.Engine.FindAll<AudioComponent>(includeInactive: true).Count(a => a.Transform.Parent is not null));
+    }
 }

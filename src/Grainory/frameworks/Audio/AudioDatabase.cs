@@ -1,9 +1,10 @@
+using Grainory.Engine.Assets;
 using Halcyra.Utility;
 
 namespace Halcyra.AudioFramework;
 
-/// <summary>The clips and groups the audio manager plays, looked up by name.</summary>
-public sealed class AudioDatabase
+/// <summary>The clips and groups the audio manager plays, looked up by name. Loaded as the data asset "AudioDatabase".</summary>
+public sealed class AudioDatabase : DataAsset
 {
     private const string Tag = "Audio";
 

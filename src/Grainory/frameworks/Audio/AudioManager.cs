@@ -31,7 +31,7 @@ public sealed class AudioManager : Component, IInitializable, IDisposable
 
     public void Init()
     {
-        _audioDatabase = FrameworkResources.LoadAsset<AudioDatabase>(AudioDatabaseName) ?? new AudioDatabase();
+        _audioDatabase = FrameworkResources.LoadAsset<AudioDatabase>(Engine, AudioDatabaseName) ?? new AudioDatabase();
         _audioDatabase.CacheLookUp();
 
         var root = new SceneObject(Engine, "AudioRoot");

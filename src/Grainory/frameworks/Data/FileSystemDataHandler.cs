@@ -45,15 +45,8 @@ public class FileSystemDataHandler : IInitializable, IDataHandler
     public virtual void Save(BaseData record, Action onComplete)
     {
         var file = FileOf(record);
-        string text;
-        try
+        if (!RecordJson.TrySerialize(record, file, out var text))
         {
-            text = RecordJson.Serialize(record);
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
-        {
-            // The previous file stays as it was rather than being emptied.
-            GameLog.LogError(Tag, file + " json serialization error\n" + e.Message);
             onComplete();
             return;
         }

@@ -33,15 +33,8 @@ public class PrefsDataHandler : IInitializable, IDataHandler
     public virtual void Save(BaseData record, Action onComplete)
     {
         var key = record.GetType().Name;
-        string text;
-        try
+        if (!RecordJson.TrySerialize(record, key, out var text))
         {
-            text = RecordJson.Serialize(record);
-        }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
-        {
-            // Keep what is stored: empty text would read back as a fresh record and lose it all.
-            GameLog.LogError(Tag, key + " json serialization error\n" + e.Message);
             onComplete();
             return;
         }

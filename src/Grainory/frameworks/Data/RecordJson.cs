@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Halcyra.Utility;
 
 namespace Halcyra.DataFramework;
 
@@ -15,7 +16,24 @@ internal static class RecordJson
 {
     public static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    public static string Serialize(BaseData record) => JsonSerializer.Serialize(record, record.GetType(), Options);
+    /// <summary>
+    /// The record's text, or false with the error logged against <paramref name="where"/>. Callers then keep
+    /// what is stored: writing empty text instead would read back as a fresh record and lose it all.
+    /// </summary>
+    public static bool TrySerialize(BaseData record, string where, out string text)
+    {
+        try
+        {
+            text = JsonSerializer.Serialize(record, record.GetType(), Options);
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            GameLog.LogError("Data", where + " json serialization error\n" + e.Message);
+            text = "";
+            return false;
+        }
+    }
 
     public static void Populate(object target, string json)
     {

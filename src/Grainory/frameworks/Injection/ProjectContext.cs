@@ -39,13 +39,13 @@ public sealed class ProjectContext
     {
         if (_isInitialized) return;
         _isInitialized = true;
-        var template = FrameworkResources.GetTemplate(ProjectInstallerName);
+        var engine = Engine.Current;
+        var template = FrameworkResources.GetTemplate(engine, ProjectInstallerName);
         if (template is null)
         {
             GameLog.Log(DiContainer.Tag, ProjectInstallerName + " not found in Resources");
             return;
         }
-        var engine = Engine.Current;
         // Built under a kept-across-loads parent so its installer wakes in the persistent scene.
         var holder = new SceneObject(engine, "ProjectContext");
         engine.KeepAcrossLoads(holder);

@@ -1,41 +1,45 @@
 using Grainory.Engine;
+using Grainory.Engine.Assets;
 using Grainory.Engine.Scenes;
 
 namespace Halcyra.Utility;
 
 /// <summary>
-/// What the frameworks load by name: settings objects (the audio database) and object templates (the
-/// project installer). The composition root registers them for each engine; a new engine starts empty.
-/// A template builds its object tree under the parent it is given.
+/// What the frameworks load by name from the engine's content: data assets (the audio database), made in
+/// code with <c>engine.Assets.Create</c> or read from <c>content/assets/</c>, and object templates (the
+/// project installer), built by a registered builder or read from <c>content/</c>. A missing one is none.
 /// </summary>
 public static class FrameworkResources
 {
-    private static readonly Dictionary<string, Func<object>> Assets = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<Transform?, SceneObject>> Templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<Transform?, SceneObject>> Builders = new(StringComparer.Ordinal);
     private static Engine? _engine;
 
-    public static void RegisterAsset(string name, Func<object> load)
-    {
-        ForCurrentEngine();
-        Assets[name] = load;
-    }
-
+    /// <summary>Builds the template <paramref name="name"/> in code for the current engine, in place of a content file.</summary>
     public static void RegisterTemplate(string name, Func<Transform?, SceneObject> build)
     {
         ForCurrentEngine();
-        Templates[name] = build;
+        Builders[name] = build;
     }
 
-    public static T? LoadAsset<T>(string name) where T : class
+    public static T? LoadAsset<T>(Engine engine, string name) where T : DataAsset =>
+        engine.Assets.IsLoaded(name) || ContentFileExists(engine, Path.Combine(AssetDatabase.DataAssetFolder, name))
+            ? engine.Assets.Load<T>(name)
+            : null;
+
+    /// <summary>A builder that makes a copy of the template under the parent it is given, or null when there is no such template.</summary>
+    public static Func<Transform?, SceneObject>? GetTemplate(Engine engine, string name)
     {
         ForCurrentEngine();
-        return Assets.TryGetValue(name, out var load) ? load() as T : null;
+        if (Builders.TryGetValue(name, out var build)) return build;
+        if (!ContentFileExists(engine, name)) return null;
+        var template = engine.Assets.LoadTemplate(name);
+        return parent => engine.Instantiate(template, parent);
     }
 
-    public static Func<Transform?, SceneObject>? GetTemplate(string name)
+    private static bool ContentFileExists(Engine engine, string name)
     {
-        ForCurrentEngine();
-        return Templates.GetValueOrDefault(name);
+        try { return File.Exists(ContentLocator.PathOf(engine.Assets.ContentRoot, name.Replace(Path.DirectorySeparatorChar, '/'))); }
+        catch (InvalidOperationException) { return false; } // this run has no content folder
     }
 
     private static void ForCurrentEngine()
@@ -43,7 +47,6 @@ public static class FrameworkResources
         var current = Engine.CurrentOrNull;
         if (current == _engine) return;
         _engine = current;
-        Assets.Clear();
-        Templates.Clear();
+        Builders.Clear();
     }
 }
