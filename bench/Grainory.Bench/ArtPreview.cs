@@ -12,6 +12,12 @@ public static class ArtPreview
     public static void Write(string dir)
     {
         Directory.CreateDirectory(dir);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var gallery = Grainory.Art.Sprites.SpriteArt.Gallery(ArtPalette.Presets[0]);
+        Console.WriteLine($"{gallery.Count} sprites of one palette drawn in {watch.ElapsedMilliseconds} ms");
+        watch.Restart();
+        var clips = SoundArt.All().ToList();
+        Console.WriteLine($"{clips.Count} sound clips synthesised in {watch.ElapsedMilliseconds} ms");
         var sheet = ArtContactSheet.Build(ArtPalette.Presets);
         var png = Path.Combine(dir, "grainory-art.png");
         File.WriteAllBytes(png, PngEncoder.Encode(sheet.ToRgba32(), sheet.Width, sheet.Height));
@@ -24,7 +30,6 @@ public static class ArtPreview
             var scene = ArtContactSheet.Scene(ArtPalette.Presets[i]);
             File.WriteAllBytes(Path.Combine(dir, $"grainory-scene-{i}.png"), PngEncoder.Encode(scene.ToRgba32(), scene.Width, scene.Height));
         }
-        var clips = SoundArt.All().ToList();
         foreach (var clip in clips)
             File.WriteAllBytes(Path.Combine(dir, clip.Name + ".wav"), WavEncoder.Encode(clip.Samples, clip.SampleRate));
         var waves = Waveforms(clips);
