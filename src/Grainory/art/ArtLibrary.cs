@@ -56,6 +56,7 @@ public sealed class ArtLibrary
         var row = image.Width * 4;
         for (var y = 0; y < image.Height; y++)
             Array.Copy(rgba, y * row, texture.Pixels, (image.Height - 1 - y) * row, row);
+        if (image.Tiles) texture.Wrap = TextureWrapMode.Repeat;
         texture.Apply();
         return texture;
     }

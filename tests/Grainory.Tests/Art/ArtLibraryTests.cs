@@ -28,11 +28,13 @@ public class ArtLibraryTests
     }
 
     [Fact]
-    public void Nine_slice_borders_travel_with_the_sprite()
+    public void Nine_slice_borders_and_tiling_travel_with_the_sprite()
     {
         var library = new ArtLibrary();
         var button = SpriteArt.Button(ArtPalette.Coral.Accent);
         library.Sprite(button);
         Assert.Equal(button.Border, library.Border(button.Name));
+        Assert.Equal(Grainory.Engine.Rendering.TextureWrapMode.Clamp, library.Sprite(button).Texture.Wrap);
+        Assert.Equal(Grainory.Engine.Rendering.TextureWrapMode.Repeat, library.Sprite(SpriteArt.WallTile(ArtPalette.Coral)).Texture.Wrap);
     }
 }

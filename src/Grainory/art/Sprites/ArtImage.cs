@@ -18,6 +18,9 @@ public sealed record ArtImage(string Name, PixelCanvas Pixels, ArtBorder Border,
 {
     public ArtImage(string name, PixelCanvas pixels) : this(name, pixels, ArtBorder.None, new Vector2(0.5f, 0.5f)) { }
 
+    /// <summary>Seamless: meant to repeat across a surface rather than be shown once.</summary>
+    public bool Tiles { get; init; }
+
     public int Width => Pixels.Width;
     public int Height => Pixels.Height;
 }

@@ -130,7 +130,7 @@ public static partial class SpriteArt
         // Bands run across the tile and out of it so that they wrap onto the opposite edge.
         for (var k = -size; k <= 3 * size; k += (int)period)
             c.Fill(Shape.Line(new(k, -period), new(k - size - 2 * period, size + period), period * 0.35f), band);
-        return new ArtImage($"wall_tile_{palette.Name}", c);
+        return new ArtImage($"wall_tile_{palette.Name}", c) { Tiles = true };
     }
 
     /// <summary>The backdrop: a vertical gradient from the palette's top to its bottom colour with a soft glow high up.</summary>
