@@ -1,5 +1,9 @@
 using Grainory.Engine;
+using Grainory.Engine.Desktop;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Time;
 
 namespace Grainory.App;
 
@@ -7,19 +11,46 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var headless = args.Contains("--headless");
-        var frames = 60;
-        var i = Array.IndexOf(args, "--frames");
-        if (i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n)) frames = n;
-        using var engine = new Engine.Engine(new EngineOptions());
+        DesktopOptions window;
+        string[] rest;
+        try { window = DesktopOptions.Extract(args, out rest); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
+            return 2;
+        }
+        if (AppOptions.Parse(rest, out var error) is not { } options)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
+            return 2;
+        }
+        var data = new DataFolder(DataFolder.Resolve(options.DataDir));
+        using var logFile = new FileLogSink(data.FilePath(FileLogSink.DefaultFileName));
+        Log.AddSink(logFile);
+        try
+        {
+            if (!options.Headless) return WindowMode.Run(options, data, window);
+            return RunHeadless(options, data);
+        }
+        finally { Log.RemoveSink(logFile); }
+    }
+
+    /// <summary>Steps an empty boot scene on a manual clock, then quits as the game would.</summary>
+    private static int RunHeadless(AppOptions options, DataFolder data)
+    {
+        using var engine = new Engine.Engine(new EngineOptions
+        {
+            DataFolder = data.Path,
+            Store = KeyValueStore.Open(data.Path),
+            DeveloperMode = options.DeveloperMode,
+            Clock = new ManualClock(),
+        });
         engine.Scenes.Register(0, "Boot", _ => new SceneObject("Boot"));
         engine.Scenes.LoadNow(0);
-        if (headless)
-        {
-            engine.StepFrames(frames);
-            return 0;
-        }
-        Console.Error.WriteLine("the window arrives with the desktop backend; run with --headless");
+        engine.StepFrames(options.Frames);
+        engine.Quit();
         return 0;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net.NetworkInformation;
 
 namespace Grainory.Engine;
@@ -12,12 +11,16 @@ public sealed class ApplicationInfo
     {
         DataFolder = options.DataFolder;
         DeveloperMode = options.DeveloperMode;
-        SystemLanguage = options.SystemLanguage ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        SystemLanguage = options.SystemLanguage ?? LanguageFromEnvironment(Environment.GetEnvironmentVariable);
         _internetOverride = options.InternetReachable;
     }
 
     /// <summary>The data folder, or null when the run keeps nothing on disk.</summary>
     public string? DataFolder { get; }
+
+    private Storage.DataFolder? _data;
+    /// <summary>File helpers confined to the data folder, or null when the run keeps nothing on disk.</summary>
+    public Storage.DataFolder? Data => DataFolder is null ? null : _data ??= new Storage.DataFolder(DataFolder);
     public bool DeveloperMode { get; }
     public bool IsQuitting { get; internal set; }
     /// <summary>Two-letter ISO code such as "en", "zh" or "ja".</summary>
@@ -26,6 +29,23 @@ public sealed class ApplicationInfo
     public Mathematics.Rect SafeArea { get; set; }
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
+
+    /// <summary>
+    /// The two-letter language of the desktop session from LC_ALL, LC_MESSAGES, LANG or LANGUAGE ("fr_FR.UTF-8"
+    /// gives "fr"); "en" when none is set or it is "C"/"POSIX". The culture APIs cannot tell: the build runs
+    /// with invariant globalisation.
+    /// </summary>
+    public static string LanguageFromEnvironment(Func<string, string?> environment)
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
+        {
+            if (environment(name) is not { Length: > 0 } value) continue;
+            var code = value.Split(':')[0].Split('_', '.', '@', '-')[0].ToLowerInvariant();
+            if (code is "c" or "posix" or "") return "en";
+            if (code.Length is 2 or 3 && code.All(char.IsAsciiLetterLower)) return code;
+        }
+        return "en";
+    }
 
     /// <summary>True when some network interface other than loopback is up.</summary>
     public bool InternetReachable

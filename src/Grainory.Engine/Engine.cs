@@ -1,4 +1,5 @@
-using System.Collections;
+using System.Numerics;
+using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
@@ -41,6 +42,7 @@ public sealed class Engine : IDisposable
         SyncContext = new EngineSynchronizationContext(e => Log.Error($"async continuation failed: {e}"));
         Store = options.Store ?? KeyValueStore.InMemory();
         Application = new ApplicationInfo(options);
+        Assets = new AssetDatabase(this, options.ContentRoot);
         if (_current is { } previous && previous != this) previous.Dispose();
         _current = this;
         Scenes = new SceneManager(this);
@@ -57,6 +59,8 @@ public sealed class Engine : IDisposable
     public EngineSynchronizationContext SyncContext { get; }
     public KeyValueStore Store { get; }
     public ApplicationInfo Application { get; }
+    /// <summary>Data assets and templates loaded from the content folder.</summary>
+    public AssetDatabase Assets { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>When set, an exception in a hook is rethrown after it is logged (tests set it to fail fast).</summary>
@@ -116,6 +120,17 @@ public sealed class Engine : IDisposable
         try { return build(); }
         finally { Lifecycle.EndBatch(); }
     }
+
+    /// <summary>
+    /// Builds a copy of <paramref name="template"/> under <paramref name="parent"/> (a root of the active
+    /// scene when null). Creation hooks run before it returns, after the whole tree and its field values exist.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null) =>
+        TemplateInstantiator.Instantiate(this, template, parent, null, null);
+
+    /// <summary>As <see cref="Instantiate(Template, Transform?)"/>, placed at a world position and rotation.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        TemplateInstantiator.Instantiate(this, template, parent, position, rotation);
 
     public void KeepAcrossLoads(SceneObject o) => Scenes.KeepAcrossLoads(o);
 
@@ -207,8 +222,8 @@ public sealed class Engine : IDisposable
             t.DeltaTime = fixedDt;
             t.FixedTime += fixedDt;
             t.Time = t.FixedTime;
-            Lifecycle.PhysicsStep.Run(static c => c.OnPhysicsStep(), Lifecycle.ReportHookError);
-            foreach (var m in _modules) Guard(m, m => m.FixedStep(fixedDt));
+            Lifecycle.PhysicsStep.Run(static c => c.OnPhysicsStep(), Lifecycle.HookErrorHandler);
+            foreach (var m in _modules) GuardFixedStep(m, fixedDt);
             t.InFixedStep = false;
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
@@ -217,16 +232,27 @@ public sealed class Engine : IDisposable
         t.DeltaTime = scaled;
 
         Lifecycle.RunStartQueue();
-        Lifecycle.Frame.Run(static c => c.OnFrame(), Lifecycle.ReportHookError);
+        Lifecycle.Frame.Run(static c => c.OnFrame(), Lifecycle.HookErrorHandler);
         Routines.StepAll();
         Delays.CompleteDue();
         SyncContext.Drain();
         foreach (var m in _modules) Guard(m, static m => m.AfterFrame());
-        Lifecycle.LateFrame.Run(static c => c.OnLateFrame(), Lifecycle.ReportHookError);
+        Lifecycle.LateFrame.Run(static c => c.OnLateFrame(), Lifecycle.HookErrorHandler);
         foreach (var m in _modules) Guard(m, static m => m.EndOfFrame());
         Lifecycle.FlushDestroys();
         Scenes.ProcessQueue();
         Lifecycle.FlushDestroys();
+    }
+
+    // Separate from Guard so the frame allocates no closure for the step length.
+    private void GuardFixedStep(EngineModule m, float dt)
+    {
+        try { m.FixedStep(dt); }
+        catch (Exception e)
+        {
+            Log.Error($"{m.GetType().Name} failed: {e}");
+            if (RethrowHookErrors) throw;
+        }
     }
 
     private void Guard(EngineModule m, Action<EngineModule> call)
@@ -258,7 +284,7 @@ public sealed class Engine : IDisposable
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
-            // Paused components hear it too: the flag matters for saving.
+            // Only created, running components hear application events, in creation order.
             foreach (var c in Lifecycle.All.ToArray())
                 if ((c.Hooks & HookMask.AppEvents) != 0 && c.State == ComponentState.Active && c.Running)
                     Lifecycle.Call(c, call);

@@ -13,6 +13,8 @@ public sealed class EngineOptions
     public KeyValueStore? Store { get; init; }
     /// <summary>Where the store, saves and logs live; null for headless tests that write nothing.</summary>
     public string? DataFolder { get; init; }
+    /// <summary>The content folder; when null, the nearest <c>content/</c> folder above the application's own folder.</summary>
+    public string? ContentRoot { get; init; }
     public bool DeveloperMode { get; init; }
     /// <summary>Two-letter language code; the machine's when not given.</summary>
     public string? SystemLanguage { get; init; }

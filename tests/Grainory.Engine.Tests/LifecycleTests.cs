@@ -63,15 +63,77 @@ public sealed class LifecycleTests : IDisposable
     {
         var parent = new SceneObject("parent");
         var child = new SceneObject("child", parent.Transform);
+        var grandchild = new SceneObject("grandchild", child.Transform);
         child.AddComponent<Probe>();
-        var looper = child.AddComponent<Looper>();
+        grandchild.AddComponent<Probe>();
+        var looper = grandchild.AddComponent<Looper>();
         _engine.StepFrames(3);
         Assert.Equal(3, looper.Ticks);
         Calls.Clear();
+
         parent.SetActive(false);
         _engine.StepFrames(3);
-        Assert.Equal(["child.deactivated"], Calls);
+
+        Assert.Equal(["child.deactivated", "grandchild.deactivated"], Calls);
         Assert.Equal(3, looper.Ticks);
+        Assert.False(looper.IsActiveAndEnabled);
+
+        // Coming back does not restart the stopped routine by itself: OnFirstFrame has already run.
+        parent.SetActive(true);
+        _engine.StepFrames(2);
+        Assert.Equal(3, looper.Ticks);
+    }
+
+    [Fact]
+    public void Activating_an_inactive_parent_creates_its_children_then_starts_them_next_frame()
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        new SceneObject("child", parent.Transform).AddComponent<Probe>();
+        _engine.StepFrames(2);
+        Assert.Empty(Calls);
+
+        parent.SetActive(true);
+        Assert.Equal(["child.create", "child.activated"], Calls);
+        _engine.Step(1 / 60f);
+        Assert.Equal(["child.create", "child.activated", "child.first", "child.frame", "child.late"], Calls);
+    }
+
+    [Fact]
+    public void Disabling_a_component_deactivates_it_and_skips_its_frame()
+    {
+        var p = new SceneObject("c").AddComponent<Probe>();
+        _engine.Step(1 / 60f);
+        Calls.Clear();
+        p.Enabled = false;
+        _engine.Step(1 / 60f);
+        p.Enabled = true;
+        _engine.Step(1 / 60f);
+        Assert.Equal(["c.deactivated", "c.activated", "c.frame", "c.late"], Calls);
+    }
+
+    [Fact]
+    public void Destroying_a_component_leaves_its_object()
+    {
+        var o = new SceneObject("o");
+        var p = o.AddComponent<Probe>();
+        _engine.Destroy(p);
+        Assert.Same(p, o.GetComponent<Probe>());
+        _engine.Step(1 / 60f);
+        Assert.False(p.Exists());
+        Assert.True(o.Exists());
+        Assert.Null(o.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void Finds_see_inactive_objects_only_when_asked()
+    {
+        var hidden = new SceneObject("hidden");
+        var p = hidden.AddComponent<Probe>();
+        hidden.SetActive(false);
+        Assert.Null(_engine.FindFirst<Probe>());
+        Assert.Same(p, _engine.FindFirst<Probe>(includeInactive: true));
+        Assert.Single(_engine.FindAll<Probe>(includeInactive: true));
     }
 
     [Fact]
@@ -89,19 +151,81 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_waits_scaled_and_real_seconds_and_conditions()
+    {
+        var o = new SceneObject("r").AddComponent<Probe>();
+        var frames = new List<int>();
+        var go = false;
+        IEnumerator Body()
+        {
+            yield return Wait.Seconds(0.1f);
+            frames.Add(_engine.Time.FrameCount);
+            _engine.Time.TimeScale = 0f;
+            yield return Wait.RealSeconds(0.05f);
+            frames.Add(_engine.Time.FrameCount);
+            yield return Wait.Until(() => go);
+            frames.Add(_engine.Time.FrameCount);
+        }
+        o.StartRoutine(Body());
+        _engine.StepFrames(12);
+        go = true;
+        _engine.StepFrames(1);
+        Assert.Equal([6, 9, 13], frames);
+    }
+
+    [Fact]
+    public void A_frame_wait_asked_for_in_OnFrame_completes_in_the_next_frame()
+    {
+        var o = new SceneObject("n").AddComponent<FrameWaiter>();
+        _engine.StepFrames(3);
+        Assert.Equal(2, o.ResumedAt);
+    }
+
+    private sealed class FrameWaiter : Component
+    {
+        public int? ResumedAt;
+        protected internal override async void OnFrame()
+        {
+            if (Time.FrameCount != 1) return;
+            await Engine.NextFrame();
+            ResumedAt = Time.FrameCount;
+        }
+    }
+
+    [Fact]
+    public void A_cancelled_delay_never_resumes()
+    {
+        using var cancel = new CancellationTokenSource();
+        var outcome = "";
+        _engine.Run(async () =>
+        {
+            try { await _engine.Delay(1f, cancellation: cancel.Token); outcome = "resumed"; }
+            catch (OperationCanceledException) { outcome = "cancelled"; }
+        });
+        _engine.StepFrames(2);
+        cancel.Cancel();
+        _engine.StepFrames(70);
+        Assert.Equal("cancelled", outcome);
+    }
+
+    [Fact]
     public async Task An_awaited_delay_resumes_on_the_engine_thread_at_the_right_frame()
     {
         int? resumedAt = null;
+        int? resumedThread = null;
         SynchronizationContext? context = null;
         _engine.Run(async () =>
         {
             await _engine.Delay(0.1f);
             resumedAt = _engine.Time.FrameCount;
+            resumedThread = Environment.CurrentManagedThreadId;
             context = SynchronizationContext.Current;
         });
+        var thread = Environment.CurrentManagedThreadId;
         _engine.StepFrames(10);
         Assert.Equal(6, resumedAt);
         Assert.Same(_engine.SyncContext, context);
+        Assert.Equal(thread, resumedThread);
         await Task.CompletedTask;
     }
 }

@@ -232,6 +232,10 @@ internal sealed class Lifecycle(Engine engine)
         catch (Exception e) { ReportHookError(c, e); }
     }
 
+    private Action<Component, Exception>? _hookErrorHandler;
+    /// <summary><see cref="ReportHookError"/> as one cached delegate, so the stages allocate nothing per frame.</summary>
+    public Action<Component, Exception> HookErrorHandler => _hookErrorHandler ??= ReportHookError;
+
     public void ReportHookError(Component c, Exception e)
     {
         Log.Error($"{c.GetType().Name} on '{c.SceneObject.Path}': {e}");

@@ -71,8 +71,10 @@ public sealed class SceneManager
         var op = new SceneLoadOperation(e, mode, immediate ? int.MinValue : _engine.Time.FrameCount);
         if (immediate)
         {
-            // A direct load jumps the queue of background loads, which stay pending.
-            _queue.Insert(0, op);
+            // A direct load jumps the queue of background loads, which stay pending, but not earlier direct loads.
+            var at = 0;
+            while (at < _queue.Count && _queue[at].RequestedFrame == int.MinValue) at++;
+            _queue.Insert(at, op);
         }
         else _queue.Add(op);
         return op;
@@ -111,8 +113,8 @@ public sealed class SceneManager
         if (root != o) Log.Warning($"'{o.Name}' is not a root object; its root '{root.Name}' is kept across loads instead");
         if (root.Scene == Persistent) return;
         root.Scene?.RemoveRoot(root);
+        root.MoveToScene(Persistent); // before AddRoot, which sets the root's scene and would stop the walk down the tree
         Persistent.AddRoot(root);
-        root.MoveToScene(Persistent);
     }
 
     /// <summary>Scene-switch stage: advances background loads and activates the head of the queue when it may.</summary>

@@ -71,13 +71,24 @@ public sealed class KeyValueStore
         _dirty = true;
     }
 
-    /// <summary>Writes the store to its file: a temporary file, flushed, then renamed over the old one.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the store to its file: a temporary file, flushed, then renamed over the old one. A failed
+    /// write is logged and leaves the previous file as it was; the changes stay in memory for the next save.
+    /// </summary>
+    public bool Save()
     {
-        if (FilePath is null || !_dirty) return;
-        var json = Serialize();
-        AtomicFile.WriteAllText(FilePath, json);
-        _dirty = false;
+        if (FilePath is null || !_dirty) return true;
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, Serialize());
+            _dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the saved game could not be written to '{FilePath}' ({e.Message}); the previous save is kept");
+            return false;
+        }
     }
 
     private string Serialize()
@@ -102,6 +113,15 @@ public sealed class KeyValueStore
         return System.Text.Encoding.UTF8.GetString(ms.ToArray());
     }
 
+    /// <summary>"prefs.json.damaged-20260101-120000", with a counter when that name is taken: no earlier damaged file is lost.</summary>
+    private static string AsideName(string path)
+    {
+        var stamp = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var i = 2; File.Exists(aside); i++) aside = $"{stamp}-{i}";
+        return aside;
+    }
+
     private void Load()
     {
         if (FilePath is null || !File.Exists(FilePath)) return;
@@ -123,10 +143,10 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             _entries.Clear();
-            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var aside = AsideName(FilePath);
             try
             {
-                File.Move(FilePath, aside, overwrite: true);
+                File.Move(FilePath, aside, overwrite: false);
                 Log.Error($"the saved game '{FilePath}' could not be read ({e.Message}); it was moved to '{aside}' and the game starts fresh");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

@@ -8,12 +8,13 @@ public sealed class EngineDelays
 
     internal EngineDelays(GameTime time) => _time = time;
 
-    private sealed class Pending(TaskCompletionSource tcs, bool realTime, double end, int frames)
+    private sealed class Pending(TaskCompletionSource tcs, bool realTime, double end, int frame)
     {
         public TaskCompletionSource Tcs { get; } = tcs;
         public bool RealTime { get; } = realTime;
         public double End { get; } = end;
-        public int Frames { get; set; } = frames;
+        /// <summary>For frame waits: the frame in which it completes; 0 for time waits.</summary>
+        public int Frame { get; } = frame;
         public CancellationTokenRegistration Registration { get; set; }
     }
 
@@ -25,13 +26,14 @@ public sealed class EngineDelays
     }
 
     /// <summary>Completes in the next frame (or after <paramref name="frames"/> frames).</summary>
-    public Task NextFrame(int frames = 1, CancellationToken cancellation = default) => Add(false, double.NegativeInfinity, frames, cancellation);
+    public Task NextFrame(int frames = 1, CancellationToken cancellation = default) =>
+        Add(false, double.NegativeInfinity, _time.FrameCount + Math.Max(frames, 1), cancellation);
 
-    private Task Add(bool realTime, double end, int frames, CancellationToken cancellation)
+    private Task Add(bool realTime, double end, int frame, CancellationToken cancellation)
     {
         if (cancellation.IsCancellationRequested) return Task.FromCanceled(cancellation);
         var tcs = new TaskCompletionSource();
-        var p = new Pending(tcs, realTime, end, frames);
+        var p = new Pending(tcs, realTime, end, frame);
         if (cancellation.CanBeCanceled)
             p.Registration = cancellation.Register(() => tcs.TrySetCanceled(cancellation));
         _pending.Add(p);
@@ -48,8 +50,9 @@ public sealed class EngineDelays
         {
             var p = _pending[i];
             if (p.Tcs.Task.IsCompleted) { _pending.RemoveAt(i); p.Registration.Dispose(); continue; }
-            var reached = p.Frames > 0 ? --p.Frames == 0
-                : p.RealTime ? _time.RealTimeSinceStartupDouble >= p.End : _time.Time >= p.End;
+            // A delay asked for in a frame's OnFrame never completes in that same frame's async stage.
+            var reached = p.Frame > 0 ? _time.FrameCount >= p.Frame
+                : p.RealTime ? TimeReached(_time.RealTimeSinceStartupDouble, p.End) : TimeReached(_time.Time, p.End);
             if (!reached) continue;
             _pending.RemoveAt(i);
             due.Add(p);
@@ -61,6 +64,12 @@ public sealed class EngineDelays
             due[i].Tcs.TrySetResult();
         }
     }
+
+    /// <summary>
+    /// Frame time is summed in single precision, so 6 frames of 1/60 s may fall a hair short of 0.1 s;
+    /// a tolerance far below one frame keeps such waits from slipping a whole frame.
+    /// </summary>
+    internal static bool TimeReached(double now, double end) => now >= end - 1e-5;
 
     internal void CancelAll()
     {

@@ -18,11 +18,11 @@ public static class Wait
 
     private sealed class ScaledSeconds(float seconds) : IWait
     {
-        private float? _end;
+        private double? _end;
         public bool IsDone(GameTime time)
         {
-            _end ??= time.Time + seconds;
-            return time.Time >= _end.Value;
+            _end ??= (double)time.Time + seconds;
+            return EngineDelays.TimeReached(time.Time, _end.Value);
         }
     }
 
@@ -32,7 +32,7 @@ public static class Wait
         public bool IsDone(GameTime time)
         {
             _end ??= time.RealTimeSinceStartupDouble + seconds;
-            return time.RealTimeSinceStartupDouble >= _end.Value;
+            return EngineDelays.TimeReached(time.RealTimeSinceStartupDouble, _end.Value);
         }
     }
 

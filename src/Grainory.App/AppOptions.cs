@@ -1,0 +1,49 @@
+namespace Grainory.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    /// <summary>Frames a headless run steps before it quits.</summary>
+    public int Frames { get; init; } = 60;
+    /// <summary>The data folder from <c>--data-dir</c>; null for the usual place.</summary>
+    public string? DataDir { get; init; }
+    public bool DeveloperMode { get; init; }
+
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev]";
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--dev": options = options with { DeveloperMode = true }; break;
+                case "--frames":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], out var frames) || frames < 0)
+                    {
+                        error = "--frames needs a whole number of frames (0 or more)";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--data-dir":
+                    if (i + 1 >= args.Count || args[++i].Length == 0)
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+                    options = options with { DataDir = args[i] };
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return null;
+            }
+        }
+        return options;
+    }
+}

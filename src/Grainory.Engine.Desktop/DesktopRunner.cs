@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Grainory.Engine.Audio;
+using Grainory.Engine.Input;
+using Grainory.Engine.Logging;
+using Raylib_cs;
+using Rect = Grainory.Engine.Mathematics.Rect;
+
+namespace Grainory.Engine.Desktop;
+
+/// <summary>
+/// Runs an engine in a window: each frame it reads the window size into the application facts, steps the
+/// engine with the measured frame time, draws the world, then the overlays (the interface) in their order.
+/// Opening the window also gives the engine the window's input and, when there is a device, its audio.
+/// </summary>
+public sealed class DesktopRunner : IDisposable
+{
+    private readonly WorldRenderer _world = new();
+    private readonly List<IOverlayRenderer> _overlays = [];
+    private TextureCache? _textures;
+    private DesktopFonts? _fonts;
+    private ScreenPainter? _painter;
+    private bool _open;
+    private int _targetFps = -1;
+
+    public DesktopRunner(Engine engine, DesktopOptions? options = null)
+    {
+        Engine = engine;
+        Options = options ?? new DesktopOptions();
+    }
+
+    public Engine Engine { get; }
+    public DesktopOptions Options { get; }
+    /// <summary>The window's fonts, for overlays that measure text; available once the window is open.</summary>
+    public DesktopFonts Fonts => _fonts ?? throw new InvalidOperationException("the window is not open");
+    public ScreenPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
+    public bool IsOpen => _open;
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Raised before each engine step, with the window open (developer keys, window title).</summary>
+    public event Action? BeforeStep;
+
+    public void AddOverlay(IOverlayRenderer overlay)
+    {
+        if (_overlays.Contains(overlay)) return;
+        var i = _overlays.Count;
+        while (i > 0 && _overlays[i - 1].Order > overlay.Order) i--;
+        _overlays.Insert(i, overlay);
+    }
+
+    public void RemoveOverlay(IOverlayRenderer overlay) => _overlays.Remove(overlay);
+
+    public void Open()
+    {
+        if (_open) return;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(160, 240);
+        Rlgl.DisableBackfaceCulling();
+        _open = true;
+        _textures = new TextureCache();
+        _fonts = new DesktopFonts();
+        _painter = new ScreenPainter(_textures, _fonts);
+        Engine.Module<InputModule>().Source = new RaylibInputSource();
+        if (RaylibAudioBackend.TryCreate() is { } audio) Engine.Module<AudioModule>().Backend = audio;
+        UpdateScreenSize();
+    }
+
+    /// <summary>Steps the engine by <paramref name="dt"/> and draws the frame; with <paramref name="capture"/>, returns the drawn frame.</summary>
+    public ScreenImage? Frame(float dt, bool capture = false)
+    {
+        if (!_open) Open();
+        UpdateFrameRate();
+        UpdateScreenSize();
+        BeforeStep?.Invoke();
+        Engine.Step(dt);
+        return Draw(capture);
+    }
+
+    /// <summary>Draws the current state without stepping.</summary>
+    public ScreenImage? Draw(bool capture = false)
+    {
+        var painter = Painter;
+        painter.Width = Raylib.GetScreenWidth();
+        painter.Height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        _world.Draw(Engine, painter);
+        foreach (var o in _overlays.ToArray())
+        {
+            try { o.Draw(painter); }
+            catch (Exception e)
+            {
+                Log.Error($"overlay {o.GetType().Name} failed: {e}");
+                if (Engine.RethrowHookErrors) throw;
+            }
+            finally { painter.ResetClips(); }
+        }
+        var image = capture ? Capture() : null;
+        Raylib.EndDrawing();
+        FramesDrawn++;
+        return image;
+    }
+
+    /// <summary>
+    /// The window loop: runs until the window closes. With a screenshot path it steps fixed 1/60 s frames
+    /// (so the picture is the same every run), saves frame <see cref="DesktopOptions.ScreenshotFrame"/> and stops.
+    /// Returns the process exit code.
+    /// </summary>
+    public int Run()
+    {
+        Open();
+        var watch = Stopwatch.StartNew();
+        var last = watch.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
+        {
+            var now = watch.Elapsed.TotalSeconds;
+            var dt = (float)Math.Max(0, now - last);
+            last = now;
+            if (Options.ScreenshotPath is { } path)
+            {
+                var shot = FramesDrawn + 1 == Options.ScreenshotFrame;
+                var image = Frame(1f / 60f, shot);
+                if (image is not null) return Save(image, path) ? 0 : 1;
+            }
+            else Frame(dt);
+        }
+        Engine.Quit();
+        return 0;
+    }
+
+    private static bool Save(ScreenImage image, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            PngWriter.Write(full, image);
+            Log.Info($"screenshot saved to {full}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"could not save the screenshot to '{path}': {e.Message}");
+            return false;
+        }
+    }
+
+    private unsafe ScreenImage Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var w = image.Width;
+            var h = image.Height;
+            var src = new ReadOnlySpan<byte>(image.Data, w * h * 4);
+            var pixels = new byte[w * h * 4];
+            // The screen comes top row first; the engine's images keep row 0 at the bottom.
+            for (var y = 0; y < h; y++) src.Slice(y * w * 4, w * 4).CopyTo(pixels.AsSpan((h - 1 - y) * w * 4, w * 4));
+            return new ScreenImage(w, h, pixels);
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private void UpdateScreenSize()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var app = Engine.Application;
+        app.ScreenWidth = w;
+        app.ScreenHeight = h;
+        app.SafeArea = new Rect(0, 0, w, h);
+    }
+
+    private void UpdateFrameRate()
+    {
+        var fps = Engine.Time.TargetFrameRate;
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Engine.Module<AudioModule>().Backend = new SilentAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);
+        Engine.Module<InputModule>().Source = new NoInputSource();
+        _fonts?.Dispose();
+        _textures?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

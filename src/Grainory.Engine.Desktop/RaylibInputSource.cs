@@ -1,0 +1,41 @@
+using System.Numerics;
+using Grainory.Engine.Input;
+using Raylib_cs;
+
+namespace Grainory.Engine.Desktop;
+
+/// <summary>The window's mouse (left button) and keyboard, with the mouse position turned y-up.</summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private static readonly Dictionary<Key, KeyboardKey> Map = BuildMap();
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public float ScrollDelta { get; private set; }
+
+    public void Poll()
+    {
+        var m = Raylib.GetMousePosition();
+        PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
+        PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        ScrollDelta = Raylib.GetMouseWheelMove();
+    }
+
+    public bool IsKeyHeld(Key key) => Map.TryGetValue(key, out var k) && Raylib.IsKeyDown(k);
+
+    private static Dictionary<Key, KeyboardKey> BuildMap()
+    {
+        var map = new Dictionary<Key, KeyboardKey>
+        {
+            [Key.Escape] = KeyboardKey.Escape, [Key.Enter] = KeyboardKey.Enter, [Key.Space] = KeyboardKey.Space,
+            [Key.Backspace] = KeyboardKey.Backspace, [Key.Tab] = KeyboardKey.Tab,
+            [Key.LeftShift] = KeyboardKey.LeftShift, [Key.RightShift] = KeyboardKey.RightShift,
+            [Key.LeftControl] = KeyboardKey.LeftControl, [Key.RightControl] = KeyboardKey.RightControl,
+            [Key.Left] = KeyboardKey.Left, [Key.Right] = KeyboardKey.Right, [Key.Up] = KeyboardKey.Up, [Key.Down] = KeyboardKey.Down,
+        };
+        for (var i = 0; i < 12; i++) map[Key.F1 + i] = KeyboardKey.F1 + i;
+        for (var i = 0; i < 10; i++) map[Key.Digit0 + i] = KeyboardKey.Zero + i;
+        for (var i = 0; i < 26; i++) map[Key.A + i] = KeyboardKey.A + i;
+        return map;
+    }
+}

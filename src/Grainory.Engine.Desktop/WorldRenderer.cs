@@ -1,0 +1,187 @@
+using System.Numerics;
+using Grainory.Engine.Rendering;
+using Raylib_cs;
+using Camera = Grainory.Engine.Rendering.Camera;
+using Color = Grainory.Engine.Mathematics.Color;
+using Material = Grainory.Engine.Rendering.Material;
+using Rect = Grainory.Engine.Mathematics.Rect;
+using Texture2D = Grainory.Engine.Rendering.Texture2D;
+
+namespace Grainory.Engine.Desktop;
+
+/// <summary>
+/// Draws the rendering model: each camera in depth order (the first clears to its background colour), its
+/// renderers back to front. Points go through the camera's world-to-screen matrix, which turns the
+/// left-handed, y-up world into window pixels.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly RenderQueue _queue = new();
+    private readonly List<Vector2> _points = [];
+    private readonly List<Vector2> _uvs = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<int> _indices = [];
+    private readonly Texture2D _particleTexture = MakeDisc(32);
+
+    public void Draw(Engine engine, ScreenPainter painter)
+    {
+        var world = engine.TryGetModule<RenderWorld>();
+        var first = true;
+        if (world is not null)
+        {
+            foreach (var camera in world.CamerasInDrawOrder)
+            {
+                if (first) Clear(camera.BackgroundColor);
+                first = false;
+                DrawCamera(world, camera, painter);
+            }
+        }
+        if (first) Clear(Color.Black);
+    }
+
+    private static void Clear(Color c)
+    {
+        var (r, g, b, _) = c.ToBytes();
+        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, ScreenPainter painter)
+    {
+        var toScreen = camera.WorldToScreenMatrix;
+        var pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize);
+        foreach (var r in _queue.Collect(world, camera))
+        {
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, toScreen, painter); break;
+                case MeshRenderer m: DrawMesh(m, toScreen, painter); break;
+                case LineRenderer l: DrawLine(l, camera, toScreen, painter); break;
+                case ParticleSystem p: DrawParticles(p, toScreen, pixelsPerUnit, painter); break;
+                case TextMeshWorld t: DrawText(t, toScreen, pixelsPerUnit, painter); break;
+            }
+        }
+    }
+
+    private static Vector2 Project(Vector3 p, in Matrix4x4 m)
+    {
+        var s = Vector3.Transform(p, m);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static void DrawSprite(SpriteRenderer s, Matrix4x4 toScreen, ScreenPainter painter)
+    {
+        var sprite = s.Sprite!;
+        var b = sprite.Bounds;
+        var m = s.Transform.LocalToWorld * toScreen;
+        var uv = sprite.UvRect;
+        if (s.FlipX) uv = new Rect(uv.XMax, uv.Y, -uv.Width, uv.Height);
+        if (s.FlipY) uv = new Rect(uv.X, uv.YMax, uv.Width, -uv.Height);
+        var mat = s.EffectiveMaterial;
+        painter.Quad(Project(new(b.Min.X, b.Min.Y, 0), m), Project(new(b.Max.X, b.Min.Y, 0), m),
+            Project(new(b.Max.X, b.Max.Y, 0), m), Project(new(b.Min.X, b.Max.Y, 0), m),
+            uv, s.Color * mat.Color, sprite.Texture, mat.Shader == ShaderKind.Additive);
+    }
+
+    private void DrawMesh(MeshRenderer r, Matrix4x4 toScreen, ScreenPainter painter)
+    {
+        var mesh = r.Mesh!;
+        var mat = r.EffectiveMaterial;
+        var m = r.Transform.LocalToWorld * toScreen;
+        Reset();
+        foreach (var v in mesh.VertexSpan) _points.Add(Project(v, m));
+        var useVertexColors = mat.Shader != ShaderKind.UnlitColor;
+        if (useVertexColors) foreach (var c in mesh.ColorSpan) _colors.Add(c);
+        var textured = Textured(mat.Shader);
+        if (textured && mesh.UvSpan(0) is { Length: > 0 } uv)
+            foreach (var t in uv) _uvs.Add(Scaled(new Vector2(t.X, t.Y), mat));
+        foreach (var i in mesh.TriangleSpan) _indices.Add(i);
+        Flush(painter, textured ? mat.MainTexture : null, mat);
+    }
+
+    private void DrawLine(LineRenderer l, Camera camera, Matrix4x4 toScreen, ScreenPainter painter)
+    {
+        var g = l.WorldGeometry(camera);
+        var mat = l.EffectiveMaterial;
+        Reset();
+        foreach (var p in g.Positions) _points.Add(Project(p, toScreen));
+        _colors.AddRange(g.Colors);
+        foreach (var uv in g.Uvs) _uvs.Add(Scaled(uv, mat));
+        _indices.AddRange(g.Indices);
+        Flush(painter, Textured(mat.Shader) ? mat.MainTexture : null, mat);
+    }
+
+    private void DrawParticles(ParticleSystem ps, Matrix4x4 toScreen, float pixelsPerUnit, ScreenPainter painter)
+    {
+        var mat = ps.EffectiveMaterial;
+        Reset();
+        foreach (ref readonly var p in ps.Particles)
+        {
+            var c = Project(p.Position, toScreen);
+            var h = p.Size * 0.5f * pixelsPerUnit;
+            var colour = ps.ColorOf(p);
+            var i = _points.Count;
+            _points.Add(c + new Vector2(-h, -h)); _uvs.Add(new(0, 0));
+            _points.Add(c + new Vector2(h, -h)); _uvs.Add(new(1, 0));
+            _points.Add(c + new Vector2(h, h)); _uvs.Add(new(1, 1));
+            _points.Add(c + new Vector2(-h, h)); _uvs.Add(new(0, 1));
+            for (var k = 0; k < 4; k++) _colors.Add(colour);
+            _indices.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        Flush(painter, mat.MainTexture ?? _particleTexture, mat);
+    }
+
+    private static void DrawText(TextMeshWorld t, Matrix4x4 toScreen, float pixelsPerUnit, ScreenPainter painter)
+    {
+        var anchor = Project(t.Transform.Position, toScreen);
+        var size = t.FontSize * pixelsPerUnit;
+        var colour = t.Color * t.EffectiveMaterial.Color;
+        var lines = t.Text.Split('\n');
+        var top = anchor.Y + lines.Length * size * 0.5f;
+        foreach (var line in lines)
+        {
+            var w = painter.Fonts.LineWidth(line, size);
+            var x = t.Alignment switch
+            {
+                TextAlignment.Left => anchor.X,
+                TextAlignment.Right => anchor.X - w,
+                _ => anchor.X - w * 0.5f,
+            };
+            painter.Text(line, new Vector2(x, top), size, colour);
+            top -= size;
+        }
+    }
+
+    private static bool Textured(ShaderKind k) => k is ShaderKind.UnlitTexture or ShaderKind.Sprite or ShaderKind.Additive;
+
+    private static Vector2 Scaled(Vector2 uv, Material m) => uv * m.MainTextureScale + m.MainTextureOffset;
+
+    private void Reset()
+    {
+        _points.Clear();
+        _uvs.Clear();
+        _colors.Clear();
+        _indices.Clear();
+    }
+
+    private void Flush(ScreenPainter painter, Texture2D? texture, Material mat) =>
+        painter.Triangles(
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_points),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colors),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_uvs),
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices),
+            texture, mat.Color, mat.Shader == ShaderKind.Additive);
+
+    /// <summary>A round particle image with a soft rim, used when a particle material has no texture.</summary>
+    private static Texture2D MakeDisc(int size)
+    {
+        var t = new Texture2D(size, size, "particle disc");
+        var c = (size - 1) * 0.5f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size * 0.5f);
+                t.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp((1f - d) * 4f, 0f, 1f)));
+            }
+        return t;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Grainory.Engine.Assets;
+
+/// <summary>
+/// A checked object tree read from a template file, ready to instantiate any number of times with
+/// <see cref="Engine.Instantiate(Template, Scenes.Transform?)"/>.
+/// </summary>
+public sealed class Template
+{
+    internal Template(string name, string file)
+    {
+        Name = name;
+        File = file;
+    }
+
+    /// <summary>The name it was loaded by, such as "levels/level-001".</summary>
+    public string Name { get; }
+    public string File { get; }
+    internal TemplateNode Root { get; set; } = null!;
+    /// <summary>Component types of every object by path from the root ("." is the root); references are checked against it.</summary>
+    internal Dictionary<string, List<Type>> Shape { get; set; } = [];
+
+    public override string ToString() => Name;
+}
+
+/// <summary>One object of a template, or an instance of another template with changes.</summary>
+internal sealed class TemplateNode
+{
+    public string? Name;
+    public int? Layer;
+    public string? Tag;
+    public bool? Active;
+    public Vector3? Position;
+    public Quaternion? Rotation;
+    public Vector3? Scale;
+    public Template? Nested;
+    public List<ComponentSpec> Components = [];
+    public List<FieldOverride> Overrides = [];
+    public List<TemplateNode> Children = [];
+
+    /// <summary>The name the object ends up with.</summary>
+    public string EffectiveName => Name ?? Nested?.Root.EffectiveName ?? "";
+}
+
+internal sealed record ComponentSpec(Type Type, bool? Enabled, MemberAssignment[] Fields);
+
+/// <summary>New field values for a component inside a nested template, addressed by its path there.</summary>
+internal sealed record FieldOverride(string Path, Type ComponentType, MemberAssignment[] Fields);

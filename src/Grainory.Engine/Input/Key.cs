@@ -1,0 +1,11 @@
+namespace Grainory.Engine.Input;
+
+/// <summary>The keyboard keys the game and its developer tools read.</summary>
+public enum Key
+{
+    Escape, Enter, Space, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl,
+    Left, Right, Up, Down,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}

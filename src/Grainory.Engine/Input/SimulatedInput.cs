@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Grainory.Engine.Input;
+
+/// <summary>Input driven by a test: each change shows at the next frame's input stage.</summary>
+public sealed class SimulatedInput : IInputSource
+{
+    private readonly HashSet<Key> _keys = [];
+    private readonly HashSet<Key> _polledKeys = [];
+    private Vector2 _position;
+    private bool _held;
+    private float _scroll;
+
+    public void Press(Vector2 screen) { _position = screen; _held = true; }
+    public void Move(Vector2 screen) => _position = screen;
+    public void Release() => _held = false;
+    public void Release(Vector2 screen) { _position = screen; _held = false; }
+    public void Scroll(float delta) => _scroll += delta;
+    public void KeyDown(Key key) => _keys.Add(key);
+    public void KeyUp(Key key) => _keys.Remove(key);
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public float ScrollDelta { get; private set; }
+
+    public void Poll()
+    {
+        PointerPosition = _position;
+        PointerHeld = _held;
+        ScrollDelta = _scroll;
+        _scroll = 0f;
+        _polledKeys.Clear();
+        _polledKeys.UnionWith(_keys);
+    }
+
+    public bool IsKeyHeld(Key key) => _polledKeys.Contains(key);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Grainory.Engine.Mathematics;
+
+namespace Grainory.Engine.Rendering;
+
+/// <summary>A texture bound to a material property, with the scale and offset of its coordinates.</summary>
+public sealed record TextureSlot(Texture2D? Texture, Vector2 Scale, Vector2 Offset);
+
+/// <summary>
+/// How a renderer draws: a shader kind and named properties (colours, textures with scale and offset,
+/// floats, vectors). "_Color" and "_MainTex" are the names the shader kinds read.
+/// </summary>
+public sealed class Material
+{
+    public const string ColorProperty = "_Color";
+    public const string MainTextureProperty = "_MainTex";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextureSlot> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+
+    public Material(ShaderKind shader)
+    {
+        Shader = shader;
+        _colors[ColorProperty] = Color.White;
+        if (shader is not (ShaderKind.UnlitColor or ShaderKind.VertexColor))
+            _textures[MainTextureProperty] = new TextureSlot(null, Vector2.One, Vector2.Zero);
+    }
+
+    /// <summary>A copy with the same shader and property values.</summary>
+    public Material(Material source)
+    {
+        Shader = source.Shader;
+        Name = source.Name;
+        RenderQueueOffset = source.RenderQueueOffset;
+        foreach (var (k, v) in source._colors) _colors[k] = v;
+        foreach (var (k, v) in source._textures) _textures[k] = v;
+        foreach (var (k, v) in source._floats) _floats[k] = v;
+        foreach (var (k, v) in source._vectors) _vectors[k] = v;
+    }
+
+    public string Name { get; set; } = "";
+    public ShaderKind Shader { get; set; }
+    /// <summary>Kept for materials that must draw after others of the same sort; not used by the shader kinds.</summary>
+    public int RenderQueueOffset { get; set; }
+
+    public bool HasProperty(string name) =>
+        _colors.ContainsKey(name) || _textures.ContainsKey(name) || _floats.ContainsKey(name) || _vectors.ContainsKey(name);
+
+    public Color Color { get => GetColor(ColorProperty); set => SetColor(ColorProperty, value); }
+    public Texture2D? MainTexture { get => GetTexture(MainTextureProperty); set => SetTexture(MainTextureProperty, value); }
+    public Vector2 MainTextureScale { get => GetTextureScale(MainTextureProperty); set => SetTextureScale(MainTextureProperty, value); }
+    public Vector2 MainTextureOffset { get => GetTextureOffset(MainTextureProperty); set => SetTextureOffset(MainTextureProperty, value); }
+
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : Color.Clear;
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var f) ? f : 0f;
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : Vector4.Zero;
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+
+    public Texture2D? GetTexture(string name) => Slot(name).Texture;
+    public void SetTexture(string name, Texture2D? texture) => _textures[name] = Slot(name) with { Texture = texture };
+    public Vector2 GetTextureScale(string name) => Slot(name).Scale;
+    public void SetTextureScale(string name, Vector2 scale) => _textures[name] = Slot(name) with { Scale = scale };
+    public Vector2 GetTextureOffset(string name) => Slot(name).Offset;
+    public void SetTextureOffset(string name, Vector2 offset) => _textures[name] = Slot(name) with { Offset = offset };
+
+    private TextureSlot Slot(string name) =>
+        _textures.TryGetValue(name, out var s) ? s : new TextureSlot(null, Vector2.One, Vector2.Zero);
+
+    public override string ToString() => $"{Name} ({Shader})";
+}

@@ -1,0 +1,51 @@
+namespace Grainory.Engine.Storage;
+
+/// <summary>
+/// The folder that holds everything the game writes: the given one, else <c>$XDG_DATA_HOME/grainory</c>,
+/// else <c>~/.local/share/grainory</c>. File names handed to it may not leave it.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string AppFolderName = "grainory";
+
+    public DataFolder(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    /// <summary>Where the data folder is: <paramref name="explicitPath"/> (from <c>--data-dir</c>) when given.</summary>
+    public static string Resolve(string? explicitPath = null, Func<string, string?>? environment = null)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitPath)) return System.IO.Path.GetFullPath(explicitPath);
+        environment ??= Environment.GetEnvironmentVariable;
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && System.IO.Path.IsPathRooted(xdg))
+            return System.IO.Path.Combine(xdg, AppFolderName);
+        var home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return System.IO.Path.Combine(home, ".local", "share", AppFolderName);
+    }
+
+    /// <summary>The full path of a file directly in the folder. A name with a separator or "..", or an empty one, is refused.</summary>
+    public string FilePath(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || name.Contains("..") || name.IndexOfAny(['/', '\\', '\0']) >= 0)
+            throw new ArgumentException($"'{name}' is not a plain file name inside the data folder", nameof(name));
+        return System.IO.Path.Combine(Path, name);
+    }
+
+    public bool Exists(string name) => File.Exists(FilePath(name));
+    public string? ReadText(string name) => Exists(name) ? File.ReadAllText(FilePath(name)) : null;
+    public byte[]? ReadBytes(string name) => Exists(name) ? File.ReadAllBytes(FilePath(name)) : null;
+    public void WriteText(string name, string contents) => AtomicFile.WriteAllText(FilePath(name), contents);
+    public void WriteBytes(string name, byte[] bytes) => AtomicFile.WriteAllBytes(FilePath(name), bytes);
+    public void AppendLine(string name, string line) => File.AppendAllText(FilePath(name), line + "\n");
+
+    public void Delete(string name)
+    {
+        var path = FilePath(name);
+        if (File.Exists(path)) File.Delete(path);
+    }
+}

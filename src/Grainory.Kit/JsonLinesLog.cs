@@ -1,0 +1,38 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Grainory.Engine.Logging;
+
+namespace Grainory.Kit;
+
+/// <summary>Appends one JSON object per line to a file in the data folder; without a data folder the lines are only kept in memory.</summary>
+public sealed class JsonLinesLog
+{
+    private readonly string? _path;
+    private readonly List<string> _lines = [];
+
+    internal JsonLinesLog(string? dataFolder, string fileName)
+    {
+        _path = dataFolder is null ? null : Path.Combine(dataFolder, fileName);
+    }
+
+    /// <summary>The lines written in this run, oldest first.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    public IEnumerable<JsonObject> Records => _lines.Select(l => JsonNode.Parse(l)!.AsObject());
+
+    internal void Append(JsonObject record)
+    {
+        var line = record.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+        _lines.Add(line);
+        if (_path is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            File.AppendAllText(_path, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"kit: could not append to {_path}: {e.Message}");
+        }
+    }
+}

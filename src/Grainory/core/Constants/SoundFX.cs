@@ -1,0 +1,60 @@
+namespace Tavelo.Internal;
+
+/// <summary>The sound-effect names the sound manager maps to its resources.</summary>
+public static class SoundFX
+{
+    public const string AUDIENCE_Clapping_Hall_01_Crop1_stereo = "AUDIENCE_Clapping_Hall_01_Crop1_stereo";
+    public const string BALLOON_DONE = "BALLOON_DONE";
+    public const string BALLOON_POP_2 = "BALLOON_POP_2";
+    public const string BUTTON_PRESSED = "BUTTON_PRESSED";
+    public const string Drawing_sound = "Drawing_sound";
+    public const string GLASS_Tap_mono = "GLASS_Tap_mono";
+    public const string POP_BALLOON = "POP_BALLOON";
+    public const string PUZZLE_Success_Guitar_2_Three_Note_Dry_stereo = "PUZZLE_Success_Guitar_2_Three_Note_Dry_stereo";
+    public const string PUZZLE_Success_Xylophone_2NOTES = "PUZZLE_Success_Xylophone_2NOTES";
+    public const string SOUND_AHH = "SOUND_AHH";
+    public const string SOUND_BEEP_321 = "SOUND_BEEP_321";
+    public const string SOUND_BEEP_START = "SOUND_BEEP_START";
+    public const string SOUND_BHOOS = "SOUND_BHOOS";
+    public const string SOUND_BOOSTER = "SOUND_BOOSTER";
+    public const string SOUND_BREAK_LEG = "SOUND_BREAK_LEG";
+    public const string SOUND_CHECKPOINT = "SOUND_CHECKPOINT";
+    public const string SOUND_CLAP = "SOUND_CLAP";
+    public const string SOUND_CLAP_AND_CHEERS = "SOUND_CLAP_AND_CHEERS";
+    public const string SOUND_CLAP_BONUS_CHESS_END = "SOUND_CLAP_BONUS_CHESS_END";
+    public const string SOUND_CLICK = "SOUND_CLICK";
+    public const string SOUND_COIN = "SOUND_COIN";
+    public const string SOUND_FANFARE = "SOUND_FANFARE";
+    public const string SOUND_GET_KEY_IN_GAME = "SOUND_GET_KEY_IN_GAME";
+    public const string SOUND_IMPACT = "SOUND_IMPACT";
+    public const string SOUND_JUMP = "SOUND_JUMP";
+    public const string SOUND_LOSER = "SOUND_LOSER";
+    public const string SOUND_OHH = "SOUND_OHH";
+    public const string SOUND_ONE_NOTE_UI_KEY = "SOUND_ONE_NOTE_UI_KEY";
+    public const string SOUND_PAPER = "SOUND_PAPER";
+    public const string SOUND_SHOT_BULLET = "SOUND_SHOT_BULLET";
+    public const string SOUND_STEP = "SOUND_STEP";
+    public const string SOUND_STOMP = "SOUND_STOMP";
+    public const string SOUND_THREE_NOTES_UI_KEY = "SOUND_THREE_NOTES_UI_KEY";
+    public const string SOUND_TOO_BAD = "SOUND_TOO_BAD";
+    public const string SOUND_TWO_NOTES_UI_KEY = "SOUND_TWO_NOTES_UI_KEY";
+    public const string SOUND_UNLOCK_CHESS = "SOUND_UNLOCK_CHESS";
+    public const string SOUND_UPGRADE = "SOUND_UPGRADE";
+    public const string SOUND_WEE = "SOUND_WEE";
+    public const string SOUND_YEAH = "SOUND_YEAH";
+    public const string SOUND_BIG_COLLECT = "SOUND_BIG_COLLECT";
+    public const string SOUND_CHEST_OPEN = "SOUND_CHEST_OPEN";
+    public const string SOUND_ERASER = "SOUND_ERASER";
+    public const string SOUND_FIREWORK_LAUNCH = "SOUND_FIREWORK_LAUNCH";
+    public const string SOUND_FREEZE = "SOUND_FREEZE";
+    public const string SOUND_INCREMENTAL_EARNINGS = "SOUND_INCREMENTAL_EARNINGS";
+    public const string SOUND_INCREMENTAL_MOVE = "SOUND_INCREMENTAL_MOVE";
+    public const string SOUND_INCREMENTAL_SPEED = "SOUND_INCREMENTAL_SPEED";
+    public const string SOUND_MERGE = "SOUND_MERGE";
+    public const string SOUND_METAL_BAR = "SOUND_METAL_BAR";
+    public const string SOUND_PROGRESS = "SOUND_PROGRESS";
+    public const string SOUND_PUFFING = "SOUND_PUFFING";
+    public const string SOUND_SHRINK = "SOUND_SHRINK";
+    public const string SOUND_SUCCESS = "SOUND_SUCCESS";
+    public const string SOUND_TAC = "SOUND_TAC";
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Tavelo.Internal;
+
+public class QvGameEventListVector3 : IQvGameEvent<QvGameEventLIstenerListVector3>
+{
+    public void Raise(List<Vector3> b) => RaiseEach(x => x.OnEventRaised(b));
+}
+
+public class QvGameEventLIstenerListVector3 : QvGameEventListenerOf<QvGameEventListVector3, QvGameEventLIstenerListVector3>
+{
+    public QvGameEventListVector3? gameEvent;
+    public WiredEvent<List<Vector3>> EventListVector3 = new();
+
+    protected override QvGameEventListVector3? Channel => gameEvent;
+
+    public void OnEventRaised(List<Vector3> b) => EventListVector3.Invoke(b);
+}

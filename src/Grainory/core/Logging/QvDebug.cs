@@ -1,0 +1,11 @@
+using Grainory.Engine;
+
+/// <summary>Bare information lines, written only in development runs.</summary>
+public static class QvDebug
+{
+    public static void Log(string s)
+    {
+        if (Engine.CurrentOrNull?.Application.DeveloperMode != true) return;
+        Grainory.Engine.Logging.Log.Info(s);
+    }
+}

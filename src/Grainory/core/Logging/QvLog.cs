@@ -1,0 +1,41 @@
+using Grainory.Engine;
+
+namespace Tavelo.Internal;
+
+public enum QvLogLevel
+{
+    ERROR = 0,
+    WARNING = 1,
+    DEBUG = 2,
+}
+
+/// <summary>
+/// The template's log lines: "{time} - QVKETTRA/{tag}: {message}". Information lines only with <see cref="DEBUG"/>
+/// on (there is no editor); warnings and errors always. The level is kept but gates nothing.
+/// </summary>
+public static class QvLog
+{
+    public const string TAG = "QVKETTRA";
+
+    public static bool DEBUG;
+    public static QvLogLevel _logLevel = QvLogLevel.ERROR;
+
+    public static void SetLogLevel(QvLogLevel level) => _logLevel = level;
+
+    /// <summary>The line for a tag and message, stamped with the running engine's local time (the machine's without one).</summary>
+    public static string Format(string? tag, string? message)
+    {
+        var now = Engine.CurrentOrNull?.SystemClock.Now ?? DateTime.Now;
+        return string.Format("{0} - {1}/{2}: {3}", now, TAG, tag, message);
+    }
+
+    public static void Log(string? tag, string? message)
+    {
+        if (!DEBUG) return;
+        Grainory.Engine.Logging.Log.Info(Format(tag, message));
+    }
+
+    public static void LogW(string? tag, string? message) => Grainory.Engine.Logging.Log.Warning(Format(tag, message));
+
+    public static void LogE(string? tag, string? message) => Grainory.Engine.Logging.Log.Error(Format(tag, message));
+}

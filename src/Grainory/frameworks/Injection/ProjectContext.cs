@@ -1,0 +1,57 @@
+using Grainory.Engine;
+using Grainory.Engine.Scenes;
+using Halcyra.Utility;
+
+namespace Halcyra.InjectionFramework;
+
+/// <summary>
+/// The project-wide container, and the project installer made once from the "ProjectInstaller" template and
+/// kept across scene loads. Every installer asks it to initialise first, so the shared services exist before
+/// any scene's own injection. One per engine.
+/// </summary>
+public sealed class ProjectContext
+{
+    public const string ProjectInstallerName = "ProjectInstaller";
+
+    private static ProjectContext? _instance;
+    private static Engine? _instanceEngine;
+
+    private readonly DiContainer _diContainer = new();
+    private bool _isInitialized;
+
+    public static ProjectContext Instance
+    {
+        get
+        {
+            var engine = Engine.CurrentOrNull;
+            if (_instance is null || _instanceEngine != engine)
+            {
+                _instance = new ProjectContext();
+                _instanceEngine = engine;
+            }
+            return _instance;
+        }
+    }
+
+    public DiContainer DiContainer => _diContainer;
+
+    public void TryInit()
+    {
+        if (_isInitialized) return;
+        _isInitialized = true;
+        var engine = Engine.Current;
+        var template = FrameworkResources.GetTemplate(engine, ProjectInstallerName);
+        if (template is null)
+        {
+            GameLog.Log(DiContainer.Tag, ProjectInstallerName + " not found in Resources");
+            return;
+        }
+        // Built under a kept-across-loads parent so its installer wakes in the persistent scene.
+        var holder = new SceneObject(engine, "ProjectContext");
+        engine.KeepAcrossLoads(holder);
+        var copy = engine.Batch(() => template(holder.Transform));
+        copy.Transform.SetParent(null);
+        engine.KeepAcrossLoads(copy);
+        engine.DestroyNow(holder);
+    }
+}

@@ -1,0 +1,5 @@
+using Halcyra.SignalHub;
+
+namespace Halcyra.InventoryFramework;
+
+public sealed class InventoryChangedSignal : ASignal<InventoryChangeInfo>;

@@ -1,0 +1,37 @@
+using Grainory.Engine.Audio;
+using Grainory.Engine.Desktop;
+using Halcyra.AudioFramework;
+
+namespace Grainory.Tests.Frameworks;
+
+public sealed class AudioWindowTests
+{
+    /// <summary>A quarter second of a soft 660 Hz tone.</summary>
+    private static AudioClip Chime()
+    {
+        const int rate = 22050;
+        var samples = new float[rate / 4];
+        for (var i = 0; i < samples.Length; i++) samples[i] = 0.2f * MathF.Sin(2 * MathF.PI * 660 * i / rate);
+        return AudioClip.Create("chime", samples, 1, rate);
+    }
+
+    [SkippableFact]
+    public void A_one_shot_from_the_database_plays_in_the_window()
+    {
+        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        using var world = new FrameworkWorld();
+        world.Engine.Assets.Create<AudioDatabase>(AudioManager.AudioDatabaseName,
+            database => database.audioList = [new AudioData { Clip = Chime() }]);
+        world.LoadMain();
+        using var runner = new DesktopRunner(world.Engine, new DesktopOptions { Width = 200, Height = 400, Title = "audio test" });
+        runner.Open();
+
+        world.Get<AudioManager>().PlayOneShot("chime");
+        runner.Frame(1 / 60f);
+
+        // Audible on a machine with a sound device; the silent backend still reports the play.
+        Assert.Single(world.Engine.FindAll<AudioSource>(), s => s.IsPlaying && s.Clip?.Name == "chime");
+        for (var i = 0; i < 20; i++) runner.Frame(1 / 60f);
+        Assert.DoesNotContain(world.Engine.FindAll<AudioSource>(), s => s.IsPlaying);
+    }
+}
