@@ -54,6 +54,9 @@ public sealed class PublisherKit : EngineModule
         Engine.Scenes.ActiveSceneChanged += (_, _) => Adverts.Abort();
     }
 
+    /// <summary>Draws adverts as overlays in the window (the headless run keeps them invisible).</summary>
+    public void ShowOverlaysInWindow() => Adverts.View = new Overlays.UiAdvertView(Engine, Adverts);
+
     protected override void AfterFrame()
     {
         if (Engine.Application.DeveloperMode && Engine.TryGetModule<InputModule>() is { } input && input.WasKeyPressed(Key.F1))
@@ -70,11 +73,15 @@ public sealed class PublisherKit : EngineModule
     // Start-up.
     public bool IsInitialised { get; private set; }
 
-    /// <summary>Calls <paramref name="callback"/> once the kit has initialised; at once when it already has.</summary>
-    public void WhenInitialised(Action callback)
+    /// <summary>Raised once the kit has initialised; a handler added after that is called at once.</summary>
+    public event Action InitFinished
     {
-        if (IsInitialised) callback();
-        else _initWaiters.Add(callback);
+        add
+        {
+            if (IsInitialised) value();
+            else _initWaiters.Add(value);
+        }
+        remove => _initWaiters.Remove(value);
     }
 
     private void FinishInit()
