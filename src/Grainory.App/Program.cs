@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Desktop;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
@@ -10,10 +11,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (AppOptions.Parse(args, out var error) is not { } options)
+        DesktopOptions window;
+        string[] rest;
+        try { window = DesktopOptions.Extract(args, out rest); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
+            return 2;
+        }
+        if (AppOptions.Parse(rest, out var error) is not { } options)
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(AppOptions.Usage);
+            Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
             return 2;
         }
         var data = new DataFolder(DataFolder.Resolve(options.DataDir));
@@ -21,11 +31,7 @@ public static class Program
         Log.AddSink(logFile);
         try
         {
-            if (!options.Headless)
-            {
-                Console.Error.WriteLine("the window arrives with the desktop backend; run with --headless");
-                return 0;
-            }
+            if (!options.Headless) return WindowMode.Run(options, data, window);
             return RunHeadless(options, data);
         }
         finally { Log.RemoveSink(logFile); }

@@ -12,7 +12,26 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
 
-    /// <summary>Reads the window switches among <paramref name="args"/>; other arguments are left to the caller.</summary>
+    private static readonly string[] Switches = ["--size", "--screenshot", "--at-frame"];
+
+    public const string Usage = "[--size WxH] [--screenshot FILE [--at-frame N]]";
+
+    /// <summary>Reads the window switches among <paramref name="args"/> and hands back the other arguments in <paramref name="rest"/>.</summary>
+    public static DesktopOptions Extract(IReadOnlyList<string> args, out string[] rest)
+    {
+        var mine = new List<string>();
+        var others = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (Array.IndexOf(Switches, args[i]) < 0) { others.Add(args[i]); continue; }
+            mine.Add(args[i]);
+            if (i + 1 < args.Count) mine.Add(args[++i]);
+        }
+        rest = [.. others];
+        return Parse(mine);
+    }
+
+    /// <summary>Reads the window switches among <paramref name="args"/>; other arguments are ignored.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();

@@ -33,28 +33,37 @@ public sealed class ScreenPainter
         if (indices.Length < 3) return;
         var tex = Textures.Get(texture ?? Texture2D.White);
         if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-        Rlgl.SetTexture(tex.Id);
+        // Triangles go out as quads whose last corner repeats the third, as the library's own shapes do:
+        // its batch keeps a texture only across draws in quad mode.
         var count = indices.Length - indices.Length % 3;
         for (var start = 0; start < count; start += MaxVerticesPerBatch)
         {
             var end = Math.Min(count, start + MaxVerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var k = start; k < end; k++)
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var k = start; k < end; k += 3)
             {
-                var i = indices[k];
-                var c = colors.Length > i ? colors[i] * tint : tint;
-                var (r, g, b, a) = c.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;
-                Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
-                var p = points[i];
-                Rlgl.Vertex2f(p.X, Height - p.Y);
+                Vertex(points, colors, uvs, tint, indices[k]);
+                Vertex(points, colors, uvs, tint, indices[k + 1]);
+                Vertex(points, colors, uvs, tint, indices[k + 2]);
+                Vertex(points, colors, uvs, tint, indices[k + 2]);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
         if (additive) Raylib.EndBlendMode();
+    }
+
+    private void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Color tint, int i)
+    {
+        var c = colors.Length > i ? colors[i] * tint : tint;
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        var p = points[i];
+        Rlgl.Vertex2f(p.X, Height - p.Y);
     }
 
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];

@@ -70,11 +70,15 @@ public sealed class PublisherKit : EngineModule
     // Start-up.
     public bool IsInitialised { get; private set; }
 
-    /// <summary>Calls <paramref name="callback"/> once the kit has initialised; at once when it already has.</summary>
-    public void WhenInitialised(Action callback)
+    /// <summary>Raised once the kit has initialised; a handler added after that is called at once.</summary>
+    public event Action InitFinished
     {
-        if (IsInitialised) callback();
-        else _initWaiters.Add(callback);
+        add
+        {
+            if (IsInitialised) value();
+            else _initWaiters.Add(value);
+        }
+        remove => _initWaiters.Remove(value);
     }
 
     private void FinishInit()

@@ -129,12 +129,12 @@ public sealed class KitTests : IDisposable
         Write(_content, "kit.json", """{ "initSeconds": 0.5 }""");
         var kit = Start();
         var early = 0;
-        kit.WhenInitialised(() => early++);
+        kit.InitFinished += () => early++;
         _engine!.StepSeconds(0.4f);
         Assert.Equal(0, early);
         _engine.StepSeconds(0.2f);
         var late = 0;
-        kit.WhenInitialised(() => late++);
+        kit.InitFinished += () => late++;
         _engine.StepSeconds(1f);
         Assert.Equal((1, 1), (early, late));
         Assert.True(kit.Analytics.SdkInitialised);

@@ -13,7 +13,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [SkippableFact]
-    public void A_red_sprite_on_a_blue_background_lands_where_the_camera_puts_it()
+    public void A_two_coloured_sprite_on_a_blue_background_lands_where_the_camera_puts_it_right_way_up()
     {
         Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
@@ -22,14 +22,15 @@ public sealed class WindowTests : IDisposable
         cam.OrthographicSize = 5f;
         cam.BackgroundColor = new Color(0, 0, 1);
 
-        // A 2×2-unit square with its centre one unit right of the camera's axis.
-        var texture = new Texture2D(4, 4, "red");
-        texture.Fill(Color.White);
+        // A 2×2-unit square with its centre one unit right of the camera's axis: red below, green above.
+        var texture = new Texture2D(4, 4, "red under green") { Filter = FilterMode.Point };
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++)
+                texture.SetPixel(x, y, y < 2 ? Color.Red : Color.Green);
         var square = new SceneObject("square");
         square.Transform.Position = new Vector3(1, 0, 0);
         var sprite = square.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.Create(texture, pixelsPerUnit: 2f);
-        sprite.Color = Color.Red;
 
         using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 200, Height = 400, Title = "window test" });
         runner.Open();
@@ -41,12 +42,18 @@ public sealed class WindowTests : IDisposable
         // 40 pixels per unit: the square spans x 100..180 and y 160..240.
         var centre = cam.WorldToScreenPoint(square.Transform.Position);
         Assert.Equal(new Vector3(140, 200, 10), centre);
-        AssertPixel(shot, 140, 200, Color.Red);
+        AssertPixel(shot, 140, 190, Color.Red);
         AssertPixel(shot, 105, 165, Color.Red);
+        AssertPixel(shot, 175, 235, Color.Green);
         AssertPixel(shot, 95, 200, Color.Blue);
         AssertPixel(shot, 185, 200, Color.Blue);
         AssertPixel(shot, 140, 245, Color.Blue);
         AssertPixel(shot, 20, 20, Color.Blue);
+
+        sprite.FlipY = true;
+        shot = runner.Frame(1 / 60f, capture: true)!;
+        AssertPixel(shot, 105, 165, Color.Green);
+        AssertPixel(shot, 175, 235, Color.Red);
     }
 
     private static void AssertPixel(ScreenImage image, int x, int y, Color expected)

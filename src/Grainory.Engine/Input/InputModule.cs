@@ -12,6 +12,7 @@ namespace Grainory.Engine.Input;
 /// </summary>
 public sealed class InputModule : EngineModule
 {
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
@@ -70,7 +71,7 @@ public sealed class InputModule : EngineModule
     {
         _pressed.Clear();
         _released.Clear();
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             var now = Source.IsKeyHeld(key);
             if (now && _held.Add(key)) _pressed.Add(key);

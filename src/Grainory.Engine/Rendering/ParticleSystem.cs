@@ -21,10 +21,14 @@ public sealed class ParticleSystem : Renderer
     private Random _random = new(0);
     private float _cycleTime;
     private float _emitCarry;
-    private int _nextBurst;
     private bool _started;
 
-    public float Duration { get; set; } = 5f;
+    /// <summary>Length of one emission cycle in seconds, above 0.</summary>
+    public float Duration
+    {
+        get;
+        set => field = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), $"particle system '{Name}': duration {value} must be above 0");
+    } = 5f;
     public bool Looping { get; set; } = true;
     public bool PlayOnCreate { get; set; } = true;
     public FloatRange StartLifetime { get; set; } = 5f;
@@ -147,7 +151,6 @@ public sealed class ParticleSystem : Renderer
         _random = new Random(Seed);
         _cycleTime = 0f;
         _emitCarry = 0f;
-        _nextBurst = 0;
         _started = true;
     }
 
@@ -192,19 +195,15 @@ public sealed class ParticleSystem : Renderer
             return;
         }
         // Carry on into the next cycle.
-        _nextBurst = 0;
         _cycleTime = 0f;
         if (to - Duration > 0f) EmitOver(to - Duration);
     }
 
     private void EmitRange(float from, float to)
     {
-        var ordered = Bursts.OrderBy(b => b.Time).ToArray();
-        while (_nextBurst < ordered.Length && ordered[_nextBurst].Time < to + 1e-6f)
-        {
-            if (ordered[_nextBurst].Time >= from - 1e-6f) Emit(ordered[_nextBurst].Count);
-            _nextBurst++;
-        }
+        // Each burst fires once per cycle: in [from, to), or at the very end of the cycle.
+        foreach (var b in Bursts)
+            if (b.Time >= from && (b.Time < to || (to >= Duration && b.Time <= Duration))) Emit(b.Count);
         _emitCarry += EmissionRate * (to - from);
         var whole = (int)_emitCarry;
         _emitCarry -= whole;

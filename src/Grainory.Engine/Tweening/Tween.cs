@@ -193,6 +193,9 @@ public abstract class Tween
         set => Current.TimeScale = value;
     }
 
+    /// <summary>Reserves room for this many tweens and sequences on the current engine.</summary>
+    public static void SetCapacity(int tweens, int sequences) => Current.SetCapacity(tweens, sequences);
+
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) => Current.To(getter, setter, end, duration);
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Current.To(getter, setter, end, duration);
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Current.To(getter, setter, end, duration);

@@ -5,7 +5,7 @@ namespace Grainory.Tests.Core;
 
 public sealed class PerFrameManagerTests : CoreTestBase
 {
-    private readonly GlobalBool _started = new() { Name = "GameIsStarted" };
+    private readonly GlobalBool _started = new();
     private readonly QvGameEvent _onUpdate = new();
     private readonly UpdateBoolEvent _onUpdateBool = new();
     private readonly QvGameEvent _onFixed = new();
@@ -113,5 +113,21 @@ public sealed class PerFrameManagerTests : CoreTestBase
         Assert.Null(UpdateManager.instance);
         Assert.Null(FixedUpdateManager.instance);
         Assert.Null(LateUpdateManager.instance);
+    }
+
+    [Fact]
+    public void The_shipped_channels_and_flag_wire_the_managers()
+    {
+        var assets = Engine.Assets;
+        var flag = assets.Load<GlobalBool>("GameIsStarted");
+        var onUpdateBool = assets.Load<UpdateBoolEvent>("OnUpdateBool");
+        Spawn<UpdateManager>(m => { m.OnUpdate = assets.Load<QvGameEvent_OnUpdate>("OnUpdate"); m.OnUpdateBool = onUpdateBool; m.gameIsStarted = flag; });
+        Spawn<FixedUpdateManager>(m => { m.OnFixedUpdate = assets.Load<QvGameEvent_OnFixedUpdate>("OnFixedUpdate"); m.OnFixedUpdateBool = assets.Load<FixedUpdateBoolEvent>("OnFixedUpdateBool"); m.gameIsStarted = flag; });
+        Spawn<LateUpdateManager>(m => { m.OnLateUpdateManager = assets.Load<LateUpdateBoolEvent>("OnLateUpdateBool"); m.gameIsStarted = flag; });
+        Spawn<UpdateBoolEventListener>(l => { l.gameEvent = onUpdateBool; l.EventBool.AddListener(b => _heard.Add($"update {b}")); });
+
+        Engine.Step(1 / 60f);
+
+        Assert.Equal(["update False"], _heard);
     }
 }

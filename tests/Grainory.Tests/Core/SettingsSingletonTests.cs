@@ -16,34 +16,31 @@ public sealed class SettingsSingletonTests : CoreTestBase
         if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
     }
 
-    private const string LevelKey = "GlobalPlayerPrefsInt_CurrentLevel";
+    /// <summary>The key every save keeps the level under.</summary>
+    private const string LevelKey = "GlobalPlayerPrefsInt_CURRENT_LEVEL";
 
-    private static CurrentLevel LoadCurrentLevel()
-    {
-        var asset = new CurrentLevel { Name = "CurrentLevel" };
-        asset.INIT();
-        return asset;
-    }
+    private CurrentLevel LoadCurrentLevel() => Engine.Assets.Load<CurrentLevel>(CurrentLevel.AssetName);
 
     private static int SavedLevel() => KeyValueStore.Open(Folder).GetInt(LevelKey, -1);
 
     [Fact]
-    public void Settings_assets_are_their_types_instance_only_after_INIT_and_until_a_new_engine()
+    public void Settings_assets_are_their_types_instance_once_INIT_has_run_and_until_a_new_engine()
     {
-        Assert.Null(CurrentLevel.instance);
+        var unloaded = new Score();
         Assert.Null(Score.instance);
+        unloaded.INIT();
+        Assert.Same(unloaded, Score.instance);
+
         var level = LoadCurrentLevel();
-        var score = new Score();
-        score.INIT();
-        var best = new BestScore();
-        best.INIT();
-        var settings = new QvKettraSettings();
-        settings.INIT();
+        var score = Engine.Assets.Load<Score>("Score");
+        var best = Engine.Assets.Load<BestScore>("BestScore");
+        var settings = Engine.Assets.Load<QvKettraSettings>("QvKettraSettings");
 
         Assert.Same(level, CurrentLevel.instance);
         Assert.Same(score, Score.instance);
         Assert.Same(best, BestScore.instance);
         Assert.Same(settings, QvKettraSettings.instance);
+        Assert.Equal(LevelKey, level.m_currentLevel!.NAME);
 
         using var next = new Grainory.Engine.Engine();
         Assert.Null(CurrentLevel.instance);
@@ -88,10 +85,18 @@ public sealed class SettingsSingletonTests : CoreTestBase
     }
 
     [Fact]
+    public void A_current_level_without_its_stored_value_names_the_asset_and_the_field()
+    {
+        var broken = new CurrentLevel();
+        var e = Assert.Throws<InvalidOperationException>(broken.INIT);
+        Assert.Contains("m_currentLevel", e.Message);
+    }
+
+    [Fact]
     public void Scores_live_in_memory_and_the_best_score_in_the_store_without_comparison()
     {
-        new Score().INIT();
-        new BestScore().INIT();
+        Engine.Assets.Load<Score>("Score");
+        Engine.Assets.Load<BestScore>("BestScore");
         Score.value = 5;
         Assert.Equal(5, Score.Get());
 

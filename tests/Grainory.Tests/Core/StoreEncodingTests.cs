@@ -5,8 +5,14 @@ namespace Grainory.Tests.Core;
 
 public sealed class StoreEncodingTests : CoreTestBase
 {
-    private GlobalPrefsListInt Ints => new() { Name = "ints" };
-    private GlobalPrefsListString Texts => new() { Name = "texts" };
+    private readonly GlobalPrefsListInt Ints;
+    private readonly GlobalPrefsListString Texts;
+
+    public StoreEncodingTests()
+    {
+        Ints = Engine.Assets.Create<GlobalPrefsListInt>("ints");
+        Texts = Engine.Assets.Create<GlobalPrefsListString>("texts");
+    }
     private const string IntKey = "GlobalPlayerPrefsLIST<INT>_ints";
     private const string TextKey = "GlobalPlayerPrefsLIST<STRING>_texts";
 
@@ -122,7 +128,7 @@ public sealed class StoreEncodingTests : CoreTestBase
     [InlineData(2, true, false)]
     public void Store_backed_flags_read_1_as_true_anything_else_as_false_and_absent_as_their_default(int? stored, bool defaultValue, bool expected)
     {
-        var flag = new GlobalPrefsBool { Name = "sound", defaultValue = defaultValue };
+        var flag = Engine.Assets.Create<GlobalPrefsBool>("sound", f => f.defaultValue = defaultValue);
         if (stored is { } s) Engine.Store.SetInt("GlobalPlayerPrefsBool_sound", s);
         Assert.Equal(expected, flag.value);
     }
@@ -130,9 +136,9 @@ public sealed class StoreEncodingTests : CoreTestBase
     [Fact]
     public void Store_backed_values_read_and_write_the_store_under_their_prefixed_keys()
     {
-        var flag = new GlobalPrefsBool { Name = "b" };
-        var number = new GlobalPrefsInt { Name = "i", defaultValue = 4 };
-        var real = new GlobalPrefsFloat { Name = "f" };
+        var flag = Engine.Assets.Create<GlobalPrefsBool>("b");
+        var number = Engine.Assets.Create<GlobalPrefsInt>("i", n => n.defaultValue = 4);
+        var real = Engine.Assets.Create<GlobalPrefsFloat>("f");
         Assert.Equal(4, number.value);
         Assert.Equal(0f, real.value);
 

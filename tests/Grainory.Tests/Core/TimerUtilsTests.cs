@@ -7,8 +7,35 @@ namespace Grainory.Tests.Core;
 public sealed class TimerUtilsTests : CoreTestBase
 {
     private static readonly DateTime Utc = new(2026, 12, 26, 18, 0, 0, DateTimeKind.Utc);
+    private readonly ManualSystemClock _wallClock;
 
-    public TimerUtilsTests() : base(new EngineOptions { SystemClock = new ManualSystemClock(Utc) }) { }
+    public TimerUtilsTests() : this(new ManualSystemClock(Utc)) { }
+
+    private TimerUtilsTests(ManualSystemClock clock) : base(new EngineOptions { SystemClock = clock }) => _wallClock = clock;
+
+    private sealed class Host : Grainory.Engine.Scenes.Component;
+
+    [Fact]
+    public void A_real_time_wait_follows_the_wall_clock_whatever_the_time_scale()
+    {
+        Engine.Time.TimeScale = 0f;
+        var finished = false;
+        IEnumerator<object?> Waiting()
+        {
+            var wait = TimerUtils.WaitForRealSeconds(2f);
+            while (wait.MoveNext()) yield return null;
+            finished = true;
+        }
+        Spawn<Host>().StartRoutine(Waiting());
+
+        _wallClock.Advance(TimeSpan.FromSeconds(1.5));
+        Engine.StepFrames(3);
+        Assert.False(finished);
+
+        _wallClock.Advance(TimeSpan.FromSeconds(0.5));
+        Engine.StepFrames(1);
+        Assert.True(finished);
+    }
 
     [Theory]
     [InlineData(3725, 3, false, "01:02:05")]

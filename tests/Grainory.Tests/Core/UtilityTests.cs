@@ -126,4 +126,16 @@ public sealed class UtilityTests : CoreTestBase
         }
         Assert.Equal([-10f, 10f, -10f], signs);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, true)]
+    [InlineData(30f, 0f, 10f, false)]
+    [InlineData(0f, 5.5f, 10f, true)]
+    [InlineData(0f, 0f, -5f, false)]
+    public void A_box_is_visible_when_it_meets_the_cameras_view(float x, float y, float z, bool visible)
+    {
+        var camera = Spawn<Grainory.Engine.Rendering.Camera>(c => c.OrthographicSize = 5f);
+        var box = new Grainory.Engine.Rendering.Bounds(new Vector3(x, y, z), new Vector3(1f));
+        Assert.Equal(visible, SUtil.IsVisibleFrom(box, camera));
+    }
 }

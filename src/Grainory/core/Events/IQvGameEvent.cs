@@ -1,3 +1,5 @@
+using Grainory.Engine.Assets;
+
 namespace Tavelo.Internal;
 
 /// <summary>Free text shown to designers next to a channel; no behaviour.</summary>
@@ -10,9 +12,8 @@ public sealed class TextDescription
 /// An event-channel asset: listener components register while they are active and the channel calls them,
 /// newest first, when it is raised. <typeparamref name="T"/> is the channel's listener component type.
 /// </summary>
-public abstract class IQvGameEvent<T> where T : class
+public abstract class IQvGameEvent<T> : DataAsset where T : class
 {
-    public string Name { get; set; } = "";
     public bool firstTime = true;
     public readonly List<T> eventListeners = [];
     /// <summary>Registrations minus unregistrations; kept for inspection, the raise walks the list itself.</summary>
@@ -55,6 +56,4 @@ public abstract class IQvGameEvent<T> where T : class
             call(eventListeners[i]);
         }
     }
-
-    public override string ToString() => Name;
 }

@@ -1,25 +1,24 @@
+using Grainory.Engine.Assets;
+
 namespace Tavelo.Internal;
 
 /// <summary>A delegate-based channel: callbacks subscribe to <see cref="Action"/> and are called in subscription order.</summary>
-public class QvGameEventT<T>
+public class QvGameEventT<T> : DataAsset
 {
-    public string Name { get; set; } = "";
     public Action<T>? Action;
     public void Raise(T a) => Action?.Invoke(a);
 }
 
 /// <inheritdoc cref="QvGameEventT{T}"/>
-public class QvGameEventT0T1<T0, T1>
+public class QvGameEventT0T1<T0, T1> : DataAsset
 {
-    public string Name { get; set; } = "";
     public Action<T0, T1>? Action;
     public void Raise(T0 a, T1 b) => Action?.Invoke(a, b);
 }
 
 /// <inheritdoc cref="QvGameEventT{T}"/>
-public class QvGameEventT0T1T2<T0, T1, T2>
+public class QvGameEventT0T1T2<T0, T1, T2> : DataAsset
 {
-    public string Name { get; set; } = "";
     public Action<T0, T1, T2>? Action;
     public void Raise(T0 a, T1 b, T2 c) => Action?.Invoke(a, b, c);
 }

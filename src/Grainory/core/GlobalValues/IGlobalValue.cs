@@ -1,11 +1,10 @@
+using Grainory.Engine.Assets;
+
 namespace Tavelo.Internal;
 
 /// <summary>Base of every global value asset, in memory or in the key-value store.</summary>
-public abstract class IGlobalValueSO
+public abstract class IGlobalValueSO : DataAsset
 {
-    public string Name { get; set; } = "";
-
-    public override string ToString() => Name;
 }
 
 /// <summary>A named value shared by reference for the run; it starts as the asset says.</summary>

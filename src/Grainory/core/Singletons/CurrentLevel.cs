@@ -5,16 +5,19 @@ namespace Tavelo.Internal;
 /// <summary>The current level number over a store-backed integer; never below 1.</summary>
 public class CurrentLevel : SOSingleton<CurrentLevel>
 {
-    /// <summary>The name of the stored level's asset. It forms the save key: never rename it.</summary>
-    public const string LevelAssetName = "CurrentLevel";
+    /// <summary>The name of this settings asset.</summary>
+    public const string AssetName = "CurrentLevel";
 
-    public GlobalPrefsInt m_currentLevel = new() { Name = LevelAssetName };
+    /// <summary>The name of the stored level's asset. It forms the save key: never rename it.</summary>
+    public const string StoredLevelAssetName = "CURRENT_LEVEL";
+
+    public GlobalPrefsInt? m_currentLevel;
     public int temp = 1;
 
     public override void INIT()
     {
         StoreAsInstance();
-        temp = m_currentLevel.value;
+        temp = Stored.value;
     }
 
     public int currentLevel
@@ -24,14 +27,14 @@ public class CurrentLevel : SOSingleton<CurrentLevel>
             if (temp > 0) return temp;
             // An absent or damaged level number restarts the player at level 1, saved at once.
             temp = 1;
-            m_currentLevel.value = 1;
+            Stored.value = 1;
             Engine.Current.Store.Save();
             return 1;
         }
         set
         {
             if (value == temp) return;
-            m_currentLevel.value = value;
+            Stored.value = value;
             temp = value;
         }
     }
@@ -40,8 +43,11 @@ public class CurrentLevel : SOSingleton<CurrentLevel>
 
     public void DOReset()
     {
-        m_currentLevel.SetDefaultValue(1);
-        m_currentLevel.value = 1;
+        Stored.SetDefaultValue(1);
+        Stored.value = 1;
         Engine.Current.Store.Save();
     }
+
+    private GlobalPrefsInt Stored => m_currentLevel
+        ?? throw new InvalidOperationException($"the settings asset '{Name}' ({nameof(CurrentLevel)}) has no {nameof(m_currentLevel)}");
 }

@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Rendering;
 
 namespace Tavelo.Internal;
 
@@ -14,6 +15,8 @@ public class QvKettraSettings : SOSingleton<QvKettraSettings>
     public const string AppStoreAccountId = "GRAINORY-STUDIO";
 
     public bool enableSplashScreen;
+    public Texture2D? ICON;
+    public Sprite? SPLASHSCREEN;
     public LanguageTextInEditor _CurrentLanguage;
     public string _nameDefault = "Grainory";
     public string _nameChina = "";

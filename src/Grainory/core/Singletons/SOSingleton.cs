@@ -1,11 +1,12 @@
 using Grainory.Engine;
+using Grainory.Engine.Assets;
 
 namespace Tavelo.Internal;
 
 /// <summary>A settings asset whose <see cref="INIT"/> runs when it is loaded.</summary>
-public abstract class SOSSingletonBase
+public abstract class SOSSingletonBase : DataAsset
 {
-    public string Name { get; set; } = "";
+    protected override void OnLoaded() => INIT();
 
     public virtual void INIT() { }
 }

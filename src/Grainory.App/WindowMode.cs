@@ -1,0 +1,31 @@
+using Grainory.Engine;
+using Grainory.Engine.Desktop;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Time;
+
+namespace Grainory.App;
+
+/// <summary>The windowed run: the playground scene in a desktop window, on the real clock.</summary>
+internal static class WindowMode
+{
+    public static int Run(AppOptions options, DataFolder data, DesktopOptions window)
+    {
+        using var engine = new Engine.Engine(new EngineOptions
+        {
+            DataFolder = data.Path,
+            Store = KeyValueStore.Open(data.Path),
+            DeveloperMode = options.DeveloperMode,
+            Clock = new StopwatchClock(),
+        });
+        Playground.Register(engine);
+        engine.Scenes.LoadNow(Playground.SceneName);
+        using var runner = new DesktopRunner(engine, window);
+        try { runner.Open(); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        return runner.Run();
+    }
+}

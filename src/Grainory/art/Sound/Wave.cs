@@ -1,0 +1,3 @@
+namespace Grainory.Art.Sound;
+
+public enum Wave { Sine, Triangle, Square, Saw }
