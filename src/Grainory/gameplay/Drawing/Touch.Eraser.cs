@@ -1,4 +1,6 @@
 using System.Numerics;
+using Grainory.Engine.Input;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -32,7 +34,7 @@ public sealed partial class Touch
         _fingerCollider.SceneObject.SetActive(false);
     }
 
-    private void Erase(Grainory.Engine.Input.Finger finger)
+    private void Erase(Finger finger)
     {
         if (!_fingerCollider.Exists() || Cam is not { } camera) return;
         var eraser = _fingerCollider!;
@@ -51,7 +53,7 @@ public sealed partial class Touch
         foreach (var line in _linesUnderEraser)
         {
             _lineListForEraser.Remove(line);
-            QvPoolManager.instance?.SpawnInkParticles(ShapeOf(line), line.line?.EffectiveMaterial.Color ?? Grainory.Engine.Mathematics.Color.White);
+            QvPoolManager.instance?.SpawnInkParticles(ShapeOf(line), line.line?.EffectiveMaterial.Color ?? Color.White);
             line.ResetPath();
             Engine.Destroy(line.SceneObject);
         }

@@ -4,6 +4,7 @@ using Grainory.Engine.Input;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -87,7 +88,13 @@ public sealed partial class Touch : Component
     private static bool PortionsReady => PortionManager.Instance?.IsReady == true;
     private static bool OutOfMoves => Moves && (CanvasMove.instance?.numberOfMove ?? 0) <= 0;
 
-    protected override void OnCreate() => _instance ??= this;
+    protected override void OnCreate()
+    {
+        _instance ??= this;
+        // Made now: touch callbacks run while the engine walks its module list, where none may be added.
+        Engine.Module<Physics2DWorld>();
+        Engine.Module<TweenManager>();
+    }
 
     protected override void OnFirstFrame()
     {

@@ -87,7 +87,7 @@ public sealed class CanvasMove : QvBehaviour
         if (fallingText is null) return;
         var t = fallingText.Transform;
         t.KillTweens();
-        fallingText.KillTweens();
+        Tween.KillTweensOf(fallingText);
         t.LocalPosition = Vector3.Zero;
         fallingText.Color = fallingText.Color.WithAlpha(1f);
         fallingText.Text = lost.ToString("+0;-0;0");

@@ -69,6 +69,9 @@ public sealed class LevelPortion : Component
         return m;
     }
 
+    private static int IdOf(Goal g) => g.goalMaterial?.Id ?? 0;
+    private static int IdOf(Spawner s) => s.mat?.Id ?? 0;
+
     public void OnStart() { }
 
     public void OnBeginExit()
@@ -91,8 +94,8 @@ public sealed class LevelPortion : Component
         foreach (var goal in goals)
         {
             if (goal is null) continue;
-            var template = GetSpawnerTemplate(goal.MaterialId)
-                ?? throw new InvalidOperationException($"portion '{SceneObject.Path}' has no spawner template for material {goal.MaterialId}");
+            var template = GetSpawnerTemplate(IdOf(goal))
+                ?? throw new InvalidOperationException($"portion '{SceneObject.Path}' has no spawner template for material {IdOf(goal)}");
             var made = Engine.Instantiate(template, goal.Transform.Position, Quaternion.Identity, Transform);
             var spawner = made.GetComponent<Spawner>()
                 ?? throw new InvalidOperationException($"spawner template '{template.Name}' has no Spawner");
@@ -135,12 +138,12 @@ public sealed class LevelPortion : Component
 
     public void CheckFilledGoals()
     {
-        _saltGoalsAreFilled = _portionGoals.All(g => g is null || g.MaterialId != SaltId || g.didOnFilled);
-        _pepperGoalsAreFilled = _portionGoals.All(g => g is null || g.MaterialId != PepperId || g.didOnFilled);
+        _saltGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != SaltId || g.didOnFilled);
+        _pepperGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != PepperId || g.didOnFilled);
         foreach (var s in _spawners)
         {
             if (!s.CanSpawn) continue;
-            if ((_saltGoalsAreFilled && s.MaterialId == SaltId) || (_pepperGoalsAreFilled && s.MaterialId == PepperId)) s.CanSpawn = false;
+            if ((_saltGoalsAreFilled && IdOf(s) == SaltId) || (_pepperGoalsAreFilled && IdOf(s) == PepperId)) s.CanSpawn = false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -117,8 +118,8 @@ public sealed partial class PortionManager
         var min = 0f;
         foreach (var p in activeSandParticles)
         {
-            if (!p.Exists() || p.GetComponent<Grainory.Engine.Physics2D.Rigidbody2D>() is not { } body) continue;
-            if (body.BodyType == Grainory.Engine.Physics2D.RigidbodyType2D.Static) continue;
+            if (!p.Exists() || p.GetComponent<Rigidbody2D>() is not { } body) continue;
+            if (body.BodyType == RigidbodyType2D.Static) continue;
             min = MathF.Min(min, body.Velocity.Y);
         }
         return min;

@@ -1,0 +1,8 @@
+using Grainory.Engine.Scenes;
+
+namespace Tavelo.Grainory;
+
+// Stand-in until grains land.
+public class SandParticle : Component
+{
+}
