@@ -54,6 +54,9 @@ public sealed class PublisherKit : EngineModule
         Engine.Scenes.ActiveSceneChanged += (_, _) => Adverts.Abort();
     }
 
+    /// <summary>Draws adverts as overlays in the window (the headless run keeps them invisible).</summary>
+    public void ShowOverlaysInWindow() => Adverts.View = new Overlays.UiAdvertView(Engine, Adverts);
+
     protected override void AfterFrame()
     {
         if (Engine.Application.DeveloperMode && Engine.TryGetModule<InputModule>() is { } input && input.WasKeyPressed(Key.F1))
