@@ -28,7 +28,7 @@ public class DrawingWorld : IDisposable
     public readonly Touch Touch;
     public readonly Level Level;
 
-    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null)
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false)
     {
         Engine.Module<InputModule>().Source = Mouse;
         Flags.SHOP = false;
@@ -37,9 +37,9 @@ public class DrawingWorld : IDisposable
         ShopManager.CurrentSkin = null;
         new GlobalVariables().INIT();
         var rig = new SceneObject(Engine, "CameraRig");
+        rig.Transform.Position = new Vector3(0, 0, -10);
         rig.AddComponent<MainCameraParent>();
         var cameraObject = new SceneObject(Engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         Camera = cameraObject.AddComponent<Camera>();
         Camera.OrthographicSize = 5f;
         new SceneObject(Engine, "Pools").AddComponent<QvPoolManager>();
@@ -48,15 +48,15 @@ public class DrawingWorld : IDisposable
         Touch = new SceneObject(Engine, "Touch").AddComponent<Touch>();
         Portions = new SceneObject(Engine, "PortionManager").AddComponent<PortionManager>();
         Game.portionManager = Portions;
-        Level = BuildLevel(portions);
+        Level = BuildLevel(portions, pepper);
         Game.level = Level;
         Engine.Step(1 / 60f);
         Moves.Init(moves, withFadeOut: true, fromRevive: false);
         Portions.Init(Level);
     }
 
-    /// <summary>Portions stacked downwards 10 units apart, each with a camera target and one salt goal.</summary>
-    private Level BuildLevel(int count) => Engine.Batch(() =>
+    /// <summary>Portions stacked downwards 10 units apart, each with a camera target, a salt goal and spawner (and a pepper pair).</summary>
+    private Level BuildLevel(int count, bool pepper) => Engine.Batch(() =>
     {
         var root = new SceneObject(Engine, "Level");
         var level = root.AddComponent<Level>();
@@ -68,16 +68,22 @@ public class DrawingWorld : IDisposable
             var cam = new SceneObject(Engine, "Cam", portion.Transform);
             cam.Transform.LocalPosition = new Vector3(0, 0, -10);
             lp.cam = cam.AddComponent<VirtualCamera>();
-            var glass = new SceneObject(Engine, "Glass", portion.Transform);
-            glass.Transform.LocalPosition = new Vector3(1, -3, 0);
-            var goal = new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>();
-            goal.goalMaterial = new FallingSandsDataObj { Id = LevelPortion.SaltId };
-            var spawner = new SceneObject(Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
-            spawner.mat = new FallingSandsDataObj { Id = LevelPortion.SaltId };
+            AddGoalAndSpawner(portion, LevelPortion.SaltId, 1);
+            if (pepper) AddGoalAndSpawner(portion, LevelPortion.PepperId, -1);
             lp.spawnerTemplateSalt = Engine.Assets.LoadTemplate("tests/salt-spawner");
         }
         return level;
     });
+
+    private void AddGoalAndSpawner(SceneObject portion, int material, float x)
+    {
+        var glass = new SceneObject(Engine, "Glass", portion.Transform);
+        glass.Transform.LocalPosition = new Vector3(x, -3, 0);
+        var goal = new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>();
+        goal.goalMaterial = new FallingSandsDataObj { Id = material };
+        var spawner = new SceneObject(Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
+        spawner.mat = new FallingSandsDataObj { Id = material };
+    }
 
     public void Start()
     {
