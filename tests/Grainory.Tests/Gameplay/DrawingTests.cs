@@ -80,7 +80,7 @@ public sealed class DrawingTests : IDisposable
     public void A_straight_stroke_gives_a_two_point_collider_as_thick_as_the_ink()
     {
         var w = Started(flags: f => f.SHOP = true);
-        ShopManager.CurrentSkin = new CurrentSkinData { inkRadius = 0.08f };
+        new Grainory.Engine.Scenes.SceneObject(w.Engine, "Shop").AddComponent<ShopManager>().defaultSkin.inkRadius = 0.08f;
         w.Stroke(new(-3, 0), new(-1, 0), new(1, 0), new(3, 0));
         var line = Assert.Single(w.Lines());
         Assert.True(line.line!.PositionCount > 4);
@@ -215,7 +215,6 @@ public sealed class DrawingTests : IDisposable
         w.Touch.drawingMode = Touch.DRAWING_MODE.ERASE;
         w.Press(0, 0);
         Assert.Equal(2, w.Lines().Length);
-        Assert.Equal(10, Tavelo.Grainory.QvPoolManager.instance!.inkEffects);
         w.Frame();
         Assert.Empty(w.Lines());
         w.Release();

@@ -4,7 +4,6 @@ using Grainory.Engine.Input;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
-using Orvane.Shop;
 using Tavelo.Grainory;
 using Tavelo.Internal;
 
@@ -28,14 +27,13 @@ public class DrawingWorld : IDisposable
     public readonly Touch Touch;
     public readonly Level Level;
 
-    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false)
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false)
     {
         Engine.Module<InputModule>().Source = Mouse;
         Flags.SHOP = false;
         flags?.Invoke(Flags);
         Flags.INIT();
-        ShopManager.CurrentSkin = null;
-        new GlobalVariables().INIT();
+        new GlobalVariables { zoom = zoom }.INIT();
         var rig = new SceneObject(Engine, "CameraRig");
         rig.Transform.Position = new Vector3(0, 0, -10);
         rig.AddComponent<MainCameraParent>();
@@ -80,9 +78,9 @@ public class DrawingWorld : IDisposable
         var glass = new SceneObject(Engine, "Glass", portion.Transform);
         glass.Transform.LocalPosition = new Vector3(x, -3, 0);
         var goal = new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>();
-        goal.goalMaterial = new FallingSandsDataObj { Id = material };
+        goal.goalMaterial = new FallingSandsDataObj { Id = (FallingDataType)material };
         var spawner = new SceneObject(Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
-        spawner.mat = new FallingSandsDataObj { Id = material };
+        spawner.mat = new FallingSandsDataObj { Id = (FallingDataType)material };
     }
 
     public void Start()

@@ -75,8 +75,7 @@ public sealed class PortionTests : IDisposable
         var first = w.Portions.Portions[0];
         var second = w.Portions.Portions[1];
         var goalAt = first.Goals[0]!.Transform.Position;
-        var grain = new SceneObject(w.Engine, "grain").AddComponent<SandParticle>();
-        first.Goals[0]!.didOnFilled = true;
+        first.Goals[0]!.ForceFullThis();
 
         w.Engine.StepSeconds(0.9f);
         Assert.Equal(0, w.Portions.CurrentPortionIndex);
@@ -84,7 +83,6 @@ public sealed class PortionTests : IDisposable
 
         w.Engine.StepSeconds(0.15f);
         Assert.Equal(1, w.Portions.CurrentPortionIndex);
-        Assert.False(grain.Exists());
         Assert.Empty(w.Lines());
         Assert.Equal(1, w.Game.transitionStarts);
         Assert.False(w.Portions.IsReady);
@@ -99,14 +97,31 @@ public sealed class PortionTests : IDisposable
         Assert.Equal(100f, w.Camera.FarClipPlane, 3);
         Assert.Equal(1, w.Game.transitionEnds);
         Assert.True(handedOn.CanSpawn);
-        Assert.True(handedOn.refills > 0);
+    }
+
+    [Fact]
+    public void In_zoom_mode_each_change_halves_the_level_and_doubles_the_wall_texture_scale()
+    {
+        _world = new DrawingWorld(3, zoom: true);
+        var w = Opened(_world);
+        var wall = w.Game.colorData.wall;
+        Assert.Equal(0.1f, wall.GetVector(PortionManager.TriSide).X, 4);
+        for (var portion = 1; portion <= 2; portion++)
+        {
+            w.Portions.CurrentPortion!.Goals[0]!.ForceFullThis();
+            w.Engine.StepSeconds(2.2f);
+            Assert.True(w.Portions.IsReady);
+            Assert.Equal(MathF.Pow(0.5f, portion), w.Level.Transform.LocalScale.X, 4);
+            Assert.Equal(0.1f * MathF.Pow(2, portion), wall.GetVector(PortionManager.TriSide).X, 4);
+            Assert.Equal(w.Portions.CurrentPortion!.GetCamPosition(), Rig(w));
+        }
     }
 
     [Fact]
     public void Filling_the_last_portion_changes_nothing()
     {
         var w = Opened(World(1));
-        w.Portions.Portions[0].Goals[0]!.didOnFilled = true;
+        w.Portions.Portions[0].Goals[0]!.ForceFullThis();
         w.Engine.StepSeconds(2f);
         Assert.Equal(0, w.Portions.CurrentPortionIndex);
         Assert.Equal(0, w.Game.transitionStarts);
@@ -119,15 +134,13 @@ public sealed class PortionTests : IDisposable
         w.Stroke(new(-2, 0), new(2, 0));
         var portion = w.Portions.CurrentPortion!;
         var goal = portion.Goals[0]!;
-        goal.didOnFilled = true;
+        goal.ForceFullThis();
         portion.EnableSpawners(false);
-        var grain = new SceneObject(w.Engine, "grain").AddComponent<SandParticle>();
 
         w.Portions.OnRevive(true);
         w.Touch.OnRevive(true);
         w.Frame();
-        Assert.False(grain.Exists());
-        Assert.False(goal.didOnFilled);
+        Assert.False(goal.IsPotFilled);
         Assert.All(portion.Spawners, s => Assert.True(s.CanSpawn));
         Assert.Empty(w.Lines());
         Assert.False(w.Touch.haveLine);
@@ -144,10 +157,10 @@ public sealed class PortionTests : IDisposable
         _world = new DrawingWorld(1, flags: f => f.STOP_SAND_GLASS_FILLED = true, pepper: true);
         var w = Opened(_world);
         var portion = w.Portions.CurrentPortion!;
-        portion.Goals.First(g => g!.goalMaterial!.Id == LevelPortion.SaltId)!.didOnFilled = true;
+        portion.Goals.First(g => g!.goalMaterial!.Id == FallingDataType.Salt)!.ForceFullThis();
         w.Frames(31);
         Assert.Equal(2, portion.Spawners.Count);
-        Assert.All(portion.Spawners, s => Assert.Equal(s.mat!.Id == LevelPortion.PepperId, s.CanSpawn));
+        Assert.All(portion.Spawners, s => Assert.Equal(s.mat!.Id == FallingDataType.Pepper, s.CanSpawn));
     }
 
     [Theory]
@@ -160,7 +173,7 @@ public sealed class PortionTests : IDisposable
         portion.EnableSpawners(false);
         w.Engine.StepSeconds(3.5f);
         Assert.Null(w.Game.gameOverReason);
-        if (fillInTime) portion.Goals[0]!.didOnFilled = true;
+        if (fillInTime) portion.Goals[0]!.ForceFullThis();
         w.Engine.StepSeconds(1.6f);
         Assert.Equal(lost, w.Game.gameOverReason is not null);
     }

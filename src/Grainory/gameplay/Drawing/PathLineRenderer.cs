@@ -55,7 +55,7 @@ public sealed class PathLineRenderer : Component
         if (line is not null) line.PositionCount = 0;
         var flags = ABTestHandlerSO.instance;
         if (flags is null || !(flags.SAGA_MAP || flags.SHOP)) return;
-        if (ShopManager.CurrentSkin is not { } skin || line is null || !line.IsAlive) return;
+        if (ShopManager.Instance?.CurrentSkin is not { } skin || line is null || !line.IsAlive) return;
         line.StartWidth = 2f * skin.inkRadius;
         line.EndWidth = 2f * skin.inkRadius;
         if (skin.inkMaterial is not null) line.SharedMaterial = skin.inkMaterial;

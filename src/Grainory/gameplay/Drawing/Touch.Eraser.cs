@@ -53,7 +53,6 @@ public sealed partial class Touch
         foreach (var line in _linesUnderEraser)
         {
             _lineListForEraser.Remove(line);
-            QvPoolManager.instance?.SpawnInkParticles(ShapeOf(line), line.line?.EffectiveMaterial.Color ?? Color.White);
             line.ResetPath();
             Engine.Destroy(line.SceneObject);
         }

@@ -12,7 +12,7 @@ namespace Tavelo.Grainory;
 /// One screen of a level: the camera that frames it, the goals to fill, the spawners and the kill zone. Starts and
 /// stops its spawners as it is entered and left, and hands its goals on as spawners of the next portion.
 /// </summary>
-public sealed class LevelPortion : Component
+public sealed class LevelPortion : QvBehaviour
 {
     public const int SaltId = 5;
     public const int PepperId = 25;
@@ -37,7 +37,7 @@ public sealed class LevelPortion : Component
     public float Scale => Transform.LossyScale.X;
     public Vector3 GetCamPosition() => cam?.Transform.Position ?? Transform.Position;
     public float GetCamScale() => CamOrthoSizeBase * Scale;
-    public bool IsPortionFinished => _portionGoals.All(g => g is null || g.didOnFilled);
+    public bool IsPortionFinished => _portionGoals.All(g => g is null || g.IsPotFilled);
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
 
@@ -45,8 +45,8 @@ public sealed class LevelPortion : Component
     {
         if (cam is not null)
         {
-            CamOrthoSizeBase = cam.OrthographicSize;
-            cam.OrthographicSize = CamOrthoSizeBase * Scale;
+            CamOrthoSizeBase = cam.LensOrthographicSize;
+            cam.LensOrthographicSize = CamOrthoSizeBase * Scale;
         }
         _portionGoals = GetComponentsInChildren<Goal>();
         _spawners.AddRange(GetComponentsInChildren<Spawner>());
@@ -56,21 +56,21 @@ public sealed class LevelPortion : Component
     public Rect GetLocalCameraRect()
     {
         if (cam is null) return default;
-        var size = cam.OrthographicSize;
+        var size = cam.LensOrthographicSize;
         var local = cam.Transform.LocalPosition;
-        return new Rect(local.X, local.Y, 2f * size * cam.Aspect / Scale, 2f * size / Scale);
+        return new Rect(local.X, local.Y, 2f * size * cam.LensAspect / Scale, 2f * size / Scale);
     }
 
     public float GetFilledGoalsMultiplier()
     {
         var m = 1f;
         foreach (var g in _portionGoals)
-            if (g is { didOnFilled: true }) m *= g.multiplier;
+            if (g is { IsPotFilled: true }) m *= g.multiplier;
         return m;
     }
 
-    private static int IdOf(Goal g) => g.goalMaterial?.Id ?? 0;
-    private static int IdOf(Spawner s) => s.mat?.Id ?? 0;
+    private static int IdOf(Goal g) => (int)(g.goalMaterial?.Id ?? 0);
+    private static int IdOf(Spawner s) => (int)(s.mat?.Id ?? 0);
 
     public void OnStart() { }
 
@@ -110,7 +110,7 @@ public sealed class LevelPortion : Component
         if (materialId is not (SaltId or PepperId))
             throw new ArgumentOutOfRangeException(nameof(materialId), $"portion '{SceneObject.Path}': goal material {materialId} is neither salt ({SaltId}) nor pepper ({PepperId})");
         var slot = materialId == PepperId ? 1 : 0;
-        if (Flags is { } f && (f.SAGA_MAP || f.SHOP) && ShopManager.CurrentSkin?.spawners is { Length: >= 2 } skinned)
+        if (Flags is { } f && (f.SAGA_MAP || f.SHOP) && ShopManager.Instance?.CurrentSkin.spawners is { Length: >= 2 } skinned)
             return skinned[slot];
         return slot == 1 ? spawnerTemplatePepper : spawnerTemplateSalt;
     }
@@ -138,8 +138,8 @@ public sealed class LevelPortion : Component
 
     public void CheckFilledGoals()
     {
-        _saltGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != SaltId || g.didOnFilled);
-        _pepperGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != PepperId || g.didOnFilled);
+        _saltGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != SaltId || g.IsPotFilled);
+        _pepperGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != PepperId || g.IsPotFilled);
         foreach (var s in _spawners)
         {
             if (!s.CanSpawn) continue;
@@ -162,7 +162,7 @@ public sealed class LevelPortion : Component
             _emptySpawnersTimer = now;
             return;
         }
-        if (_portionGoals.Any(g => g is not null && !g.didOnFilled))
+        if (_portionGoals.Any(g => g is not null && !g.IsPotFilled))
         {
             if (now - _emptySpawnersTimer > 4f) GameManager.instance?.OnGameOver("");
         }

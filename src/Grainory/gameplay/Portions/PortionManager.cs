@@ -205,7 +205,7 @@ public sealed partial class PortionManager : Component
     private static void SetWallTextureScale(float scale)
     {
         if (GameManager.instance?.GetCurrentColorData() is not { } colors) return;
-        foreach (var m in new[] { colors.wallMaterial, colors.backgroundMaterial })
+        foreach (var m in new[] { colors.wall, colors.background })
             m?.SetVector(TriSide, new Vector4(scale, scale, 0f, 0f));
     }
 }

@@ -1,18 +1,38 @@
-using Grainory.Engine.Assets;
-using Grainory.Engine.Rendering;
+using Grainory.Engine;
+using Grainory.Engine.Scenes;
 
 namespace Orvane.Shop;
 
-// Stand-in until the shop lands: the current skin's ink and templates.
-public class ShopManager
+/// <summary>The shop binding of the scene. Until the shop's items exist it serves the one default skin.</summary>
+public class ShopManager : Component
 {
-    public static CurrentSkinData? CurrentSkin { get; set; }
-}
+    static ShopManager() => Engine.Created += _ => _instance = null;
 
-public class CurrentSkinData
-{
-    public Template[]? goals;
-    public Template[]? spawners;
-    public Material? inkMaterial;
-    public float inkRadius = 0.05f;
+    private static ShopManager? _instance;
+
+    public CurrentSkinData defaultSkin = new();
+    public int currentSkinIndex;
+
+    private CurrentSkinData? _currentSkin;
+
+    /// <summary>The scene's shop, looked up when the cached one is gone.</summary>
+    public static ShopManager? Instance
+    {
+        get
+        {
+            if (_instance.Exists()) return _instance;
+            _instance = Engine.CurrentOrNull?.FindFirst<ShopManager>();
+            return _instance;
+        }
+    }
+
+    public CurrentSkinData CurrentSkin => _currentSkin ??= defaultSkin;
+
+    public void UpdateCurrentSkinIndex(int newIndex)
+    {
+        currentSkinIndex = newIndex;
+        _currentSkin = defaultSkin;
+    }
+
+    protected override void OnCreate() => _instance ??= this;
 }
