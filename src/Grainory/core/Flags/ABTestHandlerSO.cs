@@ -28,6 +28,10 @@ public class ABTestHandlerSO : SOSingleton<ABTestHandlerSO>
     public bool START_FIRST { get; set; }
     public bool UNDO_BUTTON { get; set; }
     public bool TUTO_IN_GAME { get; set; }
+    public bool SHOW_NEXT_LEVEL_AT_END { get; set; }
+    public bool RV_SKIP_ON_PADLOCK { get; set; }
+    public bool NEW_TUTORIALS { get; set; }
+    public int RV_SKIP_PADLOCK_MOVE_TO_TRIGGER { get; set; } = 5;
 
     public override void INIT() => StoreAsInstance();
 }

@@ -1,33 +1,43 @@
 using System.Collections;
 using System.Numerics;
 using Grainory.Engine;
-using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// The in-level drawing budget: the moves left (or the percent of ink left), the falling text when several
-/// moves go at once, the start box, and the out-of-moves state the game manager watches.
+/// The in-level drawing budget: the moves left (or the percent of ink left), the start box that shows the
+/// budget at set-up and then flies to the top, the falling text when several moves go at once, and the
+/// out-of-moves state the game manager watches.
 /// </summary>
 public sealed class CanvasMove : QvBehaviour
 {
     private static CanvasMove? _instance;
 
-    /// <summary>Set when nothing is left to draw with; it outlives scenes, so every level set-up clears it.</summary>
+    /// <summary>Set when nothing is left to draw with. It outlives scenes, so every new display and level set-up clears it.</summary>
     public static bool isGameOver;
 
-    public TextMeshWorld? textNumberOfMove;
+    public Canvas? canvasParent;
+    public Image? imageBackground;
+    public Text? textNumberOfMove;
     private int _numberOfMove;
-    public Transform? container;
-    public TextMeshWorld? fallingText;
-    public TextMeshWorld? goalText;
+    public RectTransform? container;
+    public CanvasGroup? containerCG;
+    public RectTransform? squareParent;
+    public CanvasGroup? goalCanvasGroup;
+    public Text? fallingText;
+    public CanvasGroup? fallingTextCanvasGroup;
+    public Text? goalText;
     public QvGameEventInt? onLowMove;
-    public TextMeshWorld? inkText;
+    public RectTransform? CoinDestinationSagaMap;
+    public RectTransform? MoveDestinationSagaMap;
+    public Text? inkText;
     public float inkPercent = 100f;
+    public CanvasGroup? inkCanvasGroup;
     private Routine? _COUseXMove;
     private float _currentLockValue = 10f;
 
@@ -43,6 +53,8 @@ public sealed class CanvasMove : QvBehaviour
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
     private static bool Ink => Flags?.INK == true;
+    private static bool Moves => Flags?.NUMBER_OF_MOVE == true;
+    private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
 
     public int numberOfMove
     {
@@ -54,15 +66,16 @@ public sealed class CanvasMove : QvBehaviour
     {
         _instance = this;
         isGameOver = false;
-        if (container is not null) container.LocalPosition = Vector3.Zero;
-        if (inkText is not null) inkText.SceneObject.SetActive(Ink);
-        if (textNumberOfMove is not null) textNumberOfMove.SceneObject.SetActive(!Ink);
+        if (containerCG is not null) containerCG.Alpha = 1f;
+        if (container is not null) container.AnchoredPosition = Vector2.Zero;
+        squareParent?.SceneObject.SetActive(!Ink);
+        inkCanvasGroup?.SceneObject.SetActive(Ink);
         if (Ink) inkPercent = 100f;
     }
 
     protected override void OnFirstFrame()
     {
-        if (Flags?.NUMBER_OF_MOVE != true && textNumberOfMove is not null) textNumberOfMove.SceneObject.SetActive(false);
+        if (!Moves) squareParent?.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroyed()
@@ -79,57 +92,122 @@ public sealed class CanvasMove : QvBehaviour
             _numberOfMove = 0;
             if (_currentLockValue > 0f) isGameOver = true;
         }
-        if (textNumberOfMove is not null) textNumberOfMove.Text = _numberOfMove.ToString();
+        if (textNumberOfMove is not null) textNumberOfMove.Value = _numberOfMove.ToString();
     }
 
     private void ShowFallingText(int lost)
     {
         if (fallingText is null) return;
-        var t = fallingText.Transform;
-        t.KillTweens();
-        Tween.KillTweensOf(fallingText);
-        t.LocalPosition = Vector3.Zero;
-        fallingText.Color = fallingText.Color.WithAlpha(1f);
-        fallingText.Text = lost.ToString("+0;-0;0");
-        t.LocalMoveTo(new Vector3(0f, -0.5f, 0f), 0.5f).SetEase(Ease.InQuad);
-        Tween.To(() => fallingText.Color.A, a => fallingText.Color = fallingText.Color.WithAlpha(a), 0f, 0.5f).SetEase(Ease.InExpo).SetTarget(fallingText);
+        var rt = fallingText.RectTransform;
+        Tween.KillTweensOf(rt);
+        if (fallingTextCanvasGroup is not null) Tween.KillTweensOf(fallingTextCanvasGroup);
+        rt.AnchoredPosition = Vector2.Zero;
+        fallingText.Value = lost.ToString("+0;-0;0");
+        rt.AnchorMoveTo(new Vector2(0f, -50f), 0.5f).SetEase(Ease.InQuad);
+        if (fallingTextCanvasGroup is null) return;
+        fallingTextCanvasGroup.Alpha = 1f;
+        fallingTextCanvasGroup.FadeTo(0f, 0.5f).SetEase(Ease.InExpo);
     }
 
-    /// <summary>Sets the budget at level set-up (with the fade of the start box) or at a revive.</summary>
+    /// <summary>Sets the budget: at level set-up with the start box's fade, at a revive without it.</summary>
     public void Init(int moves, bool withFadeOut, bool fromRevive)
     {
+        // A level that follows an out-of-moves loss must not start lost.
         isGameOver = false;
         if (textNumberOfMove is not null)
         {
-            textNumberOfMove.Transform.KillTweens();
+            Tween.KillTweensOf(textNumberOfMove.Transform);
             textNumberOfMove.Transform.LocalScale = Vector3.One;
         }
-        if (container is not null) container.LocalPosition = Vector3.Zero;
+        SetGroup(containerCG, 1f, !fromRevive);
+        if (container is not null) container.AnchoredPosition = Vector2.Zero;
         SetNumberOfMove(moves);
-        if (fallingText is not null) fallingText.Color = fallingText.Color.WithAlpha(0f);
-        if (!withFadeOut) DOAnimStart(fromRevive);
-        if (Flags?.NUMBER_OF_MOVE != true && textNumberOfMove is not null) textNumberOfMove.SceneObject.SetActive(false);
+        if (fallingTextCanvasGroup is not null) fallingTextCanvasGroup.Alpha = 0f;
+        if (imageBackground is not null) imageBackground.Enabled = Flags?.SHOW_NEXT_LEVEL_AT_END != true;
+        if (withFadeOut) StartBoxAtSetUp(fromRevive);
+        else
+        {
+            if (imageBackground is not null) imageBackground.Enabled = false;
+            DOAnimStart(fromRevive);
+        }
+        if (fromRevive)
+        {
+            if (container is not null) Tween.KillTweensOf(container, complete: true);
+            if (containerCG is not null) containerCG.Alpha = 0f;
+        }
+        if (!Moves) squareParent?.SceneObject.SetActive(false);
     }
 
-    /// <summary>Flies the start box out of the way; instant without moves or at a revive.</summary>
+    private void StartBoxAtSetUp(bool fromRevive)
+    {
+        if (imageBackground is not null)
+        {
+            imageBackground.Enabled = !fromRevive;
+            imageBackground.Color = imageBackground.Color.WithAlpha(1f);
+            imageBackground.FadeTo(0f, 0.5f);
+        }
+        if (Level >= 2) container?.SceneObject.SetActive(false);
+        if (Flags?.TUTO_IN_GAME != true || Level != 1) return;
+        SetGroup(containerCG, containerCG?.Alpha ?? 1f, !fromRevive);
+        FlyStartBox(0f, fromRevive);
+        if (imageBackground is not null) imageBackground.Enabled = false;
+        if (containerCG is not null) containerCG.Alpha = 0f;
+    }
+
+    /// <summary>Flies the start box to the top and fades it out; instant without moves.</summary>
     public void DOAnimStart(bool fromRevive)
     {
+        if (!Moves) squareParent?.SceneObject.SetActive(false);
+        SetGroup(containerCG, containerCG?.Alpha ?? 1f, !fromRevive);
+        var m = Moves ? 1f : 0f;
+        FlyStartBox(0.75f * m, fromRevive);
+        if (imageBackground is not null) imageBackground.Enabled = false;
+        containerCG?.FadeTo(0f, 0.75f * m);
+    }
+
+    private void FlyStartBox(float duration, bool fromRevive)
+    {
         if (container is null) return;
-        var duration = Flags?.NUMBER_OF_MOVE == true && !fromRevive ? 0.75f : 0f;
-        container.KillTweens();
-        if (duration <= 0f) container.SceneObject.SetActive(false);
-        else container.LocalMoveTo(new Vector3(0f, 3f, 0f), duration).SetEase(Ease.InBack).OnComplete(() => container.SceneObject.SetActive(false));
+        var m = duration > 0f ? 1f : 0f;
+        void Arrived()
+        {
+            var a = containerCG?.FadeTo(0f, 0.35f * m);
+            var b = goalCanvasGroup?.FadeTo(0f, 0.5f * m).SetEase(Ease.Linear);
+            if (!fromRevive) return;
+            a?.Complete();
+            b?.Complete();
+            if (containerCG is not null) containerCG.Alpha = 0f;
+            if (goalCanvasGroup is not null) goalCanvasGroup.Alpha = 0f;
+        }
+        var top = new Vector2(0f, CanvasHeight / 2f - container.Size.Y / 2f);
+        if (duration <= 0f)
+        {
+            container.AnchoredPosition = top;
+            Arrived();
+            return;
+        }
+        container.AnchorMoveTo(top, duration).SetEase(Ease.InBack).OnComplete(Arrived);
+    }
+
+    private float CanvasHeight => canvasParent?.RectTransform().Size.Y ?? Engine.Application.ScreenHeight;
+
+    private static void SetGroup(CanvasGroup? group, float alpha, bool live)
+    {
+        if (group is null) return;
+        group.Alpha = alpha;
+        group.Interactable = live;
+        group.BlocksRaycasts = live;
     }
 
     public void OnClickedStart()
     {
-        if (Flags?.TUTO_IN_GAME == true && CurrentLevel.instance?.currentLevel == 1) return;
+        if (Flags?.TUTO_IN_GAME == true && Level == 1) return;
         container?.SceneObject.SetActive(true);
         if (Ink) InkProgressBar.instance?.OnGameStarted();
         DOAnimStart(false);
     }
 
-    /// <summary>Uses several moves one after another, 0.1 s apart; out of moves the state is set once the count reaches 0.</summary>
+    /// <summary>Uses several moves one after another, 0.1 s apart, warning at 6 or fewer.</summary>
     public void UseXMove(int numOfMoveUsed, float lockValue)
     {
         if (isGameOver || Ink) return;
@@ -155,7 +233,7 @@ public sealed class CanvasMove : QvBehaviour
     {
         if (textNumberOfMove is null) return;
         var t = textNumberOfMove.Transform;
-        t.KillTweens();
+        Tween.KillTweensOf(t);
         t.LocalScale = Vector3.One;
         t.ScaleTo(1.2f, 0.1f).SetLoops(2, LoopType.Yoyo);
     }
@@ -179,7 +257,7 @@ public sealed class CanvasMove : QvBehaviour
 
     private void ShowInk()
     {
-        if (inkText is not null) inkText.Text = $"{(int)inkPercent}%";
+        if (inkText is not null) inkText.Value = $"{(int)inkPercent}%";
         InkProgressBar.instance?.OnInkPercentUpdate(inkPercent);
     }
 
@@ -194,13 +272,23 @@ public sealed class CanvasMove : QvBehaviour
 
     public new void Reset()
     {
+        if (!Moves) squareParent?.SceneObject.SetActive(false);
         isGameOver = false;
-        if (container is not null) container.LocalPosition = Vector3.Zero;
+        if (container is not null) container.AnchoredPosition = Vector2.Zero;
+        if (containerCG is not null) containerCG.Alpha = 1f;
+        if (goalCanvasGroup is not null) goalCanvasGroup.Alpha = 1f;
+        if (imageBackground is not null)
+        {
+            imageBackground.Enabled = Flags?.SHOW_NEXT_LEVEL_AT_END != true;
+            imageBackground.Color = imageBackground.Color.WithAlpha(1f);
+            imageBackground.FadeTo(0f, 0.5f);
+        }
+        if (Level >= 2) container?.SceneObject.SetActive(false);
         if (Ink) UpdateInkPercent(100f);
     }
 
     public void UpdateGoalText(float value)
     {
-        if (goalText is not null) goalText.Text = ((int)value).ToString();
+        if (goalText is not null) goalText.Value = ((int)value).ToString();
     }
 }
