@@ -1,0 +1,22 @@
+using Grainory.Engine.Audio;
+
+namespace Tavelo.Internal;
+
+/// <summary>One effect's audio source in the sound manager's pool.</summary>
+public sealed class QvAudioSource : TemplateBehaviour
+{
+    public AudioSource? audioSource;
+
+    protected override void OnCreate()
+    {
+        audioSource ??= SceneObject.GetComponent<AudioSource>();
+        if (audioSource is not null) audioSource.Volume *= SoundManager.soundVolumeRatio;
+    }
+
+    public void Play()
+    {
+        if (audioSource?.Clip is { } clip) audioSource.PlayOneShot(clip);
+    }
+
+    public void PlayLoop() => audioSource?.Play();
+}
