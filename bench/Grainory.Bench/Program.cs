@@ -4,8 +4,8 @@ namespace Grainory.Bench;
 
 public static class Program
 {
-    /// <summary>Runs the benchmarks BenchmarkDotNet finds in this assembly (pass --filter to pick some);
-    /// `--art DIR` writes the generated art there instead; `--physics-grains` runs the plain timed grain pour.</summary>
+    /// <summary>Runs the benchmarks BenchmarkDotNet finds in this assembly; pass --filter to pick some;
+    /// `--art DIR` writes the generated art there instead; `--physics-grains` runs the grain physics timing.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -13,7 +13,11 @@ public static class Program
             ArtPreview.Write(dir);
             return;
         }
-        if (args.Contains("--physics-grains")) { PhysicsGrainBench.Run(args); return; }
+        if (args.Contains("--physics-grains"))
+        {
+            PhysicsGrainBench.Run(args);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -18,6 +18,6 @@ public class GlobalBoolForABTests : IGlobalValue<bool>
 }
 
 /// <summary>An empty data asset kept from an earlier test.</summary>
-public class ABTestHandler_ListABTest : Grainory.Engine.Assets.DataAsset
+public class ABTestHandler_ListABTest : global::Grainory.Engine.Assets.DataAsset
 {
 }

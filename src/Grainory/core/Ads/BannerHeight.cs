@@ -16,7 +16,7 @@ public sealed class BannerHeightStore : QvBehaviour
     private static BannerHeightStore? _instance;
     public static BannerHeightStore? instance => _instance;
 
-    static BannerHeightStore() => Grainory.Engine.Engine.Created += _ => _instance = null;
+    static BannerHeightStore() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
 
     public float bottomBannerHeight;
     public float BottomBannerHeight => bottomBannerHeight;
@@ -49,9 +49,9 @@ public sealed class BottomBannerHelper : QvBehaviour
 {
     [Inject] private SignalHub? signalHub;
     public float offsetY;
-    private Grainory.Engine.UI.RectTransform? rectTransform;
+    private global::Grainory.Engine.UI.RectTransform? rectTransform;
 
-    protected override void OnCreate() => rectTransform = Transform as Grainory.Engine.UI.RectTransform;
+    protected override void OnCreate() => rectTransform = Transform as global::Grainory.Engine.UI.RectTransform;
 
     protected override void OnFirstFrame()
     {

@@ -24,7 +24,7 @@ public class ABTestHandlerInterface : QvBehaviour
 
     public static bool isInit;
 
-    static ABTestHandlerInterface() => Grainory.Engine.Engine.Created += _ => isInit = false;
+    static ABTestHandlerInterface() => global::Grainory.Engine.Engine.Created += _ => isInit = false;
 
     protected ABTestHandlerSO Table => ABTestHandlerSO
         ?? throw new InvalidOperationException($"the A/B handler on '{SceneObject.Path}' has no {nameof(ABTestHandlerSO)}");
@@ -55,7 +55,7 @@ public class ABTestHandlerInterface : QvBehaviour
     public virtual void UpdateCohort()
     {
         var cohort = PublisherKit.Current.Remote.Cohort;
-        if (cohort.Length > 0) Grainory.Engine.Logging.Log.Warning("UpdateCohort - setCustomDimension01(" + cohort + ")");
+        if (cohort.Length > 0) global::Grainory.Engine.Logging.Log.Warning("UpdateCohort - setCustomDimension01(" + cohort + ")");
         var tests = QvABTests ?? throw new InvalidOperationException($"the A/B handler on '{SceneObject.Path}' has no {nameof(QvABTests)}");
         tests.INIT_AT_START(cohort);
         // Only a test device has this stored, and the overrides it enables are for developers.

@@ -16,7 +16,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static ABTestHandlerSO? _instance;
 
-    static ABTestHandlerSO() => Grainory.Engine.Engine.Created += _ => _instance = null;
+    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
 
     public static new ABTestHandlerSO? instance => _instance;
 
@@ -128,7 +128,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static T NewFlag<T>(string name, Action<T> fill) where T : IGlobalValueSO, new()
     {
-        var assets = Grainory.Engine.Engine.Current.Assets;
+        var assets = global::Grainory.Engine.Engine.Current.Assets;
         var path = FlagFolder + name;
         if (assets.IsLoaded(path)) return assets.Load<T>(path);
         return assets.Create(path, fill);

@@ -19,7 +19,7 @@ public static class HapticHelper
     /// <summary>Raised for every pattern that would reach the device.</summary>
     public static event Action<HapticPattern>? Played;
 
-    static HapticHelper() => Grainory.Engine.Engine.Created += _ =>
+    static HapticHelper() => global::Grainory.Engine.Engine.Created += _ =>
     {
         vibrationEnabled = true;
         lastHaptic = float.NegativeInfinity;
