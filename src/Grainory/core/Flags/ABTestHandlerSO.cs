@@ -1,11 +1,14 @@
 namespace Tavelo.Internal;
 
 /// <summary>
-/// The game-wide table of remote switches. Only the switches the grains, spawners and goals read are here;
-/// the full table and its cohort update extend this class.
+/// The game-wide table of remote switches. Only the switches gameplay reads so far are here; the full table
+/// and its cohort update extend this class.
 /// </summary>
 public class ABTestHandlerSO : SOSingleton<ABTestHandlerSO>
 {
+    public static int numberOfMoveAtStart = 5;
+    public static int numberOfMoveInTransition = 5;
+
     public bool GLASS_SMALL { get; set; }
     public bool SAND_BIG_IN_GLASS { get; set; }
     public bool GLASS_POURCENT_SMALL { get; set; }
@@ -19,6 +22,16 @@ public class ABTestHandlerSO : SOSingleton<ABTestHandlerSO>
     public bool SHOP { get; set; } = true;
     public bool SKINS_IN_LEVELS { get; set; }
     public bool STOP_SAND_GLASS_FILLED { get; set; }
+    public bool NUMBER_OF_MOVE { get; set; } = true;
+    public bool INK { get; set; }
+    public bool REAL_ERASER { get; set; }
+    public bool START_FIRST { get; set; }
+    public bool UNDO_BUTTON { get; set; }
+    public bool TUTO_IN_GAME { get; set; }
+    public bool SHOW_NEXT_LEVEL_AT_END { get; set; }
+    public bool RV_SKIP_ON_PADLOCK { get; set; }
+    public bool NEW_TUTORIALS { get; set; }
+    public int RV_SKIP_PADLOCK_MOVE_TO_TRIGGER { get; set; } = 5;
 
     public override void INIT() => StoreAsInstance();
 }
