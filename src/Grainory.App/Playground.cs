@@ -1,6 +1,6 @@
 using System.Numerics;
-using Grainory.Engine.Input;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
@@ -52,7 +52,26 @@ internal static class Playground
         // One stroke to start with, leading what rolls off the slope back into the cup.
         new SceneObject("stroke drawer").AddComponent<StrokeDrawer>()
             .Draw([new(4.4f, 0.9f), new(4.25f, -0.5f), new(3.5f, -1.4f), new(2.3f, -2.0f), new(0.9f, -2.5f), new(-0.6f, -2.85f)]);
+        var cup = new SceneObject("cup inside");
+        cup.Transform.Position = new Vector3(-1.8f, -4.3f, 0);
+        var inside = cup.AddComponent<BoxCollider2D>();
+        inside.Size = new Vector2(2.6f, 2f);
+        inside.IsTrigger = true;
+        cup.AddComponent<CupCounter>().Label = text;
+
+        Pour("salt", new Vector2(-3.6f, 7.6f), Salt, seed: 1);
+        Pour("pepper", new Vector2(-2.3f, 7.6f), Pepper, seed: 2);
+
         new SceneObject("quit key").AddComponent<QuitOnEscape>();
+    }
+
+    private static void Pour(string name, Vector2 at, Color color, int seed)
+    {
+        var o = new SceneObject(name + " pour");
+        o.Transform.Position = new Vector3(at, 0);
+        var pour = o.AddComponent<GrainPour>();
+        pour.Color = color;
+        pour.Seed = seed;
     }
 
     /// <summary>A solid box: the picture on a scaled child, so the box itself keeps unit scale.</summary>
@@ -61,6 +80,7 @@ internal static class Playground
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(centre, 0);
         o.Transform.Rotation = Rotation.Z(degrees);
+        o.AddComponent<BoxCollider2D>().Size = size;
         var picture = new SceneObject(name + " picture", o.Transform);
         picture.Transform.LocalScale = new Vector3(size, 1);
         var sr = picture.AddComponent<SpriteRenderer>();
@@ -93,89 +113,5 @@ internal static class Playground
                 t.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(size * 0.5f - d, 0f, 1f)));
             }
         return t;
-    }
-}
-
-/// <summary>Turns mouse strokes into lines (and, with physics, into edges the grains roll on).</summary>
-internal sealed class StrokeDrawer : Component
-{
-    private const float MinDistance = 0.1f;
-    private const float Width = 0.15f;
-    private readonly List<Vector3> _points = [];
-    private LineRenderer? _line;
-
-    private InputModule Input => Engine.Module<InputModule>();
-
-    protected override void OnActivated()
-    {
-        Input.FingerStart.Add(OnFingerStart);
-        Input.FingerDown.Add(OnFingerDown);
-        Input.FingerUp.Add(OnFingerUp);
-    }
-
-    protected override void OnDeactivated()
-    {
-        Input.FingerStart.Remove(OnFingerStart);
-        Input.FingerDown.Remove(OnFingerDown);
-        Input.FingerUp.Remove(OnFingerUp);
-    }
-
-    /// <summary>Draws a whole stroke at once, as if the mouse had traced it.</summary>
-    public void Draw(IEnumerable<Vector2> points)
-    {
-        Begin();
-        foreach (var p in points) Add(new Vector3(p, 0));
-        End();
-    }
-
-    private void OnFingerStart(Finger finger) => Begin();
-
-    private void OnFingerDown(Finger finger)
-    {
-        if (Camera.Main is { } cam) Add(cam.ScreenToWorldPoint(new Vector3(finger.ScreenPosition, -cam.Transform.Position.Z)) with { Z = 0 });
-    }
-
-    private void OnFingerUp(Finger finger) => End();
-
-    private void Begin()
-    {
-        _points.Clear();
-        var o = new SceneObject("stroke");
-        _line = o.AddComponent<LineRenderer>();
-        _line.StartWidth = _line.EndWidth = Width;
-        _line.NumCapVertices = 4;
-        _line.NumCornerVertices = 3;
-        _line.StartColor = new Color(0.15f, 0.2f, 0.45f);
-        _line.EndColor = new Color(0.3f, 0.35f, 0.7f);
-    }
-
-    private void Add(Vector3 p)
-    {
-        if (_line is null) return;
-        if (_points.Count > 0 && Vector3.Distance(_points[^1], p) <= MinDistance) return;
-        _points.Add(p);
-        _line.SetPositions(_points.ToArray());
-        if (_points.Count >= 2) StrokeShape.Update(_line, _points, Width * 0.5f);
-    }
-
-    private void End()
-    {
-        if (_line is not null && _points.Count < 2) Engine.Destroy(_line.SceneObject);
-        _line = null;
-    }
-}
-
-/// <summary>What a stroke becomes besides its picture.</summary>
-internal static class StrokeShape
-{
-    public static void Update(LineRenderer line, List<Vector3> points, float radius) { }
-}
-
-/// <summary>Escape closes the playground.</summary>
-internal sealed class QuitOnEscape : Component
-{
-    protected override void OnFrame()
-    {
-        if (Engine.Module<InputModule>().WasKeyPressed(Key.Escape)) Engine.Quit();
     }
 }

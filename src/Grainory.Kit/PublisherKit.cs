@@ -54,6 +54,15 @@ public sealed class PublisherKit : EngineModule
         Engine.Scenes.ActiveSceneChanged += (_, _) => Adverts.Abort();
     }
 
+    private Overlays.UiPromptViews? _prompts;
+
+    /// <summary>Draws adverts, the banner and the prompts as overlays in the window (the headless run keeps them invisible).</summary>
+    public void ShowOverlaysInWindow()
+    {
+        Adverts.View = new Overlays.UiAdvertView(Engine, Adverts);
+        _prompts ??= new Overlays.UiPromptViews(Engine, this);
+    }
+
     protected override void AfterFrame()
     {
         if (Engine.Application.DeveloperMode && Engine.TryGetModule<InputModule>() is { } input && input.WasKeyPressed(Key.F1))

@@ -166,5 +166,16 @@ public sealed class AnimationTests : IDisposable
         Assert.True(_log.Contains("no object at 'Missing'"));
     }
 
+    [Fact]
+    public void An_alpha_track_fades_a_canvas_group_before_any_colour()
+    {
+        var panel = UI.Ui.Create<UI.CanvasGroup>("panel");
+        var image = panel.SceneObject.AddComponent<UI.Image>();
+        panel.SceneObject.AddComponent<Animator>().AddState("Hide", new AnimationClip("Hide").Add(AnimatedProperty.Alpha, Line(1f, 0f)));
+        Play(0.75f);
+        Assert.Equal(0.25f, panel.Alpha, 4);
+        Assert.Equal(1f, image.Color.A);
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 }

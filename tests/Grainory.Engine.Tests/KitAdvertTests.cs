@@ -1,5 +1,7 @@
 using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
 using Grainory.Kit;
+using Grainory.Kit.Overlays;
 
 namespace Grainory.Engine.Tests;
 
@@ -117,6 +119,27 @@ public sealed class KitAdvertTests : IDisposable
         kit.SetAvailability(AdvertKind.RewardedVideo, true);
         Assert.Equal([false, true], loaded);
         Assert.True(kit.IsRewardedVideoAvailable(logs: true));
+    }
+
+    [Fact]
+    public void The_window_overlay_counts_down_and_its_close_button_ends_the_video()
+    {
+        var kit = StartKit(Ad(), Ad(seconds: 3f));
+        kit.ShowOverlaysInWindow();
+        kit.ShowRewardedVideo(_results.Add);
+        var view = (UiAdvertView)kit.Adverts.View!;
+        var canvas = view.Canvas!;
+        Text Countdown() => canvas.Transform.Find("Countdown")!.SceneObject.GetComponent<Text>()!;
+        Assert.Equal("3", Countdown().Value);
+        _engine.StepSeconds(1.1f);
+        Assert.Equal("2", Countdown().Value);
+
+        canvas.Transform.Find("Close")!.SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        _engine.StepSeconds(3f);
+
+        Assert.Equal([false], _results);
+        Assert.False(canvas.IsAlive);
+        Assert.Null(view.Canvas);
     }
 
     private sealed class RecordingView : IAdvertView

@@ -4,6 +4,7 @@ using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
 
 namespace Grainory.Engine.Tests;
 
@@ -338,5 +339,32 @@ public sealed class TweenTests : IDisposable
         sprite.Color = Color.Red.WithAlpha(sprite.Color.A);
         Play(0.25f);
         Assert.Equal(Color.Red.WithAlpha(0.25f), sprite.Color);
+    }
+
+    [Fact]
+    public void Interface_tweens_move_fade_fill_and_size_their_elements()
+    {
+        var canvas = Ui.CreateCanvas("canvas");
+        var popup = Ui.Create<CanvasGroup>("popup", canvas.Transform);
+        var bar = Ui.Create<Image>("bar", popup.Transform);
+        var label = Ui.Create<Text>("label", popup.Transform);
+        var cell = Ui.Create<LayoutElement>("cell", popup.Transform);
+        var rect = popup.RectTransform();
+
+        rect.AnchorMoveTo(new Vector2(0, 100), 1f).SetEase(Ease.Linear);
+        popup.FadeTo(0f, 1f).SetEase(Ease.Linear);
+        bar.FillTo(0.5f, 1f).SetEase(Ease.Linear);
+        label.ColorTo(Color.Black, 1f).SetEase(Ease.Linear);
+        cell.MinSizeTo(new Vector2(80, 40), 1f).SetEase(Ease.Linear);
+        Play(0.5f);
+
+        Assert.Equal(new Vector2(0, 50), rect.AnchoredPosition);
+        Assert.Equal(0.5f, popup.Alpha, 4);
+        Assert.Equal(0.75f, bar.FillAmount, 4);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), label.Color);
+        Assert.Equal((40f, 20f), (cell.MinWidth, cell.MinHeight));
+
+        Assert.Equal(1, popup.KillTweens(complete: true));
+        Assert.Equal(0f, popup.Alpha);
     }
 }

@@ -1,13 +1,14 @@
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
 
 namespace Grainory.Engine.Animation;
 
 /// <summary>
 /// How clips reach colours and alphas: a component type registers a getter and setter, and a colour or alpha
-/// track drives the first registered component on its object. Sprite renderers are known from the start;
-/// interface elements register themselves.
+/// track drives the first registered component on its object. Sprite renderers, interface graphics and
+/// canvas groups (alpha) are known from the start.
 /// </summary>
 public static class AnimationBindings
 {
@@ -17,8 +18,12 @@ public static class AnimationBindings
     private static readonly List<Binding> Colors = [];
     private static readonly List<AlphaBinding> Alphas = [];
 
-    static AnimationBindings() =>
+    static AnimationBindings()
+    {
         RegisterColor<SpriteRenderer>(static r => r.Color, static (r, c) => r.Color = c);
+        RegisterColor<Graphic>(static g => g.Color, static (g, c) => g.Color = c);
+        RegisterAlpha<CanvasGroup>(static g => g.Alpha, static (g, a) => g.Alpha = a);
+    }
 
     public static void RegisterColor<T>(Func<T, Color> get, Action<T, Color> set) where T : Component
     {

@@ -144,10 +144,13 @@ public sealed partial class Physics2DWorld : EngineModule
     {
         var layer = c.SceneObject.Layer;
         c.BuiltLayer = layer;
+        var categories = (Category)(1 << layer);
+        var mask = (Category)_layerMasks[layer];
         foreach (var f in c.Fixtures)
         {
-            f.CollisionCategories = (Category)(1 << layer);
-            f.CollidesWith = (Category)_layerMasks[layer];
+            // Each change re-queues the fixture in the broad phase, so only real changes are made.
+            if (f.CollisionCategories != categories) f.CollisionCategories = categories;
+            if (f.CollidesWith != mask) f.CollidesWith = mask;
         }
     }
 
@@ -505,9 +508,9 @@ public sealed partial class Physics2DWorld : EngineModule
         {
             var f = body.CreateFixture(shape);
             f.Tag = c;
-            f.IsSensor = c.IsTrigger;
+            if (c.IsTrigger) f.IsSensor = true;
             f.Friction = material.Friction;
-            f.Restitution = material.Bounciness;
+            if (material.Bounciness != 0f) f.Restitution = material.Bounciness;
             c.Fixtures.Add(f);
         }
         ApplyFilter(c);

@@ -259,16 +259,18 @@ public sealed class Rigidbody2D : Component
     /// <summary>Applies the stored settings to a new simulation body.</summary>
     internal void Configure(AetherBody b)
     {
+        // Only what differs from a new body is set: some setters reset mass or re-create proxies.
         b.Tag = this;
-        b.BodyType = ToAether(_type);
-        b.LinearDamping = _linearDrag;
-        b.AngularDamping = _angularDrag;
-        b.IgnoreGravity = _gravityScale == 0f;
-        b.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
-        b.SleepingAllowed = _sleepingAllowed;
-        b.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
-        b.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
-        b.Enabled = _simulated;
+        var type = ToAether(_type);
+        if (b.BodyType != type) b.BodyType = type;
+        if (b.LinearDamping != _linearDrag) b.LinearDamping = _linearDrag;
+        if (b.AngularDamping != _angularDrag) b.AngularDamping = _angularDrag;
+        if (_gravityScale == 0f) b.IgnoreGravity = true;
+        if ((_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) b.FixedRotation = true;
+        if (!_sleepingAllowed) b.SleepingAllowed = false;
+        if (_velocity != Vector2.Zero) b.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
+        if (_angularVelocity != 0f) b.AngularVelocity = _angularVelocity * Mathf.Deg2Rad;
+        if (!_simulated) b.Enabled = false;
         FrozenPosition = b.Position;
     }
 

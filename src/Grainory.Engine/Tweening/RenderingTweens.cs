@@ -19,6 +19,4 @@ public static class RenderingTweens
 
     public static Tweener<float> FloatTo(this Material material, string property, float end, float duration) =>
         Tween.To(() => material.GetFloat(property), v => material.SetFloat(property, v), end, duration).SetTarget(material);
-
-    public static int KillTweens(this SpriteRenderer r, bool complete = false) => r.Engine.Module<TweenManager>().KillTweensOf(r, complete);
 }

@@ -97,8 +97,4 @@ public static class TransformTweens
             return s + punch * wave * (1f - k);
         }).SetTarget(t).SetEase(Ease.Linear);
     }
-
-    // Killing.
-    /// <summary>Kills every tween whose target is this transform.</summary>
-    public static int KillTweens(this Transform t, bool complete = false) => Manager(t).KillTweensOf(t, complete);
 }

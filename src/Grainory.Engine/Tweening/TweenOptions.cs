@@ -77,4 +77,7 @@ public static class TweenOptions
     /// <summary>Tweens the tween's own time scale to <paramref name="end"/>.</summary>
     public static Tweener<float> TimeScaleTo(this Tween tween, float end, float duration) =>
         tween.Manager.To(() => tween.TimeScale, v => tween.TimeScale = Math.Max(0f, v), end, duration).SetTarget(tween);
+
+    /// <summary>Kills every tween whose target is this component (a transform, a renderer, a graphic...).</summary>
+    public static int KillTweens(this Scenes.Component c, bool complete = false) => c.Engine.Module<TweenManager>().KillTweensOf(c, complete);
 }

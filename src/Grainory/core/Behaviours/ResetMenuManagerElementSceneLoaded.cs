@@ -1,20 +1,21 @@
 using System.Numerics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
 
 namespace Tavelo.Internal;
 
 /// <summary>On every scene load and unload, stops the element's tweens where they are and restores its stored scale.</summary>
 public class ResetMenuManagerElementSceneLoaded : Component
 {
-    public Transform? rect;
+    public RectTransform? rect;
     public Transform? t;
     public Vector3 scale = Vector3.One;
     private SceneManager? _subscribedTo;
 
     public void DOAwake()
     {
-        rect = Transform;
+        rect = Transform as RectTransform;
         t = Transform;
         scale = Transform.LocalScale;
     }

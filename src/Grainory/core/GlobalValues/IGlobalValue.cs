@@ -25,7 +25,7 @@ public abstract class IGlobalValue<T> : IGlobalValueSO
 
     public void ToogleShowDefaultValue() => showDefaultValue = !showDefaultValue;
 
-    public void MyAction() => Grainory.Engine.Logging.Log.Info("toto");
+    public void MyAction() => global::Grainory.Engine.Logging.Log.Info("toto");
 }
 
 /// <summary>A read-only global value; nothing derives from it yet.</summary>

@@ -6,6 +6,6 @@ public static class QvDebug
     public static void Log(string s)
     {
         if (Engine.CurrentOrNull?.Application.DeveloperMode != true) return;
-        Grainory.Engine.Logging.Log.Info(s);
+        global::Grainory.Engine.Logging.Log.Info(s);
     }
 }

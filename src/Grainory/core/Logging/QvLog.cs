@@ -32,10 +32,10 @@ public static class QvLog
     public static void Log(string? tag, string? message)
     {
         if (!DEBUG) return;
-        Grainory.Engine.Logging.Log.Info(Format(tag, message));
+        global::Grainory.Engine.Logging.Log.Info(Format(tag, message));
     }
 
-    public static void LogW(string? tag, string? message) => Grainory.Engine.Logging.Log.Warning(Format(tag, message));
+    public static void LogW(string? tag, string? message) => global::Grainory.Engine.Logging.Log.Warning(Format(tag, message));
 
-    public static void LogE(string? tag, string? message) => Grainory.Engine.Logging.Log.Error(Format(tag, message));
+    public static void LogE(string? tag, string? message) => global::Grainory.Engine.Logging.Log.Error(Format(tag, message));
 }

@@ -83,7 +83,7 @@ public abstract class Installer : Component
                 foreach (var component in binding.Components)
                     BindObject(component, binding.Id);
             foreach (var component in root.GetComponentsInChildren<Component>(includeInactive: true))
-                if (component is not Grainory.Engine.Scenes.Transform)
+                if (component is not global::Grainory.Engine.Scenes.Transform)
                     _injectionQueue.Enqueue(new ContainerRegistry(component));
         }
     }

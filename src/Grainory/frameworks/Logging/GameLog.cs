@@ -72,5 +72,5 @@ public static class GameLog
     };
 
     private static void Write(LogLevel level, string text, object? context) =>
-        Grainory.Engine.Logging.Log.Write(level, context is null ? text : text + " (" + context + ")");
+        global::Grainory.Engine.Logging.Log.Write(level, context is null ? text : text + " (" + context + ")");
 }

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+
+namespace Tavelo.Internal;
+
+/// <summary>Base of the game's pool manager: kept across scene loads at the origin.</summary>
+public abstract class IQvPoolManager : QvBehaviour
+{
+    protected override void OnCreate()
+    {
+        if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    public virtual void DespawnAll() { }
+    public virtual void Despawn(Transform t) { }
+}
