@@ -9,8 +9,12 @@ public sealed record AppOptions
     /// <summary>The data folder from <c>--data-dir</c>; null for the usual place.</summary>
     public string? DataDir { get; init; }
     public bool DeveloperMode { get; init; }
+    /// <summary>The window plays the shipped levels by their recorded solutions.</summary>
+    public bool Autoplay { get; init; }
+    /// <summary>The level of the list autoplay begins with (1 for the first).</summary>
+    public int AutoplayFrom { get; init; } = 1;
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev]";
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--autoplay [LEVEL]]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -23,6 +27,19 @@ public sealed record AppOptions
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--dev": options = options with { DeveloperMode = true }; break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    if (i + 1 < args.Count && int.TryParse(args[i + 1], out var from))
+                    {
+                        if (from < 1)
+                        {
+                            error = "--autoplay LEVEL counts from 1";
+                            return null;
+                        }
+                        options = options with { AutoplayFrom = from };
+                        i++;
+                    }
+                    break;
                 case "--frames":
                     if (i + 1 >= args.Count || !int.TryParse(args[++i], out var frames) || frames < 0)
                     {

@@ -17,8 +17,12 @@ internal static class WindowMode
             DeveloperMode = options.DeveloperMode,
             Clock = new StopwatchClock(),
         });
-        Playground.Register(engine);
-        engine.Scenes.LoadNow(Playground.SceneName);
+        if (options.Autoplay) Autoplay.Start(engine, options.AutoplayFrom);
+        else
+        {
+            Playground.Register(engine);
+            engine.Scenes.LoadNow(Playground.SceneName);
+        }
         using var runner = new DesktopRunner(engine, window);
         try { runner.Open(); }
         catch (InvalidOperationException e)

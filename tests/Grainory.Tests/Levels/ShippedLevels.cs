@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Grainory.Engine;
 using Grainory.Engine.Input;
 using Tavelo.Grainory;
@@ -19,12 +18,7 @@ public static class ShippedLevels
     }
 
     /// <summary>The level names of the shipped list, in playing order.</summary>
-    public static IReadOnlyList<string> Names()
-    {
-        var path = Path.Combine(ContentRoot, "level-lists", ListName + ".json");
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(e => e.GetString()!).ToList();
-    }
+    public static IReadOnlyList<string> Names() => LevelListFile.Names(ContentRoot, ListName);
 
     public static TheoryData<int> Numbers()
     {
