@@ -82,77 +82,337 @@ public partial class ABTestHandlerSO
     public GlobalBool? m_NO_RV_MULT;
     public GlobalBool? m_UI_STEP_TO_UNLOCK;
 
-    public bool GLASS_POURCENT_SMALL => Flag(m_GLASS_POURCENT_SMALL, nameof(GLASS_POURCENT_SMALL)).value;
-    public bool GLASS_SMALL => Flag(m_GLASS_SMALL, nameof(GLASS_SMALL)).value;
-    public bool SAND_BIG_IN_GLASS => Flag(m_SAND_BIG_IN_GLASS, nameof(SAND_BIG_IN_GLASS)).value;
-    public bool FASTER_FALL => Flag(m_FASTER_FALL, nameof(FASTER_FALL)).value;
-    public bool SKINS_IN_LEVELS => Flag(m_SKINS_IN_LEVELS, nameof(SKINS_IN_LEVELS)).value;
-    public bool SOUND_ON_BY_DEFAULT => Flag(m_SOUND_ON_BY_DEFAULT, nameof(SOUND_ON_BY_DEFAULT)).value;
-    public bool SLOWER_FALL => Flag(m_SLOWER_FALL, nameof(SLOWER_FALL)).value;
-    public bool UNDO_BUTTON => Flag(m_UNDO_BUTTON, nameof(UNDO_BUTTON)).value;
-    public bool PROGRESS_BAR => Flag(m_PROGRESS_BAR, nameof(PROGRESS_BAR)).value;
+    public bool GLASS_POURCENT_SMALL
+    {
+        get => Flag(m_GLASS_POURCENT_SMALL, nameof(GLASS_POURCENT_SMALL)).value;
+        set => (m_GLASS_POURCENT_SMALL ??= NewFlag<GlobalBool>(nameof(GLASS_POURCENT_SMALL), _ => { })).value = value;
+    }
+    public bool GLASS_SMALL
+    {
+        get => Flag(m_GLASS_SMALL, nameof(GLASS_SMALL)).value;
+        set => (m_GLASS_SMALL ??= NewFlag<GlobalBool>(nameof(GLASS_SMALL), _ => { })).value = value;
+    }
+    public bool SAND_BIG_IN_GLASS
+    {
+        get => Flag(m_SAND_BIG_IN_GLASS, nameof(SAND_BIG_IN_GLASS)).value;
+        set => (m_SAND_BIG_IN_GLASS ??= NewFlag<GlobalBool>(nameof(SAND_BIG_IN_GLASS), _ => { })).value = value;
+    }
+    public bool FASTER_FALL
+    {
+        get => Flag(m_FASTER_FALL, nameof(FASTER_FALL)).value;
+        set => (m_FASTER_FALL ??= NewFlag<GlobalBool>(nameof(FASTER_FALL), _ => { })).value = value;
+    }
+    public bool SKINS_IN_LEVELS
+    {
+        get => Flag(m_SKINS_IN_LEVELS, nameof(SKINS_IN_LEVELS)).value;
+        set => (m_SKINS_IN_LEVELS ??= NewFlag<GlobalBool>(nameof(SKINS_IN_LEVELS), _ => { })).value = value;
+    }
+    public bool SOUND_ON_BY_DEFAULT
+    {
+        get => Flag(m_SOUND_ON_BY_DEFAULT, nameof(SOUND_ON_BY_DEFAULT)).value;
+        set => (m_SOUND_ON_BY_DEFAULT ??= NewFlag<GlobalBool>(nameof(SOUND_ON_BY_DEFAULT), _ => { })).value = value;
+    }
+    public bool SLOWER_FALL
+    {
+        get => Flag(m_SLOWER_FALL, nameof(SLOWER_FALL)).value;
+        set => (m_SLOWER_FALL ??= NewFlag<GlobalBool>(nameof(SLOWER_FALL), _ => { })).value = value;
+    }
+    public bool UNDO_BUTTON
+    {
+        get => Flag(m_UNDO_BUTTON, nameof(UNDO_BUTTON)).value;
+        set => (m_UNDO_BUTTON ??= NewFlag<GlobalBool>(nameof(UNDO_BUTTON), _ => { })).value = value;
+    }
+    public bool PROGRESS_BAR
+    {
+        get => Flag(m_PROGRESS_BAR, nameof(PROGRESS_BAR)).value;
+        set => (m_PROGRESS_BAR ??= NewFlag<GlobalBool>(nameof(PROGRESS_BAR), _ => { })).value = value;
+    }
     public string LEVEL_LIST_NAME => Flag(m_LEVEL_LIST_NAME, nameof(LEVEL_LIST_NAME)).value;
-    public bool STOP_SAND_GLASS_FILLED => Flag(m_STOP_SAND_GLASS_FILLED, nameof(STOP_SAND_GLASS_FILLED)).value;
-    public bool CIRCLE_COLLIDER_PARTICLES => Flag(m_CIRCLE_COLLIDER_PARTICLES, nameof(CIRCLE_COLLIDER_PARTICLES)).value;
-    public bool START_FIRST => Flag(m_START_FIRST, nameof(START_FIRST)).value;
-    public bool LIMITED_QUANTITY => Flag(m_LIMITED_QUANTITY, nameof(LIMITED_QUANTITY)).value;
-    public bool ENDING_LEVEL => Flag(m_ENDING_LEVEL, nameof(ENDING_LEVEL)).value;
-    public bool REAL_ERASER => Flag(m_REAL_ERASER, nameof(REAL_ERASER)).value;
-    public bool GLASS_FILL_COUNT => Flag(m_GLASS_FILL_COUNT, nameof(GLASS_FILL_COUNT)).value;
-    public bool INK => Flag(m_INK, nameof(INK)).value;
-    public bool NUMBER_OF_MOVE => Flag(m_NUMBER_OF_MOVE, nameof(NUMBER_OF_MOVE)).value;
-    public bool NEW_CHEST_POPUP => Flag(m_NEW_CHEST_POPUP, nameof(NEW_CHEST_POPUP)).value;
-    public bool NEW_SPINNING_WHEEL => Flag(m_NEW_SPINNING_WHEEL, nameof(NEW_SPINNING_WHEEL)).value;
-    public bool EPISODE_RACE => Flag(m_EPISODE_RACE, nameof(EPISODE_RACE)).value;
+    public bool STOP_SAND_GLASS_FILLED
+    {
+        get => Flag(m_STOP_SAND_GLASS_FILLED, nameof(STOP_SAND_GLASS_FILLED)).value;
+        set => (m_STOP_SAND_GLASS_FILLED ??= NewFlag<GlobalBool>(nameof(STOP_SAND_GLASS_FILLED), _ => { })).value = value;
+    }
+    public bool CIRCLE_COLLIDER_PARTICLES
+    {
+        get => Flag(m_CIRCLE_COLLIDER_PARTICLES, nameof(CIRCLE_COLLIDER_PARTICLES)).value;
+        set => (m_CIRCLE_COLLIDER_PARTICLES ??= NewFlag<GlobalBool>(nameof(CIRCLE_COLLIDER_PARTICLES), _ => { })).value = value;
+    }
+    public bool START_FIRST
+    {
+        get => Flag(m_START_FIRST, nameof(START_FIRST)).value;
+        set => (m_START_FIRST ??= NewFlag<GlobalBool>(nameof(START_FIRST), _ => { })).value = value;
+    }
+    public bool LIMITED_QUANTITY
+    {
+        get => Flag(m_LIMITED_QUANTITY, nameof(LIMITED_QUANTITY)).value;
+        set => (m_LIMITED_QUANTITY ??= NewFlag<GlobalBool>(nameof(LIMITED_QUANTITY), _ => { })).value = value;
+    }
+    public bool ENDING_LEVEL
+    {
+        get => Flag(m_ENDING_LEVEL, nameof(ENDING_LEVEL)).value;
+        set => (m_ENDING_LEVEL ??= NewFlag<GlobalBool>(nameof(ENDING_LEVEL), _ => { })).value = value;
+    }
+    public bool REAL_ERASER
+    {
+        get => Flag(m_REAL_ERASER, nameof(REAL_ERASER)).value;
+        set => (m_REAL_ERASER ??= NewFlag<GlobalBool>(nameof(REAL_ERASER), _ => { })).value = value;
+    }
+    public bool GLASS_FILL_COUNT
+    {
+        get => Flag(m_GLASS_FILL_COUNT, nameof(GLASS_FILL_COUNT)).value;
+        set => (m_GLASS_FILL_COUNT ??= NewFlag<GlobalBool>(nameof(GLASS_FILL_COUNT), _ => { })).value = value;
+    }
+    public bool INK
+    {
+        get => Flag(m_INK, nameof(INK)).value;
+        set => (m_INK ??= NewFlag<GlobalBool>(nameof(INK), _ => { })).value = value;
+    }
+    public bool NUMBER_OF_MOVE
+    {
+        get => Flag(m_NUMBER_OF_MOVE, nameof(NUMBER_OF_MOVE)).value;
+        set => (m_NUMBER_OF_MOVE ??= NewFlag<GlobalBool>(nameof(NUMBER_OF_MOVE), _ => { })).value = value;
+    }
+    public bool NEW_CHEST_POPUP
+    {
+        get => Flag(m_NEW_CHEST_POPUP, nameof(NEW_CHEST_POPUP)).value;
+        set => (m_NEW_CHEST_POPUP ??= NewFlag<GlobalBool>(nameof(NEW_CHEST_POPUP), _ => { })).value = value;
+    }
+    public bool NEW_SPINNING_WHEEL
+    {
+        get => Flag(m_NEW_SPINNING_WHEEL, nameof(NEW_SPINNING_WHEEL)).value;
+        set => (m_NEW_SPINNING_WHEEL ??= NewFlag<GlobalBool>(nameof(NEW_SPINNING_WHEEL), _ => { })).value = value;
+    }
+    public bool EPISODE_RACE
+    {
+        get => Flag(m_EPISODE_RACE, nameof(EPISODE_RACE)).value;
+        set => (m_EPISODE_RACE ??= NewFlag<GlobalBool>(nameof(EPISODE_RACE), _ => { })).value = value;
+    }
     public List<int> PRE_LEVEL_BOOSTER_FREQ => Flag(m_PRE_LEVEL_BOOSTER_FREQ, nameof(PRE_LEVEL_BOOSTER_FREQ)).value;
     public int RV_SKIP_PADLOCK_MOVE_TO_TRIGGER => Flag(m_RV_SKIP_PADLOCK_MOVE_TO_TRIGGER, nameof(RV_SKIP_PADLOCK_MOVE_TO_TRIGGER)).value;
-    public bool REVIVE_WITH_COINS => Flag(m_REVIVE_WITH_COINS, nameof(REVIVE_WITH_COINS)).value;
-    public bool AUTO_NEXT_LEVEL => Flag(m_AUTO_NEXT_LEVEL, nameof(AUTO_NEXT_LEVEL)).value;
+    public bool REVIVE_WITH_COINS
+    {
+        get => Flag(m_REVIVE_WITH_COINS, nameof(REVIVE_WITH_COINS)).value;
+        set => (m_REVIVE_WITH_COINS ??= NewFlag<GlobalBool>(nameof(REVIVE_WITH_COINS), _ => { })).value = value;
+    }
+    public bool AUTO_NEXT_LEVEL
+    {
+        get => Flag(m_AUTO_NEXT_LEVEL, nameof(AUTO_NEXT_LEVEL)).value;
+        set => (m_AUTO_NEXT_LEVEL ??= NewFlag<GlobalBool>(nameof(AUTO_NEXT_LEVEL), _ => { })).value = value;
+    }
     public string CUSTOM_PROGRESSION_NAME => Flag(m_CUSTOM_PROGRESSION_NAME, nameof(CUSTOM_PROGRESSION_NAME)).value;
-    public bool NEW_TUTORIALS => Flag(m_NEW_TUTORIALS, nameof(NEW_TUTORIALS)).value;
-    public bool SHOW_LEADERBOARD => Flag(m_SHOW_LEADERBOARD, nameof(SHOW_LEADERBOARD)).value;
-    public bool GIVE_7_MOVES_IN_TRANSITION => Flag(m_GIVE_7_MOVES_IN_TRANSITION, nameof(GIVE_7_MOVES_IN_TRANSITION)).value;
-    public bool NEW_SURVIVAL => Flag(m_NEW_SURVIVAL, nameof(NEW_SURVIVAL)).value;
-    public bool BOOSTER_ONBOARDING => Flag(m_BOOSTER_ONBOARDING, nameof(BOOSTER_ONBOARDING)).value;
-    public bool RUNNER_MINIGAME => Flag(m_RUNNER_MINIGAME, nameof(RUNNER_MINIGAME)).value;
-    public bool MINIGAMES => Flag(m_MINIGAMES, nameof(MINIGAMES)).value;
-    public bool NEW_DAILY_REWARDS => Flag(m_NEW_DAILY_REWARDS, nameof(NEW_DAILY_REWARDS)).value;
+    public bool NEW_TUTORIALS
+    {
+        get => Flag(m_NEW_TUTORIALS, nameof(NEW_TUTORIALS)).value;
+        set => (m_NEW_TUTORIALS ??= NewFlag<GlobalBool>(nameof(NEW_TUTORIALS), _ => { })).value = value;
+    }
+    public bool SHOW_LEADERBOARD
+    {
+        get => Flag(m_SHOW_LEADERBOARD, nameof(SHOW_LEADERBOARD)).value;
+        set => (m_SHOW_LEADERBOARD ??= NewFlag<GlobalBool>(nameof(SHOW_LEADERBOARD), _ => { })).value = value;
+    }
+    public bool GIVE_7_MOVES_IN_TRANSITION
+    {
+        get => Flag(m_GIVE_7_MOVES_IN_TRANSITION, nameof(GIVE_7_MOVES_IN_TRANSITION)).value;
+        set => (m_GIVE_7_MOVES_IN_TRANSITION ??= NewFlag<GlobalBool>(nameof(GIVE_7_MOVES_IN_TRANSITION), _ => { })).value = value;
+    }
+    public bool NEW_SURVIVAL
+    {
+        get => Flag(m_NEW_SURVIVAL, nameof(NEW_SURVIVAL)).value;
+        set => (m_NEW_SURVIVAL ??= NewFlag<GlobalBool>(nameof(NEW_SURVIVAL), _ => { })).value = value;
+    }
+    public bool BOOSTER_ONBOARDING
+    {
+        get => Flag(m_BOOSTER_ONBOARDING, nameof(BOOSTER_ONBOARDING)).value;
+        set => (m_BOOSTER_ONBOARDING ??= NewFlag<GlobalBool>(nameof(BOOSTER_ONBOARDING), _ => { })).value = value;
+    }
+    public bool RUNNER_MINIGAME
+    {
+        get => Flag(m_RUNNER_MINIGAME, nameof(RUNNER_MINIGAME)).value;
+        set => (m_RUNNER_MINIGAME ??= NewFlag<GlobalBool>(nameof(RUNNER_MINIGAME), _ => { })).value = value;
+    }
+    public bool MINIGAMES
+    {
+        get => Flag(m_MINIGAMES, nameof(MINIGAMES)).value;
+        set => (m_MINIGAMES ??= NewFlag<GlobalBool>(nameof(MINIGAMES), _ => { })).value = value;
+    }
+    public bool NEW_DAILY_REWARDS
+    {
+        get => Flag(m_NEW_DAILY_REWARDS, nameof(NEW_DAILY_REWARDS)).value;
+        set => (m_NEW_DAILY_REWARDS ??= NewFlag<GlobalBool>(nameof(NEW_DAILY_REWARDS), _ => { })).value = value;
+    }
     public List<int> CUSTOM_MAX_ENEMY_FIRST_PORTION => Flag(m_CUSTOM_MAX_ENEMY_FIRST_PORTION, nameof(CUSTOM_MAX_ENEMY_FIRST_PORTION)).value;
     public List<int> CUSTOM_MAX_ENEMY_OTHER_PORTIONS => Flag(m_CUSTOM_MAX_ENEMY_OTHER_PORTIONS, nameof(CUSTOM_MAX_ENEMY_OTHER_PORTIONS)).value;
-    public bool SHUFFLE_LEVELS_IN_LOOP => Flag(m_SHUFFLE_LEVELS_IN_LOOP, nameof(SHUFFLE_LEVELS_IN_LOOP)).value;
-    public bool PROGRESSION_NUMBER_OF_STEPS => Flag(m_PROGRESSION_NUMBER_OF_STEPS, nameof(PROGRESSION_NUMBER_OF_STEPS)).value;
-    public bool SHOW_NEXT_LEVEL_AT_END => Flag(m_SHOW_NEXT_LEVEL_AT_END, nameof(SHOW_NEXT_LEVEL_AT_END)).value;
-    public bool KILL_ENEMY_IN_TRANSITION => Flag(m_KILL_ENEMY_IN_TRANSITION, nameof(KILL_ENEMY_IN_TRANSITION)).value;
-    public bool NEW_BACKGROUNDS => Flag(m_NEW_BACKGROUNDS, nameof(NEW_BACKGROUNDS)).value;
-    public bool GIVE_5_MOVES_IN_TRANSITION => Flag(m_GIVE_5_MOVES_IN_TRANSITION, nameof(GIVE_5_MOVES_IN_TRANSITION)).value;
-    public bool LOCK_WAIT_INFLATE => Flag(m_LOCK_WAIT_INFLATE, nameof(LOCK_WAIT_INFLATE)).value;
-    public bool TUTO_IN_GAME => Flag(m_TUTO_IN_GAME, nameof(TUTO_IN_GAME)).value;
-    public bool NO_FS_GAME_OVER_SUCCESS => Flag(m_NO_FS_GAME_OVER_SUCCESS, nameof(NO_FS_GAME_OVER_SUCCESS)).value;
-    public bool NO_ADS => Flag(m_NO_ADS, nameof(NO_ADS)).value;
-    public bool SAGA_MAP => Flag(m_SAGA_MAP, nameof(SAGA_MAP)).value;
-    public bool INCREMENTAL => Flag(m_INCREMENTAL, nameof(INCREMENTAL)).value;
-    public bool SHOP => Flag(m_SHOP, nameof(SHOP)).value;
-    public bool PROGRESSION_SKIN_END => Flag(m_PROGRESSION_SKIN_END, nameof(PROGRESSION_SKIN_END)).value;
-    public bool PROGRESSION_SKIN_END_INK_COLOR => Flag(m_PROGRESSION_SKIN_END_INK_COLOR, nameof(PROGRESSION_SKIN_END_INK_COLOR)).value;
-    public bool RV_SKIP_ON_PADLOCK => Flag(m_RV_SKIP_ON_PADLOCK, nameof(RV_SKIP_ON_PADLOCK)).value;
-    public bool SURVIVAL_MODE => Flag(m_SURVIVAL_MODE, nameof(SURVIVAL_MODE)).value;
-    public bool REPLAY_PER_SUBSECTION => Flag(m_REPLAY_PER_SUBSECTION, nameof(REPLAY_PER_SUBSECTION)).value;
-    public bool BOOSTER_UI => Flag(m_BOOSTER_UI, nameof(BOOSTER_UI)).value;
-    public bool COLLECTIBLE => Flag(m_COLLECTIBLE, nameof(COLLECTIBLE)).value;
-    public bool GRADIENT_COLORS => Flag(m_GRADIENT_COLORS, nameof(GRADIENT_COLORS)).value;
-    public bool HARDER_LEVEL_SMT => Flag(m_HARDER_LEVEL_SMT, nameof(HARDER_LEVEL_SMT)).value;
-    public bool BACKGROUNDS => Flag(m_BACKGROUNDS, nameof(BACKGROUNDS)).value;
-    public bool ADAPTIVE_DIFFICULTY => Flag(m_ADAPTIVE_DIFFICULTY, nameof(ADAPTIVE_DIFFICULTY)).value;
-    public bool DAILY_REWARD => Flag(m_DAILY_REWARD, nameof(DAILY_REWARD)).value;
-    public bool FREEZE_RV => Flag(m_FREEZE_RV, nameof(FREEZE_RV)).value;
-    public bool CORE_HAPTIC => Flag(m_CORE_HAPTIC, nameof(CORE_HAPTIC)).value;
-    public bool NO_ADS_AT_GAME_0VER => Flag(m_NO_ADS_AT_GAME_0VER, nameof(NO_ADS_AT_GAME_0VER)).value;
-    public bool TRANSITIONS_INFINITE => Flag(m_TRANSITIONS_INFINITE, nameof(TRANSITIONS_INFINITE)).value;
-    public bool DIE_NUMBER_OF_MOVE => Flag(m_DIE_NUMBER_OF_MOVE, nameof(DIE_NUMBER_OF_MOVE)).value;
-    public bool SKIN_DEFAULT => Flag(m_SKIN_DEFAULT, nameof(SKIN_DEFAULT)).value;
-    public bool STARS => Flag(m_STARS, nameof(STARS)).value;
-    public bool NO_RV_MULT => Flag(m_NO_RV_MULT, nameof(NO_RV_MULT)).value;
-    public bool UI_STEP_TO_UNLOCK => Flag(m_UI_STEP_TO_UNLOCK, nameof(UI_STEP_TO_UNLOCK)).value;
+    public bool SHUFFLE_LEVELS_IN_LOOP
+    {
+        get => Flag(m_SHUFFLE_LEVELS_IN_LOOP, nameof(SHUFFLE_LEVELS_IN_LOOP)).value;
+        set => (m_SHUFFLE_LEVELS_IN_LOOP ??= NewFlag<GlobalBool>(nameof(SHUFFLE_LEVELS_IN_LOOP), _ => { })).value = value;
+    }
+    public bool PROGRESSION_NUMBER_OF_STEPS
+    {
+        get => Flag(m_PROGRESSION_NUMBER_OF_STEPS, nameof(PROGRESSION_NUMBER_OF_STEPS)).value;
+        set => (m_PROGRESSION_NUMBER_OF_STEPS ??= NewFlag<GlobalBool>(nameof(PROGRESSION_NUMBER_OF_STEPS), _ => { })).value = value;
+    }
+    public bool SHOW_NEXT_LEVEL_AT_END
+    {
+        get => Flag(m_SHOW_NEXT_LEVEL_AT_END, nameof(SHOW_NEXT_LEVEL_AT_END)).value;
+        set => (m_SHOW_NEXT_LEVEL_AT_END ??= NewFlag<GlobalBool>(nameof(SHOW_NEXT_LEVEL_AT_END), _ => { })).value = value;
+    }
+    public bool KILL_ENEMY_IN_TRANSITION
+    {
+        get => Flag(m_KILL_ENEMY_IN_TRANSITION, nameof(KILL_ENEMY_IN_TRANSITION)).value;
+        set => (m_KILL_ENEMY_IN_TRANSITION ??= NewFlag<GlobalBool>(nameof(KILL_ENEMY_IN_TRANSITION), _ => { })).value = value;
+    }
+    public bool NEW_BACKGROUNDS
+    {
+        get => Flag(m_NEW_BACKGROUNDS, nameof(NEW_BACKGROUNDS)).value;
+        set => (m_NEW_BACKGROUNDS ??= NewFlag<GlobalBool>(nameof(NEW_BACKGROUNDS), _ => { })).value = value;
+    }
+    public bool GIVE_5_MOVES_IN_TRANSITION
+    {
+        get => Flag(m_GIVE_5_MOVES_IN_TRANSITION, nameof(GIVE_5_MOVES_IN_TRANSITION)).value;
+        set => (m_GIVE_5_MOVES_IN_TRANSITION ??= NewFlag<GlobalBool>(nameof(GIVE_5_MOVES_IN_TRANSITION), _ => { })).value = value;
+    }
+    public bool LOCK_WAIT_INFLATE
+    {
+        get => Flag(m_LOCK_WAIT_INFLATE, nameof(LOCK_WAIT_INFLATE)).value;
+        set => (m_LOCK_WAIT_INFLATE ??= NewFlag<GlobalBool>(nameof(LOCK_WAIT_INFLATE), _ => { })).value = value;
+    }
+    public bool TUTO_IN_GAME
+    {
+        get => Flag(m_TUTO_IN_GAME, nameof(TUTO_IN_GAME)).value;
+        set => (m_TUTO_IN_GAME ??= NewFlag<GlobalBool>(nameof(TUTO_IN_GAME), _ => { })).value = value;
+    }
+    public bool NO_FS_GAME_OVER_SUCCESS
+    {
+        get => Flag(m_NO_FS_GAME_OVER_SUCCESS, nameof(NO_FS_GAME_OVER_SUCCESS)).value;
+        set => (m_NO_FS_GAME_OVER_SUCCESS ??= NewFlag<GlobalBool>(nameof(NO_FS_GAME_OVER_SUCCESS), _ => { })).value = value;
+    }
+    public bool NO_ADS
+    {
+        get => Flag(m_NO_ADS, nameof(NO_ADS)).value;
+        set => (m_NO_ADS ??= NewFlag<GlobalBool>(nameof(NO_ADS), _ => { })).value = value;
+    }
+    public bool SAGA_MAP
+    {
+        get => Flag(m_SAGA_MAP, nameof(SAGA_MAP)).value;
+        set => (m_SAGA_MAP ??= NewFlag<GlobalBool>(nameof(SAGA_MAP), _ => { })).value = value;
+    }
+    public bool INCREMENTAL
+    {
+        get => Flag(m_INCREMENTAL, nameof(INCREMENTAL)).value;
+        set => (m_INCREMENTAL ??= NewFlag<GlobalBool>(nameof(INCREMENTAL), _ => { })).value = value;
+    }
+    public bool SHOP
+    {
+        get => Flag(m_SHOP, nameof(SHOP)).value;
+        set => (m_SHOP ??= NewFlag<GlobalBool>(nameof(SHOP), _ => { })).value = value;
+    }
+    public bool PROGRESSION_SKIN_END
+    {
+        get => Flag(m_PROGRESSION_SKIN_END, nameof(PROGRESSION_SKIN_END)).value;
+        set => (m_PROGRESSION_SKIN_END ??= NewFlag<GlobalBool>(nameof(PROGRESSION_SKIN_END), _ => { })).value = value;
+    }
+    public bool PROGRESSION_SKIN_END_INK_COLOR
+    {
+        get => Flag(m_PROGRESSION_SKIN_END_INK_COLOR, nameof(PROGRESSION_SKIN_END_INK_COLOR)).value;
+        set => (m_PROGRESSION_SKIN_END_INK_COLOR ??= NewFlag<GlobalBool>(nameof(PROGRESSION_SKIN_END_INK_COLOR), _ => { })).value = value;
+    }
+    public bool RV_SKIP_ON_PADLOCK
+    {
+        get => Flag(m_RV_SKIP_ON_PADLOCK, nameof(RV_SKIP_ON_PADLOCK)).value;
+        set => (m_RV_SKIP_ON_PADLOCK ??= NewFlag<GlobalBool>(nameof(RV_SKIP_ON_PADLOCK), _ => { })).value = value;
+    }
+    public bool SURVIVAL_MODE
+    {
+        get => Flag(m_SURVIVAL_MODE, nameof(SURVIVAL_MODE)).value;
+        set => (m_SURVIVAL_MODE ??= NewFlag<GlobalBool>(nameof(SURVIVAL_MODE), _ => { })).value = value;
+    }
+    public bool REPLAY_PER_SUBSECTION
+    {
+        get => Flag(m_REPLAY_PER_SUBSECTION, nameof(REPLAY_PER_SUBSECTION)).value;
+        set => (m_REPLAY_PER_SUBSECTION ??= NewFlag<GlobalBool>(nameof(REPLAY_PER_SUBSECTION), _ => { })).value = value;
+    }
+    public bool BOOSTER_UI
+    {
+        get => Flag(m_BOOSTER_UI, nameof(BOOSTER_UI)).value;
+        set => (m_BOOSTER_UI ??= NewFlag<GlobalBool>(nameof(BOOSTER_UI), _ => { })).value = value;
+    }
+    public bool COLLECTIBLE
+    {
+        get => Flag(m_COLLECTIBLE, nameof(COLLECTIBLE)).value;
+        set => (m_COLLECTIBLE ??= NewFlag<GlobalBool>(nameof(COLLECTIBLE), _ => { })).value = value;
+    }
+    public bool GRADIENT_COLORS
+    {
+        get => Flag(m_GRADIENT_COLORS, nameof(GRADIENT_COLORS)).value;
+        set => (m_GRADIENT_COLORS ??= NewFlag<GlobalBool>(nameof(GRADIENT_COLORS), _ => { })).value = value;
+    }
+    public bool HARDER_LEVEL_SMT
+    {
+        get => Flag(m_HARDER_LEVEL_SMT, nameof(HARDER_LEVEL_SMT)).value;
+        set => (m_HARDER_LEVEL_SMT ??= NewFlag<GlobalBool>(nameof(HARDER_LEVEL_SMT), _ => { })).value = value;
+    }
+    public bool BACKGROUNDS
+    {
+        get => Flag(m_BACKGROUNDS, nameof(BACKGROUNDS)).value;
+        set => (m_BACKGROUNDS ??= NewFlag<GlobalBool>(nameof(BACKGROUNDS), _ => { })).value = value;
+    }
+    public bool ADAPTIVE_DIFFICULTY
+    {
+        get => Flag(m_ADAPTIVE_DIFFICULTY, nameof(ADAPTIVE_DIFFICULTY)).value;
+        set => (m_ADAPTIVE_DIFFICULTY ??= NewFlag<GlobalBool>(nameof(ADAPTIVE_DIFFICULTY), _ => { })).value = value;
+    }
+    public bool DAILY_REWARD
+    {
+        get => Flag(m_DAILY_REWARD, nameof(DAILY_REWARD)).value;
+        set => (m_DAILY_REWARD ??= NewFlag<GlobalBool>(nameof(DAILY_REWARD), _ => { })).value = value;
+    }
+    public bool FREEZE_RV
+    {
+        get => Flag(m_FREEZE_RV, nameof(FREEZE_RV)).value;
+        set => (m_FREEZE_RV ??= NewFlag<GlobalBool>(nameof(FREEZE_RV), _ => { })).value = value;
+    }
+    public bool CORE_HAPTIC
+    {
+        get => Flag(m_CORE_HAPTIC, nameof(CORE_HAPTIC)).value;
+        set => (m_CORE_HAPTIC ??= NewFlag<GlobalBool>(nameof(CORE_HAPTIC), _ => { })).value = value;
+    }
+    public bool NO_ADS_AT_GAME_0VER
+    {
+        get => Flag(m_NO_ADS_AT_GAME_0VER, nameof(NO_ADS_AT_GAME_0VER)).value;
+        set => (m_NO_ADS_AT_GAME_0VER ??= NewFlag<GlobalBool>(nameof(NO_ADS_AT_GAME_0VER), _ => { })).value = value;
+    }
+    public bool TRANSITIONS_INFINITE
+    {
+        get => Flag(m_TRANSITIONS_INFINITE, nameof(TRANSITIONS_INFINITE)).value;
+        set => (m_TRANSITIONS_INFINITE ??= NewFlag<GlobalBool>(nameof(TRANSITIONS_INFINITE), _ => { })).value = value;
+    }
+    public bool DIE_NUMBER_OF_MOVE
+    {
+        get => Flag(m_DIE_NUMBER_OF_MOVE, nameof(DIE_NUMBER_OF_MOVE)).value;
+        set => (m_DIE_NUMBER_OF_MOVE ??= NewFlag<GlobalBool>(nameof(DIE_NUMBER_OF_MOVE), _ => { })).value = value;
+    }
+    public bool SKIN_DEFAULT
+    {
+        get => Flag(m_SKIN_DEFAULT, nameof(SKIN_DEFAULT)).value;
+        set => (m_SKIN_DEFAULT ??= NewFlag<GlobalBool>(nameof(SKIN_DEFAULT), _ => { })).value = value;
+    }
+    public bool STARS
+    {
+        get => Flag(m_STARS, nameof(STARS)).value;
+        set => (m_STARS ??= NewFlag<GlobalBool>(nameof(STARS), _ => { })).value = value;
+    }
+    public bool NO_RV_MULT
+    {
+        get => Flag(m_NO_RV_MULT, nameof(NO_RV_MULT)).value;
+        set => (m_NO_RV_MULT ??= NewFlag<GlobalBool>(nameof(NO_RV_MULT), _ => { })).value = value;
+    }
+    public bool UI_STEP_TO_UNLOCK
+    {
+        get => Flag(m_UI_STEP_TO_UNLOCK, nameof(UI_STEP_TO_UNLOCK)).value;
+        set => (m_UI_STEP_TO_UNLOCK ??= NewFlag<GlobalBool>(nameof(UI_STEP_TO_UNLOCK), _ => { })).value = value;
+    }
 
     /// <summary>Every flag's asset by its flag name, in table order.</summary>
     public IEnumerable<(string Name, IGlobalValueSO? Asset)> FlagAssets()

@@ -19,4 +19,15 @@ public sealed class QvAudioSource : TemplateBehaviour
     }
 
     public void PlayLoop() => audioSource?.Play();
+
+    public void Stop() => audioSource?.Stop();
+
+    public bool isPlaying => audioSource is { IsPlaying: true };
+
+    /// <summary>The source's volume; 0 when the effect has no source.</summary>
+    public float volume
+    {
+        get => audioSource?.Volume ?? 0f;
+        set { if (audioSource is not null) audioSource.Volume = value; }
+    }
 }

@@ -2,6 +2,7 @@ using Halcyra.AudioFramework;
 using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
 
 namespace Game;
 
@@ -11,7 +12,7 @@ using SignalHub = Halcyra.SignalHub.SignalHub;
 public sealed class ProjectInstaller : Installer
 {
     /// <summary>The settings the screen frame is built from.</summary>
-    public object? UISettings;
+    public UISettings? UISettings;
 
     protected override void Setup()
     {
@@ -22,8 +23,11 @@ public sealed class ProjectInstaller : Installer
         FromNew<InventoryHandler>();
         FromNew<InventoryData>();
         FromNewComponent<AudioManager>();
-        // Still to come, in this order, once they exist: a new ScreenQueueManager, a new
-        // DailyRewardWheelManager, then the screen frame — UISettings.BuildUIFrame(), its object moved into
-        // this installer's scene, BindObject(frame), frame.Initialize().
+        FromNew<ScreenQueueManager>();
+        // Still to come here, once it exists: a new DailyRewardWheelManager.
+        var frame = (UISettings ?? new UISettings()).BuildUIFrame();
+        Engine.KeepAcrossLoads(frame.SceneObject);
+        BindObject(frame);
+        frame.Initialize();
     }
 }

@@ -48,7 +48,12 @@ public class Spawner : QvBehaviour
 
     public IReadOnlyList<Vector3> SpawnPositions => _spawnPositions;
     public int SpawnIndex => _spawnIndex;
-    public int MaxParticles => _maxParticles;
+    /// <summary>The stock of a limited spawner (the ending portion's spawners hold less).</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set => _maxParticles = value;
+    }
     public int CurrentParticleNum => _currentParticleNum;
     public Material? CurrentGaugeMaterial => _currentGaugeMaterial;
 
