@@ -18,6 +18,7 @@ internal static class WindowMode
             Clock = new StopwatchClock(),
         });
         Playground.Register(engine);
+        AdsDemo.Register(engine);
         engine.Scenes.LoadNow(Playground.SceneName);
         using var runner = new DesktopRunner(engine, window);
         try { runner.Open(); }
