@@ -104,22 +104,13 @@ public sealed class AdvertGlueTests : GlueWorld
         Assert.Equal(3, _callbacks);
     }
 
-    private sealed class Level : IGlueLevel
-    {
-        public string GetAnalyticsString(bool isStart) => "_tr_LEVEL_LIST_TR_7_00007_1";
-        public int currentLevelIndex => 2;
-        public int totalRevives => 1;
-        public int numberOfMove => 4;
-        public int GameOverCount { get; set; } = 3;
-    }
-
     [Theory]
     [InlineData("{}", 4)]
     [InlineData("""{ "NUMBER_OF_MOVE": false }""", 0)]
     public void The_kit_receives_game_started_and_game_finished_field_for_field(string list, int movesLeft)
     {
         Start($$"""{ "items": { "ABTestList": {{list}} } }""");
-        QvAnalytics.level = new Level();
+        QvAnalytics.level = new FakeLevel { AnalyticsString = "_tr_LEVEL_LIST_TR_7_00007_1", currentLevelIndex = 2, totalRevives = 1, numberOfMove = 4 };
         var count = Glue.analytics!.gameCount;
         QvKettra.OnGameStarted(7);
         Glue.OnLevelCompleted(7, true, 40);

@@ -25,15 +25,6 @@ public sealed class RewardedVideoTests : GlueWorld
 
     public static AdvertSettings Video(string name) => name switch { "watched" => Watched, "closed" => Closed, _ => None };
 
-    private sealed class Level : IGlueLevel
-    {
-        public string GetAnalyticsString(bool isStart) => "";
-        public int currentLevelIndex => 0;
-        public int totalRevives => 0;
-        public int numberOfMove => 0;
-        public int GameOverCount { get; set; } = 2;
-    }
-
     private PopUpNoRvAvailable NoVideoPopup() => Spawn<PopUpNoRvAvailable>(p => p.canvas = new SceneObject(Engine, "popup canvas"));
 
     [Theory]
@@ -42,7 +33,7 @@ public sealed class RewardedVideoTests : GlueWorld
     {
         Start(Video(outcome));
         var popup = NoVideoPopup();
-        var level = new Level();
+        var level = new FakeLevel { GameOverCount = 2 };
         QvAnalytics.level = level;
         var skipped = Engine.Assets.Create<QvGameEvent>("skip");
         var raised = 0;
@@ -64,7 +55,7 @@ public sealed class RewardedVideoTests : GlueWorld
     {
         Start(Video(outcome), """{ "RV_SKIP_ON_PADLOCK": true }""");
         NoVideoPopup();
-        QvAnalytics.level = new Level();
+        QvAnalytics.level = new FakeLevel { GameOverCount = 2 };
         var skipped = Engine.Assets.Create<QvGameEvent>("skip");
         var raised = 0;
         Spawn<QvGameEventListener>(l => { l.soGameEvent = skipped; l.response!.AddListener(() => raised++); });
