@@ -33,10 +33,10 @@ internal static class ScreensDemo
         engine.Time.TimeScale = 0f;
 
         ScreenTemplates.Register(engine, ScreenTemplate.Of("Hud", parent => Hud(parent)));
-        ScreenTemplates.Register(engine, ScreenTemplate.Of("ScalePopup", parent => Popup<ScalePopup>(parent, "Scale popup",
+        ScreenTemplates.Register(engine, ScreenTemplate.Of("ScalePopup", parent => Popup<ScalePopup>(parent, "Scale popup", new Vector2(820f, 760f), new Vector2(0f, 120f),
             "Escape or a tap outside\ncloses the top popup.", "Open the slide popup",
             s => s.Transition = s.AddComponent<SimpleScaleTransition>())));
-        ScreenTemplates.Register(engine, ScreenTemplate.Of("SlidePopup", parent => Popup<SlidePopup>(parent, "Slide popup",
+        ScreenTemplates.Register(engine, ScreenTemplate.Of("SlidePopup", parent => Popup<SlidePopup>(parent, "Slide popup", new Vector2(720f, 560f), new Vector2(0f, -330f),
             "It came in from below\nand leaves to the right.", null,
             s =>
             {
@@ -83,15 +83,17 @@ internal static class ScreensDemo
         return hud;
     }
 
-    private static T Popup<T>(Transform parent, string title, string body, string? open, Action<T> configure) where T : DemoScreen, new()
+    private static T Popup<T>(Transform parent, string title, Vector2 size, Vector2 position, string body, string? open, Action<T> configure)
+        where T : DemoScreen, new()
     {
         var popup = Ui.Create<T>(title, parent);
-        popup.RectTransform().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(820f, 760f), Vector2.Zero);
+        popup.RectTransform().Set(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), size, position);
         popup.AddComponent<Image>().Color = Card;
-        Label(popup.Transform, title, 72f, Ink, new Vector2(0f, 270f), bold: true);
-        Label(popup.Transform, body, 46f, Ink, new Vector2(0f, 120f));
-        if (open is not null) ButtonWith(popup.Transform, open, new Vector2(0f, -80f), () => DemoScreen.Frame?.Open<SlidePopup>());
-        ButtonWith(popup.Transform, "Close", new Vector2(0f, -250f), popup.UI_Close);
+        var top = size.Y / 2f;
+        Label(popup.Transform, title, 72f, Ink, new Vector2(0f, top - 110f), bold: true);
+        Label(popup.Transform, body, 46f, Ink, new Vector2(0f, top - 260f));
+        if (open is not null) ButtonWith(popup.Transform, open, new Vector2(0f, -top + 270f), () => DemoScreen.Frame?.Open<SlidePopup>());
+        ButtonWith(popup.Transform, "Close", new Vector2(0f, -top + 100f), popup.UI_Close);
         configure(popup);
         return popup;
     }
