@@ -18,7 +18,8 @@ internal static class WindowMode
             Clock = new StopwatchClock(),
         });
         Playground.Register(engine);
-        engine.Scenes.LoadNow(Playground.SceneName);
+        GrainsDemo.Register(engine);
+        engine.Scenes.LoadNow(options.Scene ?? Playground.SceneName);
         using var runner = new DesktopRunner(engine, window);
         try { runner.Open(); }
         catch (InvalidOperationException e)
