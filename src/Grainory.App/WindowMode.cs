@@ -20,6 +20,7 @@ internal static class WindowMode
         Playground.Register(engine);
         ScreensDemo.Register(engine);
         GrainsDemo.Register(engine);
+        AdsDemo.Register(engine);
         try { engine.Scenes.LoadNow(options.Scene ?? Playground.SceneName); }
         catch (ArgumentException e)
         {
