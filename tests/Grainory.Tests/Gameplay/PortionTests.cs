@@ -97,6 +97,9 @@ public sealed class PortionTests : IDisposable
         Assert.Equal(100f, w.Camera.FarClipPlane, 3);
         Assert.Equal(1, w.Game.transitionEnds);
         Assert.True(handedOn.CanSpawn);
+
+        w.Stroke(new(-2, -10), new(0, -10), new(2, -10));
+        Assert.Single(w.Lines());
     }
 
     [Fact]
