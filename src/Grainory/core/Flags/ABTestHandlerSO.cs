@@ -16,7 +16,12 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static ABTestHandlerSO? _instance;
 
-    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ =>
+    {
+        _instance = null;
+        numberOfMoveAtStart = 5;
+        numberOfMoveInTransition = 5;
+    };
 
     public static new ABTestHandlerSO? instance => _instance;
 
@@ -35,8 +40,6 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     public override void DOInstanceInit()
     {
         WireFlags();
-        numberOfMoveAtStart = 5;
-        numberOfMoveInTransition = 5;
         _instance = this;
     }
 
