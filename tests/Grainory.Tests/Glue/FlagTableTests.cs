@@ -151,4 +151,15 @@ public sealed class FlagTableTests : GlueWorld
         Assert.Equal(1, raised);
         Assert.NotNull(listener);
     }
+
+    [Fact]
+    public void Outside_developer_mode_the_creative_test_overrides_are_ignored()
+    {
+        var running = Engine.Assets.Create<GlobalBool>("NEW_GOAL_SHAPES");
+        Table.QvABTests!.RunningABTests = [running];
+        Engine.Store.SetInt(ABTestHandlerInterface.CreativeTestAppKey, 1);
+        Engine.Store.SetInt(QvABTests.CreativeTestAppPrefix + "NEW_GOAL_SHAPES", 1);
+        UpdateCohort();
+        Assert.False(running.value);
+    }
 }

@@ -59,4 +59,15 @@ public sealed class TestSwitchRegistryTests : GlueWorld
         Assert.True(s.value);
         Assert.Equal(mirrored, linked.value);
     }
+
+    [Fact]
+    public void On_a_developer_run_the_creative_test_overrides_apply_at_the_cohort_step()
+    {
+        var running = Engine.Assets.Create<GlobalBool>("NEW_GOAL_SHAPES");
+        Table.QvABTests!.RunningABTests = [running];
+        Engine.Store.SetInt(ABTestHandlerInterface.CreativeTestAppKey, 1);
+        Engine.Store.SetInt(QvABTests.CreativeTestAppPrefix + "NEW_GOAL_SHAPES", 1);
+        UpdateCohort();
+        Assert.True(running.value);
+    }
 }
