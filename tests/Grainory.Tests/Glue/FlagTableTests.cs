@@ -162,4 +162,16 @@ public sealed class FlagTableTests : GlueWorld
         UpdateCohort();
         Assert.False(running.value);
     }
+
+    [Fact]
+    public void Unwired_record_holders_are_reported_and_the_flags_still_fill()
+    {
+        Table.GlobalVariables = null;
+        Table.menuManagerSettings = null;
+        RemoteTuning("""{ "items": { "ABTestList": { "INK": true } } }""");
+        UpdateCohort();
+        Assert.True(Table.INK);
+        Assert.Equal(2, Errors.Count(e => e.Contains("its remote records are not kept")));
+        Assert.Equal(["LEVEL_LIST_TR_7"], Lists.Registered);
+    }
 }
