@@ -154,6 +154,18 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void A_revive_in_ink_mode_renews_the_budget_and_reports_it()
+    {
+        var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
+        w.Stroke(new(-4, 0), new(4, 0), new(-4, 2), new(4, 2));
+        Assert.True(w.Touch.noMoreInk);
+        w.Touch.OnRevive(true);
+        Assert.False(w.Touch.noMoreInk);
+        Assert.Equal(7.5f, w.Touch.maxDrawingLength, 3);
+        Assert.Equal(50f, w.Moves.inkPercent, 2);
+    }
+
+    [Fact]
     public void Undo_removes_the_newest_line_of_the_portion_gives_no_move_back_and_does_nothing_after_a_transition()
     {
         var w = Started();
