@@ -9,8 +9,10 @@ public sealed record AppOptions
     /// <summary>The data folder from <c>--data-dir</c>; null for the usual place.</summary>
     public string? DataDir { get; init; }
     public bool DeveloperMode { get; init; }
+    /// <summary>The scene a windowed run shows (<c>--scene NAME</c>); null for the playground.</summary>
+    public string? Scene { get; init; }
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev]";
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--scene NAME]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -30,6 +32,14 @@ public sealed record AppOptions
                         return null;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--scene":
+                    if (i + 1 >= args.Count || args[++i].Length == 0)
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    options = options with { Scene = args[i] };
                     break;
                 case "--data-dir":
                     if (i + 1 >= args.Count || args[++i].Length == 0)

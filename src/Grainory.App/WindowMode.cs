@@ -18,8 +18,17 @@ internal static class WindowMode
             Clock = new StopwatchClock(),
         });
         Playground.Register(engine);
-        engine.Scenes.LoadNow(Playground.SceneName);
+        ScreensDemo.Register(engine);
+        GrainsDemo.Register(engine);
+        AdsDemo.Register(engine);
+        try { engine.Scenes.LoadNow(options.Scene ?? Playground.SceneName); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
         using var runner = new DesktopRunner(engine, window);
+        UiRenderer.Install(runner);
         try { runner.Open(); }
         catch (InvalidOperationException e)
         {
