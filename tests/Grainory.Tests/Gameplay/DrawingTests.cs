@@ -144,6 +144,16 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_ink_budget_draws_nothing_and_does_not_fail()
+    {
+        var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
+        w.Touch.maxDrawingLength = 0f;
+        w.Stroke(new(-2, 0), new(0, 0), new(2, 0));
+        Assert.Empty(w.Lines());
+        Assert.True(w.Touch.noMoreInk);
+    }
+
+    [Fact]
     public void Ink_left_over_carries_into_the_next_portion()
     {
         var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
