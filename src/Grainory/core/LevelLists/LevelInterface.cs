@@ -1,0 +1,16 @@
+namespace Tavelo.Internal;
+
+/// <summary>Base of the component at the root of every level template.</summary>
+public class LevelInterface : TemplateBehaviour
+{
+    public bool isTestingInAbtestTestingNewLevel;
+    public LevelDatasSOBase? levelDatas;
+    public bool isBonusLevel;
+    public bool isMiniGame;
+
+    public virtual void Init() { }
+    public virtual void OnTemplateOpened() { }
+    public virtual void OnTemplateSaving() { }
+    public virtual void OnTemplateSaved() { }
+    public virtual void OnTemplateClosing() { }
+}

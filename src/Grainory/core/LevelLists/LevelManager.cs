@@ -1,0 +1,10 @@
+namespace Tavelo.Internal;
+
+/// <summary>The game's level manager asset.</summary>
+public class LevelManager : LevelManagerInterface
+{
+    /// <summary>Level thumbnails (asset names); nothing here reads them.</summary>
+    public List<string> levelIconList = [];
+
+    public override void DOInit() => StoreAsInstance();
+}

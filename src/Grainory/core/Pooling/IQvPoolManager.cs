@@ -1,0 +1,34 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+
+namespace Tavelo.Internal;
+
+/// <summary>Base of the game's pool manager: kept across scenes at the origin, unscaled.</summary>
+public class IQvPoolManager : Component
+{
+    protected override void OnCreate()
+    {
+        Engine.KeepAcrossLoads(SceneObject);
+        Transform.Position = Vector3.Zero;
+        Transform.Rotation = Quaternion.Identity;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    public virtual void DespawnAll() { }
+    public virtual void Despawn(Transform t) { }
+}
+
+/// <summary>Forwards a scene event to the game's pool manager.</summary>
+public class QvPoolManagerEventHandler : Component
+{
+    public IQvPoolManager? iAaPoolManager;
+
+    protected override void OnCreate()
+    {
+        iAaPoolManager = Engine.FindFirst<IQvPoolManager>(includeInactive: true);
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    public void DespawnAll() => iAaPoolManager?.DespawnAll();
+    public void MainSceneWillBeReloaded() { }
+}
