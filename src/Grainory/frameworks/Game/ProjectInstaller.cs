@@ -2,6 +2,7 @@ using Halcyra.AudioFramework;
 using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
+using Tavelo.Grainory;
 
 namespace Game;
 
@@ -22,8 +23,9 @@ public sealed class ProjectInstaller : Installer
         FromNew<InventoryHandler>();
         FromNew<InventoryData>();
         FromNewComponent<AudioManager>();
-        // Still to come, in this order, once they exist: a new ScreenQueueManager, a new
-        // DailyRewardWheelManager, then the screen frame — UISettings.BuildUIFrame(), its object moved into
-        // this installer's scene, BindObject(frame), frame.Initialize().
+        // The screen queue comes here, before the prize wheel, once the screen framework exists.
+        FromNew<DailyRewardWheelManager>();
+        // Then the screen frame: UISettings.BuildUIFrame(), its object moved into this installer's scene,
+        // BindObject(frame), frame.Initialize().
     }
 }

@@ -1,0 +1,31 @@
+using Grainory.Engine.Logging;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+using GameEngine = Grainory.Engine.Engine;
+
+namespace Grainory.App;
+
+/// <summary>Wires the game into an engine: its scenes, the demo scenes, the level to play, and the first scene.</summary>
+internal static class GameComposition
+{
+    public static void Compose(GameEngine engine, AppOptions options)
+    {
+        GameScenes.Register(engine);
+        Playground.Register(engine);
+        if (options.Level is { } level) SetStoredLevel(level);
+    }
+
+    /// <summary>Starts on the scene asked for, or on the boot scene.</summary>
+    public static void Start(GameEngine engine, AppOptions options)
+    {
+        if (options.Scene is { } name) engine.Scenes.LoadNow(name);
+        else engine.Scenes.LoadNow(SceneIndex.Boot);
+    }
+
+    /// <summary>The stored current level, which the game reads when it starts.</summary>
+    private static void SetStoredLevel(int level)
+    {
+        GameAssets.CurrentLevel.currentLevel = level;
+        Log.Info($"playing level {level}");
+    }
+}
