@@ -83,6 +83,18 @@ public class FadeManager : Component
         });
     }
 
+    /// <summary>Covers the screen at once (with fades on), so the next scene's fade out reveals it.</summary>
+    public void Cover(Color color)
+    {
+        if (!FadesOn) return;
+        tweener?.Kill();
+        tweener = null;
+        fadeColor = color;
+        fadeAlpha = 1f;
+        isFading = true;
+        Draw();
+    }
+
     public void DOFlash(Color color, float duration, Action? OnCompleted, Ease easing)
     {
         if (tweener is { IsActive: true }) tweener.Kill();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Grainory.Engine;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
 
@@ -30,6 +31,8 @@ public class MenuManager : IMenuManager
         while (LevelManagerInterface.instance is not { isInit: true }) yield return null;
         yield return null;
         yield return null;
+        // The level fades in from black, as it does when one level follows another.
+        FadeManager.instance?.Cover(Color.Black);
         QvSceneManager.Release(QvSceneManager._async2_to_3);
         if (ABTestHandlerSO.instance is { SAGA_MAP: true } && (CurrentLevel.instance?.currentLevel ?? 1) > 3
             && Engine.Scenes.IsRegistered(SceneIndex.Map))
