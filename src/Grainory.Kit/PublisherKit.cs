@@ -54,8 +54,14 @@ public sealed class PublisherKit : EngineModule
         Engine.Scenes.ActiveSceneChanged += (_, _) => Adverts.Abort();
     }
 
-    /// <summary>Draws adverts as overlays in the window (the headless run keeps them invisible).</summary>
-    public void ShowOverlaysInWindow() => Adverts.View = new Overlays.UiAdvertView(Engine, Adverts);
+    private Overlays.UiPromptViews? _prompts;
+
+    /// <summary>Draws adverts, the banner and the prompts as overlays in the window (the headless run keeps them invisible).</summary>
+    public void ShowOverlaysInWindow()
+    {
+        Adverts.View = new Overlays.UiAdvertView(Engine, Adverts);
+        _prompts ??= new Overlays.UiPromptViews(Engine, this);
+    }
 
     protected override void AfterFrame()
     {

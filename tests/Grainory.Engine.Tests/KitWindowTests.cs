@@ -18,13 +18,7 @@ public sealed class KitWindowTests : IDisposable
         kit.ShowOverlaysInWindow();
         kit.ShowRewardedVideo(null);
 
-        using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "kit overlay test" });
-        runner.Open();
-        UiRenderer.Install(runner);
-        ScreenImage? shot = null;
-        for (var i = 0; i < 10; i++) shot = runner.Frame(1 / 60f, capture: i == 9);
-        Assert.NotNull(shot);
-        PngWriter.Write(Path.Combine(Path.GetTempPath(), "grainory-kit-overlay.png"), shot);
+        var shot = Capture(frames: 10, "grainory-kit-overlay.png");
 
         Assert.True(Near(shot.GetPixel(20, 20), new Color(0.05f, 0.05f, 0.08f)), "the shade covers the window");
         Assert.True(Near(shot.GetPixel(490, 905), Color.White), "the close button sits top right");
@@ -33,6 +27,35 @@ public sealed class KitWindowTests : IDisposable
             for (var x = 230; x < 310; x++)
                 if (shot.GetPixel(x, y).R > 0.8f) light++;
         Assert.True(light > 100, "the countdown shows in the middle");
+    }
+
+    [SkippableFact]
+    public void The_banner_strip_and_a_prompt_show_over_the_game()
+    {
+        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        var kit = PublisherKit.Start(_engine, new KitOptions { Settings = new KitSettings() });
+        kit.ShowOverlaysInWindow();
+        kit.ShowBanner();
+        kit.ShowAppRating();
+
+        var shot = Capture(frames: 5, "grainory-kit-prompts.png");
+
+        Assert.True(Near(shot.GetPixel(10, 10), new Color(0.92f, 0.92f, 0.92f)), "the banner strip runs along the bottom");
+        Assert.True(Near(shot.GetPixel(100, 480), new Color(0.97f, 0.97f, 0.99f)), "the rating panel sits in the middle");
+        Assert.True(Near(shot.GetPixel(210, 400), new Color(0.25f, 0.55f, 0.95f)), "the panel has its close button");
+    }
+
+    /// <summary>Draws <paramref name="frames"/> frames in a 540 × 960 window and saves the last one under the temporary folder.</summary>
+    private ScreenImage Capture(int frames, string fileName)
+    {
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "kit overlay test" });
+        runner.Open();
+        UiRenderer.Install(runner);
+        ScreenImage? shot = null;
+        for (var i = 0; i < frames; i++) shot = runner.Frame(1 / 60f, capture: i == frames - 1);
+        Assert.NotNull(shot);
+        PngWriter.Write(Path.Combine(Path.GetTempPath(), fileName), shot);
+        return shot;
     }
 
     private static bool Near(Color a, Color b) =>

@@ -9,6 +9,8 @@ public class QvKettra : Component
 {
     public static QvKettra? instance;
     public static bool canShowPopupContinue = true;
+    /// <summary>Every interstitial placement asked for, in order (tests read it).</summary>
+    public static readonly List<string> requestedPlacements = [];
 
     static QvKettra() => Engine.Created += _ => instance = null;
 
@@ -28,8 +30,11 @@ public class QvKettra : Component
     public static void OnGameStarted(int currentLevel) =>
         PublisherKit.Current.Analytics.GameStarted(new GameStartedParameters { level = currentLevel.ToString() });
 
-    public static void ShowInterstitial(Action? callback, bool isSuccess, string placement) =>
+    public static void ShowInterstitial(Action? callback, bool isSuccess, string placement)
+    {
+        requestedPlacements.Add(placement);
         PublisherKit.Current.ShowInterstitial(_ => callback?.Invoke(), interstitialType: placement);
+    }
 
     public static void ShowCrossPromo() => PublisherKit.Current.ShowCrossPromo();
     public static void HideCrossPromo() => PublisherKit.Current.HideCrossPromo();

@@ -4,6 +4,7 @@ using Grainory.Engine.Scenes;
 using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
 using OrvanePackages.Other.Currency;
 using Tavelo.Grainory;
 
@@ -25,8 +26,7 @@ public class BootManager : Component
     [Inject] private InventoryManager _inventoryManager = null!;
     [Inject] private DataManager _dataManager = null!;
     [Inject] private DailyRewardWheelManager _dailyRewardManager = null!;
-    /// <summary>The screen frame, once the project installer registers one.</summary>
-    private object? _uiFrame = null;
+    [Inject] private UIFrame _uiFrame = null!;
 
     public bool IsDone { get; private set; }
 

@@ -19,6 +19,11 @@ public class MainCameraParent : IMainCameraParent
 
     protected override void OnCreate() => instance = this;
 
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
     public override void DOEnableDepthBufferOnCamera() { }
     public override void OnGameManagerStarted() { }
 

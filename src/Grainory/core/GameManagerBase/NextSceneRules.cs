@@ -1,3 +1,5 @@
+using Tavelo.Grainory;
+
 namespace Tavelo.Internal;
 
 /// <summary>What decides the scene after a level.</summary>

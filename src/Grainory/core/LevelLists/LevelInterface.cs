@@ -9,8 +9,4 @@ public class LevelInterface : TemplateBehaviour
     public bool isMiniGame;
 
     public virtual void Init() { }
-    public virtual void OnTemplateOpened() { }
-    public virtual void OnTemplateSaving() { }
-    public virtual void OnTemplateSaved() { }
-    public virtual void OnTemplateClosing() { }
 }

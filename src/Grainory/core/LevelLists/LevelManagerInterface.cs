@@ -3,6 +3,8 @@ using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
 
+using Tavelo.Grainory;
+
 namespace Tavelo.Internal;
 
 /// <summary>

@@ -3,14 +3,14 @@ using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
 
-/// <summary>Base of the game's pool manager: kept across scenes at the origin, unscaled.</summary>
-public class IQvPoolManager : Component
+/// <summary>Base of the game's pool manager: kept across scene loads at the origin.</summary>
+public abstract class IQvPoolManager : QvBehaviour
 {
     protected override void OnCreate()
     {
-        Engine.KeepAcrossLoads(SceneObject);
-        Transform.Position = Vector3.Zero;
-        Transform.Rotation = Quaternion.Identity;
+        if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Grainory.Engine;
+using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
@@ -15,7 +16,10 @@ namespace Tavelo.Internal;
 /// </summary>
 public class ObjectPool : Component
 {
+    /// <summary>The template as a scene object whose root carries the pooled component.</summary>
     public PooledTemplateBehaviour? template;
+    /// <summary>Or the template as a content file, instantiated for each new instance.</summary>
+    public Template? sourceTemplate;
     public bool useCapacity;
     public int capacity = -1;
     /// <summary>In use, exempt from recycling, still counted against the capacity.</summary>
@@ -40,6 +44,20 @@ public class ObjectPool : Component
         pool.template = template;
         return pool;
     }
+
+    /// <summary>A pool of a content template under <paramref name="poolParent"/>; a capacity above 0 makes it a ring.</summary>
+    public static ObjectPool GetPool(Template template, Transform poolParent, int capacity = 0)
+    {
+        var o = new SceneObject(poolParent.SceneObject.Engine, template.Name[(template.Name.LastIndexOf('/') + 1)..] + " Pool", poolParent);
+        var pool = o.AddComponent<ObjectPool>();
+        pool.sourceTemplate = template;
+        pool.useCapacity = capacity > 0;
+        pool.capacity = capacity;
+        return pool;
+    }
+
+    public T GetObject<T>() where T : PooledTemplateBehaviour => GetObject() as T
+        ?? throw new InvalidCastException($"the pool '{SceneObject.Name}' does not make {typeof(T).Name}");
 
     public PooledTemplateBehaviour GetObject()
     {
@@ -159,9 +177,11 @@ public class ObjectPool : Component
 
     private PooledTemplateBehaviour MakeInstance()
     {
-        var source = template ?? throw new InvalidOperationException($"the pool '{SceneObject.Name}' has no template");
-        var copy = SceneObjectCopier.Instantiate(source.SceneObject, Transform);
-        var instance = copy.GetComponent<PooledTemplateBehaviour>()!;
+        var copy = sourceTemplate is not null ? Engine.Instantiate(sourceTemplate, Transform)
+            : template is not null ? SceneObjectCopier.Instantiate(template.SceneObject, Transform)
+            : throw new InvalidOperationException($"the pool '{SceneObject.Name}' has no template");
+        var instance = copy.GetComponent<PooledTemplateBehaviour>()
+            ?? throw new InvalidOperationException($"the template of pool '{SceneObject.Name}' has no pooled component at its root");
         instance.Pool = this;
         allObjects.Add(instance);
         allObjectCount++;

@@ -2,6 +2,7 @@ using Halcyra.AudioFramework;
 using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
 using Tavelo.Grainory;
 
 namespace Game;
@@ -12,7 +13,7 @@ using SignalHub = Halcyra.SignalHub.SignalHub;
 public sealed class ProjectInstaller : Installer
 {
     /// <summary>The settings the screen frame is built from.</summary>
-    public object? UISettings;
+    public UISettings? UISettings;
 
     protected override void Setup()
     {
@@ -23,9 +24,11 @@ public sealed class ProjectInstaller : Installer
         FromNew<InventoryHandler>();
         FromNew<InventoryData>();
         FromNewComponent<AudioManager>();
-        // The screen queue comes here, before the prize wheel, once the screen framework exists.
+        FromNew<ScreenQueueManager>();
         FromNew<DailyRewardWheelManager>();
-        // Then the screen frame: UISettings.BuildUIFrame(), its object moved into this installer's scene,
-        // BindObject(frame), frame.Initialize().
+        var frame = (UISettings ?? new UISettings()).BuildUIFrame();
+        Engine.KeepAcrossLoads(frame.SceneObject);
+        BindObject(frame);
+        frame.Initialize();
     }
 }

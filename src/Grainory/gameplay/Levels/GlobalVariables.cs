@@ -1,18 +1,43 @@
-namespace Tavelo.Internal;
+using Tavelo.Internal;
 
-public enum GAME_MODE { NORMAL_MODE = 0, SURVIVAL_MODE = 1, MINIGAME_MODE = 2 }
+namespace Tavelo.Grainory;
 
-// Stand-in until the game settings land.
+/// <summary>The game's settings asset: game mode, ending levels, resource paths and the portion display switches.</summary>
 public class GlobalVariables : SOSingleton<GlobalVariables>
 {
-    public bool zoom;
-    public bool changeBackColorOneOnTwo;
-    public GAME_MODE gameMode;
+    public bool zoom = true;
+    public bool changeBackColorOneOnTwo = true;
+    public bool shadowProblemByScaleDoFix;
     public AutoQualitySettings autoQualitySettings = new();
+    public static bool ENDLESS_MODE_ACTIVE;
+    public global::Grainory.Engine.Assets.Template[] levelEndList = [];
+    public GAME_MODE gameMode = GAME_MODE.NORMAL_MODE;
+    public string[] backgrounds_path = [];
+    public string[] miniGameLevels_path = [];
+    private int _replaySubSectionIndex;
+
+    public int replaySubSectionIndex
+    {
+        get => _replaySubSectionIndex;
+        set => _replaySubSectionIndex = value;
+    }
+
+    public int backgrounds_path_Length => backgrounds_path.Length;
+    public int miniGameLevels_Length => miniGameLevels_path.Length;
 
     public override void INIT()
     {
         StoreAsInstance();
+        ENDLESS_MODE_ACTIVE = false;
+        _replaySubSectionIndex = 0;
         gameMode = GAME_MODE.NORMAL_MODE;
     }
+
+    /// <summary>The path of the background of index <paramref name="i"/>, wrapping around.</summary>
+    public string GetBackgroundPath(int i) => backgrounds_path[Wrap(i, backgrounds_path.Length)];
+
+    /// <summary>One mini-game per five levels, starting again from the first path after the last.</summary>
+    public string GetMiniGameLevelPath(int levelIndex) => miniGameLevels_path[Wrap(levelIndex / 5 - 1, miniGameLevels_path.Length)];
+
+    private static int Wrap(int i, int n) => (i % n + n) % n;
 }

@@ -1,4 +1,5 @@
 using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
 
 namespace Tavelo.Grainory;
 
@@ -7,11 +8,11 @@ public class DailyRewardWheelManager
 {
     public const int UnlockLevel = 3;
 
-    public object? UIFrame { get; private set; }
+    public UIFrame? UIFrame { get; private set; }
     public InventoryManager? Inventory { get; private set; }
     public bool IsInitialized { get; private set; }
 
-    public void Initialize(object? uiFrame, InventoryManager inventoryManager)
+    public void Initialize(UIFrame uiFrame, InventoryManager inventoryManager)
     {
         UIFrame = uiFrame;
         Inventory = inventoryManager;

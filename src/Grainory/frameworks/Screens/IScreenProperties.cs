@@ -1,0 +1,4 @@
+namespace Halcyra.UIFramework;
+
+/// <summary>Marks the record a screen is opened with.</summary>
+public interface IScreenProperties;

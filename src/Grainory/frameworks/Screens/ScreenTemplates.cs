@@ -1,0 +1,28 @@
+using System.Runtime.CompilerServices;
+using Grainory.Engine;
+
+namespace Halcyra.UIFramework;
+
+/// <summary>
+/// The screen templates of an engine, by name: the settings' screen entries name them, and code registers
+/// them (usually next to the screen class) before the frame is built.
+/// </summary>
+public static class ScreenTemplates
+{
+    private static readonly ConditionalWeakTable<Engine, Dictionary<string, ScreenTemplate>> ByEngine = new();
+
+    private static Dictionary<string, ScreenTemplate> Of(Engine engine) => ByEngine.GetOrCreateValue(engine);
+
+    /// <summary>Registers (or replaces) the template <paramref name="name"/> on the current engine.</summary>
+    public static ScreenTemplate Register<TScreen>(string name, Func<Grainory.Engine.Scenes.Transform, TScreen> build)
+        where TScreen : UIScreenBase => Register(Engine.Current, ScreenTemplate.Of(name, build));
+
+    public static ScreenTemplate Register(Engine engine, ScreenTemplate template)
+    {
+        Of(engine)[template.Name] = template;
+        return template;
+    }
+
+    public static ScreenTemplate? Find(Engine engine, string? name) =>
+        name is not null && Of(engine).TryGetValue(name, out var t) ? t : null;
+}

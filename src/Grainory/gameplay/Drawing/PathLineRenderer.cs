@@ -1,0 +1,66 @@
+using System.Numerics;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Physics2D;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Orvane.Shop;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// One drawn line: the visible stroke and the edge collider the grains roll on. The collider gets the points
+/// as they are (no transform), so the line object stands at the origin, unrotated, at unit scale.
+/// </summary>
+public sealed class PathLineRenderer : Component
+{
+    public LineRenderer? line;
+    public float minDistanceLineRenderer = 0.1f;
+    public EdgeCollider2D? edge;
+    public float lineSimplifyTolerance = 0.1f;
+    public MeshFilter? meshFilter;
+
+    public bool HasEnoughPoints => line is not null && line.PositionCount > 1;
+
+    protected override void OnFirstFrame()
+    {
+        if (line is null) return;
+        var flags = ABTestHandlerSO.instance;
+        if (flags is not null && (flags.SAGA_MAP || flags.SHOP))
+        {
+            line.StartColor = Color.White;
+            line.EndColor = Color.White;
+        }
+        else if (GameManager.instance is { } game && line.SharedMaterial is { } shared)
+        {
+            shared.Color = game.GetCurrentColorData().lineColor;
+        }
+    }
+
+    public void UpdateLine(IReadOnlyList<Vector3> pathPositions)
+    {
+        if (edge is not null && pathPositions.Count > 1) edge.Enabled = true;
+        if (line is not null)
+        {
+            Span<Vector3> points = pathPositions.Count <= 256 ? stackalloc Vector3[pathPositions.Count] : new Vector3[pathPositions.Count];
+            for (var i = 0; i < points.Length; i++) points[i] = pathPositions[i];
+            line.SetPositions(points);
+        }
+        edge?.SetPoints(PolylineSimplifier.Simplify(pathPositions, lineSimplifyTolerance));
+    }
+
+    public void ResetPath()
+    {
+        if (edge is not null) edge.Enabled = false;
+        if (line is not null) line.PositionCount = 0;
+        var flags = ABTestHandlerSO.instance;
+        if (flags is null || !(flags.SAGA_MAP || flags.SHOP)) return;
+        if (ShopManager.Instance?.CurrentSkin is not { } skin || line is null || !line.IsAlive) return;
+        line.StartWidth = 2f * skin.inkRadius;
+        line.EndWidth = 2f * skin.inkRadius;
+        if (skin.inkMaterial is not null) line.SharedMaterial = skin.inkMaterial;
+        if (edge is not null) edge.EdgeRadius = skin.inkRadius;
+    }
+
+    public void Simplify() { }
+}

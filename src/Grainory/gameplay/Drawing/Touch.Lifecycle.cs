@@ -1,0 +1,104 @@
+using Grainory.Engine.Scenes;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+// Portion transitions, revive, level end and pausing.
+public sealed partial class Touch
+{
+    public void OnBeginTransition()
+    {
+        ReleaseCurrentPath(false);
+        UnsubscribeTouchInput();
+        _touchSubscribed = false;
+        _lineListForEraser = [];
+        if (Ink) RenewInkBudget();
+        if (Flags?.ENDING_LEVEL == true && GameManager.instance?.hasEndingLevelStarted == true) return;
+        GameManager.instance?.OnTransitionStart();
+    }
+
+    public void OnEndTransition()
+    {
+        _wasReadyLastFrame = false;
+        _previousMousePosInit = false;
+        ReleaseCurrentPath(false);
+        SubscribeTouchInput();
+        GameManager.instance?.OnTransitionEnd();
+        if (RealEraser) drawingMode = DRAWING_MODE.DRAW;
+    }
+
+    public void OnRevive(bool success)
+    {
+        if (!success) return;
+        ReleaseCurrentPath(false);
+        foreach (var line in Engine.FindAll<PathLineRenderer>(includeInactive: true))
+        {
+            line.ResetPath();
+            Engine.Destroy(line.SceneObject);
+        }
+        // Lines are gone, so nothing is left to undo.
+        _lineListForEraser = [];
+        _wasReadyLastFrame = false;
+        _previousMousePosInit = false;
+        SubscribeTouchInput();
+        if (Ink)
+        {
+            RenewInkBudget();
+            CanvasMove.instance?.UpdateInkPercent(_maxDrawingLength * 100f / (2f * _addedDrawingLengthOnTransition));
+        }
+        if (RealEraser) drawingMode = DRAWING_MODE.DRAW;
+    }
+
+    public void OnLevelCompleted(int level, bool isSuccess, int score)
+    {
+        UnsubscribeTouchInput();
+        _touchSubscribed = false;
+    }
+
+    // The ink left carries over and half the starting budget is added.
+    private void RenewInkBudget()
+    {
+        _maxDrawingLength = _maxDrawingLength - _drawingLength + _addedDrawingLengthOnTransition;
+        _drawingLength = 0f;
+        _noMoreInk = false;
+    }
+
+    protected override void OnAppPause(bool pauseStatus)
+    {
+        if (pauseStatus)
+        {
+            isPaused = true;
+            if (_touchSubscribed) UnsubscribeTouchInput();
+            return;
+        }
+        if (_touching)
+        {
+            // Ended while still paused, so the release uses no move.
+            ParkEraser();
+            ReleaseCurrentPath(_cutLineInSegments);
+            _previousMousePosInit = false;
+            _touching = false;
+            if (GameManager.instance is { } game) game._poolFullTime = 0f;
+        }
+        isPaused = false;
+        if (_touchSubscribed) SubscribeTouchInput();
+    }
+
+    protected override void OnAppFocus(bool hasFocus) => OnAppPause(!hasFocus);
+
+    protected override void OnDeactivated()
+    {
+        UnsubscribeTouchInput();
+        _touchSubscribed = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        UnsubscribeTouchInput();
+        _touchSubscribed = false;
+        if (_instance == this) _instance = null;
+        if (!RealEraser) return;
+        foreach (var mesh in _meshToDestroyFromMemory) mesh.Clear();
+        _meshToDestroyFromMemory.Clear();
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Grainory.Engine.Assets;
+using Grainory.Engine.Input;
+using Grainory.Engine.Physics2D;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// Turns the finger into drawn lines: samples its path into points, grows the current line, ends it when the
+/// finger lifts, spends one move per line or ink by length, and in eraser mode removes the lines under the
+/// finger. Keeps the lines of the current portion for undo.
+/// </summary>
+public sealed partial class Touch : Component
+{
+    public enum DRAWING_MODE { DRAW = 0, ERASE = 1 }
+
+    private static Touch? _instance;
+
+    public QvGameEvent? onLineDrawn;
+    public float lineZ;
+    public int resolution = 2;
+    public float refDistance = 1f;
+    public Camera? cam;
+    public int cantDrawAreaMask = 1 << LayersInt.NOTWRITABLE;
+    public Template? pathRendererTemplate;
+
+    private Vector3 _previousMousePos;
+    private bool _previousMousePosInit;
+    private PathLineRenderer? _currentPathRenderer;
+    private List<Vector3> _pathPositions = [];
+    private int _fingerIndex;
+    private bool _touching;
+    private bool _wasReadyLastFrame;
+    private bool _cutLineInSegments;
+    private CircleCollider2D? _fingerCollider;
+    private ContactFilter2D _contactFilter2D;
+    private readonly Collider2D[] _overlapColliderList = new Collider2D[10];
+    private float _lineTextureWidth;
+    private float _lineTextureOffsetX;
+    private readonly List<Material> _lineMaterialList = [];
+    private int _lineMaterialIndex;
+    private int _pairSegmentsIndex;
+    public DRAWING_MODE drawingMode = DRAWING_MODE.DRAW;
+    private List<PathLineRenderer> _lineListForEraser = [];
+    private readonly List<Mesh> _meshToDestroyFromMemory = [];
+    private QvAudioSource? _drawingFX;
+    private readonly float _maxDrawingVolumeFX = 0.15f;
+    private float _drawingLength;
+    [TemplateField] private float _maxDrawingLength = 15f;
+    private float _addedDrawingLengthOnTransition;
+    private bool _noMoreInk;
+    private readonly float _bottomSreenDeadZoneRatio = 0.1f;
+    private bool _forbiddenWritableAreaTouched;
+    private bool _touchSubscribed;
+    public bool isPaused;
+
+    /// <summary>The scene's drawing input, looked up (inactive objects too) when none is recorded.</summary>
+    public static Touch? instance
+    {
+        get
+        {
+            if (_instance.Exists()) return _instance;
+            _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<Touch>(includeInactive: true);
+            return _instance;
+        }
+    }
+
+    /// <summary>True while the undo list holds a line that still exists.</summary>
+    public bool haveLine => _lineListForEraser.Exists(l => l.Exists());
+
+    public float maxDrawingLength { get => _maxDrawingLength; set => _maxDrawingLength = value; }
+    public float drawingLength => _drawingLength;
+    public bool noMoreInk => _noMoreInk;
+    public int lineCountForEraser => _lineListForEraser.Count;
+
+    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static bool Ink => Flags?.INK == true;
+    private static bool Moves => Flags?.NUMBER_OF_MOVE == true;
+    private static bool RealEraser => Flags?.REAL_ERASER == true;
+    private static bool Skinned => Flags is { } f && (f.SAGA_MAP || f.SHOP);
+    private bool Erasing => RealEraser && drawingMode == DRAWING_MODE.ERASE;
+    private Camera? Cam => cam ?? Camera.Main;
+    private static bool GameStarted => GameManager.instance?.gameHasStarted == true;
+    private static bool PortionsReady => PortionManager.Instance?.IsReady == true;
+    private static bool OutOfMoves => Moves && (CanvasMove.instance?.numberOfMove ?? 0) <= 0;
+
+    protected override void OnCreate()
+    {
+        _instance ??= this;
+        // Made now: touch callbacks run while the engine walks its module list, where none may be added.
+        Engine.Module<Physics2DWorld>();
+        Engine.Module<TweenManager>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (RealEraser) _cutLineInSegments = true;
+        UnsubscribeTouchInput();
+        SubscribeTouchInput();
+        _wasReadyLastFrame = true;
+        _previousMousePosInit = false;
+        _pathPositions = [];
+        _drawingLength = 0f;
+        _noMoreInk = false;
+        _addedDrawingLengthOnTransition = 0.5f * _maxDrawingLength;
+    }
+
+    public void SubscribeTouchInput()
+    {
+        UnsubscribeTouchInput();
+        var input = Engine.Module<InputModule>();
+        input.FingerStart.Add(OnFingerStart);
+        input.FingerDown.Add(OnFingerDown);
+        input.FingerUp.Add(OnFingerUp);
+        _touchSubscribed = true;
+    }
+
+    public void UnsubscribeTouchInput()
+    {
+        var input = Engine.Module<InputModule>();
+        input.FingerStart.Remove(OnFingerStart);
+        input.FingerDown.Remove(OnFingerDown);
+        input.FingerUp.Remove(OnFingerUp);
+    }
+
+    public void OnFingerStart(Finger finger)
+    {
+        if (finger.ScreenPosition.Y / Math.Max(1, Engine.Application.ScreenHeight) < _bottomSreenDeadZoneRatio || (Ink && _noMoreInk)) return;
+        if (OutOfMoves)
+        {
+            HapticHelper.Failure();
+            return;
+        }
+        if (!GameStarted || _touching || !PortionsReady) return;
+        _touching = true;
+        _pairSegmentsIndex = 0;
+        _fingerIndex = finger.Index;
+        if (!Erasing)
+        {
+            if (!_cutLineInSegments) NewCurrentPathRenderer();
+            _pathPositions.Clear();
+            HapticHelper.LightImpact();
+            _drawingFX = SoundManager.PlayAndReturnFX(SoundFX.Drawing_sound, Vector3.Zero, _maxDrawingVolumeFX, true);
+        }
+        else
+        {
+            PrepareEraser();
+        }
+    }
+
+    public void OnFingerDown(Finger finger)
+    {
+        if (!_touching || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves || !GameStarted
+            || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (!_wasReadyLastFrame)
+        {
+            _wasReadyLastFrame = true;
+            return;
+        }
+        if (Erasing) Erase(finger);
+        else DrawFingerPath(finger);
+        HapticHelper.Selection();
+        _previousMousePos = new Vector3(finger.ScreenPosition, 3f);
+        _previousMousePosInit = true;
+    }
+
+    private void DrawFingerPath(Finger finger)
+    {
+        var screen = new Vector3(finger.ScreenPosition, 3f);
+        if (!_previousMousePosInit || Cam is not { } camera)
+        {
+            Draw(screen);
+            return;
+        }
+        var cur = camera.ScreenToWorldPoint(screen);
+        var prev = camera.ScreenToWorldPoint(_previousMousePos);
+        var d = Vector3.Distance(cur, prev);
+        if (_drawingFX is { } fx && fx.isPlaying)
+        {
+            var target = MathF.Min(10f * d, 1f) * _maxDrawingVolumeFX;
+            fx.volume += (target - fx.volume) * Math.Clamp(30f * Time.DeltaTime, 0f, 1f);
+        }
+        var n = Math.Max(2, (int)(d * resolution / refDistance));
+        for (var i = 0; i < n; i++)
+        {
+            var t = Math.Clamp(i / (float)(n - 1), 0f, 1f);
+            Draw(camera.WorldToScreenPoint(prev + (cur - prev) * t));
+        }
+    }
+
+    public void OnFingerUp(Finger finger)
+    {
+        _forbiddenWritableAreaTouched = false;
+        if (Erasing) ParkEraser();
+        if (!GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
+        ReleaseCurrentPath(_cutLineInSegments);
+        _previousMousePosInit = false;
+        HapticHelper.MediumImpact();
+        _touching = false;
+        SoundManager.StopFX(SoundFX.Drawing_sound);
+        if (GameManager.instance is { } game) game._poolFullTime = 0f;
+        if (Flags?.START_FIRST == true && PortionManager.Instance is { } portions && portions.CurrentPortion is { } current
+            && portions.Portions.Count > 0 && current == portions.Portions[0])
+            current.EnableSpawners(true);
+    }
+}

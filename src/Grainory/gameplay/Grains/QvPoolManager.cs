@@ -1,0 +1,107 @@
+using System.Numerics;
+using Grainory.Engine;
+using Grainory.Engine.Assets;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// The game's pool manager, kept across scenes: hands out grains from a ring of <see cref="GrainCapacity"/>,
+/// runs every grain's frame in a fixed order, and keeps the two grain counters.
+/// </summary>
+public class QvPoolManager : IQvPoolManager
+{
+    /// <summary>At most this many grains are out of the pool at once, grains in goals included.</summary>
+    public const int GrainCapacity = 1500;
+
+    static QvPoolManager() => Engine.Created += _ =>
+    {
+        _instance = null;
+        activeSandCount = 0;
+        detachedSandCount = 0;
+    };
+
+    private static QvPoolManager? _instance;
+
+    /// <summary>Grains out of the pool.</summary>
+    public static int activeSandCount;
+    /// <summary>Grains inside goals.</summary>
+    public static int detachedSandCount;
+
+    public Template? sandParticle;
+
+    private ObjectPool? _grainPool;
+    private readonly List<SandParticle> _active = new(GrainCapacity);
+
+    public static QvPoolManager? instance => _instance;
+
+    /// <summary>Grains in play: out of the pool and not inside a goal.</summary>
+    public static int LiveSandCount => activeSandCount - detachedSandCount;
+
+    /// <summary>The grains out of the pool, in no particular order.</summary>
+    public IReadOnlyList<SandParticle> ActiveGrains => _active;
+
+    public ObjectPool? GrainPool => _grainPool;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _instance = this;
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+        if (sandParticle is not null) _grainPool = ObjectPool.GetPool(sandParticle, Transform, GrainCapacity);
+    }
+
+    public void OnSceneLoaded()
+    {
+        Transform.LocalPosition = Vector3.Zero;
+        Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    public SandParticle SpawnSand(FallingSandsDataObj mat, Vector3 position, Quaternion rotation, float scaleFactor)
+    {
+        if (_grainPool is null) throw new InvalidOperationException("the pool manager has no grain template");
+        var grain = _grainPool.GetObject<SandParticle>();
+        grain.Transform.Position = position;
+        grain.Transform.Rotation = rotation;
+        return grain.Init(mat, position, scaleFactor);
+    }
+
+    /// <summary>Every grain back to the pool; the counters follow through the grains' hooks.</summary>
+    public void DespawAllParticles() => _grainPool?.DespawnAll();
+
+    public override void DespawnAll()
+    {
+        activeSandCount = 0;
+        detachedSandCount = 0;
+        _grainPool?.DespawnAll();
+        activeSandCount = 0;
+        detachedSandCount = 0;
+    }
+
+    // Grains run back to front, so one that goes back to the pool during its step moves no grain still to run.
+    protected override void OnFrame()
+    {
+        var started = LevelHost.IsPlaying;
+        for (var i = _active.Count - 1; i >= 0; i--)
+            if (i < _active.Count) _active[i].DOUpdate(started);
+    }
+
+    internal void Track(SandParticle grain)
+    {
+        if (grain.ActiveIndex >= 0) return;
+        grain.ActiveIndex = _active.Count;
+        _active.Add(grain);
+    }
+
+    internal void Untrack(SandParticle grain)
+    {
+        var i = grain.ActiveIndex;
+        if (i < 0) return;
+        var last = _active[^1];
+        _active[i] = last;
+        last.ActiveIndex = i;
+        _active.RemoveAt(_active.Count - 1);
+        grain.ActiveIndex = -1;
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Grainory.Engine.Assets;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
+using Orvane.Shop;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// One screen of a level: the camera that frames it, the goals to fill, the spawners and the kill zone. Starts and
+/// stops its spawners as it is entered and left, and hands its goals on as spawners of the next portion.
+/// </summary>
+public sealed class LevelPortion : QvBehaviour
+{
+    public const int SaltId = 5;
+    public const int PepperId = 25;
+
+    public Despawner? despawner;
+    public VirtualCamera? cam;
+    public Template? spawnerTemplateSalt;
+    public Template? spawnerTemplatePepper;
+    private Goal?[] _portionGoals = [];
+    private readonly List<Spawner> _spawners = [];
+    public bool isFirstPortion;
+    public float CamOrthoSizeBase { get; private set; }
+    private bool _isEnterFinished;
+    private bool _saltGoalsAreFilled;
+    private bool _pepperGoalsAreFilled;
+    private bool _allSpawnersAreEmpty;
+    private float _emptySpawnersTimer;
+
+    public IReadOnlyList<Goal?> Goals => _portionGoals;
+    public IReadOnlyList<Spawner> Spawners => _spawners;
+    public bool IsEnterFinished => _isEnterFinished;
+    public float Scale => Transform.LossyScale.X;
+    public Vector3 GetCamPosition() => cam?.Transform.Position ?? Transform.Position;
+    public float GetCamScale() => CamOrthoSizeBase * Scale;
+    public bool IsPortionFinished => _portionGoals.All(g => g is null || g.IsPotFilled);
+
+    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+
+    protected override void OnCreate()
+    {
+        if (cam is not null)
+        {
+            CamOrthoSizeBase = cam.LensOrthographicSize;
+            cam.LensOrthographicSize = CamOrthoSizeBase * Scale;
+        }
+        _portionGoals = GetComponentsInChildren<Goal>();
+        _spawners.AddRange(GetComponentsInChildren<Spawner>());
+        foreach (var s in _spawners) s.CanSpawn = false;
+    }
+
+    public Rect GetLocalCameraRect()
+    {
+        if (cam is null) return default;
+        var size = cam.LensOrthographicSize;
+        var local = cam.Transform.LocalPosition;
+        return new Rect(local.X, local.Y, 2f * size * cam.LensAspect / Scale, 2f * size / Scale);
+    }
+
+    public float GetFilledGoalsMultiplier()
+    {
+        var m = 1f;
+        foreach (var g in _portionGoals)
+            if (g is { IsPotFilled: true }) m *= g.multiplier;
+        return m;
+    }
+
+    private static int IdOf(Goal g) => (int)(g.goalMaterial?.Id ?? 0);
+    private static int IdOf(Spawner s) => (int)(s.mat?.Id ?? 0);
+
+    public void OnStart() { }
+
+    public void OnBeginExit()
+    {
+        despawner?.SceneObject.SetActive(false);
+        if (cam is not null) cam.Priority = 0;
+        foreach (var s in _spawners) s.CanSpawn = false;
+        QvPoolManager.instance?.DespawAllParticles();
+        if (PortionManager.Instance?.NextPortion is { } next) next.CreateSpawnersFromGoals(_portionGoals);
+        foreach (var g in _portionGoals) g?.OnPortionExit();
+        foreach (var g in _portionGoals) g?.DestroyGoal();
+        Array.Clear(_portionGoals);
+    }
+
+    public void OnFinishExit() { }
+
+    /// <summary>Each goal of the portion left behind becomes a spawner of its material here, where the goal stood.</summary>
+    public void CreateSpawnersFromGoals(IEnumerable<Goal?> goals)
+    {
+        foreach (var goal in goals)
+        {
+            if (goal is null) continue;
+            var template = GetSpawnerTemplate(IdOf(goal))
+                ?? throw new InvalidOperationException($"portion '{SceneObject.Path}' has no spawner template for material {IdOf(goal)}");
+            var made = Engine.Instantiate(template, goal.Transform.Position, Quaternion.Identity, Transform);
+            var spawner = made.GetComponent<Spawner>()
+                ?? throw new InvalidOperationException($"spawner template '{template.Name}' has no Spawner");
+            spawner.CanSpawn = false;
+            spawner.DoSpawnerAnim(0.75f);
+            _spawners.Add(spawner);
+        }
+    }
+
+    public Template? GetSpawnerTemplate(int materialId)
+    {
+        if (materialId is not (SaltId or PepperId))
+            throw new ArgumentOutOfRangeException(nameof(materialId), $"portion '{SceneObject.Path}': goal material {materialId} is neither salt ({SaltId}) nor pepper ({PepperId})");
+        var slot = materialId == PepperId ? 1 : 0;
+        if (Flags is { } f && (f.SAGA_MAP || f.SHOP) && ShopManager.Instance?.CurrentSkin.spawners is { Length: >= 2 } skinned)
+            return skinned[slot];
+        return slot == 1 ? spawnerTemplatePepper : spawnerTemplateSalt;
+    }
+
+    public void OnBeginEnter()
+    {
+        despawner?.SceneObject.SetActive(true);
+        foreach (var g in _portionGoals) g?.OnPortionEnter();
+        if (Flags?.ENDING_LEVEL == true && GameManager.instance?.hasEndingLevelStarted == true)
+            Tween.DelayedCall(0.75f, () => EnableSpawners(true), unscaled: true).SetTarget(this);
+    }
+
+    public void OnFinishEnter()
+    {
+        _isEnterFinished = true;
+        if (!(Flags?.START_FIRST == true && IsFirstOfManager)) EnableSpawners(true);
+    }
+
+    public void OnEndTransition()
+    {
+        foreach (var s in _spawners) s.OnEndTransition();
+    }
+
+    private bool IsFirstOfManager => PortionManager.Instance?.Portions is { Count: > 0 } list && list[0] == this;
+
+    public void CheckFilledGoals()
+    {
+        _saltGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != SaltId || g.IsPotFilled);
+        _pepperGoalsAreFilled = _portionGoals.All(g => g is null || IdOf(g) != PepperId || g.IsPotFilled);
+        foreach (var s in _spawners)
+        {
+            if (!s.CanSpawn) continue;
+            if ((_saltGoalsAreFilled && IdOf(s) == SaltId) || (_pepperGoalsAreFilled && IdOf(s) == PepperId)) s.CanSpawn = false;
+        }
+    }
+
+    /// <summary>With limited spawners: once all are dry and a goal is still unfilled for more than 4 s, the level is lost.</summary>
+    public void CheckEmptySpawners()
+    {
+        if (_spawners.Any(s => s.CanSpawn))
+        {
+            _allSpawnersAreEmpty = false;
+            return;
+        }
+        var now = Time.TimeSinceLevelLoad;
+        if (!_allSpawnersAreEmpty)
+        {
+            _allSpawnersAreEmpty = true;
+            _emptySpawnersTimer = now;
+            return;
+        }
+        if (_portionGoals.Any(g => g is not null && !g.IsPotFilled))
+        {
+            if (now - _emptySpawnersTimer > 4f) GameManager.instance?.OnGameOver("");
+        }
+        else
+        {
+            _emptySpawnersTimer = now;
+        }
+    }
+
+    public void OnRevive(bool success)
+    {
+        if (!success) return;
+        _saltGoalsAreFilled = false;
+        _pepperGoalsAreFilled = false;
+        var run = !IsFirstOfManager || Flags?.START_FIRST != true;
+        foreach (var s in _spawners)
+        {
+            s.CanSpawn = run;
+            s.OnRevive(true);
+        }
+    }
+
+    public void EnableSpawners(bool state)
+    {
+        foreach (var s in _spawners) s.CanSpawn = state;
+    }
+
+    public void DisableAllSpawner()
+    {
+        foreach (var s in _spawners) s.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The ending portion counts all its goals, switching on those the template left inactive.</summary>
+    public void GetInactivePortionGoals()
+    {
+        if (Flags?.ENDING_LEVEL != true) return;
+        _portionGoals = GetComponentsInChildren<Goal>(includeInactive: true);
+        foreach (var g in _portionGoals)
+        {
+            if (g is null) continue;
+            if (!g.SceneObject.ActiveSelf) g.SceneObject.SetActive(true);
+            else if (g.Transform.Parent is { } parent && !parent.SceneObject.ActiveSelf) parent.SceneObject.SetActive(true);
+        }
+        GameManager.instance?.level?.Init(true, 0, 0f, null, -1f);
+    }
+
+    public static void CopyTransform(Transform from, Transform to)
+    {
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// Plays a level's portions in order: watches the current portion's goals, and when they are all filled hands
+/// them on as spawners of the next portion, clears the lines and grains, pans the camera and resumes drawing.
+/// </summary>
+public sealed partial class PortionManager : Component
+{
+    public static PortionManager? instance;
+
+    private readonly List<LevelPortion> _portions = [];
+    private int _currentPortionIndex;
+    private bool _isReady;
+    private int _currentFactor = 1;
+    private Touch? _touch;
+    private bool _portionSetDone = true;
+    private bool _onStart;
+    public readonly List<SandParticle> activeSandParticles = [];
+
+    /// <summary>Simulated shadow distance of the scene; the camera pans move it with the far plane.</summary>
+    public static float shadowDistance = 50f;
+
+    /// <summary>Texture-scale property of the wall and background materials.</summary>
+    public const string TriSide = "_TriSide";
+
+    public IReadOnlyList<LevelPortion> Portions => _portions;
+    public int CurrentPortionIndex => _currentPortionIndex;
+    public LevelPortion? CurrentPortion => _currentPortionIndex >= 0 && _currentPortionIndex < _portions.Count ? _portions[_currentPortionIndex] : null;
+    public LevelPortion? NextPortion => _currentPortionIndex + 1 < _portions.Count ? _portions[_currentPortionIndex + 1] : null;
+    public int LastIndex => _portions.Count - 1;
+    public bool IsReady => _isReady;
+    public bool AtLeastTwoPortions => _portions.Count > 1;
+    public int CurrentFactor => _currentFactor;
+    public bool IsChangePending => !_portionSetDone;
+
+    /// <summary>The game manager's portion manager (the scene's own when no game manager holds one).</summary>
+    public static PortionManager? Instance => GameManager.instance?.portionManager ?? (instance.Exists() ? instance : null);
+
+    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static bool Zoom => GlobalVariables.instance?.zoom == true;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Init(Level level)
+    {
+        _portionSetDone = true;
+        _isReady = false;
+        _portions.Clear();
+        _portions.AddRange(level.GetComponentsInChildren<LevelPortion>());
+        _currentFactor = 1;
+        _touch = Touch.instance;
+        SetWallTextureScale(0.1f);
+        if (_portions.Count >= 2)
+        {
+            var last = _portions[^1];
+            MoveCamera(last.GetCamPosition(), last.GetCamScale(), LastIndex, LastIndex, 0f, Ease.InOutSine, null);
+            Tween.DelayedCall(1f, () => SetCurrentPortion(0, instant: true)).SetTarget(this);
+        }
+        else
+        {
+            SetCurrentPortion(0, false);
+        }
+        if (_portions.Count > 0) _portions[0].isFirstPortion = true;
+    }
+
+    protected override void OnFrame()
+    {
+        var game = GameManager.instance;
+        if (game is null || !game.gameHasStarted) return;
+        if (Flags?.ENDING_LEVEL == true && game.hasEndingLevelStarted) return;
+        if (CurrentPortion is not { } current) return;
+        if (current.IsPortionFinished)
+        {
+            GoToNextPortion(false);
+            return;
+        }
+        if (Time.FrameCount % 30 != 0) return;
+        if (Flags?.STOP_SAND_GLASS_FILLED == true) current.CheckFilledGoals();
+        if (Flags?.LIMITED_QUANTITY == true) current.CheckEmptySpawners();
+    }
+
+    public void GoToNextPortion(bool instant)
+    {
+        if (_currentPortionIndex >= LastIndex) return;
+        SetCurrentPortion(_currentPortionIndex + 1, instant);
+    }
+
+    public void SetCurrentPortion(int portionIndex, bool instant)
+    {
+        if (!_portionSetDone) return;
+        _portionSetDone = false;
+        if (portionIndex != 0 && !instant && AtLeastTwoPortions)
+        {
+            Tween.DelayedCall(1f, () =>
+            {
+                SetPortion2(portionIndex);
+                _portionSetDone = true;
+            }, unscaled: true).SetTarget(this);
+            return;
+        }
+        SetPortion2(portionIndex);
+        _portionSetDone = true;
+    }
+
+    private bool Valid(int index) => index >= 0 && index < _portions.Count;
+
+    private void SetPortion2(int index)
+    {
+        var previous = index - 1;
+        if (Valid(previous))
+        {
+            _portions[previous].OnBeginExit();
+            foreach (var line in Engine.FindAll<PathLineRenderer>()) Engine.Destroy(line.SceneObject);
+            _touch?.OnBeginTransition();
+        }
+        if (Valid(index))
+        {
+            _portions[index].OnBeginEnter();
+            _isReady = false;
+            _currentPortionIndex = index;
+        }
+        if (_portions.Count == 1)
+        {
+            OnFinishDelay(index, previous);
+            return;
+        }
+        if (!Valid(index)) return;
+        var opening = index == 0;
+        var fromIndex = opening ? _portions.Count - 1 : previous;
+        var duration = opening ? _portions.Count / 1.5f : 2f;
+        var backgroundDuration = opening ? 0.5f : 0.2f;
+        var backgroundDelay = opening ? duration - 0.5f : 0f;
+        var target = _portions[index];
+        MoveCamera(target.GetCamPosition(), target.GetCamScale(), fromIndex, index, duration, Ease.InOutSine, () =>
+        {
+            if (opening) GameManager.instance?.OnAnimCameraStartEnd();
+            OnFinishDelay(index, previous);
+        });
+        if (Zoom) MoveBackgrounds(index, backgroundDuration, backgroundDelay);
+    }
+
+    private void OnFinishDelay(int index, int previous)
+    {
+        _isReady = true;
+        if (Valid(previous))
+        {
+            _portions[previous].OnFinishExit();
+            if (Zoom && GameManager.instance?.level is { } level)
+            {
+                level.Transform.LocalScale *= 0.5f;
+                _currentFactor *= 2;
+                SetWallTextureScale(_currentFactor * 0.1f);
+            }
+            if (Valid(index)) _portions[index].OnEndTransition();
+            _touch?.OnEndTransition();
+            if (Valid(index)) MoveCamera(_portions[index].GetCamPosition(), _portions[index].GetCamScale(), index, index, 0f, Ease.InOutSine, null);
+        }
+        if (Valid(index)) _portions[index].OnFinishEnter();
+    }
+
+    public void OnStart()
+    {
+        GameManager.instance?.level?.Init(true, 0, 0f, null, -1f);
+        _onStart = true;
+        foreach (var t in CameraTweens()) t.TimeScale = 2f;
+        if (_portions.Count > 0) _portions[0].OnStart();
+    }
+
+    public void OnRevive(bool success)
+    {
+        if (!success) return;
+        QvPoolManager.instance?.DespawAllParticles();
+        if (CurrentPortion is not { } current) return;
+        current.OnRevive(true);
+        foreach (var goal in current.GetComponentsInChildren<Goal>()) goal.ResetGoal();
+    }
+
+    public void OnEndingLevelStarting(LevelPortion endingPortion)
+    {
+        if (Flags?.ENDING_LEVEL != true) return;
+        endingPortion.GetInactivePortionGoals();
+        _portions.Add(endingPortion);
+        var last = _portions[_currentPortionIndex];
+        last.OnBeginExit();
+        foreach (var line in Engine.FindAll<PathLineRenderer>()) Engine.Destroy(line.SceneObject);
+        _touch?.OnBeginTransition();
+        endingPortion.OnBeginEnter();
+    }
+
+    public void ChangeBackgroundColorOneOnTwo() { }
+
+    public void ForceSuccessPortion() { }
+
+    private static void SetWallTextureScale(float scale)
+    {
+        if (GameManager.instance?.GetCurrentColorData() is not { } colors) return;
+        foreach (var m in new[] { colors.wall, colors.background })
+            m?.SetVector(TriSide, new Vector4(scale, scale, 0f, 0f));
+    }
+}

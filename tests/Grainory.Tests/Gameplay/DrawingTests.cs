@@ -1,0 +1,223 @@
+using System.Numerics;
+using Grainory.Engine.Physics2D;
+using Orvane.Shop;
+using Tavelo.Grainory;
+
+namespace Grainory.Tests.Gameplay;
+
+public sealed class DrawingTests : IDisposable
+{
+    private DrawingWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private DrawingWorld Started(int moves = 5, Action<Tavelo.Internal.ABTestHandlerSO>? flags = null)
+    {
+        _world.Dispose();
+        _world = new DrawingWorld(moves: moves, flags: flags);
+        _world.Start();
+        return _world;
+    }
+
+    private static float Length(PathLineRenderer line)
+    {
+        var p = line.line!.GetPositions();
+        var sum = 0f;
+        for (var i = 1; i < p.Length; i++) sum += Vector3.Distance(p[i - 1], p[i]);
+        return sum;
+    }
+
+    [Fact]
+    public void Each_kept_line_uses_one_move_and_a_tap_uses_none()
+    {
+        var w = Started();
+        w.Stroke(new(-2, 0), new(0, 1), new(2, 0));
+        Assert.Single(w.Lines());
+        Assert.Equal(4, w.Moves.numberOfMove);
+
+        w.Press(0, 2);
+        w.Release();
+        Assert.Single(w.Lines());
+        Assert.Equal(4, w.Moves.numberOfMove);
+
+        w.Stroke(new(-2, 3), new(2, 3));
+        Assert.Equal(2, w.Lines().Length);
+        Assert.Equal(3, w.Moves.numberOfMove);
+    }
+
+    [Fact]
+    public void A_stroke_started_in_the_bottom_tenth_of_the_screen_draws_nothing_even_when_it_moves_up()
+    {
+        var w = Started();
+        w.Stroke(new(0, -4.2f), new(0, -2), new(1, 2));
+        Assert.Empty(w.Lines());
+        Assert.Equal(5, w.Moves.numberOfMove);
+    }
+
+    [Fact]
+    public void Without_moves_no_stroke_starts()
+    {
+        var w = Started(moves: 0);
+        w.Stroke(new(-2, 0), new(2, 0));
+        Assert.Empty(w.Lines());
+        Assert.True(CanvasMove.isGameOver);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2)]
+    [InlineData(3f, 6)]
+    [InlineData(5f, 10)]
+    public void A_fast_move_is_filled_with_two_points_per_unit(float distance, int points)
+    {
+        var w = Started();
+        w.Press(-3, 0);
+        w.MoveTo(-3 + distance, 0);
+        var line = Assert.Single(w.Lines());
+        Assert.Equal(points, line.line!.PositionCount);
+    }
+
+    [Fact]
+    public void A_straight_stroke_gives_a_two_point_collider_as_thick_as_the_ink()
+    {
+        var w = Started(flags: f => f.SHOP = true);
+        new Grainory.Engine.Scenes.SceneObject(w.Engine, "Shop").AddComponent<ShopManager>().defaultSkin.inkRadius = 0.08f;
+        w.Stroke(new(-3, 0), new(-1, 0), new(1, 0), new(3, 0));
+        var line = Assert.Single(w.Lines());
+        Assert.True(line.line!.PositionCount > 4);
+        Assert.Equal(2, line.edge!.PointCount);
+        Assert.Equal(0.08f, line.edge.EdgeRadius);
+        Assert.Equal(0.16f, line.line.StartWidth);
+        Assert.True(line.edge.Enabled);
+    }
+
+    [Fact]
+    public void A_not_writable_area_ends_a_line_of_two_points_and_ignores_the_rest_of_the_stroke()
+    {
+        var w = Started();
+        w.Area(0, 0, 1, 4);
+        w.Press(-3, 0);
+        w.MoveTo(-2, 0);
+        w.MoveTo(0, 0);
+        w.MoveTo(3, 0);
+        w.Release();
+        var line = Assert.Single(w.Lines());
+        Assert.All(line.line!.GetPositions(), p => Assert.True(p.X < -0.5f));
+        Assert.Equal(4, w.Moves.numberOfMove);
+    }
+
+    [Fact]
+    public void A_one_point_line_on_a_not_writable_area_is_dropped_and_drawing_resumes_past_it()
+    {
+        var w = Started();
+        w.Area(0, 0, 1, 4);
+        w.Press(0, 0);
+        w.MoveTo(2, 0);
+        w.MoveTo(3, 0);
+        w.Release();
+        var line = Assert.Single(w.Lines());
+        Assert.All(line.line!.GetPositions(), p => Assert.True(p.X > 0.5f));
+        Assert.Equal(4, w.Moves.numberOfMove);
+    }
+
+    [Fact]
+    public void Ink_ends_exactly_at_the_budget_and_what_is_left_carries_over_with_half_the_start_budget()
+    {
+        var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
+        w.Stroke(new(-4, 0), new(0, 0));
+        Assert.Equal(4f, w.Touch.drawingLength, 3);
+        Assert.Equal(11f / 15f * 100f, w.Moves.inkPercent, 2);
+
+        w.Stroke(new(-4, 2), new(4, 2), new(-4, 3), new(4, 3));
+        var lines = w.Lines();
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(15f, lines.Sum(Length), 3);
+        Assert.Equal(0f, w.Moves.inkPercent);
+        Assert.True(w.Touch.noMoreInk);
+        Assert.True(CanvasMove.isGameOver);
+
+        w.Stroke(new(-2, -2), new(2, -2));
+        Assert.Equal(2, w.Lines().Length);
+
+        w.Touch.OnBeginTransition();
+        Assert.Equal(7.5f, w.Touch.maxDrawingLength, 3);
+        Assert.False(w.Touch.noMoreInk);
+    }
+
+    [Fact]
+    public void Ink_left_over_carries_into_the_next_portion()
+    {
+        var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
+        w.Stroke(new(-2, 0), new(3, 0));
+        w.Touch.OnBeginTransition();
+        Assert.Equal(10f + 7.5f, w.Touch.maxDrawingLength, 3);
+        Assert.Equal(0f, w.Touch.drawingLength);
+    }
+
+    [Fact]
+    public void Undo_removes_the_newest_line_of_the_portion_gives_no_move_back_and_does_nothing_after_a_transition()
+    {
+        var w = Started();
+        w.Stroke(new(-2, 0), new(2, 0));
+        w.Stroke(new(-2, 2), new(2, 2));
+        var older = w.Lines().OrderBy(l => l.line!.GetPosition(0).Y).First();
+        Assert.True(w.Touch.EraseLastLineRenderer());
+        w.Frame();
+        Assert.Same(older, Assert.Single(w.Lines()));
+        Assert.Equal(3, w.Moves.numberOfMove);
+
+        w.Touch.OnBeginTransition();
+        Assert.False(w.Touch.haveLine);
+        Assert.False(w.Touch.EraseLastLineRenderer());
+        w.Frame();
+        Assert.Single(w.Lines());
+    }
+
+    [Fact]
+    public void Undo_skips_lines_destroyed_elsewhere()
+    {
+        var w = Started();
+        w.Stroke(new(-2, 0), new(2, 0));
+        w.Stroke(new(-2, 2), new(2, 2));
+        foreach (var line in w.Lines()) w.Engine.Destroy(line.SceneObject);
+        w.Frame();
+        Assert.False(w.Touch.haveLine);
+        Assert.False(w.Touch.EraseLastLineRenderer());
+    }
+
+    [Fact]
+    public void Pausing_in_the_middle_of_a_stroke_keeps_the_line_without_using_a_move()
+    {
+        var w = Started();
+        w.Press(-2, 0);
+        w.MoveTo(0, 0);
+        w.MoveTo(2, 0);
+        w.Engine.SendAppPause(true);
+        w.Frame();
+        w.Engine.SendAppPause(false);
+        w.Release();
+        var line = Assert.Single(w.Lines());
+        Assert.True(line.HasEnoughPoints);
+        Assert.Equal(5, w.Moves.numberOfMove);
+    }
+
+    [Fact]
+    public void The_eraser_takes_at_most_ten_colliders_per_frame()
+    {
+        var w = Started(flags: f => f.REAL_ERASER = true);
+        for (var i = 0; i < 12; i++)
+        {
+            var line = DrawnLine.Create(w.Engine).GetComponent<PathLineRenderer>()!;
+            var angle = MathF.PI * i / 12f;
+            var d = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 2f;
+            line.UpdateLine([-d, d]);
+        }
+        w.Frame();
+        w.Touch.drawingMode = Touch.DRAWING_MODE.ERASE;
+        w.Press(0, 0);
+        Assert.Equal(2, w.Lines().Length);
+        w.Frame();
+        Assert.Empty(w.Lines());
+        w.Release();
+        Assert.Equal(5, w.Moves.numberOfMove);
+    }
+}

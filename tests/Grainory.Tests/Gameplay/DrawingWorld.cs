@@ -1,0 +1,141 @@
+using System.Numerics;
+using Grainory.Engine;
+using Grainory.Engine.Input;
+using Grainory.Engine.Physics2D;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Gameplay;
+
+/// <summary>
+/// A started level of one portion with the drawing input, the move display and a 540×960 screen whose camera
+/// shows 10 world units from top to bottom (54 pixels per unit, origin at the centre).
+/// </summary>
+public class DrawingWorld : IDisposable
+{
+    public static string FixtureContent => Path.Combine(AppContext.BaseDirectory, "Gameplay", "Fixtures", "content");
+
+    public readonly global::Grainory.Engine.Engine Engine = new(new EngineOptions { ContentRoot = FixtureContent }) { RethrowHookErrors = true };
+    public readonly SimulatedInput Mouse = new();
+    public readonly ABTestHandlerSO Flags = new();
+    public readonly Camera Camera;
+    public readonly GameManager Game;
+    public readonly PortionManager Portions;
+    public readonly CanvasMove Moves;
+    public readonly Touch Touch;
+    public readonly Level Level;
+
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false)
+    {
+        Engine.Module<InputModule>().Source = Mouse;
+        Flags.SHOP = false;
+        flags?.Invoke(Flags);
+        Flags.INIT();
+        new GlobalVariables { zoom = zoom }.INIT();
+        var rig = new SceneObject(Engine, "CameraRig");
+        rig.Transform.Position = new Vector3(0, 0, -10);
+        rig.AddComponent<MainCameraParent>();
+        var cameraObject = new SceneObject(Engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.OrthographicSize = 5f;
+        new SceneObject(Engine, "Pools").AddComponent<QvPoolManager>();
+        Game = new SceneObject(Engine, "GameManager").AddComponent<GameManager>();
+        Moves = new SceneObject(Engine, "CanvasMove").AddComponent<CanvasMove>();
+        Touch = new SceneObject(Engine, "Touch").AddComponent<Touch>();
+        Portions = new SceneObject(Engine, "PortionManager").AddComponent<PortionManager>();
+        Game.portionManager = Portions;
+        Level = BuildLevel(portions, pepper);
+        Game.level = Level;
+        Engine.Step(1 / 60f);
+        Moves.Init(moves, withFadeOut: true, fromRevive: false);
+        Portions.Init(Level);
+    }
+
+    /// <summary>Portions stacked downwards 10 units apart, each with a camera target, a salt goal and spawner (and a pepper pair).</summary>
+    private Level BuildLevel(int count, bool pepper) => Engine.Batch(() =>
+    {
+        var root = new SceneObject(Engine, "Level");
+        var level = root.AddComponent<Level>();
+        for (var i = 0; i < count; i++)
+        {
+            var portion = new SceneObject(Engine, $"Portion {i}", root.Transform);
+            portion.Transform.LocalPosition = new Vector3(0, -10 * i, 0);
+            var lp = portion.AddComponent<LevelPortion>();
+            var cam = new SceneObject(Engine, "Cam", portion.Transform);
+            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+            lp.cam = cam.AddComponent<VirtualCamera>();
+            AddGoalAndSpawner(portion, LevelPortion.SaltId, 1);
+            if (pepper) AddGoalAndSpawner(portion, LevelPortion.PepperId, -1);
+            lp.spawnerTemplateSalt = Engine.Assets.LoadTemplate("tests/salt-spawner");
+        }
+        return level;
+    });
+
+    private void AddGoalAndSpawner(SceneObject portion, int material, float x)
+    {
+        var glass = new SceneObject(Engine, "Glass", portion.Transform);
+        glass.Transform.LocalPosition = new Vector3(x, -3, 0);
+        var goal = new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>();
+        goal.goalMaterial = new FallingSandsDataObj { Id = (FallingDataType)material };
+        var spawner = new SceneObject(Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
+        spawner.mat = new FallingSandsDataObj { Id = (FallingDataType)material };
+    }
+
+    public void Start()
+    {
+        Game.gameHasStarted = true;
+        Frame();
+    }
+
+    public void Dispose() => Engine.Dispose();
+
+    public void Frame() => Engine.Step(1 / 60f);
+
+    public void Frames(int n) => Engine.StepFrames(n);
+
+    public Vector2 Screen(float x, float y)
+    {
+        var s = Camera.WorldToScreenPoint(new Vector3(x, y, 0));
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void Press(float x, float y)
+    {
+        Mouse.Press(Screen(x, y));
+        Frame();
+    }
+
+    public void MoveTo(float x, float y)
+    {
+        Mouse.Move(Screen(x, y));
+        Frame();
+    }
+
+    public void Release()
+    {
+        Mouse.Release();
+        Frame();
+    }
+
+    /// <summary>A stroke through the given world points, one frame per point.</summary>
+    public void Stroke(params Vector2[] points)
+    {
+        Press(points[0].X, points[0].Y);
+        foreach (var p in points.Skip(1)) MoveTo(p.X, p.Y);
+        Release();
+    }
+
+    public PathLineRenderer[] Lines() => Engine.FindAll<PathLineRenderer>();
+
+    public SceneObject Area(float x, float y, float w, float h)
+    {
+        var o = new SceneObject(Engine, "NoDraw") { Layer = LayersInt.NOTWRITABLE };
+        o.Transform.Position = new Vector3(x, y, 0);
+        var box = o.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(w, h);
+        o.AddComponent<NotWritableArea>();
+        return o;
+    }
+}

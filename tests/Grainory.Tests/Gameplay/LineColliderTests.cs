@@ -1,0 +1,74 @@
+using System.Numerics;
+using Grainory.Engine.Physics2D;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Tavelo.Grainory;
+
+namespace Grainory.Tests.Gameplay;
+
+public sealed class LineColliderTests : IDisposable
+{
+    private readonly global::Grainory.Engine.Engine _engine = new() { RethrowHookErrors = true };
+
+    public void Dispose() => _engine.Dispose();
+
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(0.05f, 2)]
+    [InlineData(0.5f, 5)]
+    public void The_collider_keeps_the_ends_and_only_bends_further_than_the_tolerance(float bend, int expected)
+    {
+        var points = Enumerable.Range(0, 21).Select(i => new Vector3(i * 0.2f, i == 10 ? bend : 0f, 0f)).ToList();
+        var simplified = PolylineSimplifier.Simplify(points, 0.1f);
+        Assert.Equal(expected, simplified.Length);
+        Assert.Equal(new Vector2(0, 0), simplified[0]);
+        Assert.Equal(new Vector2(4, 0), simplified[^1]);
+    }
+
+    [Fact]
+    public void A_closed_stroke_keeps_both_of_its_ends()
+    {
+        List<Vector3> loop = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0), new(0, 0, 0)];
+        Assert.Equal(5, PolylineSimplifier.Simplify(loop, 0.1f).Length);
+    }
+
+    private (ColliderCreator Creator, PolygonCollider2D Polygon, Mesh Mesh) HullObject()
+    {
+        var mesh = new Mesh("blob")
+        {
+            // An L of three unit squares: the notch at (1..2, 1..2) is open.
+            Vertices = [new(0, 0, 0), new(2, 0, 0), new(2, 1, 0), new(1, 1, 0), new(1, 2, 0), new(0, 2, 0), new(0, 1, 0), new(1, 0, 0)],
+            Triangles = [0, 7, 3, 0, 3, 6, 7, 1, 2, 7, 2, 3, 6, 3, 4, 6, 4, 5],
+        };
+        var creator = _engine.Batch(() =>
+        {
+            var o = new SceneObject(_engine, "Blob");
+            o.Transform.Position = new Vector3(10, 0, 0);
+            var filter = o.AddComponent<MeshFilter>();
+            filter.SharedMesh = mesh;
+            var c = o.AddComponent<ColliderCreator>();
+            c.meshFilter = filter;
+            c.polygon = o.AddComponent<PolygonCollider2D>();
+            c.concavity = 1.2;
+            return c;
+        });
+        return (creator, creator.polygon!, mesh);
+    }
+
+    [Fact]
+    public void The_hull_collider_is_rebuilt_every_fifth_frame_as_one_open_path_round_the_mesh()
+    {
+        var (_, polygon, _) = HullObject();
+        var original = polygon.GetPath(0);
+        while (_engine.Time.FrameCount < 4) _engine.Step(1 / 60f);
+        Assert.Equal(original, polygon.GetPath(0));
+        _engine.Step(1 / 60f);
+        Assert.Equal(1, polygon.PathCount);
+        var path = polygon.GetPath(0);
+        Assert.NotEqual(path[0], path[^1]);
+        Assert.Contains(new Vector2(1, 1), path);
+        Assert.DoesNotContain(new Vector2(2, 2), path);
+        Assert.True(polygon.OverlapPoint(new Vector2(10.5f, 1.5f)));
+        Assert.False(polygon.OverlapPoint(new Vector2(11.5f, 1.5f)));
+    }
+}
