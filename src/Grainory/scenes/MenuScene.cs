@@ -12,6 +12,7 @@ public static class MenuScene
         GameScenes.AddInstaller();
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
+        new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>();
         var screen = LoadingScreen.Build("Menu");
         var menu = new SceneObject("MenuManager").AddComponent<MenuManager>();
         menu.canvas = screen.GetComponent<Canvas>();
