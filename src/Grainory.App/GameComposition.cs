@@ -12,14 +12,26 @@ internal static class GameComposition
     {
         GameScenes.Register(engine);
         Playground.Register(engine);
+        ScreensDemo.Register(engine);
+        GrainsDemo.Register(engine);
+        AdsDemo.Register(engine);
         if (options.Level is { } level) SetStoredLevel(level);
     }
 
-    /// <summary>Starts on the scene asked for, or on the boot scene.</summary>
-    public static void Start(GameEngine engine, AppOptions options)
+    /// <summary>Starts on the scene asked for, or on the boot scene. False (with the reason printed) for an unknown scene.</summary>
+    public static bool Start(GameEngine engine, AppOptions options)
     {
-        if (options.Scene is { } name) engine.Scenes.LoadNow(name);
-        else engine.Scenes.LoadNow(SceneIndex.Boot);
+        try
+        {
+            if (options.Scene is { } name) engine.Scenes.LoadNow(name);
+            else engine.Scenes.LoadNow(SceneIndex.Boot);
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return false;
+        }
     }
 
     /// <summary>The stored current level, which the game reads when it starts.</summary>

@@ -47,7 +47,7 @@ public static class Program
             Clock = new ManualClock(),
         });
         GameComposition.Compose(engine, options);
-        GameComposition.Start(engine, options);
+        if (!GameComposition.Start(engine, options)) return 2;
         engine.StepFrames(options.Frames);
         engine.Quit();
         return 0;

@@ -26,7 +26,7 @@ internal static class WindowMode
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        GameComposition.Start(engine, options);
+        if (!GameComposition.Start(engine, options)) return 2;
         return runner.Run();
     }
 }

@@ -14,9 +14,9 @@ public static class BootScene
         AddCamera();
         new SceneObject("FadeManager").AddComponent<FadeManager>();
         AddLogo();
-        var kit = new SceneObject("QvKettra");
+        // The glue wakes when the boot sequence starts the kit.
+        var kit = QvKettraObject.Create(global::Grainory.Engine.Engine.Current).SceneObject;
         kit.SetActive(false);
-        kit.AddComponent<QvKettra>();
         var boot = new SceneObject("LoadNextScene").AddComponent<LoadNextScene>();
         boot._QvKettraSettings = GameAssets.KitSettings;
         boot.orvaneKettraGO = kit;

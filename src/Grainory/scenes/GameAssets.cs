@@ -20,7 +20,7 @@ public static class GameAssets
     public static QvKettraSettings KitSettings => Get<QvKettraSettings>("QvKettraSettings");
     public static GlobalVariables GlobalVariables => Get<GlobalVariables>("GlobalVariables");
     public static LevelManager LevelManager => Get<LevelManager>("LevelManager");
-    public static ABTestHandlerSO Flags => Get<ABTestHandlerSO>("ABTestHandlerSO", f => f.activateFadeTransition = true);
+    public static ABTestHandlerSO Flags => Get<ABTestHandlerSO>(ABTestHandlerSO.AssetName);
     public static ColorManager Colors => Get<ColorManager>("ColorManager");
     public static MenuManagerSettings MenuSettings => Get<MenuManagerSettings>("MenuManagerSettings");
     /// <summary>The level-started flag shared by the game manager and the per-frame managers.</summary>

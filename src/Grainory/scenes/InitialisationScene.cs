@@ -21,9 +21,14 @@ public static class InitialisationScene
         listener.soGameEvent = ready;
         listener.response!.AddListener(so.OnABTestHandlerInitialized);
 
+        var flags = GameAssets.Flags;
+        flags.GlobalVariables ??= GameAssets.GlobalVariables;
+        flags.menuManagerSettings ??= GameAssets.MenuSettings;
         var handler = new SceneObject("ABTestHandler").AddComponent<ABTestHandler>();
         handler.levelManager = GameAssets.LevelManager;
-        handler.ABTestHandlerSO = GameAssets.Flags;
+        handler.ABTestHandlerSO = flags;
+        handler.QvABTests = GameAssets.Get<QvABTests>("QvABTests");
+        handler.GlobalVariables = GameAssets.GlobalVariables;
         handler.OnABTestInitialized = ready;
     }
 }

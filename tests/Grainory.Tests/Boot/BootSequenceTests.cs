@@ -77,13 +77,13 @@ public class BootSequenceTests
     public void Boot_ArrivesInTheGameScene_WithTheLevelTheListsChoseForTheStoredLevel()
     {
         using var w = new BootWorld();
-        GameAssets.CurrentLevel.currentLevel = 4;
+        GameAssets.CurrentLevel.currentLevel = 7;
         w.Boot();
         w.StepUntilScene(SceneIndex.Game);
         w.Engine.Step(BootWorld.Frame);
 
         var gm = w.Engine.FindFirst<PlaceholderGameManager>()!;
-        Assert.Equal("levels/level-004", gm.LevelPath);
+        Assert.Equal("levels/level-002", gm.LevelPath); // the shipped list loops over its five levels
         Assert.True(FadeManager.instance!.isFading); // the level fades in from black
         w.StepUntil(() => !FadeManager.instance!.isFading, 2f);
     }

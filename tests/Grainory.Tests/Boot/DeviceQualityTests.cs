@@ -82,7 +82,7 @@ public class DeviceQualityTests : CoreTestBase
     [Fact]
     public void WithAutoQualityOff_ThereIsNoOptimiser_AndTransitionsChangeNothing()
     {
-        GlobalVariables.instance!.autoQualitySettings.AUTO_QUALITY_ANDROID = false;
+        GlobalVariables.instance!.autoQualitySettings!.AUTO_QUALITY_ANDROID = false;
         var o = Optimizer();
         Engine.Application.RenderScale = 0.5f;
 

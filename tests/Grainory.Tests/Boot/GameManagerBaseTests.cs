@@ -30,7 +30,7 @@ public class GameManagerBaseTests
             GameAssets.CurrentLevel.currentLevel = level;
             Pools = e.Batch(() =>
             {
-                new SceneObject("QvKettra").AddComponent<QvKettra>();
+                QvKettraObject.Create(e);
                 new SceneObject("FadeManager").AddComponent<FadeManager>();
                 var listeners = new SceneObject("Listeners");
                 e.KeepAcrossLoads(listeners);
@@ -47,6 +47,10 @@ public class GameManagerBaseTests
             e.Step(BootWorld.Frame);
             Gm = e.FindFirst<PlaceholderGameManager>()!;
         }
+
+        /// <summary>The placement of the last interstitial the glue let through to the kit.</summary>
+        public string? LastInterstitialPlacement() => W.Kit.Analytics.Log.Records
+            .LastOrDefault(r => (string?)r["name"] == AdsUtils.ShowInterstitialEvent)?["properties"]?["source"]?.GetValue<string>();
 
         public void Dispose() => W.Dispose();
     }
@@ -88,7 +92,7 @@ public class GameManagerBaseTests
         l.W.StepUntil(() => FadeManager.instance!.fadeAlpha >= 1f, 3f);
         var covered = l.W.Now;
         Assert.InRange(covered - left, 2.0, 2.0 + 2 * BootWorld.Frame); // 1 s delay, 1 s fade
-        Assert.Equal("GAME_END_SUCCESS", QvKettra.requestedPlacements[^1]);
+        Assert.Equal("GAME_END_SUCCESS", l.LastInterstitialPlacement());
         Assert.Equal(0, l.Pools.despawns);
 
         l.W.StepUntilScene(SceneIndex.Map, 2f);
@@ -120,6 +124,6 @@ public class GameManagerBaseTests
         var before = l.W.Engine.Scenes.Active;
         l.W.StepUntil(() => l.W.Engine.Scenes.Active != before, 4f);
         Assert.Equal(SceneIndex.Game, l.W.ActiveScene);
-        Assert.Equal("GAME_END_FAILURE_", QvKettra.requestedPlacements[^1]);
+        Assert.Equal("GAME_END_FAILURE_", l.LastInterstitialPlacement());
     }
 }

@@ -27,7 +27,7 @@ public class DrawingWorld : IDisposable
     public readonly Touch Touch;
     public readonly Level Level;
 
-    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false)
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false, Action<global::Grainory.Engine.Engine>? beforeLevel = null)
     {
         Engine.Module<InputModule>().Source = Mouse;
         Flags.SHOP = false;
@@ -46,6 +46,7 @@ public class DrawingWorld : IDisposable
         Touch = new SceneObject(Engine, "Touch").AddComponent<Touch>();
         Portions = new SceneObject(Engine, "PortionManager").AddComponent<PortionManager>();
         Game.portionManager = Portions;
+        beforeLevel?.Invoke(Engine);
         Level = BuildLevel(portions, pepper);
         Game.level = Level;
         Engine.Step(1 / 60f);

@@ -1,33 +1,53 @@
-using Grainory.Engine;
-using Grainory.Engine.Scenes;
+using Grainory.Engine.Logging;
 
 namespace Tavelo.Internal;
 
-// Stand-in until the A/B handler lands: ready on its first frame; the cohort update registers the level list and reports.
-public class ABTestHandler : Component
+/// <summary>The game's A/B handler: fills the flag table and registers the level list to play.</summary>
+public class ABTestHandler : ABTestHandlerInterface
 {
-    public static ABTestHandler? instance;
+    /// <summary>Played when the remote record names no level list.</summary>
+    public const string FallbackLevelList = "LEVEL_LIST_TR_3";
 
-    static ABTestHandler() => Engine.Created += _ => instance = null;
+    private static ABTestHandler? _instance;
 
-    public LevelManager? levelManager;
-    public ABTestHandlerSO? ABTestHandlerSO;
-    public QvGameEvent? OnABTestInitialized;
-    public bool isInit;
+    static ABTestHandler() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
 
-    protected override void OnCreate() => Engine.KeepAcrossLoads(SceneObject);
+    public static ABTestHandler? instance => _instance;
 
     protected override void OnFirstFrame()
     {
-        instance = this;
+        if (changeResolutionOnAndroid)
+        {
+            var app = Engine.Application;
+            app.ScreenWidth = (int)(app.ScreenWidth * 0.85f);
+            app.ScreenHeight = (int)(app.ScreenHeight * 0.85f);
+        }
+        _instance = this;
         isInit = true;
     }
 
-    public void UpdateCohort()
+    public override void UpdateCohort()
     {
-        if (LevelManagerInterface.instance is null && levelManager is not null) levelManager.INIT();
-        var name = ABTestHandlerSO.instance?.LEVEL_LIST_NAME;
-        LevelManagerInterface.instance?.INIT_LEVEL_MANAGER(string.IsNullOrEmpty(name) ? "LEVEL_LIST_TR_3" : name);
-        OnABTestInitialized?.Raise();
+        base.UpdateCohort();
+        Table.DOUpdateCohort();
+        OnUpdateCohortCompleted();
+    }
+
+    public override void InitLevelManager()
+    {
+        var lists = levelManager ?? Table.levelManager;
+        if (lists is null)
+        {
+            Log.Error($"the A/B handler on '{SceneObject.Path}' has no level manager; no level list registered");
+            return;
+        }
+        var name = Table.LEVEL_LIST_NAME;
+        lists.INIT_LEVEL_MANAGER(string.IsNullOrEmpty(name) ? FallbackLevelList : name);
+    }
+
+    public override void ResetGlobalVariableABTest()
+    {
+        base.ResetGlobalVariableABTest();
+        Table.DOResetGlobalVariableABTest();
     }
 }

@@ -6,5 +6,9 @@ public class LevelManager : LevelManagerInterface
     /// <summary>Level thumbnails (asset names); nothing here reads them.</summary>
     public List<string> levelIconList = [];
 
-    public override void DOInit() => StoreAsInstance();
+    public override void DOInit()
+    {
+        LevelListFiles.AddTo(_levelLists, LevelListFiles.ContentRoot());
+        StoreAsInstance();
+    }
 }

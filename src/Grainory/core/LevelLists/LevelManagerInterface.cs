@@ -11,7 +11,7 @@ namespace Tavelo.Internal;
 /// The level lists of the game. Once the A/B handler has chosen a list by name, <see cref="GetLevel(int)"/>
 /// answers which level template to play for any level number.
 /// </summary>
-public class LevelManagerInterface : SOSingleton<LevelManagerInterface>
+public class LevelManagerInterface : SOSingleton<LevelManagerInterface>, ILevelListRegistry
 {
     public bool showlevelPathLists;
     public List<LevelList> _levelLists = [];

@@ -20,7 +20,7 @@ public class OldDeviceDetection : Component
 
     public void OnGameManagerStarted()
     {
-        if (ABTestHandler.instance is { isInit: true } && isOldDevice is not null) isOldDevice.value = false;
+        if (ABTestHandler.instance is not null && ABTestHandlerInterface.isInit && isOldDevice is not null) isOldDevice.value = false;
     }
 
     protected override void OnFirstFrame() => StartRoutine(WaitForFlags());
@@ -28,7 +28,7 @@ public class OldDeviceDetection : Component
     private IEnumerator WaitForFlags()
     {
         for (var i = 0; i < 5; i++) yield return null;
-        while (ABTestHandler.instance is not { isInit: true }) yield return null;
+        while (ABTestHandler.instance is null || !ABTestHandlerInterface.isInit) yield return null;
         if (isOldDevice is null)
         {
             Engine.Destroy(SceneObject);

@@ -1,7 +1,8 @@
 namespace Tavelo.Internal;
 
-// Stand-in until the remote settings records land.
-public class AutoQualitySettings
+/// <summary>Remote record: whether the low-end optimiser runs.</summary>
+public sealed class AutoQualitySettings
 {
+    public bool AUTO_QUALITY_IOS = true;
     public bool AUTO_QUALITY_ANDROID = true;
 }

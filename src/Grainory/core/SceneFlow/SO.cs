@@ -59,7 +59,7 @@ public class SO : Component
     private IEnumerator WaitThenUpdateCohort()
     {
         while (ABTestHandler.instance is null) yield return null;
-        while (!ABTestHandler.instance.isInit) yield return null;
+        while (!ABTestHandlerInterface.isInit) yield return null;
 
         var t0 = Time.RealTimeSinceStartupDouble;
         var limit = Engine.Application.InternetReachable ? KitWaitOnline : KitWaitOffline;
@@ -75,7 +75,7 @@ public class SO : Component
         Log.Info("so OrvaneKettraInitFinished _hasInitializeBeenCalled wait = " + (Time.RealTimeSinceStartupDouble - t1));
 
         yield return null;
-        ABTestHandler.instance.UpdateCohort();
+        ABTestHandler.instance!.UpdateCohort();
         Log.Info("OrvaneKettra.GetPlayerCohort() = " + PublisherKit.Current.Remote.Cohort);
     }
 
