@@ -9,12 +9,14 @@ public sealed record AppOptions
     /// <summary>The data folder from <c>--data-dir</c>; null for the usual place.</summary>
     public string? DataDir { get; init; }
     public bool DeveloperMode { get; init; }
-    /// <summary>The window plays the shipped levels by their recorded solutions.</summary>
+    /// <summary>The level to play (stored as the current level before the game boots).</summary>
+    public int? Level { get; init; }
+    /// <summary>A scene to open by name instead of booting the game (demo scenes).</summary>
+    public string? Scene { get; init; }
+    /// <summary>The window plays the shipped levels by their recorded solutions, from <see cref="Level"/> on.</summary>
     public bool Autoplay { get; init; }
-    /// <summary>The level of the list autoplay begins with (1 for the first).</summary>
-    public int AutoplayFrom { get; init; } = 1;
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--autoplay [LEVEL]]";
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -27,19 +29,7 @@ public sealed record AppOptions
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--dev": options = options with { DeveloperMode = true }; break;
-                case "--autoplay":
-                    options = options with { Autoplay = true };
-                    if (i + 1 < args.Count && int.TryParse(args[i + 1], out var from))
-                    {
-                        if (from < 1)
-                        {
-                            error = "--autoplay LEVEL counts from 1";
-                            return null;
-                        }
-                        options = options with { AutoplayFrom = from };
-                        i++;
-                    }
-                    break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--frames":
                     if (i + 1 >= args.Count || !int.TryParse(args[++i], out var frames) || frames < 0)
                     {
@@ -47,6 +37,22 @@ public sealed record AppOptions
                         return null;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--level":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], out var level) || level < 1)
+                    {
+                        error = "--level needs a level number (1 or more)";
+                        return null;
+                    }
+                    options = options with { Level = level };
+                    break;
+                case "--scene":
+                    if (i + 1 >= args.Count || args[++i].Length == 0)
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    options = options with { Scene = args[i] };
                     break;
                 case "--data-dir":
                     if (i + 1 >= args.Count || args[++i].Length == 0)

@@ -6,7 +6,7 @@ using Tavelo.Grainory;
 namespace Grainory.App;
 
 /// <summary>
-/// <c>--autoplay</c>: the shipped levels, one after the other, each played in the window by its recorded solution
+/// <c>--autoplay [--level N]</c>: the shipped levels, one after the other, each played in the window by its recorded solution
 /// as a mouse would draw it; after the last level the list starts again.
 /// </summary>
 internal static class Autoplay
@@ -16,10 +16,11 @@ internal static class Autoplay
     public const string ListName = "LEVEL_LIST_TR_7";
 
     /// <summary>Registers the autoplay scene and loads it with level <paramref name="from"/> of the list (from 1; past the end it wraps).</summary>
-    public static void Start(Engine.Engine engine, int from = 1)
+    public static bool Start(Engine.Engine engine, int from = 1)
     {
         Register(engine, from);
         engine.Scenes.LoadNow(SceneName);
+        return true;
     }
 
     public static void Register(Engine.Engine engine, int from = 1)

@@ -1,0 +1,14 @@
+namespace Tavelo.Internal;
+
+/// <summary>The game's level manager asset.</summary>
+public class LevelManager : LevelManagerInterface
+{
+    /// <summary>Level thumbnails (asset names); nothing here reads them.</summary>
+    public List<string> levelIconList = [];
+
+    public override void DOInit()
+    {
+        LevelListFiles.AddTo(_levelLists, LevelListFiles.ContentRoot());
+        StoreAsInstance();
+    }
+}
