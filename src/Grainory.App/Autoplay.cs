@@ -12,7 +12,7 @@ namespace Grainory.App;
 internal static class Autoplay
 {
     public const string SceneName = "Autoplay";
-    public const int BuildIndex = 91;
+    public const int BuildIndex = 95;
     public const string ListName = "LEVEL_LIST_TR_7";
 
     /// <summary>Registers the autoplay scene and loads it with level <paramref name="from"/> of the list (from 1; past the end it wraps).</summary>

@@ -53,7 +53,14 @@ public sealed class LevelPlay : IDisposable
         return Stage.Run(Solution.Seconds);
     }
 
-    public LevelOutcome DrawNothing() => Stage.Run(Solution.Seconds);
+    /// <summary>
+    /// Game time a run without strokes lasts: longer than any first portion takes with its solution (at most
+    /// about 9 s), so a first portion that fills by itself shows; the grains that pile up on walls make longer
+    /// runs costly.
+    /// </summary>
+    public const float NothingSeconds = 12f;
+
+    public LevelOutcome DrawNothing() => Stage.Run(MathF.Min(Solution.Seconds, NothingSeconds));
 
     public void Dispose() => Engine.Dispose();
 }
