@@ -45,6 +45,26 @@ public class LevelSetTests
     }
 }
 
+public class LevelLossTests
+{
+    [Fact]
+    public void Salt_led_into_the_pepper_glass_loses_level_5()
+    {
+        using var play = new LevelPlay(5);
+        var wrong = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [[new(-1.1f, 3.0f), new(0.4f, 1.8f), new(1.85f, 0.6f)]] }],
+        };
+        play.Stage.Replay(wrong, play.Mouse);
+
+        var outcome = play.Stage.Run(play.Solution.Seconds);
+
+        Assert.True(outcome.Lost, outcome.ToString());
+        Assert.Contains(play.Stage.Portions.CurrentPortion!.Goals, g => g is { isGameOver: true } && g.goalMaterial?.nameKey == "PEPPER");
+    }
+}
+
 public class LevelFramingTests
 {
     // The portrait window: 540 × 960 pixels; the lowest tenth of the screen starts no stroke.

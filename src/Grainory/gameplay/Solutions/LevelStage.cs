@@ -11,7 +11,7 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// The least game scene a level is played in: camera rig, grain pool, game manager, move counter, drawing
 /// input and portion manager around one checked level template, started at once. Won when the last portion's
-/// goals are all filled; lost when the game manager ended the level or a goal took too many wrong grains.
+/// goals are all filled.
 /// </summary>
 public sealed class LevelStage
 {
@@ -90,8 +90,9 @@ public sealed class LevelStage
         && Portions.CurrentPortion is { IsPortionFinished: true, IsEnterFinished: true } last
         && last.Goals.Any(g => g is not null);
 
+    /// <summary>The game manager ended the level without a win, or a goal took too many wrong grains.</summary>
     public bool Lost =>
-        Game.gameOverReason is not null
+        (!Game.gameHasStarted && !Won)
         || Portions.CurrentPortion?.Goals.Any(g => g is { isGameOver: true }) == true;
 
     public int PortionCount => Portions.Portions.Count;
