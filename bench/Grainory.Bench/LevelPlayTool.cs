@@ -30,9 +30,21 @@ public static class LevelPlayTool
         var outcome = stage.Run(seconds, st =>
         {
             if (++frame % 60 != 0) return;
+            if (args.Contains("--where")) Where(st);
             Console.WriteLine($"{frame / 60,3} s  portion {st.Portions.CurrentPortionIndex}  grains {Tavelo.Grainory.QvPoolManager.activeSandCount,4}  moves {st.Moves.numberOfMove}  | " + string.Join("  |  ", st.GoalReport()));
         });
         Console.WriteLine($"{level}: {(outcome.Won ? "WON" : outcome.Lost ? "LOST" : "not won")} after {outcome.Seconds:0.00} s in portion {outcome.Portion} ({watch.Elapsed.TotalSeconds:0.0} s wall); " + string.Join("  |  ", stage.GoalReport()));
+    }
+
+    // Where the grains are (rows of 0.5 units, counts per fifth of the width) and the points of the drawn lines.
+    private static void Where(LevelStage stage)
+    {
+        foreach (var line in stage.Engine.FindAll<PathLineRenderer>())
+            if (line.edge is { } edge)
+                Console.WriteLine("   line " + string.Join(" ", edge.Points.Select(p => $"({p.X + line.Transform.Position.X:0.0},{p.Y + line.Transform.Position.Y:0.0})")));
+        var grains = Tavelo.Grainory.QvPoolManager.instance?.ActiveGrains ?? [];
+        foreach (var row in grains.Select(g => g.Transform.Position).GroupBy(p => MathF.Floor(p.Y * 2f) / 2f).OrderByDescending(g => g.Key))
+            Console.WriteLine($"   y {row.Key,5:0.0}: " + string.Join(" ", Enumerable.Range(0, 8).Select(c => row.Count(p => (int)MathF.Floor((p.X + 2.8f) / 0.7f) == c).ToString().PadLeft(4))));
     }
 
     private static string? Value(string[] args, string name)

@@ -196,6 +196,19 @@ public sealed class PortionTests : IDisposable
     }
 
     [Fact]
+    public void The_change_delay_runs_on_while_the_game_is_paused()
+    {
+        var w = Opened(World(2));
+        w.Portions.Portions[0].Goals[0]!.ForceFullThis();
+        w.Frame();
+        Assert.True(w.Portions.IsChangePending);
+        w.Engine.Time.TimeScale = 0f;
+        w.Engine.StepSeconds(1.05f);
+        Assert.Equal(1, w.Portions.CurrentPortionIndex);
+        Assert.False(w.Portions.IsChangePending);
+    }
+
+    [Fact]
     public void Filling_the_last_portion_changes_nothing()
     {
         var w = Opened(World(1));

@@ -148,4 +148,23 @@ public sealed class RewardedVideoTests : GlueWorld
         Engine.StepSeconds(2.1f);
         Assert.True(dock.ActiveSelf);
     }
+
+    [Fact]
+    public void The_loading_icon_spins_in_real_time_until_a_video_loads()
+    {
+        Start(None);
+        var shown = new SceneObject(Engine, "video button");
+        var icon = Engine.Batch(() => Grainory.Engine.UI.Ui.Create<Grainory.Engine.UI.Image>("spinner"));
+        Spawn<RVLoadingIcon>(r => { r.iconToHideIfNoRv = shown; r.loadingIcon = icon; });
+        Engine.Time.TimeScale = 0f;
+        Engine.StepSeconds(0.1f);
+        Assert.False(shown.ActiveSelf);
+        Assert.True(icon.Enabled);
+        Assert.NotEqual(Grainory.Engine.Mathematics.Rotation.Z(0f), icon.Transform.LocalRotation);
+        Kit.SetAvailability(AdvertKind.RewardedVideo, true);
+        Engine.Step(1 / 60f);
+        Assert.True(shown.ActiveSelf);
+        Assert.False(icon.Enabled);
+        Assert.Equal(Grainory.Engine.Mathematics.Rotation.Z(0f), icon.Transform.LocalRotation);
+    }
 }

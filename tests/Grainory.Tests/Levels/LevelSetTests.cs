@@ -14,7 +14,8 @@ public class LevelSetTests
         {
             var solution = SolutionFile.Load(ShippedLevels.ContentRoot, name);
             Assert.Equal(name, solution.Level);
-            Assert.True(solution.Seconds <= 20f, $"{name}: a replay of {solution.Seconds} s is too long for the suite");
+            // About 7 s of play per portion; four portions stay within 35 s.
+            Assert.True(solution.Seconds <= 35f, $"{name}: a replay of {solution.Seconds} s is too long for the suite");
         }
     }
 
