@@ -5,7 +5,8 @@ namespace Grainory.Bench;
 public static class Program
 {
     /// <summary>Runs the benchmarks BenchmarkDotNet finds in this assembly; pass --filter to pick some;
-    /// `--art DIR` writes the generated art there instead; `--physics-grains` runs the grain physics timing.</summary>
+    /// `--art DIR` writes the generated art there instead; `--physics-grains` runs the grain physics timing;
+    /// `--gameplay-grains` the same with the game's grains and a goal.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -16,6 +17,11 @@ public static class Program
         if (args.Contains("--physics-grains"))
         {
             PhysicsGrainBench.Run(args);
+            return;
+        }
+        if (args.Contains("--gameplay-grains"))
+        {
+            GameplayGrainBench.Run(args);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
