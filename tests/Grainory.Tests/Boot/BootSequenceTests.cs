@@ -77,13 +77,16 @@ public class BootSequenceTests
     public void Boot_ArrivesInTheGameScene_WithTheLevelTheListsChoseForTheStoredLevel()
     {
         using var w = new BootWorld();
-        GameAssets.CurrentLevel.currentLevel = 7;
+        const int stored = 22;
+        GameAssets.CurrentLevel.currentLevel = stored;
         w.Boot();
         w.StepUntilScene(SceneIndex.Game);
         w.Engine.Step(BootWorld.Frame);
 
         var gm = w.Engine.FindFirst<PlaceholderGameManager>()!;
-        Assert.Equal("levels/level-002", gm.LevelPath); // the shipped list loops over its five levels
+        // The shipped list has regular levels only, played in a loop.
+        var levels = LevelManagerInterface.instance!._levelsPath;
+        Assert.Equal(levels[(stored - 1) % levels.Count], gm.LevelPath);
         Assert.True(FadeManager.instance!.isFading); // the level fades in from black
         w.StepUntil(() => !FadeManager.instance!.isFading, 2f);
     }

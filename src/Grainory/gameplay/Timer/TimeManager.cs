@@ -5,6 +5,6 @@ namespace Tavelo.Grainory;
 // Stand-in until the level timer lands.
 public class TimeManager : Component
 {
-    public static TimeManager? Instance;
+    public static TimeManager? Instance { get; private set; }
     public void StopTimer() { }
 }
