@@ -42,12 +42,15 @@ public sealed class LevelStage
     /// <summary>Seed of the game's random numbers (where spawners drop grains) unless a run gives its own.</summary>
     public const int DefaultSeed = 7;
 
+    public const string ColorsAsset = "PuzzleColors";
+
     /// <summary>
     /// Builds the scene (in the active scene, from a frame hook or between frames) around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it, the
     /// game's random numbers seeded with <paramref name="seed"/> so that a replay runs the same each time. With
-    /// <paramref name="zoom"/> off the portions keep their scale from one to the next.
+    /// <paramref name="zoom"/> off the portions keep their scale from one to the next; <paramref name="levelNumber"/>
+    /// picks the colour set.
     /// </summary>
-    public static LevelStage Build(Engine engine, string levelName, int seed = DefaultSeed, bool zoom = false)
+    public static LevelStage Build(Engine engine, string levelName, int seed = DefaultSeed, bool zoom = false, int levelNumber = 1)
     {
         QvRandom.Random = new Random(seed);
         QvRandom.rng = new Random(seed);
@@ -75,6 +78,8 @@ public sealed class LevelStage
             var level = engine.Instantiate(template).GetComponent<Level>()!;
             game.portionManager = portions;
             game.level = level;
+            // The decor paints itself on its first frame from the colour set of the level's number.
+            if (engine.Assets.Load<PuzzleColors>(ColorsAsset).ForLevel(levelNumber) is { } colours) game.colorData = colours;
             return new LevelStage(engine, levelName, camera, game, portions, moves, touch, level);
         });
         stage.Level.Init();
