@@ -90,6 +90,16 @@ public sealed class LevelStage
         return stage;
     }
 
+    /// <summary>
+    /// Destroys the stage's objects at once, so that the scene-wide instances (game manager, portion manager,
+    /// drawing input) they registered are gone before another stage or test runs in the same process.
+    /// </summary>
+    public void DestroyNow()
+    {
+        foreach (var o in new[] { Level.SceneObject, Portions.SceneObject, Touch.SceneObject, Moves.SceneObject, Game.SceneObject, Camera.Transform.Parent?.SceneObject })
+            if (o.Exists()) Engine.DestroyNow(o!);
+    }
+
     /// <summary>The last portion is current and all its goals are filled.</summary>
     public bool Won =>
         Portions.CurrentPortionIndex == Portions.LastIndex
