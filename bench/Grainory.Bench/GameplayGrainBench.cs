@@ -53,6 +53,8 @@ public static class GameplayGrainBench
         var counts = args.Contains("--small") ? new[] { 750 } : new[] { 750, 1500 };
         var rounds = args.Contains("--quick") ? 1 : 3;
         Console.WriteLine($"game grains poured at {SpawnPerStep} per frame, {Steps} frames of 1/60 s, engine defaults (8/3 iterations), median ms per frame over {rounds} round(s); game grains freeze 2 s after entering the goal, raw ones stay bodies");
+        Console.WriteLine($"1,500 grains falling apart: {AllocationProbe(1500, true)} bytes allocated per frame, " +
+                          $"{AllocationProbe(1500, false)} with the grains' own frame step switched off");
         foreach (var count in counts)
         {
             Game(count, out _, out _);
@@ -72,6 +74,24 @@ public static class GameplayGrainBench
                               $"slowest frame game {MaxFrame:0.0} ms, raw {RawMaxFrame:0.0} ms; {bytes} bytes allocated per frame in the settling second; " +
                               $"counted in the goal: game {inGoal}, raw {inRaw}");
         }
+    }
+
+    /// <summary>Bytes allocated per frame by grains that fall without touching anything (no contacts, no freezes).</summary>
+    private static long AllocationProbe(int count, bool grainSteps)
+    {
+        using var engine = new Engine.Engine();
+        GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
+        new ABTestHandlerSO().INIT();
+        LevelHost.Current = new SceneObject("host").AddComponent<PreviewLevelHost>();
+        var pool = engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager")).GetComponent<QvPoolManager>()!;
+        var salt = engine.Assets.Load<FallingSandsDataObj>("Salt");
+        for (var i = 0; i < count; i++)
+            pool.SpawnSand(salt, new System.Numerics.Vector3(i % 50 * 0.5f, i / 50 * 0.5f, 0f), Quaternion.Identity, 1f);
+        pool.Enabled = grainSteps;
+        engine.StepFrames(10, Step);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.StepFrames(60, Step);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
     }
 
     private static double Game(int count, out int inGoal, out long bytesPerFrame)
