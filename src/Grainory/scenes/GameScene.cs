@@ -19,6 +19,7 @@ public static class GameScene
         AddPerFrameManagers(parts);
         AddEventHandler(parts);
         AddInterface(parts);
+        DrawingScene.Add(parts.Interface!);
         AddGameManager(parts);
         return parts;
     }
