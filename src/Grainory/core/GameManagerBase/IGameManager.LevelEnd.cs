@@ -25,7 +25,7 @@ public abstract partial class IGameManager
     {
         isGameOver = true;
         if (!gameHasStarted || showingPopupContinue) return;
-        gameOverWhyEvent?.Raise(reasonOfGameOver ?? "");
+        gameOverWhyEvent?.Raise(reasonOfGameOver!); // the reason may be none
         OnGameOver_PopupContinueCallback(false);
         showingPopupContinue = true;
     }
