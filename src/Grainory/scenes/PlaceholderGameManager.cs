@@ -16,7 +16,7 @@ public class PlaceholderGameManager : IGameManager
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var level = PlayedLevelNumber;
+        var level = CurrentLevelNumber;
         LevelPath = LevelManagerInterface.instance?.GetLevel(level);
         if (levelText is not null) levelText.Value = $"Level {level}\n{LevelPath ?? "(no level in the lists)"}";
     }

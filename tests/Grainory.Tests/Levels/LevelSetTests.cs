@@ -45,6 +45,30 @@ public class LevelSetTests
     }
 }
 
+public class SolutionReplayTests
+{
+    [Fact]
+    public void Each_recorded_stroke_draws_one_line_from_its_first_point_and_spends_one_move()
+    {
+        using var play = new LevelPlay(7);
+        var player = play.Stage.Replay(play.Solution, play.Mouse);
+
+        play.Stage.Run(5f, _ => { });
+        var strokes = play.Solution.Portions[0].Strokes;
+        var lines = play.Engine.FindAll<PathLineRenderer>().OrderByDescending(l => l.edge!.Points[0].Y).ToArray();
+
+        Assert.True(player.Finished);
+        Assert.Equal(strokes.Count, player.StrokesDrawn);
+        Assert.Equal(strokes.Count, lines.Length);
+        Assert.Equal(LevelStage.MovesAtStart - strokes.Count, play.Stage.Moves.numberOfMove);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var start = lines[i].edge!.Points[0] + new System.Numerics.Vector2(lines[i].Transform.Position.X, lines[i].Transform.Position.Y);
+            Assert.True(System.Numerics.Vector2.Distance(strokes[i][0], start) < 0.1f, $"line {i} starts at {start}, its stroke at {strokes[i][0]}");
+        }
+    }
+}
+
 public class LevelLossTests
 {
     [Fact]

@@ -17,7 +17,7 @@ public abstract partial class IGameManager
         GameEndedLogic();
         HapticHelper.Success();
         if (progression is not null) progression.value = 1f;
-        levelCompletedEvent?.Raise(PlayedLevelNumber, true, LevelScore);
+        levelCompletedEvent?.Raise(CurrentLevelNumber, true, ScoreValue);
         if (SagaMapManager.ForcedLevel == -1 && CurrentLevel.instance is { } current) current.currentLevel++;
     }
 
@@ -25,7 +25,7 @@ public abstract partial class IGameManager
     {
         isGameOver = true;
         if (!gameHasStarted || showingPopupContinue) return;
-        gameOverWhyEvent?.Raise(reasonOfGameOver ?? "");
+        gameOverWhyEvent?.Raise(reasonOfGameOver!); // the reason may be none
         OnGameOver_PopupContinueCallback(false);
         showingPopupContinue = true;
     }
@@ -51,7 +51,7 @@ public abstract partial class IGameManager
         gameHasStarted = false;
         GameEndedLogic();
         HapticHelper.Failure();
-        levelCompletedEvent?.Raise(PlayedLevelNumber, false, LevelScore);
+        levelCompletedEvent?.Raise(CurrentLevelNumber, false, ScoreValue);
     }
 
     /// <summary>Preloads the next scene (once per level end), clears the flag and stops the level's displays.</summary>
@@ -65,7 +65,7 @@ public abstract partial class IGameManager
 
     public virtual void OnClickedRetryButtonGameOverUI()
     {
-        if (!(FlagTable is { MINIGAMES: true } && globalVariables is { gameMode: GAME_MODE.MINIGAME_MODE }))
+        if (!(Flags is { MINIGAMES: true } && globalVariables is { gameMode: GAME_MODE.MINIGAME_MODE }))
         {
             ReloadLevel();
             return;
@@ -110,11 +110,11 @@ public abstract partial class IGameManager
         ReloadLevel();
     }
 
-    protected static ABTestHandlerSO? FlagTable => ABTestHandlerSO.instance;
+    protected static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
 
     /// <summary>The facts of this level's end that choose the next scene.</summary>
     protected LevelEndFacts LevelEndFacts() => new(
-        PlayedLevelNumber, isSuccess, FlagTable is { MINIGAMES: true }, FlagTable is { EPISODE_RACE: true },
+        CurrentLevelNumber, isSuccess, Flags is { MINIGAMES: true }, Flags is { EPISODE_RACE: true },
         Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.gameMode ?? GAME_MODE.NORMAL_MODE, SagaMapManager.ForcedLevel);
 
     private SceneLoadOperation? PreloadHeld(int scene)

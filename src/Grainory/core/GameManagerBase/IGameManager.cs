@@ -62,8 +62,8 @@ public abstract partial class IGameManager : QvBehaviour
     public IColorManager? colorManager => IColorManager.instance;
 
     /// <summary>The level being played (1 when the current level is not known).</summary>
-    protected static int PlayedLevelNumber => CurrentLevel.instance?.currentLevel ?? 1;
-    protected static int LevelScore => Score.instance?.m_score ?? 0;
+    protected static int CurrentLevelNumber => CurrentLevel.instance?.currentLevel ?? 1;
+    protected static int ScoreValue => Score.instance?.m_score ?? 0;
 
     public void SetGameHasStartedGB(GlobalBool? gb)
     {
@@ -112,7 +112,7 @@ public abstract partial class IGameManager : QvBehaviour
         var played = LEVEL_PLAYED_SINCE_WAKE_UP?.value ?? 0;
         if (LEVEL_PLAYED_SINCE_WAKE_UP is not null) LEVEL_PLAYED_SINCE_WAKE_UP.value = played + 1;
         if (played is >= 4 and <= 14) Tween.DelayedCall(0.1f, CrossPromoOnFirstPlay, unscaled: true);
-        QvKettra.OnGameStarted(PlayedLevelNumber);
+        QvKettra.OnGameStarted(CurrentLevelNumber);
         FadeManager.instance?.DOFadeOut(Color.Black, 1f, 0f, null);
         SetColors(0);
         GameManagerStarted();
@@ -121,7 +121,7 @@ public abstract partial class IGameManager : QvBehaviour
     // The offer shows the first time a level is played; later plays of the same level skip it.
     private void CrossPromoOnFirstPlay()
     {
-        var key = AlreadyPlayedLevelKey + PlayedLevelNumber;
+        var key = AlreadyPlayedLevelKey + CurrentLevelNumber;
         if (Engine.Store.GetBool(key, false)) return;
         Engine.Store.SetBool(key, true);
         QvKettra.ShowCrossPromo();
@@ -154,10 +154,10 @@ public abstract partial class IGameManager : QvBehaviour
             Log.Warning("no ColorManager");
             return;
         }
-        colors.SetColors(PlayedLevelNumber + increment);
+        colors.SetColors(CurrentLevelNumber + increment);
     }
 
-    public virtual void SetUiColors() => colorManager?.GetColor(PlayedLevelNumber, "sky1");
+    public virtual void SetUiColors() => colorManager?.GetColor(CurrentLevelNumber, "sky1");
 
     public virtual void IncrementProgression() => incrementProgression?.Raise();
     public virtual void IncrementProgression(bool isPerfect) => incrementProgressionBool?.Raise(isPerfect);

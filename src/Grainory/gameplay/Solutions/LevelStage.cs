@@ -69,6 +69,7 @@ public sealed class LevelStage
             var game = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
             var moves = new SceneObject(engine, "CanvasMove").AddComponent<CanvasMove>();
             var touch = new SceneObject(engine, "Touch").AddComponent<Touch>();
+            touch.pathRendererTemplate = engine.Assets.LoadTemplate(DrawnLine.TemplateName);
             var portions = new SceneObject(engine, "PortionManager").AddComponent<PortionManager>();
             new SceneObject(engine, "MoveBudget").AddComponent<MoveBudget>();
             var level = engine.Instantiate(template).GetComponent<Level>()!;
