@@ -1,17 +1,15 @@
-using Grainory.Kit;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>Rewarded videos of the level-end panels, asked of the publisher kit; no kit means no video.</summary>
+/// <summary>Rewarded videos of the level-end panels through the adverts glue; with no kit running there is no video.</summary>
 public static class RewardedVideos
 {
-    public static bool IsAvailable =>
-        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit && kit.IsRewardedVideoAvailable();
+    public static bool IsAvailable => FlowAdverts.KitReady && QvKettra.IsRewardedVideoAvailable();
 
     public static void Show(string placement, Action<bool> done)
     {
-        if (global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit)
-            kit.ShowRewardedVideo(done, placement);
+        if (FlowAdverts.KitReady) QvKettra.ShowRewardedVideo(done, placement);
         else done(false);
     }
 }

@@ -24,6 +24,7 @@ public class UIButtonStart : QvBehaviour
 
     public void OnClicked()
     {
+        HapticHelper.MediumImpact();
         var portions = GameManager.instance?.level?.portions.Length ?? 0;
         if (portions > 2) TimeManager.Instance?.StartTimer(TimeManager.Remote.TimePerPortion * portions);
         onClickedStartButton?.Raise();

@@ -90,9 +90,8 @@ public sealed class DrawingButtonTests : IDisposable
         w.Engine.StepSeconds(0.15f);
         Assert.True(undo.IsShown);
 
-        QvKettra.requestedPlacements.Clear();
+        w.Flags.NO_ADS = true;
         undo.OnClicked();
-        Assert.Equal([ButtonUndo.Placement], QvKettra.requestedPlacements);
         w.Press(0, 4);
         w.Release();
         w.Engine.StepSeconds(0.15f);

@@ -220,4 +220,15 @@ public sealed class DrawingTests : IDisposable
         w.Release();
         Assert.Equal(5, w.Moves.numberOfMove);
     }
+
+    [Fact]
+    public void In_segment_mode_a_stroke_is_cut_into_two_point_segments_and_uses_one_move()
+    {
+        var w = Started(flags: f => f.REAL_ERASER = true);
+        w.Stroke(new(-3, 0), new(-1, 0), new(1, 0), new(3, 0));
+        var segments = w.Lines();
+        Assert.True(segments.Length > 3);
+        Assert.All(segments, s => Assert.Equal(2, s.line!.PositionCount));
+        Assert.Equal(4, w.Moves.numberOfMove);
+    }
 }

@@ -27,7 +27,7 @@ public class DrawingWorld : IDisposable
     public readonly Touch Touch;
     public readonly Level Level;
 
-    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false)
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false, Action<global::Grainory.Engine.Engine>? beforeLevel = null)
     {
         Engine.Module<InputModule>().Source = Mouse;
         Flags.SHOP = false;
@@ -49,6 +49,7 @@ public class DrawingWorld : IDisposable
         Game.colors = new PuzzleColors { colors = [new PuzzleColors.ColorData()] };
         Game.onTransitionStart = Counting(() => TransitionStarts++);
         Game.onTransitionEnd = Counting(() => TransitionEnds++);
+        beforeLevel?.Invoke(Engine);
         Level = BuildLevel(portions, pepper);
         // The game manager plays the level placed here and initialises the portions on its first frame.
         Game.level = Level;

@@ -71,4 +71,17 @@ public sealed class LineColliderTests : IDisposable
         Assert.True(polygon.OverlapPoint(new Vector2(10.5f, 1.5f)));
         Assert.False(polygon.OverlapPoint(new Vector2(11.5f, 1.5f)));
     }
+
+    [Fact]
+    public void The_game_line_template_makes_a_line_on_the_drawn_line_layer()
+    {
+        var made = _engine.Instantiate(_engine.Assets.LoadTemplate(DrawnLine.TemplateName));
+        var line = made.GetComponent<PathLineRenderer>()!;
+        Assert.Equal(Tavelo.Internal.LayersInt.ONLYSAND, made.Layer);
+        Assert.False(line.edge!.Enabled);
+        line.UpdateLine([new(0, 0, 0), new(1, 0, 0), new(2, 0, 0)]);
+        Assert.True(line.edge.Enabled);
+        Assert.Equal(2, line.edge.PointCount);
+        Assert.Equal(3, line.line!.PositionCount);
+    }
 }

@@ -116,6 +116,81 @@ public sealed class PortionTests : IDisposable
     }
 
     [Fact]
+    public void Starting_during_the_opening_pan_finishes_it_at_double_speed_and_halves_later_pans()
+    {
+        var w = World(2);
+        w.Engine.StepSeconds(1f + 0.4f);
+        w.Start();
+        w.Portions.OnStart();
+        w.Engine.StepSeconds(0.5f);
+        Assert.True(w.Portions.IsReady);
+
+        w.Portions.CurrentPortion!.Goals[0]!.ForceFullThis();
+        w.Engine.StepSeconds(1.05f + 1.05f);
+        Assert.True(w.Portions.IsReady);
+        Assert.Equal(-10f, Rig(w).Y, 3);
+    }
+
+    [Fact]
+    public void With_start_first_the_first_portion_pours_only_after_the_first_stroke()
+    {
+        var w = Opened(World(2, f => f.START_FIRST = true));
+        var first = w.Portions.Portions[0];
+        Assert.All(first.Spawners, s => Assert.False(s.CanSpawn));
+        w.Stroke(new(-2, 0), new(0, 0), new(2, 0));
+        Assert.All(first.Spawners, s => Assert.True(s.CanSpawn));
+
+        first.Goals[0]!.ForceFullThis();
+        w.Engine.StepSeconds(2.2f);
+        Assert.All(w.Portions.Portions[1].Spawners, s => Assert.True(s.CanSpawn));
+    }
+
+    [Fact]
+    public void The_shop_skin_replaces_spawners_and_gives_the_spawners_made_from_goals()
+    {
+        var w = _world = new DrawingWorld(2, flags: f => f.SHOP = true, beforeLevel: e =>
+        {
+            var skin = e.Assets.LoadTemplate("tests/skin-spawner");
+            new SceneObject(e, "Shop").AddComponent<Orvane.Shop.ShopManager>().defaultSkin.spawners = [skin, skin];
+        });
+        Opened(w);
+        Assert.All(w.Portions.Portions.SelectMany(p => p.Spawners), s => Assert.Equal("Skin spawner", s.SceneObject.Name));
+        Assert.DoesNotContain(w.Engine.FindAll<Spawner>(), s => s.SceneObject.Name == "Spawner");
+
+        w.Portions.Portions[0].Goals[0]!.ForceFullThis();
+        w.Engine.StepSeconds(1.05f);
+        Assert.Equal("Skin spawner", w.Portions.Portions[1].Spawners[^1].SceneObject.Name);
+    }
+
+    [Fact]
+    public void The_ending_portion_takes_the_last_goals_as_spawners_without_a_pan()
+    {
+        var w = Opened(World(2, f => f.ENDING_LEVEL = true));
+        w.Portions.Portions[0].Goals[0]!.ForceFullThis();
+        w.Engine.StepSeconds(2.2f);
+        var ending = w.Engine.Batch(() =>
+        {
+            var p = new SceneObject(w.Engine, "Ending").AddComponent<LevelPortion>();
+            p.spawnerTemplateSalt = w.Engine.Assets.LoadTemplate("tests/salt-spawner");
+            return p;
+        });
+        w.Stroke(new(-2, 0), new(0, 0), new(2, 0));
+        var rig = Rig(w);
+        w.Game.hasEndingLevelStarted = true;
+
+        w.Portions.OnEndingLevelStarting(ending);
+        Assert.Same(ending, w.Portions.NextPortion);
+        Assert.Single(ending.Spawners);
+        Assert.False(ending.Spawners[0].CanSpawn);
+        w.Frame();
+        Assert.Empty(w.Lines());
+        w.Engine.StepSeconds(0.8f);
+        Assert.True(ending.Spawners[0].CanSpawn);
+        Assert.Equal(rig, Rig(w));
+        Assert.Equal(1, w.TransitionStarts);
+    }
+
+    [Fact]
     public void Filling_the_last_portion_changes_nothing()
     {
         var w = Opened(World(1));

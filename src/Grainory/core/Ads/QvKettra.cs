@@ -1,13 +1,156 @@
+using Grainory.Engine;
+using Grainory.Engine.Logging;
+using Grainory.Engine.Tweening;
+using Grainory.Kit;
+
 namespace Tavelo.Internal;
 
-// Stand-in until the advert glue lands: no advert is shown; the callback runs at once, as when the rule declines.
-public static class QvKettra
+/// <summary>
+/// The game's one glue object to the publisher kit: interstitials between levels, rewarded videos with a
+/// fallback popup, the banner (through <see cref="AdsManager"/>) and the analytics of each level
+/// (through <see cref="QvAnalytics"/>). Made at start-up and kept for the run.
+/// </summary>
+public sealed class QvKettra : QvBehaviour
 {
-    public static readonly List<string> requestedPlacements = [];
+    public GlobalInt? LEVEL_PLAYED_SINCE_WAKE_UP;
+    public GlobalInt? FS_INTERSTITIAL_COUNT;
+    public GlobalBool? useLoadingPage;
+    public GlobalFloat? screenWidth;
+    public GlobalFloat? screenHeight;
+    public GlobalFloat? screenRatioWidthHeight;
+    public GlobalFloat? screenRatioHeightWidth;
+    public AdsManager? adsManager;
+    public QvAnalytics? analytics;
+    public bool sceneCallBackInitialisationDone;
 
+    private static QvKettra? _instance;
+    private int _mainSceneReloads;
+
+    public static QvKettra? instance => _instance;
+    public static bool canShowPopupContinue = true;
+    public static bool isInit => _instance is not null;
+    public static bool CAN_DISPLAY_ADS => true;
+    public static QvKettraSettings? _QvKettraSettings => QvKettraSettings.instance;
+    public static string appName => _QvKettraSettings?.Name ?? "";
+
+    /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it (the level controller follows it).</summary>
+    public static event Action<bool>? ShowingAdsChanged;
+    /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
+    public static event Action? RewardedVideoRequested;
+
+    static QvKettra() => global::Grainory.Engine.Engine.Created += _ =>
+    {
+        _instance = null;
+        canShowPopupContinue = true;
+        ShowingAdsChanged = null;
+        RewardedVideoRequested = null;
+    };
+
+    protected override void OnCreate()
+    {
+        if (LEVEL_PLAYED_SINCE_WAKE_UP is not null) LEVEL_PLAYED_SINCE_WAKE_UP.value = 0;
+        if (FS_INTERSTITIAL_COUNT is not null) FS_INTERSTITIAL_COUNT.value = 0;
+        if (_instance is not null)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        Engine.Time.TimeScale = 1f;
+        Tween.GlobalTimeScale = 1f;
+        adsManager ??= SceneObject.GetComponent<AdsManager>();
+        analytics ??= SceneObject.GetComponent<QvAnalytics>();
+        _instance = this;
+        sceneCallBackInitialisationDone = true;
+        Engine.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        var app = Engine.Application;
+        if (screenWidth is not null) screenWidth.value = app.ScreenWidth;
+        if (screenHeight is not null) screenHeight.value = app.ScreenHeight;
+        if (screenRatioWidthHeight is not null) screenRatioWidthHeight.value = app.ScreenWidth / (float)app.ScreenHeight;
+        if (screenRatioHeightWidth is not null) screenRatioHeightWidth.value = app.ScreenHeight / (float)app.ScreenWidth;
+        adsManager?.DOStart();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>
+    /// Pauses the game (time scale 0, sound muted) for an interstitial that the rule may let through;
+    /// <paramref name="callback"/> runs exactly once, after the game has resumed, whatever happened.
+    /// </summary>
     public static void ShowInterstitial(Action? callback, bool isSuccess, string placement)
     {
-        requestedPlacements.Add(placement);
-        callback?.Invoke();
+        var engine = global::Grainory.Engine.Engine.Current;
+        var kit = PublisherKit.Current;
+        if (kit.IsInterstitialAvailable(logs: true) && _instance?.FS_INTERSTITIAL_COUNT is { } count) count.value++;
+
+        engine.Time.TimeScale = 0f;
+        SetShowingAds(true);
+        var done = false;
+        void Completion(bool _)
+        {
+            if (done) return;
+            done = true;
+            engine.Time.TimeScale = 1f;
+            SetShowingAds(false);
+            callback?.Invoke();
+        }
+
+        try { AdsUtils.ShowInterstitial(Completion, isSuccess, placement); }
+        catch (Exception e) when (e is InvalidOperationException or IOException)
+        {
+            Log.Error($"interstitial '{placement}' could not be asked for: {e.Message}");
+            Completion(false);
+        }
     }
+
+    private static void SetShowingAds(bool showing)
+    {
+        SoundManager.isShowingAds = showing;
+        ShowingAdsChanged?.Invoke(showing);
+    }
+
+    /// <summary>Asks the kit for a rewarded video; with none ready the no-video popup opens and <paramref name="OnSuccess"/> gets false at once.</summary>
+    public static void ShowRewardedVideo(Action<bool>? OnSuccess, string RewardedType = "Default")
+    {
+        Log.Info("QvKettra - ShowRewardedVideo");
+        RewardedVideoRequested?.Invoke();
+        var kit = PublisherKit.Current;
+        if (kit.IsRewardedVideoAvailable(logs: true))
+        {
+            kit.ShowRewardedVideo(OnSuccess, RewardedType);
+            return;
+        }
+        PopUpNoRvAvailable.SHOW();
+        OnSuccess?.Invoke(false);
+    }
+
+    public static bool IsRewardedVideoAvailable() => PublisherKit.Current.IsRewardedVideoAvailable(logs: true);
+
+    public static void OnGameStarted(int currentLevel) => _instance?.analytics?.OnGameStarted(currentLevel);
+
+    /// <summary>Takes the level-completed channel's level, success and score; the back and home buttons call it as not completed.</summary>
+    public void OnLevelCompleted(int currentLevel, bool levelCompleted, int score) =>
+        analytics?.OnGameFinished(currentLevel, levelCompleted, score, null);
+
+    public static void ShowCrossPromo() => PublisherKit.Current.ShowCrossPromo();
+    public static void HideCrossPromo() => PublisherKit.Current.HideCrossPromo();
+
+    public void OnMainSceneWillBeReloaded() => _mainSceneReloads++;
+    public void InitSceneCallbacks() => sceneCallBackInitialisationDone = true;
+    public void OnGameManagerStarted() { }
+    public void ResetSettingsFPS() { }
+    public void LoadingPageFillAmountImageDone() { }
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused) Engine.Store.Save();
+    }
+
+    protected override void OnAppQuit() => Engine.Store.Save();
 }

@@ -1,37 +1,136 @@
+using Grainory.Engine;
+using Grainory.Engine.Logging;
+using Grainory.Kit;
+
 namespace Tavelo.Internal;
 
 /// <summary>
-/// The game-wide table of remote switches. Only the switches gameplay reads so far are here; the full table
-/// and its cohort update extend this class.
+/// The game-wide table of remote A/B-tested switches and numbers. Flags hold their asset values until the
+/// cohort update copies the player's remote record (or its defaults) into them, once per run.
 /// </summary>
-public class ABTestHandlerSO : SOSingleton<ABTestHandlerSO>
+public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 {
+    public const string AssetName = "ABTestHandlerSO";
+    /// <summary>The name prefix of flags made in code for unwired table entries.</summary>
+    public const string FlagFolder = "Flags/";
+
+    private static ABTestHandlerSO? _instance;
+
+    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+
+    public static new ABTestHandlerSO? instance => _instance;
+
     public static int numberOfMoveAtStart = 5;
     public static int numberOfMoveInTransition = 5;
 
-    public bool GLASS_SMALL { get; set; }
-    public bool SAND_BIG_IN_GLASS { get; set; }
-    public bool GLASS_POURCENT_SMALL { get; set; }
-    public bool GLASS_FILL_COUNT { get; set; }
-    public bool FASTER_FALL { get; set; }
-    public bool SLOWER_FALL { get; set; }
-    public bool CIRCLE_COLLIDER_PARTICLES { get; set; }
-    public bool LIMITED_QUANTITY { get; set; }
-    public bool ENDING_LEVEL { get; set; }
-    public bool SAGA_MAP { get; set; }
-    public bool SHOP { get; set; } = true;
-    public bool SKINS_IN_LEVELS { get; set; }
-    public bool STOP_SAND_GLASS_FILLED { get; set; }
-    public bool NUMBER_OF_MOVE { get; set; } = true;
-    public bool INK { get; set; }
-    public bool REAL_ERASER { get; set; }
-    public bool START_FIRST { get; set; }
-    public bool UNDO_BUTTON { get; set; }
-    public bool TUTO_IN_GAME { get; set; }
-    public bool SHOW_NEXT_LEVEL_AT_END { get; set; }
-    public bool RV_SKIP_ON_PADLOCK { get; set; }
-    public bool NEW_TUTORIALS { get; set; }
-    public int RV_SKIP_PADLOCK_MOVE_TO_TRIGGER { get; set; } = 5;
+    public IProgressionBarSettings? menuManagerSettings;
+    public int SHOW_APP_RATER_AT_LEVEL = 3;
+    public int NO_FS_LVL_BEFORE_NUM = 2;
+    public ShowBannerLogic showBannerLogic = new();
+    public SoundOnByDefault soundOnByDefault = new();
 
-    public override void INIT() => StoreAsInstance();
+    /// <summary>The banner stays off unless the remote banner record allows it.</summary>
+    public bool NO_BANNER => !showBannerLogic.SHOW_BANNER_ANDROID;
+
+    public override void DOInstanceInit()
+    {
+        WireFlags();
+        numberOfMoveAtStart = 5;
+        numberOfMoveInTransition = 5;
+        _instance = this;
+    }
+
+    public override void DOAwake() => base.DOAwake();
+
+    public override void DOUpdateCohort()
+    {
+        UpdateOrvaneRemoteSettings();
+        base.DOUpdateCohort();
+        if (BONUS_LEVEL is not null) BONUS_LEVEL.value = false;
+        RefreshAbtest();
+    }
+
+    public override void DOResetGlobalVariableABTest()
+    {
+        base.DOResetGlobalVariableABTest();
+        Wired(QvABTests, nameof(QvABTests)).ABTestList = new ABTestList();
+        if (USE_CLAIM_WHEEL_BUTTON_MINI_GAME is not null) USE_CLAIM_WHEEL_BUTTON_MINI_GAME.value = true;
+        if (BONUS_LEVEL is not null) BONUS_LEVEL.value = false;
+        if (USE_GRID_STEP_FOR_BONUS is not null) USE_GRID_STEP_FOR_BONUS.value = false;
+        USE_NEW_LEVELS?.Set(false);
+    }
+
+    /// <summary>Derives again the two switches that follow other flags; runs at the cohort update and whenever a level is created.</summary>
+    public void RefreshAbtest()
+    {
+        if (USE_GRID_STEP_FOR_BONUS is not null) USE_GRID_STEP_FOR_BONUS.value = false;
+        if (USE_CLAIM_WHEEL_BUTTON_MINI_GAME is null) return;
+        USE_CLAIM_WHEEL_BUTTON_MINI_GAME.value = !X5_COIN_RV;
+        if (NO_RV_MULT) USE_CLAIM_WHEEL_BUTTON_MINI_GAME.value = false;
+    }
+
+    /// <summary>The remote copy: the remote records into their holders and the A/B record into the flags.</summary>
+    public void UpdateOrvaneRemoteSettings()
+    {
+        var remote = PublisherKit.Current.Remote;
+        soundOnByDefault = remote.GetRecord<SoundOnByDefault>();
+        showBannerLogic = remote.GetRecord<ShowBannerLogic>();
+
+        var holder = Wired(GlobalVariables, nameof(GlobalVariables));
+        holder.gameConfig = remote.GetRecord<GameConfig>();
+        holder.analyticsLogs = remote.GetRecord<AnalyticsLogs>();
+        holder.remoteLoopConfig = remote.GetRecord<RemoteLoopConfig>();
+        holder.autoQualitySettings = remote.GetRecord<AutoQualitySettings>();
+        holder.adFrequencyConfiguration = remote.GetRecord<AdFrequencyConfiguration>();
+
+        var list = remote.GetRecord<ABTestList>();
+        Wired(QvABTests, nameof(QvABTests)).ABTestList = list;
+        holder.abTestName ??= new ABTestName();
+        holder.abTestName._name = list._name;
+        holder.remoteLevelSettings = new REMOTE_LEVEL_SETTINGS();
+
+        var source = IsSpecialCohort(list._name, PublisherKit.Current.IsChinaEdition)
+            ? new ABTestList { TUTO_IN_GAME = false, RV_SKIP_2_FAILS = true, KILL_ENEMY_IN_TRANSITION = false }
+            : list;
+        CopyFlags(source);
+        SURVIVAL_MODE_LEVEL = source.SURVIVAL_MODE_LEVEL;
+        HARDER_LEVELS = source.HARDER_LEVELS ?? [];
+        SHOW_APP_RATER_AT_LEVEL = source.SHOW_APP_RATER_AT_LEVEL;
+        NO_FS_LVL_BEFORE_NUM = source.NO_FS_LVL_BEFORE_NUM;
+        numberOfMoveAtStart = source.numberOfMoveAtStart;
+        numberOfMoveInTransition = source.numberOfMoveInTransition;
+
+        var freq = source.PRE_LEVEL_BOOSTER_FREQ ?? [];
+        Flag(m_PRE_LEVEL_BOOSTER_FREQ, nameof(PRE_LEVEL_BOOSTER_FREQ)).value = [.. freq];
+        PRE_LEVEL_BOOSTER = freq.Length > 1;
+        if (freq.Length >= 2)
+        {
+            PRE_LEVEL_BOOSTER_FIRST_LEVEL = freq[0];
+            PRE_LEVEL_BOOSTER_FREQUENCY = freq[1];
+        }
+
+        Flag(m_PROGRESS_BAR, nameof(PROGRESS_BAR)).value = source.PROGRESS_BAR;
+        Wired(menuManagerSettings, nameof(menuManagerSettings)).PROGRESSION_BAR_TYPE = source.PROGRESS_BAR ? ProgressionBarBar : ProgressionBarNothing;
+    }
+
+    public const int ProgressionBarBar = 0;
+    public const int ProgressionBarNothing = 4;
+
+    /// <summary>Test cohorts and the China edition play the default table.</summary>
+    public static bool IsSpecialCohort(string? name, bool chinaEdition) =>
+        name is "OFFSETFINGER" or "OFFSET_FINGER" || chinaEdition;
+
+    private static T Flag<T>(T? flag, string name) where T : IGlobalValueSO =>
+        flag ?? throw new InvalidOperationException($"the flag table '{AssetName}' has no value asset for {name}");
+
+    private T Wired<T>(T? holder, string field) where T : class =>
+        holder ?? throw new InvalidOperationException($"the flag table '{Name}' ({nameof(ABTestHandlerSO)}) has no {field}");
+
+    private static T NewFlag<T>(string name, Action<T> fill) where T : IGlobalValueSO, new()
+    {
+        var assets = global::Grainory.Engine.Engine.Current.Assets;
+        var path = FlagFolder + name;
+        if (assets.IsLoaded(path)) return assets.Load<T>(path);
+        return assets.Create(path, fill);
+    }
 }

@@ -1,10 +1,56 @@
+using Grainory.Engine;
+
 namespace Tavelo.Internal;
 
-// Stand-in until haptics land.
+public enum HapticPattern { Selection, LightImpact, MediumImpact, HeavyImpact, Success, Warning, Failure }
+
+/// <summary>
+/// Haptic patterns with a global switch and a minimum real-time gap between impacts. The desktop cannot
+/// vibrate, so a pattern that passes the rules is only announced on <see cref="Played"/>.
+/// </summary>
 public static class HapticHelper
 {
-    public static void Selection() { }
-    public static void LightImpact() { }
-    public static void MediumImpact() { }
-    public static void Failure() { }
+    public const float hapticCap = 0.15f;
+    public const float hapticCapLong = 0.04f;
+
+    public static bool vibrationEnabled = true;
+    public static float lastHaptic = float.NegativeInfinity;
+
+    /// <summary>Raised for every pattern that would reach the device.</summary>
+    public static event Action<HapticPattern>? Played;
+
+    static HapticHelper() => global::Grainory.Engine.Engine.Created += _ =>
+    {
+        vibrationEnabled = true;
+        lastHaptic = float.NegativeInfinity;
+        Played = null;
+    };
+
+    /// <summary>Whether the device can vibrate: never on the desktop.</summary>
+    public static bool DeviceCanVibrate => false;
+
+    private static float Now => Engine.Current.Time.RealTimeSinceStartup;
+
+    public static bool canHaptic => Now - lastHaptic >= hapticCap;
+    public static bool canHapticLONG => Now - lastHaptic >= hapticCapLong;
+
+    public static void Selection() => Impact(HapticPattern.Selection);
+    public static void LightImpact() => Impact(HapticPattern.LightImpact);
+    public static void MediumImpact() => Impact(HapticPattern.MediumImpact);
+    public static void HeavyImpact() => Impact(HapticPattern.HeavyImpact);
+    public static void Success() => Always(HapticPattern.Success);
+    public static void Warning() => Always(HapticPattern.Warning);
+    public static void Failure() => Always(HapticPattern.Failure);
+
+    private static void Impact(HapticPattern p)
+    {
+        if (!vibrationEnabled || !canHaptic) return;
+        lastHaptic = Now;
+        Played?.Invoke(p);
+    }
+
+    private static void Always(HapticPattern p)
+    {
+        if (vibrationEnabled) Played?.Invoke(p);
+    }
 }

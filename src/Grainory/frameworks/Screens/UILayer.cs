@@ -157,6 +157,12 @@ public sealed class UILayer : Component
         RequestUIInteractionBlock?.Invoke();
         screen.Close(() =>
         {
+            // A listener of the close may already have opened it again (the screen queue does): leave that open alone.
+            if (screen.GetState() != ScreenState.Closed)
+            {
+                RequestUIInteractionUnblock?.Invoke();
+                return;
+            }
             if (IsPopup) screen.Transform.SetAsFirstSibling();
             RequestUIInteractionUnblock?.Invoke();
             CheckDestroyOnClose(screenType);

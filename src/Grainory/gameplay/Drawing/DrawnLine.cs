@@ -6,10 +6,10 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>The line object used when a scene wires no line template: a round-capped stroke and its collider on the drawn-line layer.</summary>
+/// <summary>The drawn line: the game's template, or the same built in code when a scene wires none.</summary>
 public static class DrawnLine
 {
-    public const string TemplateName = "drawing/line";
+    public const string TemplateName = "levels/templates/line";
 
     public static SceneObject Create(Engine engine) => engine.Batch(() =>
     {

@@ -1,16 +1,19 @@
 using Grainory.Kit;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>The level flow's analytics: custom events through the kit and progression events to the analytics SDK.</summary>
+/// <summary>The level flow's analytics: custom events through the kit's glue and progression events to the analytics SDK.</summary>
 public static class FlowAnalytics
 {
-    private static KitAnalytics? Analytics =>
-        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit ? kit.Analytics : null;
+    public static void CustomEvent(string name, IReadOnlyDictionary<string, object?>? properties = null)
+    {
+        if (FlowAdverts.KitReady) QvAnalytics.TrackCustomEvent(name, properties, "custom");
+    }
 
-    public static void CustomEvent(string name, IReadOnlyDictionary<string, object?>? properties = null) =>
-        Analytics?.TrackCustomEvent(name, properties, "custom");
-
-    public static void Progression(ProgressionStatus status, string progression02) =>
-        Analytics?.Progression(status, global::Grainory.Engine.Engine.Current.Application.Version, progression02);
+    public static void Progression(ProgressionStatus status, string progression02)
+    {
+        if (FlowAdverts.KitReady)
+            PublisherKit.Current.Analytics.Progression(status, global::Grainory.Engine.Engine.Current.Application.Version, progression02);
+    }
 }

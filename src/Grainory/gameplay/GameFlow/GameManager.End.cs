@@ -129,10 +129,11 @@ public partial class GameManager
         for (var i = 0; i < 5; i++)
         {
             var volume = i == 3 ? Between(r, 0.15f, 0.45f) : 2f * Between(r, 0.15f, 0.45f);
-            Tween.DelayedCall(delay, () => FlowSounds.PlayEffect(FlowSounds.FireworkLaunch, volume), unscaled: true);
+            var at = new System.Numerics.Vector3(Between(r, -20f, 20f), 0, 0);
+            Tween.DelayedCall(delay, () => FlowSounds.PlayEffect(FlowSounds.FireworkLaunch, volume, at), unscaled: true);
             delay += Between(r, 0.05f, 0.15f);
         }
-        Tween.DelayedCall(Between(r, 0.15f, 0.35f), () => FlowSounds.PlayEffect(FlowSounds.Clapping), unscaled: true);
+        Tween.DelayedCall(Between(r, 0.15f, 0.35f), () => FlowSounds.PlayEffect(FlowSounds.Clapping, -1f), unscaled: true);
     }
 
     private static float Between(Random r, float min, float max) => min + r.NextSingle() * (max - min);

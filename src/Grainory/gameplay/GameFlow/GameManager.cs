@@ -30,13 +30,17 @@ public partial class GameManager : IGameManager, ILevelHost
     public static float lastStuckDespawn;
     private static bool _isShowingAds;
 
-    static GameManager() => global::Grainory.Engine.Engine.Created += _ =>
+    static GameManager()
     {
-        instance = null;
-        GameOverCount = 0;
-        lastStuckDespawn = 0f;
-        _isShowingAds = false;
-    };
+        global::Grainory.Engine.Engine.Created += _ =>
+        {
+            instance = null;
+            GameOverCount = 0;
+            lastStuckDespawn = 0f;
+            _isShowingAds = false;
+        };
+        QvKettra.ShowingAdsChanged += showing => _isShowingAds = showing;
+    }
 
     public static GameManager? instance { get; private set; }
 
@@ -105,7 +109,7 @@ public partial class GameManager : IGameManager, ILevelHost
         if (FlowFlags.SkinsInLevels && global::Orvane.Shop.ShopManager.Instance is { } shop)
             shop.UpdateCurrentSkinIndex(CurrentLevelNumber / 5);
         if (FlowFlags.NoAds || FlowFlags.NoBanner) FlowBanner.ShowThenHide();
-        isShowingAds = false;
+        SoundManager.isShowingAds = false;
         countLevelTemplate = 0;
         if (!DOAwake()) return;
         UITutoContainer.instance?.ForceHideTuto();
@@ -157,6 +161,7 @@ public partial class GameManager : IGameManager, ILevelHost
             portionManager?.Init(level);
         }
         SetUpEndingLevel();
+        SoundManager.isShowingAds = false;
 
         if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp += OnIncrementalMoveUp;
         if (CurrentLevelNumber > 2)

@@ -51,6 +51,52 @@ public sealed class LevelPortion : QvBehaviour
         _portionGoals = GetComponentsInChildren<Goal>();
         _spawners.AddRange(GetComponentsInChildren<Spawner>());
         foreach (var s in _spawners) s.CanSpawn = false;
+        UpdateSkin();
+    }
+
+    /// <summary>Puts the current skin's goals and spawners in place of this portion's salt and pepper ones.</summary>
+    public void UpdateSkin()
+    {
+        if (Flags?.SHOP != true) return;
+        if (Flags.ENDING_LEVEL && GameManager.instance?.currentEndingLevel is { } ending && GetComponentInParent<Level>() == ending) return;
+        if (ShopManager.Instance?.CurrentSkin is not { } skin) return;
+        if (skin.goals is { Length: >= 2 } goalTemplates)
+            for (var i = 0; i < _portionGoals.Length; i++)
+                if (_portionGoals[i] is { } old && SkinSlot(IdOf(old)) is { } slot)
+                    _portionGoals[i] = ReplaceGoal(old, goalTemplates[slot]);
+        if (skin.spawners is { Length: >= 2 } spawnerTemplates)
+            for (var i = 0; i < _spawners.Count; i++)
+                if (SkinSlot(IdOf(_spawners[i])) is { } slot)
+                    _spawners[i] = ReplaceSpawner(_spawners[i], spawnerTemplates[slot]);
+        if (Flags.START_FIRST) return;
+        foreach (var s in _spawners) s.CanSpawn = _isEnterFinished;
+    }
+
+    private static int? SkinSlot(int materialId) => materialId switch { SaltId => 0, PepperId => 1, _ => null };
+
+    private Goal ReplaceGoal(Goal old, Template template)
+    {
+        var made = Engine.Instantiate(template, old.Transform.Parent);
+        var goal = made.GetComponentInChildren<Goal>() ?? throw new InvalidOperationException($"goal template '{template.Name}' has no Goal");
+        Engine.Destroy(old.SceneObject);
+        return goal;
+    }
+
+    private Spawner ReplaceSpawner(Spawner old, Template template)
+    {
+        var made = Engine.Instantiate(template, old.Transform.Parent);
+        CopyTransform(old.Transform, made.Transform);
+        var spawner = made.GetComponent<Spawner>() ?? throw new InvalidOperationException($"spawner template '{template.Name}' has no Spawner");
+        Engine.Destroy(old.SceneObject);
+        return spawner;
+    }
+
+    /// <summary>The player chose another skin: the portion takes it at once, limited spawners drawn full.</summary>
+    public void OnSelectionChanged(object? item)
+    {
+        UpdateSkin();
+        if (Flags?.LIMITED_QUANTITY != true) return;
+        foreach (var s in _spawners) s.UpdateGauge(100f);
     }
 
     public Rect GetLocalCameraRect()

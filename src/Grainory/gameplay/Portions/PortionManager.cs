@@ -58,6 +58,7 @@ public sealed partial class PortionManager : Component
         _isReady = false;
         _portions.Clear();
         _portions.AddRange(level.GetComponentsInChildren<LevelPortion>());
+        if (GlobalVariables.instance?.shadowProblemByScaleDoFix == true) EvenOutPortionScales();
         _currentFactor = 1;
         _touch = Touch.instance;
         SetWallTextureScale(0.1f);
@@ -198,7 +199,39 @@ public sealed partial class PortionManager : Component
         endingPortion.OnBeginEnter();
     }
 
-    public void ChangeBackgroundColorOneOnTwo() { }
+    // Portions scaled only in x and y cast shadows out of place; scale them evenly and push them back in depth.
+    private void EvenOutPortionScales()
+    {
+        foreach (var portion in _portions)
+        {
+            var t = portion.Transform;
+            var s = t.LocalScale.X;
+            t.LocalScale = new Vector3(s, s, s);
+            t.LocalPosition += new Vector3(0f, 0f, 0.75f * (s - 1f));
+        }
+        foreach (var cam in Engine.FindAll<VirtualCamera>())
+            cam.Transform.LocalPosition = cam.Transform.LocalPosition with { Z = -2f };
+    }
+
+    /// <summary>Darkens the backdrop of every second portion (one shared darker material) and brings it a hair forward.</summary>
+    public void ChangeBackgroundColorOneOnTwo()
+    {
+        Material? darker = null;
+        for (var i = 1; i < _portions.Count; i += 2)
+        {
+            if (_portions[i].GetComponentInChildren<Background>() is not { } background) continue;
+            if (background.backgroundBackRenderer is { } backdrop)
+            {
+                if (darker is null)
+                {
+                    darker = new Material(backdrop.EffectiveMaterial);
+                    darker.Color = Background.Darker(backdrop.EffectiveMaterial.Color);
+                }
+                backdrop.SharedMaterial = darker;
+            }
+            background.Transform.Position -= new Vector3(0f, 0f, 0.01f);
+        }
+    }
 
     public void ForceSuccessPortion() { }
 

@@ -34,11 +34,12 @@ public sealed class ScreenQueueManager : IInitializable
         if (!_inProgress && queue.Count <= 1) StartAfterDelay(Engine.Current);
     }
 
-    private async void StartAfterDelay(Engine engine)
+    private void StartAfterDelay(Engine engine)
     {
-        // Real time, continuing on the engine thread: the queue runs while the game is paused.
-        await engine.Delay(ExecutionDelay / 1000f, realTime: true);
-        if (!_inProgress) Next(null);
+        // Real time, so the queue runs while the game is paused; resumed on the engine thread whoever added the task.
+        engine.Delay(ExecutionDelay / 1000f, realTime: true).ContinueWith(
+            _ => engine.SyncContext.Post(_ => { if (!_inProgress) Next(null); }, null),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Next(IQueueableTask? completed)

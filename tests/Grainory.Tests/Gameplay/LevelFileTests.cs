@@ -1,0 +1,118 @@
+using Grainory.Engine;
+using Grainory.Engine.Assets;
+using Tavelo.Grainory;
+
+namespace Grainory.Tests.Gameplay;
+
+/// <summary>Small bad level files in a content folder of their own, next to copies of the game's templates.</summary>
+public sealed class LevelFileTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "grainory-levels-" + Guid.NewGuid().ToString("N"));
+
+    public LevelFileTests()
+    {
+        var content = new Engine.Engine().Assets.ContentRoot;
+        Copy(Path.Combine(content, "assets"), Path.Combine(_root, "assets"));
+        Copy(Path.Combine(content, "levels", "templates"), Path.Combine(_root, "levels", "templates"));
+        File.WriteAllText(Path.Combine(_root, "assets", "Sugar.json"),
+            """{ "type": "FallingSandsDataObj", "fields": { "Id": "GoalSalt" } }""");
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+    }
+
+    public void Dispose() => Directory.Delete(_root, true);
+
+    private const string Camera = """{ "name": "Camera", "components": [ { "type": "VirtualCamera" } ] }""";
+    private const string Shaker = """{ "template": "levels/templates/salt-shaker", "name": "Salt" }""";
+    private const string Glass = """{ "template": "levels/templates/glass", "name": "GlassSalt" }""";
+
+    private static string Portion(string name, bool camera = true, params string[] children) =>
+        $$"""
+        { "name": "{{name}}",
+          "components": [ { "type": "LevelPortion", "fields": { "cam": {{(camera ? $$"""{ "ref": "{{name}}/Camera" }""" : "null")}} } } ],
+          "children": [ {{string.Join(", ", (camera ? new[] { Camera } : []).Concat(children))}} ] }
+        """;
+
+    private static string Level(params string[] portions) =>
+        $$"""{ "name": "Level", "components": [ { "type": "Level" } ], "children": [ {{string.Join(", ", portions)}} ] }""";
+
+    private Engine.Engine EngineWith(string file, string json)
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "levels"));
+        File.WriteAllText(Path.Combine(_root, "levels", file + ".json"), json);
+        return new Engine.Engine(new EngineOptions { ContentRoot = _root }) { RethrowHookErrors = true };
+    }
+
+    public static TheoryData<string, string, string, string> BadLevels => new()
+    {
+        { "no-root", """{ "name": "Level", "children": [] }""", "Level", "Level" },
+        { "no-portion", Level(), "Level", "Level.portions" },
+        { "no-camera", Level(Portion("P0", false, Shaker, Glass)), "Level/P0", "LevelPortion.cam" },
+        { "no-goal", Level(Portion("P0", true, Shaker)), "Level/P0", "Goal" },
+        { "no-spawner", Level(Portion("P0", true, Glass)), "Level/P0", "Spawner" },
+        { "sugar-goal", Level(Portion("P0", true, Shaker,
+            """{ "template": "levels/templates/glass", "name": "GlassSalt", "overrides": { "Goal": { "Goal": { "goalMaterial": { "asset": "Sugar" } } } } }""")),
+          "Level/P0/GlassSalt/Goal", "Goal.goalMaterial" },
+        { "no-material", Level(Portion("P0", true, Glass,
+            """{ "template": "levels/templates/salt-shaker", "name": "Salt", "overrides": { ".": { "Spawner": { "mat": null } } } }""")),
+          "Level/P0/Salt", "Spawner.mat" },
+        { "empty-box", Level(Portion("P0", true, Glass,
+            """{ "template": "levels/templates/salt-shaker", "name": "Salt", "overrides": { "SpawnArea": { "BoxCollider2D": { "Size": [0, 0.1] } } } }""")),
+          "Level/P0/Salt", "Spawner.spawnArea" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLevels))]
+    public void A_bad_level_file_is_refused_naming_the_file_the_object_and_the_field(string file, string json, string objectPath, string field)
+    {
+        using var engine = EngineWith(file, json);
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFile.Load(engine, "levels/" + file));
+
+        var error = Assert.Single(e.Errors);
+        Assert.EndsWith(file + ".json", error.File);
+        Assert.Equal((objectPath, field), (error.ObjectPath, error.Field));
+        Assert.Contains($"object '{objectPath}', field '{field}'", e.Message);
+    }
+
+    [Fact]
+    public void A_later_portion_needs_no_spawner_since_the_goals_before_it_pour_into_it()
+    {
+        using var engine = EngineWith("two-portions", Level(Portion("P0", true, Shaker, Glass), Portion("P1", true, Glass)));
+        var template = LevelFile.Load(engine, "levels/two-portions");
+        Assert.NotNull(template);
+    }
+
+    [Fact]
+    public void Checking_a_level_runs_none_of_its_components_and_leaves_nothing_behind()
+    {
+        using var engine = EngineWith("good", Level(Portion("P0", true, Shaker, Glass)));
+        LevelFile.Load(engine, "levels/good");
+        engine.StepFrames(1);
+        Assert.Empty(engine.FindAll<Goal>(true));
+    }
+
+    [Fact]
+    public void A_format_error_still_names_the_file_the_object_and_the_field()
+    {
+        using var engine = EngineWith("typo", Level(Portion("P0", true, Shaker,
+            """{ "template": "levels/templates/glass", "name": "GlassSalt", "overrides": { "Goal": { "Goal": { "fullPercentag": 1 } } } }""")));
+        var e = Assert.Throws<AssetLoadException>(() => LevelFile.Load(engine, "levels/typo"));
+        Assert.Contains("fullPercentag", e.Message);
+        Assert.Contains("GlassSalt", e.Message);
+    }
+
+    [Fact]
+    public void The_shipped_sample_levels_and_the_level_list_load()
+    {
+        using var engine = new Engine.Engine();
+        var list = File.ReadAllText(Path.Combine(engine.Assets.ContentRoot, "level-lists", "LEVEL_LIST_TR_7.json"));
+        var names = System.Text.Json.JsonDocument.Parse(list).RootElement.GetProperty("levels").EnumerateArray().Select(x => x.GetString()!).ToList();
+        Assert.NotEmpty(names);
+        foreach (var name in names) LevelFile.Load(engine, name);
+    }
+}

@@ -1,0 +1,154 @@
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Glue;
+
+public sealed class FlagTableTests : GlueWorld
+{
+    private static readonly string[] OnByDefault = ["NUMBER_OF_MOVE", "SHOW_LEADERBOARD", "SHOP", "PROGRESSION_SKIN_END"];
+    private static readonly string[] AssetOnly = ["SKIN_DEFAULT", "STARS", "UI_STEP_TO_UNLOCK"];
+
+    private static bool BoolFlag(ABTestHandlerSO t, string name) =>
+        (bool)typeof(ABTestHandlerSO).GetProperty(name)!.GetValue(t)!;
+
+    [Fact]
+    public void No_remote_tuning_gives_exactly_the_default_flag_set()
+    {
+        var handler = UpdateCohort();
+        var t = Table;
+        foreach (var (name, asset) in t.FlagAssets())
+        {
+            if (asset is not GlobalBool || AssetOnly.Contains(name)) continue;
+            Assert.True(BoolFlag(t, name) == OnByDefault.Contains(name), name);
+        }
+        Assert.Equal("LEVEL_LIST_TR_7", t.LEVEL_LIST_NAME);
+        Assert.Equal("", t.CUSTOM_PROGRESSION_NAME);
+        Assert.Equal(5, t.RV_SKIP_PADLOCK_MOVE_TO_TRIGGER);
+        Assert.Equal([1], t.CUSTOM_MAX_ENEMY_FIRST_PORTION);
+        Assert.Equal([2, 2, 3, 3, 4], t.CUSTOM_MAX_ENEMY_OTHER_PORTIONS);
+        Assert.Empty(t.PRE_LEVEL_BOOSTER_FREQ);
+        Assert.Equal(5, t.SURVIVAL_MODE_LEVEL);
+        Assert.Equal([5, 10], t.HARDER_LEVELS);
+        Assert.Equal(3, t.SHOW_APP_RATER_AT_LEVEL);
+        Assert.Equal(2, t.NO_FS_LVL_BEFORE_NUM);
+        Assert.True(t.NO_BANNER);
+        Assert.False(t.soundOnByDefault.SOUND_ON_BY_DEFAULT);
+        Assert.Equal(ABTestHandlerSO.ProgressionBarNothing, Menu.PROGRESSION_BAR_TYPE);
+        Assert.Equal(["LEVEL_LIST_TR_7"], Lists.Registered);
+        Assert.Equal("vt_error", Holder.abTestName!._name);
+        Assert.True(Holder.autoQualitySettings!.AUTO_QUALITY_ANDROID);
+        Assert.False(Holder.remoteLevelSettings!.ACTIVATED);
+        Assert.True(ABTestHandlerInterface.isInit);
+        Assert.Same(handler, ABTestHandler.instance);
+    }
+
+    [Fact]
+    public void A_remote_file_changes_flags_without_code()
+    {
+        RemoteTuning("""
+            { "cohort": "BIG_GLASS", "items": {
+              "ABTestList": { "_name": "BIG_GLASS", "SAND_BIG_IN_GLASS": true, "NUMBER_OF_MOVE": false, "INK": true,
+                              "LEVEL_LIST_NAME": "LEVEL_LIST_TR_9", "NO_FS_LVL_BEFORE_NUM": 6, "PROGRESS_BAR": true,
+                              "HARDER_LEVELS": null, "numberOfMoveAtStart": 8 },
+              "ShowBannerLogic": { "SHOW_BANNER_ANDROID": true } } }
+            """);
+        UpdateCohort();
+        var t = Table;
+        Assert.True(t.SAND_BIG_IN_GLASS);
+        Assert.False(t.NUMBER_OF_MOVE);
+        Assert.True(t.INK);
+        Assert.Equal("LEVEL_LIST_TR_9", t.LEVEL_LIST_NAME);
+        Assert.Equal(6, t.NO_FS_LVL_BEFORE_NUM);
+        Assert.Equal(8, ABTestHandlerSO.numberOfMoveAtStart);
+        Assert.Empty(t.HARDER_LEVELS);
+        Assert.False(t.NO_BANNER);
+        Assert.Equal(ABTestHandlerSO.ProgressionBarBar, Menu.PROGRESSION_BAR_TYPE);
+        Assert.Equal(["LEVEL_LIST_TR_9"], Lists.Registered);
+        Assert.Equal("BIG_GLASS", Holder.abTestName!._name);
+    }
+
+    [Theory]
+    [InlineData("OFFSET_FINGER", false)]
+    [InlineData("OFFSETFINGER", false)]
+    [InlineData("ANY", true)]
+    public void Special_cohorts_play_the_default_table_but_keep_their_name(string cohort, bool china)
+    {
+        KitSettings = KitSettings with { ChinaEdition = china };
+        RemoteTuning($$"""
+            { "cohort": "{{cohort}}", "items": { "ABTestList": { "_name": "{{cohort}}", "NO_ADS": true, "TUTO_IN_GAME": true } } }
+            """);
+        UpdateCohort();
+        Assert.False(Table.NO_ADS);
+        Assert.False(Table.TUTO_IN_GAME);
+        Assert.Equal(cohort, Holder.abTestName!._name);
+        Assert.True(Table.QvABTests!.ABTestList.NO_ADS);
+    }
+
+    [Theory]
+    [InlineData("[3, 4, 9]", true, 3, 4)]
+    [InlineData("[3]", false, -1, -1)]
+    [InlineData("[]", false, -1, -1)]
+    [InlineData("null", false, -1, -1)]
+    public void Pre_level_booster_follows_its_frequency_list(string list, bool on, int first, int frequency)
+    {
+        RemoteTuning($$"""{ "items": { "ABTestList": { "PRE_LEVEL_BOOSTER_FREQ": {{list}} } } }""");
+        UpdateCohort();
+        Assert.Equal(on, Table.PRE_LEVEL_BOOSTER);
+        Assert.Equal(first, Table.PRE_LEVEL_BOOSTER_FIRST_LEVEL);
+        Assert.Equal(frequency, Table.PRE_LEVEL_BOOSTER_FREQUENCY);
+    }
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    public void Claim_wheel_button_follows_x5_coins_and_no_multiplier(bool x5, bool noMult, bool expected)
+    {
+        RemoteTuning($$"""{ "items": { "ABTestList": { "NO_RV_MULT": {{(noMult ? "true" : "false")}} } } }""");
+        Table.X5_COIN_RV = x5;
+        UpdateCohort();
+        Assert.Equal(expected, Table.USE_CLAIM_WHEEL_BUTTON_MINI_GAME!.value);
+        Assert.False(Table.USE_GRID_STEP_FOR_BONUS!.value);
+    }
+
+    [Theory]
+    [InlineData("\"\"")]
+    [InlineData("null")]
+    public void An_empty_level_list_name_registers_the_fallback_list(string name)
+    {
+        RemoteTuning($$"""{ "items": { "ABTestList": { "LEVEL_LIST_NAME": {{name}} } } }""");
+        UpdateCohort();
+        Assert.Equal([ABTestHandler.FallbackLevelList], Lists.Registered);
+    }
+
+    [Fact]
+    public void Asset_only_flags_and_the_first_run_sound_choice_come_from_the_shipped_assets()
+    {
+        var t = Table;
+        Assert.True(t.SOUND_ON_BY_DEFAULT);
+        var before = AssetOnlyValues(t);
+        RemoteTuning("""{ "items": { "ABTestList": { "GLASS_SMALL": true } } }""");
+        UpdateCohort();
+        Assert.Equal(before, AssetOnlyValues(t));
+        Assert.False(t.SOUND_ON_BY_DEFAULT);
+    }
+
+    private static bool[] AssetOnlyValues(ABTestHandlerSO t) => [.. AssetOnly.Select(n => BoolFlag(t, n))];
+
+    [Fact]
+    public void The_cohort_update_stores_values_without_running_setters_and_raises_its_channel()
+    {
+        var t = Table;
+        var linked = new GlobalBool();
+        t.m_INK!.useList = true;
+        t.m_INK.list.Add(linked);
+        var raised = 0;
+        var listener = Spawn<QvGameEventListener>(l => { l.soGameEvent = t.OnABTestInitialized; l.response!.AddListener(() => raised++); });
+        RemoteTuning("""{ "items": { "ABTestList": { "INK": true } } }""");
+        UpdateCohort();
+        Assert.True(t.INK);
+        Assert.False(linked.value);
+        Assert.Equal(1, raised);
+        Assert.NotNull(listener);
+    }
+}
