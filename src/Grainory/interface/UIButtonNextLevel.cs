@@ -1,3 +1,5 @@
+using System.Globalization;
+using Grainory.Engine.UI;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -8,6 +10,8 @@ public class UIButtonNextLevel : QvBehaviour
     public static UIButtonNextLevel? instance { get; private set; }
 
     public UIPanelContainer? container;
+    /// <summary>Shows the level's coins.</summary>
+    public Text? coinsText;
 
     static UIButtonNextLevel() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
@@ -18,7 +22,11 @@ public class UIButtonNextLevel : QvBehaviour
         if (instance == this) instance = null;
     }
 
-    public void Show() => container?.Show();
+    public void Show()
+    {
+        if (coinsText is not null) coinsText.Value = "+" + (RewardManager.instance?.coinsEarned ?? 0).ToString(CultureInfo.InvariantCulture);
+        container?.Show();
+    }
 
     public void OnClicked()
     {

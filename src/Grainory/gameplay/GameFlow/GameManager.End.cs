@@ -53,7 +53,7 @@ public partial class GameManager
         GameOverCount = 0;
         if (isSuccess) return;
         isSuccess = true;
-        if (FlowFlags.ShowLeaderboard && fakeLeaderboard is not null) Engine.Instantiate(fakeLeaderboard);
+        if (FlowFlags.ShowLeaderboard) ShowFakeLeaderboard();
         var moves = CanvasMove.instance;
         if (FlowFlags.NumberOfMove && moves is not null)
         {
@@ -70,6 +70,13 @@ public partial class GameManager
             Tween.DelayedCall(CoinAwardDelay, () => { if (moves.textNumberOfMove is { } t) t.Value = nbCoins.ToString(System.Globalization.CultureInfo.InvariantCulture); }, unscaled: true);
         }
         else ChestOrStars();
+    }
+
+    // A template makes a new leaderboard; a scene that carries a hidden one switches it on (its score is read then).
+    private void ShowFakeLeaderboard()
+    {
+        if (fakeLeaderboard is not null) Engine.Instantiate(fakeLeaderboard);
+        else Engine.FindFirst<FakeLeaderboard>(includeInactive: true)?.SceneObject.SetActive(true);
     }
 
     private void ChestOrStars()
