@@ -39,11 +39,16 @@ public class ContinueScreen : QvBehaviour
     public void OnClickedExtraTime() =>
         RewardedVideos.Show("TimeOverRV", success =>
         {
-            if (!success) return;
-            timePopup?.Hide();
-            Engine.Time.TimeScale = 1f;
-            TimeManager.Instance?.StartTimer(ExtraSeconds);
+            if (success) GiveExtraTime();
         });
+
+    /// <summary>The reward of the video: the popup closes and the clock counts 20 more seconds.</summary>
+    public void GiveExtraTime()
+    {
+        timePopup?.Hide();
+        Engine.Time.TimeScale = 1f;
+        TimeManager.Instance?.StartTimer(ExtraSeconds);
+    }
 
     public void OnClickedRetry()
     {
