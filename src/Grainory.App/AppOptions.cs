@@ -9,8 +9,12 @@ public sealed record AppOptions
     /// <summary>The data folder from <c>--data-dir</c>; null for the usual place.</summary>
     public string? DataDir { get; init; }
     public bool DeveloperMode { get; init; }
+    /// <summary>The level to play (stored as the current level before the game boots).</summary>
+    public int? Level { get; init; }
+    /// <summary>A scene to open by name instead of booting the game (demo scenes).</summary>
+    public string? Scene { get; init; }
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev]";
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -30,6 +34,22 @@ public sealed record AppOptions
                         return null;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--level":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], out var level) || level < 1)
+                    {
+                        error = "--level needs a level number (1 or more)";
+                        return null;
+                    }
+                    options = options with { Level = level };
+                    break;
+                case "--scene":
+                    if (i + 1 >= args.Count || args[++i].Length == 0)
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+                    options = options with { Scene = args[i] };
                     break;
                 case "--data-dir":
                     if (i + 1 >= args.Count || args[++i].Length == 0)

@@ -1,7 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Logging;
-using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
 
@@ -37,7 +36,7 @@ public static class Program
         finally { Log.RemoveSink(logFile); }
     }
 
-    /// <summary>Steps an empty boot scene on a manual clock, then quits as the game would.</summary>
+    /// <summary>Boots the game on a manual clock, steps the frames asked for, then quits as the game would.</summary>
     private static int RunHeadless(AppOptions options, DataFolder data)
     {
         using var engine = new Engine.Engine(new EngineOptions
@@ -47,8 +46,8 @@ public static class Program
             DeveloperMode = options.DeveloperMode,
             Clock = new ManualClock(),
         });
-        engine.Scenes.Register(0, "Boot", _ => new SceneObject("Boot"));
-        engine.Scenes.LoadNow(0);
+        GameComposition.Compose(engine, options);
+        if (!GameComposition.Start(engine, options)) return 2;
         engine.StepFrames(options.Frames);
         engine.Quit();
         return 0;

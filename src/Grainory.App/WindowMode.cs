@@ -5,7 +5,7 @@ using Grainory.Engine.Time;
 
 namespace Grainory.App;
 
-/// <summary>The windowed run: the playground scene in a desktop window, on the real clock.</summary>
+/// <summary>The windowed run: the game (or the scene asked for) in a desktop window, on the real clock.</summary>
 internal static class WindowMode
 {
     public static int Run(AppOptions options, DataFolder data, DesktopOptions window)
@@ -17,15 +17,16 @@ internal static class WindowMode
             DeveloperMode = options.DeveloperMode,
             Clock = new StopwatchClock(),
         });
-        Playground.Register(engine);
-        engine.Scenes.LoadNow(Playground.SceneName);
+        GameComposition.Compose(engine, options);
         using var runner = new DesktopRunner(engine, window);
+        UiRenderer.Install(runner);
         try { runner.Open(); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        if (!GameComposition.Start(engine, options)) return 2;
         return runner.Run();
     }
 }

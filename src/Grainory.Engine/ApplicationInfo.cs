@@ -29,6 +29,8 @@ public sealed class ApplicationInfo
     public Mathematics.Rect SafeArea { get; set; }
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
+    /// <summary>The fraction of the window's resolution the world is rendered at (quality settings lower it); the window keeps its size.</summary>
+    public float RenderScale { get; set; } = 1f;
 
     /// <summary>
     /// The two-letter language of the desktop session from LC_ALL, LC_MESSAGES, LANG or LANGUAGE ("fr_FR.UTF-8"

@@ -4,7 +4,7 @@ using Grainory.Engine.Time;
 
 namespace Grainory.Kit;
 
-public sealed record ScheduledNotification(int Id, string Title, string Text, DateTime FireTimeUtc);
+public sealed record ScheduledNotification(int Id, string Title, string Text, DateTime FireTimeUtc, string Ticker = "");
 
 /// <summary>Local notifications, recorded to <c>notifications.jsonl</c>; one whose fire time has passed counts as displayed.</summary>
 public sealed class LocalNotifications
@@ -27,14 +27,15 @@ public sealed class LocalNotifications
 
     public int NewId() => ++_lastId;
 
-    public void Schedule(int id, string title, string text, DateTime fireTimeUtc)
+    public void Schedule(int id, string title, string text, DateTime fireTimeUtc, string? ticker = null)
     {
         _all.RemoveAll(n => n.Id == id);
-        _all.Add(new ScheduledNotification(id, title, text, fireTimeUtc));
+        _all.Add(new ScheduledNotification(id, title, text, fireTimeUtc, ticker ?? ""));
         var r = Record("schedule");
         r["id"] = id;
         r["title"] = title;
         r["text"] = text;
+        if (ticker is not null) r["ticker"] = ticker;
         r["fireTime"] = fireTimeUtc.ToString("o", CultureInfo.InvariantCulture);
         Log.Append(r);
     }

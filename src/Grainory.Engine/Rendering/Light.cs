@@ -13,4 +13,6 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
     public float SpotAngle { get; set; } = 30f;
+    /// <summary>Whether the light casts shadows; quality settings switch it off on weak devices.</summary>
+    public bool Shadows { get; set; } = true;
 }

@@ -186,6 +186,12 @@ public sealed class SceneManager
         return s;
     }
 
+    /// <summary>Drops a background load that has not activated; later loads no longer wait behind it.</summary>
+    public void CancelLoad(SceneLoadOperation op)
+    {
+        if (_queue.Remove(op)) op.IsDiscarded = true;
+    }
+
     internal void DiscardPending()
     {
         foreach (var op in _queue) op.IsDiscarded = true;

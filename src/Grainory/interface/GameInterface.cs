@@ -23,9 +23,9 @@ public static class GameInterface
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The canvas with every piece; <paramref name="revive"/> is the channel the revive button raises.</summary>
-    public static Canvas Build(QvGameEventBool revive)
+    public static Canvas Build(QvGameEventBool revive, Canvas? into = null)
     {
-        var canvas = Ui.CreateCanvas("Game Interface", SortingOrder);
+        var canvas = into ?? Ui.CreateCanvas("Game Interface", SortingOrder);
         var root = canvas.Transform;
         BuildMoves(root);
         BuildTopBar(root);

@@ -7,6 +7,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Kit;
 using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
 namespace Grainory.Tests.GameFlow;
@@ -23,7 +24,7 @@ public sealed class FlowWorld : IDisposable
     public readonly SimulatedInput Mouse = new();
     public readonly ABTestHandlerSO Flags = new();
     public readonly List<(string Placement, bool Success)> Interstitials = [];
-    public readonly List<string> LossReasons = [];
+    public readonly List<string?> LossReasons = [];
     public readonly List<(int Level, bool Success)> Completed = [];
     public GameManager Game = null!;
     public Level Level = null!;
@@ -43,12 +44,16 @@ public sealed class FlowWorld : IDisposable
         Engine.Assets.Load<Score>("Score");
         FlowAdverts.InterstitialRequested += (p, s) => Interstitials.Add((p, s));
 
+        // The scenes a level end preloads; empty here, the flow only asks for them.
+        Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
+        Engine.Scenes.Register(4, "Map", _ => new SceneObject("Map scene"));
+        QvKettraObject.Create(Engine);
         var rig = new SceneObject(Engine, "CameraRig");
         rig.Transform.Position = new Vector3(0, 0, -10);
-        rig.AddComponent<MainCameraParent>();
+        var cameraRig = rig.AddComponent<MainCameraParent>();
         var camera = new SceneObject(Engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        new SceneObject(Engine, "Pools").AddComponent<QvPoolManager>();
+        cameraRig.mainCamera = camera;
         var frames = new SceneObject(Engine, "Frames");
         frames.SetActive(false);
         var update = frames.AddComponent<UpdateManager>();
@@ -58,7 +63,7 @@ public sealed class FlowWorld : IDisposable
 
         // The level wakes after the game manager, as an instantiated template does.
         Level = BuildLevel(portions);
-        Game = GameSceneContent.Build(Engine, Level);
+        Game = GameSceneContent.Build(new GameSceneParts { CameraRig = cameraRig }, Level);
         Game.MovesIncrementalConfig!.currentLevel = upgrade;
         Level.SceneObject.SetActive(true);
         Game.gameOverWhyEvent = Recording<QvGameEventString>();

@@ -144,6 +144,16 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_ink_budget_draws_nothing_and_does_not_fail()
+    {
+        var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
+        w.Touch.maxDrawingLength = 0f;
+        w.Stroke(new(-2, 0), new(0, 0), new(2, 0));
+        Assert.Empty(w.Lines());
+        Assert.True(w.Touch.noMoreInk);
+    }
+
+    [Fact]
     public void Ink_left_over_carries_into_the_next_portion()
     {
         var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
@@ -151,6 +161,18 @@ public sealed class DrawingTests : IDisposable
         w.Touch.OnBeginTransition();
         Assert.Equal(10f + 7.5f, w.Touch.maxDrawingLength, 3);
         Assert.Equal(0f, w.Touch.drawingLength);
+    }
+
+    [Fact]
+    public void A_revive_in_ink_mode_renews_the_budget_and_reports_it()
+    {
+        var w = Started(flags: f => { f.INK = true; f.NUMBER_OF_MOVE = false; });
+        w.Stroke(new(-4, 0), new(4, 0), new(-4, 2), new(4, 2));
+        Assert.True(w.Touch.noMoreInk);
+        w.Touch.OnRevive(true);
+        Assert.False(w.Touch.noMoreInk);
+        Assert.Equal(7.5f, w.Touch.maxDrawingLength, 3);
+        Assert.Equal(50f, w.Moves.inkPercent, 2);
     }
 
     [Fact]

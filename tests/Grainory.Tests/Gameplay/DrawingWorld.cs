@@ -34,6 +34,9 @@ public class DrawingWorld : IDisposable
         flags?.Invoke(Flags);
         Flags.INIT();
         new GlobalVariables { zoom = zoom }.INIT();
+        // The game manager's first frame needs the adverts glue; the scenes a level end preloads are empty here.
+        new SceneObject(Engine, "QvKettra").AddComponent<QvKettra>();
+        Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
         var rig = new SceneObject(Engine, "CameraRig");
         rig.Transform.Position = new Vector3(0, 0, -10);
         rig.AddComponent<MainCameraParent>();

@@ -114,4 +114,25 @@ public sealed class MoveDisplayTests : IDisposable
         Assert.Equal(2, bar.litStars);
         Assert.Equal([true, true, false], bar.starMarks.Select(m => m!.SceneObject.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(8, false, false)]
+    [InlineData(3, true, false)]
+    public void The_skip_padlock_shows_after_a_lock_only_while_few_moves_are_left(int moves, bool hammerTutorialPending, bool shown)
+    {
+        _flags.RV_SKIP_ON_PADLOCK = true;
+        _flags.NEW_TUTORIALS = hammerTutorialPending;
+        var padlock = new SceneObject("Padlock").AddComponent<SkipRvPadlock>();
+        _moves.Init(moves, withFadeOut: true, fromRevive: false);
+        _moves.OnLockDecrementStart();
+        _moves.OnLockDecrementEnd();
+        Assert.Equal(shown, padlock.isShown);
+
+        _engine.Store.SetInt(CanvasMove.HammerTutorialShownKey, 1);
+        _moves.numberOfMove = 9;
+        _moves.OnLockDecrementStart();
+        _moves.OnLockDecrementEnd();
+        Assert.False(padlock.isShown);
+    }
 }

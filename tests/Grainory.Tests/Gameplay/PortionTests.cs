@@ -95,6 +95,9 @@ public sealed class PortionTests : IDisposable
         Assert.Equal(100f, w.Camera.FarClipPlane, 3);
         Assert.Equal(1, w.TransitionEnds);
         Assert.True(handedOn.CanSpawn);
+
+        w.Stroke(new(-2, -10), new(0, -10), new(2, -10));
+        Assert.Single(w.Lines());
     }
 
     [Fact]
@@ -188,6 +191,19 @@ public sealed class PortionTests : IDisposable
         Assert.True(ending.Spawners[0].CanSpawn);
         Assert.Equal(rig, Rig(w));
         Assert.Equal(1, w.TransitionStarts);
+    }
+
+    [Fact]
+    public void The_change_delay_runs_on_while_the_game_is_paused()
+    {
+        var w = Opened(World(2));
+        w.Portions.Portions[0].Goals[0]!.ForceFullThis();
+        w.Frame();
+        Assert.True(w.Portions.IsChangePending);
+        w.Engine.Time.TimeScale = 0f;
+        w.Engine.StepSeconds(1.05f);
+        Assert.Equal(1, w.Portions.CurrentPortionIndex);
+        Assert.False(w.Portions.IsChangePending);
     }
 
     [Fact]

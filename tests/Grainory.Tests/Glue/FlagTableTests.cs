@@ -151,4 +151,27 @@ public sealed class FlagTableTests : GlueWorld
         Assert.Equal(1, raised);
         Assert.NotNull(listener);
     }
+
+    [Fact]
+    public void Outside_developer_mode_the_creative_test_overrides_are_ignored()
+    {
+        var running = Engine.Assets.Create<GlobalBool>("NEW_GOAL_SHAPES");
+        Table.QvABTests!.RunningABTests = [running];
+        Engine.Store.SetInt(ABTestHandlerInterface.CreativeTestAppKey, 1);
+        Engine.Store.SetInt(QvABTests.CreativeTestAppPrefix + "NEW_GOAL_SHAPES", 1);
+        UpdateCohort();
+        Assert.False(running.value);
+    }
+
+    [Fact]
+    public void Unwired_record_holders_are_reported_and_the_flags_still_fill()
+    {
+        Table.GlobalVariables = null;
+        Table.menuManagerSettings = null;
+        RemoteTuning("""{ "items": { "ABTestList": { "INK": true } } }""");
+        UpdateCohort();
+        Assert.True(Table.INK);
+        Assert.Equal(2, Errors.Count(e => e.Contains("its remote records are not kept")));
+        Assert.Equal(["LEVEL_LIST_TR_7"], Lists.Registered);
+    }
 }

@@ -79,6 +79,17 @@ public abstract class GlueWorld : CoreTestBase
         public int PROGRESSION_BAR_TYPE { get; set; } = -1;
     }
 
+    /// <summary>The level being played, as the level controller reports it to the glue.</summary>
+    protected sealed class FakeLevel : IGlueLevel
+    {
+        public string AnalyticsString = "";
+        public string GetAnalyticsString(bool isStart) => AnalyticsString;
+        public int currentLevelIndex { get; init; }
+        public int totalRevives { get; init; }
+        public int numberOfMove { get; init; }
+        public int GameOverCount { get; set; }
+    }
+
     protected sealed class LevelLists : ILevelListRegistry
     {
         public readonly List<string> Registered = [];

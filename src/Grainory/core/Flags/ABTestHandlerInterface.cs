@@ -56,7 +56,8 @@ public class ABTestHandlerInterface : QvBehaviour
     {
         var cohort = PublisherKit.Current.Remote.Cohort;
         if (cohort.Length > 0) global::Grainory.Engine.Logging.Log.Warning("UpdateCohort - setCustomDimension01(" + cohort + ")");
-        var tests = QvABTests ?? throw new InvalidOperationException($"the A/B handler on '{SceneObject.Path}' has no {nameof(QvABTests)}");
+        var tests = QvABTests ??= Table.QvABTests
+            ?? throw new InvalidOperationException($"neither the A/B handler on '{SceneObject.Path}' nor its flag table has a {nameof(QvABTests)}");
         tests.INIT_AT_START(cohort);
         // Only a test device has this stored, and the overrides it enables are for developers.
         if (Engine.Store.GetBool(CreativeTestAppKey) && Engine.Application.DeveloperMode) tests.CheckABTestInCanvasTestApp();

@@ -16,7 +16,12 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static ABTestHandlerSO? _instance;
 
-    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ =>
+    {
+        _instance = null;
+        numberOfMoveAtStart = 5;
+        numberOfMoveInTransition = 5;
+    };
 
     public static new ABTestHandlerSO? instance => _instance;
 
@@ -35,8 +40,6 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     public override void DOInstanceInit()
     {
         WireFlags();
-        numberOfMoveAtStart = 5;
-        numberOfMoveInTransition = 5;
         _instance = this;
     }
 
@@ -76,18 +79,24 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
         soundOnByDefault = remote.GetRecord<SoundOnByDefault>();
         showBannerLogic = remote.GetRecord<ShowBannerLogic>();
 
-        var holder = Wired(GlobalVariables, nameof(GlobalVariables));
-        holder.gameConfig = remote.GetRecord<GameConfig>();
-        holder.analyticsLogs = remote.GetRecord<AnalyticsLogs>();
-        holder.remoteLoopConfig = remote.GetRecord<RemoteLoopConfig>();
-        holder.autoQualitySettings = remote.GetRecord<AutoQualitySettings>();
-        holder.adFrequencyConfiguration = remote.GetRecord<AdFrequencyConfiguration>();
+        var holder = Unwired(GlobalVariables, nameof(GlobalVariables));
+        if (holder is not null)
+        {
+            holder.gameConfig = remote.GetRecord<GameConfig>();
+            holder.analyticsLogs = remote.GetRecord<AnalyticsLogs>();
+            holder.remoteLoopConfig = remote.GetRecord<RemoteLoopConfig>();
+            holder.autoQualitySettings = remote.GetRecord<AutoQualitySettings>();
+            holder.adFrequencyConfiguration = remote.GetRecord<AdFrequencyConfiguration>();
+        }
 
         var list = remote.GetRecord<ABTestList>();
         Wired(QvABTests, nameof(QvABTests)).ABTestList = list;
-        holder.abTestName ??= new ABTestName();
-        holder.abTestName._name = list._name;
-        holder.remoteLevelSettings = new REMOTE_LEVEL_SETTINGS();
+        if (holder is not null)
+        {
+            holder.abTestName ??= new ABTestName();
+            holder.abTestName._name = list._name;
+            holder.remoteLevelSettings = new REMOTE_LEVEL_SETTINGS();
+        }
 
         var source = IsSpecialCohort(list._name, PublisherKit.Current.IsChinaEdition)
             ? new ABTestList { TUTO_IN_GAME = false, RV_SKIP_2_FAILS = true, KILL_ENEMY_IN_TRANSITION = false }
@@ -110,7 +119,8 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
         }
 
         Flag(m_PROGRESS_BAR, nameof(PROGRESS_BAR)).value = source.PROGRESS_BAR;
-        Wired(menuManagerSettings, nameof(menuManagerSettings)).PROGRESSION_BAR_TYPE = source.PROGRESS_BAR ? ProgressionBarBar : ProgressionBarNothing;
+        if (Unwired(menuManagerSettings, nameof(menuManagerSettings)) is { } menu)
+            menu.PROGRESSION_BAR_TYPE = source.PROGRESS_BAR ? ProgressionBarBar : ProgressionBarNothing;
     }
 
     public const int ProgressionBarBar = 0;
@@ -122,6 +132,13 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static T Flag<T>(T? flag, string name) where T : IGlobalValueSO =>
         flag ?? throw new InvalidOperationException($"the flag table '{AssetName}' has no value asset for {name}");
+
+    /// <summary>A holder the start-up scene should have wired: when it has not, the records it would keep are dropped with an error, and the flags still fill.</summary>
+    private T? Unwired<T>(T? holder, string field) where T : class
+    {
+        if (holder is null) Log.Error($"the flag table '{Name}' ({nameof(ABTestHandlerSO)}) has no {field}; its remote records are not kept");
+        return holder;
+    }
 
     private T Wired<T>(T? holder, string field) where T : class =>
         holder ?? throw new InvalidOperationException($"the flag table '{Name}' ({nameof(ABTestHandlerSO)}) has no {field}");

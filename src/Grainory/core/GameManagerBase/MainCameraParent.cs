@@ -1,11 +1,35 @@
-using Grainory.Engine.Scenes;
+using Grainory.Engine;
+using Grainory.Engine.Rendering;
+using Halcyra.InjectionFramework;
 
 namespace Tavelo.Internal;
 
-// Stand-in until the camera rig lands: the object that carries the main camera.
-public class MainCameraParent : Component
+using SignalHub = Halcyra.SignalHub.SignalHub;
+
+/// <summary>The game's camera rig: the single instance the game manager and the portion manager move.</summary>
+public class MainCameraParent : IMainCameraParent
 {
     public static MainCameraParent? instance;
+
+    static MainCameraParent() => Engine.Created += _ => instance = null;
+
+    public float refHeight, refWidth;
+    public float refFOV = 60f;
+    [Inject] private SignalHub? _signalHub = null;
+
     protected override void OnCreate() => instance = this;
-    protected override void OnDestroyed() { if (instance == this) instance = null; }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public override void DOEnableDepthBufferOnCamera() { }
+    public override void OnGameManagerStarted() { }
+
+    protected override void OnFirstFrame()
+    {
+        light = Engine.FindFirst<Light>();
+        if (_signalHub is not null && postProcessing is not null) _signalHub.Get<PostProcessingReady>().Dispatch(postProcessing);
+    }
 }

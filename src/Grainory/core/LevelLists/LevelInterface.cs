@@ -1,9 +1,10 @@
 namespace Tavelo.Internal;
 
-/// <summary>Base of a level template's root as the level lists see it.</summary>
-public abstract class LevelInterface : QvBehaviour
+/// <summary>Base of the component at the root of every level template.</summary>
+public class LevelInterface : TemplateBehaviour
 {
     public bool isTestingInAbtestTestingNewLevel;
+    public LevelDatasSOBase? levelDatas;
     public bool isBonusLevel;
     public bool isMiniGame;
 

@@ -1,12 +1,14 @@
 namespace Tavelo.Internal;
 
-// Stand-in until the level lists land: level n plays the list's entries in a loop.
-public class LevelManager : SOSingleton<LevelManager>
+/// <summary>The game's level manager asset.</summary>
+public class LevelManager : LevelManagerInterface
 {
-    public List<string> levels = [];
+    /// <summary>Level thumbnails (asset names); nothing here reads them.</summary>
+    public List<string> levelIconList = [];
 
-    public override void INIT() => StoreAsInstance();
-
-    public string? GetLevel(int currentLevelIndex) =>
-        currentLevelIndex < 1 || levels.Count == 0 ? null : levels[(currentLevelIndex - 1) % levels.Count];
+    public override void DOInit()
+    {
+        LevelListFiles.AddTo(_levelLists, LevelListFiles.ContentRoot());
+        StoreAsInstance();
+    }
 }

@@ -17,3 +17,18 @@ public abstract class IQvPoolManager : QvBehaviour
     public virtual void DespawnAll() { }
     public virtual void Despawn(Transform t) { }
 }
+
+/// <summary>Forwards a scene event to the game's pool manager.</summary>
+public class QvPoolManagerEventHandler : Component
+{
+    public IQvPoolManager? iAaPoolManager;
+
+    protected override void OnCreate()
+    {
+        iAaPoolManager = Engine.FindFirst<IQvPoolManager>(includeInactive: true);
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    public void DespawnAll() => iAaPoolManager?.DespawnAll();
+    public void MainSceneWillBeReloaded() { }
+}

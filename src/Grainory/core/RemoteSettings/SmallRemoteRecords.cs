@@ -13,12 +13,6 @@ public sealed class RemoteLoopConfig
     public float levelLoopRatio = 1f;
 }
 
-public sealed class AutoQualitySettings
-{
-    public bool AUTO_QUALITY_IOS = true;
-    public bool AUTO_QUALITY_ANDROID = true;
-}
-
 /// <summary>The cohort's name as the remote A/B record gave it.</summary>
 public sealed class ABTestName
 {

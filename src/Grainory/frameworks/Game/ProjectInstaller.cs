@@ -3,6 +3,7 @@ using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
 using Halcyra.UIFramework;
+using Tavelo.Grainory;
 
 namespace Game;
 
@@ -24,7 +25,7 @@ public sealed class ProjectInstaller : Installer
         FromNew<InventoryData>();
         FromNewComponent<AudioManager>();
         FromNew<ScreenQueueManager>();
-        // Still to come here, once it exists: a new DailyRewardWheelManager.
+        FromNew<DailyRewardWheelManager>();
         var frame = (UISettings ?? new UISettings()).BuildUIFrame();
         Engine.KeepAcrossLoads(frame.SceneObject);
         BindObject(frame);

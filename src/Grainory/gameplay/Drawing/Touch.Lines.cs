@@ -51,10 +51,14 @@ public sealed partial class Touch
             return;
         }
         CanvasMove.instance?.UpdateInkPercent(0f);
-        var last = _pathPositions[^1];
-        var direction = Vector3.Distance(last, p) < 0.00001f ? Vector3.Zero : Vector3.Normalize(p - last);
-        _pathPositions.Add(last + direction * leftBefore);
-        line.UpdateLine(_pathPositions);
+        // With an empty budget there is no last point to extend; the stroke just ends.
+        if (_pathPositions.Count > 0)
+        {
+            var last = _pathPositions[^1];
+            var direction = Vector3.Distance(last, p) < 0.00001f ? Vector3.Zero : Vector3.Normalize(p - last);
+            _pathPositions.Add(last + direction * leftBefore);
+            line.UpdateLine(_pathPositions);
+        }
         ReleaseCurrentPath(_cutLineInSegments);
         _noMoreInk = true;
         if (_drawingFX is { } fx && fx.isPlaying) fx.Stop();

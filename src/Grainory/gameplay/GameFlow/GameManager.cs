@@ -80,6 +80,9 @@ public partial class GameManager : IGameManager, ILevelHost
     /// <summary>Revives in the current portion.</summary>
     public int reviveCount;
 
+    /// <summary>The template path the level lists chose; none for a level placed in the scene.</summary>
+    public string? LevelPath { get; private set; }
+
     /// <summary>The level number being played (the map's choice or the current level).</summary>
     public int LevelNumber { get; private set; }
 
@@ -97,8 +100,6 @@ public partial class GameManager : IGameManager, ILevelHost
         get => Engine.Store.GetInt("numberOfTry " + CurrentLevelNumber);
         set => Engine.Store.SetInt("numberOfTry " + CurrentLevelNumber, value);
     }
-
-    private static int CurrentLevelNumber => CurrentLevel.instance?.currentLevel ?? 1;
 
     private InputModule Input => Engine.Module<InputModule>();
 
@@ -188,6 +189,7 @@ public partial class GameManager : IGameManager, ILevelHost
     private Level? InstantiateLevel(int n)
     {
         var path = levelManager?.GetLevel(n);
+        LevelPath = path;
         if (path is null)
         {
             Log.Error($"GameManager: no level template for level {n}");

@@ -1,84 +1,93 @@
 using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// What the level flow adds to the game scene: the game manager with its channels, the in-level interface, the
-/// level timer and the toast (both kept across scenes, made once), and the listeners that connect them to the
-/// portions, the drawing input and the move display.
+/// What the level flow adds to the game scene: the game manager (handed its channels by the scene's event
+/// handler), the grain pool, portions, drawing input, the in-level interface, the level timer and the toast
+/// (both kept across scenes, made once), and the listeners that connect them.
 /// </summary>
 public static class GameSceneContent
 {
     public const string LevelStartedFlagAsset = "GameIsStarted";
     public const string FrameChannelAsset = "OnUpdateBool";
     public const string ColorsAsset = "PuzzleColors";
+    public const string PoolManagerTemplate = "levels/templates/pool-manager";
 
     /// <summary>
-    /// Adds the flow's objects; the portion manager and drawing input are the scene's when it has them. A
-    /// <paramref name="placedLevel"/> is played as it stands instead of the level list's template.
+    /// Adds the flow's objects to the scene being built. A <paramref name="placedLevel"/> is played as it stands
+    /// instead of the level list's template.
     /// </summary>
-    public static GameManager Build(global::Grainory.Engine.Engine engine, Level? placedLevel = null)
+    public static GameManager Build(GameSceneParts parts, Level? placedLevel = null)
     {
+        var engine = global::Grainory.Engine.Engine.Current;
+        var handler = parts.EventHandler ?? new SceneObject("GameManagerEventHandler").AddComponent<GameManagerEventHandler>();
+        handler.gameHasStarted ??= GameAssets.GameIsStarted;
+        handler.levelCompletedEvent ??= new QvGameEventIntBoolInt();
+        handler.gameHasStartedEvent ??= new QvGameEventBool();
+        handler.gameOverWhyEvent ??= new QvGameEventString();
+        handler.levelManager ??= LevelManagerInterface.instance as LevelManager;
         var revive = new QvGameEventBool();
-        var levelCompleted = new QvGameEventIntBoolInt();
-        var canvas = GameInterface.Build(revive);
+
+        var canvas = GameInterface.Build(revive, parts.Interface);
         if (!TimeManager.Instance.Exists()) GameInterface.BuildTimer();
         if (!CanvasToastInGame.instance.Exists()) GameInterface.BuildToast();
 
         var holder = new SceneObject("Game flow");
+        if (QvPoolManager.instance is null) AddPoolManager(engine, holder.Transform);
+        var portions = new SceneObject("PortionManager", holder.Transform).AddComponent<PortionManager>();
+        var touch = new SceneObject("Touch", holder.Transform).AddComponent<Touch>();
+        if (parts.CameraRig?.mainCamera is { } camera) touch.cam = camera;
+
         var levelRoot = new SceneObject("Level", holder.Transform);
         var gmObject = new SceneObject("GameManager", levelRoot.Transform);
         gmObject.SetActive(false);
         var gm = gmObject.AddComponent<GameManager>();
+        gm._gameManagerEventHandler = handler;
         gm.level = placedLevel;
-        gm.levelManager = LevelManager.instance;
-        gm.colors = TryLoad<PuzzleColors>(engine, ColorsAsset);
-        gm.gameHasStartedGB = TryLoad<GlobalBool>(engine, LevelStartedFlagAsset) ?? new GlobalBool();
-        gm.gameHasStartedEvent = new QvGameEventBool();
-        gm.levelCompletedEvent = levelCompleted;
-        gm.gameOverWhyEvent = new QvGameEventString();
+        gm.colors = GameAssets.Get<PuzzleColors>(ColorsAsset);
+        gm.LEVEL_PLAYED_SINCE_WAKE_UP = GameAssets.Get<GlobalInt>("LEVEL_PLAYED_SINCE_WAKE_UP");
         gm.onTransitionStart = new QvGameEvent();
         gm.onTransitionEnd = new QvGameEvent();
         gm.MovesIncrementalConfig = new IncrementalConfig();
-        gm.portionManager = engine.FindFirst<PortionManager>(includeInactive: true)
-            ?? new SceneObject("PortionManager", holder.Transform).AddComponent<PortionManager>();
-        if (engine.FindFirst<Touch>(includeInactive: true) is null)
-            new SceneObject("Touch", holder.Transform).AddComponent<Touch>();
+        gm.portionManager = portions;
+        parts.GameManager = gm;
 
         var wiring = new SceneObject("Listeners", holder.Transform).Transform;
-        if (TryLoad<QvGameEventBool>(engine, FrameChannelAsset) is { } frame)
-            ChannelWiring.Listen(wiring, frame, started => { if (gm.Exists()) gm.ONUpdate(started); });
+        ChannelWiring.Listen(wiring, GameAssets.Get<QvGameEventBool>(FrameChannelAsset), started => { if (gm.Exists()) gm.ONUpdate(started); });
         if (UIButtonStart.instance?.onClickedStartButton is { } start)
             ChannelWiring.Listen(wiring, start, () =>
             {
-                gm.OnClickedButtonStart();
-                gm.portionManager?.OnStart();
+                handler.OnClickedStartButton();
+                portions.OnStart();
                 CanvasMove.instance?.OnClickedStart();
             });
         ChannelWiring.Listen(wiring, revive, success =>
         {
             gm.OnRevive(success);
-            gm.portionManager?.OnRevive(success);
-            Touch.instance?.OnRevive(success);
+            portions.OnRevive(success);
+            touch.OnRevive(success);
             CanvasMove.instance?.OnRevive(success);
         });
         var panels = canvas.SceneObject.AddComponent<LevelEndPanels>();
-        ChannelWiring.Listen(wiring, levelCompleted, (level, success, score) =>
+        ChannelWiring.Listen(wiring, handler.levelCompletedEvent, (level, success, score) =>
         {
-            Touch.instance?.OnLevelCompleted(level, success, score);
+            touch.OnLevelCompleted(level, success, score);
             panels.OnLevelCompleted(level, success, score);
         });
         gmObject.SetActive(true);
         return gm;
     }
 
-    private static T? TryLoad<T>(global::Grainory.Engine.Engine engine, string name) where T : global::Grainory.Engine.Assets.DataAsset
+    private static void AddPoolManager(global::Grainory.Engine.Engine engine, Transform parent)
     {
-        try { return engine.Assets.Load<T>(name); }
-        catch (Exception e) when (e is FileNotFoundException or global::Grainory.Engine.Assets.AssetLoadException or InvalidCastException or InvalidOperationException)
+        try { engine.Instantiate(engine.Assets.LoadTemplate(PoolManagerTemplate), parent); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidOperationException)
         {
-            return null;
+            new SceneObject("Pools", parent).AddComponent<QvPoolManager>();
         }
     }
 }

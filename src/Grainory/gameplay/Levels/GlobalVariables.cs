@@ -3,11 +3,19 @@ using Tavelo.Internal;
 namespace Tavelo.Grainory;
 
 /// <summary>The game's settings asset: game mode, ending levels, resource paths and the portion display switches.</summary>
-public class GlobalVariables : SOSingleton<GlobalVariables>
+public class GlobalVariables : SOSingleton<GlobalVariables>, IRemoteSettingsHolder
 {
     public bool zoom = true;
     public bool changeBackColorOneOnTwo = true;
     public bool shadowProblemByScaleDoFix;
+    // The remote records the flag table hands over at the cohort update.
+    public GameConfig? gameConfig { get; set; }
+    public AnalyticsLogs? analyticsLogs { get; set; }
+    public RemoteLoopConfig? remoteLoopConfig { get; set; }
+    public AutoQualitySettings? autoQualitySettings { get; set; } = new();
+    public AdFrequencyConfiguration? adFrequencyConfiguration { get; set; }
+    public ABTestName? abTestName { get; set; }
+    public REMOTE_LEVEL_SETTINGS? remoteLevelSettings { get; set; }
     public static bool ENDLESS_MODE_ACTIVE;
     public global::Grainory.Engine.Assets.Template[] levelEndList = [];
     public GAME_MODE gameMode = GAME_MODE.NORMAL_MODE;

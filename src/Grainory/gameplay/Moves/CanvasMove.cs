@@ -287,6 +287,28 @@ public sealed class CanvasMove : QvBehaviour
         if (Ink) UpdateInkPercent(100f);
     }
 
+    /// <summary>Written as 1 by the hammer tutorial; until then the new tutorials keep the skip padlock.</summary>
+    public const string HammerTutorialShownKey = "HAMMER_RV_TUTOR_SHOWN";
+
+    private bool HammerTutorialPending => Flags?.NEW_TUTORIALS == true && Engine.Store.GetInt(HammerTutorialShownKey) == 0;
+    private bool FewMovesLeft => _numberOfMove >= 1 && _numberOfMove <= (Flags?.RV_SKIP_PADLOCK_MOVE_TO_TRIGGER ?? 5);
+
+    /// <summary>A lock starts taking moves: the skip padlock goes unless it already offers itself for the few moves left.</summary>
+    public void OnLockDecrementStart()
+    {
+        if (Flags?.RV_SKIP_ON_PADLOCK != true || SkipRvPadlock.instance is not { } padlock) return;
+        if (padlock.isShown && FewMovesLeft) return;
+        if (!HammerTutorialPending) padlock.Hide();
+    }
+
+    /// <summary>A lock has taken its moves: the skip padlock shows while few moves are left.</summary>
+    public void OnLockDecrementEnd()
+    {
+        if (HammerTutorialPending || Flags?.RV_SKIP_ON_PADLOCK != true || SkipRvPadlock.instance is not { } padlock) return;
+        if (FewMovesLeft) padlock.Show();
+        else padlock.Hide();
+    }
+
     public void UpdateGoalText(float value)
     {
         if (goalText is not null) goalText.Value = ((int)value).ToString();

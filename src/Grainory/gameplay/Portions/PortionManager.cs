@@ -19,6 +19,7 @@ public sealed partial class PortionManager : Component
     private bool _isReady;
     private int _currentFactor = 1;
     private Touch? _touch;
+    private Level? _level;
     private bool _portionSetDone = true;
     private bool _onStart;
     public readonly List<SandParticle> activeSandParticles = [];
@@ -54,6 +55,7 @@ public sealed partial class PortionManager : Component
 
     public void Init(Level level)
     {
+        _level = level;
         _portionSetDone = true;
         _isReady = false;
         _portions.Clear();
@@ -157,7 +159,7 @@ public sealed partial class PortionManager : Component
         if (Valid(previous))
         {
             _portions[previous].OnFinishExit();
-            if (Zoom && GameManager.instance?.level is { } level)
+            if (Zoom && _level is { } level)
             {
                 level.Transform.LocalScale *= 0.5f;
                 _currentFactor *= 2;

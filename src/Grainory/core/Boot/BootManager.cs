@@ -1,0 +1,68 @@
+using System.Collections;
+using Grainory.Engine;
+using Grainory.Engine.Scenes;
+using Halcyra.DataFramework;
+using Halcyra.InjectionFramework;
+using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
+using OrvanePackages.Other.Currency;
+using Tavelo.Grainory;
+
+namespace Tavelo.Internal;
+
+/// <summary>
+/// Kept across scenes: loads the data records, initialises the inventory, copies older stored coins and booster
+/// counts into entries that are still empty, then initialises the prize wheel. It sits in the menu scene, which
+/// opens only after the cohort update, so the wheel reads filled flags.
+/// </summary>
+public class BootManager : Component
+{
+    public static readonly string[] BoosterKeys = [InventoryTypes.BoosterFreeze, InventoryTypes.BoosterShrink, InventoryTypes.BoosterSteel];
+
+    private static BootManager? _instance;
+
+    static BootManager() => Engine.Created += _ => _instance = null;
+
+    [Inject] private InventoryManager _inventoryManager = null!;
+    [Inject] private DataManager _dataManager = null!;
+    [Inject] private DailyRewardWheelManager _dailyRewardManager = null!;
+    [Inject] private UIFrame _uiFrame = null!;
+
+    public bool IsDone { get; private set; }
+
+    protected override void OnCreate()
+    {
+        // The run has one: a second menu scene's copy would load and seed everything again.
+        if (_instance.Exists() && _instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        Engine.KeepAcrossLoads(SceneObject);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (_instance == this) StartRoutine(Boot());
+    }
+
+    private IEnumerator Boot()
+    {
+        yield return _dataManager.LoadAll();
+        _inventoryManager.Initialize();
+        InitializeInventory();
+        _dailyRewardManager.Initialize(_uiFrame, _inventoryManager);
+        IsDone = true;
+    }
+
+    /// <summary>Seeds empty inventory entries from the stored coin balance and booster counts; non-zero entries stay.</summary>
+    public void InitializeInventory()
+    {
+        if (_inventoryManager.Get(InventoryTypes.Coins) == 0)
+            _inventoryManager.SetAndSync(InventoryTypes.Coins, Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
+        foreach (var key in BoosterKeys)
+            if (_inventoryManager.Get(key) == 0)
+                _inventoryManager.SetAndSync(key, Engine.Store.GetInt(key));
+    }
+}

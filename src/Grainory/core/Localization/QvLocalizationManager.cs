@@ -1,0 +1,52 @@
+namespace Tavelo.Internal;
+
+/// <summary>Decides once which of five language flags is set, and translates terms (a term without a translation stays as it is).</summary>
+public static class QvLocalizationManager
+{
+    public static string translation = "";
+    public static bool isEnglishLangage;
+    public static bool isChinese;
+    public static bool isJapanese;
+    public static bool isFrench;
+    public static bool isKorean;
+
+    static QvLocalizationManager() => global::Grainory.Engine.Engine.Created += _ =>
+    {
+        translation = "";
+        isEnglishLangage = isChinese = isJapanese = isFrench = isKorean = false;
+    };
+
+    public static void CheckIfEnglishOrChineseOrJapanese() =>
+        Detect(LocalizationPackage.CurrentLanguage, global::Grainory.Engine.Engine.Current.Application.SystemLanguage);
+
+    /// <summary>The detection for a package language name and a two-letter system language; the order of the tests settles overlaps.</summary>
+    public static void Detect(string packageLanguage, string systemLanguage)
+    {
+        var l = packageLanguage.ToLowerInvariant();
+        isEnglishLangage = true;
+        isChinese = isJapanese = isFrench = isKorean = false;
+        if (l.Contains("english") || systemLanguage == "en") return;
+        if (l.Contains("japan") || systemLanguage == "ja") { isEnglishLangage = false; isJapanese = true; return; }
+        if (l.Contains("chine") || l.Contains("zh") || systemLanguage == "zh") { isEnglishLangage = false; isChinese = true; return; }
+        if (l.Contains("french") || l.Contains("fr") || systemLanguage == "fr") { isEnglishLangage = false; isFrench = true; return; }
+        if (l.Contains("korean") || l.Contains("ko") || systemLanguage == "ko") { isEnglishLangage = false; isKorean = true; }
+    }
+
+    public static string Translate(string s)
+    {
+        translation = LocalizationPackage.TryGetTranslation(s, out var t) ? t : s;
+        return translation;
+    }
+}
+
+/// <summary>The package's plain lookup, for code that wants it.</summary>
+public sealed class Localization
+{
+    public static Localization instance { get; } = new();
+
+    public string GetTranslation(string key)
+    {
+        LocalizationPackage.TryGetTranslation(key, out var t);
+        return t;
+    }
+}

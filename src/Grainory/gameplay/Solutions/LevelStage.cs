@@ -1,0 +1,144 @@
+using System.Numerics;
+using Grainory.Engine.Input;
+using Grainory.Engine.Physics2D;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Tavelo.Internal;
+using Engine = Grainory.Engine.Engine;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// The least game scene a level is played in: camera rig, grain pool, game manager, move counter, drawing
+/// input and portion manager around one checked level template, started at once. Won when the last portion's
+/// goals are all filled; lost when the game manager ended the level or a goal took too many wrong grains.
+/// </summary>
+public sealed class LevelStage
+{
+    public const int MovesAtStart = 5;
+    public const int MovesPerTransition = 5;
+
+    public Engine Engine { get; }
+    public Camera Camera { get; }
+    public GameManager Game { get; }
+    public PortionManager Portions { get; }
+    public CanvasMove Moves { get; }
+    public Touch Touch { get; }
+    public Level Level { get; }
+    public string LevelName { get; }
+
+    private LevelStage(Engine engine, string levelName, Camera camera, GameManager game, PortionManager portions, CanvasMove moves, Touch touch, Level level)
+    {
+        Engine = engine;
+        LevelName = levelName;
+        Camera = camera;
+        Game = game;
+        Portions = portions;
+        Moves = moves;
+        Touch = touch;
+        Level = level;
+    }
+
+    /// <summary>
+    /// Builds the scene around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it. With
+    /// <paramref name="zoom"/> off the portions keep their scale from one to the next.
+    /// </summary>
+    public static LevelStage Build(Engine engine, string levelName, bool zoom = false)
+    {
+        var flags = new ABTestHandlerSO();
+        flags.INIT();
+        new GlobalVariables { zoom = zoom, changeBackColorOneOnTwo = !zoom }.INIT();
+        GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
+        var template = LevelFile.Load(engine, levelName);
+        var stage = engine.Batch(() =>
+        {
+            var rig = new SceneObject(engine, "CameraRig");
+            rig.Transform.Position = new Vector3(0f, 0f, -10f);
+            rig.AddComponent<MainCameraParent>();
+            var camera = new SceneObject(engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.OrthographicSize = 5f;
+            engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager"));
+            // The game manager's first frame needs the adverts glue, and a level end preloads the next scene.
+            new SceneObject(engine, "QvKettra").AddComponent<QvKettra>();
+            foreach (var index in new[] { 3, 4 })
+                if (!engine.Scenes.IsRegistered(index)) engine.Scenes.Register(index, $"Stage end {index}", _ => new SceneObject("Stage end"));
+            var game = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
+            var moves = new SceneObject(engine, "CanvasMove").AddComponent<CanvasMove>();
+            var touch = new SceneObject(engine, "Touch").AddComponent<Touch>();
+            var portions = new SceneObject(engine, "PortionManager").AddComponent<PortionManager>();
+            new SceneObject(engine, "MoveBudget").AddComponent<MoveBudget>();
+            var level = engine.Instantiate(template).GetComponent<Level>()!;
+            game.portionManager = portions;
+            game.level = level;
+            return new LevelStage(engine, levelName, camera, game, portions, moves, touch, level);
+        });
+        engine.Step(1f / 60f);
+        stage.Level.Init();
+        stage.Moves.Init(MovesAtStart, withFadeOut: false, fromRevive: false);
+        stage.Portions.Init(stage.Level);
+        stage.Game.gameHasStarted = true;
+        stage.Portions.OnStart();
+        return stage;
+    }
+
+    /// <summary>The last portion is current and all its goals are filled.</summary>
+    public bool Won =>
+        Portions.CurrentPortionIndex == Portions.LastIndex
+        && Portions.CurrentPortion is { IsPortionFinished: true, IsEnterFinished: true } last
+        && last.Goals.Any(g => g is not null);
+
+    public bool Lost =>
+        Game.isGameOver
+        || Portions.CurrentPortion?.Goals.Any(g => g is { isGameOver: true }) == true;
+
+    public int PortionCount => Portions.Portions.Count;
+
+    /// <summary>The move budget of the whole level: the start, and more at each portion change.</summary>
+    public int MoveBudgetOfLevel => MovesAtStart + MovesPerTransition * (PortionCount - 1);
+
+    /// <summary>Drives a replay of <paramref name="solution"/> through <paramref name="input"/>, which must be the engine's input source.</summary>
+    public SolutionPlayer Replay(LevelSolution solution, SimulatedInput input)
+    {
+        Engine.Module<InputModule>().Source = input;
+        var player = new SceneObject(Engine, "SolutionPlayer").AddComponent<SolutionPlayer>();
+        player.solution = solution;
+        player.input = input;
+        return player;
+    }
+
+    /// <summary>Steps frames of 1/60 s until the level is won or lost or <paramref name="seconds"/> of game time have passed.</summary>
+    public LevelOutcome Run(float seconds, Action<LevelStage>? eachFrame = null)
+    {
+        var frames = (int)MathF.Ceiling(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Step(1f / 60f);
+            eachFrame?.Invoke(this);
+            if (Won) return new LevelOutcome(true, false, (i + 1) / 60f, Portions.CurrentPortionIndex);
+            if (Lost) return new LevelOutcome(false, true, (i + 1) / 60f, Portions.CurrentPortionIndex);
+        }
+        return new LevelOutcome(false, false, frames / 60f, Portions.CurrentPortionIndex);
+    }
+
+    /// <summary>Each goal of the current portion: its glass, material, good and wrong grains and fill.</summary>
+    public IEnumerable<string> GoalReport() =>
+        (Portions.CurrentPortion?.Goals ?? []).Where(g => g is not null).Select(g =>
+            $"{g!.Transform.Parent?.SceneObject.Name ?? g.Name} {g.goalMaterial?.Name}: good {g.GoodPixels}, wrong {g.BadPixels}, fill {g.FillRatio:P0}");
+
+    // Five moves more at each portion change, as the game gives them.
+    private sealed class MoveBudget : Component
+    {
+        private int _portion;
+
+        protected override void OnFrame()
+        {
+            if (PortionManager.Instance is not { } portions || CanvasMove.instance is not { } moves) return;
+            if (portions.CurrentPortionIndex <= _portion) return;
+            _portion = portions.CurrentPortionIndex;
+            moves.numberOfMove += MovesPerTransition;
+        }
+    }
+}
+
+/// <summary>How a run ended: won, lost, or neither when the time ran out; the game time taken and the portion reached.</summary>
+public readonly record struct LevelOutcome(bool Won, bool Lost, float Seconds, int Portion);

@@ -1,0 +1,49 @@
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory.Scenes;
+
+/// <summary>Scene 0: the loading screen, the fade overlay, the logo screen and the kit's object, and the boot sequence.</summary>
+public static class BootScene
+{
+    public static void Build()
+    {
+        GameScenes.AddInstaller();
+        AddCamera();
+        new SceneObject("FadeManager").AddComponent<FadeManager>();
+        AddLogo();
+        // The glue wakes when the boot sequence starts the kit.
+        var kit = QvKettraObject.Create(global::Grainory.Engine.Engine.Current).SceneObject;
+        kit.SetActive(false);
+        var boot = new SceneObject("LoadNextScene").AddComponent<LoadNextScene>();
+        boot._QvKettraSettings = GameAssets.KitSettings;
+        boot.orvaneKettraGO = kit;
+        boot.fakeLoadingUI = LoadingScreen.Build();
+    }
+
+    public static Camera AddCamera()
+    {
+        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        o.Transform.Position = new(0, 0, -10);
+        var camera = o.AddComponent<Camera>();
+        camera.OrthographicSize = 8f;
+        camera.BackgroundColor = LoadingScreen.Background;
+        return camera;
+    }
+
+    private static void AddLogo()
+    {
+        var logo = new SceneObject("LoadingLogo").AddComponent<LoadingLogoNerrow>();
+        var canvas = Ui.Create<Canvas>("Logo", logo.Transform);
+        canvas.SortingOrder = FadeManager.OverlaySortingOrder - 1;
+        canvas.AddComponent<CanvasScaler>();
+        var group = canvas.AddComponent<CanvasGroup>();
+        var back = Ui.Create<Image>("Background", canvas.Transform);
+        back.RectTransform.Stretch();
+        back.Color = LoadingScreen.Background;
+        LoadingScreen.Label(canvas.Transform, "Logo", "Grainory", 96, 0.5f);
+        logo.canvasGroup = group;
+    }
+}

@@ -1,0 +1,56 @@
+using Grainory.Engine;
+using Grainory.Engine.Logging;
+using Grainory.Engine.Scenes;
+using Grainory.Kit;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Boot;
+
+/// <summary>The game's scenes on a manual clock, with a stand-in kit whose start-up time the test chooses.</summary>
+public sealed class BootWorld : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public readonly global::Grainory.Engine.Engine Engine;
+    public readonly MemoryLogSink Logged = new();
+    public readonly PublisherKit Kit;
+    /// <summary>Real time at which each scene became active, by build index.</summary>
+    public readonly Dictionary<int, double> ActivatedAt = [];
+
+    public BootWorld(float kitInitSeconds = 0.5f, bool internet = true, float interstitialSeconds = 0.5f)
+    {
+        Engine = new global::Grainory.Engine.Engine(new EngineOptions { InternetReachable = internet }) { RethrowHookErrors = true };
+        Log.SetSinks(Logged);
+        Kit = PublisherKit.Start(Engine, new KitOptions
+        {
+            Settings = new KitSettings { InitSeconds = kitInitSeconds, Interstitial = new AdvertSettings { Seconds = interstitialSeconds } },
+        });
+        GameScenes.Register(Engine);
+        Engine.Scenes.ActiveSceneChanged += (_, s) => ActivatedAt[s.BuildIndex] = Now;
+    }
+
+    public double Now => Engine.Time.RealTimeSinceStartupDouble;
+    public int ActiveScene => Engine.Scenes.Active.BuildIndex;
+
+    public void Boot() => Engine.Scenes.LoadNow(SceneIndex.Boot);
+
+    /// <summary>Steps frames until the condition holds (or the time runs out); returns the real time reached.</summary>
+    public double StepUntil(Func<bool> condition, float maxSeconds = 10f)
+    {
+        var end = Now + maxSeconds;
+        while (!condition() && Now < end) Engine.Step(Frame);
+        Assert.True(condition(), $"not reached within {maxSeconds} s");
+        return Now;
+    }
+
+    public double StepUntilScene(int buildIndex, float maxSeconds = 10f) => StepUntil(() => ActiveScene == buildIndex, maxSeconds);
+
+    public IEnumerable<string> Warnings => Logged.Messages(LogLevel.Warning);
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Log.SetSinks();
+    }
+}

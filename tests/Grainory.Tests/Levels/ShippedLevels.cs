@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Grainory.Engine;
+using Grainory.Engine.Input;
+using Tavelo.Grainory;
+
+namespace Grainory.Tests.Levels;
+
+/// <summary>The shipped level list and the steps of playing one of its levels headless.</summary>
+public static class ShippedLevels
+{
+    public const string ListName = "LEVEL_LIST_TR_7";
+
+    public static string ContentRoot { get; } = FindContent();
+
+    private static string FindContent()
+    {
+        using var engine = new global::Grainory.Engine.Engine();
+        return engine.Assets.ContentRoot;
+    }
+
+    /// <summary>The level names of the shipped list, in playing order.</summary>
+    public static IReadOnlyList<string> Names()
+    {
+        var path = Path.Combine(ContentRoot, "level-lists", ListName + ".json");
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(e => e.GetString()!).ToList();
+    }
+
+    public static TheoryData<int> Numbers()
+    {
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= Names().Count; n++) data.Add(n);
+        return data;
+    }
+
+    public static string Name(int number) => Names()[number - 1];
+
+    public static LevelSolution Solution(int number) => SolutionFile.Load(ContentRoot, Name(number));
+}
+
+/// <summary>Level N in the game scene on a manual clock: replay its solution (or nothing) and step until won or lost.</summary>
+public sealed class LevelPlay : IDisposable
+{
+    public readonly global::Grainory.Engine.Engine Engine = new() { RethrowHookErrors = true };
+    public readonly SimulatedInput Mouse = new();
+    public readonly LevelStage Stage;
+    public readonly LevelSolution Solution;
+
+    public LevelPlay(int number)
+    {
+        Engine.Module<InputModule>().Source = Mouse;
+        Solution = ShippedLevels.Solution(number);
+        Stage = LevelStage.Build(Engine, ShippedLevels.Name(number));
+    }
+
+    public LevelOutcome ReplaySolution()
+    {
+        Stage.Replay(Solution, Mouse);
+        return Stage.Run(Solution.Seconds);
+    }
+
+    public LevelOutcome DrawNothing() => Stage.Run(Solution.Seconds);
+
+    public void Dispose() => Engine.Dispose();
+}
