@@ -23,18 +23,19 @@ public static class GameInterface
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The canvas with every piece; <paramref name="revive"/> is the channel the revive button raises.</summary>
-    public static Canvas Build(QvGameEventBool revive, Canvas? into = null)
+    public static Canvas Build(QvGameEventBool revive, Canvas? into, out UIButtonStart startButton)
     {
         var canvas = into ?? Ui.CreateCanvas("Game Interface", SortingOrder);
         var root = canvas.Transform;
         BuildMoves(root);
         BuildTopBar(root);
         BuildTutorial(root);
-        BuildStartButton(root);
-        BuildLeaderboard(root);
+        startButton = BuildStartButton(root);
         BuildNextLevelPanel(root);
         BuildGameOverPanel(root, revive);
         BuildTimePopup(root);
+        // Over the level-complete panel, below it, so the stars can be seen arriving.
+        BuildLeaderboard(root);
         return canvas;
     }
 
@@ -51,7 +52,7 @@ public static class GameInterface
     {
         var panel = Ui.Create<UIPanelInGame>("In-game panel", root);
         panel.Stretch();
-        panel.levelText = Label("Level", panel.Transform, "LEVEL 1", 78, Color.White, new Vector2(600, 110), new Vector2(0, -95)).AnchorAt(0.5f, 1);
+        panel.levelText = Label("Level", panel.Transform, "LEVEL 1", 78, Ink, new Vector2(600, 110), new Vector2(0, -95)).AnchorAt(0.5f, 1);
 
         var counter = Panel("Coins", root, new Vector2(300, 120), new Vector2(-40, -60)).AnchorAt(1, 1);
         var icon = Icon("Coin", counter.Transform, SpriteArt.Coin(), 86, new Vector2(-90, 4));
@@ -75,18 +76,19 @@ public static class GameInterface
         box.SceneObject.SetActive(false);
     }
 
-    private static void BuildStartButton(Transform root)
+    private static UIButtonStart BuildStartButton(Transform root)
     {
         var start = Ui.Create<UIButtonStart>("Start", root);
         start.Stretch();
         start.onClickedStartButton = new QvGameEvent();
-        var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, 300), start.OnClicked).AnchorAt(0.5f, 0);
+        var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(480, 150), new Vector2(0, 40), start.OnClicked).AnchorAt(0.5f, 0);
         start.container = button.SceneObject;
+        return start;
     }
 
     private static void BuildLeaderboard(Transform root)
     {
-        var card = Panel("Leaderboard", root, new Vector2(640, 200), new Vector2(0, -470)).AnchorAt(0.5f, 1);
+        var card = Panel("Leaderboard", root, new Vector2(640, 200), new Vector2(0, 150)).AnchorAt(0.5f, 0);
         var board = card.SceneObject.AddComponent<Leaderboard>();
         board.layout = card.SceneObject;
         board.nameText = Label("Name", card.Transform, "YOU", 46, Ink.WithAlpha(0.7f), new Vector2(600, 60), new Vector2(0, 45));

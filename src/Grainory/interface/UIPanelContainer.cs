@@ -21,6 +21,8 @@ public class UIPanelContainer : QvBehaviour
         if (group is null) return;
         Tween.KillTweensOf(group);
         group.Interactable = group.BlocksRaycasts = true;
+        // Buttons built while the panel was hidden still wear their disabled tint.
+        foreach (var s in SceneObject.GetComponentsInChildren<Selectable>()) s.Interactable = s.Interactable;
         group.FadeTo(1f, FadeSeconds).SetUpdate(true);
     }
 

@@ -32,7 +32,8 @@ public static class GameSceneContent
         handler.levelManager ??= LevelManagerInterface.instance as LevelManager;
         var revive = new QvGameEventBool();
 
-        var canvas = GameInterface.Build(revive, parts.Interface);
+        // A scene builder runs creation hooks when it returns, so nothing here may rely on the instances they set.
+        var canvas = GameInterface.Build(revive, parts.Interface, out var startButton);
         if (!TimeManager.Instance.Exists()) GameInterface.BuildTimer();
         if (!CanvasToastInGame.instance.Exists()) GameInterface.BuildToast();
 
@@ -58,7 +59,7 @@ public static class GameSceneContent
 
         var wiring = new SceneObject("Listeners", holder.Transform).Transform;
         ChannelWiring.Listen(wiring, GameAssets.Get<QvGameEventBool>(FrameChannelAsset), started => { if (gm.Exists()) gm.ONUpdate(started); });
-        if (UIButtonStart.instance?.onClickedStartButton is { } start)
+        if (startButton.onClickedStartButton is { } start)
             ChannelWiring.Listen(wiring, start, () =>
             {
                 handler.OnClickedStartButton();
