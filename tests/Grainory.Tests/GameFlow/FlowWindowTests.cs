@@ -3,7 +3,9 @@ using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Input;
 using Grainory.Engine.Rendering;
+using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
+using OrvanePackages.Other.Currency;
 using Tavelo.Grainory;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
@@ -21,7 +23,7 @@ public sealed class FlowWindowTests : IDisposable
     public FlowWindowTests()
     {
         Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
-        _engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = _data, Clock = new ManualClock() }) { RethrowHookErrors = true };
+        _engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
         GameScenes.Register(_engine);
         _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "flow test" });
         _runner.Open();
@@ -90,6 +92,11 @@ public sealed class FlowWindowTests : IDisposable
 
         UIButtonNextLevel.instance!.OnClicked();
         Until(() => GameManager.instance is { LevelNumber: 2, level: not null }, 10f);
+
+        // Leaving the level saved the store: a new run starts on level 2 with the coins.
+        var stored = KeyValueStore.Open(_data);
+        Assert.Equal(coins, stored.GetInt(CurrencyManager.MONEY_PREF));
+        Assert.Equal(2, stored.GetInt("GlobalPlayerPrefsInt_" + CurrentLevel.StoredLevelAssetName));
     }
 
     [SkippableFact]

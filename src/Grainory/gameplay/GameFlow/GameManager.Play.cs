@@ -103,6 +103,7 @@ public partial class GameManager
 
     public void OnTransitionStart()
     {
+        LowEndOptimizer.DoTransitionLogic(true);
         onTransitionStart?.Raise();
         var finished = GetAnalyticsString(false);
         OnSuccesssPortion();

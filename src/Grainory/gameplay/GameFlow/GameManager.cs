@@ -141,6 +141,7 @@ public partial class GameManager : IGameManager, ILevelHost
     protected override void OnFirstFrame()
     {
         ShowAppRaterBeforeFs();
+        LowEndOptimizer.DoTransitionLogic(false);
         QvPoolManager.activeSandCount = 0;
         QvPoolManager.detachedSandCount = 0;
         _poolFullTime = 0f;
