@@ -46,8 +46,8 @@ public static class PhysicsGrainBench
                 layered.Add(Layered(count, out inLayered));
                 raw.Add(Raw(count, out inRaw));
             }
-            var l = Median(layered);
-            var a = Median(raw);
+            var l = AetherBench.Median(layered);
+            var a = AetherBench.Median(raw);
             Console.WriteLine($"{count,5} grains: layer {l:0.000} ms, raw {a:0.000} ms, ratio {l / a:0.000} (grains in the trigger at the end: layer {inLayered}, raw {inRaw})");
         }
     }
@@ -129,26 +129,15 @@ public static class PhysicsGrainBench
             times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         inTrigger = cup.Count;
-        return Median(times);
+        return AetherBench.Median(times);
     }
 
     private static double Raw(int count, out int inTrigger)
     {
-        var world = new AWorld(new AVector2(0f, -9.81f));
+        var world = AetherBench.NewWorld(8, 4, out var iterations);
         var bodies = new List<Body>(count);
-        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
-        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
-        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 4,
-            TOIVelocityIterations = nkast.Aether.Physics2D.Settings.TOIVelocityIterations,
-            TOIPositionIterations = nkast.Aether.Physics2D.Settings.TOIPositionIterations,
-            AutoClearForces = true,
-        };
         foreach (var (center, size) in Walls)
-            world.CreateBody(new AVector2(center.X, center.Y), 0f, BodyType.Static).CreateFixture(Rectangle(size));
+            world.CreateBody(new AVector2(center.X, center.Y), 0f, BodyType.Static).CreateFixture(AetherBench.Rectangle(size, 1f));
         var lineBody = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         var chain = new nkast.Aether.Physics2D.Collision.Shapes.ChainShape(new Vertices(Slope.Select(p => new AVector2(p.X, p.Y))), false)
         {
@@ -156,7 +145,7 @@ public static class PhysicsGrainBench
         };
         lineBody.CreateFixture(chain);
         var cupBody = world.CreateBody(new AVector2(Trigger.Center.X, Trigger.Center.Y), 0f, BodyType.Static);
-        var cupFixture = cupBody.CreateFixture(Rectangle(Trigger.Size));
+        var cupFixture = cupBody.CreateFixture(AetherBench.Rectangle(Trigger.Size, 1f));
         cupFixture.IsSensor = true;
         var inside = 0;
         world.ContactManager.BeginContact = c => { if (c.FixtureA == cupFixture || c.FixtureB == cupFixture) inside++; return true; };
@@ -192,18 +181,6 @@ public static class PhysicsGrainBench
             times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         inTrigger = inside;
-        return Median(times);
-    }
-
-    private static nkast.Aether.Physics2D.Collision.Shapes.PolygonShape Rectangle(Vector2 size)
-    {
-        var h = size / 2f;
-        return new(new Vertices([new AVector2(-h.X, -h.Y), new AVector2(h.X, -h.Y), new AVector2(h.X, h.Y), new AVector2(-h.X, h.Y)]), 1f);
-    }
-
-    private static double Median(IReadOnlyList<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        return AetherBench.Median(times);
     }
 }

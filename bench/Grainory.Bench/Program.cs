@@ -4,13 +4,20 @@ namespace Grainory.Bench;
 
 public static class Program
 {
-    /// <summary>Runs the benchmarks BenchmarkDotNet finds in this assembly; pass --filter to pick some;
-    /// `--art DIR` writes the generated art there instead; `--physics-grains` runs the grain physics timing; `--level-try LEVEL` plays a level and reports its goals.</summary>
+    /// <summary>Runs the benchmarks BenchmarkDotNet finds in this assembly (pass --filter to pick some), or one plain
+    /// timed run: `--art DIR` writes the generated art; `--physics-grains` times the grain physics;
+    /// `--gameplay-grains` the same with the game's grains and a goal; `--level-try LEVEL` plays a level and reports
+    /// its goals; `--level-play [LEVEL]` times a level played by its solution.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
         {
             ArtPreview.Write(dir);
+            return;
+        }
+        if (args.Contains("--level-play"))
+        {
+            LevelPlayBench.Run(args);
             return;
         }
         if (args.Contains("--level-try"))
@@ -21,6 +28,11 @@ public static class Program
         if (args.Contains("--physics-grains"))
         {
             PhysicsGrainBench.Run(args);
+            return;
+        }
+        if (args.Contains("--gameplay-grains"))
+        {
+            GameplayGrainBench.Run(args);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -13,8 +13,10 @@ public sealed record AppOptions
     public int? Level { get; init; }
     /// <summary>A scene to open by name instead of booting the game (demo scenes).</summary>
     public string? Scene { get; init; }
+    /// <summary>The window plays the shipped levels by their recorded solutions, from <see cref="Level"/> on.</summary>
+    public bool Autoplay { get; init; }
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME]";
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -27,6 +29,7 @@ public sealed record AppOptions
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--dev": options = options with { DeveloperMode = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--frames":
                     if (i + 1 >= args.Count || !int.TryParse(args[++i], out var frames) || frames < 0)
                     {

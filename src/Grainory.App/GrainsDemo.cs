@@ -2,12 +2,18 @@ using Tavelo.Grainory;
 
 namespace Grainory.App;
 
-/// <summary>The scene "grains-demo": a sample level file played on its own (salt and pepper poured into their glasses).</summary>
+/// <summary>
+/// Sample level files played on their own: "grains-demo" pours salt and pepper into their glasses,
+/// "grains-demo-crossed" pours each into the other's glass until both fail.
+/// </summary>
 internal static class GrainsDemo
 {
     public const string SceneName = "grains-demo";
-    public const int BuildIndex = 91;
+    public const string CrossedSceneName = "grains-demo-crossed";
 
-    public static void Register(Engine.Engine engine) =>
-        engine.Scenes.Register(BuildIndex, SceneName, _ => LevelPreview.Build(engine, "levels/level-sample-01"));
+    public static void Register(Engine.Engine engine)
+    {
+        engine.Scenes.Register(91, SceneName, _ => LevelPreview.Build(engine, "levels/level-sample-01"));
+        engine.Scenes.Register(92, CrossedSceneName, _ => LevelPreview.Build(engine, "levels/level-sample-02", 2));
+    }
 }

@@ -26,7 +26,7 @@ internal static class WindowMode
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        if (!GameComposition.Start(engine, options)) return 2;
+        if (!(options.Autoplay ? Autoplay.Start(engine, options.Level ?? 1) : GameComposition.Start(engine, options))) return 2;
         return runner.Run();
     }
 }

@@ -27,7 +27,7 @@ public static class GameInterface
     {
         var canvas = into ?? Ui.CreateCanvas("Game Interface", SortingOrder);
         var root = canvas.Transform;
-        BuildMoves(root);
+        if (canvas.Engine.FindFirst<CanvasMove>(includeInactive: true) is null) BuildMoves(root);
         BuildTopBar(root);
         BuildTutorial(root);
         startButton = BuildStartButton(root);
@@ -39,9 +39,10 @@ public static class GameInterface
         return canvas;
     }
 
+    // Only for a scene without the drawing part's move counter.
     private static void BuildMoves(Transform root)
     {
-        var box = Panel("Moves", root, new Vector2(230, 210), new Vector2(40, -40)).AnchorAt(0, 1);
+        var box = Panel("Moves", root, new Vector2(230, 210), new Vector2(0, -40)).AnchorAt(0.5f, 1);
         var moves = box.SceneObject.AddComponent<CanvasMove>();
         moves.squareParent = box.RectTransform();
         Label("Caption", box.Transform, "MOVES", 38, Ink.WithAlpha(0.7f), new Vector2(220, 60), new Vector2(0, 55));
@@ -52,7 +53,8 @@ public static class GameInterface
     {
         var panel = Ui.Create<UIPanelInGame>("In-game panel", root);
         panel.Stretch();
-        panel.levelText = Label("Level", panel.Transform, "LEVEL 1", 78, Ink, new Vector2(600, 110), new Vector2(0, -95)).AnchorAt(0.5f, 1);
+        panel.levelText = Label("Level", panel.Transform, "LEVEL 1", 64, Ink, new Vector2(330, 100), new Vector2(40, -60)).AnchorAt(0, 1);
+        panel.levelText.Alignment = TextAnchor.MiddleLeft;
 
         var counter = Panel("Coins", root, new Vector2(300, 120), new Vector2(-40, -60)).AnchorAt(1, 1);
         var icon = Icon("Coin", counter.Transform, SpriteArt.Coin(), 86, new Vector2(-90, 4));

@@ -19,6 +19,7 @@ public static class BootScene
         kit.SetActive(false);
         var boot = new SceneObject("LoadNextScene").AddComponent<LoadNextScene>();
         boot._QvKettraSettings = GameAssets.KitSettings;
+        boot._QvABTests = GameAssets.Get<QvABTests>("QvABTests");
         boot.orvaneKettraGO = kit;
         boot.fakeLoadingUI = LoadingScreen.Build();
     }

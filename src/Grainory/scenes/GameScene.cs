@@ -27,6 +27,7 @@ public static class GameScene
         AddPerFrameManagers(parts);
         AddEventHandler(parts);
         AddInterface(parts);
+        DrawingScene.Add(parts.Interface!);
         return parts;
     }
 

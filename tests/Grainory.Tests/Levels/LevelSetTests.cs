@@ -44,3 +44,82 @@ public class LevelSetTests
         Assert.Equal(0, play.Stage.Portions.CurrentPortionIndex);
     }
 }
+
+public class SolutionReplayTests
+{
+    [Fact]
+    public void Each_recorded_stroke_draws_one_line_from_its_first_point_and_spends_one_move()
+    {
+        using var play = new LevelPlay(7);
+        var player = play.Stage.Replay(play.Solution, play.Mouse);
+
+        play.Stage.Run(5f, _ => { });
+        var strokes = play.Solution.Portions[0].Strokes;
+        var lines = play.Engine.FindAll<PathLineRenderer>().OrderByDescending(l => l.edge!.Points[0].Y).ToArray();
+
+        Assert.True(player.Finished);
+        Assert.Equal(strokes.Count, player.StrokesDrawn);
+        Assert.Equal(strokes.Count, lines.Length);
+        Assert.Equal(LevelStage.MovesAtStart - strokes.Count, play.Stage.Moves.numberOfMove);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var start = lines[i].edge!.Points[0] + new System.Numerics.Vector2(lines[i].Transform.Position.X, lines[i].Transform.Position.Y);
+            Assert.True(System.Numerics.Vector2.Distance(strokes[i][0], start) < 0.1f, $"line {i} starts at {start}, its stroke at {strokes[i][0]}");
+        }
+    }
+}
+
+public class LevelLossTests
+{
+    [Fact]
+    public void Salt_led_into_the_pepper_glass_loses_level_5()
+    {
+        using var play = new LevelPlay(5);
+        var wrong = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [[new(-1.1f, 3.0f), new(0.4f, 1.8f), new(1.85f, 0.6f)]] }],
+        };
+        play.Stage.Replay(wrong, play.Mouse);
+
+        var outcome = play.Stage.Run(play.Solution.Seconds);
+
+        Assert.True(outcome.Lost, outcome.ToString());
+        Assert.Contains(play.Stage.Portions.CurrentPortion!.Goals, g => g is { isGameOver: true } && g.goalMaterial?.nameKey == "PEPPER");
+    }
+}
+
+public class LevelFramingTests
+{
+    // The portrait window: 540 × 960 pixels; the lowest tenth of the screen starts no stroke.
+    private const float Aspect = 540f / 960f;
+    private const float DeadZone = 0.1f;
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
+    public void Every_portion_shows_its_shakers_glasses_and_strokes(int number)
+    {
+        using var play = new LevelPlay(number);
+        var portions = play.Stage.Portions.Portions;
+        for (var i = 0; i < portions.Count; i++)
+        {
+            var portion = portions[i];
+            var centre = portion.GetCamPosition();
+            var halfHeight = portion.GetCamScale();
+            var halfWidth = halfHeight * Aspect;
+            bool Inside(float x, float y, float margin) =>
+                MathF.Abs(x - centre.X) <= halfWidth - margin && MathF.Abs(y - centre.Y) <= halfHeight - margin;
+            var where = $"{ShippedLevels.Name(number)}, portion {i}";
+
+            foreach (var glass in portion.Goals.Where(g => g is not null).Select(g => g!.Transform.Parent!))
+                Assert.True(Inside(glass.Position.X, glass.Position.Y, 0.6f), $"{where}: glass {glass.SceneObject.Name} at {glass.Position} is cut off");
+            foreach (var spawner in portion.Spawners)
+                Assert.True(Inside(spawner.Transform.Position.X, spawner.Transform.Position.Y, 0.4f), $"{where}: shaker {spawner.Name} is cut off");
+            foreach (var stroke in play.Solution.Portions[i].Strokes)
+            {
+                Assert.All(stroke, p => Assert.True(Inside(p.X, p.Y, 0.05f), $"{where}: stroke point {p} is off the screen"));
+                Assert.True(stroke[0].Y > centre.Y - halfHeight + 2f * halfHeight * DeadZone, $"{where}: a stroke starts in the dead zone");
+            }
+        }
+    }
+}

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Grainory.Engine;
 using Grainory.Engine.Input;
 using Tavelo.Grainory;
@@ -19,12 +18,7 @@ public static class ShippedLevels
     }
 
     /// <summary>The level names of the shipped list, in playing order.</summary>
-    public static IReadOnlyList<string> Names()
-    {
-        var path = Path.Combine(ContentRoot, "level-lists", ListName + ".json");
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        return doc.RootElement.GetProperty("levels").EnumerateArray().Select(e => e.GetString()!).ToList();
-    }
+    public static IReadOnlyList<string> Names() => LevelListFile.Names(ContentRoot, ListName);
 
     public static TheoryData<int> Numbers()
     {
@@ -59,7 +53,14 @@ public sealed class LevelPlay : IDisposable
         return Stage.Run(Solution.Seconds);
     }
 
-    public LevelOutcome DrawNothing() => Stage.Run(Solution.Seconds);
+    /// <summary>
+    /// Game time a run without strokes lasts: longer than any first portion takes with its solution (at most
+    /// about 9 s), so a first portion that fills by itself shows; the grains that pile up on walls make longer
+    /// runs costly.
+    /// </summary>
+    public const float NothingSeconds = 12f;
+
+    public LevelOutcome DrawNothing() => Stage.Run(MathF.Min(Solution.Seconds, NothingSeconds));
 
     public void Dispose() => Engine.Dispose();
 }

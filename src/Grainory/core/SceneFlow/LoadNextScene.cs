@@ -17,6 +17,8 @@ public class LoadNextScene : Component
 
     public QvKettraSettings? _QvKettraSettings;
     public bool loadNextLevelDone;
+    /// <summary>The A/B-test registry: it starts from the default record until the cohort update.</summary>
+    public QvABTests? _QvABTests;
     /// <summary>Carries the kit's glue; inactive until the kit is started.</summary>
     public SceneObject? orvaneKettraGO;
     /// <summary>The loading screen shown while the kit starts.</summary>
@@ -30,6 +32,7 @@ public class LoadNextScene : Component
     {
         _QvKettraSettings?.INIT();
         ShowLoading(true);
+        if (_QvABTests is not null) _QvABTests.ABTestList = new ABTestList();
         if (Engine.Application.DeveloperMode) Engine.Store.Save();
     }
 

@@ -40,6 +40,7 @@ public class SO : Component
             isInit = true;
             _kit = PublisherKit.Current;
             _kit.InitFinished += OnInitFinishedEvent;
+            QvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
         }
         catch (Exception e) { Log.Error($"initialisation scene: set-up failed: {e}"); }
     }

@@ -31,7 +31,7 @@ public sealed class PathLineRenderer : Component
             line.StartColor = Color.White;
             line.EndColor = Color.White;
         }
-        else if (GameManager.instance?.GetCurrentColorData() is { } colors && line.SharedMaterial is { } shared)
+        else if (LiveGameManager.Current?.GetCurrentColorData() is { } colors && line.SharedMaterial is { } shared)
         {
             shared.Color = colors.lineColor;
         }

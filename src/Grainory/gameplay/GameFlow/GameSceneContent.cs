@@ -38,10 +38,12 @@ public static class GameSceneContent
         if (!CanvasToastInGame.instance.Exists()) GameInterface.BuildToast();
 
         var holder = new SceneObject("Game flow");
-        if (QvPoolManager.instance is null) AddPoolManager(engine, holder.Transform);
-        var portions = new SceneObject("PortionManager", holder.Transform).AddComponent<PortionManager>();
-        var touch = new SceneObject("Touch", holder.Transform).AddComponent<Touch>();
-        if (parts.CameraRig?.mainCamera is { } camera) touch.cam = camera;
+        if (!QvPoolManager.instance.Exists() && engine.FindFirst<QvPoolManager>(includeInactive: true) is null) AddPoolManager(engine, holder.Transform);
+        // The drawing part of the scene brings these when it is there.
+        var portions = engine.FindFirst<PortionManager>(includeInactive: true)
+            ?? new SceneObject("PortionManager", holder.Transform).AddComponent<PortionManager>();
+        var touch = engine.FindFirst<Touch>(includeInactive: true) ?? NewTouch(engine, holder.Transform);
+        if (parts.CameraRig?.mainCamera is { } camera) touch.cam ??= camera;
 
         var levelRoot = new SceneObject("Level", holder.Transform);
         var gmObject = new SceneObject("GameManager", levelRoot.Transform);
@@ -81,6 +83,13 @@ public static class GameSceneContent
         });
         gmObject.SetActive(true);
         return gm;
+    }
+
+    private static Touch NewTouch(global::Grainory.Engine.Engine engine, Transform parent)
+    {
+        var touch = new SceneObject("Touch", parent).AddComponent<Touch>();
+        touch.pathRendererTemplate = engine.Assets.LoadTemplate(DrawnLine.TemplateName);
+        return touch;
     }
 
     private static void AddPoolManager(global::Grainory.Engine.Engine engine, Transform parent)

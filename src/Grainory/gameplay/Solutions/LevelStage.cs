@@ -11,7 +11,7 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// The least game scene a level is played in: camera rig, grain pool, game manager, move counter, drawing
 /// input and portion manager around one checked level template, started at once. Won when the last portion's
-/// goals are all filled; lost when the game manager ended the level or a goal took too many wrong grains.
+/// goals are all filled.
 /// </summary>
 public sealed class LevelStage
 {
@@ -39,12 +39,18 @@ public sealed class LevelStage
         Level = level;
     }
 
+    /// <summary>Seed of the game's random numbers (where spawners drop grains) unless a run gives its own.</summary>
+    public const int DefaultSeed = 7;
+
     /// <summary>
-    /// Builds the scene around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it. With
+    /// Builds the scene (in the active scene, from a frame hook or between frames) around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it, the
+    /// game's random numbers seeded with <paramref name="seed"/> so that a replay runs the same each time. With
     /// <paramref name="zoom"/> off the portions keep their scale from one to the next.
     /// </summary>
-    public static LevelStage Build(Engine engine, string levelName, bool zoom = false)
+    public static LevelStage Build(Engine engine, string levelName, int seed = DefaultSeed, bool zoom = false)
     {
+        QvRandom.Random = new Random(seed);
+        QvRandom.rng = new Random(seed);
         var flags = new ABTestHandlerSO();
         flags.INIT();
         new GlobalVariables { zoom = zoom, changeBackColorOneOnTwo = !zoom }.INIT();
@@ -57,7 +63,9 @@ public sealed class LevelStage
             rig.AddComponent<MainCameraParent>();
             var camera = new SceneObject(engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
             camera.OrthographicSize = 5f;
-            engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager"));
+            // The pool outlives scenes; a level played after another takes the same one back, emptied.
+            if (QvPoolManager.instance.Exists()) QvPoolManager.instance!.DespawnAll();
+            else engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager"));
             // The game manager's first frame needs the adverts glue, and a level end preloads the next scene.
             new SceneObject(engine, "QvKettra").AddComponent<QvKettra>();
             foreach (var index in new[] { 3, 4 })
@@ -65,6 +73,7 @@ public sealed class LevelStage
             var game = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
             var moves = new SceneObject(engine, "CanvasMove").AddComponent<CanvasMove>();
             var touch = new SceneObject(engine, "Touch").AddComponent<Touch>();
+            touch.pathRendererTemplate = engine.Assets.LoadTemplate(DrawnLine.TemplateName);
             var portions = new SceneObject(engine, "PortionManager").AddComponent<PortionManager>();
             new SceneObject(engine, "MoveBudget").AddComponent<MoveBudget>();
             var level = engine.Instantiate(template).GetComponent<Level>()!;
@@ -72,7 +81,6 @@ public sealed class LevelStage
             game.level = level;
             return new LevelStage(engine, levelName, camera, game, portions, moves, touch, level);
         });
-        engine.Step(1f / 60f);
         stage.Level.Init();
         stage.Moves.Init(MovesAtStart, withFadeOut: false, fromRevive: false);
         stage.Portions.Init(stage.Level);
@@ -87,8 +95,9 @@ public sealed class LevelStage
         && Portions.CurrentPortion is { IsPortionFinished: true, IsEnterFinished: true } last
         && last.Goals.Any(g => g is not null);
 
+    /// <summary>The game manager ended the level without a win, or a goal took too many wrong grains.</summary>
     public bool Lost =>
-        Game.isGameOver
+        (!Game.gameHasStarted && !Won)
         || Portions.CurrentPortion?.Goals.Any(g => g is { isGameOver: true }) == true;
 
     public int PortionCount => Portions.Portions.Count;

@@ -6,19 +6,19 @@ namespace Tavelo.Grainory;
 /// <summary>The menu manager base; its static operations forward to the instance when there is one.</summary>
 public abstract class IMenuManager : QvBehaviour
 {
-    public static IMenuManager? instance;
+    public static IMenuManager? instance { get; set; }
 
     static IMenuManager() => Engine.Created += _ => instance = null;
 
-    public static void AnimOutTextComboCount(float duration, float delay) => instance?.DOAnimOutTextComboCount(duration, delay);
-    public static void SaveLastScore(bool isSuccess) => instance?.DOSaveLastScore(isSuccess);
-    public static void ResetLastScore() => instance?.DOResetLastScore();
-    public static void OnGameOver(int level) => instance?.DOOnGameOver(level);
-    public static void DOCongratsLONG(string s) => instance?.DOShowCongratsLong(s);
+    public static void AnimOutTextComboCount(float duration, float delay) => instance?.DoAnimOutTextComboCount(duration, delay);
+    public static void SaveLastScore(bool isSuccess) => instance?.DoSaveLastScore(isSuccess);
+    public static void ResetLastScore() => instance?.DoResetLastScore();
+    public static void OnGameOver(int level) => instance?.DoOnGameOver(level);
+    public static void DOCongratsLONG(string s) => instance?.DoCongratsLong(s);
 
-    protected virtual void DOAnimOutTextComboCount(float duration, float delay) { }
-    protected virtual void DOSaveLastScore(bool isSuccess) { }
-    protected virtual void DOResetLastScore() { }
-    protected virtual void DOOnGameOver(int level) { }
-    protected virtual void DOShowCongratsLong(string s) { }
+    protected virtual void DoAnimOutTextComboCount(float duration, float delay) { }
+    protected virtual void DoSaveLastScore(bool isSuccess) { }
+    protected virtual void DoResetLastScore() { }
+    protected virtual void DoOnGameOver(int level) { }
+    protected virtual void DoCongratsLong(string s) { }
 }
