@@ -85,6 +85,7 @@ public class FlowRuleTests
         w.Seconds(3.2f);
         Assert.True(w.Game.isGameOver);
         Assert.False(w.Game.gameHasStarted);
+        Assert.NotNull(w.Game.getAsyncScene());
 
         UIPanelGameOver.instance!.reviveButtonAtGameOver!.OnRVDone(true);
         w.Frames(30);
@@ -94,6 +95,8 @@ public class FlowRuleTests
         Assert.False(UIPanelGameOver.instance.container!.IsShown);
         Assert.Equal(8, RewardManager.instance.coinsEarned);
         Assert.Equal(1, w.Game.reviveCount);
+        // The scene the loss preloaded is dropped: the level's real end chooses again.
+        Assert.Null(w.Game.getAsyncScene());
         // The successful revive counts with the loss towards the skip offer.
         Assert.Equal(2, GameManager.GameOverCount);
         w.Seconds(5f);

@@ -192,7 +192,8 @@ public partial class GameManager
             IMenuManager.DOCongratsLONG(string.Format(FlowText.Translate(MovesToast), FlowFlags.NumberOfMoveAtStart));
         }
         isGameOver = false;
-        gameHasStarted = true;
+        // The base's continue step: the scene the loss preloaded is dropped and the level-started flag set again.
+        OnGameOver_PopupContinue_SUCCESS_Callback();
     }
 
     public void FreezeEnemies() { }
