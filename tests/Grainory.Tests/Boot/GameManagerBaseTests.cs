@@ -44,6 +44,7 @@ public class GameManagerBaseTests
                 return new SceneObject("Pools").AddComponent<CountingPoolManager>();
             });
             e.Step(BootWorld.Frame); // the kit reports
+            e.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => GameScene.AddGameManager(GameScene.BuildBase()));
             e.Scenes.LoadNow(SceneIndex.Game);
             e.Step(BootWorld.Frame);
             Gm = e.FindFirst<PlaceholderGameManager>()!;

@@ -66,6 +66,10 @@ public sealed class LevelStage
             // The pool outlives scenes; a level played after another takes the same one back, emptied.
             if (QvPoolManager.instance.Exists()) QvPoolManager.instance!.DespawnAll();
             else engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager"));
+            // The game manager's first frame needs the adverts glue, and a level end preloads the next scene.
+            new SceneObject(engine, "QvKettra").AddComponent<QvKettra>();
+            foreach (var index in new[] { 3, 4 })
+                if (!engine.Scenes.IsRegistered(index)) engine.Scenes.Register(index, $"Stage end {index}", _ => new SceneObject("Stage end"));
             var game = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
             var moves = new SceneObject(engine, "CanvasMove").AddComponent<CanvasMove>();
             var touch = new SceneObject(engine, "Touch").AddComponent<Touch>();
