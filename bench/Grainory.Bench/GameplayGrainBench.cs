@@ -16,7 +16,8 @@ namespace Grainory.Bench;
 /// The game's own grains (pooled from the grain template, with their per-frame step, the stuck rule and
 /// the freeze in a goal) poured into a container whose lower half is a goal, against the bare simulation
 /// with the same box grains, walls and sensor. Prints the median milliseconds per frame, the ratio, and the
-/// bytes allocated per frame once every grain is out. Run with <c>--gameplay-grains</c>.
+/// bytes allocated per frame once every grain is out. Run with <c>--gameplay-grains</c>
+/// (<c>--small</c>: 750 only; <c>--old-freeze</c>: frozen grains keep a static body instead of losing it).
 /// </summary>
 public static class GameplayGrainBench
 {
@@ -42,15 +43,19 @@ public static class GameplayGrainBench
     private static Vector2 SpawnPoint(Random random) =>
         new(-2.7f + (float)random.NextDouble() * 2.4f, 8.2f + (float)random.NextDouble() * 0.8f);
 
-    private static bool Trace;
+    private static bool Trace, OldFreeze;
     private static double MaxFrame, RawMaxFrame;
 
     public static void Run(string[] args)
     {
         Trace = args.Contains("--trace");
+        OldFreeze = args.Contains("--old-freeze");
+        var counts = args.Contains("--small") ? new[] { 750 } : new[] { 750, 1500 };
         var rounds = args.Contains("--quick") ? 1 : 3;
         Console.WriteLine($"game grains poured at {SpawnPerStep} per frame, {Steps} frames of 1/60 s, engine defaults (8/3 iterations), median ms per frame over {rounds} round(s); game grains freeze 2 s after entering the goal, raw ones stay bodies");
-        foreach (var count in new[] { 750, 1500 })
+        Console.WriteLine($"1,500 grains falling apart: {AllocationProbe(1500, true)} bytes allocated per frame, " +
+                          $"{AllocationProbe(1500, false)} with the grains' own frame step switched off");
+        foreach (var count in counts)
         {
             Game(count, out _, out _);
             Raw(count, out _);
@@ -69,6 +74,24 @@ public static class GameplayGrainBench
                               $"slowest frame game {MaxFrame:0.0} ms, raw {RawMaxFrame:0.0} ms; {bytes} bytes allocated per frame in the settling second; " +
                               $"counted in the goal: game {inGoal}, raw {inRaw}");
         }
+    }
+
+    /// <summary>Bytes allocated per frame by grains that fall without touching anything (no contacts, no freezes).</summary>
+    private static long AllocationProbe(int count, bool grainSteps)
+    {
+        using var engine = new Engine.Engine();
+        GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
+        new ABTestHandlerSO().INIT();
+        LevelHost.Current = new SceneObject("host").AddComponent<PreviewLevelHost>();
+        var pool = engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager")).GetComponent<QvPoolManager>()!;
+        var salt = engine.Assets.Load<FallingSandsDataObj>("Salt");
+        for (var i = 0; i < count; i++)
+            pool.SpawnSand(salt, new System.Numerics.Vector3(i % 50 * 0.5f, i / 50 * 0.5f, 0f), Quaternion.Identity, 1f);
+        pool.Enabled = grainSteps;
+        engine.StepFrames(10, Step);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.StepFrames(60, Step);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
     }
 
     private static double Game(int count, out int inGoal, out long bytesPerFrame)
@@ -109,7 +132,7 @@ public static class GameplayGrainBench
             }
             var t0 = Stopwatch.GetTimestamp();
             for (var k = 0; k < SpawnPerStep && spawned < count; k++, spawned++)
-                pool.SpawnSand(salt, new System.Numerics.Vector3(SpawnPoint(random), 0f), Quaternion.Identity, 1f);
+                pool.SpawnSand(salt, new System.Numerics.Vector3(SpawnPoint(random), 0f), Quaternion.Identity, 1f).oldFreezeMethod = OldFreeze;
             engine.Step(Step);
             times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (allOut) measuredFrames++;

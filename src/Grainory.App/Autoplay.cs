@@ -55,7 +55,7 @@ internal sealed class AutoplayDirector : Component
         if (run is not { Levels.Count: > 0 }) return;
         var level = run.Levels[run.Next];
         _solution = SolutionFile.Load(Engine.Assets.ContentRoot, level);
-        _stage = LevelStage.Build(Engine, level, levelNumber: run.Next + 1);
+        _stage = LevelStage.Build(Engine, level);
         _stage.Replay(_solution, new SimulatedInput());
         Log.Info($"autoplay: {level} ({run.Next + 1} of {run.Levels.Count})");
     }

@@ -13,6 +13,14 @@ public static class GameScene
 {
     public static GameSceneParts Build()
     {
+        var parts = BuildBase();
+        GameSceneContent.Build(parts);
+        return parts;
+    }
+
+    /// <summary>Everything of the scene but its game manager and the level it plays.</summary>
+    public static GameSceneParts BuildBase()
+    {
         var parts = new GameSceneParts();
         GameScenes.AddInstaller();
         AddCameraRig(parts);
@@ -20,7 +28,6 @@ public static class GameScene
         AddEventHandler(parts);
         AddInterface(parts);
         DrawingScene.Add(parts.Interface!);
-        AddGameManager(parts);
         return parts;
     }
 
@@ -71,7 +78,7 @@ public static class GameScene
         parts.LevelText = LoadingScreen.Label(canvas.Transform, "Level", "", 72, 0.85f);
     }
 
-    /// <summary>Until the level itself is built here, a stand-in shows which level the lists chose.</summary>
+    /// <summary>A stand-in game manager that only shows which level the lists chose (the base's tests use it).</summary>
     public static void AddGameManager(GameSceneParts parts)
     {
         var gm = new SceneObject("GameManager").AddComponent<PlaceholderGameManager>();

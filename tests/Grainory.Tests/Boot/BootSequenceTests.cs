@@ -83,10 +83,10 @@ public class BootSequenceTests
         w.StepUntilScene(SceneIndex.Game);
         w.Engine.Step(BootWorld.Frame);
 
-        var gm = w.Engine.FindFirst<PlaceholderGameManager>()!;
+        Assert.NotNull(w.Engine.FindFirst<IGameManager>());
         // The shipped list has regular levels only, played in a loop.
         var levels = LevelManagerInterface.instance!._levelsPath;
-        Assert.Equal(levels[(stored - 1) % levels.Count], gm.LevelPath);
+        Assert.Equal(levels[(stored - 1) % levels.Count], LevelManagerInterface.instance.lastLevelPath);
         Assert.True(FadeManager.instance!.isFading); // the level fades in from black
         w.StepUntil(() => !FadeManager.instance!.isFading, 2f);
     }
@@ -99,5 +99,23 @@ public class BootSequenceTests
         w.Engine.StepFrames(2);
 
         Assert.Equal(SceneIndex.Boot, w.ActiveScene);
+    }
+
+    [Fact]
+    public void ALoneLevel_InABuildWithoutTheBootScene_PlaysOnWithAWarning()
+    {
+        using var engine = new global::Grainory.Engine.Engine { RethrowHookErrors = true };
+        var log = new global::Grainory.Engine.Logging.MemoryLogSink();
+        global::Grainory.Engine.Logging.Log.SetSinks(log);
+        try
+        {
+            engine.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => new global::Grainory.Engine.Scenes.SceneObject("GameManager").AddComponent<PlaceholderGameManager>());
+            engine.Scenes.LoadNow(SceneIndex.Game);
+            engine.StepFrames(2);
+
+            Assert.Equal(SceneIndex.Game, engine.Scenes.Active.BuildIndex);
+            Assert.Contains(log.Messages(global::Grainory.Engine.Logging.LogLevel.Warning), m => m.Contains("has no boot scene"));
+        }
+        finally { global::Grainory.Engine.Logging.Log.SetSinks(); }
     }
 }

@@ -25,6 +25,7 @@ public class GameManagerBaseTests
         {
             var e = W.Engine;
             e.Scenes.Register(SceneIndex.Map, "Map", _ => new SceneObject("Map"));
+            e.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => BuildLevelScene());
             GameAssets.Flags.MINIGAMES = miniGames;
             GameAssets.Score.INIT();
             GameAssets.CurrentLevel.currentLevel = level;
@@ -43,6 +44,7 @@ public class GameManagerBaseTests
                 return new SceneObject("Pools").AddComponent<CountingPoolManager>();
             });
             e.Step(BootWorld.Frame); // the kit reports
+            e.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => GameScene.AddGameManager(GameScene.BuildBase()));
             e.Scenes.LoadNow(SceneIndex.Game);
             e.Step(BootWorld.Frame);
             Gm = e.FindFirst<PlaceholderGameManager>()!;
@@ -53,6 +55,16 @@ public class GameManagerBaseTests
             .LastOrDefault(r => (string?)r["name"] == AdsUtils.ShowInterstitialEvent)?["properties"]?["source"]?.GetValue<string>();
 
         public void Dispose() => W.Dispose();
+
+        // The game scene's base parts and the stand-in manager, wired through the event handler.
+        private static void BuildLevelScene()
+        {
+            var parts = new GameSceneParts();
+            GameScenes.AddInstaller();
+            GameScene.AddEventHandler(parts);
+            var gm = new SceneObject("GameManager").AddComponent<PlaceholderGameManager>();
+            gm._gameManagerEventHandler = parts.EventHandler;
+        }
     }
 
     [Fact]

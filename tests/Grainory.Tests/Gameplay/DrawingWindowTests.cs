@@ -157,10 +157,11 @@ public sealed class DrawingWindowTests : IDisposable
         for (var i = 0; i < 60 * 3 && !portions.IsReady; i++) Frame();
         Assert.True(portions.IsReady);
         Assert.Empty(_engine.FindAll<PathLineRenderer>());
-        Assert.Null(game.gameOverReason);
+        Assert.False(game.isGameOver);
         Stroke(new(-2.4f, -9.3f), new(-2.0f, -9.9f), new(-1.5f, -10.5f));
         Assert.Single(_engine.FindAll<PathLineRenderer>());
-        Assert.Equal(2, moves.numberOfMove);
+        // The portion change gave five moves.
+        Assert.Equal(7, moves.numberOfMove);
         Seconds(2.5f);
         var second = Save(Frame(capture: true), "grainory-drawing-portion-1.png");
         Assert.True(File.Exists(first) && File.Exists(second));

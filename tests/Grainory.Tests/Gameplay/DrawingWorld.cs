@@ -34,6 +34,9 @@ public class DrawingWorld : IDisposable
         flags?.Invoke(Flags);
         Flags.INIT();
         new GlobalVariables { zoom = zoom }.INIT();
+        // The game manager's first frame needs the adverts glue; the scenes a level end preloads are empty here.
+        new SceneObject(Engine, "QvKettra").AddComponent<QvKettra>();
+        Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
         var rig = new SceneObject(Engine, "CameraRig");
         rig.Transform.Position = new Vector3(0, 0, -10);
         rig.AddComponent<MainCameraParent>();
@@ -46,12 +49,15 @@ public class DrawingWorld : IDisposable
         Touch = new SceneObject(Engine, "Touch").AddComponent<Touch>();
         Portions = new SceneObject(Engine, "PortionManager").AddComponent<PortionManager>();
         Game.portionManager = Portions;
+        Game.colors = new PuzzleColors { colors = [new PuzzleColors.ColorData()] };
+        Game.onTransitionStart = Counting(() => TransitionStarts++);
+        Game.onTransitionEnd = Counting(() => TransitionEnds++);
         beforeLevel?.Invoke(Engine);
         Level = BuildLevel(portions, pepper);
+        // The game manager plays the level placed here and initialises the portions on its first frame.
         Game.level = Level;
         Engine.Step(1 / 60f);
         Moves.Init(moves, withFadeOut: true, fromRevive: false);
-        Portions.Init(Level);
     }
 
     /// <summary>Portions stacked downwards 10 units apart, each with a camera target, a salt goal and spawner (and a pepper pair).</summary>
@@ -82,6 +88,21 @@ public class DrawingWorld : IDisposable
         goal.goalMaterial = new FallingSandsDataObj { Id = (FallingDataType)material };
         var spawner = new SceneObject(Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
         spawner.mat = new FallingSandsDataObj { Id = (FallingDataType)material };
+    }
+
+    public int TransitionStarts { get; private set; }
+    public int TransitionEnds { get; private set; }
+
+    private QvGameEvent Counting(Action count)
+    {
+        var channel = new QvGameEvent();
+        var holder = new SceneObject(Engine, "Transition listener");
+        holder.SetActive(false);
+        var listener = holder.AddComponent<QvGameEventListener>();
+        listener.soGameEvent = channel;
+        listener.response!.AddListener(count);
+        holder.SetActive(true);
+        return channel;
     }
 
     public void Start()

@@ -36,11 +36,9 @@ public sealed class PortionTests : IDisposable
 
         w.Engine.StepSeconds(1f + 1.2f);
         Assert.False(w.Portions.IsReady);
-        Assert.Equal(0, w.Game.openingPansEnded);
 
         w.Engine.StepSeconds(0.2f);
         Assert.True(w.Portions.IsReady);
-        Assert.Equal(1, w.Game.openingPansEnded);
         Assert.Equal(0f, Rig(w).Y, 3);
         Assert.Equal(50f, w.Camera.FarClipPlane, 3);
         Assert.Equal(50f, PortionManager.shadowDistance, 3);
@@ -84,7 +82,7 @@ public sealed class PortionTests : IDisposable
         w.Engine.StepSeconds(0.15f);
         Assert.Equal(1, w.Portions.CurrentPortionIndex);
         Assert.Empty(w.Lines());
-        Assert.Equal(1, w.Game.transitionStarts);
+        Assert.Equal(1, w.TransitionStarts);
         Assert.False(w.Portions.IsReady);
         var handedOn = second.Spawners[^1];
         Assert.Equal(goalAt, handedOn.Transform.Position);
@@ -95,7 +93,7 @@ public sealed class PortionTests : IDisposable
         Assert.True(w.Portions.IsReady);
         Assert.Equal(-10f, Rig(w).Y, 3);
         Assert.Equal(100f, w.Camera.FarClipPlane, 3);
-        Assert.Equal(1, w.Game.transitionEnds);
+        Assert.Equal(1, w.TransitionEnds);
         Assert.True(handedOn.CanSpawn);
 
         w.Stroke(new(-2, -10), new(0, -10), new(2, -10));
@@ -107,7 +105,7 @@ public sealed class PortionTests : IDisposable
     {
         _world = new DrawingWorld(3, zoom: true);
         var w = Opened(_world);
-        var wall = w.Game.colorData.wall;
+        var wall = w.Game.GetCurrentColorData()!.wall;
         Assert.Equal(0.1f, wall.GetVector(PortionManager.TriSide).X, 4);
         for (var portion = 1; portion <= 2; portion++)
         {
@@ -192,7 +190,7 @@ public sealed class PortionTests : IDisposable
         w.Engine.StepSeconds(0.8f);
         Assert.True(ending.Spawners[0].CanSpawn);
         Assert.Equal(rig, Rig(w));
-        Assert.Equal(1, w.Game.transitionStarts);
+        Assert.Equal(1, w.TransitionStarts);
     }
 
     [Fact]
@@ -215,13 +213,14 @@ public sealed class PortionTests : IDisposable
         w.Portions.Portions[0].Goals[0]!.ForceFullThis();
         w.Engine.StepSeconds(2f);
         Assert.Equal(0, w.Portions.CurrentPortionIndex);
-        Assert.Equal(0, w.Game.transitionStarts);
+        Assert.Equal(0, w.TransitionStarts);
     }
 
     [Fact]
     public void A_revive_clears_grains_and_lines_resets_goals_and_refills_spawners()
     {
-        var w = Opened(World(1));
+        // Two portions, so that filling the first goal does not win the level.
+        var w = Opened(World(2));
         w.Stroke(new(-2, 0), new(2, 0));
         var portion = w.Portions.CurrentPortion!;
         var goal = portion.Goals[0]!;
@@ -263,9 +262,9 @@ public sealed class PortionTests : IDisposable
         var portion = w.Portions.CurrentPortion!;
         portion.EnableSpawners(false);
         w.Engine.StepSeconds(3.5f);
-        Assert.Null(w.Game.gameOverReason);
+        Assert.False(w.Game.isGameOver);
         if (fillInTime) portion.Goals[0]!.ForceFullThis();
         w.Engine.StepSeconds(1.6f);
-        Assert.Equal(lost, w.Game.gameOverReason is not null);
+        Assert.Equal(lost, w.Game.isGameOver);
     }
 }

@@ -25,7 +25,7 @@ public abstract partial class IGameManager
     {
         isGameOver = true;
         if (!gameHasStarted || showingPopupContinue) return;
-        gameOverWhyEvent?.Raise(reasonOfGameOver!);
+        gameOverWhyEvent?.Raise(reasonOfGameOver!); // the reason may be none
         OnGameOver_PopupContinueCallback(false);
         showingPopupContinue = true;
     }
@@ -99,7 +99,7 @@ public abstract partial class IGameManager
         Engine.FindFirst<IQvPoolManager>(includeInactive: true)?.DespawnAll();
         StopAllRoutines();
         if (_async is not null) _async.AllowActivation = true;
-        else Engine.Scenes.LoadSceneAsync(Registered(NextSceneRules.Direct(LevelEndFacts())));
+        else if (Registered(NextSceneRules.Direct(LevelEndFacts())) is { } next) Engine.Scenes.LoadSceneAsync(next);
         Tween.KillAll();
     }
 
@@ -117,9 +117,10 @@ public abstract partial class IGameManager
         CurrentLevelNumber, isSuccess, Flags is { MINIGAMES: true }, Flags is { EPISODE_RACE: true },
         Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.gameMode ?? GAME_MODE.NORMAL_MODE, SagaMapManager.ForcedLevel);
 
-    private SceneLoadOperation PreloadHeld(int scene)
+    private SceneLoadOperation? PreloadHeld(int scene)
     {
-        var op = Engine.Scenes.LoadSceneAsync(Registered(scene), LoadMode.Single);
+        if (Registered(scene) is not { } index) return null;
+        var op = Engine.Scenes.LoadSceneAsync(index, LoadMode.Single);
         op.AllowActivation = false;
         return op;
     }
@@ -131,11 +132,17 @@ public abstract partial class IGameManager
         _async = null;
     }
 
-    // Until the level map exists the game goes on with the next level rather than stop on a missing scene.
-    private int Registered(int scene)
+    // Until the level map exists the game goes on with the next level rather than stop on a missing scene;
+    // a build without the game scene (a lone level in a tool or test) stays where it is.
+    private int? Registered(int scene)
     {
         if (Engine.Scenes.IsRegistered(scene)) return scene;
-        Log.Error($"scene {scene} is not part of this build; loading scene {SceneIndex.Game} instead");
-        return SceneIndex.Game;
+        if (Engine.Scenes.IsRegistered(SceneIndex.Game))
+        {
+            Log.Error($"scene {scene} is not part of this build; loading scene {SceneIndex.Game} instead");
+            return SceneIndex.Game;
+        }
+        Log.Warning($"scene {scene} is not part of this build; the level's end loads no scene");
+        return null;
     }
 }

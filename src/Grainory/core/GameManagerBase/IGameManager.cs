@@ -101,8 +101,13 @@ public abstract partial class IGameManager : QvBehaviour
         ResetTimeScales();
         if (!QvKettra.isInit)
         {
-            QvSceneManager.LoadScene(SceneIndex.Boot);
-            return;
+            if (Engine.Scenes.IsRegistered(SceneIndex.Boot))
+            {
+                QvSceneManager.LoadScene(SceneIndex.Boot);
+                return;
+            }
+            // A build without the boot scene (tools, tests of a lone level) plays the level without the kit.
+            Log.Warning("the publisher kit is not initialised and this build has no boot scene; the level goes on without the kit");
         }
         var played = LEVEL_PLAYED_SINCE_WAKE_UP?.value ?? 0;
         if (LEVEL_PLAYED_SINCE_WAKE_UP is not null) LEVEL_PLAYED_SINCE_WAKE_UP.value = played + 1;

@@ -73,9 +73,12 @@ public class LevelManagerInterface : SOSingleton<LevelManagerInterface>, ILevelL
     public virtual void DOSomeCustomLogicOnLevel() { }
 
     /// <summary>The resource path of the level template to play for level <paramref name="currentLevelIndex"/>, or none below 1.</summary>
-    public string? GetLevel(int currentLevelIndex) =>
+    public string? GetLevel(int currentLevelIndex) => lastLevelPath =
         LevelSequence.PathOf(currentLevelIndex, _tutoLevelsPath, _levelsPath, _bonusLevelsPath,
             TutorialsOn, BonusesOn, levelBonusFrequency?.value ?? 0);
+
+    /// <summary>The path the last <see cref="GetLevel(int)"/> answered (for logs and checks).</summary>
+    public string? lastLevelPath { get; private set; }
 
     /// <summary>Loads the template of the level to play; none for a level below 1 or a path without a template (logged).</summary>
     public virtual Template? GetLevel(int currentLevel, string levelListName)

@@ -31,9 +31,9 @@ public sealed class PathLineRenderer : Component
             line.StartColor = Color.White;
             line.EndColor = Color.White;
         }
-        else if (GameManager.instance is { } game && line.SharedMaterial is { } shared)
+        else if (LiveGameManager.Current?.GetCurrentColorData() is { } colors && line.SharedMaterial is { } shared)
         {
-            shared.Color = game.GetCurrentColorData().lineColor;
+            shared.Color = colors.lineColor;
         }
     }
 

@@ -13,8 +13,8 @@ public sealed partial class Touch
         _touchSubscribed = false;
         _lineListForEraser = [];
         if (Ink) RenewInkBudget();
-        if (Flags?.ENDING_LEVEL == true && GameManager.instance?.hasEndingLevelStarted == true) return;
-        GameManager.instance?.OnTransitionStart();
+        if (Flags?.ENDING_LEVEL == true && LiveGameManager.Current?.hasEndingLevelStarted == true) return;
+        LiveGameManager.Current?.OnTransitionStart();
     }
 
     public void OnEndTransition()
@@ -23,7 +23,7 @@ public sealed partial class Touch
         _previousMousePosInit = false;
         ReleaseCurrentPath(false);
         SubscribeTouchInput();
-        GameManager.instance?.OnTransitionEnd();
+        LiveGameManager.Current?.OnTransitionEnd();
         if (RealEraser) drawingMode = DRAWING_MODE.DRAW;
     }
 
@@ -78,7 +78,7 @@ public sealed partial class Touch
             ReleaseCurrentPath(_cutLineInSegments);
             _previousMousePosInit = false;
             _touching = false;
-            if (GameManager.instance is { } game) game._poolFullTime = 0f;
+            if (LiveGameManager.Current is { } game) game._poolFullTime = 0f;
         }
         isPaused = false;
         if (_touchSubscribed) SubscribeTouchInput();

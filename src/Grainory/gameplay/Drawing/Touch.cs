@@ -84,7 +84,7 @@ public sealed partial class Touch : Component
     private static bool Skinned => Flags is { } f && (f.SAGA_MAP || f.SHOP);
     private bool Erasing => RealEraser && drawingMode == DRAWING_MODE.ERASE;
     private Camera? Cam => cam ?? Camera.Main;
-    private static bool GameStarted => GameManager.instance?.gameHasStarted == true;
+    private static bool GameStarted => LiveGameManager.Current?.gameHasStarted == true;
     private static bool PortionsReady => PortionManager.Instance?.IsReady == true;
     private static bool OutOfMoves => Moves && (CanvasMove.instance?.numberOfMove ?? 0) <= 0;
 
@@ -202,7 +202,7 @@ public sealed partial class Touch : Component
         HapticHelper.MediumImpact();
         _touching = false;
         SoundManager.StopFX(SoundFX.Drawing_sound);
-        if (GameManager.instance is { } game) game._poolFullTime = 0f;
+        if (LiveGameManager.Current is { } game) game._poolFullTime = 0f;
         if (Flags?.START_FIRST == true && PortionManager.Instance is { } portions && portions.CurrentPortion is { } current
             && portions.Portions.Count > 0 && current == portions.Portions[0])
             current.EnableSpawners(true);

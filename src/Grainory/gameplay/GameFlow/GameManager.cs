@@ -1,57 +1,310 @@
+using Grainory.Engine.Assets;
+using Grainory.Engine.Input;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
+using Halcyra.SignalHub;
+using Orvane.Distribution;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-// Stand-in until the game manager lands: the state and steps the drawing and portions call.
-public class GameManager : Component, ILevelHost
+/// <summary>
+/// The level controller of the game scene: it loads the level, sets up its portions and move budget, waits for
+/// the player to start, applies the play rules, runs portion changes and revives, and ends the level in success
+/// or failure (the other parts of this class).
+/// </summary>
+public partial class GameManager : IGameManager, ILevelHost
 {
-    public static GameManager? instance;
-    public bool gameHasStarted { get; set; }
-    public float _poolFullTime;
-    public bool hasEndingLevelStarted;
+    public const string ShownMixedTipKey = "ShownTuto2";
+    public const string AppRaterShownKey = "AppRater FORCE SHOW Level";
+    public const string MixedTip = "不要把盐和胡椒混合太多!";
+    public const string GuideTipStart = "画线引导 ";
+    public const string GuideTipEnd = " 进入瓶子.";
+
+    /// <summary>Losses and successful revives since the last win; outlives the scene.</summary>
+    public static int GameOverCount;
+    /// <summary>Seconds since a stuck grain was last removed; the grains read and reset it.</summary>
+    public static float lastStuckDespawn;
+    private static bool _isShowingAds;
+
+    static GameManager()
+    {
+        global::Grainory.Engine.Engine.Created += _ =>
+        {
+            instance = null;
+            GameOverCount = 0;
+            lastStuckDespawn = 0f;
+            _isShowingAds = false;
+        };
+        QvKettra.ShowingAdsChanged += showing => _isShowingAds = showing;
+    }
+
+    public static GameManager? instance { get; private set; }
+
+    public Template? fakeLeaderboard;
+    public PuzzleColors? colors;
     public PortionManager? portionManager;
+    public RectTransform? backgroundImage;
+    public Level? currentGameLevel;
     public Level? level;
     public Level? currentEndingLevel;
-    public PuzzleColors.ColorData colorData = new();
-    public int transitionStarts, transitionEnds, openingPansEnded;
-    public string? gameOverReason;
+    public readonly List<Level> _levels = [];
+    public int currentLevelIndex;
+    public float _poolFullTime;
+    public float maxPoolFullTime = 5f;
+    public Template? canvasTestAppTemplate;
+    public IncrementalConfig? MovesIncrementalConfig;
+    public int countLevelTemplate;
+    public int coinsEarnedSAVE;
+    public int boosterSteelNumberOfUse, boosterShrinkNumberOfUse, boosterFreezeNumberOfUse;
+    public int coinsEarnedInPortion;
+    public float portionTime;
+    public int totalRevives;
+    public bool isInTransition;
+    public QvGameEvent? onTransitionStart;
+    public QvGameEvent? onTransitionEnd;
+    public SignalHub? _signalHub;
+    /// <summary>When set, portion changes give no moves or ink.</summary>
+    public bool isLastLevelPortion;
+    /// <summary>Real time of the last moment something was left to draw with.</summary>
+    public float lastCheck;
+    public int _nbStarsToSpawn;
+    public bool hasEndingLevelStarted;
+    public SandParticle? _particleToFollow;
+    public float particleYPos, minimumCameraYPos, endingTimer;
+    public bool endingLevelIsDone;
+    public int endLevelMultiplier = 1;
+    /// <summary>Revives in the current portion.</summary>
+    public int reviveCount;
+
+    /// <summary>The template path the level lists chose; none for a level placed in the scene.</summary>
+    public string? LevelPath { get; private set; }
+
+    /// <summary>The level number being played (the map's choice or the current level).</summary>
+    public int LevelNumber { get; private set; }
+
+    public static bool isShowingAds
+    {
+        get => _isShowingAds;
+        set => _isShowingAds = value;
+    }
+
+    public Level? LevelInstance => level;
+    public Level? GetCurrentLevel() => currentGameLevel;
+
+    public int NumberOfTry
+    {
+        get => Engine.Store.GetInt("numberOfTry " + CurrentLevelNumber);
+        set => Engine.Store.SetInt("numberOfTry " + CurrentLevelNumber, value);
+    }
+
+    private InputModule Input => Engine.Module<InputModule>();
+
+    // ---- creation -------------------------------------------------------------------------------------------
 
     protected override void OnCreate()
     {
+        if (FlowFlags.SkinsInLevels && global::Orvane.Shop.ShopManager.Instance is { } shop)
+            shop.UpdateCurrentSkinIndex(CurrentLevelNumber / 5);
+        if (FlowFlags.NoAds || FlowFlags.NoBanner) FlowBanner.ShowThenHide();
+        SoundManager.isShowingAds = false;
+        countLevelTemplate = 0;
+        if (!DOAwake()) return;
+        UITutoContainer.instance?.ForceHideTuto();
+        QvPoolManager.instance?.DespawnAll();
         instance = this;
         LevelHost.Current = this;
+        FlowAdverts.CanShowPopupContinue = true;
+        if (Engine.Store.GetBool(CreativeTestCanvas.SwitchKey, false))
+        {
+            if (CreativeTestCanvas.Instance.Exists()) CreativeTestCanvas.Instance!.Show();
+            else if (canvasTestAppTemplate is not null) Engine.Instantiate(canvasTestAppTemplate);
+        }
     }
+
+    protected override void OnDeactivated() => StopAllRoutines();
 
     protected override void OnDestroyed()
     {
+        if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp -= OnIncrementalMoveUp;
+        Input.FingerStart.Remove(OnStartTouch);
+        Input.FingerDown.Remove(OnPlayTouchDown);
         if (instance == this) instance = null;
         if (LevelHost.Current == this) LevelHost.Current = null;
     }
 
-    public PuzzleColors.ColorData GetCurrentColorData() => colorData;
-    public void OnTransitionStart() => transitionStarts++;
-    public void OnTransitionEnd() => transitionEnds++;
-    public void OnAnimCameraStartEnd() => openingPansEnded++;
+    // ---- level set-up (first frame) ---------------------------------------------------------------------------
 
-    public virtual void OnGameOver(string reasonOfGameOver)
+    protected override void OnFirstFrame()
     {
-        gameOverReason = reasonOfGameOver;
-        gameHasStarted = false;
+        ShowAppRaterBeforeFs();
+        LowEndOptimizer.DoTransitionLogic(false);
+        QvPoolManager.activeSandCount = 0;
+        QvPoolManager.detachedSandCount = 0;
+        _poolFullTime = 0f;
+        // A level after a time-over must spawn again.
+        TimeManager.Instance?.ClearTimeOver();
+
+        var n = FlowFlags.SagaMap && SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : CurrentLevelNumber;
+        LevelNumber = n;
+        var isBonus = FlowFlags.BonusLevel && n % 5 == 0;
+        _DOUIBonusLevelAnim(isBonus);
+
+        // A level already placed in the scene (a test, a tool) is played as it stands.
+        level ??= InstantiateLevel(n);
+        currentGameLevel = level;
+        if (level is not null)
+        {
+            level.isBonusLevel = isBonus;
+            level.Init(true, 0, 0, null, -1);
+            portionManager?.Init(level);
+        }
+        SetUpEndingLevel();
+        SoundManager.isShowingAds = false;
+
+        if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp += OnIncrementalMoveUp;
+        if (CurrentLevelNumber > 2)
+            PlaneModeController.RegisterToInGameDisconnection(() => Engine.Time.TimeScale = 1f, () => Engine.Time.TimeScale = 1f);
+        // Tutorial level 1 keeps the ordinary budget: the 10 moves it is first given are replaced at once.
+        if (FlowFlags.NumberOfMove && FlowFlags.TutoInGame && CurrentLevelNumber == 1 && CanvasMove.instance is { } moves)
+            moves.numberOfMove = 10;
+        InitNumberOfMove();
+        if (progression is not null) progression.value = 0f;
+
+        base.OnFirstFrame();
+        if (!IsAlive) return;
+
+        initMenuManager?.Raise(n, 1);
+        UIPanelInGame.instance?.ChangeLevelText("LEVEL " + n);
+        if (CurrentLevelNumber == 1 && FlowFlags.TutoInGame) OnStartTouch(null);
+        else Input.FingerStart.Add(OnStartTouch);
+        if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE) UIButtonStart.instance?.OnClicked();
+        if (!FlowFlags.NumberOfMove) CanvasMove.instance?.DOAnimStart(false);
+        if (GlobalVariables.instance?.changeBackColorOneOnTwo == true)
+            Tween.DelayedCall(1f / 60f, () => { if (portionManager.Exists()) portionManager!.ChangeBackgroundColorOneOnTwo(); }, unscaled: true);
     }
 
-    bool ILevelHost.GameHasStarted => gameHasStarted;
-    bool ILevelHost.IsShowingAds => false;
-    bool ILevelHost.EndingPortionStarted => hasEndingLevelStarted;
-    Level? ILevelHost.CurrentEndingLevel => currentEndingLevel;
-    float ILevelHost.CurrentPortionScale => portionManager?.CurrentPortion?.Scale ?? 1f;
-    bool ILevelHost.IsTimerFinished => false;
-    bool ILevelHost.HasNoLives => false;
-    float ILevelHost.LastStuckDespawn { get; set; }
-    PuzzleColors.ColorData? ILevelHost.GetCurrentColorData() => colorData;
-    void ILevelHost.ResetPoolFullTime() => _poolFullTime = 0f;
-    void ILevelHost.ResetLastCheck() { }
-    void ILevelHost.OnSuccess() { }
-    void ILevelHost.OnGameOver() => OnGameOver("");
-    void ILevelHost.AddParticle(SandParticle grain) => portionManager?.AddParticle(grain);
-    void ILevelHost.RemoveParticle(SandParticle grain) => portionManager?.RemoveParticle(grain);
+    private Level? InstantiateLevel(int n)
+    {
+        var path = levelManager?.GetLevel(n);
+        LevelPath = path;
+        if (path is null)
+        {
+            Log.Error($"GameManager: no level template for level {n}");
+            return null;
+        }
+        var template = Engine.Assets.LoadTemplate(path);
+        var root = Engine.Instantiate(template, Transform.Parent);
+        return root.GetComponent<Level>() ?? throw new InvalidOperationException($"{path}: the level template's root has no Level component");
+    }
+
+    private void SetUpEndingLevel()
+    {
+        currentEndingLevel = null;
+        var ends = GlobalVariables.instance?.levelEndList;
+        if (!FlowFlags.EndingLevel || CurrentLevelNumber <= 2 || level is null || ends is not { Length: > 0 }) return;
+        var root = Engine.Instantiate(ends[(CurrentLevelNumber - 1) % ends.Length], level.Transform);
+        var ending = root.GetComponent<Level>();
+        if (ending is null) return;
+        ending.Init(true, 0, 0, null, -1);
+        if (portionManager is { Portions.Count: > 0 } pm && pm.Portions[pm.LastIndex] is { } last)
+        {
+            var rect = last.GetLocalCameraRect();
+            ending.Transform.SetParent(last.Transform, keepWorld: true);
+            ending.Transform.LocalScale = System.Numerics.Vector3.One;
+            ending.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+            ending.Transform.LocalPosition = new System.Numerics.Vector3(rect.XMin, rect.YMin - rect.Height / 2, 0);
+            ending.Transform.SetParent(level.Transform, keepWorld: true);
+        }
+        currentEndingLevel = ending;
+    }
+
+    public void ShowAppRaterBeforeFs()
+    {
+        if (CurrentLevelNumber != FlowFlags.ShowAppRaterAtLevel || Engine.Store.GetBool(AppRaterShownKey, false)) return;
+        FlowBanner.ShowAppRating();
+        Engine.Store.SetBool(AppRaterShownKey, true);
+    }
+
+    /// <summary>The move budget: the start count plus the moves upgrade (a survival round brings its own).</summary>
+    public void InitNumberOfMove()
+    {
+        if (CanvasMove.instance is not { } moves || !FlowFlags.NumberOfMove) return;
+        var count = FlowFlags.NumberOfMoveAtStart + (MovesIncrementalConfig?.currentLevel ?? 0);
+        if (FlowFlags.NewSurvival && GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE && SurvivalModeManager.instance is { } survival)
+            count = survival.RoundInfo.NbMove;
+        moves.Init(count, true, false);
+    }
+
+    /// <summary>Before play: the first touch that hits no interface element presses the start button.</summary>
+    public void OnStartTouch(Finger? finger)
+    {
+        if (finger is not null && RaycastMouse(finger.ScreenPosition).Count > 0) return;
+        Input.FingerStart.Remove(OnStartTouch);
+        UIButtonStart.instance?.OnClicked();
+    }
+
+    // Touches arrive while the modules take input: look the interface module up, never add it then.
+    public List<UiHit> RaycastMouse(System.Numerics.Vector2 position) => Engine.TryGetModule<UiModule>()?.HitTest(position) ?? [];
+
+    // ---- start of play ----------------------------------------------------------------------------------------
+
+    public override void ONStart()
+    {
+        instance?.AnalyticsNewProgressionEventStart();
+        PlaneModeController.UnregisterFromInGameDisconnection();
+        Input.FingerStart.Remove(OnStartTouch);
+        QvPoolManager.activeSandCount = 0;
+        QvPoolManager.detachedSandCount = 0;
+        _poolFullTime = 0f;
+        ShowStartTip();
+        gameHasStarted = true;
+        FlowBanner.HideCrossPromo();
+        Input.FingerDown.Add(OnPlayTouchDown);
+    }
+
+    private void ShowStartTip()
+    {
+        var box = UITutoContainer.instance;
+        if (box is null || level is null) return;
+        var mixed = level.ContainsDifferentParticlesTypes && CurrentLevelNumber < 14;
+        var firstMixed = mixed && Engine.Store.GetInt(ShownMixedTipKey) != 1;
+        if (CurrentLevelNumber > 2 && !firstMixed) box.ForceHideTuto();
+        else
+        {
+            box.Show();
+            if (firstMixed) Engine.Store.SetInt(ShownMixedTipKey, 1);
+        }
+        box.SetText(mixed ? MixedTip : GuideTipStart + level.OnlyElementName + GuideTipEnd);
+    }
+
+    public void OnPlayTouchDown(Finger finger)
+    {
+        Input.FingerDown.Remove(OnPlayTouchDown);
+        UITutoContainer.instance?.ForceHideTuto();
+    }
+
+    public void OnIncrementalMoveUp()
+    {
+        if (FlowFlags.NumberOfMove && CanvasMove.instance is { } moves) moves.numberOfMove += 1;
+    }
+
+    public PuzzleColors.ColorData? GetCurrentColorData() => colors?.ForLevel(CurrentLevelNumber);
+
+    public void OnClickedEndlessMode() => GlobalVariables.ENDLESS_MODE_ACTIVE = true;
+
+    // ---- developer keys ---------------------------------------------------------------------------------------
+
+    protected override void OnFrame()
+    {
+        // Developer aids only: a normal run ignores these keys.
+        if (!Engine.Options.DeveloperMode) return;
+        if (Input.WasKeyPressed(Key.C))
+            UnlockChestPopup.Open(new UnlockChestScreenProperties { ChestState = 0 });
+        if (Input.WasKeyPressed(Key.Digit0)) Engine.Time.TimeScale = 10f;
+        if (Input.WasKeyPressed(Key.Digit1)) Engine.Time.TimeScale = 1f;
+    }
 }

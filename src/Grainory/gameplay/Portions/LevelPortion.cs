@@ -58,7 +58,7 @@ public sealed class LevelPortion : QvBehaviour
     public void UpdateSkin()
     {
         if (Flags?.SHOP != true) return;
-        if (Flags.ENDING_LEVEL && GameManager.instance?.currentEndingLevel is { } ending && GetComponentInParent<Level>() == ending) return;
+        if (Flags.ENDING_LEVEL && LiveGameManager.Current?.currentEndingLevel is { } ending && GetComponentInParent<Level>() == ending) return;
         if (ShopManager.Instance?.CurrentSkin is not { } skin) return;
         if (skin.goals is { Length: >= 2 } goalTemplates)
             for (var i = 0; i < _portionGoals.Length; i++)
@@ -165,7 +165,7 @@ public sealed class LevelPortion : QvBehaviour
     {
         despawner?.SceneObject.SetActive(true);
         foreach (var g in _portionGoals) g?.OnPortionEnter();
-        if (Flags?.ENDING_LEVEL == true && GameManager.instance?.hasEndingLevelStarted == true)
+        if (Flags?.ENDING_LEVEL == true && LiveGameManager.Current?.hasEndingLevelStarted == true)
             Tween.DelayedCall(0.75f, () => EnableSpawners(true), unscaled: true).SetTarget(this);
     }
 
@@ -210,7 +210,7 @@ public sealed class LevelPortion : QvBehaviour
         }
         if (_portionGoals.Any(g => g is not null && !g.IsPotFilled))
         {
-            if (now - _emptySpawnersTimer > 4f) GameManager.instance?.OnGameOver("");
+            if (now - _emptySpawnersTimer > 4f) LiveGameManager.Current?.OnGameOver("");
         }
         else
         {
@@ -252,7 +252,7 @@ public sealed class LevelPortion : QvBehaviour
             if (!g.SceneObject.ActiveSelf) g.SceneObject.SetActive(true);
             else if (g.Transform.Parent is { } parent && !parent.SceneObject.ActiveSelf) parent.SceneObject.SetActive(true);
         }
-        GameManager.instance?.level?.Init(true, 0, 0f, null, -1f);
+        LiveGameManager.Current?.level?.Init(true, 0, 0f, null, -1f);
     }
 
     public static void CopyTransform(Transform from, Transform to)

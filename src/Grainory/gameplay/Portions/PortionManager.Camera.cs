@@ -25,7 +25,7 @@ public sealed partial class PortionManager
         foreach (var t in CameraTweens()) t.Kill();
         _cameraPosTween = _cameraSizeTween = _shadowTween = _farPlaneTween = null;
         var camera = Camera.Main;
-        var rig = MainCameraParent.instance?.Transform ?? camera?.Transform;
+        var rig = (MainCameraParent.instance is { } parent && parent.Exists() ? parent.Transform : null) ?? camera?.Transform;
         var from = 50f * currentIndex + 50f;
         if (camera is not null) camera.FarClipPlane = from;
         shadowDistance = from;

@@ -41,7 +41,7 @@ public sealed partial class PortionManager : Component
     public bool IsChangePending => !_portionSetDone;
 
     /// <summary>The game manager's portion manager (the scene's own when no game manager holds one).</summary>
-    public static PortionManager? Instance => GameManager.instance?.portionManager ?? (instance.Exists() ? instance : null);
+    public static PortionManager? Instance => LiveGameManager.Current?.portionManager ?? (instance.Exists() ? instance : null);
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
     private static bool Zoom => GlobalVariables.instance?.zoom == true;
@@ -79,7 +79,7 @@ public sealed partial class PortionManager : Component
 
     protected override void OnFrame()
     {
-        var game = GameManager.instance;
+        var game = LiveGameManager.Current;
         if (game is null || !game.gameHasStarted) return;
         if (Flags?.ENDING_LEVEL == true && game.hasEndingLevelStarted) return;
         if (CurrentPortion is not { } current) return;
@@ -147,7 +147,7 @@ public sealed partial class PortionManager : Component
         var target = _portions[index];
         MoveCamera(target.GetCamPosition(), target.GetCamScale(), fromIndex, index, duration, Ease.InOutSine, () =>
         {
-            if (opening) GameManager.instance?.OnAnimCameraStartEnd();
+            if (opening) LiveGameManager.Current?.OnAnimCameraStartEnd();
             OnFinishDelay(index, previous);
         });
         if (Zoom) MoveBackgrounds(index, backgroundDuration, backgroundDelay);
@@ -174,7 +174,7 @@ public sealed partial class PortionManager : Component
 
     public void OnStart()
     {
-        GameManager.instance?.level?.Init(true, 0, 0f, null, -1f);
+        LiveGameManager.Current?.level?.Init(true, 0, 0f, null, -1f);
         _onStart = true;
         foreach (var t in CameraTweens()) t.TimeScale = 2f;
         if (_portions.Count > 0) _portions[0].OnStart();
@@ -239,7 +239,7 @@ public sealed partial class PortionManager : Component
 
     private static void SetWallTextureScale(float scale)
     {
-        if (GameManager.instance?.GetCurrentColorData() is not { } colors) return;
+        if (LiveGameManager.Current?.GetCurrentColorData() is not { } colors) return;
         foreach (var m in new[] { colors.wall, colors.background })
             m?.SetVector(TriSide, new Vector4(scale, scale, 0f, 0f));
     }

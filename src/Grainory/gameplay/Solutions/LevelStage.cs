@@ -47,10 +47,9 @@ public sealed class LevelStage
     /// <summary>
     /// Builds the scene (in the active scene, from a frame hook or between frames) around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it, the
     /// game's random numbers seeded with <paramref name="seed"/> so that a replay runs the same each time. With
-    /// <paramref name="zoom"/> off the portions keep their scale from one to the next; <paramref name="levelNumber"/>
-    /// picks the colour set.
+    /// <paramref name="zoom"/> off the portions keep their scale from one to the next.
     /// </summary>
-    public static LevelStage Build(Engine engine, string levelName, int seed = DefaultSeed, bool zoom = false, int levelNumber = 1)
+    public static LevelStage Build(Engine engine, string levelName, int seed = DefaultSeed, bool zoom = false)
     {
         QvRandom.Random = new Random(seed);
         QvRandom.rng = new Random(seed);
@@ -69,6 +68,10 @@ public sealed class LevelStage
             // The pool outlives scenes; a level played after another takes the same one back, emptied.
             if (QvPoolManager.instance.Exists()) QvPoolManager.instance!.DespawnAll();
             else engine.Instantiate(engine.Assets.LoadTemplate("levels/templates/pool-manager"));
+            // The game manager's first frame needs the adverts glue, and a level end preloads the next scene.
+            new SceneObject(engine, "QvKettra").AddComponent<QvKettra>();
+            foreach (var index in new[] { 3, 4 })
+                if (!engine.Scenes.IsRegistered(index)) engine.Scenes.Register(index, $"Stage end {index}", _ => new SceneObject("Stage end"));
             var game = new SceneObject(engine, "GameManager").AddComponent<GameManager>();
             var moves = new SceneObject(engine, "CanvasMove").AddComponent<CanvasMove>();
             var touch = new SceneObject(engine, "Touch").AddComponent<Touch>();
@@ -78,8 +81,8 @@ public sealed class LevelStage
             var level = engine.Instantiate(template).GetComponent<Level>()!;
             game.portionManager = portions;
             game.level = level;
-            // The decor paints itself on its first frame from the colour set of the level's number.
-            if (engine.Assets.Load<PuzzleColors>(ColorsAsset).ForLevel(levelNumber) is { } colours) game.colorData = colours;
+            // The decor paints itself on its first frame from the game manager's colour set of the current level.
+            game.colors = engine.Assets.Load<PuzzleColors>(ColorsAsset);
             return new LevelStage(engine, levelName, camera, game, portions, moves, touch, level);
         });
         stage.Level.Init();

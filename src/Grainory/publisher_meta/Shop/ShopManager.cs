@@ -10,6 +10,7 @@ public class ShopManager : Component
 
     private static ShopManager? _instance;
 
+    /// <summary>The skin served until the shop's items exist; what the scene leaves unset comes from the game's templates.</summary>
     public CurrentSkinData defaultSkin = new();
     public int currentSkinIndex;
 
@@ -34,5 +35,9 @@ public class ShopManager : Component
         _currentSkin = defaultSkin;
     }
 
-    protected override void OnCreate() => _instance ??= this;
+    protected override void OnCreate()
+    {
+        if (!_instance.Exists()) _instance = this;
+        DefaultSkin.FillMissing(defaultSkin, Engine);
+    }
 }

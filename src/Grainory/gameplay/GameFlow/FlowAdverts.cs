@@ -1,0 +1,31 @@
+using Grainory.Kit;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>The interstitials of the level flow, asked of the adverts glue, and the continue-offer switch.</summary>
+public static class FlowAdverts
+{
+    static FlowAdverts() => global::Grainory.Engine.Engine.Created += _ => InterstitialRequested = null;
+
+    /// <summary>The next-level button may still show its revive part.</summary>
+    public static bool CanShowPopupContinue
+    {
+        get => QvKettra.canShowPopupContinue;
+        set => QvKettra.canShowPopupContinue = value;
+    }
+
+    /// <summary>Raised with the placement and the level's success for every interstitial the flow asks for.</summary>
+    public static event Action<string, bool>? InterstitialRequested;
+
+    internal static bool KitReady =>
+        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true };
+
+    /// <summary>Asks for an interstitial; <paramref name="done"/> runs once whether or not one was shown.</summary>
+    public static void ShowInterstitial(Action? done, bool success, string placement)
+    {
+        InterstitialRequested?.Invoke(placement, success);
+        if (KitReady) QvKettra.ShowInterstitial(done, success, placement);
+        else done?.Invoke();
+    }
+}

@@ -1,0 +1,19 @@
+using Grainory.Kit;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>The level flow's analytics: custom events through the kit's glue and progression events to the analytics SDK.</summary>
+public static class FlowAnalytics
+{
+    public static void CustomEvent(string name, IReadOnlyDictionary<string, object?>? properties = null)
+    {
+        if (FlowAdverts.KitReady) QvAnalytics.TrackCustomEvent(name, properties, "custom");
+    }
+
+    public static void Progression(ProgressionStatus status, string progression02)
+    {
+        if (FlowAdverts.KitReady)
+            PublisherKit.Current.Analytics.Progression(status, global::Grainory.Engine.Engine.Current.Application.Version, progression02);
+    }
+}

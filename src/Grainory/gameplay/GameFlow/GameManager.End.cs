@@ -1,0 +1,351 @@
+using Grainory.Engine.Input;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
+using Grainory.Kit;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+// Success, failure, progression analytics and leaving the level.
+public partial class GameManager
+{
+    public const float CoinAwardDelay = 1.5f;
+    public const float LeaderboardResumeDelay = 1.5f;
+
+    // ---- success ----------------------------------------------------------------------------------------------
+
+    public override void OnSuccess()
+    {
+        if (isSuccess || level is null) return;
+        // Goals destroyed with their portion no longer count.
+        if (!(FlowFlags.EndingLevel && endingLevelIsDone) && level.goals.Any(g => g.Exists() && !g.IsPotFilled)) return;
+        if (FlowFlags.EndingLevel && currentEndingLevel is { portions.Length: > 0 } ending)
+        {
+            if (!hasEndingLevelStarted)
+            {
+                hasEndingLevelStarted = true;
+                particleYPos = MainCameraParent.instance?.Transform.Position.Y ?? 0f;
+                var first = ending.portions[0];
+                var rect = first.GetLocalCameraRect();
+                minimumCameraYPos = first.Transform.TransformPoint(new System.Numerics.Vector3(0, rect.YMin, 0)).Y;
+                portionManager?.OnEndingLevelStarting(first);
+                endingTimer = Engine.Time.TimeSinceLevelLoad + 4f;
+                return;
+            }
+            endLevelMultiplier = (int)ending.portions[0].GetFilledGoalsMultiplier();
+        }
+        ShowAppRaterBeforeFs();
+        UITutoContainer.instance?.ForceHideTuto();
+        if (FlowFlags.ReplayPerSubsection && GlobalVariables.instance is { } g) g.replaySubSectionIndex = 0;
+        if (GlobalVariables.ENDLESS_MODE_ACTIVE)
+        {
+            gameHasStarted = false;
+            GameEndedLogic();
+            FadeInGameEndCallBack();
+        }
+        else DOSuccessLogic();
+        AnalyticsNewProgressionEventSuccess();
+    }
+
+    public void DOSuccessLogic()
+    {
+        GameOverCount = 0;
+        if (isSuccess) return;
+        isSuccess = true;
+        if (FlowFlags.ShowLeaderboard) ShowFakeLeaderboard();
+        var moves = CanvasMove.instance;
+        if (FlowFlags.NumberOfMove && moves is not null)
+        {
+            _nbStarsToSpawn = moves.numberOfMove;
+            if (moves.textNumberOfMove is { } text) text.Value = "0";
+        }
+        else _nbStarsToSpawn = 10;
+
+        if (FlowFlags.NumberOfMove && moves is not null && FlowFlags.EndingLevel && endLevelMultiplier >= 2)
+        {
+            var nbCoins = moves.numberOfMove * endLevelMultiplier;
+            if (nbCoins <= 0) nbCoins = 5 * endLevelMultiplier;
+            RewardManager.instance?.SpawnUICoins(LeaderboardRect, StarsOrigin, moves.RectTransform(), ChestOrStars, false, false, nbCoins, 1f);
+            Tween.DelayedCall(CoinAwardDelay, () => { if (moves.textNumberOfMove is { } t) t.Value = nbCoins.ToString(System.Globalization.CultureInfo.InvariantCulture); }, unscaled: true);
+        }
+        else ChestOrStars();
+    }
+
+    // A template makes a new leaderboard; a scene that carries a hidden one switches it on (its score is read then).
+    private void ShowFakeLeaderboard()
+    {
+        if (fakeLeaderboard is not null) Engine.Instantiate(fakeLeaderboard);
+        else Engine.FindFirst<FakeLeaderboard>(includeInactive: true)?.SceneObject.SetActive(true);
+    }
+
+    private void ChestOrStars()
+    {
+        if (FlowFlags.NewChestPopup) OpenChestPopup();
+        else SpawnNSuccessLogic();
+    }
+
+    public void OpenChestPopup() => UnlockChestPopup.Open(new UnlockChestScreenProperties
+    {
+        ChestState = 1,
+        ChestFinishesCb = SpawnNSuccessLogic,
+        RemainingBalls = 0,
+        ChestClaimedCb = ChestClaimNSpawnNSuccessLogic,
+    });
+
+    public void ChestClaimNSpawnNSuccessLogic() => SpawnNSuccessLogic();
+
+    public void SpawnNSuccessLogic() => SpawnStarFromMovesToScore(() =>
+    {
+        BaseSuccess();
+        PlayFXSuccess();
+        MoveStarsToLeaderboard();
+    });
+
+    private void BaseSuccess() => base.OnSuccess();
+
+    public void SpawnStarFromMovesToScore(Action callback)
+    {
+        GiveObtainedCoinsInLevel();
+        if (_nbStarsToSpawn > 0 && RewardManager.instance is { } rewards)
+            rewards.SpawnUICoins(StarsOrigin, rewards.coinDestination, CanvasMove.instance?.RectTransform(), callback, true, false, _nbStarsToSpawn, 1f);
+        else callback();
+    }
+
+    /// <summary>One coin per star: counted in the level at once, added to the balance 1.5 s later.</summary>
+    public void GiveObtainedCoinsInLevel()
+    {
+        var rewards = RewardManager.instance;
+        rewards?.CancelCurrentAnim();
+        for (var i = 0; i < _nbStarsToSpawn; i++) rewards?.OnCollectCoin();
+        var coins = _nbStarsToSpawn;
+        var engine = Engine;
+        Tween.DelayedCall(CoinAwardDelay, () => RewardManager.AddToBalance(engine, coins), unscaled: true);
+    }
+
+    private RectTransform? StarsOrigin => FlowFlags.NumberOfMove
+        ? CanvasMove.instance?.textNumberOfMove?.RectTransform()
+        : FlowFlags.SagaMap ? CanvasMove.instance?.MoveDestinationSagaMap : RewardManager.instance?.rectTransform;
+
+    private RectTransform? LeaderboardRect => FakeLeaderboard.Instance?.leaderboard?.Transform as RectTransform;
+
+    public void PlayFXSuccess()
+    {
+        var r = Random.Shared;
+        var delay = 0.15f + r.NextSingle() * 0.3f;
+        for (var i = 0; i < 5; i++)
+        {
+            var volume = i == 3 ? Between(r, 0.15f, 0.45f) : 2f * Between(r, 0.15f, 0.45f);
+            var at = new System.Numerics.Vector3(Between(r, -20f, 20f), 0, 0);
+            Tween.DelayedCall(delay, () => FlowSounds.PlayEffect(FlowSounds.FireworkLaunch, volume, at), unscaled: true);
+            delay += Between(r, 0.05f, 0.15f);
+        }
+        Tween.DelayedCall(Between(r, 0.15f, 0.35f), () => FlowSounds.PlayEffect(FlowSounds.Clapping, -1f), unscaled: true);
+    }
+
+    private static float Between(Random r, float min, float max) => min + r.NextSingle() * (max - min);
+
+    public void MoveStarsToLeaderboard()
+    {
+        if (FlowFlags.ShowLeaderboard) DOMoveStarsToLeaderboard();
+    }
+
+    public void DOMoveStarsToLeaderboard()
+    {
+        if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
+        var coins = RewardManager.instance?.coinsEarned ?? 0;
+        _nbStarsToSpawn += coins;
+        screen.Pause(true);
+        board.ShowLeaderboard(board.LastScore, board.LastScore + coins, () => board.AddScore(RewardManager.instance?.coinsEarned ?? coins));
+        Tween.DelayedCall(LeaderboardResumeDelay, () => { if (screen.Exists()) screen.Pause(false); }, unscaled: true);
+        RewardManager.instance?.SpawnUICoins(RewardManager.instance.coinDestination, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, _nbStarsToSpawn, 1f);
+    }
+
+    public void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback)
+    {
+        if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
+        screen.HideAndEndLeaderboard(false);
+        Tween.DelayedCall(0.1f, () => board.ShowLeaderboard(board.LastScore, board.LastScore + starAmount, () => board.AddScore(starAmount)), unscaled: true);
+        Tween.DelayedCall(LeaderboardResumeDelay, () =>
+        {
+            screen.Pause(false);
+            Tween.DelayedCall(3f, () => callback?.Invoke(), unscaled: true);
+        }, unscaled: true);
+        RewardManager.instance?.SpawnUICoins(startPos, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, starAmount, 1f);
+    }
+
+    public void AnimateLeaderboard() => FakeLeaderboard.Instance?.leaderboard?.Pause(false);
+
+    // ---- failure ----------------------------------------------------------------------------------------------
+
+    public void OnGameOver() => OnGameOver(null);
+
+    public override void OnGameOver(string? reasonOfGameOver)
+    {
+        if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE && FlowFlags.NewSurvival)
+        {
+            SurvivalModeManager.instance?.OpenSurvivalMenu(true);
+            return;
+        }
+        AnalyticsNewProgressionEventFail();
+        GameOverCount++;
+        coinsEarnedSAVE = RewardManager.instance?.coinsEarned ?? 0;
+        UITutoContainer.instance?.ForceHideTuto();
+        IMenuManager.SaveLastScore(false);
+        base.OnGameOver(reasonOfGameOver);
+        if (!FlowFlags.ReviveAtGameOver) IMenuManager.ResetLastScore();
+        var panel = UIPanelGameOver.instance;
+        if (panel is null) return;
+        if (GameOverCount > 2)
+        {
+            panel.reviveButtonAtGameOver?.Show();
+            panel.ShowSkipButton(true);
+        }
+        else
+        {
+            if (FlowFlags.ReviveAtGameOver) panel.reviveButtonAtGameOver?.Show();
+            else panel.reviveButtonAtGameOver?.Hide();
+            panel.ShowSkipButton(false);
+        }
+    }
+
+    public override void OnGameOver_PopupContinue_FAIL_Callback()
+    {
+        base.OnGameOver_PopupContinue_FAIL_Callback();
+        IMenuManager.OnGameOver(1);
+    }
+
+    public override void SkipLevel()
+    {
+        AnalyticsNewProgressionEventSkip();
+        base.SkipLevel();
+    }
+
+    public void TapToContinue(Finger finger)
+    {
+        Engine.Module<InputModule>().FingerDown.Remove(TapToContinue);
+        GameEndedLogic();
+    }
+
+    // ---- leaving ----------------------------------------------------------------------------------------------
+
+    public override void FadeInGameEndCallBack()
+    {
+        onMainSceneWillBeReload?.Raise();
+        Engine.Store.Save();
+        if (FlowFlags.NewSurvival && CurrentLevelNumber == 10) SurvivalModeManager.instance?.OpenSurvivalMenu(false);
+        if (FlowFlags.NoAds || FlowFlags.NoFsGameOverSuccess)
+        {
+            MyInterstitialCallback();
+            return;
+        }
+        var placement = isSuccess ? "GAME_END_SUCCESS_" : "GAME_END_FAILURE_" + GetAnalyticsString(false);
+        FlowAdverts.ShowInterstitial(MyInterstitialCallback, isSuccess, placement);
+    }
+
+    public void ForceReload()
+    {
+        Engine.Module<InputModule>().FingerStart.Remove(OnStartTouch);
+        QvPoolManager.instance?.DespawnAll();
+        onMainSceneWillBeReload?.Raise();
+        Engine.Store.Save();
+        Tween.DelayedCall(1f / 60f, () => LoadAfterReload(this), unscaled: true);
+    }
+
+    public void ReloadLevelForSkinUpdate()
+    {
+        onMainSceneWillBeReload?.Raise();
+        Engine.Store.Save();
+        Tween.DelayedCall(1f / 60f, () => LoadAfterReload(this), unscaled: true);
+    }
+
+    private void LoadAfterReload(GameManager pendingOwner)
+    {
+        StopAllRoutines();
+        if (pendingOwner.getAsyncScene() is { } pending) pending.AllowActivation = true;
+        else
+        {
+            var toMap = FlowFlags.Minigames && CurrentLevelNumber % 5 == 0 && isSuccess && GlobalVariables.instance?.gameMode != GAME_MODE.MINIGAME_MODE;
+            Engine.Scenes.LoadScene(toMap ? 4 : 3);
+        }
+        Tween.KillAll();
+    }
+
+    public void OnClickSurvivalModeButton()
+    {
+        FlowAnalytics.CustomEvent("OnClickSurvivalModeButton", new Dictionary<string, object?> { ["level"] = CurrentLevelNumber });
+        FlowAnalytics.CustomEvent("OnClickSurvivalModeButton");
+        if (GlobalVariables.instance is { } g) g.gameMode = GAME_MODE.SURVIVAL_MODE;
+        Engine.Module<InputModule>().FingerStart.Remove(OnStartTouch);
+        UIButtonStart.instance?.OnClicked();
+        ForceReload();
+    }
+
+    public void OnClickExitSurvivalModeButton()
+    {
+        FlowAnalytics.CustomEvent("OnClickExitSurvivalModeButton", new Dictionary<string, object?> { ["level"] = CurrentLevelNumber });
+        FlowAnalytics.CustomEvent("OnClickExitSurvivalModeButton");
+        if (GlobalVariables.instance is { } g) g.gameMode = GAME_MODE.NORMAL_MODE;
+        ForceReload();
+    }
+
+    // ---- progression analytics --------------------------------------------------------------------------------
+
+    /// <summary>"_tr_" + list name + "_" + level in five digits + "_" + portion index (+ 1 for a start).</summary>
+    public string GetAnalyticsString(bool isStart) =>
+        "_tr_" + FlowFlags.LevelListName + "_" + CurrentLevelNumber.ToString("00000", System.Globalization.CultureInfo.InvariantCulture)
+        + "_" + (currentLevelIndex + (isStart ? 1 : 0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public void AnalyticsNewProgressionEventStart()
+    {
+        ResetBoosterUses();
+        coinsEarnedInPortion = 0;
+        portionTime = 0f;
+        totalRevives = 0;
+        FlowAnalytics.Progression(ProgressionStatus.Start, GetAnalyticsString(false));
+        PortionEvent(ProgressionStatus.Start, withResult: false, GetAnalyticsString(true));
+    }
+
+    public void AnalyticsNewProgressionEventSuccess()
+    {
+        FlowAnalytics.Progression(ProgressionStatus.Complete, GetAnalyticsString(false));
+        PortionEvent(ProgressionStatus.Complete, withResult: true, GetAnalyticsString(false));
+        reviveCount = 0;
+        ResetBoosterUses();
+        coinsEarnedInPortion = 0;
+        portionTime = 0f;
+    }
+
+    public void AnalyticsNewProgressionEventFail()
+    {
+        FlowAnalytics.Progression(ProgressionStatus.Fail, GetAnalyticsString(false));
+        PortionEvent(ProgressionStatus.Fail, withResult: true, GetAnalyticsString(false));
+        ResetBoosterUses();
+        coinsEarnedInPortion = 0;
+    }
+
+    public void AnalyticsNewProgressionEventSkip() => PortionEvent(ProgressionStatus.Undefined, withResult: false, GetAnalyticsString(false));
+
+    /// <summary>A finished portion: complete, next index, start.</summary>
+    public void OnSuccesssPortion()
+    {
+        AnalyticsNewProgressionEventSuccess();
+        currentLevelIndex++;
+        instance?.AnalyticsNewProgressionEventStart();
+    }
+
+    private void ResetBoosterUses() => boosterSteelNumberOfUse = boosterShrinkNumberOfUse = boosterFreezeNumberOfUse = 0;
+
+    private void PortionEvent(ProgressionStatus status, bool withResult, string portion)
+    {
+        var properties = new Dictionary<string, object?> { ["portion"] = portion, ["level"] = CurrentLevelNumber };
+        if (withResult)
+        {
+            properties["movesLeft"] = FlowFlags.NumberOfMove ? CanvasMove.instance?.numberOfMove ?? 0 : 0;
+            properties["egpsUsed"] = reviveCount;
+            properties["timeSpent"] = portionTime;
+        }
+        properties["status"] = (int)status;
+        FlowAnalytics.CustomEvent("Portion Completed", properties);
+    }
+}

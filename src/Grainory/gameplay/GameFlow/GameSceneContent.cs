@@ -1,0 +1,103 @@
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// What the level flow adds to the game scene: the game manager (handed its channels by the scene's event
+/// handler), the grain pool, portions, drawing input, the in-level interface, the level timer and the toast
+/// (both kept across scenes, made once), and the listeners that connect them.
+/// </summary>
+public static class GameSceneContent
+{
+    public const string LevelStartedFlagAsset = "GameIsStarted";
+    public const string FrameChannelAsset = "OnUpdateBool";
+    public const string ColorsAsset = "PuzzleColors";
+    public const string PoolManagerTemplate = "levels/templates/pool-manager";
+
+    /// <summary>
+    /// Adds the flow's objects to the scene being built. A <paramref name="placedLevel"/> is played as it stands
+    /// instead of the level list's template.
+    /// </summary>
+    public static GameManager Build(GameSceneParts parts, Level? placedLevel = null)
+    {
+        var engine = global::Grainory.Engine.Engine.Current;
+        var handler = parts.EventHandler ?? new SceneObject("GameManagerEventHandler").AddComponent<GameManagerEventHandler>();
+        handler.gameHasStarted ??= GameAssets.GameIsStarted;
+        handler.levelCompletedEvent ??= new QvGameEventIntBoolInt();
+        handler.gameHasStartedEvent ??= new QvGameEventBool();
+        handler.gameOverWhyEvent ??= new QvGameEventString();
+        handler.levelManager ??= LevelManagerInterface.instance as LevelManager;
+        var revive = new QvGameEventBool();
+
+        // A scene builder runs creation hooks when it returns, so nothing here may rely on the instances they set.
+        var canvas = GameInterface.Build(revive, parts.Interface, out var startButton);
+        if (!TimeManager.Instance.Exists()) GameInterface.BuildTimer();
+        if (!CanvasToastInGame.instance.Exists()) GameInterface.BuildToast();
+
+        var holder = new SceneObject("Game flow");
+        if (!QvPoolManager.instance.Exists() && engine.FindFirst<QvPoolManager>(includeInactive: true) is null) AddPoolManager(engine, holder.Transform);
+        // The drawing part of the scene brings these when it is there.
+        var portions = engine.FindFirst<PortionManager>(includeInactive: true)
+            ?? new SceneObject("PortionManager", holder.Transform).AddComponent<PortionManager>();
+        var touch = engine.FindFirst<Touch>(includeInactive: true) ?? NewTouch(engine, holder.Transform);
+        if (parts.CameraRig?.mainCamera is { } camera) touch.cam ??= camera;
+
+        var levelRoot = new SceneObject("Level", holder.Transform);
+        var gmObject = new SceneObject("GameManager", levelRoot.Transform);
+        gmObject.SetActive(false);
+        var gm = gmObject.AddComponent<GameManager>();
+        gm._gameManagerEventHandler = handler;
+        gm.level = placedLevel;
+        gm.colors = GameAssets.Get<PuzzleColors>(ColorsAsset);
+        gm.LEVEL_PLAYED_SINCE_WAKE_UP = GameAssets.Get<GlobalInt>("LEVEL_PLAYED_SINCE_WAKE_UP");
+        gm.onTransitionStart = new QvGameEvent();
+        gm.onTransitionEnd = new QvGameEvent();
+        gm.MovesIncrementalConfig = new IncrementalConfig();
+        gm.portionManager = portions;
+        parts.GameManager = gm;
+
+        var wiring = new SceneObject("Listeners", holder.Transform).Transform;
+        ChannelWiring.Listen(wiring, GameAssets.Get<QvGameEventBool>(FrameChannelAsset), started => { if (gm.Exists()) gm.ONUpdate(started); });
+        if (startButton.onClickedStartButton is { } start)
+            ChannelWiring.Listen(wiring, start, () =>
+            {
+                handler.OnClickedStartButton();
+                portions.OnStart();
+                CanvasMove.instance?.OnClickedStart();
+            });
+        ChannelWiring.Listen(wiring, revive, success =>
+        {
+            gm.OnRevive(success);
+            portions.OnRevive(success);
+            touch.OnRevive(success);
+            CanvasMove.instance?.OnRevive(success);
+        });
+        var panels = canvas.SceneObject.AddComponent<LevelEndPanels>();
+        ChannelWiring.Listen(wiring, handler.levelCompletedEvent, (level, success, score) =>
+        {
+            touch.OnLevelCompleted(level, success, score);
+            panels.OnLevelCompleted(level, success, score);
+        });
+        gmObject.SetActive(true);
+        return gm;
+    }
+
+    private static Touch NewTouch(global::Grainory.Engine.Engine engine, Transform parent)
+    {
+        var touch = new SceneObject("Touch", parent).AddComponent<Touch>();
+        touch.pathRendererTemplate = engine.Assets.LoadTemplate(DrawnLine.TemplateName);
+        return touch;
+    }
+
+    private static void AddPoolManager(global::Grainory.Engine.Engine engine, Transform parent)
+    {
+        try { engine.Instantiate(engine.Assets.LoadTemplate(PoolManagerTemplate), parent); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidOperationException)
+        {
+            new SceneObject("Pools", parent).AddComponent<QvPoolManager>();
+        }
+    }
+}

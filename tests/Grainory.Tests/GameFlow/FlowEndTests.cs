@@ -1,0 +1,141 @@
+using OrvanePackages.Other.Currency;
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.GameFlow;
+
+public class FlowEndTests
+{
+    private static int Balance(FlowWorld w) => w.Engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+
+    [Fact]
+    public void A_win_gives_as_many_stars_as_moves_left_and_the_coins_one_and_a_half_seconds_after_the_flight_starts()
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        w.Moves.numberOfMove = 3;
+        w.Fill(w.Goal());
+        Assert.True(w.Game.isSuccess);
+        Assert.Equal(3, w.Game._nbStarsToSpawn);
+        Assert.Equal("0", w.Moves.textNumberOfMove!.Value);
+        Assert.Equal(3, RewardManager.instance!.coinsEarned);
+        Assert.Equal(3, w.Engine.FindAll<global::Grainory.Engine.UI.Image>().Count(i => i.Name == "Flying coin"));
+
+        w.Seconds(1.45f);
+        Assert.Equal(0, Balance(w));
+        w.Seconds(0.1f);
+        Assert.Equal(3, Balance(w));
+
+        // The level-completed report waits for the stars to land; then the level advances.
+        Assert.Equal([(4, true)], w.Completed);
+        Assert.Equal(5, CurrentLevel.Get());
+        w.Frame();
+        Assert.True(UIButtonNextLevel.instance!.container!.IsShown);
+        Assert.Equal("+3", UIButtonNextLevel.instance.coinsText!.Value);
+        Assert.Equal(0, GameManager.GameOverCount);
+    }
+
+    [Fact]
+    public void A_win_with_no_moves_left_reports_the_level_at_once()
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        w.Moves.numberOfMove = 0;
+        w.Fill(w.Goal());
+        Assert.Equal([(4, true)], w.Completed);
+        w.Seconds(2f);
+        Assert.Equal(0, Balance(w));
+    }
+
+    [Fact]
+    public void After_the_win_the_leaderboard_counts_the_level_coins_into_the_cumulated_score()
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        w.Moves.numberOfMove = 2;
+        w.Fill(w.Goal());
+        w.Seconds(4f);
+        Assert.Equal(2, CumulatedScore.cumulatedScore);
+        Assert.Equal("2", FakeLeaderboard.Instance!.leaderboard!.scoreText!.Value);
+    }
+
+    [Theory]
+    [InlineData(12, "L", 1, false, "_tr_L_00012_1")]
+    [InlineData(12, "L", 1, true, "_tr_L_00012_2")]
+    [InlineData(1, "LEVEL_LIST_TR_7", 0, true, "_tr_LEVEL_LIST_TR_7_00001_1")]
+    [InlineData(123456, "X", 0, false, "_tr_X_123456_0")]
+    public void The_analytics_level_string(int level, string list, int portion, bool isStart, string expected)
+    {
+        using var w = new FlowWorld(level: level, flags: f => f.m_LEVEL_LIST_NAME = new GlobalString { value = list });
+        w.Game.currentLevelIndex = portion;
+        Assert.Equal(expected, w.Game.GetAnalyticsString(isStart));
+    }
+
+    [Fact]
+    public void Portion_completed_events_carry_their_properties_in_order()
+    {
+        using var w = new FlowWorld(level: 2, portions: 2, remoteItems: "").Started();
+        w.Moves.numberOfMove = 4;
+        w.Game.OnTransitionStart();
+        w.Seconds(1f);
+        w.Game.OnTransitionEnd();
+        w.Moves.numberOfMove = 0;
+        w.Seconds(3.2f);
+
+        var events = w.Analytics("Portion Completed").Select(e => e["properties"]!.AsObject()).ToList();
+        Assert.Equal(["start", "complete", "start", "fail"], events.Select(e => Status((int)e["status"]!)));
+        Assert.Equal(["portion", "level", "status"], events[0].Select(p => p.Key));
+        Assert.Equal(["portion", "level", "movesLeft", "egpsUsed", "timeSpent", "status"], events[1].Select(p => p.Key));
+        Assert.Equal("_tr_LEVEL_LIST_TR_7_00002_1", (string)events[0]["portion"]!);
+        Assert.Equal("_tr_LEVEL_LIST_TR_7_00002_0", (string)events[1]["portion"]!);
+        Assert.Equal(4, (int)events[1]["movesLeft"]!);
+        Assert.Equal("_tr_LEVEL_LIST_TR_7_00002_2", (string)events[2]["portion"]!);
+        Assert.Equal("_tr_LEVEL_LIST_TR_7_00002_1", (string)events[3]["portion"]!);
+        Assert.Equal(2, (int)events[3]["level"]!);
+
+        var progression = w.Analytics("progression").Select(e => ((string)e["status"]!, (string)e["progression02"]!)).ToList();
+        Assert.Equal([("start", "_tr_LEVEL_LIST_TR_7_00002_0"), ("complete", "_tr_LEVEL_LIST_TR_7_00002_0"),
+            ("start", "_tr_LEVEL_LIST_TR_7_00002_1"), ("fail", "_tr_LEVEL_LIST_TR_7_00002_1")], progression);
+    }
+
+    private static string Status(int s) => s switch { 1 => "start", 2 => "complete", 3 => "fail", _ => "undefined" };
+
+    [Fact]
+    public void The_interstitial_placements_of_a_transition_a_win_and_a_loss()
+    {
+        using (var w = new FlowWorld(level: 12, portions: 2).Started())
+        {
+            w.Game.OnTransitionStart();
+            w.Seconds(0.45f);
+            Assert.Empty(w.Interstitials);
+            w.Seconds(0.1f);
+            Assert.Equal([("FS_transition_tr_LEVEL_LIST_TR_7_00012_0", true)], w.Interstitials);
+        }
+        using (var w = new FlowWorld(level: 12).Started())
+        {
+            w.Moves.numberOfMove = 0;
+            w.Fill(w.Goal());
+            w.Game.ReloadLevel();
+            w.Frame();
+            Assert.Equal([("GAME_END_SUCCESS_", true)], w.Interstitials);
+        }
+        using (var w = new FlowWorld(level: 12).Started())
+        {
+            w.Moves.numberOfMove = 0;
+            w.Seconds(3.2f);
+            UIPanelGameOver.instance!.OnClickedRetry();
+            w.Frame();
+            Assert.Equal([("GAME_END_FAILURE__tr_LEVEL_LIST_TR_7_00012_0", false)], w.Interstitials);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_interstitial_is_asked_for_with_no_ads_or_no_interstitial_after_a_level(bool noAds)
+    {
+        using var w = new FlowWorld(level: 12, flags: f => { if (noAds) f.NO_ADS = true; else f.NO_FS_GAME_OVER_SUCCESS = true; }).Started();
+        w.Moves.numberOfMove = 0;
+        w.Fill(w.Goal());
+        w.Game.ReloadLevel();
+        w.Frame();
+        Assert.Empty(w.Interstitials);
+    }
+}

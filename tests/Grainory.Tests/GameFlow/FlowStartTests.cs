@@ -1,0 +1,118 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.GameFlow;
+
+public class FlowStartTests
+{
+    private static Vector2 CentreOf(string name, FlowWorld w)
+    {
+        var o = w.Engine.FindObject(name)!;
+        var c = ((RectTransform)o.Transform).GetWorldCorners();
+        var mid = (c[0] + c[2]) / 2;
+        return new Vector2(mid.X, mid.Y);
+    }
+
+    [Fact]
+    public void Level_one_with_the_in_level_tutorial_starts_at_once()
+    {
+        using var w = new FlowWorld(level: 1, flags: f => f.TUTO_IN_GAME = true);
+        w.Frame();
+        Assert.True(w.Game.gameHasStarted);
+        Assert.False(UIButtonStart.instance!.container!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Otherwise_a_touch_on_the_interface_is_ignored_and_the_first_free_touch_starts(int level)
+    {
+        using var w = new FlowWorld(level: level);
+        w.Frames(10);
+        Assert.False(w.Game.gameHasStarted);
+
+        w.Tap(CentreOf("Coins", w));
+        Assert.False(w.Game.gameHasStarted);
+
+        w.TapPlayArea();
+        Assert.True(w.Game.gameHasStarted);
+        Assert.False(UIButtonStart.instance!.container!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_button_starts_the_level_too()
+    {
+        using var w = new FlowWorld(level: 3);
+        w.Tap(CentreOf("Play", w));
+        Assert.True(w.Game.gameHasStarted);
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(2, 7)]
+    public void The_move_budget_is_five_plus_the_moves_upgrade(int upgrade, int moves)
+    {
+        using var w = new FlowWorld(level: 2, upgrade: upgrade);
+        Assert.Equal(moves, w.Moves.numberOfMove);
+    }
+
+    [Fact]
+    public void A_moves_upgrade_during_the_level_adds_a_move()
+    {
+        using var w = new FlowWorld(level: 2);
+        var config = new IncrementalConfig();
+        w.Game.MovesIncrementalConfig = config;
+        config.OnLevelUp += w.Game.OnIncrementalMoveUp;
+        config.LevelUp();
+        Assert.Equal(6, w.Moves.numberOfMove);
+    }
+
+    [Theory]
+    [InlineData(1, false, true, GameManager.GuideTipStart + "SALT" + GameManager.GuideTipEnd)]
+    [InlineData(3, false, false, GameManager.GuideTipStart + "SALT" + GameManager.GuideTipEnd)]
+    [InlineData(5, true, true, GameManager.MixedTip)]
+    public void The_tip_box_shows_on_the_first_levels_and_the_first_mixed_level(int level, bool mixed, bool shown, string text)
+    {
+        using var w = new FlowWorld(level: level);
+        if (mixed)
+        {
+            var glass = new SceneObject(w.Engine, "Glass", w.Level.portions[0].Transform);
+            new SceneObject(w.Engine, "Goal", glass.Transform).AddComponent<Goal>().goalMaterial = FlowWorld.Pepper;
+            w.Level.Init();
+        }
+        UIButtonStart.instance!.OnClicked();
+        w.Frame();
+        var box = UITutoContainer.instance!;
+        Assert.Equal(text, box.text!.Value);
+        Assert.Equal(shown, box.IsShown);
+        Assert.Equal(mixed ? 1 : 0, w.Engine.Store.GetInt(GameManager.ShownMixedTipKey));
+
+        // The first touch of play hides it.
+        w.TapPlayArea();
+        Assert.False(box.IsShown);
+    }
+
+    [Fact]
+    public void From_level_three_the_offline_guard_watches_until_the_level_starts()
+    {
+        using var w = new FlowWorld(level: 3);
+        Assert.True(Orvane.Distribution.PlaneModeController.HasInGameRegistration);
+        w.Started();
+        Assert.False(Orvane.Distribution.PlaneModeController.HasInGameRegistration);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 10f)]
+    public void Developer_keys_work_only_in_developer_mode(bool developer, float timeScale)
+    {
+        using var w = new FlowWorld(level: 2, developer: developer);
+        w.Mouse.KeyDown(global::Grainory.Engine.Input.Key.Digit0);
+        w.Frame();
+        w.Mouse.KeyUp(global::Grainory.Engine.Input.Key.Digit0);
+        Assert.Equal(timeScale, w.Engine.Time.TimeScale);
+    }
+}

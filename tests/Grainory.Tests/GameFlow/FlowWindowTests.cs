@@ -1,0 +1,117 @@
+using System.Numerics;
+using Grainory.Engine;
+using Grainory.Engine.Desktop;
+using Grainory.Engine.Input;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Time;
+using OrvanePackages.Other.Currency;
+using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.GameFlow;
+
+/// <summary>The game booted in a window: level 1 started, played by its recorded solution and won; then a lost level.</summary>
+public sealed class FlowWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("grainory-flow-window-").FullName;
+    private readonly global::Grainory.Engine.Engine _engine;
+    private readonly SimulatedInput _mouse = new();
+    private readonly DesktopRunner _runner;
+
+    public FlowWindowTests()
+    {
+        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        _engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
+        GameScenes.Register(_engine);
+        _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "flow test" });
+        _runner.Open();
+        UiRenderer.Install(_runner);
+        _engine.Module<InputModule>().Source = _mouse;
+    }
+
+    public void Dispose()
+    {
+        _runner?.Dispose();
+        _engine?.Dispose();
+        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
+    }
+
+    private ScreenImage? Frame(bool capture = false) => _runner.Frame(1 / 60f, capture);
+
+    private void Until(Func<bool> done, float seconds)
+    {
+        for (var i = 0; i < seconds * 60 && !done(); i++) Frame();
+        Assert.True(done());
+    }
+
+    private static string Save(ScreenImage? shot, string name)
+    {
+        Assert.NotNull(shot);
+        var path = Path.Combine(Path.GetTempPath(), name);
+        PngWriter.Write(path, shot);
+        return path;
+    }
+
+    private GameManager BootIntoTheLevel()
+    {
+        _engine.Scenes.LoadNow(SceneIndex.Boot);
+        Until(() => GameManager.instance is { level: not null } && PortionManager.Instance is { IsReady: true }, 20f);
+        for (var i = 0; i < 60; i++) Frame();
+        return GameManager.instance!;
+    }
+
+    [SkippableFact]
+    public void Level_one_starts_on_a_free_touch_is_won_by_its_solution_and_turns_its_stars_into_coins()
+    {
+        var game = BootIntoTheLevel();
+        Assert.Equal(1, game.LevelNumber);
+        Save(Frame(capture: true), "grainory-flow-start.png");
+
+        _mouse.Press(new Vector2(270, 480));
+        Frame();
+        _mouse.Release();
+        Frame();
+        Assert.True(game.gameHasStarted);
+
+        var player = new Grainory.Engine.Scenes.SceneObject(_engine, "Solution").AddComponent<SolutionPlayer>();
+        player.solution = SolutionFile.Load(_engine.Assets.ContentRoot, game.LevelPath!);
+        player.input = _mouse;
+        Until(() => player.StrokesDrawn > 0, 10f);
+        for (var i = 0; i < 90; i++) Frame();
+        Save(Frame(capture: true), "grainory-flow-playing.png");
+
+        Until(() => game.isSuccess, 40f);
+        var coins = game._nbStarsToSpawn;
+        Until(() => UIButtonNextLevel.instance!.container!.IsShown, 5f);
+        for (var i = 0; i < 150; i++) Frame();
+        Save(Frame(capture: true), "grainory-flow-win.png");
+        Assert.Equal(coins, RewardManager.Balance(_engine));
+        Assert.Equal(2, CurrentLevel.Get());
+
+        UIButtonNextLevel.instance!.OnClicked();
+        Until(() => GameManager.instance is { LevelNumber: 2, level: not null }, 10f);
+
+        // Leaving the level saved the store: a new run starts on level 2 with the coins.
+        var stored = KeyValueStore.Open(_data);
+        Assert.Equal(coins, stored.GetInt(CurrencyManager.MONEY_PREF));
+        Assert.Equal(2, stored.GetInt("GlobalPlayerPrefsInt_" + CurrentLevel.StoredLevelAssetName));
+    }
+
+    [SkippableFact]
+    public void A_level_out_of_moves_offers_a_revive_and_a_retry()
+    {
+        var game = BootIntoTheLevel();
+        _mouse.Press(new Vector2(270, 480));
+        Frame();
+        _mouse.Release();
+        Frame();
+        CanvasMove.instance!.numberOfMove = 0;
+        Until(() => UIPanelGameOver.instance!.container!.IsShown, 5f);
+        for (var i = 0; i < 30; i++) Frame();
+        Save(Frame(capture: true), "grainory-flow-lose.png");
+        Assert.True(game.isGameOver);
+        Assert.Equal(1, CurrentLevel.Get());
+    }
+}

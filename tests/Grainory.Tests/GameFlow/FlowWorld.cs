@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Grainory.Engine;
+using Grainory.Engine.Input;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Time;
+using Grainory.Kit;
+using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.GameFlow;
+
+/// <summary>
+/// The game scene's flow on a manual clock: the game manager, its interface and a level placed in code of one
+/// or more portions, each with a salt goal (and a pepper goal when asked). Optionally the publisher kit runs,
+/// writing its analytics into a temporary data folder and serving a given remote tuning.
+/// </summary>
+public sealed class FlowWorld : IDisposable
+{
+    public readonly string Root = Directory.CreateTempSubdirectory("grainory-flow-").FullName;
+    public readonly global::Grainory.Engine.Engine Engine;
+    public readonly SimulatedInput Mouse = new();
+    public readonly ABTestHandlerSO Flags = new();
+    public readonly List<(string Placement, bool Success)> Interstitials = [];
+    public readonly List<string?> LossReasons = [];
+    public readonly List<(int Level, bool Success)> Completed = [];
+    public GameManager Game = null!;
+    public Level Level = null!;
+    public PublisherKit? Kit;
+
+    public FlowWorld(int level = 1, int portions = 1, Action<ABTestHandlerSO>? flags = null, string? remoteItems = null, int upgrade = 0, bool developer = false)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
+        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer }) { RethrowHookErrors = true };
+        Engine.Module<InputModule>().Source = Mouse;
+        if (remoteItems is not null) StartKit(remoteItems);
+        Flags.SHOP = false;
+        flags?.Invoke(Flags);
+        Flags.INIT();
+        new GlobalVariables { zoom = false, changeBackColorOneOnTwo = false }.INIT();
+        Engine.Assets.Load<CurrentLevel>("CurrentLevel").currentLevel = level;
+        Engine.Assets.Load<Score>("Score");
+        FlowAdverts.InterstitialRequested += (p, s) => Interstitials.Add((p, s));
+
+        // The scenes a level end preloads; empty here, the flow only asks for them.
+        Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
+        Engine.Scenes.Register(4, "Map", _ => new SceneObject("Map scene"));
+        QvKettraObject.Create(Engine);
+        var rig = new SceneObject(Engine, "CameraRig");
+        rig.Transform.Position = new Vector3(0, 0, -10);
+        var cameraRig = rig.AddComponent<MainCameraParent>();
+        var camera = new SceneObject(Engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 5f;
+        cameraRig.mainCamera = camera;
+        var frames = new SceneObject(Engine, "Frames");
+        frames.SetActive(false);
+        var update = frames.AddComponent<UpdateManager>();
+        update.OnUpdateBool = Engine.Assets.Load<QvGameEventBool>(GameSceneContent.FrameChannelAsset);
+        update.gameIsStarted = Engine.Assets.Load<GlobalBool>(GameSceneContent.LevelStartedFlagAsset);
+        frames.SetActive(true);
+
+        // The level wakes after the game manager, as an instantiated template does.
+        Level = BuildLevel(portions);
+        Game = GameSceneContent.Build(new GameSceneParts { CameraRig = cameraRig }, Level);
+        Game.MovesIncrementalConfig!.currentLevel = upgrade;
+        Level.SceneObject.SetActive(true);
+        Game.gameOverWhyEvent = Recording<QvGameEventString>();
+        ChannelWiring.Listen(new SceneObject(Engine, "Test listeners").Transform, Game.levelCompletedEvent!, (l, s, _) => Completed.Add((l, s)));
+        Frame();
+    }
+
+    private T Recording<T>() where T : QvGameEventString, new()
+    {
+        var channel = new T();
+        var holder = new SceneObject(Engine, "Reason listener");
+        holder.SetActive(false);
+        var l = holder.AddComponent<QvGameEventListenerString>();
+        l.gameEvent = channel;
+        l.EventString.AddListener(LossReasons.Add);
+        holder.SetActive(true);
+        return channel;
+    }
+
+    private void StartKit(string remoteItems)
+    {
+        var content = Directory.CreateDirectory(Path.Combine(Root, "kit")).FullName;
+        File.WriteAllText(Path.Combine(content, RemoteTuning.FileName), $$"""{ "cohort": "", "items": { {{remoteItems}} } }""");
+        Kit = PublisherKit.Start(Engine, new KitOptions { ContentFolder = content });
+        for (var i = 0; i < 600 && !Kit.IsInitialised; i++) Engine.Step(1 / 60f);
+    }
+
+    private Level BuildLevel(int count) => Engine.Batch(() =>
+    {
+        var root = new SceneObject(Engine, "Level");
+        root.SetActive(false);
+        var level = root.AddComponent<Level>();
+        for (var i = 0; i < count; i++)
+        {
+            var portion = new SceneObject(Engine, $"Portion {i}", root.Transform);
+            portion.Transform.LocalPosition = new Vector3(0, -10 * i, 0);
+            var lp = portion.AddComponent<LevelPortion>();
+            var cam = new SceneObject(Engine, "Cam", portion.Transform);
+            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+            lp.cam = cam.AddComponent<VirtualCamera>();
+            lp.spawnerTemplateSalt = Engine.Assets.LoadTemplate("levels/templates/salt-shaker");
+            var glass = new SceneObject(Engine, "Glass", portion.Transform);
+            glass.Transform.LocalPosition = new Vector3(0, -3, 0);
+            new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>().goalMaterial = Salt;
+        }
+        return level;
+    });
+
+    public static readonly FallingSandsDataObj Salt = new() { Id = FallingDataType.Salt, nameKey = "SALT" };
+    public static readonly FallingSandsDataObj Pepper = new() { Id = FallingDataType.Pepper, nameKey = "PEPPER" };
+
+    public CanvasMove Moves => CanvasMove.instance!;
+    public Goal Goal(int portion = 0) => Level.portions[portion].GetComponentInChildren<Goal>()!;
+
+    public void Frame() => Engine.Step(1 / 60f);
+    public void Frames(int n) => Engine.StepFrames(n);
+    public void Seconds(float s) => Engine.StepSeconds(s);
+
+    /// <summary>A tap at a screen point (pixels, origin bottom left).</summary>
+    public void Tap(Vector2 screen)
+    {
+        Mouse.Press(screen);
+        Frame();
+        Mouse.Release();
+        Frame();
+    }
+
+    /// <summary>A tap on the middle of the play area, where no interface lies.</summary>
+    public void TapPlayArea() => Tap(new Vector2(270, 420));
+
+    /// <summary>Starts the level with a free touch and lets the opening settle.</summary>
+    public FlowWorld Started()
+    {
+        TapPlayArea();
+        Frame();
+        return this;
+    }
+
+    /// <summary>Fills a goal with good grains, as if they had poured in.</summary>
+    public void Fill(Goal goal)
+    {
+        while (!goal.IsPotFilled) goal.AddParticle(Salt, false);
+    }
+
+    /// <summary>The kit's analytics records of one event name, in order.</summary>
+    public List<JsonObject> Analytics(string eventName)
+    {
+        var file = Path.Combine(Root, "data", KitAnalytics.FileName);
+        if (!File.Exists(file)) return [];
+        return File.ReadAllLines(file).Select(l => JsonNode.Parse(l)!.AsObject())
+            .Where(o => (string?)o["name"] == eventName || (string?)o["event"] == eventName).ToList();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+}
