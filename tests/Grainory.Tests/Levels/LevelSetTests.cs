@@ -100,7 +100,7 @@ public class LevelFramingTests
     public void Every_portion_shows_its_shakers_glasses_and_strokes(int number)
     {
         using var play = new LevelPlay(number);
-        var portions = play.Stage.Portions.Portions;
+        var portions = play.Stage.LevelPortions;
         for (var i = 0; i < portions.Count; i++)
         {
             var portion = portions[i];

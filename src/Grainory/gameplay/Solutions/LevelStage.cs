@@ -77,7 +77,6 @@ public sealed class LevelStage
             var touch = new SceneObject(engine, "Touch").AddComponent<Touch>();
             touch.pathRendererTemplate = engine.Assets.LoadTemplate(DrawnLine.TemplateName);
             var portions = new SceneObject(engine, "PortionManager").AddComponent<PortionManager>();
-            new SceneObject(engine, "MoveBudget").AddComponent<MoveBudget>();
             var level = engine.Instantiate(template).GetComponent<Level>()!;
             game.portionManager = portions;
             game.level = level;
@@ -85,9 +84,8 @@ public sealed class LevelStage
             game.colors = engine.Assets.Load<PuzzleColors>(ColorsAsset);
             return new LevelStage(engine, levelName, camera, game, portions, moves, touch, level);
         });
-        stage.Level.Init();
-        stage.Moves.Init(MovesAtStart, withFadeOut: false, fromRevive: false);
-        stage.Portions.Init(stage.Level);
+        // The game manager sets the level up on its first frame (level, portions, move budget); the level then
+        // starts as a start click starts it.
         stage.Game.gameHasStarted = true;
         stage.Portions.OnStart();
         return stage;
@@ -114,7 +112,10 @@ public sealed class LevelStage
         (!Game.gameHasStarted && !Won)
         || Portions.CurrentPortion?.Goals.Any(g => g is { isGameOver: true }) == true;
 
-    public int PortionCount => Portions.Portions.Count;
+    /// <summary>The level's portions in play order (the portion manager takes them up on the first frame).</summary>
+    public IReadOnlyList<LevelPortion> LevelPortions => Level.GetComponentsInChildren<LevelPortion>();
+
+    public int PortionCount => LevelPortions.Count;
 
     /// <summary>The move budget of the whole level: the start, and more at each portion change.</summary>
     public int MoveBudgetOfLevel => MovesAtStart + MovesPerTransition * (PortionCount - 1);
@@ -147,20 +148,6 @@ public sealed class LevelStage
     public IEnumerable<string> GoalReport() =>
         (Portions.CurrentPortion?.Goals ?? []).Where(g => g is not null).Select(g =>
             $"{g!.Transform.Parent?.SceneObject.Name ?? g.Name} {g.goalMaterial?.Name}: good {g.GoodPixels}, wrong {g.BadPixels}, fill {g.FillRatio:P0}");
-
-    // Five moves more at each portion change, as the game gives them.
-    private sealed class MoveBudget : Component
-    {
-        private int _portion;
-
-        protected override void OnFrame()
-        {
-            if (PortionManager.Instance is not { } portions || CanvasMove.instance is not { } moves) return;
-            if (portions.CurrentPortionIndex <= _portion) return;
-            _portion = portions.CurrentPortionIndex;
-            moves.numberOfMove += MovesPerTransition;
-        }
-    }
 }
 
 /// <summary>How a run ended: won, lost, or neither when the time ran out; the game time taken and the portion reached.</summary>
