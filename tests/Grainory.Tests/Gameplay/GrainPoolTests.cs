@@ -38,6 +38,21 @@ public class GrainPoolTests
     }
 
     [Fact]
+    public void A_grain_given_back_from_inside_a_goal_frees_its_place_in_the_ring()
+    {
+        using var world = new GrainWorld();
+        var goal = world.Glass(new Vector2(50f, 50f), world.Salt);
+        var grain = world.Grain(world.Salt, Vector2.Zero);
+        grain.OnEnteredGoal(goal);
+        grain.ReturnToPool();
+
+        Assert.Empty(world.Pool.GrainPool!.detachedObjects);
+        Assert.Equal((0, 0), (QvPoolManager.activeSandCount, QvPoolManager.detachedSandCount));
+        var again = world.Grain(world.Salt, Vector2.Zero);
+        Assert.Equal([again], world.Pool.GrainPool.notAvailableObjects);
+    }
+
+    [Fact]
     public void With_1500_grains_out_and_1000_in_goals_the_next_spawn_recycles_the_oldest_falling_grain()
     {
         using var world = new GrainWorld();

@@ -112,7 +112,12 @@ public class ObjectPool : Component
     public void AddObject(PooledTemplateBehaviour obj)
     {
         if (_available.Contains(obj)) return;
-        if (useCapacity) notAvailableObjects.Remove(obj);
+        if (useCapacity)
+        {
+            notAvailableObjects.Remove(obj);
+            // A detached instance given back no longer holds a place of the capacity.
+            detachedObjects.Remove(obj);
+        }
         obj.SceneObject.SetActive(false);
         obj.Transform.SetParent(Transform, keepWorld: obj.Transform is not RectTransform);
         obj.OnDespawned();
