@@ -62,5 +62,9 @@ public sealed class LevelPlay : IDisposable
 
     public LevelOutcome DrawNothing() => Stage.Run(MathF.Min(Solution.Seconds, NothingSeconds));
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Stage.DestroyNow();
+        Engine.Dispose();
+    }
 }

@@ -42,6 +42,8 @@ public sealed class LevelStage
     /// <summary>Seed of the game's random numbers (where spawners drop grains) unless a run gives its own.</summary>
     public const int DefaultSeed = 7;
 
+    public const string ColorsAsset = "PuzzleColors";
+
     /// <summary>
     /// Builds the scene (in the active scene, from a frame hook or between frames) around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it, the
     /// game's random numbers seeded with <paramref name="seed"/> so that a replay runs the same each time. With
@@ -79,6 +81,8 @@ public sealed class LevelStage
             var level = engine.Instantiate(template).GetComponent<Level>()!;
             game.portionManager = portions;
             game.level = level;
+            // The decor paints itself on its first frame from the game manager's colour set of the current level.
+            game.colors = engine.Assets.Load<PuzzleColors>(ColorsAsset);
             return new LevelStage(engine, levelName, camera, game, portions, moves, touch, level);
         });
         stage.Level.Init();
@@ -87,6 +91,16 @@ public sealed class LevelStage
         stage.Game.gameHasStarted = true;
         stage.Portions.OnStart();
         return stage;
+    }
+
+    /// <summary>
+    /// Destroys the stage's objects at once, so that the scene-wide instances (game manager, portion manager,
+    /// drawing input) they registered are gone before another stage or test runs in the same process.
+    /// </summary>
+    public void DestroyNow()
+    {
+        foreach (var o in new[] { Level.SceneObject, Portions.SceneObject, Touch.SceneObject, Moves.SceneObject, Game.SceneObject, Camera.Transform.Parent?.SceneObject })
+            if (o.Exists()) Engine.DestroyNow(o!);
     }
 
     /// <summary>The last portion is current and all its goals are filled.</summary>
