@@ -50,6 +50,22 @@ public class FlowStartTests
         Assert.True(w.Game.gameHasStarted);
     }
 
+    [Fact]
+    public void Survival_mode_starts_at_once_with_the_moves_of_its_round_under_the_new_survival()
+    {
+        using var w = new FlowWorld(level: 7, mode: GAME_MODE.SURVIVAL_MODE, flags: f => f.NEW_SURVIVAL = true, beforeStart: w =>
+            new SceneObject(w.Engine, "Survival").AddComponent<SurvivalModeManager>().RoundInfo.NbMove = 9);
+        Assert.True(w.Game.gameHasStarted);
+        Assert.Equal(9, w.Moves.numberOfMove);
+
+        // A loss goes back to the survival menu instead of the level-completed report.
+        w.Moves.numberOfMove = 0;
+        w.Seconds(3.2f);
+        Assert.Empty(w.Completed);
+        Assert.Equal(GAME_MODE.NORMAL_MODE, GlobalVariables.instance!.gameMode);
+        Assert.True(SurvivalModeManager.instance!.lastWasDefeat);
+    }
+
     [Theory]
     [InlineData(0, 5)]
     [InlineData(2, 7)]

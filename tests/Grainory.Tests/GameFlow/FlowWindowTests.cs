@@ -71,6 +71,8 @@ public sealed class FlowWindowTests : IDisposable
 
         _mouse.Press(new Vector2(270, 480));
         Frame();
+        // The tip of the first levels shows until the first touch of play comes down.
+        Assert.Equal(GameManager.GuideTipStart + game.level!.OnlyElementName + GameManager.GuideTipEnd, UITutoContainer.instance!.text!.Value);
         _mouse.Release();
         Frame();
         Assert.True(game.gameHasStarted);
@@ -103,10 +105,11 @@ public sealed class FlowWindowTests : IDisposable
     public void A_level_out_of_moves_offers_a_revive_and_a_retry()
     {
         var game = BootIntoTheLevel();
-        _mouse.Press(new Vector2(270, 480));
-        Frame();
-        _mouse.Release();
-        Frame();
+        // Started by its button, the level keeps the tip box up until the first touch of play.
+        UIButtonStart.instance!.OnClicked();
+        for (var i = 0; i < 30; i++) Frame();
+        Assert.True(UITutoContainer.instance!.IsShown);
+        Save(Frame(capture: true), "grainory-flow-tip.png");
         CanvasMove.instance!.numberOfMove = 0;
         Until(() => UIPanelGameOver.instance!.container!.IsShown, 5f);
         for (var i = 0; i < 30; i++) Frame();

@@ -30,7 +30,8 @@ public sealed class FlowWorld : IDisposable
     public Level Level = null!;
     public PublisherKit? Kit;
 
-    public FlowWorld(int level = 1, int portions = 1, Action<ABTestHandlerSO>? flags = null, string? remoteItems = null, int upgrade = 0, bool developer = false)
+    public FlowWorld(int level = 1, int portions = 1, Action<ABTestHandlerSO>? flags = null, string? remoteItems = null, int upgrade = 0, bool developer = false,
+        GAME_MODE mode = GAME_MODE.NORMAL_MODE, Action<FlowWorld>? beforeStart = null)
     {
         var data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
         Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer }) { RethrowHookErrors = true };
@@ -40,6 +41,7 @@ public sealed class FlowWorld : IDisposable
         flags?.Invoke(Flags);
         Flags.INIT();
         new GlobalVariables { zoom = false, changeBackColorOneOnTwo = false }.INIT();
+        GlobalVariables.instance!.gameMode = mode;
         Engine.Assets.Load<CurrentLevel>("CurrentLevel").currentLevel = level;
         Engine.Assets.Load<Score>("Score");
         FlowAdverts.InterstitialRequested += (p, s) => Interstitials.Add((p, s));
@@ -66,6 +68,7 @@ public sealed class FlowWorld : IDisposable
         Game = GameSceneContent.Build(new GameSceneParts { CameraRig = cameraRig }, Level);
         Game.MovesIncrementalConfig!.currentLevel = upgrade;
         Level.SceneObject.SetActive(true);
+        beforeStart?.Invoke(this);
         Game.gameOverWhyEvent = Recording<QvGameEventString>();
         ChannelWiring.Listen(new SceneObject(Engine, "Test listeners").Transform, Game.levelCompletedEvent!, (l, s, _) => Completed.Add((l, s)));
         Frame();

@@ -90,6 +90,20 @@ public sealed class DrawingTests : IDisposable
         Assert.True(line.edge.Enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_is_white_under_the_ink_skin_and_in_the_palette_colour_without_one(bool withShop)
+    {
+        var w = Started(flags: f => f.SHOP = true);
+        if (withShop) new Grainory.Engine.Scenes.SceneObject(w.Engine, "Shop").AddComponent<ShopManager>().defaultSkin.inkMaterial = new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite);
+        w.Stroke(new(-2, 0), new(0, 0), new(2, 0));
+        var line = Assert.Single(w.Lines()).line!;
+        var expected = withShop ? Grainory.Engine.Mathematics.Color.White : w.Game.GetCurrentColorData()!.lineColor;
+        Assert.Equal(expected, line.StartColor);
+        Assert.Equal(withShop, line.SharedMaterial is not null);
+    }
+
     [Fact]
     public void A_not_writable_area_ends_a_line_of_two_points_and_ignores_the_rest_of_the_stroke()
     {

@@ -25,17 +25,21 @@ public sealed class PathLineRenderer : Component
     protected override void OnFirstFrame()
     {
         if (line is null) return;
-        var flags = ABTestHandlerSO.instance;
-        if (flags is not null && (flags.SAGA_MAP || flags.SHOP))
+        // White lets the skin's ink material give the look; without one the line would be plain white.
+        if (Skinned && InkSkin is { inkMaterial: not null })
         {
             line.StartColor = Color.White;
             line.EndColor = Color.White;
         }
-        else if (LiveGameManager.Current?.GetCurrentColorData() is { } colors && line.SharedMaterial is { } shared)
+        else if (LiveGameManager.Current?.GetCurrentColorData() is { } colors)
         {
-            shared.Color = colors.lineColor;
+            if (line.SharedMaterial is { } shared) shared.Color = colors.lineColor;
+            else line.StartColor = line.EndColor = colors.lineColor;
         }
     }
+
+    private static bool Skinned => ABTestHandlerSO.instance is { } flags && (flags.SAGA_MAP || flags.SHOP);
+    private static CurrentSkinData? InkSkin => ShopManager.Instance?.CurrentSkin;
 
     public void UpdateLine(IReadOnlyList<Vector3> pathPositions)
     {
@@ -53,9 +57,7 @@ public sealed class PathLineRenderer : Component
     {
         if (edge is not null) edge.Enabled = false;
         if (line is not null) line.PositionCount = 0;
-        var flags = ABTestHandlerSO.instance;
-        if (flags is null || !(flags.SAGA_MAP || flags.SHOP)) return;
-        if (ShopManager.Instance?.CurrentSkin is not { } skin || line is null || !line.IsAlive) return;
+        if (!Skinned || InkSkin is not { } skin || line is null || !line.IsAlive) return;
         line.StartWidth = 2f * skin.inkRadius;
         line.EndWidth = 2f * skin.inkRadius;
         if (skin.inkMaterial is not null) line.SharedMaterial = skin.inkMaterial;
