@@ -26,6 +26,8 @@ public class Decor : Component
         UpdateColor(background, set.background);
         UpdateColor(anchors, set.anchor);
         UpdateColor(mobiles, set.mobile);
+        // Whatever the backdrop leaves uncovered (a camera tween, a very wide window) shows the same hue.
+        if (background.Count > 0 && Camera.Main is { } cam) cam.BackgroundColor = Background.Darker(set.backgroundColor);
     }
 
     public static void UpdateColor(List<Renderer> renderers, Material material)
