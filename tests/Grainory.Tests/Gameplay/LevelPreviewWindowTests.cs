@@ -32,11 +32,18 @@ public class LevelPreviewWindowTests
             var c = shot!.GetPixel((int)mark.X, (int)mark.Y + 12);
             Assert.True(c.G > c.R + 0.2f && c.G > c.B + 0.2f, $"the checkmark of the {goal.goalMaterial!.Name} glass is green ({c})");
             var bottom = camera.WorldToScreenPoint(goal.Transform.Parent!.Position + new Vector3(0.2f, -0.4f, 0f));
-            var grain = shot.GetPixel((int)bottom.X, (int)bottom.Y);
-            // Salt reads light on every channel, pepper dark; the backdrop is neither.
-            if (goal.goalMaterial.Id == FallingDataType.Salt)
-                Assert.True(MathF.Min(grain.R, MathF.Min(grain.G, grain.B)) > 0.6f, $"salt fills its glass ({grain})");
-            else Assert.True(MathF.Max(grain.R, MathF.Max(grain.G, grain.B)) < 0.35f, $"pepper fills its glass ({grain})");
+            // Salt reads light on every channel, pepper dark; the backdrop is neither. Grains are round, so some
+            // backdrop shows between them: look at a small patch rather than one pixel.
+            var salt = goal.goalMaterial.Id == FallingDataType.Salt;
+            var matching = 0;
+            for (var dy = -7; dy <= 7; dy++)
+                for (var dx = -7; dx <= 7; dx++)
+                {
+                    var grain = shot.GetPixel((int)bottom.X + dx, (int)bottom.Y + dy);
+                    if (salt ? MathF.Min(grain.R, MathF.Min(grain.G, grain.B)) > 0.6f : MathF.Max(grain.R, MathF.Max(grain.G, grain.B)) < 0.35f)
+                        matching++;
+                }
+            Assert.True(matching > 225 / 3, $"{goal.goalMaterial.Name} fills its glass ({matching} of 225 pixels)");
         }
     }
 }
