@@ -26,6 +26,7 @@ public static class GameScene
         AddCameraRig(parts);
         AddPerFrameManagers(parts);
         AddEventHandler(parts);
+        AddShop();
         AddInterface(parts);
         DrawingScene.Add(parts.Interface!);
         return parts;
@@ -70,6 +71,9 @@ public static class GameScene
         handler.gameHasStarted = GameAssets.GameIsStarted;
         parts.EventHandler = handler;
     }
+
+    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin (the default one until the shop exists).</summary>
+    public static void AddShop() => new SceneObject("ShopManager").AddComponent<Orvane.Shop.ShopManager>();
 
     public static void AddInterface(GameSceneParts parts)
     {

@@ -25,7 +25,7 @@ public sealed partial class PortionManager
         foreach (var t in CameraTweens()) t.Kill();
         _cameraPosTween = _cameraSizeTween = _shadowTween = _farPlaneTween = null;
         var camera = Camera.Main;
-        var rig = (MainCameraParent.instance is { } parent && parent.Exists() ? parent.Transform : null) ?? camera?.Transform;
+        var rig = RigOf(camera);
         var from = 50f * currentIndex + 50f;
         if (camera is not null) camera.FarClipPlane = from;
         shadowDistance = from;
@@ -65,6 +65,18 @@ public sealed partial class PortionManager
         _shadowTween = Tween.To(() => shadowDistance, v => shadowDistance = v, depth, duration)
             .SetEase(ease).SetTarget(this).OnComplete(() => _shadowTween = null);
     }
+
+    /// <summary>Puts the camera rig on a portion's camera at once, with nothing else of a pan.</summary>
+    private static void FrameCamera(LevelPortion portion)
+    {
+        var camera = Camera.Main;
+        var rig = RigOf(camera);
+        if (rig is not null) rig.Position = portion.GetCamPosition();
+        if (camera is not null) camera.OrthographicSize = portion.GetCamScale();
+    }
+
+    private static Transform? RigOf(Camera? camera) =>
+        (MainCameraParent.instance is { } parent && parent.Exists() ? parent.Transform : null) ?? camera?.Transform;
 
     private void MoveBackgrounds(int index, float duration, float delay)
     {

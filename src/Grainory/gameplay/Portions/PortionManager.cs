@@ -136,7 +136,7 @@ public sealed partial class PortionManager : Component
         if (_portions.Count == 1)
         {
             // No pan to play, but the main camera must still frame the only portion.
-            if (Valid(index)) MoveCamera(_portions[index].GetCamPosition(), _portions[index].GetCamScale(), index, index, 0f, Ease.InOutSine, null);
+            if (Valid(index)) FrameCamera(_portions[index]);
             OnFinishDelay(index, previous);
             return;
         }

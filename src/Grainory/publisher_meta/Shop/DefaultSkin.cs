@@ -10,7 +10,8 @@ namespace Orvane.Shop;
 public static class DefaultSkin
 {
     public const float InkRadius = 0.06f;
-    public static readonly Color InkColor = new(0.18f, 0.2f, 0.25f);
+    /// <summary>A deep raspberry: darker than salt, lighter than pepper, and apart from every palette's backdrop and walls.</summary>
+    public static readonly Color InkColor = new(0.72f, 0.11f, 0.34f);
 
     /// <summary>Fills what <paramref name="skin"/> leaves unset.</summary>
     public static void FillMissing(CurrentSkinData skin, Engine engine)
