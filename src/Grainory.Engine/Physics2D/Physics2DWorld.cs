@@ -28,6 +28,7 @@ public sealed partial class Physics2DWorld : EngineModule
     private readonly Dictionary<long, PairState> _pairs = [];
     private readonly List<PhysicsEvent> _events = [];
     private readonly List<Shape> _shapes = [];
+    private readonly List<Contact> _heldFromTimeOfImpact = [];
     private SolverIterations _iterations;
     private int _nextColliderId;
 
@@ -48,6 +49,7 @@ public sealed partial class Physics2DWorld : EngineModule
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
+        _world.ContactManager.PostSolve = HoldFromTimeOfImpact;
     }
 
     public Vector2 Gravity
@@ -162,6 +164,7 @@ public sealed partial class Physics2DWorld : EngineModule
         {
             BeforeSolve(dt);
             _world.Step(dt, ref _iterations);
+            ReleaseHeldContacts();
             AfterSolve();
             WriteTransforms();
         }
@@ -221,6 +224,24 @@ public sealed partial class Physics2DWorld : EngineModule
             }
             if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) != 0) ZeroFrozenVelocity(rb, b);
         }
+    }
+
+    /// <summary>
+    /// A pair already touching a static or moving-by-code shape was just solved by its own constraint, which
+    /// stops the approach; the time-of-impact pass would only search it again, once per impact anywhere in
+    /// the world. It sits that pass out, so the pass covers the pairs that have not touched yet.
+    /// </summary>
+    private void HoldFromTimeOfImpact(Contact contact, ContactVelocityConstraint impulse)
+    {
+        if (contact.FixtureA.Body.BodyType == BodyType.Dynamic && contact.FixtureB.Body.BodyType == BodyType.Dynamic) return;
+        contact.Enabled = false;
+        _heldFromTimeOfImpact.Add(contact);
+    }
+
+    private void ReleaseHeldContacts()
+    {
+        foreach (var c in _heldFromTimeOfImpact) c.Enabled = true;
+        _heldFromTimeOfImpact.Clear();
     }
 
     private void AfterSolve()
