@@ -2,6 +2,7 @@ using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
+using Grainory.Kit;
 
 namespace Grainory.App;
 
@@ -20,6 +21,8 @@ internal static class WindowMode
         GameComposition.Compose(engine, options);
         using var runner = new DesktopRunner(engine, window);
         UiRenderer.Install(runner);
+        // Adverts and prompts show as overlays in the window; without a view they would count down unseen.
+        engine.Module<PublisherKit>().ShowOverlaysInWindow();
         try { runner.Open(); }
         catch (InvalidOperationException e)
         {

@@ -151,9 +151,8 @@ public static class GameplayArt
 
     private static Color WallPixel(float x, float y, float px)
     {
-        var c = Over(Color.Clear, Grey(0.86f), Cover(Box(x, y, 0.5f, 0.5f, 0.5f, 0.5f, 0.06f), px));
-        c = Over(c, Color.White, Cover(Box(x, y, 0.5f, 0.56f, 0.5f, 0.44f, 0.06f), px));
-        return c;
+        // Flat: walls are stretched to any size, so a shaded lip would grow into a band on tall walls.
+        return Over(Color.Clear, Color.White, Cover(Box(x, y, 0.5f, 0.5f, 0.5f, 0.5f, 0.06f), px));
     }
 
     private static Color BackgroundPixel(float x, float y, float px)
