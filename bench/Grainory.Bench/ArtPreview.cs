@@ -1,5 +1,6 @@
 using Grainory.Art;
 using Grainory.Art.Encoding;
+using Grainory.Engine.Rendering;
 using Grainory.Art.Canvas;
 using Grainory.Art.Sound;
 using Grainory.Engine.Mathematics;

@@ -1,12 +1,14 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Grainory.Art.Encoding;
+namespace Grainory.Engine.Rendering;
 
-/// <summary>Writes 8-bit RGBA images as PNG (no filtering), for looking at generated art.</summary>
+/// <summary>Writes 8-bit RGBA images as PNG (no filtering): screenshots and generated art.</summary>
 public static class PngEncoder
 {
-    public static byte[] Encode(byte[] rgba, int width, int height)
+    /// <summary>Encodes <paramref name="rgba"/>, whose row 0 is the top, or the bottom when <paramref name="bottomUp"/> is set.</summary>
+    public static byte[] Encode(byte[] rgba, int width, int height, bool bottomUp = false,
+        CompressionLevel compression = CompressionLevel.Optimal)
     {
         if (rgba.Length != width * height * 4)
             throw new ArgumentException($"{rgba.Length} bytes is not a {width}×{height} RGBA image", nameof(rgba));
@@ -20,10 +22,12 @@ public static class PngEncoder
         WriteChunk(file, "IHDR"u8, header);
         using (var raw = new MemoryStream())
         {
-            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+            using (var z = new ZLibStream(raw, compression, leaveOpen: true))
             {
-                for (var y = 0; y < height; y++)
+                // PNG rows run top to bottom.
+                for (var row = 0; row < height; row++)
                 {
+                    var y = bottomUp ? height - 1 - row : row;
                     z.WriteByte(0);
                     z.Write(rgba, y * width * 4, width * 4);
                 }
