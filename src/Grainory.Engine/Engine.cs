@@ -18,6 +18,9 @@ public sealed class Engine : IDisposable
 {
     private static Engine? _current;
     private readonly List<EngineModule> _modules = [];
+    // The stages walk this copy, so a module added from inside a stage (a touch handler asking for the
+    // physics world, say) joins from the next stage on instead of breaking the walk.
+    private EngineModule[] _moduleStages = [];
     private readonly Dictionary<Type, EngineModule> _moduleByType = [];
     private double _fixedAccumulator;
     private bool _disposed;
@@ -91,6 +94,7 @@ public sealed class Engine : IDisposable
         var i = _modules.Count;
         while (i > 0 && _modules[i - 1].Order > module.Order) i--;
         _modules.Insert(i, module);
+        _moduleStages = [.. _modules];
         module.OnAttached();
     }
 
@@ -210,7 +214,7 @@ public sealed class Engine : IDisposable
         t.UnscaledTime += dt;
         var scaled = MathF.Min(dt, t.MaximumDeltaTime) * t.TimeScale;
 
-        foreach (var m in _modules) Guard(m, static m => m.ProcessInput());
+        foreach (var m in _moduleStages) Guard(m, static m => m.ProcessInput());
 
         _fixedAccumulator += scaled;
         var fixedDt = t.FixedDeltaTime;
@@ -223,7 +227,7 @@ public sealed class Engine : IDisposable
             t.FixedTime += fixedDt;
             t.Time = t.FixedTime;
             Lifecycle.PhysicsStep.Run(static c => c.OnPhysicsStep(), Lifecycle.HookErrorHandler);
-            foreach (var m in _modules) GuardFixedStep(m, fixedDt);
+            foreach (var m in _moduleStages) GuardFixedStep(m, fixedDt);
             t.InFixedStep = false;
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
@@ -236,9 +240,9 @@ public sealed class Engine : IDisposable
         Routines.StepAll();
         Delays.CompleteDue();
         SyncContext.Drain();
-        foreach (var m in _modules) Guard(m, static m => m.AfterFrame());
+        foreach (var m in _moduleStages) Guard(m, static m => m.AfterFrame());
         Lifecycle.LateFrame.Run(static c => c.OnLateFrame(), Lifecycle.HookErrorHandler);
-        foreach (var m in _modules) Guard(m, static m => m.EndOfFrame());
+        foreach (var m in _moduleStages) Guard(m, static m => m.EndOfFrame());
         Lifecycle.FlushDestroys();
         Scenes.ProcessQueue();
         Lifecycle.FlushDestroys();
@@ -295,7 +299,7 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        foreach (var m in _modules) Guard(m, static m => m.OnShutdown());
+        foreach (var m in _moduleStages) Guard(m, static m => m.OnShutdown());
         Delays.CancelAll();
         Scenes.DiscardPending();
         _disposed = true;
