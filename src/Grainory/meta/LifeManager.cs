@@ -23,5 +23,12 @@ public class LifeManager : QvBehaviour
         SceneObject.SetActive(TimeManager.Activated);
     }
 
-    public void SpendLife() => Engine.Store.SetInt(LivesKey, Math.Max(0, Lives - 1));
+    public void SpendLife() => AddLives(-1);
+
+    /// <summary>Lives = clamp(lives + count, 0, max), stored whether or not the lives display is up.</summary>
+    public static void AddLives(int count)
+    {
+        var store = global::Grainory.Engine.Engine.Current.Store;
+        store.SetInt(LivesKey, Math.Clamp(store.GetInt(LivesKey, MaxLives) + count, 0, MaxLives));
+    }
 }

@@ -68,6 +68,7 @@ public static class GameScene
         handler.gameHasStartedEvent = GameAssets.Get<QvGameEventBool_OnGameHasStarted>("OnGameHasStarted");
         handler.levelCompletedEvent = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>("OnLevelCompleted");
         handler.gameOverWhyEvent = GameAssets.Get<QvGameEventString_OnGameOver>("OnGameOver");
+        handler.initMenuManager = GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
         handler.gameHasStarted = GameAssets.GameIsStarted;
         parts.EventHandler = handler;
     }
@@ -77,7 +78,7 @@ public static class GameScene
 
     public static void AddInterface(GameSceneParts parts)
     {
-        var canvas = Ui.CreateCanvas("Interface", 10);
+        var canvas = InterfaceCanvas.Create("Game interface", MenuInterface.SortingOrder - 1);
         parts.Interface = canvas;
         parts.LevelText = LoadingScreen.Label(canvas.Transform, "Level", "", 72, 0.85f);
     }

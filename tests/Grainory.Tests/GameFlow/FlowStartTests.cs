@@ -106,8 +106,9 @@ public class FlowStartTests
         Assert.Equal(shown, box.IsShown);
         Assert.Equal(mixed ? 1 : 0, w.Engine.Store.GetInt(GameManager.ShownMixedTipKey));
 
-        // The first touch of play hides it.
+        // The first touch of play hides it, over its fade.
         w.TapPlayArea();
+        w.Seconds(UITutoContainer.FadeOutSeconds + 0.1f);
         Assert.False(box.IsShown);
     }
 

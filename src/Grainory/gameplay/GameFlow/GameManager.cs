@@ -177,8 +177,8 @@ public partial class GameManager : IGameManager, ILevelHost
         base.OnFirstFrame();
         if (!IsAlive) return;
 
+        // The in-game panel writes "LEVEL n" from this channel.
         initMenuManager?.Raise(n, 1);
-        UIPanelInGame.instance?.ChangeLevelText("LEVEL " + n);
         if (CurrentLevelNumber == 1 && FlowFlags.TutoInGame) OnStartTouch(null);
         else Input.FingerStart.Add(OnStartTouch);
         if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE) UIButtonStart.instance?.OnClicked();
@@ -254,6 +254,8 @@ public partial class GameManager : IGameManager, ILevelHost
 
     public override void ONStart()
     {
+        // One touch may press the start button and reach the panel's own start too: a level starts once.
+        if (gameHasStarted) return;
         instance?.AnalyticsNewProgressionEventStart();
         PlaneModeController.UnregisterFromInGameDisconnection();
         Input.FingerStart.Remove(OnStartTouch);

@@ -11,31 +11,27 @@ using static Tavelo.Grainory.InterfaceWidgets;
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// Builds the in-level interface in code: the move counter, level title and coin counter along the top, the
-/// tutorial box, the start button, the leaderboard card and the level-end panels (next level; game over with
-/// revive, retry and skip; time over).
+/// Builds the game scene's part of the interface in code: the coin counter, the leaderboard card and the level-end
+/// panels (next level; game over with revive, retry and skip; time over); the rest is the menu manager's.
 /// </summary>
-public static class GameInterface
+public static class LevelEndInterface
 {
-    public const int SortingOrder = 10;
-    public static readonly Color Blue = new(0.25f, 0.55f, 0.95f);
-    public static readonly Color Orange = new(1f, 0.6f, 0.2f);
+    public const int SortingOrder = 11;
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>The canvas with every piece; <paramref name="revive"/> is the channel the revive button raises.</summary>
-    public static Canvas Build(QvGameEventBool revive, Canvas? into, out UIButtonStart startButton)
+    public static Canvas Build(QvGameEventBool revive, Canvas? into)
     {
-        var canvas = into ?? Ui.CreateCanvas("Game Interface", SortingOrder);
+        var canvas = into ?? InterfaceCanvas.Create("Level end", SortingOrder);
         var root = canvas.Transform;
-        if (canvas.Engine.FindFirst<CanvasMove>(includeInactive: true) is null) BuildMoves(root);
-        BuildTopBar(root);
-        BuildTutorial(root);
-        startButton = BuildStartButton(root);
+        var frame = InterfaceCanvas.Frame(canvas);
+        if (canvas.Engine.FindFirst<CanvasMove>(includeInactive: true) is null) BuildMoves(frame);
+        BuildCoins(frame);
         BuildNextLevelPanel(root);
         BuildGameOverPanel(root, revive);
         BuildTimePopup(root);
         // Over the level-complete panel, below it, so the stars can be seen arriving.
-        BuildLeaderboard(root);
+        BuildLeaderboard(frame);
         return canvas;
     }
 
@@ -49,13 +45,8 @@ public static class GameInterface
         moves.textNumberOfMove = Label("Count", box.Transform, "5", 110, Ink, new Vector2(220, 130), new Vector2(0, -25));
     }
 
-    private static void BuildTopBar(Transform root)
+    private static void BuildCoins(Transform root)
     {
-        var panel = Ui.Create<UIPanelInGame>("In-game panel", root);
-        panel.Stretch();
-        panel.levelText = Label("Level", panel.Transform, "LEVEL 1", 64, Ink, new Vector2(330, 100), new Vector2(40, -60)).AnchorAt(0, 1);
-        panel.levelText.Alignment = TextAnchor.MiddleLeft;
-
         var counter = Panel("Coins", root, new Vector2(300, 120), new Vector2(-40, -60)).AnchorAt(1, 1);
         var icon = Icon("Coin", counter.Transform, SpriteArt.Coin(), 86, new Vector2(-90, 4));
         var text = Label("Balance", counter.Transform, "0", 60, Ink, new Vector2(170, 100), new Vector2(45, 0));
@@ -64,28 +55,6 @@ public static class GameInterface
         var rewards = counter.SceneObject.AddComponent<RewardManager>();
         rewards.rectTransform = counter.RectTransform();
         rewards.coinDestination = icon.RectTransform();
-    }
-
-    private static void BuildTutorial(Transform root)
-    {
-        var holder = Ui.Create<UITutoContainer>("Tutorial", root);
-        holder.Stretch();
-        var box = Panel("Box", holder.Transform, new Vector2(940, 150), new Vector2(0, -300)).AnchorAt(0.5f, 1);
-        box.RaycastTarget = false;
-        holder.container = box.SceneObject;
-        holder.text = Label("Text", box.Transform, "", 48, Ink, new Vector2(880, 130), Vector2.Zero);
-        holder.text.WordWrap = true;
-        box.SceneObject.SetActive(false);
-    }
-
-    private static UIButtonStart BuildStartButton(Transform root)
-    {
-        var start = Ui.Create<UIButtonStart>("Start", root);
-        start.Stretch();
-        start.onClickedStartButton = new QvGameEvent();
-        var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(480, 150), new Vector2(0, 40), start.OnClicked).AnchorAt(0.5f, 0);
-        start.container = button.SceneObject;
-        return start;
     }
 
     private static void BuildLeaderboard(Transform root)
@@ -110,8 +79,8 @@ public static class GameInterface
         dim.Stretch();
         panel = Panel("Panel", holder.Transform, panelSize, Vector2.Zero);
         var container = holder.SceneObject.AddComponent<UIPanelContainer>();
-        container.group = holder;
-        container.HideNow();
+        container.canvasGroup = holder;
+        SUtil.DisableCG(holder);
         return container;
     }
 
@@ -162,7 +131,7 @@ public static class GameInterface
     /// <summary>The countdown display of the level timer, kept across scenes (one per run).</summary>
     public static TimeManager BuildTimer()
     {
-        var canvas = Ui.CreateCanvas("Level timer", SortingOrder + 1);
+        var canvas = InterfaceCanvas.Create("Level timer", SortingOrder + 1);
         canvas.Transform.SceneObject.SetActive(false);
         var manager = canvas.SceneObject.AddComponent<TimeManager>();
         var box = Panel("Timer", canvas.Transform, new Vector2(260, 110), new Vector2(0, -220)).AnchorAt(0.5f, 1);
@@ -175,7 +144,7 @@ public static class GameInterface
     /// <summary>The in-game toast, kept across scenes (one per run).</summary>
     public static CanvasToastInGame BuildToast()
     {
-        var canvas = Ui.CreateCanvas("Toast", SortingOrder + 2);
+        var canvas = InterfaceCanvas.Create("Toast", SortingOrder + 2);
         canvas.Transform.SceneObject.SetActive(false);
         var group = canvas.SceneObject.AddComponent<CanvasGroup>();
         var toast = canvas.SceneObject.AddComponent<CanvasToastInGame>();
