@@ -125,7 +125,7 @@ public static class MenuInterface
 
         var logo = Ui.Create<CanvasGroup>("Logo", content.Transform).AnchorAt(0.5f, 1f);
         logo.RectTransform().SizeDelta = new Vector2(900, 300);
-        logo.RectTransform().AnchoredPosition = new Vector2(0, -330);
+        logo.RectTransform().AnchoredPosition = new Vector2(0, -190);
         var ui = logo.SceneObject.AddComponent<UILogo>();
         ui.canvasGroup = logo;
         ui.text = Label("Title", logo.Transform, "Grainory", 230, Logo, new Vector2(900, 300), Vector2.Zero);
@@ -175,7 +175,8 @@ public static class MenuInterface
         tuto.tutoTexts = GameAssets.Get<GlobalListString>("TutoTexts");
         tuto.text = Label("Text", box.Transform, "", 50, Ink, new Vector2(880, 150), Vector2.Zero);
         tuto.text.WordWrap = true;
-        box.SceneObject.SetActive(false);
+        // Made on (its instance registers at creation) but clear; the level's set-up hides it.
+        tuto.canvasGroup.Alpha = 0f;
         return tuto;
     }
 
@@ -190,7 +191,7 @@ public static class MenuInterface
         start.isShowingUpgradeHandTuto = GameAssets.MenuSwitch("isShowingUpgradeHandTuto");
         var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(480, 150), Vector2.Zero, start.OnClicked);
         start.container = button.SceneObject;
-        start.imageMain = (Image)button.TargetGraphic!;
+        // The face keeps the game's green; the settings colour the caption.
         start.text = button.GetComponentInChildren<Text>();
         return start;
     }
