@@ -34,7 +34,10 @@ public static class MenuInterface
     public sealed record Parts(MenuManager Menu, Canvas Canvas, UIPanelInGame Panel, UIButtonStart Start, ButtonBackInGame Back,
         TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti);
 
-    public static Parts Build()
+    /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
+    public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
+
+    private static Parts BuildNow()
     {
         var root = new SceneObject("MenuManager");
         var canvas = InterfaceCanvas.Create("Interface", SortingOrder);

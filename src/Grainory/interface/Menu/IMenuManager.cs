@@ -150,8 +150,10 @@ public abstract partial class IMenuManager : Component
         // The level fades in from black, as it does when one level follows another.
         FadeManager.instance?.Cover(Color.Black);
         QvSceneManager.Release(held);
-        if (ABTestHandlerSO.instance?.SAGA_MAP == true && (CurrentLevel.instance?.currentLevel ?? 1) >= 4)
-            QvSceneManager.LoadScene(SceneIndex.Map);
+        if (ABTestHandlerSO.instance?.SAGA_MAP != true || (CurrentLevel.instance?.currentLevel ?? 1) < 4) yield break;
+        // A plain load asked in the same frame would be overtaken by the released activation.
+        while (!held.IsDone && !held.IsDiscarded) yield return null;
+        QvSceneManager.LoadScene(SceneIndex.Map);
     }
 
     private void ShopClosedOnUnload(Scene scene) => OnShopClosed();
