@@ -228,4 +228,67 @@ public sealed class InterfacePieceTests : IDisposable
         Assert.Equal(left, Score.value);
         Assert.Equal(10, IMenuManager.GetFakeCumulatedScore());
     }
+
+    [Fact]
+    public void Selecting_the_third_page_selects_the_third_tab_and_the_light_slides_an_eighth_of_the_way_each_frame()
+    {
+        var bar = Ui.Create<NavigationButtonsHandler>("Tabs");
+        var light = Ui.Create("Light", bar.Transform);
+        bar.SelectedLight = light;
+        for (var i = 0; i < 4; i++)
+        {
+            var tab = Ui.Create<NavigationButton>("Tab" + i, bar.Transform);
+            tab.Transform.LocalPosition = new Vector3(200 * i, 0, 0);
+            tab.Layout = tab.AddComponent<LayoutElement>();
+            tab.Button = tab.AddComponent<Button>();
+            tab.EnableDock = Ui.Create("Dock", tab.Transform).SceneObject;
+            bar.Buttons.Add(tab);
+        }
+        _engine.Step(1 / 60f);
+
+        bar.OnPageChanged(3);
+        Assert.Equal([false, false, true, false], bar.Buttons.Select(b => b.EnableDock!.ActiveSelf));
+        Assert.Equal([true, true, false, true], bar.Buttons.Select(b => b.Button!.Interactable));
+        _engine.Step(1 / 60f);
+        Assert.Equal(400f * 0.125f, light.LocalPosition.X, 2);
+        _engine.StepSeconds(0.55f);
+        Assert.Equal(NavigationButton.SelectedWidth, bar.Buttons[2].Layout!.MinWidth, 1);
+        Assert.Equal(NavigationButton.IdleWidth, bar.Buttons[0].Layout!.MinWidth, 1);
+    }
+
+    [Fact]
+    public void Panels_and_buttons_come_back_whole_after_a_hide()
+    {
+        var holder = Ui.Create<CanvasGroup>("Panel");
+        var panel = holder.SceneObject.AddComponent<UIPanelContainer>();
+        panel.canvasGroup = holder;
+        _engine.Step(1 / 60f);
+        panel.Hide();
+        Assert.False(holder.SceneObject.ActiveSelf);
+        panel.Show();
+        Assert.True(holder.SceneObject.ActiveSelf);
+        Assert.Equal((1f, true, true), (holder.Alpha, holder.Interactable, holder.BlocksRaycasts));
+
+        var button = Ui.Create<TestButton>("Button");
+        button.canvasGroup = button.AddComponent<CanvasGroup>();
+        _engine.Step(1 / 60f);
+        button.Hide();
+        _engine.StepSeconds(0.15f);
+        button.Show();
+        _engine.StepSeconds(0.3f);
+        Assert.True(button.SceneObject.ActiveSelf);
+        Assert.Equal(1f, button.canvasGroup.Alpha);
+
+        new MenuManagerSettings { animScaleButton = true }.INIT();
+        var face = Ui.Create("Pulse");
+        face.LocalScale = new Vector3(2f);
+        var pulse = face.SceneObject.AddComponent<ButtonScaleAnim>();
+        _engine.Step(1 / 60f);
+        _engine.StepSeconds(0.15f);
+        Assert.NotEqual(2f, pulse.Transform.LocalScale.X);
+        pulse.SceneObject.SetActive(false);
+        Assert.Equal(2f, pulse.Transform.LocalScale.X);
+    }
+
+    private sealed class TestButton : UIButtonAbstract { }
 }
