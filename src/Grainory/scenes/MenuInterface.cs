@@ -264,7 +264,7 @@ public static class MenuInterface
         p.Bursts.Add(new ParticleBurst(0f, 70));
         p.StartSpeed = new FloatRange(7f, 11f);
         p.StartLifetime = new FloatRange(2.5f, 3.5f);
-        p.StartSize = new FloatRange(0.12f, 0.22f);
+        p.StartSize = new FloatRange(0.08f, 0.16f);
         p.ShapeArc = 35f;
         p.SortingOrder = 1000;
         p.UseUnscaledTime = true;
