@@ -13,6 +13,7 @@ public static class MenuScene
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
         new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>();
+        Orvane.Distribution.PlaneModePopup.Create();
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(global::Grainory.Engine.Engine.Current);
         var screen = LoadingScreen.Build("Menu");
         var menu = new SceneObject("MenuManager").AddComponent<MenuManager>();
