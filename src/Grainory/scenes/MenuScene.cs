@@ -13,8 +13,10 @@ public static class MenuScene
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
         new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>();
+        var engine = global::Grainory.Engine.Engine.Current;
         Orvane.Distribution.PlaneModePopup.Create();
-        Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(global::Grainory.Engine.Engine.Current);
+        Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
+        Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
         var screen = LoadingScreen.Build("Menu");
         var menu = new SceneObject("MenuManager").AddComponent<MenuManager>();
         menu.canvas = screen.GetComponent<Canvas>();
