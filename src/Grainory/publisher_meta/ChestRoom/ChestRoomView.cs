@@ -29,6 +29,8 @@ public class ChestRoomView : Component
         _lastChestHasOpened = false;
         chestArea?.FillGrid(chestsMax, this);
         if (ChestRoomAdapter.Instance?.BestReward is { } best) bestRewardArea?.SetUp(best.sprite, Color.White);
+        // Keys left lit by the last visit would add to this one's.
+        keyArea?.DisableAll();
         FillUpKeys();
     }
 

@@ -42,6 +42,11 @@ public class KeyArea : Component
 
     public bool IsAKeyAvailable() => keys.Any(k => k.isKeyEnable);
 
+    public void DisableAll()
+    {
+        foreach (var k in keys) k.Disable();
+    }
+
     public void Dispose()
     {
         foreach (var k in keys) k.Dispose();
