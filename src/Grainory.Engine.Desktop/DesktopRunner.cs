@@ -15,6 +15,7 @@ namespace Grainory.Engine.Desktop;
 public sealed class DesktopRunner : IDisposable
 {
     private readonly WorldRenderer _world = new();
+    private readonly RenderScaleTarget _scaled = new();
     private readonly List<IOverlayRenderer> _overlays = [];
     private TextureCache? _textures;
     private DesktopFonts? _fonts;
@@ -35,6 +36,8 @@ public sealed class DesktopRunner : IDisposable
     public ScreenPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
     public bool IsOpen => _open;
     public int FramesDrawn { get; private set; }
+    /// <summary>The size in pixels the world was last drawn at: the window's, scaled by the application's render scale.</summary>
+    public (int Width, int Height) WorldResolution => _scaled.LastSize;
 
     /// <summary>Raised before each engine step, with the window open (developer keys, window title).</summary>
     public event Action? BeforeStep;
@@ -86,7 +89,9 @@ public sealed class DesktopRunner : IDisposable
         painter.Width = Raylib.GetScreenWidth();
         painter.Height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        var scaled = _scaled.Begin(Engine.Application.RenderScale, painter.Width, painter.Height);
         _world.Draw(Engine, painter);
+        if (scaled) _scaled.End(painter.Width, painter.Height);
         foreach (var o in _overlays.ToArray())
         {
             try { o.Draw(painter); }
@@ -189,6 +194,7 @@ public sealed class DesktopRunner : IDisposable
         _open = false;
         Engine.Module<AudioModule>().Backend = new SilentAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);
         Engine.Module<InputModule>().Source = new NoInputSource();
+        _scaled.Dispose();
         _fonts?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();

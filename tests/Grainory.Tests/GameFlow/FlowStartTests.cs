@@ -115,7 +115,8 @@ public class FlowStartTests
     [Fact]
     public void From_level_three_the_offline_guard_watches_until_the_level_starts()
     {
-        using var w = new FlowWorld(level: 3);
+        using var w = new FlowWorld(level: 3, beforeStart: w =>
+            w.Engine.Batch(Orvane.Distribution.PlaneModePopup.Create).UseConfig(new Orvane.Distribution.PlaneModeConfig { AllowedGames = 0 }));
         Assert.True(Orvane.Distribution.PlaneModeController.HasInGameRegistration);
         w.Started();
         Assert.False(Orvane.Distribution.PlaneModeController.HasInGameRegistration);
