@@ -39,6 +39,8 @@ public class GenericBoosterConfig : DataAsset
     private bool _hasShownTuto;
     private InventoryManager? _inventory;
 
+    protected override void OnLoaded() => Icon ??= MetaIcons.Booster(ID);
+
     public string CountKey => LEVEL_STR + ID;
     public string TutoKey => TUTO_STR + ID;
 

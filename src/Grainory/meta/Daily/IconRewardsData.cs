@@ -8,7 +8,11 @@ public class IconRewardsData : SOSingleton<IconRewardsData>
 {
     public List<IconRewardData> _iconRewards = [];
 
-    public override void INIT() => StoreAsInstance();
+    public override void INIT()
+    {
+        if (_iconRewards.Count == 0) _iconRewards = MetaIcons.RewardIcons();
+        StoreAsInstance();
+    }
 
     public IReadOnlyList<IconRewardData> IconRewards => _iconRewards;
 

@@ -36,6 +36,8 @@ public class IncrementalConfig : DataAsset
     public event Action? OnValueChanged;
     public event Action? OnLevelUp;
 
+    protected override void OnLoaded() => Icon ??= MetaIcons.Upgrade(ID);
+
     public string StoreKey => LEVEL_STR + ID;
     public int MaxLevel => Prices.Count + 1;
     public int CurrentLevel => currentLevel;

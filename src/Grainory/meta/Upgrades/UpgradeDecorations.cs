@@ -45,3 +45,21 @@ public class UpgradeAnimation : QvBehaviour
     public void OnGameManagerStarted() { }
     public void OnGameHasStarted(bool started) { }
 }
+
+/// <summary>Plays the camera rig's bump each time its track goes up while the card is shown.</summary>
+public class UpgradeCameraBump : QvBehaviour
+{
+    public IncrementalConfig? track;
+
+    protected override void OnActivated()
+    {
+        if (track is not null) track.OnLevelUp += Bump;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (track is not null) track.OnLevelUp -= Bump;
+    }
+
+    private void Bump() => MainCameraParent.instance?.OnUpgradeCompetence(track!.ID);
+}
