@@ -103,7 +103,9 @@ public class BoosterUnlockPopup : QvBehaviour
 
     public void OnCollectClicked()
     {
-        StartButtonClick?.Raise();
+        // Through the start button when the scene has one, so its container leaves with the popup.
+        if (UIButtonStart.instance is { } start && start.onClickedStartButton == StartButtonClick) start.OnClicked();
+        else StartButtonClick?.Raise();
         SoundManager.PlayFX(SoundFX.SOUND_CLICK);
         HapticHelper.LightImpact();
         if (_presented is not null) _presented.HasShownTuto = true;

@@ -22,8 +22,8 @@ public static class StoredDate
         {
             if (!double.TryParse(text, NumberStyles.Float, culture, out var days) || !double.IsFinite(days)) continue;
             // The OLE range: 1 January 100 to 31 December 9999.
-            if (days <= -657435.0 || days >= 2958466.0) return null;
-            return Checked(DateTime.FromOADate(days), now);
+            if (days <= -657435.0 || days >= 2958466.0) continue;
+            if (Checked(DateTime.FromOADate(days), now) is { } date) return date;
         }
         return null;
     }
@@ -34,9 +34,10 @@ public static class StoredDate
     public static DateTime? ReadGeneral(string? text, DateTime now)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
+        // A text the device's culture reads as an implausible date may still be the other culture's.
         foreach (var culture in CulturesNow())
-            if (DateTime.TryParse(text, culture, DateTimeStyles.AllowWhiteSpaces, out var date))
-                return Checked(date, now);
+            if (DateTime.TryParse(text, culture, DateTimeStyles.AllowWhiteSpaces, out var date) && Checked(date, now) is { } read)
+                return read;
         return null;
     }
 
@@ -64,6 +65,6 @@ public static class StoredDate
     private static IEnumerable<CultureInfo> CulturesNow()
     {
         yield return CultureInfo.CurrentCulture;
-        if (!Equals(CultureInfo.CurrentCulture, CultureInfo.InvariantCulture)) yield return CultureInfo.InvariantCulture;
+        if (!ReferenceEquals(CultureInfo.CurrentCulture, CultureInfo.InvariantCulture)) yield return CultureInfo.InvariantCulture;
     }
 }
