@@ -60,7 +60,17 @@ public class IncrementalManager : QvBehaviour
 
     public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? global::Grainory.Engine.Engine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
 
-    public static void UseMoney(int amount) => CurrencyManager.Instance?.Remove(amount);
+    /// <summary>Spends from the balance; without a balance manager in the scene the stored balance is charged directly.</summary>
+    public static void UseMoney(int amount)
+    {
+        if (CurrencyManager.Instance is { } coins)
+        {
+            coins.Remove(amount);
+            return;
+        }
+        var store = global::Grainory.Engine.Engine.Current.Store;
+        store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, store.GetInt(CurrencyManager.MONEY_PREF) - amount));
+    }
 
     public static int GetCurrentLevel() => CurrentLevel.instance?.currentLevel ?? 1;
 
