@@ -7,6 +7,7 @@ using Grainory.Kit;
 using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
 using Tavelo.Internal;
 using SignalHub = Halcyra.SignalHub.SignalHub;
 using IDisposable = System.IDisposable;
@@ -105,6 +106,9 @@ public sealed class MetaWorld : IDisposable
         container.Inject(inventory);
         container.RegisterInstance(inventory);
         inventory.Initialize();
+        var frame = new UISettings().BuildUIFrame();
+        frame.Initialize();
+        container.RegisterInstance(frame);
         Injector = container;
         return inventory;
     }

@@ -21,8 +21,8 @@ public class BoosterButton : QvBehaviour
 {
     public const int TutorialSortingOrder = 31000;
 
-    [Inject] public InventoryManager? inventory;
-    [Inject] public UIFrame? uiFrame;
+    [Inject] private InventoryManager? inventory = null;
+    [Inject] private UIFrame? uiFrame = null;
 
     public GenericBoosterConfig? Config;
     public SceneObject? Root;
