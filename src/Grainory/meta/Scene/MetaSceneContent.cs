@@ -4,6 +4,7 @@ using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Halcyra.UIFramework;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 using static Tavelo.Grainory.InterfaceWidgets;
@@ -44,6 +45,7 @@ public static class MetaSceneContent
         var canvas = parts.Interface ?? Ui.CreateCanvas("Meta", 11);
         var root = canvas.Transform;
         new SceneObject("BoosterEffects").AddComponent<BoosterEffects>();
+        RegisterScreens(canvas.Engine);
         BuildRewardAnimator(root);
         var bar = BuildBoosterBar(root, out var buttons);
         BuildLives(root);
@@ -88,6 +90,29 @@ public static class MetaSceneContent
         BoosterEffects.Instance?.EndAll();
         foreach (var config in Boosters()) config.OnLevelEnded();
         Booster(TicketAsset).OnLevelEnded();
+    }
+
+    public const string PopupLayer = "Meta popups";
+
+    /// <summary>The meta-game's screens join the run's screen frame once, on a popup layer of their own.</summary>
+    public static void RegisterScreens(global::Grainory.Engine.Engine engine)
+    {
+        if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<BoosterTutorialOverlay>() is not null) return;
+        ScreenTemplates.Register(engine, ScreenTemplate.Of(BoosterTutorialOverlay.TemplateName, BuildTutorialOverlay));
+        var layer = frame.GetLayerByName(PopupLayer) ?? frame.AddLayer(PopupLayer, LayerType.Popup);
+        frame.AddScreenInfo(layer, new ScreenInfo { Template = BoosterTutorialOverlay.TemplateName, LoadOnDemand = true });
+    }
+
+    private static BoosterTutorialOverlay BuildTutorialOverlay(Transform parent)
+    {
+        var overlay = Ui.Create<BoosterTutorialOverlay>("Booster tutorial", parent);
+        overlay.Stretch();
+        var bubble = Panel("Bubble", overlay.Transform, new Vector2(860, 420), new Vector2(0, 260));
+        overlay.bubble = bubble.Transform;
+        overlay.titleLabel = Label("Title", bubble.Transform, "", 70, Ink, new Vector2(800, 100), new Vector2(0, 110));
+        overlay.descriptionLabel = Label("Description", bubble.Transform, "", 44, Ink.WithAlpha(0.8f), new Vector2(780, 200), new Vector2(0, -50));
+        overlay.descriptionLabel.WordWrap = true;
+        return overlay;
     }
 
     private static void BuildRewardAnimator(Transform root)
@@ -197,48 +222,55 @@ public static class MetaSceneContent
     {
         var ui = Ui.Create<IncrementalUI>("Upgrades", root);
         ui.Stretch();
+        // Either side of the start button, in the band the levels keep clear for it.
         var holder = Ui.Create("Cards", ui.SceneObject.Transform).AnchorAt(0.5f, 0f);
-        holder.AnchoredPosition = new Vector2(0, 330);
+        holder.AnchoredPosition = new Vector2(0, 110);
         ui.root = holder.SceneObject;
         var manager = holder.SceneObject.AddComponent<IncrementalManager>();
         manager.IncrementalConfigs = [MovesTrack, Track(IncrementalConfig.EarningsAsset)];
-        var x = -215f;
+        var x = -385f;
         foreach (var track in manager.IncrementalConfigs)
         {
             BuildUpgradeCard(holder.Transform, track, new Vector2(x, 0));
-            x += 430f;
+            x += 770f;
         }
         return ui.SceneObject;
     }
 
     private static void BuildUpgradeCard(Transform parent, IncrementalConfig track, Vector2 position)
     {
-        var card = Panel(track.ID, parent, new Vector2(400, 250), position);
+        var card = Panel(track.ID, parent, new Vector2(300, 190), position);
         var clickable = card.SceneObject.AddComponent<Button>();
-        clickable.TargetGraphic = card;
         var button = card.SceneObject.AddComponent<IncrementalButton>();
         button.Config = track;
         button.Button = clickable;
-        var icon = Icon("Icon", card.Transform, SpriteArt.MovesPlus(), 100, new Vector2(-125, 35));
+        var icon = Icon("Icon", card.Transform, SpriteArt.MovesPlus(), 72, new Vector2(-95, 30));
         icon.Sprite = track.Icon;
         button.Icon = [icon];
-        button.Title = [Label("Title", card.Transform, "", 34, Ink, new Vector2(260, 50), new Vector2(55, 70))];
-        button.CurrentValue = [Label("Value", card.Transform, "", 46, Ink, new Vector2(150, 60), new Vector2(20, 15))];
-        button.NextValue = [Label("Next", card.Transform, "", 34, SpriteArt.Green.Darken(0.2f), new Vector2(110, 60), new Vector2(140, 15))];
-        var price = Sliced("Price", card.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(320, 80), new Vector2(0, -70));
+        var title = Label("Title", card.Transform, "", 24, Ink, new Vector2(190, 60), new Vector2(40, 50));
+        title.WordWrap = true;
+        button.Title = [title];
+        button.CurrentValue = [Label("Value", card.Transform, "", 40, Ink, new Vector2(110, 50), new Vector2(10, 5))];
+        button.NextValue = [Label("Next", card.Transform, "", 30, SpriteArt.Green.Darken(0.25f), new Vector2(90, 50), new Vector2(100, 5))];
+        var dock = new Vector2(250, 64);
+        var at = new Vector2(0, -52);
+        var price = Sliced("Price", card.Transform, SpriteArt.Button(SpriteArt.Green), dock, at);
+        // The price tints with the button's state; the card itself stays opaque.
+        clickable.TargetGraphic = price;
         button.NonRVDock = price.SceneObject;
         button.NotInLockedDock = price.SceneObject;
-        Icon("Coin", price.Transform, SpriteArt.Coin(), 56, new Vector2(-90, 2));
-        button.Cost = [Label("Cost", price.Transform, "", 42, Color.White, new Vector2(200, 70), new Vector2(30, 0))];
-        var locked = Sliced("Locked", card.Transform, SpriteArt.Button(new Color(0.6f, 0.6f, 0.65f)), new Vector2(320, 80), new Vector2(0, -70));
-        Label("Text", locked.Transform, QvLocalizationManager.Translate("NOT ENOUGH"), 34, Color.White, new Vector2(300, 70), Vector2.Zero);
+        Icon("Coin", price.Transform, SpriteArt.Coin(), 46, new Vector2(-75, 2));
+        button.Cost = [Label("Cost", price.Transform, "", 34, Color.White, new Vector2(160, 60), new Vector2(25, 0))];
+        var locked = Sliced("Locked", card.Transform, SpriteArt.Button(new Color(0.6f, 0.6f, 0.65f)), dock, at);
+        Icon("Coin", locked.Transform, SpriteArt.Coin(), 46, new Vector2(-75, 2));
+        button.Cost = [.. button.Cost, Label("Cost", locked.Transform, "", 34, Color.White, new Vector2(160, 60), new Vector2(25, 0))];
         button.LockedView = locked.SceneObject;
-        var video = Sliced("Video", card.Transform, SpriteArt.Button(Orange), new Vector2(320, 80), new Vector2(0, -70));
-        Label("Text", video.Transform, QvLocalizationManager.Translate("FREE"), 40, Color.White, new Vector2(300, 70), Vector2.Zero);
+        var video = Sliced("Video", card.Transform, SpriteArt.Button(Orange), dock, at);
+        Label("Text", video.Transform, QvLocalizationManager.Translate("FREE"), 34, Color.White, new Vector2(230, 60), Vector2.Zero);
         button.RVDock = video.SceneObject;
         video.SceneObject.SetActive(false);
-        var max = Sliced("Max", card.Transform, SpriteArt.Button(SpriteArt.Gold), new Vector2(320, 80), new Vector2(0, -70));
-        Label("Text", max.Transform, QvLocalizationManager.Translate("MAX"), 44, Color.White, new Vector2(300, 70), Vector2.Zero);
+        var max = Sliced("Max", card.Transform, SpriteArt.Button(SpriteArt.Gold), dock, at);
+        Label("Text", max.Transform, QvLocalizationManager.Translate("MAX"), 36, Color.White, new Vector2(230, 60), Vector2.Zero);
         button.MaxDock = max.SceneObject;
         card.SceneObject.AddComponent<UpgradeCameraBump>().track = track;
     }
