@@ -43,3 +43,61 @@ internal static class ShopFixture
         });
     }
 }
+
+/// <summary>
+/// A run of the game with a data folder that outlives it: the engine, its store and the flag table. <see cref="Restart"/>
+/// quits as the game does and starts a new engine on the same folder.
+/// </summary>
+internal sealed class ShopWorld : IDisposable
+{
+    public readonly string Data = Directory.CreateTempSubdirectory("grainory-shop-").FullName;
+    public GameEngine Engine = null!;
+    public Tavelo.Internal.ABTestHandlerSO Flags = null!;
+    public Grainory.Engine.Time.ManualSystemClock Calendar = new(new DateTime(2026, 3, 10, 9, 0, 0, DateTimeKind.Utc));
+
+    public ShopWorld(Action<Tavelo.Internal.ABTestHandlerSO>? flags = null) => Start(flags);
+
+    public void Start(Action<Tavelo.Internal.ABTestHandlerSO>? flags = null)
+    {
+        Engine = new GameEngine(new Grainory.Engine.EngineOptions
+        {
+            DataFolder = Data,
+            Store = Grainory.Engine.Storage.KeyValueStore.Open(Data),
+            SystemClock = Calendar,
+        }) { RethrowHookErrors = true };
+        Flags = new Tavelo.Internal.ABTestHandlerSO();
+        Flags.SHOP = true;
+        flags?.Invoke(Flags);
+        Flags.INIT();
+    }
+
+    public void Restart(Action<Tavelo.Internal.ABTestHandlerSO>? flags = null)
+    {
+        Engine.Quit();
+        Start(flags);
+    }
+
+    public int Coins
+    {
+        get => Engine.Store.GetInt(OrvanePackages.Other.Currency.CurrencyManager.MONEY_PREF);
+        set => Engine.Store.SetInt(OrvanePackages.Other.Currency.CurrencyManager.MONEY_PREF, value);
+    }
+
+    /// <summary>The shipped shop, as the game scene makes it.</summary>
+    public ShopManager AddShop() => new SceneObject(Engine, "ShopManager").AddComponent<ShopManager>();
+
+    /// <summary>A new level: the scene's shop goes, the next scene's shop starts from the files.</summary>
+    public ShopManager NextLevel(ShopManager old)
+    {
+        Engine.DestroyNow(old.SceneObject);
+        return AddShop();
+    }
+
+    public string FileText(string name) => File.ReadAllText(Path.Combine(Data, name));
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        try { Directory.Delete(Data, true); } catch (IOException) { }
+    }
+}

@@ -194,7 +194,7 @@ public class ShopManager : Component
     public void OnGameStarted()
     {
         if (!Shop.IsInit || Shop.GetUnlockedItems().Count <= 2) return;
-        var goal = CurrentSkin.goals is { Length: > 0 } goals ? goals[0].ToString() : "";
+        var goal = CurrentSkin.goals is { Length: > 0 } goals ? goals[0].Name : "";
         QvAnalytics.TrackCustomEvent("StartWithSkin", new Dictionary<string, object?> { ["goal"] = goal }, "custom");
     }
 }
