@@ -85,10 +85,10 @@ public static class BinaryValueCodec
                 if (r.Int() != 1 || r.Text() != MemberName || r.Byte() != 0 || r.Byte() != shape.Primitive)
                     throw new FormatException($"'{className}' does not have the single primitive member '{MemberName}'");
                 var raw = r.Bytes(shape.Size);
-                value = shape.Type == typeof(int) ? BinaryPrimitives.ReadInt32LittleEndian(raw)
-                    : shape.Type == typeof(bool) ? raw[0] switch { 0 => false, 1 => true, _ => throw new FormatException("a boolean is neither 0 nor 1") }
-                    : shape.Type == typeof(float) ? BinaryPrimitives.ReadSingleLittleEndian(raw)
-                    : BinaryPrimitives.ReadDoubleLittleEndian(raw);
+                if (shape.Type == typeof(int)) value = BinaryPrimitives.ReadInt32LittleEndian(raw);
+                else if (shape.Type == typeof(bool)) value = raw[0] switch { 0 => false, 1 => true, _ => throw new FormatException("a boolean is neither 0 nor 1") };
+                else if (shape.Type == typeof(float)) value = BinaryPrimitives.ReadSingleLittleEndian(raw);
+                else value = BinaryPrimitives.ReadDoubleLittleEndian(raw);
                 break;
             default:
                 throw new FormatException($"record type {record} is not read by this store (only single values are; class records are refused)");
