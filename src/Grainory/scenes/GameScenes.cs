@@ -20,6 +20,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneIndex.Initialisation, InitialisationName, _ => InitialisationScene.Build());
         engine.Scenes.Register(SceneIndex.Menu, MenuName, _ => MenuScene.Build());
         engine.Scenes.Register(SceneIndex.Game, GameName, _ => GameScene.Build());
+        Orvane.Events.StartupHooks.Register(engine);
         FrameworkResources.RegisterTemplate(global::Halcyra.InjectionFramework.ProjectContext.ProjectInstallerName, BuildProjectInstaller);
     }
 
