@@ -118,8 +118,15 @@ public sealed class DesktopRunner : IDisposable
         Open();
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
+        var focused = true;
         while (!Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
         {
+            // Losing and regaining the window's focus is the desktop's pause and resume.
+            if (Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                Engine.SendAppFocus(focused);
+            }
             var now = watch.Elapsed.TotalSeconds;
             var dt = (float)Math.Max(0, now - last);
             last = now;

@@ -15,6 +15,7 @@ public static class GameScene
     {
         var parts = BuildBase();
         GameSceneContent.Build(parts);
+        MetaSceneContent.Build(parts);
         return parts;
     }
 

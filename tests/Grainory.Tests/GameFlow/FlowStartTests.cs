@@ -79,10 +79,10 @@ public class FlowStartTests
     public void A_moves_upgrade_during_the_level_adds_a_move()
     {
         using var w = new FlowWorld(level: 2);
-        var config = new IncrementalConfig();
+        var config = new IncrementalConfig { ID = "MOVES", Prices = [10] };
         w.Game.MovesIncrementalConfig = config;
         config.OnLevelUp += w.Game.OnIncrementalMoveUp;
-        config.LevelUp();
+        config.Upgrade();
         Assert.Equal(6, w.Moves.numberOfMove);
     }
 

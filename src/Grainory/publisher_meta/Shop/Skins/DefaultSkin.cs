@@ -6,7 +6,7 @@ using Grainory.Engine.Rendering;
 
 namespace Orvane.Shop;
 
-/// <summary>The skin the game starts with: the plain glass goals, the shaker and the mill, grains at their own colours.</summary>
+/// <summary>The skin served while the shop has no items to serve: the plain glass goals, the shaker and the mill, grains at their own colours.</summary>
 public static class DefaultSkin
 {
     public const float InkRadius = 0.06f;
@@ -40,12 +40,10 @@ public static class DefaultSkin
         {
             goals = [assets.LoadTemplate("levels/templates/goal"), assets.LoadTemplate("levels/templates/goal-pepper")],
             spawners = [assets.LoadTemplate("levels/templates/salt-shaker"), assets.LoadTemplate("levels/templates/pepper-mill")],
-            materials = [Flat("salt grains", salt.Metadata.Color), Flat("pepper grains", pepper.Metadata.Color)],
+            materials = [SkinMaterials.Flat("salt grains", salt.Metadata.Color), SkinMaterials.Flat("pepper grains", pepper.Metadata.Color)],
             particleScale = [1f, 1f],
-            inkMaterial = Flat("ink", InkColor),
+            inkMaterial = SkinMaterials.Flat("ink", InkColor),
             inkRadius = InkRadius,
         };
     }
-
-    private static Material Flat(string name, Color c) => new(ShaderKind.Sprite) { Name = name, Color = c };
 }

@@ -16,4 +16,6 @@ public sealed class CurrentSkinData
     public Material? inkMaterial;
     /// <summary>World units: a line is twice this wide and its collider's edge radius equals it.</summary>
     public float inkRadius = 0.06f;
+
+    public CurrentSkinData Copy() => (CurrentSkinData)MemberwiseClone();
 }
