@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_two_coloured_sprite_on_a_blue_background_lands_where_the_camera_puts_it_right_way_up()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         camObject.Transform.Position = new Vector3(0, 0, -10);
         var cam = camObject.AddComponent<Camera>();
