@@ -51,7 +51,7 @@ public sealed class RemoteTuning
         Get(name, fallback, static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) ? v : null);
 
     public float GetFloat(string name, float fallback = 0f) =>
-        Get(name, fallback, static e => e.ValueKind == JsonValueKind.Number ? e.GetSingle() : null);
+        Get(name, fallback, static e => e.ValueKind == JsonValueKind.Number && e.GetSingle() is var v && float.IsFinite(v) ? v : null);
 
     public string GetString(string name, string fallback = "") =>
         Get(name, fallback, static e => e.ValueKind == JsonValueKind.String && e.GetString() is { Length: <= MaxTextLength } text ? text : null);

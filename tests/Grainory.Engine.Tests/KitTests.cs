@@ -140,12 +140,13 @@ public sealed class KitTests : IDisposable
     {
         var huge = new string('C', 5_000_000);
         Write(_data, "remote-tuning.json", $$"""{ "cohort": "{{huge}}", "items": { "LIST": "{{huge}}" } }""");
-        Write(_content, "remote-tuning.json", $$"""{ "cohort": "{{huge[..1000]}}", "items": { "LIST": "{{huge[..(RemoteTuning.MaxTextLength + 1)]}}", "NAME": "short" } }""");
+        Write(_content, "remote-tuning.json", $$"""{ "cohort": "{{huge[..1000]}}", "items": { "LIST": "{{huge[..(RemoteTuning.MaxTextLength + 1)]}}", "NAME": "short", "SPEED": 1e999 } }""");
         var remote = Start().Remote;
 
         Assert.Equal("", remote.Cohort);
         Assert.Equal("fallback", remote.GetString("LIST", "fallback"));
         Assert.Equal("short", remote.GetString("NAME"));
+        Assert.Equal(1.5f, remote.GetFloat("SPEED", 1.5f));
         _engine!.StepSeconds(1f);
         Assert.True(_log.Contains(Path.Combine(_data, "remote-tuning.json")));
         Assert.All(_log.Lines, l => Assert.True(l.Message.Length < 1000, LogText.Shorten(l.Message, 100)));
