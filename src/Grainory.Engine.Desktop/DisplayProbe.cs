@@ -11,10 +11,23 @@ public static class DisplayProbe
 {
     public const string Problem = "the window could not be opened (is there a display?)";
 
-    private static bool? _cached;
+    private static readonly Lazy<(bool Ok, string? Reason)> Answer = new(() => (Probe(out var reason), reason));
 
-    /// <summary>True when a window can be opened; null <paramref name="reason"/> then, else what is missing.</summary>
+    /// <summary>
+    /// True when a window can be opened; null <paramref name="reason"/> then, else what is missing. The display
+    /// is tried once per process: X connections opened and closed between the window library's own would
+    /// unsettle it, and the library stays loaded for the same reason.
+    /// </summary>
     public static bool CanOpenWindow(out string? reason)
+    {
+        (var ok, reason) = Answer.Value;
+        return ok;
+    }
+
+    /// <summary><see cref="CanOpenWindow(out string?)"/> without the reason (tests use it to skip window tests).</summary>
+    public static bool CanOpenWindow() => Answer.Value.Ok;
+
+    private static bool Probe(out string? reason)
     {
         reason = null;
         if (!OperatingSystem.IsLinux()) return true;
@@ -28,33 +41,23 @@ public static class DisplayProbe
             reason = "the X11 library is missing";
             return false;
         }
+        var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
+        var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
+        var query = Marshal.GetDelegateForFunctionPointer<XQueryExtension>(NativeLibrary.GetExport(x11, "XQueryExtension"));
+        var connection = open(IntPtr.Zero);
+        if (connection == IntPtr.Zero)
+        {
+            reason = $"the display '{display}' cannot be reached";
+            return false;
+        }
         try
         {
-            var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
-            var query = Marshal.GetDelegateForFunctionPointer<XQueryExtension>(NativeLibrary.GetExport(x11, "XQueryExtension"));
-            var connection = open(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-            {
-                reason = $"the display '{display}' cannot be reached";
-                return false;
-            }
-            try
-            {
-                if (query(connection, "GLX", out _, out _, out _) == 0)
-                {
-                    reason = $"the display '{display}' has no OpenGL (GLX)";
-                    return false;
-                }
-            }
-            finally { close(connection); }
-            return true;
+            if (query(connection, "GLX", out _, out _, out _) != 0) return true;
+            reason = $"the display '{display}' has no OpenGL (GLX)";
+            return false;
         }
-        finally { NativeLibrary.Free(x11); }
+        finally { close(connection); }
     }
-
-    /// <summary><see cref="CanOpenWindow(out string?)"/>, asked once per process (tests use it to skip window tests).</summary>
-    public static bool CanOpenWindow() => _cached ??= CanOpenWindow(out _);
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr XOpenDisplay(IntPtr name);
