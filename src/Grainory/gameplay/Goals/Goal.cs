@@ -98,8 +98,7 @@ public class Goal : QvBehaviour
         grain.OnExitedGoal(this);
     }
 
-    private static SandParticle? GrainOf(Collider2D other) =>
-        other.SceneObject.Layer == LayersInt.SAND ? other.GetComponentInParent<SandParticle>(true) : null;
+    private static SandParticle? GrainOf(Collider2D other) => GrainContact.GrainOf(other);
 
     /// <summary>Counts one entering grain; false when the goal ignored it.</summary>
     public bool AddParticle(FallingSandsDataObj? material, bool forced)
