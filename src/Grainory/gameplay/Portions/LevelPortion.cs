@@ -121,7 +121,15 @@ public sealed class LevelPortion : QvBehaviour
     private static int IdOf(Goal g) => (int)(g.goalMaterial?.Id ?? 0);
     private static int IdOf(Spawner s) => (int)(s.mat?.Id ?? 0);
 
-    public void OnStart() { }
+    public void OnStart()
+    {
+        if (Flags?.SHOP == true) StartSkinAnimations();
+    }
+
+    private void StartSkinAnimations()
+    {
+        foreach (var g in _portionGoals) g?.SkinAnim?.StartAnimation();
+    }
 
     public void OnBeginExit()
     {
@@ -178,6 +186,7 @@ public sealed class LevelPortion : QvBehaviour
         _isEnterFinished = true;
         if (!(Flags?.START_FIRST == true && IsFirstOfManager)) EnableSpawners(true);
         SetPipesOpen(true);
+        if (Flags?.SHOP == true && !isFirstPortion) StartSkinAnimations();
     }
 
     public void OnEndTransition()
@@ -234,6 +243,7 @@ public sealed class LevelPortion : QvBehaviour
             s.CanSpawn = run;
             s.OnRevive(true);
         }
+        foreach (var g in _portionGoals) g?.SkinAnim?.OnRevive(true);
     }
 
     /// <summary>Opens or closes the portion's pipes; a closed pipe lets grains pass its entry untouched.</summary>
