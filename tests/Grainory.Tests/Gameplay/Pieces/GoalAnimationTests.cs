@@ -113,3 +113,57 @@ public sealed class GoalAnimationTests : IDisposable
         Assert.Equal(new Vector3(1f, 3f, 1f), d.t!.LocalScale);
     }
 }
+
+public class CoinTests
+{
+    [Fact]
+    public void A_grain_collects_a_coin_once_and_sends_it_back_to_its_pool_a_3d_touch_does_not()
+    {
+        using var world = new GrainWorld();
+        var pool = Tavelo.Internal.ObjectPool.GetPool(world.Engine.Assets.LoadTemplate("levels/templates/coin3d"), world.Pool.Transform);
+        var coin = pool.GetObject<Tavelo.Internal.Coin3D>();
+        var collected = 0;
+        coin.onCollectCoinEvent = new Tavelo.Internal.QvGameEvent();
+        var listening = new SceneObject(world.Engine, "listener");
+        listening.SetActive(false);
+        var listener = listening.AddComponent<Tavelo.Internal.QvGameEventListener>();
+        listener.soGameEvent = coin.onCollectCoinEvent;
+        listener.response!.AddListener(() => collected++);
+        listening.SetActive(true);
+        world.Frames(1);
+
+        var hand = new SceneObject(world.Engine, "Hand") { Layer = Tavelo.Internal.LayersInt.PLAYER };
+        hand.AddComponent<BoxCollider3D>();
+        var sphere = coin.SceneObject.AddComponent<SphereCollider3D>();
+        sphere.IsTrigger = true;
+        world.Frames(2);
+        Assert.True(coin.SceneObject.ActiveSelf);
+
+        world.Grain(world.Salt, new Vector2(-0.02f, 0.4f));
+        world.Grain(world.Salt, new Vector2(0.02f, 0.4f));
+        world.Seconds(0.6f);
+
+        Assert.Equal(1, collected);
+        Assert.False(coin.SceneObject.ActiveSelf);
+    }
+}
+
+public class EffectPoolTests
+{
+    [Fact]
+    public void Erased_ink_bursts_in_the_line_colour_from_its_shape_and_goes_back_with_the_pools()
+    {
+        using var world = new GrainWorld();
+        var mesh = new Mesh("line") { Vertices = [new(-1f, 2f, 0f), new(1f, 2f, 0f), new(1f, 2.1f, 0f)], Triangles = [0, 1, 2] };
+        var red = new Grainory.Engine.Mathematics.Color(0.8f, 0.1f, 0.2f);
+
+        var ink = world.Pool.SpawnInkParticles(mesh, red)!;
+
+        var burst = ink.particleSystem!;
+        Assert.Equal(3, burst.ParticleCount);
+        Assert.Equal(red, burst.StartColor);
+        Assert.All(burst.Particles.ToArray(), p => Assert.Equal(2f, p.Position.Y, 0));
+        world.Pool.DespawnAll();
+        Assert.False(ink.SceneObject.ActiveSelf);
+    }
+}
