@@ -300,6 +300,7 @@ public partial class GameManager : IGameManager, ILevelHost
 
     protected override void OnFrame()
     {
+        UpdateHelpers();
         // Developer aids only: a normal run ignores these keys.
         if (!Engine.Options.DeveloperMode) return;
         if (Input.WasKeyPressed(Key.C))
