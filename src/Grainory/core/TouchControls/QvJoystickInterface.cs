@@ -56,8 +56,7 @@ public class QvJoystickInterface : QvBehaviour
     protected override void OnCreate()
     {
         cam = Camera.Main;
-        if (cam is not null)
-            screenToWorldCoef = cam.WorldToScreenPoint(Transform.Position + Vector3.UnitX).X - cam.WorldToScreenPoint(Transform.Position).X;
+        if (cam is not null) screenToWorldCoef = PixelsPerUnitX(cam, Transform.Position);
         HideJoystick();
         UpdateJoystickSize();
         if (canvasGroup is not null && settings is not null) canvasGroup.Alpha = 0f;
@@ -186,6 +185,9 @@ public class QvJoystickInterface : QvBehaviour
         return targetPosition - v + (pastPosition - pastTargetPosition + v) * MathF.Exp(-t);
     }
 
+    /// <summary>Screen pixels per world unit along x at <paramref name="at"/>.</summary>
+    public static float PixelsPerUnitX(Camera cam, Vector3 at) => cam.WorldToScreenPoint(at + Vector3.UnitX).X - cam.WorldToScreenPoint(at).X;
+
     private void PlaceBase()
     {
         if (rectTransform is not null) rectTransform.Position = new Vector3(startPosition, rectTransform.Position.Z);
@@ -220,8 +222,7 @@ public class SwipeControlSystem : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (cam is not null)
-            screenToWorldCoef = cam.WorldToScreenPoint(Transform.Position + Vector3.UnitX).X - cam.WorldToScreenPoint(Transform.Position).X;
+        if (cam is not null) screenToWorldCoef = QvJoystickInterface.PixelsPerUnitX(cam, Transform.Position);
     }
 
     public void OnGameHasStarted(bool b)
