@@ -2,9 +2,12 @@ using Plumora;
 
 namespace Tavelo.Grainory;
 
-// The level scene's small behaviours that the game manager updates every frame.
+// The level scene's small behaviours that the game manager updates every frame, and the star row.
 public partial class GameManager
 {
+    /// <summary>The in-level star row, shown with the flag STARS; the scene sets it.</summary>
+    public StarsUI? starsUI;
+
     public List<BehaviourHelper>? behaviourHelpers;
 
     public void AddItemToHelpers(BehaviourHelper helper)
