@@ -6,7 +6,7 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>A blinking two-image hint: the images take turns every 0.15 s of real time, the second with a pulse.</summary>
+/// <summary>A blinking two-image hint: the images take turns every 0.15 s of real time, the second with a pulse; a pause does not stop it.</summary>
 public class TutoContainer : QvBehaviour
 {
     public const float Tick = 0.15f;
@@ -25,7 +25,7 @@ public class TutoContainer : QvBehaviour
             images[1].SceneObject.SetActive(second);
             if (second)
                 Tween.To(() => Transform.LocalScale, v => Transform.LocalScale = v, new Vector3(1.5f), 0.075f)
-                    .SetLoops(2, LoopType.Yoyo).SetTarget(this);
+                    .SetLoops(2, LoopType.Yoyo).SetUpdate(unscaled: true).SetTarget(this);
             var until = Time.RealTimeSinceStartup + Tick;
             while (Time.RealTimeSinceStartup < until) yield return null;
         }

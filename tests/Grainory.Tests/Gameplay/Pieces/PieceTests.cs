@@ -270,3 +270,36 @@ public class ObstacleTests
         Assert.Equal(radius, o.GetComponent<CircleCollider2D>()!.Radius, 4);
     }
 }
+
+public class PortionPipeTests
+{
+    [Fact]
+    public void Only_the_portion_in_play_teleports_through_its_pipes()
+    {
+        using var world = new GrainWorld();
+        var level = new SceneObject(world.Engine, "Level");
+        level.SetActive(false);
+        level.AddComponent<Level>();
+        var pipes = new List<Pipe>();
+        for (var i = 0; i < 2; i++)
+        {
+            var portion = new SceneObject(world.Engine, $"Portion {i}", level.Transform);
+            portion.AddComponent<LevelPortion>();
+            var pipe = world.Engine.Instantiate(world.Engine.Assets.LoadTemplate("levels/templates/pipe"), portion.Transform).GetComponent<Pipe>()!;
+            pipe.outPipe = portion.Transform;
+            pipes.Add(pipe);
+        }
+        level.SetActive(true);
+        world.Frames(1);
+        var manager = new SceneObject(world.Engine, "PortionManager").AddComponent<PortionManager>();
+        var portions = level.GetComponentsInChildren<LevelPortion>();
+
+        manager.Init(level.GetComponent<Level>()!);
+        Assert.Equal((true, false), (pipes[0].CanTp, pipes[1].CanTp));
+        Assert.False(pipes[1].enterCollider!.Enabled);
+
+        portions[0].OnBeginExit();
+        portions[1].OnFinishEnter();
+        Assert.Equal((false, true), (pipes[0].CanTp, pipes[1].CanTp));
+    }
+}

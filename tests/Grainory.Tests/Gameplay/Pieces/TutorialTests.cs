@@ -188,3 +188,33 @@ public sealed class TutorialTests : IDisposable
         Assert.False(PopupOpen);
     }
 }
+
+public sealed class TutoContainerTests : IDisposable
+{
+    private readonly Engine.Engine _engine = new() { RethrowHookErrors = true };
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void The_hint_swaps_its_images_every_0_15_s_of_real_time_pulsing_on_the_second_even_when_the_game_is_paused()
+    {
+        var canvas = Ui.CreateCanvas("Canvas");
+        var tuto = Ui.Create<TutoContainer>("Tuto", canvas.RectTransform);
+        tuto.images = [Ui.Create<Image>("Hand up", tuto.Transform), Ui.Create<Image>("Hand down", tuto.Transform)];
+        _engine.Time.TimeScale = 0f;
+        tuto.ShowTuto();
+        bool[] Shown() => [tuto.images[0].SceneObject.ActiveSelf, tuto.images[1].SceneObject.ActiveSelf];
+
+        Assert.Equal([true, false], Shown());
+        _engine.StepSeconds(0.16f);
+        Assert.Equal([false, true], Shown());
+        Assert.True(tuto.Transform.LocalScale.X > 1f, "no pulse on the second image");
+        _engine.StepSeconds(0.15f);
+        Assert.Equal([true, false], Shown());
+
+        tuto.SceneObject.SetActive(false);
+        tuto.SceneObject.SetActive(true);
+        _engine.StepSeconds(0.5f);
+        Assert.Equal([true, false], Shown());
+    }
+}
