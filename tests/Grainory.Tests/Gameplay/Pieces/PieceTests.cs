@@ -111,20 +111,27 @@ public class FilterAndColourTests
         }
     }
 
-    [Fact]
-    public void Without_the_shop_the_filter_outlets_are_plain_greys_and_with_it_the_skin_colour_at_value_half()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Filter_outlets_show_plain_greys_without_the_shop_and_the_skin_hue_at_value_half_with_it(bool shop)
     {
-        using var plain = new GrainWorld(f => f.SHOP = false);
-        var filter = plain.Filter(Vector2.Zero, new Vector2(-2f, 3f), new Vector2(2f, 3f));
-        var salt = plain.Place("pipe-outlet", new Vector2(-2f, 3f)).GetComponentInChildren<Grainory.Engine.Rendering.SpriteRenderer>()!;
-        filter.outPipeSaltRenderer = salt;
-        filter.UpdateColor();
-        Assert.Equal(Tavelo.Grainory.Filter.PlainSaltOutlet, salt.Color);
-
+        using var world = new GrainWorld(f => f.SHOP = shop);
         var bright = Grainory.Engine.Mathematics.Color.FromHsv(0.6f, 0.5f, 0.9f);
-        var capped = PieceTintProbe.Capped(bright);
-        capped.ToHsv(out var h, out var s, out var v);
-        Assert.Equal((0.6f, 0.5f, 0.5f, 1f), (MathF.Round(h, 3), MathF.Round(s, 3), MathF.Round(v, 3), capped.A));
+        new SceneObject("Shop").AddComponent<Orvane.Shop.ShopManager>().CurrentSkin.materials =
+            [new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = bright }, new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = Grainory.Engine.Mathematics.Color.Black }];
+        var filter = world.Filter(Vector2.Zero, new Vector2(-2f, 3f), new Vector2(2f, 3f));
+        var salt = filter.outPipeSalt!.GetComponentInChildren<Grainory.Engine.Rendering.SpriteRenderer>()!;
+        filter.outPipeSaltRenderer = salt;
+
+        filter.UpdateColor();
+
+        if (!shop) Assert.Equal(Tavelo.Grainory.Filter.PlainSaltOutlet, salt.Color);
+        else
+        {
+            salt.Color.ToHsv(out var h, out var sat, out var v);
+            Assert.Equal((0.6f, 0.5f, 0.5f, 1f), (MathF.Round(h, 3), MathF.Round(sat, 3), MathF.Round(v, 3), salt.Color.A));
+        }
     }
 
     [Fact]
@@ -143,11 +150,6 @@ public class FilterAndColourTests
         Assert.Equal(world.Pepper.Metadata.Color, grain.spriteRenderer!.Color);
         Assert.NotNull(changer.GetComponent<ColorChanger>()!.ZoneMaterial);
     }
-}
-
-internal static class PieceTintProbe
-{
-    public static Grainory.Engine.Mathematics.Color Capped(Grainory.Engine.Mathematics.Color c) => PieceTint.CapValue(c, 0.5f);
 }
 
 public class ObstacleTests
@@ -175,6 +177,39 @@ public class ObstacleTests
         world.Seconds(4f);
         Assert.Empty(pad.Tapers);
         Assert.Empty(pad.deformable.DeformerElements);
+    }
+
+    [Fact]
+    public void The_earlier_pad_charges_then_throws_every_grain_lying_on_it_at_once()
+    {
+        using var world = new GrainWorld();
+        var pad = new SceneObject(world.Engine, "Pad");
+        pad.SetActive(false);
+        pad.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 0.2f);
+        var trigger = new SceneObject(world.Engine, "Charge", pad.Transform).AddComponent<BoxCollider2D>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector2(2f, 0.6f);
+        trigger.Offset = new Vector2(0f, 0.3f);
+        var elastic = trigger.SceneObject.AddComponent<Elastic>();
+        elastic.curveLerp = 1f;
+        elastic.bounceForce = 0.5f;
+        elastic.taper = new SceneObject(world.Engine, "Taper", pad.Transform).AddComponent<TaperDeformer>();
+        pad.SetActive(true);
+        var grains = new[] { world.Grain(world.Salt, new Vector2(-0.5f, 0.2f)), world.Grain(world.Salt, new Vector2(0.5f, 0.2f)) };
+
+        world.Seconds(0.5f);
+        Assert.Equal(2, elastic.WaitingBodies);
+        Assert.Equal(0.3f, elastic.taper.curvature, 1);
+        Assert.All(grains, g => Assert.True(g.rb!.Velocity.Y < 1f));
+
+        var thrown = 0;
+        for (var i = 0; i < 40 && thrown < 2; i++)
+        {
+            world.Frames(1);
+            thrown = grains.Count(g => g.rb!.Velocity.Y > 1f);
+        }
+        Assert.Equal(2, thrown);
+        Assert.Equal(0, elastic.WaitingBodies);
     }
 
     [Fact]
