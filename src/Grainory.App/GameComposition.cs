@@ -28,6 +28,7 @@ internal static class GameComposition
         Playground.Register(engine);
         ScreensDemo.Register(engine);
         GrainsDemo.Register(engine);
+        PiecesDemo.Register(engine);
         AdsDemo.Register(engine);
         if (options.Level is { } level) SetStoredLevel(level);
     }

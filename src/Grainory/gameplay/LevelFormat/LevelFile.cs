@@ -37,6 +37,12 @@ public static class LevelFile
         }
     }
 
+    /// <summary>Why <paramref name="material"/> cannot be played, or null when it is salt or pepper.</summary>
+    public static string? MaterialProblem(FallingSandsDataObj? material) =>
+        material is null ? "no material; use salt or pepper"
+        : !FallingSandsDataObj.IsPlayable(material.Id) ? $"material '{material.Name}' has id {(int)material.Id}; only salt (5) and pepper (25) are played"
+        : null;
+
     private sealed class Checker(string file, SceneObject root)
     {
         private readonly List<LevelFileError> _errors = [];
@@ -69,6 +75,7 @@ public static class LevelFile
                 CheckMaterial(goal.SceneObject, "Goal.goalMaterial", goal.goalMaterial);
             foreach (var spawner in root.GetComponentsInChildren<Spawner>(true)) CheckSpawner(spawner);
             CheckRanges();
+            PieceChecks.Run(root, Fault);
             return _errors;
         }
 
@@ -143,9 +150,7 @@ public static class LevelFile
 
         private void CheckMaterial(SceneObject at, string field, FallingSandsDataObj? material)
         {
-            if (material is null) Fault(at, field, "no material; use salt or pepper");
-            else if (!FallingSandsDataObj.IsPlayable(material.Id))
-                Fault(at, field, $"material '{material.Name}' has id {(int)material.Id}; only salt (5) and pepper (25) are played");
+            if (MaterialProblem(material) is { } problem) Fault(at, field, problem);
         }
     }
 }
