@@ -118,8 +118,9 @@ public class FilterAndColourTests
     {
         using var world = new GrainWorld(f => f.SHOP = shop);
         var bright = Grainory.Engine.Mathematics.Color.FromHsv(0.6f, 0.5f, 0.9f);
-        new SceneObject("Shop").AddComponent<Orvane.Shop.ShopManager>().CurrentSkin.materials =
-            [new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = bright }, new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = Grainory.Engine.Mathematics.Color.Black }];
+        var skin = Grainory.Tests.Shop.ShopFixture.Skin(100);
+        skin.materials = [new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = bright }, new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = Grainory.Engine.Mathematics.Color.Black }];
+        Grainory.Tests.Shop.ShopFixture.AddShop(world.Engine, skins: [skin]);
         var filter = world.Filter(Vector2.Zero, new Vector2(-2f, 3f), new Vector2(2f, 3f));
         var salt = filter.outPipeSalt!.GetComponentInChildren<Grainory.Engine.Rendering.SpriteRenderer>()!;
         filter.outPipeSaltRenderer = salt;
