@@ -11,7 +11,7 @@ public class ContinueScreen : QvBehaviour
 
     public UIPanelContainer? timePopup;
 
-    static ContinueScreen() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static ContinueScreen() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

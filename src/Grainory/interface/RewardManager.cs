@@ -24,13 +24,13 @@ public class RewardManager : QvBehaviour
     public RectTransform? coinDestination;
     public RectTransform? rectTransform;
 
-    static RewardManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static RewardManager() => GameEngine.Created += _ => _instance = null;
 
     public static RewardManager? instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<RewardManager>();
+            if (!_instance.Exists()) _instance = GameEngine.CurrentOrNull?.FindFirst<RewardManager>();
             return _instance;
         }
     }
@@ -83,13 +83,13 @@ public class RewardManager : QvBehaviour
     public void CancelCurrentAnim() { }
 
     /// <summary>Adds coins to the player's balance (the store's entry directly when the scene has no coin manager).</summary>
-    public static void AddToBalance(global::Grainory.Engine.Engine engine, int coins)
+    public static void AddToBalance(GameEngine engine, int coins)
     {
         if (CurrencyManager.Instance is { } currency) currency.Add(coins);
         else engine.Store.SetInt(CurrencyManager.MONEY_PREF, engine.Store.GetInt(CurrencyManager.MONEY_PREF) + coins);
     }
 
-    public static int Balance(global::Grainory.Engine.Engine engine) => engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+    public static int Balance(GameEngine engine) => engine.Store.GetInt(CurrencyManager.MONEY_PREF);
 
     private static Vector3 Centre(RectTransform t)
     {

@@ -13,7 +13,7 @@ public class UIButtonNextLevel : QvBehaviour
     /// <summary>Shows the level's coins.</summary>
     public Text? coinsText;
 
-    static UIButtonNextLevel() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UIButtonNextLevel() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -13,7 +13,7 @@ public class UIPanelGameOver : QvBehaviour
     /// <summary>The skip-level offer (a rewarded video that skips the level).</summary>
     public SceneObject? buttonSkipLevelWithRV;
 
-    static UIPanelGameOver() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UIPanelGameOver() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -7,7 +7,7 @@ public static class CumulatedScore
 
     public static int cumulatedScore
     {
-        get => global::Grainory.Engine.Engine.Current.Store.GetInt(Key);
-        set => global::Grainory.Engine.Engine.Current.Store.SetInt(Key, value);
+        get => GameEngine.Current.Store.GetInt(Key);
+        set => GameEngine.Current.Store.SetInt(Key, value);
     }
 }

@@ -11,7 +11,7 @@ public class FakeLeaderboard : QvBehaviour
     public Leaderboard? leaderboard;
     public string playerName = "YOU";
 
-    static FakeLeaderboard() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
+    static FakeLeaderboard() => GameEngine.Created += _ => Instance = null;
 
     public int LastScore { get; set; }
 

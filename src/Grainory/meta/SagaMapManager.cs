@@ -5,5 +5,5 @@ public class SagaMapManager
 {
     public static int ForcedLevel = -1;
 
-    static SagaMapManager() => global::Grainory.Engine.Engine.Created += _ => ForcedLevel = -1;
+    static SagaMapManager() => GameEngine.Created += _ => ForcedLevel = -1;
 }

@@ -19,7 +19,7 @@ public class SurvivalModeManager : QvBehaviour
     public bool lastWasDefeat;
     public int step;
 
-    static SurvivalModeManager() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static SurvivalModeManager() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

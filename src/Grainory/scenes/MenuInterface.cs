@@ -35,7 +35,7 @@ public static class MenuInterface
         TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti);
 
     /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
-    public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
+    public static Parts Build() => GameEngine.Current.Batch(BuildNow);
 
     private static Parts BuildNow()
     {

@@ -12,7 +12,7 @@ public class CreativeTestCanvas : QvBehaviour
 
     public CanvasGroup? canvasGroup;
 
-    static CreativeTestCanvas() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
+    static CreativeTestCanvas() => GameEngine.Created += _ => Instance = null;
 
     protected override void OnCreate()
     {

@@ -20,7 +20,7 @@ namespace Grainory.Tests.GameFlow;
 public sealed class FlowWorld : IDisposable
 {
     public readonly string Root = Directory.CreateTempSubdirectory("grainory-flow-").FullName;
-    public readonly global::Grainory.Engine.Engine Engine;
+    public readonly GameEngine Engine;
     public readonly SimulatedInput Mouse = new();
     public readonly ABTestHandlerSO Flags = new();
     public readonly List<(string Placement, bool Success)> Interstitials = [];
@@ -34,7 +34,7 @@ public sealed class FlowWorld : IDisposable
         GAME_MODE mode = GAME_MODE.NORMAL_MODE, Action<FlowWorld>? beforeStart = null)
     {
         var data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
-        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer }) { RethrowHookErrors = true };
+        Engine = new GameEngine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer }) { RethrowHookErrors = true };
         Engine.Module<InputModule>().Source = Mouse;
         if (remoteItems is not null) StartKit(remoteItems);
         Flags.SHOP = false;

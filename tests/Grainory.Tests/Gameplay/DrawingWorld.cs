@@ -17,7 +17,7 @@ public class DrawingWorld : IDisposable
 {
     public static string FixtureContent => Path.Combine(AppContext.BaseDirectory, "Gameplay", "Fixtures", "content");
 
-    public readonly global::Grainory.Engine.Engine Engine = new(new EngineOptions { ContentRoot = FixtureContent }) { RethrowHookErrors = true };
+    public readonly GameEngine Engine = new(new EngineOptions { ContentRoot = FixtureContent }) { RethrowHookErrors = true };
     public readonly SimulatedInput Mouse = new();
     public readonly ABTestHandlerSO Flags = new();
     public readonly Camera Camera;
@@ -27,7 +27,7 @@ public class DrawingWorld : IDisposable
     public readonly Touch Touch;
     public readonly Level Level;
 
-    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false, Action<global::Grainory.Engine.Engine>? beforeLevel = null)
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false, Action<GameEngine>? beforeLevel = null)
     {
         Engine.Module<InputModule>().Source = Mouse;
         Flags.SHOP = false;

@@ -28,7 +28,7 @@ public sealed class MetaWorld : IDisposable
     public readonly MemoryLogSink Logged = new();
     private readonly string? _remoteItems;
     private readonly Action<ABTestHandlerSO>? _flags;
-    public global::Grainory.Engine.Engine Engine = null!;
+    public GameEngine Engine = null!;
     public ABTestHandlerSO Flags = null!;
 
     public MetaWorld(string? remoteItems = null, Action<ABTestHandlerSO>? flags = null, int level = 1)
@@ -45,7 +45,7 @@ public sealed class MetaWorld : IDisposable
 
     private void Open(int level)
     {
-        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = Data, Store = KeyValueStore.Open(Data), Clock = new ManualClock(), SystemClock = Calendar }) { RethrowHookErrors = true };
+        Engine = new GameEngine(new EngineOptions { DataFolder = Data, Store = KeyValueStore.Open(Data), Clock = new ManualClock(), SystemClock = Calendar }) { RethrowHookErrors = true };
         Log.SetSinks(Logged);
         if (_remoteItems is not null) StartKit();
         Flags = new ABTestHandlerSO();

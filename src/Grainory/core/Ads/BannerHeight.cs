@@ -16,7 +16,7 @@ public sealed class BannerHeightStore : QvBehaviour
     private static BannerHeightStore? _instance;
     public static BannerHeightStore? instance => _instance;
 
-    static BannerHeightStore() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static BannerHeightStore() => GameEngine.Created += _ => _instance = null;
 
     public float bottomBannerHeight;
     public float BottomBannerHeight => bottomBannerHeight;

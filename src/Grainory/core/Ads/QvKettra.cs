@@ -38,7 +38,7 @@ public sealed class QvKettra : QvBehaviour
     /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
     public static event Action? RewardedVideoRequested;
 
-    static QvKettra() => global::Grainory.Engine.Engine.Created += _ =>
+    static QvKettra() => GameEngine.Created += _ =>
     {
         _instance = null;
         canShowPopupContinue = true;
@@ -85,7 +85,7 @@ public sealed class QvKettra : QvBehaviour
     /// </summary>
     public static void ShowInterstitial(Action? callback, bool isSuccess, string placement)
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         var kit = PublisherKit.Current;
         if (kit.IsInterstitialAvailable(logs: true) && _instance?.FS_INTERSTITIAL_COUNT is { } count) count.value++;
 

@@ -28,7 +28,7 @@ public sealed class QvAnalytics : QvBehaviour
     public static IGlueLevel? level;
     public static IReadOnlyList<string> providers => KitAnalytics.DefaultProviders;
 
-    static QvAnalytics() => global::Grainory.Engine.Engine.Created += _ =>
+    static QvAnalytics() => GameEngine.Created += _ =>
     {
         _instance = null;
         HasGameStarted = false;

@@ -10,7 +10,7 @@ public class ABTestHandler : ABTestHandlerInterface
 
     private static ABTestHandler? _instance;
 
-    static ABTestHandler() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static ABTestHandler() => GameEngine.Created += _ => _instance = null;
 
     public static ABTestHandler? instance => _instance;
 

@@ -24,7 +24,7 @@ public class ABTestHandlerInterface : QvBehaviour
 
     public static bool isInit;
 
-    static ABTestHandlerInterface() => global::Grainory.Engine.Engine.Created += _ => isInit = false;
+    static ABTestHandlerInterface() => GameEngine.Created += _ => isInit = false;
 
     protected ABTestHandlerSO Table => ABTestHandlerSO
         ?? throw new InvalidOperationException($"the A/B handler on '{SceneObject.Path}' has no {nameof(ABTestHandlerSO)}");

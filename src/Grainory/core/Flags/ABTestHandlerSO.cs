@@ -16,7 +16,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static ABTestHandlerSO? _instance;
 
-    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ =>
+    static ABTestHandlerSO() => GameEngine.Created += _ =>
     {
         _instance = null;
         numberOfMoveAtStart = 5;
@@ -145,7 +145,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static T NewFlag<T>(string name, Action<T> fill) where T : IGlobalValueSO, new()
     {
-        var assets = global::Grainory.Engine.Engine.Current.Assets;
+        var assets = GameEngine.Current.Assets;
         var path = FlagFolder + name;
         if (assets.IsLoaded(path)) return assets.Load<T>(path);
         return assets.Create(path, fill);

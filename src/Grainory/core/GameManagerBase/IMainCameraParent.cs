@@ -39,7 +39,7 @@ public abstract class IMainCameraParent : QvBehaviour
     /// </summary>
     public static Action<bool>? SetInteraction;
 
-    static IMainCameraParent() => global::Grainory.Engine.Engine.Created += _ => SetInteraction = null;
+    static IMainCameraParent() => GameEngine.Created += _ => SetInteraction = null;
 
     /// <summary>The rig's bump after an upgrade: shrink by half and back over two seconds, input off meanwhile.</summary>
     public virtual void OnUpgradeCompetence(string competenceUpgraded)

@@ -21,7 +21,7 @@ public static class LocalizationPackage
     private static Dictionary<string, string>? _terms;
     private static string? _language;
 
-    static LocalizationPackage() => global::Grainory.Engine.Engine.Created += _ =>
+    static LocalizationPackage() => GameEngine.Created += _ =>
     {
         _terms = null;
         _language = null;
@@ -30,7 +30,7 @@ public static class LocalizationPackage
     /// <summary>The current language's name, such as "English" or "French".</summary>
     public static string CurrentLanguage
     {
-        get => _language ??= LanguageNames.GetValueOrDefault(global::Grainory.Engine.Engine.Current.Application.SystemLanguage, "English");
+        get => _language ??= LanguageNames.GetValueOrDefault(GameEngine.Current.Application.SystemLanguage, "English");
         set
         {
             _language = value;
@@ -49,7 +49,7 @@ public static class LocalizationPackage
     private static Dictionary<string, string> Load(string language)
     {
         string file;
-        try { file = Path.Combine(global::Grainory.Engine.Engine.Current.Assets.ContentRoot, Folder, language + ".json"); }
+        try { file = Path.Combine(GameEngine.Current.Assets.ContentRoot, Folder, language + ".json"); }
         catch (InvalidOperationException) { return []; }
         if (!File.Exists(file)) return [];
         try { return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file)) ?? []; }

@@ -30,7 +30,7 @@ public sealed class NotificationHelper : QvBehaviour
     /// <summary>When the next daily gift becomes ready, local time (the daily-reward manager supplies it).</summary>
     public static Func<DateTime>? notifTime;
 
-    static NotificationHelper() => global::Grainory.Engine.Engine.Created += _ => notifTime = null;
+    static NotificationHelper() => GameEngine.Created += _ => notifTime = null;
 
     private static LocalNotifications Package => PublisherKit.Current.Notifications;
 

@@ -10,7 +10,7 @@ public class ParticleBackgroundLogic : QvBehaviour
     public static float playbackSpeed;
     public static float emissionRate;
 
-    static ParticleBackgroundLogic() => global::Grainory.Engine.Engine.Created += _ => (instance, particle, playbackSpeed, emissionRate) = (null, null, 0f, 0f);
+    static ParticleBackgroundLogic() => GameEngine.Created += _ => (instance, particle, playbackSpeed, emissionRate) = (null, null, 0f, 0f);
 
     public float playbackSpeed_default = 0.5f;
     public float playbackSpeed_speed = 3f;

@@ -13,7 +13,7 @@ public sealed class PopUpNoRvAvailable : QvBehaviour
     private static PopUpNoRvAvailable? _instance;
     public static PopUpNoRvAvailable? instance => _instance;
 
-    static PopUpNoRvAvailable() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static PopUpNoRvAvailable() => GameEngine.Created += _ => _instance = null;
 
     protected override void OnCreate()
     {

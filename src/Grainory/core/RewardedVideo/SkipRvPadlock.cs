@@ -18,7 +18,7 @@ public sealed class SkipRvPadlock : QvBehaviour
     private static SkipRvPadlock? _instance;
     public static SkipRvPadlock? instance => _instance;
 
-    static SkipRvPadlock() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static SkipRvPadlock() => GameEngine.Created += _ => _instance = null;
 
     protected override void OnCreate()
     {

@@ -29,7 +29,7 @@ public sealed class SoundManager : QvBehaviour
     public static bool isShowingAds;
     public static float soundVolumeRatio = 0.75f;
 
-    static SoundManager() => global::Grainory.Engine.Engine.Created += _ =>
+    static SoundManager() => GameEngine.Created += _ =>
     {
         _instance = null;
         isActivate = false;
@@ -175,7 +175,7 @@ public sealed class SoundManager : QvBehaviour
     /// <summary>The sound toggle: flips the stored switch and the background loop.</summary>
     public static void OnClicked()
     {
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         isActivate = store.GetInt(ButtonSoundKey, 0) != 1;
         store.SetInt(ButtonSoundKey, isActivate ? 1 : 0);
         store.Save();

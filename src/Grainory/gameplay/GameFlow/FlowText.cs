@@ -5,7 +5,7 @@ public static class FlowText
 {
     public static Func<string, string> Translator { get; set; } = static key => key;
 
-    static FlowText() => global::Grainory.Engine.Engine.Created += _ => Translator = static key => key;
+    static FlowText() => GameEngine.Created += _ => Translator = static key => key;
 
     public static string Translate(string key) => Translator(key);
 }

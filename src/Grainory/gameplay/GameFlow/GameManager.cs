@@ -32,7 +32,7 @@ public partial class GameManager : IGameManager, ILevelHost
 
     static GameManager()
     {
-        global::Grainory.Engine.Engine.Created += _ =>
+        GameEngine.Created += _ =>
         {
             instance = null;
             GameOverCount = 0;

@@ -23,7 +23,7 @@ public class TimeManager : QvBehaviour
     private float _timeLeft;
     private Routine? _countdown;
 
-    static TimeManager() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
+    static TimeManager() => GameEngine.Created += _ => Instance = null;
 
     public float timeLeft => _timeLeft;
 
@@ -31,7 +31,7 @@ public class TimeManager : QvBehaviour
     public static bool Activated => Remote.Activated;
 
     public static ABTTimer Remote =>
-        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit
+        GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit
             ? kit.Remote.GetRecord<ABTTimer>()
             : new ABTTimer();
 

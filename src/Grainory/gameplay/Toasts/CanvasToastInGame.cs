@@ -22,7 +22,7 @@ public class CanvasToastInGame : QvBehaviour
     public RectTransform? container;
     public Text? text;
 
-    static CanvasToastInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static CanvasToastInGame() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate()
     {

@@ -24,7 +24,7 @@ public class ButtonBackInGame : QvBehaviour
     public SceneObject? container;
     public SceneLoadOperation? _async;
 
-    static ButtonBackInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static ButtonBackInGame() => GameEngine.Created += _ => instance = null;
 
     private static bool Survival => GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE;
 

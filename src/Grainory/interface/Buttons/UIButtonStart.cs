@@ -36,7 +36,7 @@ public class UIButtonStart : QvBehaviour
     [Inject] public SignalHub? _signalHub;
     public Tween? tweenActivateAfterUpgradeCompetence;
 
-    static UIButtonStart() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UIButtonStart() => GameEngine.Created += _ => instance = null;
 
     private static MenuManagerSettings? Settings => MenuManagerSettings.instance;
     private bool StartsByButton => useButtonToStart?.value == true;

@@ -39,7 +39,7 @@ public class UIPanelInGame : UIPanelInterface
     private bool _alreadyShown;
     private bool _touchSubscribed;
 
-    static UIPanelInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UIPanelInGame() => GameEngine.Created += _ => instance = null;
 
     public bool alreadyShown { get => _alreadyShown; private set => _alreadyShown = value; }
     public MenuManagerSettings? settings => MenuManagerSettings.instance;

@@ -17,7 +17,7 @@ public class UITextBigEvent : UIPanelInterface
 
     public Text? text;
 
-    static UITextBigEvent() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UITextBigEvent() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate()
     {

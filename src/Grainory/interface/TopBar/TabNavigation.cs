@@ -12,13 +12,13 @@ public class MultiTabCanvasScript : Component
 
     public Canvas? Canvas;
 
-    static MultiTabCanvasScript() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static MultiTabCanvasScript() => GameEngine.Created += _ => _instance = null;
 
     public static MultiTabCanvasScript? Instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.Current.FindFirst<MultiTabCanvasScript>();
+            if (!_instance.Exists()) _instance = GameEngine.Current.FindFirst<MultiTabCanvasScript>();
             return _instance;
         }
     }

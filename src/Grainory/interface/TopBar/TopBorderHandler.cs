@@ -35,21 +35,21 @@ public class TopBorderHandler : Component
     public List<UIBooster> UIBoosters = [];
     public Tween? _tutoTween;
 
-    static TopBorderHandler() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static TopBorderHandler() => GameEngine.Created += _ => _instance = null;
 
     public static TopBorderHandler? Instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.Current.FindFirst<TopBorderHandler>();
+            if (!_instance.Exists()) _instance = GameEngine.Current.FindFirst<TopBorderHandler>();
             return _instance;
         }
     }
 
     public static bool TutorialDone
     {
-        get => global::Grainory.Engine.Engine.Current.Store.GetInt(TutorialDoneSTR) == 1;
-        set => global::Grainory.Engine.Engine.Current.Store.SetInt(TutorialDoneSTR, value ? 1 : 0);
+        get => GameEngine.Current.Store.GetInt(TutorialDoneSTR) == 1;
+        set => GameEngine.Current.Store.SetInt(TutorialDoneSTR, value ? 1 : 0);
     }
 
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;

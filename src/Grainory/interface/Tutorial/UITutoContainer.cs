@@ -27,7 +27,7 @@ public class UITutoContainer : TutoBox
     public int tutoIndex;
     public string? _tutoText;
 
-    static UITutoContainer() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UITutoContainer() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

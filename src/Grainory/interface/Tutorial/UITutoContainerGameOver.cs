@@ -8,7 +8,7 @@ public class UITutoContainerGameOver : TutoBox
     public int tutoIndex;
     public string? _tutoText;
 
-    static UITutoContainerGameOver() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+    static UITutoContainerGameOver() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -23,7 +23,7 @@ public class BoosterEffects : QvBehaviour
 
     private static BoosterEffects? _instance;
 
-    static BoosterEffects() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static BoosterEffects() => GameEngine.Created += _ => _instance = null;
 
     public static BoosterEffects? Instance => _instance.Exists() ? _instance : null;
 

@@ -31,7 +31,7 @@ public class OldGenericRewardAnimator : QvBehaviour
 
     private static OldGenericRewardAnimator? _instance;
 
-    static OldGenericRewardAnimator() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static OldGenericRewardAnimator() => GameEngine.Created += _ => _instance = null;
 
     public EditorReferences references = new();
 
@@ -46,7 +46,7 @@ public class OldGenericRewardAnimator : QvBehaviour
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<OldGenericRewardAnimator>();
+            if (!_instance.Exists()) _instance = GameEngine.CurrentOrNull?.FindFirst<OldGenericRewardAnimator>();
             return _instance;
         }
     }

@@ -27,7 +27,7 @@ public class LifeManager : QvBehaviour
 
     private static LifeManager? _instance;
 
-    static LifeManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static LifeManager() => GameEngine.Created += _ => _instance = null;
 
     public static LifeManager? Instance => _instance.Exists() ? _instance : null;
 
@@ -42,8 +42,8 @@ public class LifeManager : QvBehaviour
 
     public static bool Activated => TimeManager.Activated;
 
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
-    private static DateTime Now => global::Grainory.Engine.Engine.Current.SystemClock.Now;
+    private static KeyValueStore Store => GameEngine.Current.Store;
+    private static DateTime Now => GameEngine.Current.SystemClock.Now;
 
     public int Lives
     {

@@ -33,7 +33,7 @@ public static class MetaSceneContent
 
     public static IncrementalConfig Track(string asset)
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         var loaded = engine.Assets.IsLoaded(asset);
         var track = engine.Assets.Load<IncrementalConfig>(asset);
         if (!loaded) track.Init();
@@ -107,7 +107,7 @@ public static class MetaSceneContent
     }
 
     /// <summary>The meta-game's screens join the run's screen frame once, on a popup layer of their own.</summary>
-    public static void RegisterScreens(global::Grainory.Engine.Engine engine)
+    public static void RegisterScreens(GameEngine engine)
     {
         if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<BoosterTutorialOverlay>() is not null) return;
         ScreenTemplates.Register(engine, ScreenTemplate.Of(BoosterTutorialOverlay.TemplateName, BuildTutorialOverlay));

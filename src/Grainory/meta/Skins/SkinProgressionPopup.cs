@@ -26,7 +26,7 @@ public class SkinProgressionPopup : QvBehaviour
 
     private static SkinProgressionPopup? _instance;
 
-    static SkinProgressionPopup() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static SkinProgressionPopup() => GameEngine.Created += _ => _instance = null;
 
     public static SkinProgressionPopup? Instance => _instance.Exists() ? _instance : null;
 
@@ -53,7 +53,7 @@ public class SkinProgressionPopup : QvBehaviour
         if (_instance == this) _instance = null;
     }
 
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
+    private static KeyValueStore Store => GameEngine.Current.Store;
 
     public static int Progress
     {

@@ -178,7 +178,7 @@ public class IncrementalUI : QvBehaviour
 {
     private static IncrementalUI? _instance;
 
-    static IncrementalUI() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static IncrementalUI() => GameEngine.Created += _ => _instance = null;
 
     public static IncrementalUI? instance => _instance.Exists() ? _instance : null;
 

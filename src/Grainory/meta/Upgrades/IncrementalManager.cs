@@ -10,7 +10,7 @@ public class IncrementalManager : QvBehaviour
 {
     private static IncrementalManager? _instance;
 
-    static IncrementalManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    static IncrementalManager() => GameEngine.Created += _ => _instance = null;
 
     public List<IncrementalConfig> IncrementalConfigs = [];
     public event Action? OnMoneyChanged;
@@ -24,7 +24,7 @@ public class IncrementalManager : QvBehaviour
         get
         {
             if (_instance.Exists()) return _instance;
-            _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<IncrementalManager>();
+            _instance = GameEngine.CurrentOrNull?.FindFirst<IncrementalManager>();
             _instance?.Create();
             return _instance;
         }
@@ -58,7 +58,7 @@ public class IncrementalManager : QvBehaviour
         if (_instance == this) _instance = null;
     }
 
-    public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? global::Grainory.Engine.Engine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
+    public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? GameEngine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
 
     /// <summary>Spends from the balance; without a balance manager in the scene the stored balance is charged directly.</summary>
     public static void UseMoney(int amount)
@@ -68,7 +68,7 @@ public class IncrementalManager : QvBehaviour
             coins.Remove(amount);
             return;
         }
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, store.GetInt(CurrencyManager.MONEY_PREF) - amount));
     }
 

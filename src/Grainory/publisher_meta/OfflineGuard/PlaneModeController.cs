@@ -7,7 +7,6 @@ using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using Grainory.Kit;
 using Tavelo.Internal;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Distribution;
 
