@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -7,11 +8,10 @@ public class ContinueScreen : QvBehaviour
 {
     public const int ExtraSeconds = 20;
 
-    public static ContinueScreen? instance { get; private set; }
+    private static readonly EngineScoped<ContinueScreen?> s_instance = new();
+    public static ContinueScreen? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIPanelContainer? timePopup;
-
-    static ContinueScreen() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
@@ -16,7 +17,7 @@ public class RewardManager : QvBehaviour
     public const float FlightSeconds = 0.6f;
     public const float FlightStagger = 0.04f;
 
-    private static RewardManager? _instance;
+    private static readonly EngineScoped<RewardManager?> s_instance = new();
 
     /// <summary>The level's coin counter.</summary>
     public int coinsEarned;
@@ -24,18 +25,16 @@ public class RewardManager : QvBehaviour
     public RectTransform? coinDestination;
     public RectTransform? rectTransform;
 
-    static RewardManager() => GameEngine.Created += _ => _instance = null;
-
     public static RewardManager? instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = GameEngine.CurrentOrNull?.FindFirst<RewardManager>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<RewardManager>();
+            return s_instance.Value;
         }
     }
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => s_instance.Value = this;
 
     /// <summary>Flies coin sprites from <paramref name="startT"/> to <paramref name="targetT"/>, then calls <paramref name="callback"/>.</summary>
     public void SpawnUICoins(RectTransform? startT, RectTransform? targetT, RectTransform? parent, Action? callback,

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Globalization;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -7,13 +8,12 @@ namespace Tavelo.Grainory;
 /// <summary>The level-complete panel with its next-level button.</summary>
 public class UIButtonNextLevel : QvBehaviour
 {
-    public static UIButtonNextLevel? instance { get; private set; }
+    private static readonly EngineScoped<UIButtonNextLevel?> s_instance = new();
+    public static UIButtonNextLevel? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIPanelContainer? container;
     /// <summary>Shows the level's coins.</summary>
     public Text? coinsText;
-
-    static UIButtonNextLevel() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

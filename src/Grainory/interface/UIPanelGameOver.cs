@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
 
@@ -6,14 +7,13 @@ namespace Tavelo.Grainory;
 /// <summary>The game-over panel: a retry, the revive offer and, after repeated losses, the skip offer.</summary>
 public class UIPanelGameOver : QvBehaviour
 {
-    public static UIPanelGameOver? instance { get; private set; }
+    private static readonly EngineScoped<UIPanelGameOver?> s_instance = new();
+    public static UIPanelGameOver? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIPanelContainer? container;
     public ReviveButtonAtGameOver? reviveButtonAtGameOver;
     /// <summary>The skip-level offer (a rewarded video that skips the level).</summary>
     public SceneObject? buttonSkipLevelWithRV;
-
-    static UIPanelGameOver() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

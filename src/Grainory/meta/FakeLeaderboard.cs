@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Orvane.Leaderboard;
 using Tavelo.Internal;
 
@@ -6,12 +7,11 @@ namespace Tavelo.Grainory;
 /// <summary>The game's side of the simulated ranking shown after a win: it remembers the score at the win and adds the level's points.</summary>
 public class FakeLeaderboard : QvBehaviour
 {
-    public static FakeLeaderboard? Instance { get; private set; }
+    private static readonly EngineScoped<FakeLeaderboard?> s_Instance = new();
+    public static FakeLeaderboard? Instance { get => s_Instance.Value; private set => s_Instance.Value = value; }
 
     public Leaderboard? leaderboard;
     public string playerName = "YOU";
-
-    static FakeLeaderboard() => GameEngine.Created += _ => Instance = null;
 
     public int LastScore { get; set; }
 

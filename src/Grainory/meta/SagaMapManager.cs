@@ -1,9 +1,10 @@
+using Grainory.Engine;
 namespace Tavelo.Grainory;
 
 /// <summary>The level map. Until it is built, only the level chosen on it (none: -1) is known.</summary>
 public class SagaMapManager
 {
-    public static int ForcedLevel = -1;
+    private static readonly EngineScoped<int> s_forcedLevel = new(-1);
+    public static int ForcedLevel { get => s_forcedLevel.Value; set => s_forcedLevel.Value = value; }
 
-    static SagaMapManager() => GameEngine.Created += _ => ForcedLevel = -1;
 }

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
 
@@ -8,11 +9,10 @@ public class CreativeTestCanvas : QvBehaviour
 {
     public const string SwitchKey = "Canvas Creative Test App";
 
-    public static CreativeTestCanvas? Instance { get; private set; }
+    private static readonly EngineScoped<CreativeTestCanvas?> s_Instance = new();
+    public static CreativeTestCanvas? Instance { get => s_Instance.Value; private set => s_Instance.Value = value; }
 
     public CanvasGroup? canvasGroup;
-
-    static CreativeTestCanvas() => GameEngine.Created += _ => Instance = null;
 
     protected override void OnCreate()
     {

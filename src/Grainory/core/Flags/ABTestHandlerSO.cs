@@ -14,16 +14,15 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     /// <summary>The name prefix of flags made in code for unwired table entries.</summary>
     public const string FlagFolder = "Flags/";
 
-    private static ABTestHandlerSO? _instance;
+    private static readonly EngineScoped<ABTestHandlerSO?> s_instance = new();
 
     static ABTestHandlerSO() => GameEngine.Created += _ =>
     {
-        _instance = null;
         numberOfMoveAtStart = 5;
         numberOfMoveInTransition = 5;
     };
 
-    public static new ABTestHandlerSO? instance => _instance;
+    public static new ABTestHandlerSO? instance => s_instance.Value;
 
     public static int numberOfMoveAtStart = 5;
     public static int numberOfMoveInTransition = 5;
@@ -40,7 +39,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     public override void DOInstanceInit()
     {
         WireFlags();
-        _instance = this;
+        s_instance.Value = this;
     }
 
     public override void DOAwake() => base.DOAwake();

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
@@ -34,7 +35,6 @@ public partial class GameManager : IGameManager, ILevelHost
     {
         GameEngine.Created += _ =>
         {
-            instance = null;
             GameOverCount = 0;
             lastStuckDespawn = 0f;
             _isShowingAds = false;
@@ -42,7 +42,8 @@ public partial class GameManager : IGameManager, ILevelHost
         QvKettra.ShowingAdsChanged += showing => _isShowingAds = showing;
     }
 
-    public static GameManager? instance { get; private set; }
+    private static readonly EngineScoped<GameManager?> s_instance = new();
+    public static GameManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Template? fakeLeaderboard;
     public PuzzleColors? colors;

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Collections;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
@@ -13,7 +14,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class TimeManager : QvBehaviour
 {
-    public static TimeManager? Instance { get; private set; }
+    private static readonly EngineScoped<TimeManager?> s_Instance = new();
+    public static TimeManager? Instance { get => s_Instance.Value; private set => s_Instance.Value = value; }
 
     public SceneObject? timer;
     public Text? timerText;
@@ -22,8 +24,6 @@ public class TimeManager : QvBehaviour
     public bool ForceOnEditor;
     private float _timeLeft;
     private Routine? _countdown;
-
-    static TimeManager() => GameEngine.Created += _ => Instance = null;
 
     public float timeLeft => _timeLeft;
 

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
@@ -21,7 +22,8 @@ public class UIButtonStart : QvBehaviour
     public const int ShowAtOnceFromLevel = 10;
     public const float ReshowSeconds = 10f;
 
-    public static UIButtonStart? instance { get; set; }
+    private static readonly EngineScoped<UIButtonStart?> s_instance = new();
+    public static UIButtonStart? instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public GlobalSceneObject? buttonStartGO;
     public GlobalBool? isShowingUpgradeHandTuto;
@@ -35,8 +37,6 @@ public class UIButtonStart : QvBehaviour
     public Image? imageMain;
     [Inject] public SignalHub? _signalHub;
     public Tween? tweenActivateAfterUpgradeCompetence;
-
-    static UIButtonStart() => GameEngine.Created += _ => instance = null;
 
     private static MenuManagerSettings? Settings => MenuManagerSettings.instance;
     private bool StartsByButton => useButtonToStart?.value == true;

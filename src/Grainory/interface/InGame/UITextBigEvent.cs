@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Tweening;
@@ -13,11 +14,10 @@ public class UITextBigEvent : UIPanelInterface
     public const float Small = 0.01f;
     public const float Big = 2.5f;
 
-    public static UITextBigEvent? instance { get; private set; }
+    private static readonly EngineScoped<UITextBigEvent?> s_instance = new();
+    public static UITextBigEvent? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Text? text;
-
-    static UITextBigEvent() => GameEngine.Created += _ => instance = null;
 
     protected override void OnCreate()
     {

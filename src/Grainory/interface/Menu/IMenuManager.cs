@@ -23,8 +23,11 @@ public abstract partial class IMenuManager : Component
 {
     public const string DiamondCountKey = "DIAMOND_COUNT";
 
-    public static IMenuManager? instance { get; private set; }
-    public static int fakeCumulatedScore = 10;
+    private static readonly EngineScoped<IMenuManager?> s_instance = new();
+    private static readonly EngineScoped<int> s_fakeCumulatedScore = new(10);
+
+    public static IMenuManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static int fakeCumulatedScore { get => s_fakeCumulatedScore.Value; set => s_fakeCumulatedScore.Value = value; }
 
     public UIButtonStart? _UIButtonStart;
     public MenuManagerSettings? settings;
@@ -51,8 +54,6 @@ public abstract partial class IMenuManager : Component
     public Text? textComboCountStatic;
     public Text? textNewBestScore;
     public GlobalBool? useSceneCamInsteadOfUICam;
-
-    static IMenuManager() => Engine.Created += _ => { instance = null; fakeCumulatedScore = 10; };
 
     protected static int ScoreValue
     {

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Numerics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -19,7 +20,7 @@ public class TopBorderHandler : Component
     public const float PulseScale = 1.2f;
     public const float PulseSeconds = 0.75f;
 
-    private static TopBorderHandler? _instance;
+    private static readonly EngineScoped<TopBorderHandler?> s_instance = new();
 
     public SceneObject? MovesCounter;
     public SceneObject? MainMenuButton;
@@ -35,14 +36,12 @@ public class TopBorderHandler : Component
     public List<UIBooster> UIBoosters = [];
     public Tween? _tutoTween;
 
-    static TopBorderHandler() => GameEngine.Created += _ => _instance = null;
-
     public static TopBorderHandler? Instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = GameEngine.Current.FindFirst<TopBorderHandler>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.Current.FindFirst<TopBorderHandler>();
+            return s_instance.Value;
         }
     }
 
@@ -57,7 +56,7 @@ public class TopBorderHandler : Component
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         Canvas ??= Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true);
         OnSagaMap(false);
         if (Flags?.SAGA_MAP == true && CanvasMove.instance is { } moves)

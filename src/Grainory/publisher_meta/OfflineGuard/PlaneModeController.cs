@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -21,12 +22,12 @@ public class PlaneModeController : Component
     public const float ShakeDistance = 40f;
     public static readonly IReadOnlyList<string> Providers = ["analytics", "kit"];
 
-    public static PlaneModeController? Instance { get; private set; }
+    private static readonly EngineScoped<PlaneModeController?> s_Instance = new();
+    public static PlaneModeController? Instance { get => s_Instance.Value; private set => s_Instance.Value = value; }
     private static readonly List<Action> _started = [];
 
     static PlaneModeController() => GameEngine.Created += _ =>
     {
-        Instance = null;
         _started.Clear();
         Reachability = null;
     };
