@@ -16,16 +16,14 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static readonly EngineScoped<ABTestHandlerSO?> s_instance = new();
 
-    static ABTestHandlerSO() => GameEngine.Created += _ =>
-    {
-        numberOfMoveAtStart = 5;
-        numberOfMoveInTransition = 5;
-    };
-
     public static new ABTestHandlerSO? instance => s_instance.Value;
 
-    public static int numberOfMoveAtStart = 5;
-    public static int numberOfMoveInTransition = 5;
+    // Until the cohort update copies the record's values, a level starts with the record's defaults.
+    private static readonly EngineScoped<int> s_movesAtStart = new(ABTestList.DefaultMovesAtStart);
+    private static readonly EngineScoped<int> s_movesInTransition = new(ABTestList.DefaultMovesInTransition);
+
+    public static int numberOfMoveAtStart { get => s_movesAtStart.Value; set => s_movesAtStart.Value = value; }
+    public static int numberOfMoveInTransition { get => s_movesInTransition.Value; set => s_movesInTransition.Value = value; }
 
     public IProgressionBarSettings? menuManagerSettings;
     public int SHOW_APP_RATER_AT_LEVEL = 3;
