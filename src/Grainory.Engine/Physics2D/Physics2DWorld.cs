@@ -31,6 +31,9 @@ public sealed partial class Physics2DWorld : EngineModule
     private readonly List<Contact> _heldFromTimeOfImpact = [];
     private SolverIterations _iterations;
     private int _nextColliderId;
+    private float _minimumThickness;
+    private int _thickLayers;
+    private int _unsweptLayers;
 
     public Physics2DWorld()
     {
@@ -98,6 +101,71 @@ public sealed partial class Physics2DWorld : EngineModule
 
     public int BodyCount => _bodies.Count;
 
+    /// <summary>
+    /// The least thickness, in world units every way across, of the collision shapes on <see cref="ThickLayers"/>
+    /// that are not triggers and do not move under the simulation (static, or on a static or kinematic body):
+    /// thinner boxes, circles and thickened chains grow to it, so a body whose step is bounded by
+    /// <see cref="Rigidbody2D.MaxStepDistance"/> cannot step across them. Polygon shapes keep their size.
+    /// </summary>
+    public float MinimumThickness
+    {
+        get => _minimumThickness;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "the least thickness must be a finite value of 0 or more");
+            if (_minimumThickness == value) return;
+            _minimumThickness = value;
+            RebuildAll();
+        }
+    }
+
+    /// <summary>
+    /// Layers whose bodies are not swept between steps: the time-of-impact pass, which keeps fast bodies from
+    /// passing through static and moving-by-code shapes, leaves them out. Far cheaper for many small bodies; safe
+    /// for bodies whose <see cref="Rigidbody2D.MaxStepDistance"/> stays within what <see cref="MinimumThickness"/> stops.
+    /// With any layer set, the other layers' moving bodies are swept against moving ones as well.
+    /// </summary>
+    public int UnsweptLayers
+    {
+        get => _unsweptLayers;
+        set
+        {
+            if (_unsweptLayers == value) return;
+            _unsweptLayers = value;
+            foreach (var c in _colliders)
+                if (c is { Attached: null, AetherBody: { } b }) b.IgnoreCCD = value != 0;
+            foreach (var rb in _bodies) ApplySweep(rb);
+        }
+    }
+
+    /// <summary>
+    /// The simulation sweeps a moving body against a shape unless the shape's body opts out, or the moving body is
+    /// a bullet (swept against everything). With unswept layers, every shape that does not move under the
+    /// simulation opts out and the moving bodies off those layers become bullets, so exactly they are swept.
+    /// </summary>
+    private void ApplySweep(Rigidbody2D rb)
+    {
+        if (rb.Body is not { } b) return;
+        rb.SweptLayer = rb.SceneObject.Layer;
+        var dynamic = rb.BodyType == RigidbodyType2D.Dynamic;
+        var ignore = _unsweptLayers != 0 && !dynamic;
+        var bullet = _unsweptLayers != 0 && dynamic && (_unsweptLayers & (1 << rb.SweptLayer)) == 0;
+        if (b.IgnoreCCD != ignore) b.IgnoreCCD = ignore;
+        if (b.IsBullet != bullet) b.IsBullet = bullet;
+    }
+
+    /// <summary>The layers <see cref="MinimumThickness"/> applies to, one bit per layer.</summary>
+    public int ThickLayers
+    {
+        get => _thickLayers;
+        set
+        {
+            if (_thickLayers == value) return;
+            _thickLayers = value;
+            RebuildAll();
+        }
+    }
+
     // Layer collision matrix.
     public bool GetLayerCollision(int layerA, int layerB) => (_layerMasks[CheckLayer(layerA)] & (1 << CheckLayer(layerB))) != 0;
 
@@ -136,6 +204,26 @@ public sealed partial class Physics2DWorld : EngineModule
 
     private static int CheckLayer(int layer) =>
         layer is >= 0 and <= 31 ? layer : throw new ArgumentOutOfRangeException(nameof(layer), $"layer {layer} is outside 0..31");
+
+    private void RebuildAll()
+    {
+        foreach (var c in _colliders) MarkDirty(c);
+    }
+
+    /// <summary>The least thickness the shapes of <paramref name="c"/> get, attached to <paramref name="rb"/> (or static).</summary>
+    private float ThicknessFor(Collider2D c, Rigidbody2D? rb) =>
+        _minimumThickness > 0f && !c.IsTrigger && (_thickLayers & (1 << c.SceneObject.Layer)) != 0 && rb is not { BodyType: RigidbodyType2D.Dynamic }
+            ? _minimumThickness
+            : 0f;
+
+    /// <summary>A body that starts or stops moving under the simulation changes the least thickness of its shapes.</summary>
+    internal void BodyTypeChanged(Rigidbody2D rb)
+    {
+        ApplySweep(rb);
+        if (_minimumThickness <= 0f) return;
+        foreach (var c in rb.Colliders)
+            if ((_thickLayers & (1 << c.SceneObject.Layer)) != 0) MarkDirty(c);
+    }
 
     private void RefilterAll()
     {
@@ -216,6 +304,7 @@ public sealed partial class Physics2DWorld : EngineModule
                 b.Awake = true;
             }
             if (rb.BodyType != RigidbodyType2D.Dynamic || !b.Awake) continue;
+            if (rb.MaxStepDistance < float.PositiveInfinity) CapSpeed(b, rb.MaxStepDistance / dt);
             var scale = rb.GravityScale;
             if (scale != 1f && scale != 0f)
             {
@@ -263,6 +352,13 @@ public sealed partial class Physics2DWorld : EngineModule
         }
     }
 
+    private static void CapSpeed(AetherBody b, float maxSpeed)
+    {
+        var v = b.LinearVelocity;
+        var speedSquared = v.LengthSquared();
+        if (speedSquared > maxSpeed * maxSpeed) b.LinearVelocity = v * (maxSpeed / MathF.Sqrt(speedSquared));
+    }
+
     private static void ZeroFrozenVelocity(Rigidbody2D rb, AetherBody b)
     {
         var v = b.LinearVelocity;
@@ -283,6 +379,7 @@ public sealed partial class Physics2DWorld : EngineModule
         rb.WrittenAngle = angle;
         rb.ListIndex = _bodies.Count;
         _bodies.Add(rb);
+        ApplySweep(rb);
         MarkCollidersBelow(rb.SceneObject);
     }
 
@@ -337,6 +434,7 @@ public sealed partial class Physics2DWorld : EngineModule
 
     private void CheckBody(Rigidbody2D rb)
     {
+        if (rb.SceneObject.Layer != rb.SweptLayer) ApplySweep(rb);
         var t = rb.Transform;
         var moved = t.LocalPosition != rb.SyncedLocalPosition || t.LocalRotation != rb.SyncedLocalRotation;
         var scaled = t.LocalScale != rb.SyncedLocalScale;
@@ -426,7 +524,16 @@ public sealed partial class Physics2DWorld : EngineModule
     private void CheckCollider(Collider2D c)
     {
         if (c.Dirty) return;
-        if (c.SceneObject.Layer != c.BuiltLayer) ApplyFilter(c);
+        if (c.SceneObject.Layer != c.BuiltLayer)
+        {
+            var wasThick = (_thickLayers & (1 << c.BuiltLayer)) != 0;
+            ApplyFilter(c);
+            if (_minimumThickness > 0f && wasThick != ((_thickLayers & (1 << c.BuiltLayer)) != 0))
+            {
+                MarkDirty(c);
+                return;
+            }
+        }
         if (c.AetherBody is not { } body)
         {
             // No usable shape so far: a scale change may give it one.
@@ -505,15 +612,16 @@ public sealed partial class Physics2DWorld : EngineModule
             var angle = MathF.Atan2(world.M12, world.M11);
             toBody = Flat(world) * InversePose(pos, angle);
             _shapes.Clear();
-            c.BuildShapes(new ShapeFrame(toBody), _shapes);
+            c.BuildShapes(new ShapeFrame(toBody, ThicknessFor(c, null)), _shapes);
             if (_shapes.Count == 0) return;
             body = _world.CreateBody(pos, angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
             body.Tag = c;
+            if (_unsweptLayers != 0) body.IgnoreCCD = true;
             AddFixtures(c, body);
             return;
         }
         _shapes.Clear();
-        c.BuildShapes(new ShapeFrame(toBody), _shapes);
+        c.BuildShapes(new ShapeFrame(toBody, ThicknessFor(c, rb)), _shapes);
         if (_shapes.Count == 0) return;
         c.Attached = rb;
         rb.Colliders.Add(c);
