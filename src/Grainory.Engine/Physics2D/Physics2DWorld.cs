@@ -52,7 +52,6 @@ public sealed partial class Physics2DWorld : EngineModule
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
-        _world.ContactManager.PostSolve = HoldFromTimeOfImpact;
     }
 
     public Vector2 Gravity
@@ -100,6 +99,9 @@ public sealed partial class Physics2DWorld : EngineModule
     public int StepCount { get; private set; }
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Where the last simulation step spent its time (for benchmarks).</summary>
+    public PhysicsStepTimes LastStepTimes => PhysicsStepTimes.Of(_world);
 
     /// <summary>
     /// The least thickness, in world units every way across, of the collision shapes on <see cref="ThickLayers"/>
@@ -251,7 +253,7 @@ public sealed partial class Physics2DWorld : EngineModule
         if (SimulationEnabled && dt > 0f)
         {
             BeforeSolve(dt);
-            _world.Step(dt, ref _iterations);
+            StepSimulation(dt);
             ReleaseHeldContacts();
             AfterSolve();
             WriteTransforms();
@@ -289,13 +291,35 @@ public sealed partial class Physics2DWorld : EngineModule
         _dirty.Clear();
     }
 
+    /// <summary>
+    /// The simulation reads one switch, shared by every world in the process, for its time-of-impact pass. A step
+    /// with nothing to sweep (unswept layers set and no bullet) turns the pass off for itself; steps of all worlds
+    /// take turns on the switch, so no other world's step finds it off.
+    /// </summary>
+    private static readonly object SweepSwitch = new();
+
+    private bool _needsSweep;
+
+    private void StepSimulation(float dt)
+    {
+        _world.ContactManager.PostSolve = _needsSweep ? HoldFromTimeOfImpact : null;
+        lock (SweepSwitch)
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = _needsSweep;
+            try { _world.Step(dt, ref _iterations); }
+            finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = true; }
+        }
+    }
+
     private void BeforeSolve(float dt)
     {
         var g = _world.Gravity;
+        _needsSweep = _unsweptLayers == 0;
         foreach (var rb in _bodies)
         {
             var b = rb.Body!;
             if (!b.Enabled) continue;
+            if (b.IsBullet) _needsSweep = true;
             if (rb.HasMoveTarget)
             {
                 rb.SavedVelocity = b.LinearVelocity;
