@@ -1,5 +1,4 @@
 using Grainory.Engine;
-using Grainory.Engine.Input;
 using Tavelo.Grainory;
 using GameEngine = Grainory.Engine.Engine;
 
@@ -7,7 +6,8 @@ namespace Grainory.Bench;
 
 /// <summary>
 /// Bytes allocated per frame in steady play: a shipped level played by its solution (grains pouring, lines drawn,
-/// goals counting), counted on the engine's thread for every frame after the first second. Prints the median and
+/// goals counting) a second time in the same engine, so the pools and the simulation's buffers have grown to the
+/// level's needs, counted on the engine's thread for every frame after the first second. Prints the median and
 /// mean per frame, how many frames allocated anything, and the frames that allocated most.
 /// <c>--allocation [levels/level-012] [--types]</c>: with <c>--types</c>, also which types the run allocated most.
 /// </summary>
@@ -19,9 +19,13 @@ public static class AllocationBench
     {
         var i = Array.IndexOf(args, "--allocation");
         var level = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : DefaultLevel;
-        Play(level, out _); // compiles everything once
+        using var engine = new GameEngine(new EngineOptions());
+        var warm = SolutionPlay.Start(engine, level, out var solution);
+        warm.Run(solution.Seconds);
+        warm.DestroyNow();
+        engine.Step(1f / 60f);
         using var types = new AllocationTypes { On = args.Contains("--types") };
-        var frames = Play(level, out var outcome);
+        var frames = Play(engine, level, out var outcome);
         types.On = false;
         var steady = frames.Skip(60).ToList();
         var sorted = steady.Select(f => f.Bytes).Order().ToList();
@@ -34,14 +38,9 @@ public static class AllocationBench
 
     private readonly record struct Sample(int Frame, long Bytes, int Grains, int Portion);
 
-    private static List<Sample> Play(string level, out LevelOutcome outcome)
+    private static List<Sample> Play(GameEngine engine, string level, out LevelOutcome outcome)
     {
-        using var engine = new GameEngine(new EngineOptions());
-        var input = new SimulatedInput();
-        engine.Module<InputModule>().Source = input;
-        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
-        var stage = LevelStage.Build(engine, level);
-        stage.Replay(solution, input);
+        var stage = SolutionPlay.Start(engine, level, out var solution);
         var frames = new List<Sample>(1 << 14);
         var before = GC.GetAllocatedBytesForCurrentThread();
         outcome = stage.Run(solution.Seconds, st =>

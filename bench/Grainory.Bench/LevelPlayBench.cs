@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Grainory.Engine;
-using Grainory.Engine.Input;
 using Grainory.Engine.Physics2D;
 using Tavelo.Grainory;
 using GameEngine = Grainory.Engine.Engine;
@@ -59,11 +58,7 @@ public static class LevelPlayBench
     private static Result Play(string level, out LevelOutcome outcome)
     {
         using var engine = new GameEngine(new EngineOptions());
-        var input = new SimulatedInput();
-        engine.Module<InputModule>().Source = input;
-        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
-        var stage = LevelStage.Build(engine, level);
-        stage.Replay(solution, input);
+        var stage = SolutionPlay.Start(engine, level, out var solution);
         var frames = new List<(int Grains, double Ms)>(8192);
         var physics = engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>();
         PhysicsStepTimes spent = default;
