@@ -52,6 +52,7 @@ public sealed partial class Physics2DWorld : EngineModule
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
+        _world.ContactManager.PreSolve = LeaveTriggersUnsolved;
     }
 
     public Vector2 Gravity
@@ -656,12 +657,12 @@ public sealed partial class Physics2DWorld : EngineModule
     private void AddFixtures(Collider2D c, AetherBody body)
     {
         c.AetherBody = body;
+        c.BuiltTrigger = c.IsTrigger;
         var material = c.EffectiveMaterial;
         foreach (var shape in _shapes)
         {
             var f = body.CreateFixture(shape);
             f.Tag = c;
-            if (c.IsTrigger) f.IsSensor = true;
             f.Friction = material.Friction;
             if (material.Bounciness != 0f) f.Restitution = material.Bounciness;
             c.Fixtures.Add(f);
@@ -686,13 +687,23 @@ public sealed partial class Physics2DWorld : EngineModule
     private static Matrix3x2 InversePose(AVector2 pos, float angle) =>
         Matrix3x2.CreateTranslation(-pos.X, -pos.Y) * Matrix3x2.CreateRotation(-angle);
 
+    /// <summary>
+    /// A trigger's contacts are found and tracked like solid ones but never solved. The simulation's own sensors
+    /// would do the same, but their overlap test allocates on every step of every contact.
+    /// </summary>
+    private static void LeaveTriggersUnsolved(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { BuiltTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltTrigger: true })
+            contact.Enabled = false;
+    }
+
     // Pairs and callbacks.
     private bool OnBeginContact(Contact contact)
     {
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || a == b) return true;
-        var trigger = fa.IsSensor || fb.IsSensor;
+        var trigger = a.BuiltTrigger || b.BuiltTrigger;
         if (!trigger && !a.ListensFor(HookMask.Contact2D) && !b.ListensFor(HookMask.Contact2D)) return true;
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(a, b), out var existed);
         pair.Touching++;
