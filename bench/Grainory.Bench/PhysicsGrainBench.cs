@@ -21,7 +21,7 @@ namespace Grainory.Bench;
 /// thick enough); on the bare simulation with the same bodies and settings; and on the bare simulation with its
 /// defaults (the chain as one shape, the impact pass for every grain). Prints the median milliseconds per step,
 /// the layer's ratio to the same bare run, and where the time of a step goes at the largest count.
-/// Run with <c>--physics-grains [--small]</c>.
+/// Run with <c>--physics-grains [--small | --counts 750,1500]</c>.
 /// </summary>
 public static class PhysicsGrainBench
 {
@@ -36,7 +36,10 @@ public static class PhysicsGrainBench
 
     public static void Run(string[] args)
     {
-        var counts = args.Contains("--small") ? new[] { 750 } : new[] { 750, 1500, 3000 };
+        var c = Array.IndexOf(args, "--counts");
+        var counts = c >= 0 && c + 1 < args.Length
+            ? args[c + 1].Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray()
+            : args.Contains("--small") ? [750] : new[] { 750, 1500, 3000 };
         Console.WriteLine($"round grains r={Radius} poured at {SpawnPerStep} per step, {Steps} steps of {Step:0.#####} s, 8/4 iterations, median ms per step");
         Console.WriteLine($"{"grains",6} {"layer",9} {"bare",9} {"ratio",6} {"bare, impact pass on",21}   grains in the trigger at the end (layer / bare / bare with impact pass)");
         PhysicsStepTimes layerTimes = default, rawTimes = default;
