@@ -21,7 +21,7 @@ namespace Grainory.Bench;
 /// thick enough); on the bare simulation with the same bodies and settings; and on the bare simulation with its
 /// defaults (the chain as one shape, the impact pass for every grain). Prints the median milliseconds per step,
 /// the layer's ratio to the same bare run, and where the time of a step goes at the largest count.
-/// Run with <c>--physics-grains [--small | --counts 750,1500]</c>.
+/// Run with <c>--physics-grains [--small | --counts 750,1500] [--rounds N]</c>.
 /// </summary>
 public static class PhysicsGrainBench
 {
@@ -40,7 +40,9 @@ public static class PhysicsGrainBench
         var counts = c >= 0 && c + 1 < args.Length
             ? args[c + 1].Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToArray()
             : args.Contains("--small") ? [750] : new[] { 750, 1500, 3000 };
-        Console.WriteLine($"round grains r={Radius} poured at {SpawnPerStep} per step, {Steps} steps of {Step:0.#####} s, 8/4 iterations, median ms per step");
+        var r0 = Array.IndexOf(args, "--rounds");
+        var rounds = r0 >= 0 && r0 + 1 < args.Length ? int.Parse(args[r0 + 1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+        Console.WriteLine($"round grains r={Radius} poured at {SpawnPerStep} per step, {Steps} steps of {Step:0.#####} s, 8/4 iterations, median ms per step over {rounds} round(s)");
         Console.WriteLine($"{"grains",6} {"layer",9} {"bare",9} {"ratio",6} {"bare, impact pass on",21}   grains in the trigger at the end (layer / bare / bare with impact pass)");
         PhysicsStepTimes layerTimes = default, rawTimes = default;
         foreach (var count in counts)
@@ -52,9 +54,16 @@ public static class PhysicsGrainBench
                 Raw(150, false, out _, out _);
                 Raw(150, true, out _, out _);
             }
-            var l = Layered(count, out var inLayered, out layerTimes);
-            var a = Raw(count, false, out var inRaw, out rawTimes);
-            var d = Raw(count, true, out var inDefault, out _);
+            // Rounds interleave the three runs so a busy machine weighs on each alike; each figure is the median.
+            List<double> layerMs = [], bareMs = [], defaultMs = [];
+            int inLayered = 0, inRaw = 0, inDefault = 0;
+            for (var r = 0; r < rounds; r++)
+            {
+                layerMs.Add(Layered(count, out inLayered, out layerTimes));
+                bareMs.Add(Raw(count, false, out inRaw, out rawTimes));
+                defaultMs.Add(Raw(count, true, out inDefault, out _));
+            }
+            var (l, a, d) = (AetherBench.Median(layerMs), AetherBench.Median(bareMs), AetherBench.Median(defaultMs));
             Console.WriteLine($"{count,6} {l,9:0.000} {a,9:0.000} {l / a,6:0.00} {d,21:0.000}   {inLayered} / {inRaw} / {inDefault}");
         }
         Console.WriteLine($"where a step goes at {counts[^1]} grains, mean ms over the steps:");
@@ -158,7 +167,7 @@ public static class PhysicsGrainBench
     /// <summary>
     /// The bare simulation. With <paramref name="defaults"/> the chain is one shape and every grain is swept;
     /// otherwise the bodies are those the layer builds (the chain as rectangles and discs thickened to the
-    /// least thickness, static shapes out of the sweep, the grains' speed capped).
+    /// least thickness, static shapes out of the sweep, the grains' speed capped, the trigger's contacts unsolved).
     /// </summary>
     private static double Raw(int count, bool defaults, out int inTrigger, out PhysicsStepTimes spent)
     {
@@ -184,9 +193,17 @@ public static class PhysicsGrainBench
             }
             foreach (var b in world.BodyList) b.IgnoreCCD = true;
         }
+        // The layer's default material: friction 0.4 on the walls and the chain as on the grains.
+        foreach (var b in world.BodyList)
+            foreach (var f in b.FixtureList) f.Friction = 0.4f;
         var cupBody = world.CreateBody(new AVector2(Trigger.Center.X, Trigger.Center.Y), 0f, BodyType.Static);
         var cupFixture = cupBody.CreateFixture(AetherBench.Rectangle(Trigger.Size, 1f));
-        cupFixture.IsSensor = true;
+        // The library's sensor with its defaults; otherwise as the layer makes triggers: contacts left unsolved.
+        if (defaults) cupFixture.IsSensor = true;
+        else world.ContactManager.PreSolve = (Contact c, ref nkast.Aether.Physics2D.Collision.Manifold _) =>
+        {
+            if (c.FixtureA == cupFixture || c.FixtureB == cupFixture) c.Enabled = false;
+        };
         var inside = 0;
         world.ContactManager.BeginContact = c => { if (c.FixtureA == cupFixture || c.FixtureB == cupFixture) inside++; return true; };
         world.ContactManager.EndContact = c => { if (c.FixtureA == cupFixture || c.FixtureB == cupFixture) inside--; };
