@@ -68,6 +68,8 @@ public static class LevelFile
             foreach (var goal in root.GetComponentsInChildren<Goal>(true))
                 CheckMaterial(goal.SceneObject, "Goal.goalMaterial", goal.goalMaterial);
             foreach (var spawner in root.GetComponentsInChildren<Spawner>(true)) CheckSpawner(spawner);
+            foreach (var curve in root.GetComponentsInChildren<Tavelo.Geometry.BezierCurve>(true))
+                foreach (var (field, problem) in Tavelo.Geometry.CurveFaults.Of(curve)) Fault(curve.SceneObject, field, problem);
             return _errors;
         }
 
