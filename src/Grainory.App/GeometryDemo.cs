@@ -14,8 +14,68 @@ internal static class GeometryDemo
 {
     public const string CurveSceneName = "curve-demo";
 
-    public static void Register(Engine.Engine engine) =>
+    public const string ExtrusionSceneName = "extrusion-demo";
+
+    public static void Register(Engine.Engine engine)
+    {
         engine.Scenes.Register(93, CurveSceneName, _ => BuildCurve(engine));
+        engine.Scenes.Register(94, ExtrusionSceneName, _ => BuildExtrusions(engine));
+    }
+
+    /// <summary>A closed curve of smooth nodes through the points.</summary>
+    private static BezierCurve Outline(string name, Transform parent, IEnumerable<Vector2> points, float curvature = 0.33f)
+    {
+        var curve = new SceneObject(name, parent).AddComponent<BezierCurve>();
+        curve.bezierNodesInfo = points.Select(p => new BezierNodeInfo(new Vector3(p, 0), Vector3.Zero, Vector3.Zero, NodeType.SmoothAligned) { autoSmoothCurvature = curvature }).ToList();
+        curve.loop = true;
+        curve.segmentsSizes = "0.08";
+        return curve;
+    }
+
+    private static IEnumerable<Vector2> Ring(Vector2 centre, float radius, int count, float wobble = 0f) =>
+        Enumerable.Range(0, count).Select(i =>
+        {
+            var a = MathF.Tau * i / count;
+            var r = radius * (1f + wobble * MathF.Cos(5f * a));
+            return centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        });
+
+    /// <summary>
+    /// "extrusion-demo": an inflated pillow (smooth normals, shaded from them), an extruded plate with two holes
+    /// that grains pour onto and through, and its copy shown by a clone.
+    /// </summary>
+    private static void BuildExtrusions(Engine.Engine engine)
+    {
+        Camera(5f, new Color(0.86f, 0.89f, 0.93f));
+        var pillow = new SceneObject("Pillow").AddComponent<PolygonExtrusion>();
+        pillow.Transform.Position = new Vector3(0, 2.2f, 0);
+        pillow.outsideBezierCurve = Outline("Outline", pillow.Transform, Ring(Vector2.Zero, 1.7f, 20, 0.18f));
+        pillow.extrusionType = PolygonExtrusion.ExtrusionType.SMOOTH;
+        pillow.extrudeMesh = true;
+        pillow.extrusionDepth = 1.2f;
+        pillow.maxDistanceSDF = 1f;
+        pillow.maxTriangleArea = 0.03f;
+        pillow.addMeshCollider = false;
+        pillow.createMeshAtStart = true;
+        pillow.SetCallback(e => Shade(e, new Color(0.95f, 0.55f, 0.45f)));
+
+        var plate = new SceneObject("Plate").AddComponent<PolygonExtrusion>();
+        plate.Transform.Position = new Vector3(0, -2.2f, 0);
+        plate.outsideBezierCurve = Outline("Outline", plate.Transform, Ring(Vector2.Zero, 1.8f, 16).Select(p => p * new Vector2(1.3f, 0.6f)));
+        plate.holeBezierCurves = [Outline("HoleLeft", plate.Transform, Ring(new Vector2(-1f, 0), 0.35f, 8)), Outline("HoleRight", plate.Transform, Ring(new Vector2(1f, 0), 0.35f, 8))];
+        plate.extrudeMesh = true;
+        plate.extrusionDepth = 0.5f;
+        plate.colliderType = PolygonExtrusion.COLLIDER_TYPE.COLLIDER_2d;
+        plate.createMeshAtStart = true;
+        plate.SetCallback(e => Shade(e, new Color(0.35f, 0.45f, 0.7f)));
+    }
+
+    private static void Shade(PolygonExtrusion e, Color tint)
+    {
+        if (e.newMeshFilter?.SharedMesh is not { } mesh) return;
+        MeshShading.Bake(mesh, tint);
+        e.newMeshFilter.GetComponent<MeshRenderer>()!.SortingOrder = 10;
+    }
 
     private static void Camera(float size, Color background)
     {

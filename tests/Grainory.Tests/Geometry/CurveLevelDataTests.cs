@@ -65,3 +65,42 @@ public sealed class CurveLevelDataTests : IDisposable
         Assert.Contains("nodeType", e.Message);
     }
 }
+
+public sealed class CurvedPieceLevelDataTests : IDisposable
+{
+    private readonly LevelContent _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    private static string Piece(string nodes) =>
+        $$"""{ "template": "levels/templates/curved-wall", "name": "Wall", "overrides": { "Outline": { "BezierCurve": { "bezierNodesInfo": [ {{nodes}} ] } } } }""";
+
+    private static string Corners(params (float X, float Y)[] points) =>
+        string.Join(", ", points.Select(p => $$"""{ "localPosition": [{{p.X}}, {{p.Y}}, 0], "nodeType": "Corner", "hardEdge": true }"""));
+
+    [Fact]
+    public void A_crossing_outline_is_refused_naming_the_piece()
+    {
+        using var engine = _content.EngineWithLevel("crossed", Piece(Corners((0, 0), (2, 2), (2, 0), (0, 2))));
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFile.Load(engine, "levels/crossed"));
+
+        var error = Assert.Single(e.Errors);
+        Assert.Equal(("Level/P0/Wall", "PolygonExtrusion.outsideBezierCurve"), (error.ObjectPath, error.Field));
+        Assert.Contains("Self-intersection", error.Problem, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void A_curved_wall_builds_its_mesh_and_collider_when_its_piece_starts()
+    {
+        using var engine = _content.EngineWithLevel("walled", Piece(Corners((-1, 0), (1, 0), (1, 0.3f), (-1, 0.3f))));
+        var level = engine.Instantiate(LevelFile.Load(engine, "levels/walled"));
+
+        engine.Step(1f / 60f);
+
+        var piece = level.GetComponentInChildren<PolygonExtrusion>()!;
+        Assert.Equal("wall", piece.extrusionGO!.Name);
+        Assert.Equal(1, piece.newPolygonCollider!.PathCount);
+        Assert.Contains(piece.newMeshFilter!.GetComponent<Grainory.Engine.Rendering.MeshRenderer>(), level.GetComponentInChildren<Decor>()?.walls ?? []);
+    }
+}

@@ -27,7 +27,7 @@ public sealed class LevelContent : IDisposable
     {
         var portion = $$"""
             { "name": "P0",
-              "components": [ { "type": "LevelPortion", "fields": { "cam": { "ref": "P0/Camera" } } } ],
+              "components": [ { "type": "LevelPortion", "fields": { "cam": { "ref": "P0/Camera" } } }, { "type": "Decor" } ],
               "children": [
                 { "name": "Camera", "components": [ { "type": "VirtualCamera" } ] },
                 { "template": "levels/templates/salt-shaker", "name": "Salt" },

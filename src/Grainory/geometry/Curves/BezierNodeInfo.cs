@@ -124,19 +124,13 @@ public sealed class BezierNodeInfo
     }
 
     /// <summary>The frame stored in the record: the imposed rotation, or the sample's own.</summary>
-    public void UpdateTangent(BezierPos sample)
+    public void UpdateTangent(BezierPos sample) => (orientation, normal, tangent) = FrameOf(forceRotation, newRotation, sample);
+
+    /// <summary>A node's frame (rotation, normal, tangent): Euler(<paramref name="newRotation"/>) when forced, else the sample's.</summary>
+    public static (Quaternion, Vector3, Vector3) FrameOf(bool forceRotation, Vector3 newRotation, BezierPos sample)
     {
-        if (forceRotation)
-        {
-            orientation = VectorMath.Euler(newRotation);
-            normal = VectorMath.Apply(orientation, VectorMath.Up);
-            tangent = VectorMath.Apply(orientation, VectorMath.Forward);
-        }
-        else
-        {
-            orientation = sample.rotation;
-            normal = sample.normal;
-            tangent = sample.forward;
-        }
+        if (!forceRotation) return (sample.rotation, sample.normal, sample.forward);
+        var q = VectorMath.Euler(newRotation);
+        return (q, VectorMath.Apply(q, VectorMath.Up), VectorMath.Apply(q, VectorMath.Forward));
     }
 }
