@@ -15,11 +15,16 @@ internal static class GeometryDemo
     public const string CurveSceneName = "curve-demo";
 
     public const string ExtrusionSceneName = "extrusion-demo";
+    public const string BenderSceneName = "bender-demo";
+    /// <summary>A cloud outline whose scattered points pour salt through a curved funnel into a glass.</summary>
+    public const string ScatterSceneName = "scatter-demo";
 
     public static void Register(Engine.Engine engine)
     {
         engine.Scenes.Register(93, CurveSceneName, _ => BuildCurve(engine));
         engine.Scenes.Register(94, ExtrusionSceneName, _ => BuildExtrusions(engine));
+        engine.Scenes.Register(96, BenderSceneName, _ => BuildBenders(engine));
+        engine.Scenes.Register(95, ScatterSceneName, _ => Tavelo.Grainory.LevelPreview.Build(engine, "levels/level-sample-scatter", 3));
     }
 
     /// <summary>A closed curve of smooth nodes through the points.</summary>
@@ -68,6 +73,74 @@ internal static class GeometryDemo
         plate.colliderType = PolygonExtrusion.COLLIDER_TYPE.COLLIDER_2d;
         plate.createMeshAtStart = true;
         plate.SetCallback(e => Shade(e, new Color(0.35f, 0.45f, 0.7f)));
+    }
+
+    /// <summary>
+    /// "bender-demo": a cylinder bent along a curved rail as one merged mesh, boxes bent along a second rail as
+    /// separate copies in alternating colours, and a row of pieces laid along a spline.
+    /// </summary>
+    private static void BuildBenders(Engine.Engine engine)
+    {
+        Camera(5f, new Color(0.93f, 0.91f, 0.86f));
+        Vector3[] rail = [new(-2.2f, 3.6f, 0), new(-0.6f, 2.4f, 0), new(0.8f, 3.6f, 0), new(2.2f, 2.4f, 0)];
+        var merged = new SceneObject("Rail").AddComponent<BezierCurve>();
+        merged.bezierNodesInfo = rail.Select(p => new BezierNodeInfo(p, p, p, NodeType.SmoothMirrored) { autoSmoothCurvature = 0.35f }).ToList();
+        merged.segmentsSizes = "0.1";
+        merged.Init(false);
+        Bend(merged, Primitives.Cylinder(0.6f, 0.35f, 14, 6), true, [new Color(0.85f, 0.45f, 0.3f)]);
+
+        var separate = new SceneObject("Rail2").AddComponent<BezierCurve>();
+        separate.bezierNodesInfo = rail.Select(p => new BezierNodeInfo(p - new Vector3(0, 2.6f, 0), p, p, NodeType.SmoothMirrored) { autoSmoothCurvature = 0.35f }).ToList();
+        separate.segmentsSizes = "0.1";
+        separate.Init(false);
+        Bend(separate, Primitives.Box(new Vector3(0.5f, 0.4f, 0.4f)), false, [new Color(0.3f, 0.55f, 0.8f), new Color(0.95f, 0.8f, 0.35f)]);
+
+        var splineObject = new SceneObject("Spline");
+        var spline = splineObject.AddComponent<Spline>();
+        spline.nodes = [new(new(-2.3f, -2.6f, 0), new(-1.2f, -1.4f, 0)), new(new(0f, -3.2f, 0), new(1.2f, -3.2f, 0)), new(new(2.3f, -2.2f, 0), new(2.8f, -1.6f, 0))];
+        spline.Refresh();
+        var piece = new SceneObject("PieceTemplate");
+        piece.SetActive(false);
+        var pieceMesh = Primitives.Box(new Vector3(0.45f, 0.5f, 0.5f));
+        MeshNormals.Recalculate(pieceMesh, 60f);
+        piece.AddComponent<MeshFilter>().SharedMesh = pieceMesh;
+        var row = splineObject.AddComponent<MeshAlongSplineV2>();
+        row.meshTemplate = [piece];
+        row.meshShift = 0.08f;
+        row.stretchMeshes = true;
+        row.FastInit(true);
+        foreach (var r in row.renderers)
+            if (r?.GetComponent<MeshFilter>()?.SharedMesh is { } m) { MeshShading.Bake(m, new Color(0.45f, 0.7f, 0.45f)); r.SortingOrder = 10; }
+    }
+
+    private static void Bend(BezierCurve curve, Mesh source, bool merge, Color[] tints)
+    {
+        MeshNormals.Recalculate(source, 60f);
+        var bender = curve.SceneObject.AddComponent<BezierMeshBender>();
+        bender.bezierCurve = curve;
+        bender.mesh = source;
+        bender.mergeMeshes = merge;
+        bender.fillingMode = FillingMode.StartToEnd;
+        bender.addMeshCollider = false;
+        curve.SceneObject.AddComponent<ShadeBentMeshes>().tints = tints;
+    }
+
+    /// <summary>Shades what the bender on its object built on the first frame, in turn with the tints.</summary>
+    [ExecutionOrder(200)]
+    private sealed class ShadeBentMeshes : Component
+    {
+        public Color[] tints = [];
+
+        protected override void OnFirstFrame()
+        {
+            var k = 0;
+            foreach (var o in GetComponent<BezierMeshBender>()!.newMeshGOList)
+                foreach (var filter in o.GetComponentsInChildren<MeshFilter>())
+                {
+                    MeshShading.Bake(filter.SharedMesh!, tints[k++ % tints.Length]);
+                    filter.GetComponent<MeshRenderer>()!.SortingOrder = 10;
+                }
+        }
     }
 
     private static void Shade(PolygonExtrusion e, Color tint)

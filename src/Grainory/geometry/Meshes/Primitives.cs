@@ -49,7 +49,7 @@ public static class Primitives
             for (var s = 0; s < sides; s++)
             {
                 int a = r * row + s, b = a + 1, c = a + row, d = c + 1;
-                triangles.AddRange([a, c, b, b, c, d]);
+                triangles.AddRange([a, b, c, b, d, c]);
             }
         return Build(name, vertices, uvs, triangles);
     }
