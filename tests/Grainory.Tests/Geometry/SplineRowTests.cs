@@ -155,6 +155,14 @@ public sealed class TemplateAlongSplineTests : IDisposable
 
         Assert.Equal([0f, 1f, 2f, 3f], even);
         Assert.Equal(first, sower.generated.Transform.Children.Select(t => t.LocalPosition.X));
+        sower.spacing = -1f;
+        sower.spacingRange = 1.5f;
+        sower.Sow();
+        engine.Step(1f / 60f);
+        var xs = sower.generated.Transform.Children.Select(t => t.LocalPosition.X).ToList();
+        Assert.True(xs.Zip(xs.Skip(1), (a, b) => b - a).All(step => step >= TemplateAlongSpline.MinimumStep - 1e-4f), "a copy stepped back");
+        Assert.InRange(xs.Count, 4, 301);
+
         sower.DestroyAll();
         engine.Step(1f / 60f);
         Assert.Empty(sower.generated.Transform.Children);
