@@ -148,13 +148,14 @@ public sealed class ScatteredGrainTests : IDisposable
         using var engine = _content.EngineWithLevel("cloud", cloud);
 
         LevelPreview.Build(engine, "levels/cloud");
-        engine.StepFrames(3);
+        engine.StepFrames(30);
 
         var spawner = engine.FindObject("Cloud")!.GetComponent<Spawner>()!;
         Assert.True(spawner.SpawnPositions.Count > 20);
         Assert.All(spawner.SpawnPositions, p => Assert.True(MathF.Abs(p.X) <= 1f && MathF.Abs(p.Y) <= 0.5f, $"{p} is outside the outline"));
-        var grains = QvPoolManager.instance!.ActiveGrains.Where(g => g.Transform.Position.Y > 2f).ToList();
-        Assert.NotEmpty(grains);
-        Assert.True(grains.Select(g => MathF.Round(g.Transform.Position.X, 1)).Distinct().Count() > 2);
+        // Half a second at one grain a frame: the grains start from many points across the outline.
+        var grains = QvPoolManager.instance!.ActiveGrains.Where(g => g.Transform.Position.Y > 1f).ToList();
+        Assert.True(grains.Count >= 20, $"{grains.Count} grains");
+        Assert.True(grains.Select(g => MathF.Round(g.Transform.Position.X, 1)).Distinct().Count() > 5);
     }
 }
