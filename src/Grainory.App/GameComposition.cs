@@ -30,6 +30,7 @@ internal static class GameComposition
         GrainsDemo.Register(engine);
         PiecesDemo.Register(engine);
         AdsDemo.Register(engine);
+        GeometryDemo.Register(engine);
         if (options.Level is { } level) SetStoredLevel(level);
     }
 
