@@ -15,7 +15,7 @@ namespace Tavelo.Grainory.Scenes;
 /// progress bar, stars, bonus banner), the top bar with the back and home buttons, the start button, the hint
 /// box, the combo texts and the confetti, and the listeners that tie them to the level's channels.
 /// </summary>
-public static class MenuInterface
+public static partial class MenuInterface
 {
     public const int SortingOrder = 10;
     public const string GameManagerStartedChannel = "OnGameManagerStarted";
@@ -27,12 +27,14 @@ public static class MenuInterface
     public const string ReviveChannel = "OnRevive";
     public const string SagaMapChannel = "OnSagaMap";
     public const string MainSceneWillBeReloadedChannel = "OnMainSceneWillBeReloaded";
+    public const string GameOverChannel = "OnGameOver";
+    public const string SkipChannel = "OnClickedSkipLevelWithRV";
 
     private static readonly Color Logo = new(0.93f, 0.55f, 0.2f);
 
     /// <summary>What the composition made, for the wiring and for tests.</summary>
     public sealed record Parts(MenuManager Menu, Canvas Canvas, UIPanelInGame Panel, UIButtonStart Start, ButtonBackInGame Back,
-        TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti);
+        TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti, UIPanelSuccess Success, UIPanelGameOver GameOver);
 
     /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
     public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
@@ -50,6 +52,8 @@ public static class MenuInterface
         var start = BuildStartButton(frame);
         var (topBar, back) = BuildTopBar(frame);
         var (combo, comboStatic) = BuildComboTexts(frame);
+        var success = BuildSuccessPanel(canvas.Transform);
+        var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
 
         var menu = root.AddComponent<MenuManager>();
@@ -59,12 +63,15 @@ public static class MenuInterface
         menu._UIButtonStart = start;
         menu.uiPanelInGame = panel.SceneObject;
         menu.uiConfettis = confetti;
+        menu.uiPanelSuccess = success;
+        menu.uiPanelGameOver = gameOver;
+        menu._continueScreen = gameOver.continueScreen;
         menu.textComboCount = combo;
         menu.textComboCountStatic = comboStatic;
         menu.isOldDevice = GameAssets.MenuSwitch("isOldDevice");
         menu.useSceneCamInsteadOfUICam = GameAssets.MenuSwitch("useSceneCamInsteadOfUICam");
 
-        var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti);
+        var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti, success, gameOver);
         Wire(new SceneObject("Listeners", root.Transform).Transform, parts);
         return parts;
     }
@@ -97,12 +104,17 @@ public static class MenuInterface
         ChannelWiring.Listen(holder, started, p.Start.OnGameHasStarted);
         ChannelWiring.Listen(holder, started, p.Panel.OnGameHasStarted);
 
-        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool>(ReviveChannel), p.TopBar.OnRevive);
+        var revive = GameAssets.Get<QvGameEventBool>(ReviveChannel);
+        ChannelWiring.Listen(holder, revive, p.TopBar.OnRevive);
+        ChannelWiring.Listen(holder, revive, p.GameOver.OnRevive);
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventString_OnGameOver>(GameOverChannel), p.GameOver.GameOverWhy);
 
         var completed = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel);
         ChannelWiring.Listen(holder, completed, p.Menu.OnLevelCompleted);
         ChannelWiring.Listen(holder, completed, (_, _, _) => p.TopBar.OnGameCompleted());
         ChannelWiring.Listen(holder, completed, p.Tuto.OnLevelCompleted);
+        ChannelWiring.Listen(holder, completed, p.GameOver.OnLevelCompleted);
+        ChannelWiring.Listen(holder, completed, p.Success.OnLevelCompleted);
 
         var saga = GameAssets.Get<QvGameEventBool>(SagaMapChannel);
         ChannelWiring.Listen(holder, saga, p.Menu.OnSagaMode);
@@ -195,7 +207,7 @@ public static class MenuInterface
         var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(480, 150), Vector2.Zero, start.OnClicked);
         start.container = button.SceneObject;
         // The face keeps the game's green; the settings colour the caption.
-        start.text = button.GetComponentInChildren<Text>();
+        start.text = button.GetComponentInChildren<Text>(true);
         return start;
     }
 
