@@ -77,7 +77,9 @@ public static partial class MenuInterface
         revive.isContinueScreenButton = onContinueScreen;
         revive.onClickedReviveButtonAtGameOver = GameAssets.Get<QvGameEventBool>(ReviveChannel);
         revive.textOffer = Label("Offer", button.Transform, "", 34, Color.White, new Vector2(580, 50), new Vector2(0, -45));
-        revive.coinInconParent = Icon("Coin icon", button.Transform, SpriteArt.Coin(), 56, new Vector2(-250, 20)).SceneObject;
+        var coin = Icon("Coin icon", button.Transform, SpriteArt.Coin(), 56, new Vector2(-250, 20));
+        revive.textprice = Label("Price", coin.Transform, "", 30, Color.White, new Vector2(90, 40), new Vector2(0, -42));
+        revive.coinInconParent = coin.SceneObject;
         revive.rvIconParent = Label("Video icon", button.Transform, "▶", 56, Color.White, new Vector2(70, 70), new Vector2(-250, 20)).SceneObject;
         button.OnClick.AddListener(revive.DoRevive);
         return revive;

@@ -46,7 +46,7 @@ public class FlowRuleTests
         Assert.False(w.Game.isGameOver);
         w.Seconds(0.2f);
         Assert.Equal(lost, w.Game.isGameOver);
-        if (lost) Assert.Equal([null], w.LossReasons);
+        if (lost) Assert.Equal([GameManager.TooManyGrains], w.LossReasons);
     }
 
     [Fact]
