@@ -159,4 +159,19 @@ public class LevelEndTests
         Assert.Equal(LifeManager.MaxLives - 1, w.Engine.Store.GetInt(LifeManager.LivesKey, LifeManager.MaxLives));
         Assert.NotNull(w.Engine.FindObject("Next game scene"));
     }
+
+    [Fact]
+    public void Next_takes_the_score_card_away_with_the_success_panel_and_the_points_stay()
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        w.Moves.numberOfMove = 2;
+        w.Fill(w.Goal());
+        w.Seconds(2.2f);
+        var card = FakeLeaderboard.Instance!.leaderboard!.layout!;
+        Assert.True(card.ActiveSelf);
+        UIPanelSuccess.instance!.OnClickedNextLevel();
+        Assert.False(card.ActiveSelf);
+        Assert.False(UIPanelSuccess.instance.container!.IsShown);
+        Assert.Equal(2, CumulatedScore.cumulatedScore);
+    }
 }

@@ -131,6 +131,8 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public void OnClickedNextLevel()
     {
         container?.Hide();
+        // The score card goes with the panel (its points land if it was still counting).
+        FakeLeaderboard.Instance?.leaderboard?.HideAndEndLeaderboard(true);
         GameManager.instance?.ReloadLevel();
     }
 }
