@@ -21,7 +21,6 @@ public static class LevelEndInterface
     public static Canvas Build(Canvas? into)
     {
         var canvas = into ?? InterfaceCanvas.Create("Level end", SortingOrder);
-        var root = canvas.Transform;
         var frame = InterfaceCanvas.Frame(canvas);
         if (canvas.Engine.FindFirst<CanvasMove>(includeInactive: true) is null) BuildMoves(frame);
         BuildCoins(frame);
@@ -47,7 +46,11 @@ public static class LevelEndInterface
         var text = Label("Balance", counter.Transform, "0", 60, Ink, new Vector2(170, 100), new Vector2(45, 0));
         text.Alignment = TextAnchor.MiddleLeft;
         counter.SceneObject.AddComponent<CoinCounter>().text = text;
+        var display = counter.SceneObject.AddComponent<CoinUiParent>();
+        display.textCoin = text;
+        display.canvasGroup = counter.SceneObject.AddComponent<CanvasGroup>();
         var rewards = counter.SceneObject.AddComponent<RewardManager>();
+        rewards.coinUiParent = display;
         rewards.rectTransform = counter.RectTransform();
         rewards.coinDestination = icon.RectTransform();
     }

@@ -39,7 +39,8 @@ public static class GameSceneContent
         // A scene builder runs creation hooks when it returns, so nothing here may rely on the instances they set.
         // A game scene played without the menu scene (a tool, a test) makes the menu's interface itself.
         if (engine.FindFirst<IMenuManager>(includeInactive: true) is null) MenuInterface.Build();
-        LevelEndInterface.Build(null);
+        var levelEnd = LevelEndInterface.Build(null);
+        handler.onMainSceneWillBeReload ??= GameAssets.Get<QvGameEvent_OnMainSceneWillBeReloaded>(MenuInterface.MainSceneWillBeReloadedChannel);
         if (!TimeManager.Instance.Exists()) LevelEndInterface.BuildTimer();
         if (!CanvasToastInGame.instance.Exists()) LevelEndInterface.BuildToast();
 
@@ -83,6 +84,8 @@ public static class GameSceneContent
             CanvasMove.instance?.OnRevive(success);
         });
         ChannelWiring.Listen(wiring, handler.levelCompletedEvent, touch.OnLevelCompleted);
+        if (levelEnd.GetComponentInChildren<RewardManager>(true) is { } rewards)
+            ChannelWiring.Listen(wiring, handler.onMainSceneWillBeReload, rewards.OnMainSceneWillBeReloaded);
         gmObject.SetActive(true);
         return gm;
     }
