@@ -63,9 +63,39 @@ public static partial class MenuInterface
         panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, -50));
         var next = Button("Next", body.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -250), panel.OnClickedNextLevel);
         panel.buttonNextLevel = NextLevelLook(next);
+        panel.uiCollectRewardContainer = BuildRewardCollection(body.Transform, panel);
         panel.useRewardManager = GameAssets.MenuSwitch("useRewardManager");
         panel.useResetButton = GameAssets.MenuSwitch("useResetButton");
         return panel;
+    }
+
+    // The x5 offer over the panel's lower half: the video button, and the plain way on beside it.
+    private static UICollectRewardContainer BuildRewardCollection(Transform body, UIPanelSuccess panel)
+    {
+        var holder = Ui.Create<CanvasGroup>("Reward collection", body);
+        holder.RectTransform().SizeDelta = new Vector2(820, 330);
+        holder.RectTransform().AnchoredPosition = new Vector2(0, -215);
+        var reward = holder.SceneObject.AddComponent<UICollectRewardContainer>();
+        reward.canvasGroup = holder;
+        reward.textCountCoins = panel.coinsText;
+        reward.OnClickedNextLevelEvent = GameAssets.Get<QvGameEvent>(NextLevelChannel);
+        reward.onClickedNextLevelButton = reward.OnClickedNextLevelEvent;
+
+        var x5 = Button("Claim x5", holder.Transform, "X5", Orange, new Vector2(520, 160), new Vector2(0, 60), reward.OnClickedClaimX5);
+        var claim = x5.SceneObject.AddComponent<UIButtonClaim>();
+        claim.canvasGroup = x5.SceneObject.AddComponent<CanvasGroup>();
+        claim.text = x5.GetComponentInChildren<Text>(true);
+        claim.text!.RectTransform.AnchoredPosition = new Vector2(40, 0);
+        Label("Video", x5.Transform, "▶", 60, Color.White, new Vector2(80, 80), new Vector2(-150, 0));
+        reward.claimRvBtn = claim;
+        // Its caption says what the video gives; the settings' claim colours would only tint the orange face.
+        claim.imageOutline = null;
+
+        var green = Button("Next green", holder.Transform, "NEXT", SpriteArt.Green, new Vector2(420, 120), new Vector2(0, -100), reward.OnClickedNoThanks);
+        green.SceneObject.AddComponent<CanvasGroup>();
+        reward.buttonNextgreen = green.SceneObject;
+        holder.SceneObject.SetActive(false);
+        return reward;
     }
 
     private static ReviveButtonAtGameOver ReviveButton(Transform parent, string name, Vector2 at, bool onContinueScreen)

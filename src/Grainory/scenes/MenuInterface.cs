@@ -29,6 +29,7 @@ public static partial class MenuInterface
     public const string MainSceneWillBeReloadedChannel = "OnMainSceneWillBeReloaded";
     public const string GameOverChannel = "OnGameOver";
     public const string SkipChannel = "OnClickedSkipLevelWithRV";
+    public const string NextLevelChannel = "OnClickedNextLevelButton";
 
     private static readonly Color Logo = new(0.93f, 0.55f, 0.2f);
 
@@ -60,6 +61,8 @@ public static partial class MenuInterface
         menu.canvas = canvas;
         menu.menuManagerCanvasGroup = group;
         menu.settings = MenuManagerSettings.instance ?? GameAssets.MenuSettings;
+        // A game scene played without the start-up scenes still reads the coin settings.
+        if (RewardManagerSettings.instance is null) _ = GameAssets.RewardSettings;
         menu._UIButtonStart = start;
         menu.uiPanelInGame = panel.SceneObject;
         menu.uiConfettis = confetti;
@@ -115,6 +118,8 @@ public static partial class MenuInterface
         ChannelWiring.Listen(holder, completed, p.Tuto.OnLevelCompleted);
         ChannelWiring.Listen(holder, completed, p.GameOver.OnLevelCompleted);
         ChannelWiring.Listen(holder, completed, p.Success.OnLevelCompleted);
+
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEvent>(NextLevelChannel), p.Success.OnClickedNextLevel);
 
         var saga = GameAssets.Get<QvGameEventBool>(SagaMapChannel);
         ChannelWiring.Listen(holder, saga, p.Menu.OnSagaMode);

@@ -30,6 +30,7 @@ public class FlowEndTests
         Assert.Equal(5, CurrentLevel.Get());
         w.Seconds(1f);
         Assert.True(UIPanelSuccess.instance!.container!.IsShown);
+        w.Seconds(0.35f);
         Assert.Equal("+3", UIPanelSuccess.instance.coinsText!.Value);
         Assert.Equal(0, GameManager.GameOverCount);
     }
@@ -51,6 +52,8 @@ public class FlowEndTests
         w.Engine.StepSeconds(0.1f);
         Assert.True(panel.container.IsShown);
         Assert.Equal(lit, panel.stars.Count(s => s.Color == global::Grainory.Engine.Mathematics.Color.White));
+        // The reward block writes the coins a moment after it shows.
+        w.Engine.StepSeconds(0.35f);
         Assert.Equal("+" + movesLeft, panel.coinsText!.Value);
     }
 

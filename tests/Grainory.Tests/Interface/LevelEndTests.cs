@@ -174,4 +174,26 @@ public class LevelEndTests
         Assert.False(UIPanelSuccess.instance.container!.IsShown);
         Assert.Equal(2, CumulatedScore.cumulatedScore);
     }
+
+    [Theory]
+    [InlineData(true, 8 + 40, "+40")]
+    [InlineData(false, 8, "+8")]
+    public void A_watched_x5_video_pays_five_times_the_coins_and_the_count_up_ends_on_the_amount_paid(bool watched, int balance, string shown)
+    {
+        using var w = new FlowWorld(level: 4, remoteItems: KitOnly).Started();
+        w.Moves.numberOfMove = 8;
+        w.Fill(w.Goal());
+        w.Seconds(3f);
+        var reward = UICollectRewardContainer.instance!;
+        Assert.True(reward.SceneObject.ActiveInHierarchy);
+        Assert.True(reward.claimRvBtn!.SceneObject.ActiveSelf);
+        Assert.Equal("X5", reward.claimRvBtn.text!.Value);
+        Assert.Equal(8, w.Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
+
+        if (watched) reward.OnClickedClaimX5();
+        else reward.OnRvSuccess(false);
+        w.Seconds(3.2f + 2f);
+        Assert.Equal(balance, w.Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
+        Assert.Equal(shown, reward.textCountCoins!.Value);
+    }
 }

@@ -25,6 +25,7 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public GlobalBool? useRewardManager;
     public GlobalBool? useResetButton;
     public bool AutoSpawnSuccess = true;
+    public UICollectRewardContainer? uiCollectRewardContainer;
     public Image? background;
     public bool onSuccessAlreadyCalled;
     public Tween? _backgroundTween;
@@ -55,6 +56,7 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     {
         base.Setup();
         if (MenuManagerSettings.instance?.panelSuccessSettings is not { } s || uiBandeau is null) return;
+        if (uiCollectRewardContainer?.imageRadialRayon is { } rays) rays.Color = s.panelSuccessRaduialRayonColor;
         if (uiBandeau.imagePanel is not null) uiBandeau.imagePanel.Color = s.panelSuccessMainColor;
         if (uiBandeau.imagePanelBorder is not null) uiBandeau.imagePanelBorder.Color = s.panelSuccessBorderColor;
         if (uiBandeau.text is not null) uiBandeau.text.Color = s.panelSuccessTextColor;
@@ -77,10 +79,21 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
         onSuccessAlreadyCalled = true;
         ShowEarnings();
         DoAnimPanel();
-        if (buttonNextLevel is not null)
+        var rewards = RewardManagerSettings.instance;
+        if (rewards is { useCoins: true, giveCoinsWhenLevelCompleted: true } && useRewardManager?.value == true && uiCollectRewardContainer is not null)
         {
-            buttonNextLevel.Transform.Parent?.SceneObject.SetActive(true);
-            buttonNextLevel.SceneObject.SetActive(true);
+            uiCollectRewardContainer.SceneObject.SetActive(true);
+            uiCollectRewardContainer.Show();
+            buttonNextLevel?.SceneObject.SetActive(false);
+        }
+        else
+        {
+            uiCollectRewardContainer?.SceneObject.SetActive(false);
+            if (buttonNextLevel is not null)
+            {
+                buttonNextLevel.Transform.Parent?.SceneObject.SetActive(true);
+                buttonNextLevel.SceneObject.SetActive(true);
+            }
         }
         if (useResetButton?.value == true && uiButtonReset is not null)
         {
