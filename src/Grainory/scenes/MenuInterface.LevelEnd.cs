@@ -53,14 +53,14 @@ public static partial class MenuInterface
     {
         var panel = Ui.Create<UIPanelSuccess>("Success panel", root);
         panel.Stretch();
-        panel.container = Overlay("Level complete", panel.Transform, new Vector2(860, 760), out var body, out var dim);
+        panel.container = Overlay("Level complete", panel.Transform, new Vector2(860, 900), out var body, out var dim);
         panel.background = dim;
         panel.panelParent = body.SceneObject;
-        panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 360);
+        panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 430);
         for (var i = -1; i <= 1; i++)
-            panel.stars.Add(Icon("Star", body.Transform, SpriteArt.Star(), i == 0 ? 190 : 150, new Vector2(i * 200, i == 0 ? 150 : 120)));
-        Icon("Coin", body.Transform, SpriteArt.Coin(), 110, new Vector2(-110, -50));
-        panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, -50));
+            panel.stars.Add(Icon("Star", body.Transform, SpriteArt.Star(), i == 0 ? 190 : 150, new Vector2(i * 200, i == 0 ? 200 : 170)));
+        Icon("Coin", body.Transform, SpriteArt.Coin(), 110, new Vector2(-110, 10));
+        panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, 10));
         var next = Button("Next", body.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -250), panel.OnClickedNextLevel);
         panel.buttonNextLevel = NextLevelLook(next);
         panel.uiCollectRewardContainer = BuildRewardCollection(body.Transform, panel);
@@ -74,14 +74,14 @@ public static partial class MenuInterface
     {
         var holder = Ui.Create<CanvasGroup>("Reward collection", body);
         holder.RectTransform().SizeDelta = new Vector2(820, 330);
-        holder.RectTransform().AnchoredPosition = new Vector2(0, -215);
+        holder.RectTransform().AnchoredPosition = new Vector2(0, -240);
         var reward = holder.SceneObject.AddComponent<UICollectRewardContainer>();
         reward.canvasGroup = holder;
         reward.textCountCoins = panel.coinsText;
         reward.OnClickedNextLevelEvent = GameAssets.Get<QvGameEvent>(NextLevelChannel);
         reward.onClickedNextLevelButton = reward.OnClickedNextLevelEvent;
 
-        var x5 = Button("Claim x5", holder.Transform, "X5", Orange, new Vector2(520, 160), new Vector2(0, 60), reward.OnClickedClaimX5);
+        var x5 = Button("Claim x5", holder.Transform, "X5", Orange, new Vector2(520, 160), new Vector2(0, 80), reward.OnClickedClaimX5);
         var claim = x5.SceneObject.AddComponent<UIButtonClaim>();
         claim.canvasGroup = x5.SceneObject.AddComponent<CanvasGroup>();
         claim.text = x5.GetComponentInChildren<Text>(true);
@@ -91,7 +91,7 @@ public static partial class MenuInterface
         // Its caption says what the video gives; the settings' claim colours would only tint the orange face.
         claim.imageOutline = null;
 
-        var green = Button("Next green", holder.Transform, "NEXT", SpriteArt.Green, new Vector2(420, 120), new Vector2(0, -100), reward.OnClickedNoThanks);
+        var green = Button("Next green", holder.Transform, "NEXT", SpriteArt.Green, new Vector2(420, 120), new Vector2(0, -90), reward.OnClickedNoThanks);
         green.SceneObject.AddComponent<CanvasGroup>();
         reward.buttonNextgreen = green.SceneObject;
         holder.SceneObject.SetActive(false);
