@@ -57,8 +57,7 @@ public static partial class MenuInterface
         panel.background = dim;
         panel.panelParent = body.SceneObject;
         panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 430);
-        for (var i = -1; i <= 1; i++)
-            panel.stars.Add(Icon("Star", body.Transform, SpriteArt.Star(), i == 0 ? 190 : 150, new Vector2(i * 200, i == 0 ? 200 : 170)));
+        panel.starsPanel = BuildStarsPanel(body.Transform);
         Icon("Coin", body.Transform, SpriteArt.Coin(), 110, new Vector2(-110, 10));
         panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, 10));
         var next = Button("Next", body.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -250), panel.OnClickedNextLevel);
@@ -67,6 +66,32 @@ public static partial class MenuInterface
         panel.useRewardManager = GameAssets.MenuSwitch("useRewardManager");
         panel.useResetButton = GameAssets.MenuSwitch("useResetButton");
         return panel;
+    }
+
+    private static readonly Color StarOff = new(0.35f, 0.35f, 0.4f, 0.35f);
+
+    private static StarsPanel BuildStarsPanel(Transform body)
+    {
+        var row = Ui.Create<StarsPanel>("Stars", body);
+        row.RectTransform().SizeDelta = new Vector2(640, 220);
+        row.RectTransform().AnchoredPosition = new Vector2(0, 185);
+        row.canvasGroup = row.AddComponent<CanvasGroup>();
+        for (var i = -1; i <= 1; i++)
+        {
+            var size = i == 0 ? 190f : 150f;
+            var star = Ui.Create<StarElement>("Star", row.Transform);
+            star.RectTransform().SizeDelta = new Vector2(size);
+            star.RectTransform().AnchoredPosition = new Vector2(i * 200, i == 0 ? 15 : -15);
+            star.emptyWhite = Icon("Empty", star.Transform, SpriteArt.Star(), size, Vector2.Zero);
+            star.emptyWhite.Color = StarOff;
+            var full = Icon("Full", star.Transform, SpriteArt.Star(), size, Vector2.Zero);
+            full.Type = ImageType.Filled;
+            full.FillMethod = FillMethod.Horizontal;
+            full.FillAmount = 0f;
+            star.fullYellow = full;
+            row.starElements.Add(star);
+        }
+        return row;
     }
 
     // The x5 offer over the panel's lower half: the video button, and the plain way on beside it.

@@ -51,7 +51,7 @@ public class FlowEndTests
         Assert.False(panel.container!.IsShown);
         w.Engine.StepSeconds(0.1f);
         Assert.True(panel.container.IsShown);
-        Assert.Equal(lit, panel.stars.Count(s => s.Color == global::Grainory.Engine.Mathematics.Color.White));
+        Assert.Equal(lit, panel.starsPanel!.starElements.Count(s => s.fullYellow!.FillAmount == 1f));
         // The reward block writes the coins a moment after it shows.
         w.Engine.StepSeconds(0.35f);
         Assert.Equal("+" + movesLeft, panel.coinsText!.Value);

@@ -196,4 +196,32 @@ public class LevelEndTests
         Assert.Equal(balance, w.Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
         Assert.Equal(shown, reward.textCountCoins!.Value);
     }
+
+    [Theory]
+    // coins, NO_RV_MULT, TEXT_TAP_TO_CONTINUE (a video is ready)  →  x5 shown, green next shown, tap text shown
+    [InlineData(8, false, false, true, true, false)]
+    [InlineData(8, false, true, true, false, true)]
+    [InlineData(0, false, false, false, true, false)]
+    [InlineData(8, true, false, false, true, false)]
+    [InlineData(0, false, true, false, false, true)]
+    public void The_reward_block_offers_x5_only_with_coins_and_multipliers_allowed(int coins, bool noMultiplier, bool tapText,
+        bool x5, bool green, bool tap)
+    {
+        using var w = new FlowWorld(level: 4, remoteItems: KitOnly,
+            flags: f => { f.NO_RV_MULT = noMultiplier; f.TEXT_TAP_TO_CONTINUE = tapText; }).Started();
+        w.Moves.numberOfMove = 8;
+        w.Fill(w.Goal());
+        w.Seconds(3f);
+        var reward = UICollectRewardContainer.instance!;
+        reward.textTapToContinue ??= Tavelo.Grainory.InterfaceWidgets.Label("Tap", reward.Transform, "", 40,
+            global::Grainory.Engine.Mathematics.Color.White, new Vector2(400, 60), Vector2.Zero);
+        RewardManager.instance!.coinsEarned = coins;
+        reward.DOButtonsVisibility();
+        w.Frames(2);
+        Assert.Equal(x5, reward.claimRvBtn!.SceneObject.ActiveSelf);
+        Assert.Equal(green, reward.buttonNextgreen!.ActiveSelf);
+        Assert.Equal(tap, reward.textTapToContinue.SceneObject.ActiveSelf);
+        Assert.False(reward.noThanksBtn is { } n && n.SceneObject.ActiveSelf && !x5);
+    }
+
 }

@@ -17,7 +17,6 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public const int StarsShown = 3;
     public static readonly Vector3 ShineStart = new(-263.93f, 0f, 0f);
     public static readonly Color Dimmed = new(0f, 0f, 0f, 0.6f);
-    public static readonly Color StarOff = new(0.35f, 0.35f, 0.4f, 0.45f);
 
     public static UIPanelSuccess? instance { get; private set; }
 
@@ -29,8 +28,8 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public Image? background;
     public bool onSuccessAlreadyCalled;
     public Tween? _backgroundTween;
-    /// <summary>The row of stars; the first ones are lit for the stars the level earned.</summary>
-    public List<Image> stars = [];
+    /// <summary>The row of stars; the first ones light up for the stars the level earned.</summary>
+    public StarsPanel? starsPanel;
     public Text? coinsText;
 
     static UIPanelSuccess() => global::Grainory.Engine.Engine.Created += _ => instance = null;
@@ -109,8 +108,17 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     {
         var coins = RewardManager.instance?.coinsEarned ?? 0;
         if (coinsText is not null) coinsText.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
-        var lit = EarnedStars(coins);
-        for (var i = 0; i < stars.Count; i++) stars[i].Color = i < lit ? Color.White : StarOff;
+        if (starsPanel is null) return;
+        starsPanel.Init();
+        starsPanel.Show();
+        // Lit after the panel's own pop-in, a third of a second apart, as the ink gauge lights its stars.
+        var lit = Math.Min(EarnedStars(coins), starsPanel.starElements.Count);
+        for (var i = 0; i < lit; i++)
+        {
+            var star = starsPanel.starElements[i];
+            star.ForceFullYellowValue(1f);
+            Tween.DelayedCall((i + 1) / 3f, () => { if (star.IsAlive) star.AnimFullYellow(); }, unscaled: true);
+        }
     }
 
     public override void DoAnimPanel()

@@ -11,9 +11,3 @@ public class StarsUI : QvBehaviour
 
     public void ShowStarsUI(float fadeDuration) => canvasGroup?.FadeTo(1f, fadeDuration);
 }
-
-/// <summary>The star panel (hidden on bonus levels).</summary>
-public class StarsPanel : QvBehaviour
-{
-    public void Hide() => SceneObject.SetActive(false);
-}
