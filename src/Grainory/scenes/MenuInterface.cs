@@ -23,6 +23,7 @@ public static partial class MenuInterface
     public const string LevelCompletedChannel = "OnLevelCompleted";
     public const string StartChannel = "OnClickedStartButton";
     public const string InitChannel = "initMenuManager";
+    public const string ProgressChannel = "forceProgressionFloat";
     public const string BonusBannerChannel = "DOShowUIBonusBandeauEvent";
     public const string ReviveChannel = "OnRevive";
     public const string SagaMapChannel = "OnSagaMap";
@@ -94,6 +95,14 @@ public static partial class MenuInterface
         ChannelWiring.Listen(holder, gameManagerStarted, p.Panel.OnGameManagerStarted);
 
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntInt>(InitChannel), p.Panel.Init);
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventFloat>(ProgressChannel), p.Panel.ForceProgression);
+        // The bar follows the level's start and end itself.
+        if (p.Panel.fillImage is { } bar)
+        {
+            ChannelWiring.Listen(holder, gameManagerStarted, bar.OnGameManagerStarted);
+            ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool_OnGameHasStarted>(GameHasStartedChannel), bar.OnGameHasStarted);
+            ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel), bar.OnLevelCompleted);
+        }
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool>(BonusBannerChannel), p.Panel.DOUIBonusLevelAnimATSTART);
 
         var start = GameAssets.Get<QvGameEvent_OnClickedStartButton>(StartChannel);
@@ -153,18 +162,34 @@ public static partial class MenuInterface
 
         // The fill bar; with no progress display its level text stands alone.
         var bar = Ui.Create<FillImage>("Fill bar", content.Transform).AnchorAt(0.5f, 1f);
-        bar.RectTransform().SizeDelta = new Vector2(620, 150);
-        bar.RectTransform().AnchoredPosition = new Vector2(0, -520);
-        var track = Sliced("Bar", bar.Transform, SpriteArt.Button(SpriteArt.Steel), new Vector2(600, 44), new Vector2(0, -40));
-        bar.containerBar = track.RectTransform();
-        var fill = Ui.Create<Image>("Fill", track.Transform);
-        fill.Stretch();
-        fill.Color = SpriteArt.Green;
+        bar.RectTransform().SizeDelta = new Vector2(760, 190);
+        bar.RectTransform().AnchoredPosition = new Vector2(0, -500);
+        var track = Ui.Create("Bar", bar.Transform);
+        track.SizeDelta = new Vector2(760, 70);
+        track.AnchoredPosition = new Vector2(0, -50);
+        bar.containerBar = track;
+        var border = Sliced("Border", track, SpriteArt.Button(Color.White), new Vector2(560, 54), Vector2.Zero);
+        bar.imageFillBorder = border;
+        var fill = Sliced("Fill", track, SpriteArt.Button(Color.White), new Vector2(540, 38), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         bar.fillImage = fill;
-        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 40));
+        Image End(string name, float x, out Text number)
+        {
+            var ring = Icon(name + " border", track, SpriteArt.Panel(Color.White), 100, new Vector2(x, 0));
+            var disc = Icon(name, ring.Transform, SpriteArt.Panel(Color.White), 80, Vector2.Zero);
+            number = Label("Number", disc.Transform, "", 44, Color.White, new Vector2(80, 80), Vector2.Zero);
+            if (name == "Left") bar.imageRoundLeftBorder = ring;
+            else bar.imageRoundRightBorder = ring;
+            return disc;
+        }
+        bar.imageRoundLeft = End("Left", -330, out var current);
+        bar.imageRoundRight = End("Right", 330, out var next);
+        bar.textCurrentLevel = current;
+        bar.textNextLevel = next;
+        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
+        bar.displayTextLevel = panel.displayTextLevel;
         panel.fillImage = bar;
 
         var stars = Ui.Create<CanvasGroup>("Stars", content.Transform);

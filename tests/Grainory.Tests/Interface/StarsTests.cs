@@ -99,3 +99,78 @@ public sealed class StarsTests : IDisposable
         Assert.Equal([true, false, false], lose.Select(i => i.IsEnabled()));
     }
 }
+
+/// <summary>The level fill bar on a manual clock.</summary>
+public sealed class FillBarTests : IDisposable
+{
+    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly FillImage _bar;
+
+    public FillBarTests()
+    {
+        new MenuManagerSettings { progressBarSettings = { useTweenToAnimProgressionBar = true, colorCircle = new(0, 1, 0, 1), colorCircleOutline = new(0, 0, 0, 1) } }.INIT();
+        new ABTestHandlerSO().INIT();
+        _bar = Ui.Create<FillImage>("Bar");
+        _bar.containerBar = Ui.Create("Container", _bar.Transform);
+        _bar.fillImage = Ui.Create<Image>("Fill", _bar.containerBar);
+        _bar.imageRoundRight = Ui.Create<Image>("Right", _bar.containerBar);
+        _bar.textCurrentLevel = Ui.Create<Text>("Current", _bar.Transform);
+        _bar.textNextLevel = Ui.Create<Text>("Next", _bar.Transform);
+        _engine.Step(1 / 60f);
+        _bar.Init(7, 1);
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    private float Fill => _bar.fillImage!.FillAmount;
+
+    [Fact]
+    public void The_bar_rises_at_a_bar_a_second_drops_at_once_and_completes_only_when_full()
+    {
+        Assert.Equal(("7", "8"), (_bar.textCurrentLevel!.Value, _bar.textNextLevel!.Value));
+        _bar.ForceProgression(0.6f);
+        _engine.StepSeconds(0.3f);
+        Assert.InRange(Fill, 0.25f, 0.35f);
+        _engine.StepSeconds(0.35f);
+        Assert.Equal(0.6f, Fill, 3);
+        _bar.ForceProgression(0.1f);
+        _engine.Step(1 / 60f);
+        Assert.Equal(0.1f, Fill, 3);
+
+        _bar.ForceProgression(1f);
+        _bar.ForceProgression(0.5f);
+        _engine.StepSeconds(1f);
+        Assert.False(_bar.completed);
+        _bar.ForceProgression(1f);
+        _engine.StepSeconds(1f);
+        Assert.True(_bar.completed);
+        Assert.Equal(new global::Grainory.Engine.Mathematics.Color(0, 1, 0, 1), _bar.imageRoundRight!.Color);
+        _bar.ForceProgression(0.2f);
+        _engine.StepSeconds(0.5f);
+        Assert.Equal(1f, Fill, 3);
+    }
+
+    [Theory]
+    [InlineData(0.3f, -0.5f, 0f)]
+    [InlineData(0.5f, 0.2f, 0.3f)]
+    public void Increments_and_decrements_never_go_below_empty(float from, float change, float to)
+    {
+        _bar.ForceProgression(from);
+        if (change < 0) _bar.Increment(change);
+        else _bar.DecrementProgression(change);
+        Assert.Equal(to, _bar._currentProgression, 4);
+    }
+
+    [Fact]
+    public void The_bar_waits_collapsed_grows_in_at_the_start_and_shrinks_at_the_end()
+    {
+        _bar.OnGameManagerStarted();
+        Assert.Equal(0f, _bar.containerBar!.LocalScale.X);
+        _bar.OnGameHasStarted(true);
+        _engine.StepSeconds(0.7f);
+        Assert.Equal(1f, _bar.containerBar.LocalScale.X);
+        _bar.OnGameHasStarted(false);
+        _engine.StepSeconds(0.7f);
+        Assert.Equal(0f, _bar.containerBar.LocalScale.Y);
+    }
+}

@@ -15,6 +15,9 @@ public static class ChannelWiring
     public static void Listen(Transform holder, QvGameEventString channel, Action<string> response) =>
         Add<QvGameEventListenerString>(holder, l => { l.gameEvent = channel; l.EventString.AddListener(response); });
 
+    public static void Listen(Transform holder, QvGameEventFloat channel, Action<float> response) =>
+        Add<QvGameEventListenerFloat>(holder, l => { l.gameEvent = channel; l.EventFloat.AddListener(response); });
+
     public static void Listen(Transform holder, QvGameEventIntInt channel, Action<int, int> response) =>
         Add<QvGameEventListenerIntInt>(holder, l => { l.gameEvent = channel; l.EventIntInt.AddListener(response); });
 

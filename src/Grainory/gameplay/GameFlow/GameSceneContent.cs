@@ -32,6 +32,7 @@ public static class GameSceneContent
         handler.gameHasStartedEvent ??= GameAssets.Get<QvGameEventBool_OnGameHasStarted>(MenuInterface.GameHasStartedChannel);
         handler.gameOverWhyEvent ??= GameAssets.Get<QvGameEventString_OnGameOver>(MenuInterface.GameOverChannel);
         handler.initMenuManager ??= GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
+        handler.forceProgressionFloat ??= GameAssets.Get<QvGameEventFloat>(MenuInterface.ProgressChannel);
         handler.levelManager ??= LevelManagerInterface.instance as LevelManager;
         var revive = GameAssets.Get<QvGameEventBool>(MenuInterface.ReviveChannel);
         var start = GameAssets.Get<QvGameEvent_OnClickedStartButton>(MenuInterface.StartChannel);
