@@ -175,9 +175,10 @@ public static partial class MenuInterface
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         bar.fillImage = fill;
+        // The ends stand beside the bar, which grows in between them when the level starts.
         Image End(string name, float x, out Text number)
         {
-            var ring = Icon(name + " border", track, SpriteArt.Panel(Color.White), 100, new Vector2(x, 0));
+            var ring = Icon(name + " border", bar.Transform, SpriteArt.Panel(Color.White), 100, new Vector2(x, -50));
             var disc = Icon(name, ring.Transform, SpriteArt.Panel(Color.White), 80, Vector2.Zero);
             number = Label("Number", disc.Transform, "", 44, Color.White, new Vector2(80, 80), Vector2.Zero);
             if (name == "Left") bar.imageRoundLeftBorder = ring;
