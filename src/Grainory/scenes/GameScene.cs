@@ -72,6 +72,7 @@ public static class GameScene
         handler.levelCompletedEvent = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>("OnLevelCompleted");
         handler.gameOverWhyEvent = GameAssets.Get<QvGameEventString_OnGameOver>("OnGameOver");
         handler.initMenuManager = GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
+        handler.forceProgressionFloat = GameAssets.Get<QvGameEventFloat>(MenuInterface.ProgressChannel);
         handler.gameHasStarted = GameAssets.GameIsStarted;
         parts.EventHandler = handler;
     }

@@ -178,7 +178,8 @@ public partial class GameManager
 
     // ---- failure ----------------------------------------------------------------------------------------------
 
-    public void OnGameOver() => OnGameOver(null);
+    /// <summary>A goal took too many grains of the other material.</summary>
+    public void OnGameOver() => OnGameOver(WrongGrains);
 
     public override void OnGameOver(string? reasonOfGameOver)
     {

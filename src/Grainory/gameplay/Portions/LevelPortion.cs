@@ -224,7 +224,7 @@ public sealed class LevelPortion : QvBehaviour
         }
         if (_portionGoals.Any(g => g is not null && !g.IsPotFilled))
         {
-            if (now - _emptySpawnersTimer > 4f) LiveGameManager.Current?.OnGameOver("");
+            if (now - _emptySpawnersTimer > 4f) LiveGameManager.Current?.OnGameOver(GameManager.OutOfGrains);
         }
         else
         {
