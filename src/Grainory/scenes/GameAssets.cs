@@ -28,5 +28,8 @@ public static class GameAssets
 
     /// <summary>Every settings asset the initialisation scene registers, in order.</summary>
     public static List<SOSSingletonBase?> SettingsAssets() =>
-        [CurrentLevel, Score, BestScore, KitSettings, GlobalVariables, LevelManager, Flags, Colors, MenuSettings];
+        [CurrentLevel, Score, BestScore, KitSettings, GlobalVariables, LevelManager, Flags, Colors, MenuSettings, Nicknames];
+
+    /// <summary>Builds the generated nicknames on the first start and mixes them into the leaderboard's name pool.</summary>
+    public static NicknameManager Nicknames => Get<NicknameManager>("leaderboard/NicknameManager");
 }
