@@ -34,7 +34,7 @@ public static class LeaderboardView
         data.flagPool ??= Flags(engine);
         var pitch = data.slotHeight + data.margin;
         var windowHeight = pitch * VisibleRows;
-        var size = new Vector2(data.slotWidth + 60, windowHeight + 190);
+        var size = new Vector2(data.slotWidth + 140, windowHeight + 176);
 
         var holder = Ui.Create("Leaderboard", parent);
         holder.AnchorMin = holder.AnchorMax = holder.Pivot = new Vector2(0.5f, 0f);
@@ -50,12 +50,14 @@ public static class LeaderboardView
 
         var window = Ui.Create<RectMask>("Window", view.Transform).RectTransform();
         window.SceneObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.06f);
-        window.SizeDelta = new Vector2(data.slotWidth + 20, windowHeight);
-        Top(window, -96);
-        // The rows hang one pitch above the window, so the row over the first visible one is out of sight.
+        // Wide enough for the player's row at its enlarged scale.
+        window.SizeDelta = new Vector2(data.slotWidth * 1.12f, windowHeight);
+        Top(window, -84);
+        // The rows hang two pitches above the window: far down the ranking the column's top row (and the gap a
+        // step leaves above it until the bottom row comes round) stays out of sight, and the player is in the middle.
         var layoutArea = Ui.Create("Rows Area", window);
         layoutArea.SizeDelta = window.SizeDelta;
-        Top(layoutArea, pitch);
+        Top(layoutArea, 2 * pitch);
         var rows = Ui.Create("Rows", layoutArea);
         rows.SizeDelta = new Vector2(data.slotWidth, 0);
         Top(rows, 0);
@@ -71,9 +73,10 @@ public static class LeaderboardView
             return layout;
         });
 
-        var next = Sliced("Next", view.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(300, 76), Vector2.Zero);
+        var next = Sliced("Skip", view.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(300, 76), Vector2.Zero);
         next.RectTransform().AnchorMin = next.RectTransform().AnchorMax = next.RectTransform().Pivot = new Vector2(0.5f, 0f);
         next.RectTransform().AnchoredPosition = new Vector2(0, 14);
+        next.RaycastTarget = true;
         var button = next.SceneObject.AddComponent<Button>();
         button.TargetGraphic = next;
         button.OnClick.AddListener(board.Next);
@@ -95,18 +98,20 @@ public static class LeaderboardView
         slot._outline = outline.SceneObject;
         slot._background = Sliced("Background", rt, SpriteArt.Panel(Color.White), size, Vector2.Zero);
         var h = data.slotHeight;
-        slot._rankBackground = Sliced("RankPlate", rt, SpriteArt.Panel(Color.White), new Vector2(120, h - 12), new Vector2(-size.X / 2 + 70, 0));
-        slot._rankTxt = Label("Rank", rt, "#0", h * 0.42f, Ink, new Vector2(120, h), new Vector2(-size.X / 2 + 70, 0));
-        slot._medal = Picture("Medal", rt, null, h - 6, new Vector2(-size.X / 2 + 70, 0));
-        slot._flagIcon = Picture("Flag", rt, null, 0, new Vector2(-size.X / 2 + 180, 0));
+        var left = -size.X / 2;
+        slot._rankBackground = Sliced("RankPlate", rt, SpriteArt.Panel(Color.White), new Vector2(140, h - 14), new Vector2(left + 84, 0));
+        slot._rankTxt = Label("Rank", rt, "#0", h * 0.4f, Ink, new Vector2(140, h), new Vector2(left + 84, 0));
+        slot._medal = Picture("Medal", rt, null, h - 8, new Vector2(left + 84, 0));
+        slot._flagIcon = Picture("Flag", rt, null, 0, new Vector2(left + 212, 0));
         slot._flagIcon.RectTransform().SizeDelta = new Vector2(h * 0.9f, h * 0.6f);
-        slot._playerName = Label("Name", rt, "", h * 0.44f, Ink, new Vector2(260, h), new Vector2(-size.X / 2 + 360, 0));
+        var nameWidth = size.X - 460;
+        slot._playerName = Label("Name", rt, "", h * 0.42f, Ink, new Vector2(nameWidth, h), new Vector2(left + 270 + nameWidth / 2, 0));
         slot._playerName.Alignment = TextAnchor.MiddleLeft;
-        slot._playerNameInputField = Label("PlayerName", rt, "", h * 0.46f, Ink, new Vector2(240, h), new Vector2(-size.X / 2 + 350, 0));
+        slot._playerNameInputField = Label("PlayerName", rt, "", h * 0.46f, Ink, new Vector2(nameWidth, h), new Vector2(left + 270 + nameWidth / 2, 0));
         slot._playerNameInputField.Alignment = TextAnchor.MiddleLeft;
-        slot._score = Label("Score", rt, "0", h * 0.46f, Ink, new Vector2(150, h), new Vector2(size.X / 2 - 95, 0));
+        slot._score = Label("Score", rt, "0", h * 0.46f, Ink, new Vector2(170, h), new Vector2(size.X / 2 - 110, 0));
         slot._score.Alignment = TextAnchor.MiddleRight;
-        var star = Picture("Validation", rt, SpriteArt.Star(), h * 0.8f, new Vector2(size.X / 2 + 4, 0));
+        var star = Picture("Validation", rt, SpriteArt.Star(), h * 0.7f, new Vector2(size.X / 2 - 240, 0));
         slot._fxValidation.Add(star.SceneObject);
         return slot;
     }
