@@ -91,9 +91,10 @@ public static class GameInterface
     private static void BuildLeaderboard(Transform root)
     {
         var board = LeaderboardView.Build(root, root.Engine, new Vector2(0, 40));
+        // Hidden before the bridge is added, so it wakes (and reads the total) when a win shows it.
+        board.SceneObject.SetActive(false);
         var fake = board.SceneObject.AddComponent<FakeLeaderboard>();
         fake.leaderboard = board;
-        board.SceneObject.SetActive(false);
     }
 
     private static UIPanelContainer Overlay(string name, Transform root, Vector2 panelSize, out Image panel)

@@ -62,16 +62,16 @@ public static class LeaderboardView
         rows.SizeDelta = new Vector2(data.slotWidth, 0);
         Top(rows, 0);
 
-        board._layout = engine.Batch(() =>
-        {
-            var layout = layoutArea.SceneObject.AddComponent<LeaderboardLayout>();
-            layout._slotParent = rows;
-            layout._leaderboardData = data;
-            layout._leaderboardRankData = engine.Assets.Load<LeaderboardRankData>(RankDataAsset);
-            layout._leaderboardAnimationData = engine.Assets.Load<LeaderboardAnimationData>(AnimationDataAsset);
-            layout.SlotTemplate = p => Row(p, data);
-            return layout;
-        });
+        // Its tuning is in place before it wakes (the area stays inactive meanwhile; a batch here would end the caller's).
+        layoutArea.SceneObject.SetActive(false);
+        var layout = layoutArea.SceneObject.AddComponent<LeaderboardLayout>();
+        layout._slotParent = rows;
+        layout._leaderboardData = data;
+        layout._leaderboardRankData = engine.Assets.Load<LeaderboardRankData>(RankDataAsset);
+        layout._leaderboardAnimationData = engine.Assets.Load<LeaderboardAnimationData>(AnimationDataAsset);
+        layout.SlotTemplate = p => Row(p, data);
+        layoutArea.SceneObject.SetActive(true);
+        board._layout = layout;
 
         var next = Sliced("Skip", view.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(300, 76), Vector2.Zero);
         next.RectTransform().AnchorMin = next.RectTransform().AnchorMax = next.RectTransform().Pivot = new Vector2(0.5f, 0f);
