@@ -59,7 +59,7 @@ public class FakeLeaderboard : QvBehaviour
     public void ShowLeaderboard(int oldScore, int newScore, Action? onFinish)
     {
         if (leaderboard is null) return;
-        if (leaderboard.GetComponentInChildren<RectTransform>() is { } rect)
+        if (leaderboard.Transform is RectTransform rect)
             rect.LocalScale = new Vector3(ABTestHandlerSO.instance?.SHOW_NEXT_LEVEL_AT_END == true ? 0.9f : 1f);
         leaderboard.Show(oldScore, newScore, onFinish);
     }
