@@ -141,4 +141,33 @@ public sealed class LeaderboardShowTests : IDisposable
             Assert.Equal((60, 13), ((int)props["previous_rank"]!, (int)props["new_rank"]!));
         }
     }
+
+    [Fact]
+    public void A_climb_to_the_top_never_labels_a_row_above_first_place()
+    {
+        _w = new LeaderboardWorld(storedRank: 6);
+        _w.Show(0, 9000);
+        _w.Seconds(10f);
+        Assert.Equal(1, _w.Engine.Store.GetInt(LeaderboardConst.playerRankLeaderboardKey));
+        Assert.Equal("#1", _w.Rows.PlayerSlot._rankTxt!.Value);
+        // The two rows shown under the player read 2 and 3; the last recycled row lies hidden under the player's.
+        Assert.All(_w.Rows.Slots, s => Assert.True(s.Rank >= 1));
+        var below = _w.Rows.Slots.Where(s => s.AnchoredPosition.Y < _w.Rows.PlayerSlot.AnchoredPosition.Y - _w.Layout.SlotParent.AnchoredPosition.Y - 1f)
+            .OrderByDescending(s => s.AnchoredPosition.Y).Take(2);
+        Assert.Equal([2, 3], below.Select(s => s.Rank));
+        Assert.NotNull(_w.Rows.PlayerSlot._medal!.Sprite);
+        Assert.True(_w.Rows.PlayerSlot._medal.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_static_view_shows_the_player_with_the_cumulated_score_and_keeps_the_rank()
+    {
+        _w = new LeaderboardWorld(storedRank: 120);
+        Tavelo.Grainory.CumulatedScore.cumulatedScore = 77;
+        var screen = new Grainory.Engine.Scenes.SceneObject(_w.Engine, "Ranking").AddComponent<LeaderboardScreen>();
+        screen._layout = _w.Layout;
+        _w.Engine.StepFrames(1);
+        Assert.Equal(("Player", "77", "#120"), (_w.Rows.PlayerSlot._playerNameInputField!.Value, _w.Rows.PlayerSlot._score!.Value, _w.Rows.PlayerSlot._rankTxt!.Value));
+        Assert.Equal(120, _w.Engine.Store.GetInt(LeaderboardConst.playerRankLeaderboardKey));
+    }
 }
