@@ -53,7 +53,17 @@ public class Leaderboard : Component
 
     public void SetPlayerInfo(string playerName, Sprite? playerFlag) => _layout?.SetPlayerInfo(playerName, playerFlag);
 
-    public void Show(int previousScore, int newScore, Action? onComplete) => _ = ShowAsync(previousScore, newScore, onComplete);
+    public void Show(int previousScore, int newScore, Action? onComplete) => _ = Logged(ShowAsync(previousScore, newScore, onComplete));
+
+    /// <summary>A show nobody awaits still reports its failure.</summary>
+    private static async Task Logged(Task show)
+    {
+        try { await show; }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Grainory.Engine.Logging.Log.Error("the leaderboard show failed: " + e);
+        }
+    }
 
     public async Task ShowAsync(int previousScore, int newScore, Action? onComplete)
     {
