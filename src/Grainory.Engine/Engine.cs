@@ -62,6 +62,8 @@ public sealed class Engine : IDisposable
     public EngineSynchronizationContext SyncContext { get; }
     public KeyValueStore Store { get; }
     public ApplicationInfo Application { get; }
+    /// <summary>The graphics quality levels and the current one.</summary>
+    public QualitySettings Quality { get; } = new();
     /// <summary>Data assets and templates loaded from the content folder.</summary>
     public AssetDatabase Assets { get; }
     internal Lifecycle Lifecycle { get; }

@@ -54,7 +54,7 @@ public class ContinueScreen : QvBehaviour
     {
         timePopup?.Hide();
         Engine.Time.TimeScale = 1f;
-        LifeManager.Instance?.SpendLife();
+        LifeManager.LoseLife();
         GameManager.instance?.ForceReload();
     }
 }

@@ -12,6 +12,8 @@ public static class InterfaceWidgets
 {
     public static readonly Color Ink = new(0.18f, 0.2f, 0.25f);
     public static readonly Color PanelFace = new(0.98f, 0.97f, 0.94f);
+    public static readonly Color Blue = new(0.25f, 0.55f, 0.95f);
+    public static readonly Color Orange = new(1f, 0.6f, 0.2f);
 
     /// <summary>A nine-sliced sprite image of the given size, centred at <paramref name="position"/> in its parent.</summary>
     public static Image Sliced(string name, Transform parent, ArtImage art, Vector2 size, Vector2 position)

@@ -22,13 +22,16 @@ public static class GameAssets
     public static LevelManager LevelManager => Get<LevelManager>("LevelManager");
     public static ABTestHandlerSO Flags => Get<ABTestHandlerSO>(ABTestHandlerSO.AssetName);
     public static ColorManager Colors => Get<ColorManager>("ColorManager");
-    public static MenuManagerSettings MenuSettings => Get<MenuManagerSettings>("MenuManagerSettings");
+    public static MenuManagerSettings MenuSettings => InterfaceSettings.LoadMenu(Engine.Current);
+    public static RewardManagerSettings RewardSettings => InterfaceSettings.LoadRewards(Engine.Current);
+    /// <summary>A switch of the menu's scene data (content/assets/MenuManager/Global Varialbles).</summary>
+    public static GlobalBool MenuSwitch(string name) => Get<GlobalBool>(ABTestHandlerInterface.MenuSwitchesPath + name);
     /// <summary>The level-started flag shared by the game manager and the per-frame managers.</summary>
     public static GlobalBool GameIsStarted => Get<GlobalBool>("GameIsStarted");
 
     /// <summary>Every settings asset the initialisation scene registers, in order.</summary>
     public static List<SOSSingletonBase?> SettingsAssets() =>
-        [CurrentLevel, Score, BestScore, KitSettings, GlobalVariables, LevelManager, Flags, Colors, MenuSettings, Nicknames];
+        [CurrentLevel, Score, BestScore, KitSettings, GlobalVariables, LevelManager, Flags, Colors, MenuSettings, RewardSettings, Nicknames];
 
     /// <summary>Builds the generated nicknames on the first start and mixes them into the leaderboard's name pool.</summary>
     public static NicknameManager Nicknames => Get<NicknameManager>("leaderboard/NicknameManager");

@@ -15,6 +15,7 @@ public static class GameScene
     {
         var parts = BuildBase();
         GameSceneContent.Build(parts);
+        MetaSceneContent.Build(parts);
         return parts;
     }
 
@@ -68,6 +69,7 @@ public static class GameScene
         handler.gameHasStartedEvent = GameAssets.Get<QvGameEventBool_OnGameHasStarted>("OnGameHasStarted");
         handler.levelCompletedEvent = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>("OnLevelCompleted");
         handler.gameOverWhyEvent = GameAssets.Get<QvGameEventString_OnGameOver>("OnGameOver");
+        handler.initMenuManager = GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
         handler.gameHasStarted = GameAssets.GameIsStarted;
         parts.EventHandler = handler;
     }
@@ -82,7 +84,7 @@ public static class GameScene
 
     public static void AddInterface(GameSceneParts parts)
     {
-        var canvas = Ui.CreateCanvas("Interface", 10);
+        var canvas = InterfaceCanvas.Create("Game interface", MenuInterface.SortingOrder - 1);
         parts.Interface = canvas;
         parts.LevelText = LoadingScreen.Label(canvas.Transform, "Level", "", 72, 0.85f);
     }

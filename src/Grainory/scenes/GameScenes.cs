@@ -13,6 +13,7 @@ public static class GameScenes
     public const string InitialisationName = "Initialisation";
     public const string MenuName = "Menu";
     public const string GameName = "Game";
+    public const string MapName = "Map";
 
     public static void Register(Engine engine)
     {
@@ -20,6 +21,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneIndex.Initialisation, InitialisationName, _ => InitialisationScene.Build());
         engine.Scenes.Register(SceneIndex.Menu, MenuName, _ => MenuScene.Build());
         engine.Scenes.Register(SceneIndex.Game, GameName, _ => GameScene.Build());
+        engine.Scenes.Register(SceneIndex.Map, MapName, _ => MapScene.Build());
         Orvane.Events.StartupHooks.Register(engine);
         FrameworkResources.RegisterTemplate(global::Halcyra.InjectionFramework.ProjectContext.ProjectInstallerName, BuildProjectInstaller);
     }

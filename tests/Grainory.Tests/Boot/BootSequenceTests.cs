@@ -1,3 +1,4 @@
+using Tavelo.Grainory;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
@@ -89,6 +90,29 @@ public class BootSequenceTests
         Assert.Equal(levels[(stored - 1) % levels.Count], LevelManagerInterface.instance.lastLevelPath);
         Assert.True(FadeManager.instance!.isFading); // the level fades in from black
         w.StepUntil(() => !FadeManager.instance!.isFading, 2f);
+    }
+
+    [Theory]
+    [InlineData(3, SceneIndex.Game)]
+    [InlineData(4, SceneIndex.Map)]
+    public void WithTheLevelMapOn_TheMenuReleasesTheGameScene_AndFromLevelFourLoadsTheMapInItsPlace(int stored, int ends)
+    {
+        using var w = new BootWorld(remoteItems: """ "ABTestList": { "SAGA_MAP": true } """);
+        GameAssets.CurrentLevel.currentLevel = stored;
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Menu);
+        var menuAt = w.Now;
+        // The menu holds the game scene back for its first frames, until the level lists are ready.
+        Assert.False(QvSceneManager._async2_to_3!.AllowActivation);
+        Assert.True(LevelManagerInterface.instance is { isInit: true });
+        w.StepUntilScene(SceneIndex.Game);
+        Assert.InRange(w.ActivatedAt[SceneIndex.Game] - menuAt, 3 * BootWorld.Frame, 8 * BootWorld.Frame);
+        w.Engine.StepFrames(5);
+
+        Assert.True(ABTestHandlerSO.instance!.SAGA_MAP);
+        Assert.Equal(ends, w.ActiveScene);
+        Assert.NotNull(IMenuManager.instance);
+        Assert.True(IMenuManager.instance!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -18,13 +18,21 @@ public sealed class BootWorld : IDisposable
     /// <summary>Real time at which each scene became active, by build index.</summary>
     public readonly Dictionary<int, double> ActivatedAt = [];
 
-    public BootWorld(float kitInitSeconds = 0.5f, bool internet = true, float interstitialSeconds = 0.5f)
+    /// <param name="remoteItems">When given, the kit serves these remote tuning items (JSON members) instead of the shipped tuning.</param>
+    public BootWorld(float kitInitSeconds = 0.5f, bool internet = true, float interstitialSeconds = 0.5f, string? remoteItems = null)
     {
         Engine = new global::Grainory.Engine.Engine(new EngineOptions { InternetReachable = internet }) { RethrowHookErrors = true };
         Log.SetSinks(Logged);
+        string? kitContent = null;
+        if (remoteItems is not null)
+        {
+            kitContent = _kitFolder = Directory.CreateTempSubdirectory("grainory-boot-kit-").FullName;
+            File.WriteAllText(Path.Combine(kitContent, RemoteTuning.FileName), $$"""{ "cohort": "", "items": { {{remoteItems}} } }""");
+        }
         Kit = PublisherKit.Start(Engine, new KitOptions
         {
             Settings = new KitSettings { InitSeconds = kitInitSeconds, Interstitial = new AdvertSettings { Seconds = interstitialSeconds } },
+            ContentFolder = kitContent,
         });
         GameScenes.Register(Engine);
         Engine.Scenes.ActiveSceneChanged += (_, s) => ActivatedAt[s.BuildIndex] = Now;
@@ -48,9 +56,12 @@ public sealed class BootWorld : IDisposable
 
     public IEnumerable<string> Warnings => Logged.Messages(LogLevel.Warning);
 
+    private readonly string? _kitFolder;
+
     public void Dispose()
     {
         Engine.Dispose();
         Log.SetSinks();
+        if (_kitFolder is not null) Directory.Delete(_kitFolder, recursive: true);
     }
 }

@@ -81,7 +81,7 @@ public class TimerAndToastTests
     {
         using var w = new FlowWorld(level: 2);
         var first = Timer;
-        GameInterface.BuildTimer();
+        LevelEndInterface.BuildTimer();
         w.Frame();
         Assert.Same(first, TimeManager.Instance);
         Assert.Single(w.Engine.FindAll<TimeManager>());

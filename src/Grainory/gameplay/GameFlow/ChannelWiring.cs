@@ -12,6 +12,9 @@ public static class ChannelWiring
     public static void Listen(Transform holder, QvGameEventBool channel, Action<bool> response) =>
         Add<QvGameEventListenerBool>(holder, l => { l.gameEvent = channel; l.EventBool.AddListener(response); });
 
+    public static void Listen(Transform holder, QvGameEventIntInt channel, Action<int, int> response) =>
+        Add<QvGameEventListenerIntInt>(holder, l => { l.gameEvent = channel; l.EventIntInt.AddListener(response); });
+
     public static void Listen(Transform holder, QvGameEventIntBoolInt channel, Action<int, bool, int> response) =>
         Add<QvGameEventListenerIntBoolInt>(holder, l => { l.gameEvent = channel; l.EventIntBoolInt.AddListener(response); });
 

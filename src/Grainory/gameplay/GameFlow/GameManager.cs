@@ -114,6 +114,7 @@ public partial class GameManager : IGameManager, ILevelHost
         countLevelTemplate = 0;
         if (!DOAwake()) return;
         UITutoContainer.instance?.ForceHideTuto();
+        starsUI?.HideStarsUI(0f);
         QvPoolManager.instance?.DespawnAll();
         instance = this;
         LevelHost.Current = this;
@@ -172,13 +173,14 @@ public partial class GameManager : IGameManager, ILevelHost
         if (FlowFlags.NumberOfMove && FlowFlags.TutoInGame && CurrentLevelNumber == 1 && CanvasMove.instance is { } moves)
             moves.numberOfMove = 10;
         InitNumberOfMove();
+        if (FlowFlags.Stars) starsUI?.Init(StarsUI.StepsPerLevel);
         if (progression is not null) progression.value = 0f;
 
         base.OnFirstFrame();
         if (!IsAlive) return;
 
+        // The in-game panel writes "LEVEL n" from this channel.
         initMenuManager?.Raise(n, 1);
-        UIPanelInGame.instance?.ChangeLevelText("LEVEL " + n);
         if (CurrentLevelNumber == 1 && FlowFlags.TutoInGame) OnStartTouch(null);
         else Input.FingerStart.Add(OnStartTouch);
         if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE) UIButtonStart.instance?.OnClicked();
@@ -254,6 +256,8 @@ public partial class GameManager : IGameManager, ILevelHost
 
     public override void ONStart()
     {
+        // One touch may press the start button and reach the panel's own start too: a level starts once.
+        if (gameHasStarted) return;
         instance?.AnalyticsNewProgressionEventStart();
         PlaneModeController.UnregisterFromInGameDisconnection();
         Input.FingerStart.Remove(OnStartTouch);
@@ -300,6 +304,7 @@ public partial class GameManager : IGameManager, ILevelHost
 
     protected override void OnFrame()
     {
+        UpdateHelpers();
         // Developer aids only: a normal run ignores these keys.
         if (!Engine.Options.DeveloperMode) return;
         if (Input.WasKeyPressed(Key.C))

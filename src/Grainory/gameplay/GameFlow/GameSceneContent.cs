@@ -25,17 +25,23 @@ public static class GameSceneContent
     {
         var engine = global::Grainory.Engine.Engine.Current;
         var handler = parts.EventHandler ?? new SceneObject("GameManagerEventHandler").AddComponent<GameManagerEventHandler>();
+        // The channels are the shared assets the menu's kept interface listens to.
         handler.gameHasStarted ??= GameAssets.GameIsStarted;
-        handler.levelCompletedEvent ??= new QvGameEventIntBoolInt();
-        handler.gameHasStartedEvent ??= new QvGameEventBool();
+        handler.onGameManagerStarted ??= GameAssets.Get<QvGameEvent_OnGameManagerStarted>(MenuInterface.GameManagerStartedChannel);
+        handler.levelCompletedEvent ??= GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(MenuInterface.LevelCompletedChannel);
+        handler.gameHasStartedEvent ??= GameAssets.Get<QvGameEventBool_OnGameHasStarted>(MenuInterface.GameHasStartedChannel);
         handler.gameOverWhyEvent ??= new QvGameEventString();
+        handler.initMenuManager ??= GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
         handler.levelManager ??= LevelManagerInterface.instance as LevelManager;
-        var revive = new QvGameEventBool();
+        var revive = GameAssets.Get<QvGameEventBool>(MenuInterface.ReviveChannel);
+        var start = GameAssets.Get<QvGameEvent_OnClickedStartButton>(MenuInterface.StartChannel);
 
         // A scene builder runs creation hooks when it returns, so nothing here may rely on the instances they set.
-        var canvas = GameInterface.Build(revive, parts.Interface, out var startButton);
-        if (!TimeManager.Instance.Exists()) GameInterface.BuildTimer();
-        if (!CanvasToastInGame.instance.Exists()) GameInterface.BuildToast();
+        // A game scene played without the menu scene (a tool, a test) makes the menu's interface itself.
+        if (engine.FindFirst<IMenuManager>(includeInactive: true) is null) MenuInterface.Build();
+        var canvas = LevelEndInterface.Build(revive, null);
+        if (!TimeManager.Instance.Exists()) LevelEndInterface.BuildTimer();
+        if (!CanvasToastInGame.instance.Exists()) LevelEndInterface.BuildToast();
 
         var holder = new SceneObject("Game flow");
         if (!QvPoolManager.instance.Exists() && engine.FindFirst<QvPoolManager>(includeInactive: true) is null) AddPoolManager(engine, holder.Transform);
@@ -56,18 +62,18 @@ public static class GameSceneContent
         gm.onTransitionStart = new QvGameEvent();
         gm.onTransitionEnd = new QvGameEvent();
         gm.MovesIncrementalConfig = new IncrementalConfig();
+        gm.DOShowUIBonusBandeauEvent = GameAssets.Get<QvGameEventBool>(MenuInterface.BonusBannerChannel);
         gm.portionManager = portions;
         parts.GameManager = gm;
 
         var wiring = new SceneObject("Listeners", holder.Transform).Transform;
         ChannelWiring.Listen(wiring, GameAssets.Get<QvGameEventBool>(FrameChannelAsset), started => { if (gm.Exists()) gm.ONUpdate(started); });
-        if (startButton.onClickedStartButton is { } start)
-            ChannelWiring.Listen(wiring, start, () =>
-            {
-                handler.OnClickedStartButton();
-                portions.OnStart();
-                CanvasMove.instance?.OnClickedStart();
-            });
+        ChannelWiring.Listen(wiring, start, () =>
+        {
+            handler.OnClickedStartButton();
+            portions.OnStart();
+            CanvasMove.instance?.OnClickedStart();
+        });
         ChannelWiring.Listen(wiring, revive, success =>
         {
             gm.OnRevive(success);

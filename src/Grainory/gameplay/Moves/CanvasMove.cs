@@ -202,7 +202,8 @@ public sealed class CanvasMove : QvBehaviour
     public void OnClickedStart()
     {
         if (Flags?.TUTO_IN_GAME == true && Level == 1) return;
-        container?.SceneObject.SetActive(true);
+        // The box only carries the goal's text; without one it would flash up empty.
+        if (!string.IsNullOrEmpty(goalText?.Value)) container?.SceneObject.SetActive(true);
         if (Ink) InkProgressBar.instance?.OnGameStarted();
         DOAnimStart(false);
     }

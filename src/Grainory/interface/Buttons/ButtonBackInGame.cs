@@ -1,0 +1,96 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// Leaves a running level: costs a life, asks for the failure interstitial, reports the level as finished
+/// uncompleted and reloads the game scene (in survival mode it leaves survival instead).
+/// </summary>
+public class ButtonBackInGame : QvBehaviour
+{
+    public const string Placement = "OnClickedButtonBackInGame";
+    public const string AnalyticsEvent = "ButtonBackInGame";
+    public const float LoweredBy = 50f;
+
+    public static ButtonBackInGame? instance { get; private set; }
+
+    public SceneObject? spriteHome;
+    public SceneObject? spriteBack;
+    public QvGameEvent_OnMainSceneWillBeReloaded? _mainSceneWillBeReloaded;
+    public SceneObject? container;
+    public SceneLoadOperation? _async;
+
+    static ButtonBackInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+
+    private static bool Survival => GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        spriteHome?.SetActive(false);
+        spriteBack?.SetActive(true);
+        Hide();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (ABTestHandler.instance is not null && Transform is RectTransform rt) rt.AnchoredPosition -= new Vector2(0f, LoweredBy);
+    }
+
+    public void Show() => container?.SetActive(true);
+
+    public void Hide() => container?.SetActive(false);
+
+    public void OnGameManagerStarted()
+    {
+        spriteHome?.SetActive(Survival);
+        spriteBack?.SetActive(!Survival);
+        Hide();
+    }
+
+    public void OnGameStarted(bool isStarted)
+    {
+        if (!isStarted) Hide();
+        else if (ABTestHandlerSO.instance?.SAGA_MAP != true) Show();
+    }
+
+    public void OnClickedButtonBackInGame()
+    {
+        FlowAdverts.ShowInterstitial(MyIntyersitialComeBack, false, Placement);
+        TimeManager.Instance?.StopTimer();
+        LifeManager.LoseLife();
+        Hide();
+    }
+
+    public void MyIntyersitialComeBack()
+    {
+        if (Survival)
+        {
+            GameManager.instance?.OnClickExitSurvivalModeButton();
+            return;
+        }
+        QvAnalytics.TrackCustomEvent(AnalyticsEvent, null, "custom");
+        QvPoolManager.instance?.DespawnAll();
+        _mainSceneWillBeReloaded?.Raise();
+        Engine.Store.Save();
+        Tween.DelayedCall(IGameManager.SceneSwitchDelay, SwitchScene, unscaled: true);
+    }
+
+    private void SwitchScene()
+    {
+        StopAllRoutines();
+        QvKettra.instance?.OnLevelCompleted(CurrentLevel.instance?.currentLevel ?? 1, false, 0);
+        if (GameManager.instance?._async is { } preloaded) QvSceneManager.Release(preloaded);
+        else _async = QvSceneManager.LoadSceneAsync(SceneIndex.Game, LoadMode.Single);
+        Tween.KillAll();
+    }
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Grainory.Art;
+using Grainory.Art.Sprites;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Internal;
+using static Tavelo.Grainory.InterfaceWidgets;
+
+namespace Tavelo.Grainory.Scenes;
+
+/// <summary>
+/// The interface the menu manager roots and keeps for the whole run: the in-game panel (logo, level text,
+/// progress bar, stars, bonus banner), the top bar with the back and home buttons, the start button, the hint
+/// box, the combo texts and the confetti, and the listeners that tie them to the level's channels.
+/// </summary>
+public static class MenuInterface
+{
+    public const int SortingOrder = 10;
+    public const string GameManagerStartedChannel = "OnGameManagerStarted";
+    public const string GameHasStartedChannel = "OnGameHasStarted";
+    public const string LevelCompletedChannel = "OnLevelCompleted";
+    public const string StartChannel = "OnClickedStartButton";
+    public const string InitChannel = "initMenuManager";
+    public const string BonusBannerChannel = "DOShowUIBonusBandeauEvent";
+    public const string ReviveChannel = "OnRevive";
+    public const string SagaMapChannel = "OnSagaMap";
+    public const string MainSceneWillBeReloadedChannel = "OnMainSceneWillBeReloaded";
+
+    private static readonly Color Logo = new(0.93f, 0.55f, 0.2f);
+
+    /// <summary>What the composition made, for the wiring and for tests.</summary>
+    public sealed record Parts(MenuManager Menu, Canvas Canvas, UIPanelInGame Panel, UIButtonStart Start, ButtonBackInGame Back,
+        TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti);
+
+    /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
+    public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
+
+    private static Parts BuildNow()
+    {
+        var root = new SceneObject("MenuManager");
+        var canvas = InterfaceCanvas.Create("Interface", SortingOrder);
+        canvas.Transform.SetParent(root.Transform);
+        var group = canvas.AddComponent<CanvasGroup>();
+        var frame = InterfaceCanvas.Frame(canvas);
+
+        var panel = BuildPanel(frame);
+        var tuto = BuildTuto(frame);
+        var start = BuildStartButton(frame);
+        var (topBar, back) = BuildTopBar(frame);
+        var (combo, comboStatic) = BuildComboTexts(frame);
+        var confetti = BuildConfetti(root.Transform);
+
+        var menu = root.AddComponent<MenuManager>();
+        menu.canvas = canvas;
+        menu.menuManagerCanvasGroup = group;
+        menu.settings = MenuManagerSettings.instance ?? GameAssets.MenuSettings;
+        menu._UIButtonStart = start;
+        menu.uiPanelInGame = panel.SceneObject;
+        menu.uiConfettis = confetti;
+        menu.textComboCount = combo;
+        menu.textComboCountStatic = comboStatic;
+        menu.isOldDevice = GameAssets.MenuSwitch("isOldDevice");
+        menu.useSceneCamInsteadOfUICam = GameAssets.MenuSwitch("useSceneCamInsteadOfUICam");
+
+        var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti);
+        Wire(new SceneObject("Listeners", root.Transform).Transform, parts);
+        return parts;
+    }
+
+    /// <summary>
+    /// The channel wiring. A channel raises its listeners last-registered first, and listeners register in the
+    /// order they are made here; the game scene's listeners, made later, therefore answer before all of these.
+    /// On each channel the pieces answer first and the menu manager, which rules them, last.
+    /// </summary>
+    public static void Wire(Transform holder, Parts p)
+    {
+        var gameManagerStarted = GameAssets.Get<QvGameEvent_OnGameManagerStarted>(GameManagerStartedChannel);
+        ChannelWiring.Listen(holder, gameManagerStarted, p.Menu.OnGameManagerStarted);
+        ChannelWiring.Listen(holder, gameManagerStarted, p.TopBar.OnManagerStart);
+        ChannelWiring.Listen(holder, gameManagerStarted, p.Back.OnGameManagerStarted);
+        ChannelWiring.Listen(holder, gameManagerStarted, p.Start.OnGameManagerStarted);
+        ChannelWiring.Listen(holder, gameManagerStarted, p.Panel.OnGameManagerStarted);
+
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntInt>(InitChannel), p.Panel.Init);
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool>(BonusBannerChannel), p.Panel.DOUIBonusLevelAnimATSTART);
+
+        var start = GameAssets.Get<QvGameEvent_OnClickedStartButton>(StartChannel);
+        ChannelWiring.Listen(holder, start, p.Tuto.OnClickedStart);
+        ChannelWiring.Listen(holder, start, p.Panel.DOOnStart);
+
+        var started = GameAssets.Get<QvGameEventBool_OnGameHasStarted>(GameHasStartedChannel);
+        ChannelWiring.Listen(holder, started, p.Menu.OnGameStarted);
+        ChannelWiring.Listen(holder, started, p.Tuto.GameHasStarted);
+        ChannelWiring.Listen(holder, started, p.Back.OnGameStarted);
+        ChannelWiring.Listen(holder, started, p.Start.OnGameHasStarted);
+        ChannelWiring.Listen(holder, started, p.Panel.OnGameHasStarted);
+
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool>(ReviveChannel), p.TopBar.OnRevive);
+
+        var completed = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel);
+        ChannelWiring.Listen(holder, completed, p.Menu.OnLevelCompleted);
+        ChannelWiring.Listen(holder, completed, (_, _, _) => p.TopBar.OnGameCompleted());
+        ChannelWiring.Listen(holder, completed, p.Tuto.OnLevelCompleted);
+
+        var saga = GameAssets.Get<QvGameEventBool>(SagaMapChannel);
+        ChannelWiring.Listen(holder, saga, p.Menu.OnSagaMode);
+        ChannelWiring.Listen(holder, saga, p.TopBar.OnSagaMap);
+    }
+
+    // ---- the pieces -----------------------------------------------------------------------------------------------
+
+    private static UIPanelInGame BuildPanel(Transform frame)
+    {
+        var panel = Ui.Create<UIPanelInGame>("In-game panel", frame);
+        panel.Stretch();
+        var content = Ui.Create<CanvasGroup>("Container", panel.Transform);
+        content.Stretch();
+        content.BlocksRaycasts = false;
+        var container = content.SceneObject.AddComponent<UIPanelContainer>();
+        container.canvasGroup = content;
+        panel.container = container;
+        panel.onClickedStartButton = GameAssets.Get<QvGameEvent_OnClickedStartButton>(StartChannel);
+        panel.useLogo = GameAssets.MenuSwitch("useLogo");
+        panel.displayTextLevel = GameAssets.MenuSwitch("displayTextLevel");
+        panel.useButtonToStart = GameAssets.MenuSwitch("useButtonToStart");
+
+        var logo = Ui.Create<CanvasGroup>("Logo", content.Transform).AnchorAt(0.5f, 1f);
+        logo.RectTransform().SizeDelta = new Vector2(900, 300);
+        logo.RectTransform().AnchoredPosition = new Vector2(0, -190);
+        var ui = logo.SceneObject.AddComponent<UILogo>();
+        ui.canvasGroup = logo;
+        ui.text = Label("Title", logo.Transform, "Grainory", 230, Logo, new Vector2(900, 300), Vector2.Zero);
+        panel.logo = ui;
+
+        // The fill bar; with no progress display its level text stands alone.
+        var bar = Ui.Create<FillImage>("Fill bar", content.Transform).AnchorAt(0.5f, 1f);
+        bar.RectTransform().SizeDelta = new Vector2(620, 150);
+        bar.RectTransform().AnchoredPosition = new Vector2(0, -520);
+        var track = Sliced("Bar", bar.Transform, SpriteArt.Button(SpriteArt.Steel), new Vector2(600, 44), new Vector2(0, -40));
+        bar.containerBar = track.RectTransform();
+        var fill = Ui.Create<Image>("Fill", track.Transform);
+        fill.Stretch();
+        fill.Color = SpriteArt.Green;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        bar.fillImage = fill;
+        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 40));
+        panel.fillImage = bar;
+
+        var stars = Ui.Create<CanvasGroup>("Stars", content.Transform);
+        stars.SceneObject.AddComponent<StarsUI>().canvasGroup = stars;
+        panel.starsUI = stars.GetComponent<StarsUI>();
+
+        var banner = Sliced("Bonus banner", content.Transform, SpriteArt.Button(SpriteArt.Gold), new Vector2(900, 170), new Vector2(0, 250));
+        banner.RaycastTarget = false;
+        banner.SceneObject.AddComponent<CanvasGroup>();
+        var bandeau = banner.SceneObject.AddComponent<UIBandeauSuccessGameOver>();
+        bandeau.isBonusBandeauAtStart = true;
+        bandeau.imagePanel = banner;
+        bandeau.text = Label("Text", banner.Transform, "BONUS LEVEL", 90, Color.White, new Vector2(860, 150), Vector2.Zero);
+        bandeau.reflectImagesParent = Ui.Create("Shine", banner.Transform);
+        panel.uiBandeauStartBonusLevel = bandeau;
+        return panel;
+    }
+
+    private static UITutoContainer BuildTuto(Transform frame)
+    {
+        var box = Panel("Hint", frame, new Vector2(940, 170), new Vector2(0, -700)).AnchorAt(0.5f, 1f);
+        box.RaycastTarget = false;
+        var tuto = box.SceneObject.AddComponent<UITutoContainer>();
+        tuto.canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
+        tuto.canvasGroup.BlocksRaycasts = false;
+        tuto.imageBack = box;
+        tuto.useButtonToStart = GameAssets.MenuSwitch("useButtonToStart");
+        tuto.tutoTexts = GameAssets.Get<GlobalListString>("TutoTexts");
+        tuto.text = Label("Text", box.Transform, "", 50, Ink, new Vector2(880, 150), Vector2.Zero);
+        tuto.text.WordWrap = true;
+        // Made on (its instance registers at creation) but clear; the level's set-up hides it.
+        tuto.canvasGroup.Alpha = 0f;
+        return tuto;
+    }
+
+    private static UIButtonStart BuildStartButton(Transform frame)
+    {
+        var start = Ui.Create<UIButtonStart>("Start", frame).AnchorAt(0.5f, 0f);
+        start.RectTransform().SizeDelta = new Vector2(520, 170);
+        // The button rises by its own offset when it is made.
+        start.RectTransform().AnchoredPosition = new Vector2(0, 60 - UIButtonStart.RaisedBy);
+        start.onClickedStartButton = GameAssets.Get<QvGameEvent_OnClickedStartButton>(StartChannel);
+        start.useButtonToStart = GameAssets.MenuSwitch("useButtonToStart");
+        start.isShowingUpgradeHandTuto = GameAssets.MenuSwitch("isShowingUpgradeHandTuto");
+        var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(480, 150), Vector2.Zero, start.OnClicked);
+        start.container = button.SceneObject;
+        // The face keeps the game's green; the settings colour the caption.
+        start.text = button.GetComponentInChildren<Text>();
+        return start;
+    }
+
+    private static (TopBorderHandler, ButtonBackInGame) BuildTopBar(Transform frame)
+    {
+        var bar = Ui.Create<TopBorderHandler>("Top bar", frame);
+        var rt = bar.RectTransform();
+        rt.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, 200), Vector2.Zero);
+        bar.MainSceneWillBeReloaded = GameAssets.Get<QvGameEvent_OnMainSceneWillBeReloaded>(MainSceneWillBeReloadedChannel);
+
+        var backRoot = Ui.Create<ButtonBackInGame>("Back", bar.Transform).AnchorAt(0f, 1f);
+        backRoot.RectTransform().SizeDelta = new Vector2(220, 110);
+        backRoot.RectTransform().AnchoredPosition = new Vector2(40, -45);
+        var back = Button("Back button", backRoot.Transform, "BACK", Blue, new Vector2(220, 110), Vector2.Zero, backRoot.OnClickedButtonBackInGame);
+        back.RectTransform().Stretch();
+        backRoot.container = back.SceneObject;
+        backRoot.spriteBack = back.GetComponentInChildren<Text>()!.SceneObject;
+        backRoot._mainSceneWillBeReloaded = bar.MainSceneWillBeReloaded;
+        bar.ButtonBackInGame = backRoot.SceneObject;
+
+        var fx = Ui.Create<Image>("Home glow", bar.Transform).AnchorAt(0f, 1f);
+        fx.Sprite = global::Grainory.Art.ArtLibrary.Shared.Sprite(SpriteArt.Button(SpriteArt.Gold.WithAlpha(0.6f)));
+        fx.RectTransform().SizeDelta = new Vector2(260, 150);
+        fx.RectTransform().AnchoredPosition = new Vector2(20, -25);
+        fx.RaycastTarget = false;
+        bar.MainMenuFX = fx.SceneObject;
+        var home = Button("Home", bar.Transform, "HOME", SpriteArt.Gold.Darken(0.1f), new Vector2(220, 110), new Vector2(40, -45), bar.OnHomeClicked).AnchorAt(0f, 1f);
+        bar.MainMenuButton = home.SceneObject;
+        bar.Button = home;
+        return (bar, backRoot);
+    }
+
+    private static (Text, Text) BuildComboTexts(Transform frame)
+    {
+        var combo = Label("Combo", frame, "", 110, SpriteArt.Gold.Darken(0.15f), new Vector2(1000, 160), new Vector2(0, 250));
+        var still = Label("Combo static", frame, "", 110, SpriteArt.Gold.Darken(0.15f), new Vector2(1000, 160), new Vector2(0, 100));
+        return (combo, still);
+    }
+
+    // Particles are drawn in the world: the burst stands in front of whatever camera the level uses.
+    private static UIConfettis BuildConfetti(Transform parent)
+    {
+        var o = new SceneObject("Confetti", parent);
+        o.AddComponent<StayInFrontOfCamera>();
+        var confetti = o.AddComponent<UIConfettis>();
+        confetti.spawnLeftRight = true;
+        confetti.bottomLeftParticleParent = Emitter(o.Transform, "Bottom left", new Vector3(-2.6f, -5.2f, 0), -25f);
+        confetti.bottomRightParticleParent = Emitter(o.Transform, "Bottom right", new Vector3(2.6f, -5.2f, 0), 25f);
+        confetti.leftParticleParent = Emitter(o.Transform, "Left", new Vector3(-3.2f, 1.5f, 0), -60f);
+        confetti.rightParticleParent = Emitter(o.Transform, "Right", new Vector3(3.2f, 1.5f, 0), 60f);
+        foreach (var c in new[] { SpriteArt.Red, SpriteArt.Gold, SpriteArt.Green, Blue, SpriteArt.HeartRed })
+            confetti.materials.Add(new Material(ShaderKind.Sprite) { Color = c, Name = "Confetti" });
+        return confetti;
+    }
+
+    private static ParticleSystem Emitter(Transform parent, string name, Vector3 at, float tilt)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt * MathF.PI / 180f);
+        var p = o.AddComponent<ParticleSystem>();
+        p.Looping = false;
+        p.PlayOnCreate = false;
+        p.Duration = 1.5f;
+        p.EmissionRate = 0f;
+        p.Bursts.Add(new ParticleBurst(0f, 70));
+        p.StartSpeed = new FloatRange(7f, 11f);
+        p.StartLifetime = new FloatRange(2.5f, 3.5f);
+        p.StartSize = new FloatRange(0.08f, 0.16f);
+        p.ShapeArc = 35f;
+        p.SortingOrder = 1000;
+        p.UseUnscaledTime = true;
+        return p;
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Grainory.Tests.GameFlow;
+using Halcyra.SignalHub;
+using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Interface;
+
+/// <summary>The menu's kept interface as the level's channels drive it, played through a level on a manual clock.</summary>
+public class MenuInterfaceTests
+{
+    private static MenuInterface.Parts Menu(FlowWorld w)
+    {
+        var menu = (MenuManager)IMenuManager.instance!;
+        return new MenuInterface.Parts(menu, menu.canvas!, UIPanelInGame.instance!, UIButtonStart.instance!, ButtonBackInGame.instance!,
+            TopBorderHandler.Instance!, UITutoContainer.instance!, menu.uiConfettis!);
+    }
+
+    private static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
+
+    [Fact]
+    public void Before_the_start_the_level_shows_its_text_logo_and_start_button_and_the_start_swaps_them_for_the_back_button()
+    {
+        using var w = new FlowWorld(level: 1);
+        var p = Menu(w);
+        Assert.True(p.Panel.container!.IsShown);
+        Assert.True(Shown(p.Panel.logo!.SceneObject));
+        Assert.Equal("LEVEL 1", p.Panel.currentUiProgression!.textLevel!.Value);
+        Assert.True(Shown(p.Panel.currentUiProgression.textLevel.SceneObject));
+        Assert.True(Shown(p.Start.container));
+        Assert.False(Shown(p.Back.container));
+
+        p.Start.OnClicked();
+        w.Seconds(0.5f);
+        Assert.True(w.Game.gameHasStarted);
+        Assert.False(Shown(p.Panel.logo.SceneObject));
+        Assert.False(Shown(p.Panel.currentUiProgression.textLevel.SceneObject));
+        Assert.False(Shown(p.Start.container));
+        Assert.True(Shown(p.Back.container));
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void From_level_four_the_top_bar_shows_the_pulsing_home_button_instead_of_the_back_button(int level, bool home)
+    {
+        using var w = new FlowWorld(level: level);
+        var p = Menu(w);
+        Assert.Equal(home, Shown(p.TopBar.MainMenuButton));
+        Assert.Equal(!home, Shown(p.TopBar.ButtonBackInGame));
+        Assert.Equal(home, p.TopBar._tutoTween is { IsActive: true });
+
+        w.Seconds(0.4f);
+        var scale = p.TopBar.MainMenuButton!.Transform.LocalScale.X;
+        Assert.True(home ? scale > 1.05f : scale == 1f);
+    }
+
+    [Fact]
+    public void The_home_press_ends_the_pulse_for_good_and_loads_the_map_scene_which_stands_without_the_map_flag()
+    {
+        using var w = new FlowWorld(level: 4);
+        w.Engine.Scenes.Register(SceneIndex.Map, GameScenes.MapName, _ => MapScene.Build());
+        w.Started();
+        TopBorderHandler.Instance!.OnHomeClicked();
+        w.Frames(3);
+
+        Assert.Equal(SceneIndex.Map, w.Engine.Scenes.Active.BuildIndex);
+        Assert.True(TopBorderHandler.TutorialDone);
+        Assert.Contains(w.Interstitials, i => i == (ButtonBackInGame.Placement, false));
+        Assert.NotNull(w.Engine.FindObject(MapScene.PlayButton));
+    }
+
+    [Fact]
+    public void The_back_button_costs_a_life_and_reloads_the_game_scene_after_its_interstitial()
+    {
+        // Lives follow the remote timer switch; on, the first start grants five.
+        using var w = new FlowWorld(level: 2, remoteItems: Grainory.Tests.Meta.MetaWorld.TimerOn).Started();
+        var lives = w.Engine.Batch(() => new Grainory.Engine.Scenes.SceneObject(w.Engine, "Lives").AddComponent<LifeManager>());
+        w.Frames(1);
+        ButtonBackInGame.instance!.OnClickedButtonBackInGame();
+        w.Frames(4);
+
+        Assert.Equal(LifeManager.MaxLives - 1, lives.Lives);
+        Assert.Contains(w.Interstitials, i => i == (ButtonBackInGame.Placement, false));
+        Assert.NotNull(w.Engine.FindObject("Next game scene"));
+    }
+
+    [Fact]
+    public void A_won_level_bursts_the_confetti_and_the_next_level_hides_it()
+    {
+        using var w = new FlowWorld(level: 2).Started();
+        var p = Menu(w);
+        Assert.False(p.Confetti.SceneObject.ActiveSelf);
+        w.Fill(w.Goal());
+        w.Seconds(4f);
+        Assert.Contains((2, true), w.Completed);
+        Assert.True(p.Confetti.SceneObject.ActiveSelf);
+        Assert.True(p.Confetti.bottomLeftParticleParent!.ParticleCount > 0);
+
+        p.Menu.OnGameManagerStarted();
+        Assert.False(p.Confetti.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_dispatches_the_start_signal_exactly_once_after_every_listener_of_the_start_channel()
+    {
+        using var w = new FlowWorld(level: 2);
+        var hub = new SignalHub();
+        var start = UIButtonStart.instance!;
+        start._signalHub = hub;
+        var order = new List<string>();
+        ChannelWiring.Listen(new SceneObject(w.Engine, "Probe").Transform, start.onClickedStartButton!, () => order.Add("channel"));
+        hub.Get<OnStartButtonClicked>().AddListener(this, () => order.Add($"signal, started {w.Game.gameHasStarted}"));
+
+        start.OnClicked();
+        start.OnClicked();
+
+        Assert.Equal(["channel", "signal, started True", "channel", "signal, started True"], order);
+    }
+
+    [Fact]
+    public void A_second_start_of_a_running_level_changes_nothing()
+    {
+        using var w = new FlowWorld(level: 2).Started();
+        var before = w.Engine.FindObject("Touch")!;
+        var starts = 0;
+        ChannelWiring.Listen(new SceneObject(w.Engine, "Probe").Transform, GameAssets.Get<QvGameEventBool_OnGameHasStarted>(MenuInterface.GameHasStartedChannel), _ => starts++);
+        w.Game.ONStart();
+        UIPanelInGame.instance!.ForceStart();
+        w.Frame();
+        Assert.Equal(0, starts);
+        Assert.True(before.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_start_box_without_a_goal_text_never_flashes_up()
+    {
+        using var w = new FlowWorld(level: 2);
+        var moves = w.Moves;
+        Assert.True(string.IsNullOrEmpty(moves.goalText?.Value));
+        var box = moves.container?.SceneObject;
+        for (var i = 0; i < 30; i++)
+        {
+            if (i == 5) UIButtonStart.instance!.OnClicked();
+            w.Frame();
+            Assert.False(box is not null && box.ActiveInHierarchy && moves.containerCG is { Alpha: > 0f });
+        }
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(800, 700, 1f)]
+    public void A_window_wider_than_the_portrait_reference_scales_the_interface_by_its_height_and_keeps_it_framed(int width, int height, float match)
+    {
+        using var w = new FlowWorld(level: 2);
+        w.Engine.Application.ScreenWidth = width;
+        w.Engine.Application.ScreenHeight = height;
+        w.Frames(2);
+        var canvas = Menu(w).Canvas;
+        Assert.Equal(match, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+
+        // Every piece of the top bar and the start button lies inside the window and inside the level's column.
+        var column = height * 1080f / 1920f;
+        var left = (width - column) / 2f;
+        foreach (var name in new[] { "Play", "Coins", "Top bar" })
+        {
+            var c = ((RectTransform)w.Engine.FindObject(name)!.Transform).GetWorldCorners();
+            Assert.InRange(c[0].X, left - 1f, left + column + 1f);
+            Assert.InRange(c[2].X, left - 1f, left + column + 1f);
+            Assert.InRange(c[0].Y, -1f, height + 1f);
+            Assert.InRange(c[2].Y, -1f, height + 1f);
+        }
+        // The start button stays below the top bar and clear of it.
+        var play = ((RectTransform)w.Engine.FindObject("Play")!.Transform).GetWorldCorners();
+        var bar = ((RectTransform)w.Engine.FindObject("Top bar")!.Transform).GetWorldCorners();
+        Assert.True(play[2].Y < bar[0].Y);
+    }
+}
