@@ -30,8 +30,9 @@ public static class LevelEndInterface
         BuildNextLevelPanel(root);
         BuildGameOverPanel(root, revive);
         BuildTimePopup(root);
-        // Over the level-complete panel, below it, so the stars can be seen arriving.
-        BuildLeaderboard(frame);
+        // Over the level-complete panel, below it, so the stars can be seen arriving (a frame of its own, made
+        // after the panels, so it is drawn and hit above their dimmed backgrounds).
+        BuildLeaderboard(InterfaceCanvas.Frame(canvas));
         return canvas;
     }
 

@@ -56,8 +56,9 @@ public class FlowEndTests
         Assert.True(board.leaderboard!.IsShowing && board.leaderboard.IsButtonVisible);
         Assert.Equal(0, CumulatedScore.cumulatedScore);
 
-        var skip = ((Grainory.Engine.UI.RectTransform)w.Engine.FindObject("Skip")!.Transform).GetWorldCorners();
-        w.Tap(new System.Numerics.Vector2((skip[0].X + skip[2].X) / 2, (skip[0].Y + skip[2].Y) / 2));
+        var skip = ((Grainory.Engine.UI.RectTransform)w.Engine.FindObject("Skip ranking")!.Transform).GetWorldCorners();
+        var at = new System.Numerics.Vector2((skip[0].X + skip[2].X) / 2, (skip[0].Y + skip[2].Y) / 2);
+        w.Tap(at);
         Assert.Equal(2, CumulatedScore.cumulatedScore);
         Assert.False(board.leaderboard.IsVisible);
         w.Engine.DestroyNow(board.SceneObject);

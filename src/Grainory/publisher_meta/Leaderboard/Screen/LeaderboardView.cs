@@ -73,7 +73,7 @@ public static class LeaderboardView
         layoutArea.SceneObject.SetActive(true);
         board._layout = layout;
 
-        var next = Sliced("Skip", view.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(300, 76), Vector2.Zero);
+        var next = Sliced("Skip ranking", view.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(300, 76), Vector2.Zero);
         next.RectTransform().AnchorMin = next.RectTransform().AnchorMax = next.RectTransform().Pivot = new Vector2(0.5f, 0f);
         next.RectTransform().AnchoredPosition = new Vector2(0, 14);
         next.RaycastTarget = true;
