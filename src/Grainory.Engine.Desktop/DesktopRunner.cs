@@ -129,7 +129,7 @@ public sealed class DesktopRunner : IDisposable
         var code = 0;
         while (!_closeRequested && !Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
         {
-            // Losing and regaining the window's focus is the desktop's pause and resume.
+            // Stores that save on focus loss (the binary store, the shop) hear the window losing and regaining it.
             if (Raylib.IsWindowFocused() != focused)
             {
                 focused = !focused;

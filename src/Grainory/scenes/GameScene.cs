@@ -77,8 +77,13 @@ public static class GameScene
         parts.EventHandler = handler;
     }
 
-    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin (the default one until the shop exists).</summary>
-    public static void AddShop() => new SceneObject("ShopManager").AddComponent<Orvane.Shop.ShopManager>();
+    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it.</summary>
+    public static void AddShop()
+    {
+        var o = new SceneObject("ShopManager");
+        o.AddComponent<Orvane.Shop.ShopManager>();
+        o.AddComponent<Orvane.Shop.ShopDeveloperKeys>();
+    }
 
     public static void AddInterface(GameSceneParts parts)
     {
