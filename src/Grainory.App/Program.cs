@@ -48,6 +48,11 @@ public static class Program
         });
         GameComposition.Compose(engine, options);
         if (!GameComposition.Start(engine, options)) return 2;
+        if (GameComposition.StartCrawl(engine, options) is { } crawl)
+        {
+            while (!crawl.Finished) engine.Step(1f / 60f);
+            return GameComposition.EndCrawl(crawl);
+        }
         engine.StepFrames(options.Frames);
         engine.Quit();
         return 0;

@@ -30,6 +30,8 @@ internal static class WindowMode
             return 1;
         }
         if (!(options.Autoplay ? Autoplay.Start(engine, options.Level ?? 1) : GameComposition.Start(engine, options))) return 2;
-        return runner.Run();
+        var crawl = GameComposition.StartCrawl(engine, options);
+        var code = runner.Run();
+        return crawl is null ? code : GameComposition.EndCrawl(crawl);
     }
 }
