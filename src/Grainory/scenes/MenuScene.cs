@@ -19,6 +19,7 @@ public static class MenuScene
         Orvane.Distribution.PlaneModePopup.Create();
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
+        CheatsSetup.Create(engine);
         LoadingScreen.Build("Menu");
         MenuInterface.Build();
     }
