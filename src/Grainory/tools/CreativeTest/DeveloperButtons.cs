@@ -58,13 +58,13 @@ public static class DeveloperButtons
     {
         var holder = Ui.Create("AbTestList", parent);
         var manager = holder.SceneObject.AddComponent<ButtonSOCreativeTestAppManager>();
-        var panel = InterfaceWidgets.Panel("Rows", holder, new Vector2(1000, 1300), new Vector2(0, -150));
+        var panel = InterfaceWidgets.Panel("Rows", holder, new Vector2(1040, 1500), new Vector2(0, -200));
         var grid = panel.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(470, 70);
-        grid.Spacing = new Vector2(12, 8);
-        grid.Padding = Padding.All(24);
+        grid.CellSize = new Vector2(322, 54);
+        grid.Spacing = new Vector2(8, 6);
+        grid.Padding = Padding.All(18);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
+        grid.ConstraintCount = 3;
         manager.container = panel.Transform;
         manager.buttonSoTemplate = BuildRow;
         return manager;
@@ -80,7 +80,7 @@ public static class DeveloperButtons
         // The row's button flips the toggle; the toggle itself only shows the state.
         row.toggle = face.AddComponent<Toggle>();
         row.toggle.Interactable = false;
-        row.label = InterfaceWidgets.Label("Label", face.Transform, "", 30f, InterfaceWidgets.Ink, new Vector2(450, 60), Vector2.Zero);
+        row.label = InterfaceWidgets.Label("Label", face.Transform, "", 21f, InterfaceWidgets.Ink, new Vector2(316, 50), Vector2.Zero);
         return row;
     }
 }

@@ -26,6 +26,7 @@ public class ButtonUnlockLockAllSkins : QvBehaviour
 /// <summary>Shows the player's cohort name.</summary>
 public class ButtonOrvaneABtestDebugMenu : QvBehaviour
 {
+    public const string NoCohort = "no cohort";
     public Text? text;
 
     protected override void OnActivated() => ShowCohort();
@@ -34,6 +35,6 @@ public class ButtonOrvaneABtestDebugMenu : QvBehaviour
 
     private void ShowCohort()
     {
-        if (text is not null && Engine.TryGetModule<PublisherKit>() is { } kit) text.Value = kit.Remote.Cohort;
+        if (text is not null && Engine.TryGetModule<PublisherKit>() is { } kit) text.Value = kit.Remote.Cohort is { Length: > 0 } c ? c : NoCohort;
     }
 }
