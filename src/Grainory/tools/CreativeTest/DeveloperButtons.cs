@@ -48,6 +48,7 @@ public static class DeveloperButtons
             var testApp = InterfaceWidgets.Button("TestApp", canvas.Transform, "TEST APP", SpriteArt.Red, new Vector2(300, 100), Vector2.Zero, () => { });
             testApp.AnchorAt(0.5f, 1f).RectTransform().AnchoredPosition = new Vector2(0, -360);
             var opener = testApp.AddComponent<ButtonTestAppUAOrvane>();
+            opener.canvasTestAppTemplate = CreativeTestOverlay.Build;
             testApp.OnClick.AddListener(opener.OnClickedButtonTestAppOrvane);
             handler.buttonTestAppUAOrvane = opener;
             return handler;
