@@ -32,7 +32,7 @@ public class CreativeOverlayTests : CoreTestBase
 
     private CreativeTestCanvas Overlay()
     {
-        var o = Engine.Batch(CreativeTestOverlay.Build);
+        var o = CreativeTestOverlay.Build();
         Engine.StepFrames(1);
         return o;
     }
@@ -86,6 +86,8 @@ public class CreativeOverlayTests : CoreTestBase
         o.OnClickedPreviousLevel();
         Assert.Equal(1, o.currentLevel);
         Assert.Equal("Level 1", o.textLevel!.Value);
+        o.OnClickedNextLevel();
+        Assert.Equal("Level 2", o.textLevel.Value);
 
         var cam = o.creativeTestCamera!;
         cam.ChangeCameraZoom(0.5f);

@@ -11,9 +11,12 @@ public static class CreativeTestOverlay
 {
     public const int SortingOrder = 860;
 
-    public static CreativeTestCanvas Build()
+    /// <summary>The overlay of this run; its creation hooks run once it is wired.</summary>
+    public static CreativeTestCanvas Build() =>
+        CreativeTestCanvas.Instance.Exists() ? CreativeTestCanvas.Instance! : global::Grainory.Engine.Engine.Current.Batch(BuildNew);
+
+    private static CreativeTestCanvas BuildNew()
     {
-        if (CreativeTestCanvas.Instance.Exists()) return CreativeTestCanvas.Instance!;
         var canvas = Ui.CreateCanvas("CreativeTestCanvas", SortingOrder);
         var panel = Ui.Create<Image>("Panel", canvas.Transform);
         panel.Color = new Color(0f, 0f, 0f, 0.45f);
