@@ -13,11 +13,15 @@ public sealed record AppOptions
     public int? Level { get; init; }
     /// <summary>A scene to open by name instead of booting the game (demo scenes).</summary>
     public string? Scene { get; init; }
-    /// <summary>The window plays the shipped levels by their recorded solutions, from <see cref="Level"/> on.</summary>
+    /// <summary>The shipped levels are played by their recorded solutions, from <see cref="Level"/> on (in the window, or headless for the frames asked for).</summary>
     public bool Autoplay { get; init; }
     /// <summary>Presses interface buttons from boot for this many seconds, then quits; an exception fails the run.</summary>
     public float? CrawlSeconds { get; init; }
     public int? CrawlSeed { get; init; }
+
+    /// <summary>What is wrong with these options together with the window's, or null: a screenshot needs the window.</summary>
+    public string? ConflictWith(Engine.Desktop.DesktopOptions window) =>
+        Headless && window.ScreenshotPath is not null ? "--screenshot needs the window; it cannot be taken with --headless" : null;
 
     public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay] [--crawl SECONDS [--seed N]]";
 

@@ -52,13 +52,15 @@ public sealed class DesktopRunner : IDisposable
 
     public void RemoveOverlay(IOverlayRenderer overlay) => _overlays.Remove(overlay);
 
+    /// <summary>Opens the window; without a display it throws <see cref="InvalidOperationException"/> before the window library is touched.</summary>
     public void Open()
     {
         if (_open) return;
+        if (!DisplayProbe.CanOpenWindow(out var reason)) throw new InvalidOperationException($"{DisplayProbe.Problem}: {reason}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(DisplayProbe.Problem);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 240);
         Rlgl.DisableBackfaceCulling();
@@ -108,10 +110,15 @@ public sealed class DesktopRunner : IDisposable
         return image;
     }
 
+    private volatile bool _closeRequested;
+
+    /// <summary>Asks the window loop to end after the frame it is drawing, as closing the window would (safe from any thread: a signal handler).</summary>
+    public void RequestClose() => _closeRequested = true;
+
     /// <summary>
-    /// The window loop: runs until the window closes. With a screenshot path it steps fixed 1/60 s frames
+    /// The window loop: runs until the window closes (or <see cref="RequestClose"/>). With a screenshot path it steps fixed 1/60 s frames
     /// (so the picture is the same every run), saves frame <see cref="DesktopOptions.ScreenshotFrame"/> and stops.
-    /// Returns the process exit code.
+    /// Either way the game then quits as it would (its quit-time save included). Returns the process exit code.
     /// </summary>
     public int Run()
     {
@@ -119,7 +126,8 @@ public sealed class DesktopRunner : IDisposable
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
         var focused = true;
-        while (!Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
+        var code = 0;
+        while (!_closeRequested && !Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
         {
             // Losing and regaining the window's focus is the desktop's pause and resume.
             if (Raylib.IsWindowFocused() != focused)
@@ -134,12 +142,14 @@ public sealed class DesktopRunner : IDisposable
             {
                 var shot = FramesDrawn + 1 == Options.ScreenshotFrame;
                 var image = Frame(1f / 60f, shot);
-                if (image is not null) return Save(image, path) ? 0 : 1;
+                if (image is null) continue;
+                code = Save(image, path) ? 0 : 1;
+                break;
             }
-            else Frame(dt);
+            Frame(dt);
         }
         Engine.Quit();
-        return 0;
+        return code;
     }
 
     private static bool Save(ScreenImage image, string path)

@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_two_coloured_sprite_on_a_blue_background_lands_where_the_camera_puts_it_right_way_up()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var cam = BlueCamera();
 
         // A 2×2-unit square with its centre one unit right of the camera's axis: red below, green above.
@@ -55,7 +55,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void At_half_render_scale_the_world_is_drawn_at_half_resolution_and_scaled_up_to_the_same_place()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         BlueCamera();
         // A white square whose left edge falls on an odd pixel (x = 101): sharp at full resolution, soft when scaled up.
         var texture = new Texture2D(1, 1, "white") { Filter = FilterMode.Point };

@@ -30,13 +30,13 @@ public sealed class CaptureTests : CoreTestBase
     [InlineData(ScreenshotType.JPG, "a_Icon.512x512_b.jpg", 0xFF)]
     public void APicture_IsSavedUnderItsConfigsName_InAFolderThatIsCreated(ScreenshotType type, string file, int firstByte)
     {
-        var path = ScreenIconShooter.SaveTextureAsFile(Picture(512, 512), _folder, "a_", "_b", new ScreenshotConfig("Icon", 512, 512, type));
+        var path = ScreenIconShooter.SaveTextureAsFile(Picture(512, 512), _folder, "a_", "_b", new ScreenshotConfig { Name = "Icon", Width = 512, Height = 512, Type = type });
 
         Assert.Equal(Path.Combine(_folder, file), path);
         Assert.Equal(firstByte, File.ReadAllBytes(path)[0]);
         Assert.Contains(Logged.Lines, l => l.Message == "Image saved to: " + path);
         Assert.Throws<ArgumentOutOfRangeException>(() =>
-            ScreenIconShooter.SaveTextureAsFile(Picture(4, 4), _folder, "", "", new ScreenshotConfig("x", 4, 4, (ScreenshotType)2)));
+            ScreenIconShooter.SaveTextureAsFile(Picture(4, 4), _folder, "", "", new ScreenshotConfig { Name = "x", Width = 4, Height = 4, Type = (ScreenshotType)2 }));
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class CaptureTests : CoreTestBase
     public void FileNames_AreMadeValid_AndStayInTheFolder(string name, string valid)
     {
         Assert.Equal(valid, ScreenIconShooter.MakeValidFileName(name));
-        var path = ScreenIconShooter.SaveTextureAsFile(Picture(2, 2), _folder, name, "", new ScreenshotConfig("", 2, 2, ScreenshotType.PNG));
+        var path = ScreenIconShooter.SaveTextureAsFile(Picture(2, 2), _folder, name, "", new ScreenshotConfig { Name = "", Width = 2, Height = 2, Type = ScreenshotType.PNG });
         Assert.Equal(Path.GetFullPath(_folder), Path.GetDirectoryName(path));
     }
 

@@ -4,14 +4,6 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>The in-game stars display; it fades in when the level starts.</summary>
-public class StarsUI : QvBehaviour
-{
-    public CanvasGroup? canvasGroup;
-
-    public void ShowStarsUI(float fadeDuration) => canvasGroup?.FadeTo(1f, fadeDuration);
-}
-
 /// <summary>The star panel (hidden on bonus levels).</summary>
 public class StarsPanel : QvBehaviour
 {

@@ -4,6 +4,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Orvane.Shop;
 using Tavelo.Internal;
+using Item = Orvane.Shop.Item;
 
 namespace Tavelo.Grainory;
 

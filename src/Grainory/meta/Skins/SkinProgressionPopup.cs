@@ -7,6 +7,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Orvane.Shop;
 using Tavelo.Internal;
+using Item = Orvane.Shop.Item;
 
 namespace Tavelo.Grainory;
 

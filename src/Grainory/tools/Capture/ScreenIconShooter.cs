@@ -41,7 +41,7 @@ public partial class ScreenIconShooter : Component
             ScreenshotType.PNG => (PngEncoder.Encode(texture.Pixels, texture.Width, texture.Height, bottomUp: true), ".png"),
             _ => throw new ArgumentOutOfRangeException(nameof(config), config.Type, "a screenshot is PNG (0) or JPG (1)"),
         };
-        var name = MakeValidFileName(string.Create(CultureInfo.InvariantCulture, $"{prefix}{config.Name}.{config.Width}x{config.Height}{suffix}{extension}"));
+        var name = MakeValidFileName(string.Create(CultureInfo.InvariantCulture, $"{prefix}{config.Name ?? ""}.{config.Width}x{config.Height}{suffix}{extension}"));
         var root = Path.GetFullPath(folder);
         var path = Path.GetFullPath(Path.Combine(root, name));
         if (!string.Equals(Path.GetDirectoryName(path), root.TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal))

@@ -73,15 +73,3 @@ public class gradient_DemoControls : Component
         if (input.IsKeyHeld(Key.S)) bottomBar.Position -= new Vector3(0, step, 0);
     }
 }
-
-/// <summary>One level's churn for an editor report: red when at most the acceptable figure, else green.</summary>
-public sealed class LevelChurn(int levelNum, Template? level, float churn)
-{
-    public int levelNum = levelNum;
-    public Template? level = level;
-    public float churn = churn;
-    public int maxAcceptable = 95;
-    public bool updated;
-
-    public Color GetCol() => churn <= maxAcceptable ? new Color(1, 0, 0, 1) : new Color(0, 1, 0, 1);
-}
