@@ -99,7 +99,7 @@ public sealed class DesktopRunner : IDisposable
             try { o.Draw(painter); }
             catch (Exception e)
             {
-                Log.Error($"overlay {o.GetType().Name} failed: {e}");
+                Log.Exception($"overlay {o.GetType().Name} failed", e);
                 if (Engine.RethrowHookErrors) throw;
             }
             finally { painter.ResetClips(); }

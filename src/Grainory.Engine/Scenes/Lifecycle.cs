@@ -264,7 +264,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void ReportHookError(Component c, Exception e)
     {
-        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Path}': {e}");
+        Log.Exception($"{c.GetType().Name} on '{c.SceneObject.Path}'", e);
         if (engine.RethrowHookErrors) throw new HookException(c, e);
     }
 }
