@@ -56,6 +56,17 @@ internal static class GameComposition
         }
     }
 
+    /// <summary>With <c>--crawl</c>, the crawler that presses buttons from boot on; null otherwise.</summary>
+    public static Halcyra.Utility.UICrawler.CrawlSession? StartCrawl(GameEngine engine, AppOptions options) =>
+        options.CrawlSeconds is { } seconds ? Halcyra.Utility.UICrawler.CrawlSession.Start(engine, seconds, options.CrawlSeed) : null;
+
+    /// <summary>Prints the crawl's report (to the error stream when it failed) and gives the exit code.</summary>
+    public static int EndCrawl(Halcyra.Utility.UICrawler.CrawlSession crawl)
+    {
+        (crawl.Failed ? Console.Error : Console.Out).Write(crawl.Report());
+        return crawl.ExitCode;
+    }
+
     /// <summary>The stored current level, which the game reads when it starts.</summary>
     private static void SetStoredLevel(int level)
     {

@@ -68,6 +68,11 @@ public static class Program
         using var engine = new Engine.Engine(GameComposition.EngineOptionsFor(options, data, new ManualClock(), contentRoot));
         GameComposition.Compose(engine, options);
         if (!GameComposition.Start(engine, options)) return BadCommandLine;
+        if (GameComposition.StartCrawl(engine, options) is { } crawl)
+        {
+            while (!crawl.Finished && signals?.Requested != true) engine.Step(1f / 60f);
+            return GameComposition.EndCrawl(crawl);
+        }
         for (var i = 0; i < options.Frames && signals?.Requested != true && !engine.Application.IsQuitting; i++) engine.Step(1f / 60f);
         engine.Quit();
         return ContentErrors.Report(engine) ? Failed : 0;

@@ -33,7 +33,9 @@ internal static class WindowMode
         }
         signals.Received += runner.RequestClose;
         if (!GameComposition.Start(engine, options)) return Program.BadCommandLine;
+        var crawl = GameComposition.StartCrawl(engine, options);
         var code = runner.Run();
+        if (crawl is not null) return GameComposition.EndCrawl(crawl);
         return ContentErrors.Report(engine) ? Program.Failed : code;
     }
 }

@@ -10,5 +10,6 @@ public static class DemoScenes
         GrainsDemo.Register(engine);
         PiecesDemo.Register(engine);
         AdsDemo.Register(engine);
+        GeometryDemo.Register(engine);
     }
 }

@@ -99,7 +99,7 @@ public sealed class DesktopRunner : IDisposable
             try { o.Draw(painter); }
             catch (Exception e)
             {
-                Log.Error($"overlay {o.GetType().Name} failed: {e}");
+                Log.Exception($"overlay {o.GetType().Name} failed", e);
                 if (Engine.RethrowHookErrors) throw;
             }
             finally { painter.ResetClips(); }
@@ -129,7 +129,7 @@ public sealed class DesktopRunner : IDisposable
         var code = 0;
         while (!_closeRequested && !Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
         {
-            // Losing and regaining the window's focus is the desktop's pause and resume.
+            // Stores that save on focus loss (the binary store, the shop) hear the window losing and regaining it.
             if (Raylib.IsWindowFocused() != focused)
             {
                 focused = !focused;

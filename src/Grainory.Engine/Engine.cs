@@ -42,7 +42,7 @@ public sealed class Engine : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Delays = new EngineDelays(Time);
-        SyncContext = new EngineSynchronizationContext(e => Log.Error($"async continuation failed: {e}"));
+        SyncContext = new EngineSynchronizationContext(e => Log.Exception("async continuation failed", e));
         Store = options.Store ?? KeyValueStore.InMemory();
         Application = new ApplicationInfo(options);
         Assets = new AssetDatabase(this, options.ContentRoot);
@@ -256,7 +256,7 @@ public sealed class Engine : IDisposable
         try { m.FixedStep(dt); }
         catch (Exception e)
         {
-            Log.Error($"{m.GetType().Name} failed: {e}");
+            Log.Exception($"{m.GetType().Name} failed", e);
             if (RethrowHookErrors) throw;
         }
     }
@@ -266,7 +266,7 @@ public sealed class Engine : IDisposable
         try { call(m); }
         catch (Exception e)
         {
-            Log.Error($"{m.GetType().Name} failed: {e}");
+            Log.Exception($"{m.GetType().Name} failed", e);
             if (RethrowHookErrors) throw;
         }
     }

@@ -132,7 +132,7 @@ public sealed class AssetDatabase
         try { asset.OnLoaded(); }
         catch (Exception e)
         {
-            Log.Error($"data asset '{asset.Name}' failed in OnLoaded: {e}");
+            Log.Exception($"data asset '{asset.Name}' failed in OnLoaded", e);
             if (_engine.RethrowHookErrors) throw;
         }
     }

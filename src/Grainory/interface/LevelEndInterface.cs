@@ -11,26 +11,20 @@ using static Tavelo.Grainory.InterfaceWidgets;
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// Builds the game scene's part of the interface in code: the coin counter, the leaderboard card and the level-end
-/// panels (next level; game over with revive, retry and skip; time over); the rest is the menu manager's.
+/// Builds the game scene's part of the interface in code: the coin counter and the leaderboard card; the rest
+/// (level-end panels included) is the menu manager's.
 /// </summary>
 public static class LevelEndInterface
 {
     public const int SortingOrder = 11;
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
-    /// <summary>The canvas with every piece; <paramref name="revive"/> is the channel the revive button raises.</summary>
-    public static Canvas Build(QvGameEventBool revive, Canvas? into)
+    public static Canvas Build(Canvas? into)
     {
         var canvas = into ?? InterfaceCanvas.Create("Level end", SortingOrder);
-        var root = canvas.Transform;
         var frame = InterfaceCanvas.Frame(canvas);
         if (canvas.Engine.FindFirst<CanvasMove>(includeInactive: true) is null) BuildMoves(frame);
         BuildCoins(frame);
-        BuildNextLevelPanel(root);
-        BuildGameOverPanel(root, revive);
-        BuildTimePopup(root);
-        // Over the level-complete panel, below it, so the stars can be seen arriving.
+        // Over the level-complete panel, under the top bar, so the stars can be seen arriving and the level stays clear.
         BuildLeaderboard(frame);
         return canvas;
     }
@@ -52,80 +46,22 @@ public static class LevelEndInterface
         var text = Label("Balance", counter.Transform, "0", 60, Ink, new Vector2(170, 100), new Vector2(45, 0));
         text.Alignment = TextAnchor.MiddleLeft;
         counter.SceneObject.AddComponent<CoinCounter>().text = text;
+        var display = counter.SceneObject.AddComponent<CoinUiParent>();
+        display.textCoin = text;
+        display.canvasGroup = counter.SceneObject.AddComponent<CanvasGroup>();
         var rewards = counter.SceneObject.AddComponent<RewardManager>();
+        rewards.coinUiParent = display;
         rewards.rectTransform = counter.RectTransform();
         rewards.coinDestination = icon.RectTransform();
     }
 
     private static void BuildLeaderboard(Transform root)
     {
-        var card = Panel("Leaderboard", root, new Vector2(640, 200), new Vector2(0, 150)).AnchorAt(0.5f, 0);
-        var board = card.SceneObject.AddComponent<Leaderboard>();
-        board.layout = card.SceneObject;
-        board.nameText = Label("Name", card.Transform, "YOU", 46, Ink.WithAlpha(0.7f), new Vector2(600, 60), new Vector2(0, 45));
-        Label("Caption", card.Transform, "SCORE", 34, Ink.WithAlpha(0.5f), new Vector2(600, 40), new Vector2(-200, -40));
-        board.scoreText = Label("Score", card.Transform, "0", 70, Ink, new Vector2(400, 90), new Vector2(60, -35));
-        var fake = card.SceneObject.AddComponent<FakeLeaderboard>();
+        var board = LeaderboardView.Build(root, root.Engine, new Vector2(0, 40));
+        // Hidden before the bridge is added, so it wakes (and reads the total) when a win shows it.
+        board.SceneObject.SetActive(false);
+        var fake = board.SceneObject.AddComponent<FakeLeaderboard>();
         fake.leaderboard = board;
-        card.SceneObject.SetActive(false);
-    }
-
-    private static UIPanelContainer Overlay(string name, Transform root, Vector2 panelSize, out Image panel)
-    {
-        var holder = Ui.Create<CanvasGroup>(name, root);
-        holder.Stretch();
-        var dim = Ui.Create<Image>("Dim", holder.Transform);
-        dim.Color = Dim;
-        dim.Stretch();
-        panel = Panel("Panel", holder.Transform, panelSize, Vector2.Zero);
-        var container = holder.SceneObject.AddComponent<UIPanelContainer>();
-        container.canvasGroup = holder;
-        SUtil.DisableCG(holder);
-        return container;
-    }
-
-    private static void BuildNextLevelPanel(Transform root)
-    {
-        var next = Ui.Create<UIButtonNextLevel>("Next level", root);
-        next.Stretch();
-        next.container = Overlay("Level complete", next.Transform, new Vector2(860, 820), out var panel);
-        Label("Title", panel.Transform, "LEVEL COMPLETE!", 80, Ink, new Vector2(800, 120), new Vector2(0, 300));
-        for (var i = -1; i <= 1; i++)
-            Icon("Star", panel.Transform, SpriteArt.Star(), i == 0 ? 190 : 150, new Vector2(i * 200, i == 0 ? 140 : 110));
-        Icon("Coin", panel.Transform, SpriteArt.Coin(), 110, new Vector2(-110, -60));
-        next.coinsText = Label("Coins", panel.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, -60));
-        Button("Next", panel.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -270), next.OnClicked);
-    }
-
-    private static void BuildGameOverPanel(Transform root, QvGameEventBool revive)
-    {
-        var over = Ui.Create<UIPanelGameOver>("Game over", root);
-        over.Stretch();
-        over.container = Overlay("Level failed", over.Transform, new Vector2(860, 980), out var panel);
-        Label("Title", panel.Transform, "LEVEL FAILED", 80, SpriteArt.Red.Darken(0.1f), new Vector2(800, 120), new Vector2(0, 360));
-        Icon("Cross", panel.Transform, SpriteArt.Cross(), 160, new Vector2(0, 200));
-
-        var reviveButton = Button("Revive", panel.Transform, "REVIVE", Orange, new Vector2(600, 160), new Vector2(0, 20), () => { });
-        var offer = reviveButton.SceneObject.AddComponent<ReviveButtonAtGameOver>();
-        offer.button = reviveButton.SceneObject;
-        offer.onClickedReviveButtonAtGameOver = revive;
-        reviveButton.OnClick.AddListener(offer.DoRevive);
-        over.reviveButtonAtGameOver = offer;
-
-        Button("Retry", panel.Transform, "RETRY", Blue, new Vector2(600, 160), new Vector2(0, -170), over.OnClickedRetry);
-        var skip = Button("Skip", panel.Transform, "SKIP LEVEL", SpriteArt.Steel.Darken(0.2f), new Vector2(600, 140), new Vector2(0, -350), over.OnClickedSkip);
-        over.buttonSkipLevelWithRV = skip.SceneObject;
-        skip.SceneObject.SetActive(false);
-    }
-
-    private static void BuildTimePopup(Transform root)
-    {
-        var screen = Ui.Create<ContinueScreen>("Continue screen", root);
-        screen.Stretch();
-        screen.timePopup = Overlay("Time over", screen.Transform, new Vector2(860, 700), out var panel);
-        Label("Title", panel.Transform, "TIME'S UP!", 84, Ink, new Vector2(800, 120), new Vector2(0, 220));
-        Button("More time", panel.Transform, "+20 SECONDS", Orange, new Vector2(600, 160), new Vector2(0, 30), screen.OnClickedExtraTime);
-        Button("Retry", panel.Transform, "RETRY", Blue, new Vector2(600, 160), new Vector2(0, -170), screen.OnClickedRetry);
     }
 
     /// <summary>The countdown display of the level timer, kept across scenes (one per run).</summary>

@@ -23,6 +23,8 @@ public static class GameScene
     public static GameSceneParts BuildBase()
     {
         var parts = new GameSceneParts();
+        // The level's physics: gravity, the layer matrix, and the grains' step cap and wall thickness.
+        GrainPhysicsSetup.Apply(GameEngine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
         GameScenes.AddInstaller();
         AddCameraRig(parts);
         AddPerFrameManagers(parts);
@@ -70,12 +72,18 @@ public static class GameScene
         handler.levelCompletedEvent = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>("OnLevelCompleted");
         handler.gameOverWhyEvent = GameAssets.Get<QvGameEventString_OnGameOver>("OnGameOver");
         handler.initMenuManager = GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
+        handler.forceProgressionFloat = GameAssets.Get<QvGameEventFloat>(MenuInterface.ProgressChannel);
         handler.gameHasStarted = GameAssets.GameIsStarted;
         parts.EventHandler = handler;
     }
 
-    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin (the default one until the shop exists).</summary>
-    public static void AddShop() => new SceneObject("ShopManager").AddComponent<Orvane.Shop.ShopManager>();
+    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it.</summary>
+    public static void AddShop()
+    {
+        var o = new SceneObject("ShopManager");
+        o.AddComponent<Orvane.Shop.ShopManager>();
+        o.AddComponent<Orvane.Shop.ShopDeveloperKeys>();
+    }
 
     public static void AddInterface(GameSceneParts parts)
     {

@@ -15,7 +15,7 @@ namespace Tavelo.Grainory.Scenes;
 /// progress bar, stars, bonus banner), the top bar with the back and home buttons, the start button, the hint
 /// box, the combo texts and the confetti, and the listeners that tie them to the level's channels.
 /// </summary>
-public static class MenuInterface
+public static partial class MenuInterface
 {
     public const int SortingOrder = 10;
     public const string GameManagerStartedChannel = "OnGameManagerStarted";
@@ -23,16 +23,20 @@ public static class MenuInterface
     public const string LevelCompletedChannel = "OnLevelCompleted";
     public const string StartChannel = "OnClickedStartButton";
     public const string InitChannel = "initMenuManager";
+    public const string ProgressChannel = "forceProgressionFloat";
     public const string BonusBannerChannel = "DOShowUIBonusBandeauEvent";
     public const string ReviveChannel = "OnRevive";
     public const string SagaMapChannel = "OnSagaMap";
     public const string MainSceneWillBeReloadedChannel = "OnMainSceneWillBeReloaded";
+    public const string GameOverChannel = "OnGameOver";
+    public const string SkipChannel = "OnClickedSkipLevelWithRV";
+    public const string NextLevelChannel = "OnClickedNextLevelButton";
 
     private static readonly Color Logo = new(0.93f, 0.55f, 0.2f);
 
     /// <summary>What the composition made, for the wiring and for tests.</summary>
     public sealed record Parts(MenuManager Menu, Canvas Canvas, UIPanelInGame Panel, UIButtonStart Start, ButtonBackInGame Back,
-        TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti);
+        TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti, UIPanelSuccess Success, UIPanelGameOver GameOver);
 
     /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
     public static Parts Build() => GameEngine.Current.Batch(BuildNow);
@@ -50,21 +54,28 @@ public static class MenuInterface
         var start = BuildStartButton(frame);
         var (topBar, back) = BuildTopBar(frame);
         var (combo, comboStatic) = BuildComboTexts(frame);
+        var success = BuildSuccessPanel(canvas.Transform);
+        var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
 
         var menu = root.AddComponent<MenuManager>();
         menu.canvas = canvas;
         menu.menuManagerCanvasGroup = group;
         menu.settings = MenuManagerSettings.instance ?? GameAssets.MenuSettings;
+        // A game scene played without the start-up scenes still reads the coin settings.
+        if (RewardManagerSettings.instance is null) _ = GameAssets.RewardSettings;
         menu._UIButtonStart = start;
         menu.uiPanelInGame = panel.SceneObject;
         menu.uiConfettis = confetti;
+        menu.uiPanelSuccess = success;
+        menu.uiPanelGameOver = gameOver;
+        menu._continueScreen = gameOver.continueScreen;
         menu.textComboCount = combo;
         menu.textComboCountStatic = comboStatic;
         menu.isOldDevice = GameAssets.MenuSwitch("isOldDevice");
         menu.useSceneCamInsteadOfUICam = GameAssets.MenuSwitch("useSceneCamInsteadOfUICam");
 
-        var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti);
+        var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti, success, gameOver);
         Wire(new SceneObject("Listeners", root.Transform).Transform, parts);
         return parts;
     }
@@ -84,6 +95,14 @@ public static class MenuInterface
         ChannelWiring.Listen(holder, gameManagerStarted, p.Panel.OnGameManagerStarted);
 
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntInt>(InitChannel), p.Panel.Init);
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventFloat>(ProgressChannel), p.Panel.ForceProgression);
+        // The bar follows the level's start and end itself.
+        if (p.Panel.fillImage is { } bar)
+        {
+            ChannelWiring.Listen(holder, gameManagerStarted, bar.OnGameManagerStarted);
+            ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool_OnGameHasStarted>(GameHasStartedChannel), bar.OnGameHasStarted);
+            ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel), bar.OnLevelCompleted);
+        }
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool>(BonusBannerChannel), p.Panel.DOUIBonusLevelAnimATSTART);
 
         var start = GameAssets.Get<QvGameEvent_OnClickedStartButton>(StartChannel);
@@ -97,12 +116,19 @@ public static class MenuInterface
         ChannelWiring.Listen(holder, started, p.Start.OnGameHasStarted);
         ChannelWiring.Listen(holder, started, p.Panel.OnGameHasStarted);
 
-        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool>(ReviveChannel), p.TopBar.OnRevive);
+        var revive = GameAssets.Get<QvGameEventBool>(ReviveChannel);
+        ChannelWiring.Listen(holder, revive, p.TopBar.OnRevive);
+        ChannelWiring.Listen(holder, revive, p.GameOver.OnRevive);
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventString_OnGameOver>(GameOverChannel), p.GameOver.GameOverWhy);
 
         var completed = GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel);
         ChannelWiring.Listen(holder, completed, p.Menu.OnLevelCompleted);
         ChannelWiring.Listen(holder, completed, (_, _, _) => p.TopBar.OnGameCompleted());
         ChannelWiring.Listen(holder, completed, p.Tuto.OnLevelCompleted);
+        ChannelWiring.Listen(holder, completed, p.GameOver.OnLevelCompleted);
+        ChannelWiring.Listen(holder, completed, p.Success.OnLevelCompleted);
+
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEvent>(NextLevelChannel), p.Success.OnClickedNextLevel);
 
         var saga = GameAssets.Get<QvGameEventBool>(SagaMapChannel);
         ChannelWiring.Listen(holder, saga, p.Menu.OnSagaMode);
@@ -136,18 +162,35 @@ public static class MenuInterface
 
         // The fill bar; with no progress display its level text stands alone.
         var bar = Ui.Create<FillImage>("Fill bar", content.Transform).AnchorAt(0.5f, 1f);
-        bar.RectTransform().SizeDelta = new Vector2(620, 150);
-        bar.RectTransform().AnchoredPosition = new Vector2(0, -520);
-        var track = Sliced("Bar", bar.Transform, SpriteArt.Button(SpriteArt.Steel), new Vector2(600, 44), new Vector2(0, -40));
-        bar.containerBar = track.RectTransform();
-        var fill = Ui.Create<Image>("Fill", track.Transform);
-        fill.Stretch();
-        fill.Color = SpriteArt.Green;
+        bar.RectTransform().SizeDelta = new Vector2(760, 190);
+        bar.RectTransform().AnchoredPosition = new Vector2(0, -500);
+        var track = Ui.Create("Bar", bar.Transform);
+        track.SizeDelta = new Vector2(760, 70);
+        track.AnchoredPosition = new Vector2(0, -50);
+        bar.containerBar = track;
+        var border = Sliced("Border", track, SpriteArt.Button(Color.White), new Vector2(560, 54), Vector2.Zero);
+        bar.imageFillBorder = border;
+        var fill = Sliced("Fill", track, SpriteArt.Button(Color.White), new Vector2(540, 38), Vector2.Zero);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         bar.fillImage = fill;
-        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 40));
+        // The ends stand beside the bar, which grows in between them when the level starts.
+        Image End(string name, float x, out Text number)
+        {
+            var ring = Icon(name + " border", bar.Transform, SpriteArt.Panel(Color.White), 100, new Vector2(x, -50));
+            var disc = Icon(name, ring.Transform, SpriteArt.Panel(Color.White), 80, Vector2.Zero);
+            number = Label("Number", disc.Transform, "", 44, Color.White, new Vector2(80, 80), Vector2.Zero);
+            if (name == "Left") bar.imageRoundLeftBorder = ring;
+            else bar.imageRoundRightBorder = ring;
+            return disc;
+        }
+        bar.imageRoundLeft = End("Left", -330, out var current);
+        bar.imageRoundRight = End("Right", 330, out var next);
+        bar.textCurrentLevel = current;
+        bar.textNextLevel = next;
+        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
+        bar.displayTextLevel = panel.displayTextLevel;
         panel.fillImage = bar;
 
         var stars = Ui.Create<CanvasGroup>("Stars", content.Transform);
@@ -195,7 +238,7 @@ public static class MenuInterface
         var button = Button("Play", start.Transform, "PLAY", SpriteArt.Green, new Vector2(480, 150), Vector2.Zero, start.OnClicked);
         start.container = button.SceneObject;
         // The face keeps the game's green; the settings colour the caption.
-        start.text = button.GetComponentInChildren<Text>();
+        start.text = button.GetComponentInChildren<Text>(true);
         return start;
     }
 

@@ -19,6 +19,8 @@ public static class MenuScene
         Orvane.Distribution.PlaneModePopup.Create();
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
+        CheatsSetup.Create(engine);
+        DeveloperButtons.Create(engine);
         LoadingScreen.Build("Menu");
         MenuInterface.Build();
     }

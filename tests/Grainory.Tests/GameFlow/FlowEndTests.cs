@@ -28,10 +28,33 @@ public class FlowEndTests
         // The level-completed report waits for the stars to land; then the level advances.
         Assert.Equal([(4, true)], w.Completed);
         Assert.Equal(5, CurrentLevel.Get());
-        w.Frame();
-        Assert.True(UIButtonNextLevel.instance!.container!.IsShown);
-        Assert.Equal("+3", UIButtonNextLevel.instance.coinsText!.Value);
+        w.Seconds(1f);
+        Assert.True(UIPanelSuccess.instance!.container!.IsShown);
+        w.Seconds(0.35f);
+        Assert.Equal("+3", UIPanelSuccess.instance.coinsText!.Value);
         Assert.Equal(0, GameManager.GameOverCount);
+    }
+
+    [Theory]
+    [InlineData(4, 3)]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void The_success_panel_pops_in_a_second_of_real_time_after_the_report_with_the_stars_the_level_earned(int movesLeft, int lit)
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        w.Moves.numberOfMove = movesLeft;
+        w.Fill(w.Goal());
+        while (w.Completed.Count == 0) w.Frame();
+        w.Engine.Time.TimeScale = 0f;
+        w.Engine.StepSeconds(0.95f);
+        var panel = UIPanelSuccess.instance!;
+        Assert.False(panel.container!.IsShown);
+        w.Engine.StepSeconds(0.1f);
+        Assert.True(panel.container.IsShown);
+        Assert.Equal(lit, panel.starsPanel!.starElements.Count(s => s.fullYellow!.FillAmount == 1f));
+        // The reward block writes the coins a moment after it shows.
+        w.Engine.StepSeconds(0.35f);
+        Assert.Equal("+" + movesLeft, panel.coinsText!.Value);
     }
 
     [Fact]
@@ -46,14 +69,23 @@ public class FlowEndTests
     }
 
     [Fact]
-    public void After_the_win_the_leaderboard_counts_the_level_coins_into_the_cumulated_score()
+    public void After_the_win_the_leaderboard_climbs_and_the_level_coins_reach_the_cumulated_score_once_when_skipped()
     {
         using var w = new FlowWorld(level: 4).Started();
         w.Moves.numberOfMove = 2;
         w.Fill(w.Goal());
         w.Seconds(4f);
+        var board = FakeLeaderboard.Instance!;
+        Assert.True(board.leaderboard!.IsShowing && board.leaderboard.IsButtonVisible);
+        Assert.Equal(0, CumulatedScore.cumulatedScore);
+
+        var skip = ((Grainory.Engine.UI.RectTransform)w.Engine.FindObject("Skip ranking")!.Transform).GetWorldCorners();
+        var at = new System.Numerics.Vector2((skip[0].X + skip[2].X) / 2, (skip[0].Y + skip[2].Y) / 2);
+        w.Tap(at);
         Assert.Equal(2, CumulatedScore.cumulatedScore);
-        Assert.Equal("2", FakeLeaderboard.Instance!.leaderboard!.scoreText!.Value);
+        Assert.False(board.leaderboard.IsVisible);
+        w.Engine.DestroyNow(board.SceneObject);
+        Assert.Equal(2, CumulatedScore.cumulatedScore);
     }
 
     [Theory]

@@ -86,13 +86,13 @@ public sealed class FlowWindowTests : IDisposable
 
         Until(() => game.isSuccess, 40f);
         var coins = game._nbStarsToSpawn;
-        Until(() => UIButtonNextLevel.instance!.container!.IsShown, 5f);
+        Until(() => UIPanelSuccess.instance!.container!.IsShown, 5f);
         for (var i = 0; i < 150; i++) Frame();
         Save(Frame(capture: true), "grainory-flow-win.png");
         Assert.Equal(coins, RewardManager.Balance(_engine));
         Assert.Equal(2, CurrentLevel.Get());
 
-        UIButtonNextLevel.instance!.OnClicked();
+        UIPanelSuccess.instance!.OnClickedNextLevel();
         Until(() => GameManager.instance is { LevelNumber: 2, level: not null }, 10f);
 
         // Leaving the level saved the store: a new run starts on level 2 with the coins.

@@ -62,21 +62,9 @@ public sealed class FlowWorld : IDisposable
         Game.MovesIncrementalConfig!.currentLevel = upgrade;
         Level.SceneObject.SetActive(true);
         beforeStart?.Invoke(this);
-        Game.gameOverWhyEvent = Recording<QvGameEventString>();
+        ChannelWiring.Listen(new SceneObject(Engine, "Reason listener").Transform, Game.gameOverWhyEvent!, LossReasons.Add);
         ChannelWiring.Listen(new SceneObject(Engine, "Test listeners").Transform, Game.levelCompletedEvent!, (l, s, _) => Completed.Add((l, s)));
         Frame();
-    }
-
-    private T Recording<T>() where T : QvGameEventString, new()
-    {
-        var channel = new T();
-        var holder = new SceneObject(Engine, "Reason listener");
-        holder.SetActive(false);
-        var l = holder.AddComponent<QvGameEventListenerString>();
-        l.gameEvent = channel;
-        l.EventString.AddListener(LossReasons.Add);
-        holder.SetActive(true);
-        return channel;
     }
 
     private Level BuildLevel(int count) =>

@@ -42,7 +42,7 @@ public class TimerAndToastTests
         Assert.True(ContinueScreen.instance!.IsTimePopupOpen);
         Assert.Equal(0f, w.Engine.Time.TimeScale);
 
-        ContinueScreen.instance.GiveExtraTime();
+        ContinueScreen.instance.AddExtraTime(true);
         w.Frame();
         Assert.False(ContinueScreen.instance.IsTimePopupOpen);
         Assert.False(Timer.IsTimerFinished);

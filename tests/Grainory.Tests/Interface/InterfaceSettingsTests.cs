@@ -22,7 +22,6 @@ public class InterfaceSettingsTests
         Assert.Equal(new Color(1, 0.92156863f, 0.015686275f, 1), s.feverSettings.feverButtonIconColor);
         Assert.Equal((0.5f, 0.7f, 0.9f), (s.progressBarIconSettings.stars1Value, s.progressBarIconSettings.stars2Value, s.progressBarIconSettings.stars3Value));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), s.progressBarGridSettings.colorLineBackground);
-        Assert.Equal(Color.Clear, s.progressBarSettings.colorCircle);
         Assert.Equal(new Color(1, 0.68f, 0.03f, 1), s.gridBonusSettings.colorLastIcon);
         Assert.Equal(new Color(0, 0, 1, 1), s.loadingPageBackgroundColor);
         Assert.Null(s.displayTextLevel);
@@ -36,7 +35,12 @@ public class InterfaceSettingsTests
     {
         using var engine = new GameEngine();
         AssertDefaults(new MenuManagerSettings());
-        AssertDefaults(InterfaceSettings.LoadMenu(engine));
+        Assert.Equal(Color.Clear, new MenuManagerSettings().progressBarSettings.colorCircle);
+        var shipped = InterfaceSettings.LoadMenu(engine);
+        AssertDefaults(shipped);
+        // The fill bar's record is authored data: the shipped bar is drawn in opaque colours.
+        Assert.Equal(1f, shipped.progressBarSettings.colorCircle.A);
+        Assert.Equal(1f, shipped.progressBarSettings.colorCircleOutline.A);
         Assert.Same(MenuManagerSettings.instance, InterfaceSettings.LoadMenu(engine));
         var rewards = InterfaceSettings.LoadRewards(engine);
         Assert.Equal((true, true, true), (rewards.useCoins, rewards.showUiCoinsDuringGame, rewards.giveCoinsWhenLevelCompleted));

@@ -16,7 +16,7 @@ public class MenuInterfaceTests
     {
         var menu = (MenuManager)IMenuManager.instance!;
         return new MenuInterface.Parts(menu, menu.canvas!, UIPanelInGame.instance!, UIButtonStart.instance!, ButtonBackInGame.instance!,
-            TopBorderHandler.Instance!, UITutoContainer.instance!, menu.uiConfettis!);
+            TopBorderHandler.Instance!, UITutoContainer.instance!, menu.uiConfettis!, UIPanelSuccess.instance!, UIPanelGameOver.instance!);
     }
 
     private static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;

@@ -30,6 +30,9 @@ public sealed class ShopManagerTests : IDisposable
         var skin = Buy(ShopManager.SkinPage)!;
         Assert.Equal(500, _world.Coins);
         Assert.Same(((ItemConfigCustomSkin)skin.Config).goals, shop.CurrentSkin.goals);
+        // Both halves of the purchase are on disk before any quit: the spent coins and the unlocked skin.
+        Assert.Equal(500, Grainory.Engine.Storage.KeyValueStore.Open(_world.Data).GetInt(OrvanePackages.Other.Currency.CurrencyManager.MONEY_PREF));
+        Assert.Contains($"\"configId\": {skin.Id},\n  \"currentValue\": 1,", _world.FileText("ITEM_SAVE.json"));
 
         shop = _world.NextLevel(shop);
         Assert.True(ShopFacade.GetItems(ShopManager.SkinPage).Single(i => i.Id == skin.Id).IsMaxedOut);

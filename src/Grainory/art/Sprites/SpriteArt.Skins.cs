@@ -13,7 +13,7 @@ public static partial class SpriteArt
     // A glass's walls stand at x 16 and 184 of the vessel picture, its base at y 221, its rim near y 14.
     private const int VesselW = 200, VesselH = 250;
 
-    /// <summary>A jam jar: clear straight walls, a screwed gold lid ring at the top and a gingham label.</summary>
+    /// <summary>A jam jar: clear straight walls, a threaded neck, its gold lid hung on the side and a gingham label.</summary>
     public static ArtImage JarVessel()
     {
         var c = new PixelCanvas(VesselW, VesselH);
@@ -22,10 +22,12 @@ public static partial class SpriteArt
         c.Fill(body, tint.WithAlpha(0.16f));
         c.Fill(body.Outline(10).Intersect(Shape.RoundedRect(0, 34, VesselW, VesselH, 0)), tint.WithAlpha(0.9f));
         c.Fill(body.Intersect(Shape.RoundedRect(0, 226, VesselW, VesselH, 0)), tint.WithAlpha(0.7f));
-        var ring = Shape.RoundedRect(14, 8, 172, 28, 8);
-        c.Fill(ring, Gold.Darken(0.1f));
-        for (var y = 14; y <= 30; y += 8) c.Fill(Shape.Line(new(18, y), new(182, y), 2.5f), Gold.Darken(0.35f));
-        c.Fill(Shape.Line(new(26, 13), new(26, 31), 5), Color.White.WithAlpha(0.45f));
+        // An open jar: the glass neck with its screw thread, the gold lid hung on the side.
+        c.Fill(Shape.RoundedRect(14, 10, 172, 24, 8).Outline(6), tint.WithAlpha(0.9f));
+        for (var y = 16; y <= 28; y += 6) c.Fill(Shape.Line(new(16, y), new(184, y + 3), 3f), tint.Darken(0.12f).WithAlpha(0.8f));
+        var lid = Shape.RoundedRect(150, 58, 46, 26, 7).Rotate(0.35f, 173, 71);
+        c.Fill(lid.Translate(0, 3), Gold.Darken(0.4f));
+        c.Fill(lid, Gold.Darken(0.05f));
         var label = Shape.RoundedRect(34, 150, 132, 54, 6);
         c.Fill(label, Color.FromBytes(0xFF, 0xF5, 0xE0).WithAlpha(0.55f));
         for (var x = 40; x < 166; x += 16) c.Fill(Shape.RoundedRect(x, 150, 8, 54, 0).Intersect(label), Red.WithAlpha(0.4f));
@@ -92,7 +94,7 @@ public static partial class SpriteArt
         c.Fill(body.Intersect(Shape.RoundedRect(0, 100, w, h, 0)), contents);
         c.Fill(body.Intersect(Shape.RoundedRect(0, 100, w, 8, 0)), contents.Darken(0.08f));
         c.Stroke(body, glass.Darken(0.25f), 5);
-        c.Fill(Shape.Line(new(cx - 30, 40), new(cx - 30, 150), 7), Color.White.WithAlpha(0.55f));
+        c.Fill(Shape.Line(new(cx - 30, 40), new(cx - 30, 150), 7).Intersect(body.Expand(-8)), Color.White.WithAlpha(0.55f));
         var capShape = kind switch
         {
             Dispenser.SpiceJar => Shape.RoundedRect(22, 178, 116, 54, 10),

@@ -25,6 +25,7 @@ public sealed class UnlockableSO : DataAsset
 }
 
 /// <summary>How many players a level loses, as the developer tools record it.</summary>
+/// <summary>One level's churn for an editor report: red when at most the acceptable figure, else green.</summary>
 public sealed class LevelChurn
 {
     public int levelNum;
@@ -32,6 +33,11 @@ public sealed class LevelChurn
     public float churn;
     public float maxAcceptable = 95f;
     public bool updated;
+
+    public LevelChurn() { }
+    public LevelChurn(int levelNum, Template? level, float churn) => (this.levelNum, this.level, this.churn) = (levelNum, level, churn);
+
+    public global::Grainory.Engine.Mathematics.Color GetCol() => churn <= maxAcceptable ? new(1, 0, 0, 1) : new(0, 1, 0, 1);
 }
 
 public sealed class ChurnSO : DataAsset

@@ -12,6 +12,12 @@ public static class ChannelWiring
     public static void Listen(Transform holder, QvGameEventBool channel, Action<bool> response) =>
         Add<QvGameEventListenerBool>(holder, l => { l.gameEvent = channel; l.EventBool.AddListener(response); });
 
+    public static void Listen(Transform holder, QvGameEventString channel, Action<string> response) =>
+        Add<QvGameEventListenerString>(holder, l => { l.gameEvent = channel; l.EventString.AddListener(response); });
+
+    public static void Listen(Transform holder, QvGameEventFloat channel, Action<float> response) =>
+        Add<QvGameEventListenerFloat>(holder, l => { l.gameEvent = channel; l.EventFloat.AddListener(response); });
+
     public static void Listen(Transform holder, QvGameEventIntInt channel, Action<int, int> response) =>
         Add<QvGameEventListenerIntInt>(holder, l => { l.gameEvent = channel; l.EventIntInt.AddListener(response); });
 

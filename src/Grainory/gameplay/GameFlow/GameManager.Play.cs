@@ -11,6 +11,10 @@ public partial class GameManager
     public const float NoMovesSeconds = 3f;
     public const int GrainLimit = 750;
     public const string NoMoreMove = "NO MORE MOVE";
+    // The other reasons of a loss, which the game-over panel names.
+    public const string TooManyGrains = "TOO MANY GRAINS";
+    public const string WrongGrains = "TOO MANY WRONG GRAINS";
+    public const string OutOfGrains = "OUT OF GRAINS";
     public const string MovesToast = "+ {0} MOVES!";
     public const string InkToast = "+ {0}% INK!";
     public const float TransitionAdvertDelay = 0.5f;
@@ -41,7 +45,7 @@ public partial class GameManager
         if (QvPoolManager.LiveSandCount >= GrainLimit)
         {
             _poolFullTime += Engine.Time.DeltaTime;
-            if (_poolFullTime >= maxPoolFullTime) OnGameOver(null);
+            if (_poolFullTime >= maxPoolFullTime) OnGameOver(TooManyGrains);
         }
         else _poolFullTime = 0f;
     }

@@ -30,8 +30,9 @@ public static class GameSceneContent
         handler.onGameManagerStarted ??= GameAssets.Get<QvGameEvent_OnGameManagerStarted>(MenuInterface.GameManagerStartedChannel);
         handler.levelCompletedEvent ??= GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(MenuInterface.LevelCompletedChannel);
         handler.gameHasStartedEvent ??= GameAssets.Get<QvGameEventBool_OnGameHasStarted>(MenuInterface.GameHasStartedChannel);
-        handler.gameOverWhyEvent ??= new QvGameEventString();
+        handler.gameOverWhyEvent ??= GameAssets.Get<QvGameEventString_OnGameOver>(MenuInterface.GameOverChannel);
         handler.initMenuManager ??= GameAssets.Get<QvGameEventIntInt>(MenuInterface.InitChannel);
+        handler.forceProgressionFloat ??= GameAssets.Get<QvGameEventFloat>(MenuInterface.ProgressChannel);
         handler.levelManager ??= LevelManagerInterface.instance as LevelManager;
         var revive = GameAssets.Get<QvGameEventBool>(MenuInterface.ReviveChannel);
         var start = GameAssets.Get<QvGameEvent_OnClickedStartButton>(MenuInterface.StartChannel);
@@ -39,7 +40,8 @@ public static class GameSceneContent
         // A scene builder runs creation hooks when it returns, so nothing here may rely on the instances they set.
         // A game scene played without the menu scene (a tool, a test) makes the menu's interface itself.
         if (engine.FindFirst<IMenuManager>(includeInactive: true) is null) MenuInterface.Build();
-        var canvas = LevelEndInterface.Build(revive, null);
+        var levelEnd = LevelEndInterface.Build(null);
+        handler.onMainSceneWillBeReload ??= GameAssets.Get<QvGameEvent_OnMainSceneWillBeReloaded>(MenuInterface.MainSceneWillBeReloadedChannel);
         if (!TimeManager.Instance.Exists()) LevelEndInterface.BuildTimer();
         if (!CanvasToastInGame.instance.Exists()) LevelEndInterface.BuildToast();
 
@@ -74,6 +76,7 @@ public static class GameSceneContent
             portions.OnStart();
             CanvasMove.instance?.OnClickedStart();
         });
+        ChannelWiring.Listen(wiring, GameAssets.Get<QvGameEvent>(MenuInterface.SkipChannel), handler.OnClickedSkipButtonGameOverUI);
         ChannelWiring.Listen(wiring, revive, success =>
         {
             gm.OnRevive(success);
@@ -81,12 +84,9 @@ public static class GameSceneContent
             touch.OnRevive(success);
             CanvasMove.instance?.OnRevive(success);
         });
-        var panels = canvas.SceneObject.AddComponent<LevelEndPanels>();
-        ChannelWiring.Listen(wiring, handler.levelCompletedEvent, (level, success, score) =>
-        {
-            touch.OnLevelCompleted(level, success, score);
-            panels.OnLevelCompleted(level, success, score);
-        });
+        ChannelWiring.Listen(wiring, handler.levelCompletedEvent, touch.OnLevelCompleted);
+        if (levelEnd.GetComponentInChildren<RewardManager>(true) is { } rewards)
+            ChannelWiring.Listen(wiring, handler.onMainSceneWillBeReload, rewards.OnMainSceneWillBeReloaded);
         gmObject.SetActive(true);
         return gm;
     }

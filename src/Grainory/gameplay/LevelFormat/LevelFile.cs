@@ -76,6 +76,10 @@ public static class LevelFile
             foreach (var spawner in root.GetComponentsInChildren<Spawner>(true)) CheckSpawner(spawner);
             CheckRanges();
             PieceChecks.Run(root, Fault);
+            foreach (var curve in root.GetComponentsInChildren<Tavelo.Geometry.BezierCurve>(true))
+                foreach (var (field, problem) in Tavelo.Geometry.CurveFaults.Of(curve)) Fault(curve.SceneObject, field, problem);
+            foreach (var piece in root.GetComponentsInChildren<Tavelo.Geometry.PolygonExtrusion>(true))
+                foreach (var (field, problem) in Tavelo.Geometry.ExtrusionFaults.Of(piece)) Fault(piece.SceneObject, field, problem);
             return _errors;
         }
 

@@ -186,7 +186,7 @@ public sealed class LevelPortion : QvBehaviour
         _isEnterFinished = true;
         if (!(Flags?.START_FIRST == true && IsFirstOfManager)) EnableSpawners(true);
         SetPipesOpen(true);
-        if (Flags?.SHOP == true && !isFirstPortion) StartSkinAnimations();
+        if (Flags?.SHOP == true && !IsFirstOfManager) StartSkinAnimations();
     }
 
     public void OnEndTransition()
@@ -224,7 +224,7 @@ public sealed class LevelPortion : QvBehaviour
         }
         if (_portionGoals.Any(g => g is not null && !g.IsPotFilled))
         {
-            if (now - _emptySpawnersTimer > 4f) LiveGameManager.Current?.OnGameOver("");
+            if (now - _emptySpawnersTimer > 4f) LiveGameManager.Current?.OnGameOver(GameManager.OutOfGrains);
         }
         else
         {

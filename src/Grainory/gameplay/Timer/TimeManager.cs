@@ -14,8 +14,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class TimeManager : QvBehaviour
 {
-    private static readonly EngineScoped<TimeManager?> s_Instance = new();
-    public static TimeManager? Instance { get => s_Instance.Value; private set => s_Instance.Value = value; }
+    private static readonly EngineScoped<TimeManager?> s_instance = new();
+    public static TimeManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public SceneObject? timer;
     public Text? timerText;

@@ -40,8 +40,11 @@ public abstract partial class IMenuManager : Component
     public GlobalVector3? textScorePosition;
     public GlobalSceneObject? uiCam;
     public Camera? UI_CAM;
+    public ContinueScreen? _continueScreen;
     public UIConfettis? uiConfettis;
     public SceneObject? uiPanelInGame;
+    public UIPanelSuccess? uiPanelSuccess;
+    public UIPanelGameOver? uiPanelGameOver;
     public Canvas? canvas;
     public ITextScoreInGame? textScoreInGameUITemplate;
     public bool canSpawnTextScoreInGameUITemplate;
@@ -64,6 +67,7 @@ public abstract partial class IMenuManager : Component
     // ---- static operations ------------------------------------------------------------------------------------
 
     public static Canvas? CANVAS => instance?.canvas;
+    public static ContinueScreen? continueScreen => instance?._continueScreen;
     public static int GetFakeCumulatedScore() => fakeCumulatedScore;
     public static ITextScoreInGame? SpawnTextInGameUI(string text, Vector3 screenPosition) => instance?._SpawnTextInGameUI(text, screenPosition);
     public static void Add1Diamond() => instance?._Add1Diamond();
@@ -115,6 +119,13 @@ public abstract partial class IMenuManager : Component
         textComboCount?.SceneObject.SetActive(false);
         textComboCountStatic?.SceneObject.SetActive(false);
         uiPanelInGame?.SetActive(true);
+        foreach (var panel in new UIPanelLevelEndInterface?[] { uiPanelSuccess, uiPanelGameOver })
+        {
+            if (panel is null) continue;
+            panel.SceneObject.SetActive(true);
+            panel.Enabled = true;
+            panel.container?.Hide();
+        }
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
         instance = this;
@@ -295,6 +306,8 @@ public abstract partial class IMenuManager : Component
         if (!open) return;
         _HideCongrats();
         uiConfettis?.Hide();
+        uiPanelSuccess?.container?.Hide();
+        uiPanelGameOver?.container?.Hide();
     }
 
     /// <summary>Takes the interface off the screen overlay while the shop is open.</summary>

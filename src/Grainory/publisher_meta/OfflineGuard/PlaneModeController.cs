@@ -22,8 +22,8 @@ public class PlaneModeController : Component
     public const float ShakeDistance = 40f;
     public static readonly IReadOnlyList<string> Providers = ["analytics", "kit"];
 
-    private static readonly EngineScoped<PlaneModeController?> s_Instance = new();
-    public static PlaneModeController? Instance { get => s_Instance.Value; private set => s_Instance.Value = value; }
+    private static readonly EngineScoped<PlaneModeController?> s_instance = new();
+    public static PlaneModeController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
     private static readonly List<Action> _started = [];
 
     static PlaneModeController() => GameEngine.Created += _ =>

@@ -159,11 +159,15 @@ public class ShopManager : Component
         return Shop.GetCategories().Count > 1 ? Shop.GetSelectedItem(1) : null;
     }
 
-    /// <summary>Every payment is in coins: refused when the cost is above the balance.</summary>
+    /// <summary>
+    /// Every payment is in coins: refused when the cost is above the balance. The spent balance is saved at once,
+    /// as the unlock it pays for is, so neither survives a crash without the other.
+    /// </summary>
     public bool Pay(PaymentType paymentType, double cost)
     {
         if (cost > Coins) return false;
         Coins -= (int)Math.Truncate(cost);
+        Engine.Store.Save();
         return true;
     }
 

@@ -219,3 +219,39 @@ public sealed class JoystickTests : IDisposable
         Assert.Equal(1, moves);
     }
 }
+
+public sealed class LevelSceneHelperTests : IDisposable
+{
+    private readonly DrawingWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private sealed class CountingHelper : BehaviourHelper
+    {
+        public int Updates;
+        public override void DO_Update() => Updates++;
+    }
+
+    [Fact]
+    public void The_game_manager_updates_active_helpers_every_frame_and_forgets_deactivated_ones()
+    {
+        var helper = new SceneObject(_world.Engine, "Helper").AddComponent<CountingHelper>();
+        _world.Frames(3);
+        Assert.Equal(3, helper.Updates);
+
+        helper.SceneObject.SetActive(false);
+        _world.Frames(3);
+        Assert.Equal(3, helper.Updates);
+        Assert.DoesNotContain(helper, _world.Game.behaviourHelpers!);
+    }
+
+    [Fact]
+    public void A_mini_game_level_records_that_it_was_seen()
+    {
+        var o = new SceneObject(_world.Engine, "MiniGame");
+        o.SetActive(false);
+        o.AddComponent<MiniGameLevel>().miniGameTitle = "BALLOONS";
+        o.SetActive(true);
+        Assert.Equal(1, _world.Engine.Store.GetInt(MiniGameLevel.SeenKeyPrefix + "BALLOONS"));
+    }
+}

@@ -4,7 +4,7 @@ using Grainory.Engine.Scenes;
 namespace Orvane.Shop;
 
 /// <summary>
-/// Saves the shop when the application is paused or resumed and when it quits. One lives for the whole run,
+/// Saves the shop when the application is paused or resumed, loses focus, or quits. One lives for the whole run,
 /// kept across scene loads; a new shop initialisation reuses it.
 /// </summary>
 public class ShopSaver : Component
@@ -22,6 +22,12 @@ public class ShopSaver : Component
     protected override void OnCreate() => Engine.KeepAcrossLoads(SceneObject);
 
     protected override void OnAppPause(bool paused) => Save();
+
+    /// <summary>The desktop's window losing focus stands for the pause a phone would send.</summary>
+    protected override void OnAppFocus(bool focused)
+    {
+        if (!focused) Save();
+    }
 
     protected override void OnAppQuit() => Save();
 

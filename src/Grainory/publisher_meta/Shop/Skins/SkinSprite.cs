@@ -41,7 +41,7 @@ public class SkinSprite : Component
         SkinArtKind.Jar => Make("skin_jar", SpriteArt.JarVessel),
         SkinArtKind.Beaker => Make("skin_beaker", SpriteArt.BeakerVessel),
         SkinArtKind.Fishbowl => Make("skin_fishbowl", SpriteArt.FishbowlVessel),
-        SkinArtKind.JarSalt => Dispenser(SpriteArt.Dispenser.SpiceJar, SaltColor, SpriteArt.Steel, "skin_jar_salt"),
+        SkinArtKind.JarSalt => Dispenser(SpriteArt.Dispenser.SpiceJar, SaltColor, SpriteArt.Gold, "skin_jar_salt"),
         SkinArtKind.JarPepper => Dispenser(SpriteArt.Dispenser.SpiceJar, PepperColor, SpriteArt.Red, "skin_jar_pepper"),
         SkinArtKind.TubeSalt => Dispenser(SpriteArt.Dispenser.TestTube, SaltColor, Color.FromBytes(0x4F, 0x9D, 0xDE), "skin_tube_salt"),
         SkinArtKind.TubePepper => Dispenser(SpriteArt.Dispenser.TestTube, PepperColor, Color.FromBytes(0xF2, 0x8C, 0x28), "skin_tube_pepper"),

@@ -1,0 +1,57 @@
+using Grainory.Engine;
+using Grainory.Engine.Input;
+using Grainory.Engine.UI;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>Lets a touch anywhere click one button once (after a win, and after a loss only with its own flag).</summary>
+public class TapAnywhereToTriggerClickButton : QvBehaviour
+{
+    /// <summary>One simulated click is allowed until a button subscribes again; shared by all of them.</summary>
+    private static readonly EngineScoped<bool> s_canClick = new(false);
+    public static bool canClick { get => s_canClick.Value; set => s_canClick.Value = value; }
+
+    public Button? button;
+
+    private InputModule Input => Engine.Module<InputModule>();
+    private static bool TouchToContinue => ABTestHandlerSO.instance?.TOUCH_TO_CONTINUE == true;
+
+    protected override void OnActivated()
+    {
+        if (GameManager.instance is not { } gm) return;
+        if (ABTestHandler.instance is not null && !gm.isSuccess && ABTestHandlerSO.instance?.TOUCH_TO_CONTINUE_GAMEOVER != true
+            || !TouchToContinue)
+        {
+            UnsubcribeTouch();
+            return;
+        }
+        UnsubcribeTouch();
+        Input.FingerStart.Add(OnTouch);
+        canClick = true;
+    }
+
+    protected override void OnDeactivated() => UnsubcribeTouch();
+
+    protected override void OnDestroyed() => UnsubcribeTouch();
+
+    public void UnsubcribeTouch() => Input.FingerStart.Remove(OnTouch);
+
+    private void OnTouch(Finger finger)
+    {
+        UnsubcribeTouch();
+        if (TouchToContinue) SimulateClick();
+    }
+
+    public void SimulateClick()
+    {
+        if (!TouchToContinue)
+        {
+            UnsubcribeTouch();
+            return;
+        }
+        if (button is not { Interactable: true } || !canClick) return;
+        canClick = false;
+        button.OnClick.Invoke();
+    }
+}
