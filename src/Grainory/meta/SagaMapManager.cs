@@ -1,10 +1,10 @@
-using Grainory.Engine;
+using Tavelo.Internal;
+
 namespace Tavelo.Grainory;
 
 /// <summary>The level map. Until it is built, only the level chosen on it (none: -1) is known.</summary>
 public class SagaMapManager
 {
-    private static readonly EngineScoped<int> s_forcedLevel = new(-1);
-    public static int ForcedLevel { get => s_forcedLevel.Value; set => s_forcedLevel.Value = value; }
-
+    // Kept below, where the level flow and its displays read it.
+    public static int ForcedLevel { get => LevelPorts.ForcedLevel; set => LevelPorts.ForcedLevel = value; }
 }

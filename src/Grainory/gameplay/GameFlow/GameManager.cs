@@ -150,7 +150,7 @@ public partial class GameManager : IGameManager, ILevelHost
         // A level after a time-over must spawn again.
         TimeManager.Instance?.ClearTimeOver();
 
-        var n = FlowFlags.SagaMap && SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : CurrentLevelNumber;
+        var n = FlowFlags.SagaMap && LevelPorts.ForcedLevel != -1 ? LevelPorts.ForcedLevel : CurrentLevelNumber;
         LevelNumber = n;
         var isBonus = FlowFlags.BonusLevel && n % 5 == 0;
         _DOUIBonusLevelAnim(isBonus);

@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Collections;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
@@ -12,10 +12,14 @@ namespace Tavelo.Grainory;
 /// The level countdown: switched on by the remote <see cref="ABTTimer"/> item, shown as "mm:ss", and when the
 /// time is up it opens the continue screen's time-over popup. One instance lives across scene loads.
 /// </summary>
-public class TimeManager : QvBehaviour
+public class TimeManager : QvBehaviour, ILevelTimer
 {
     private static readonly EngineScoped<TimeManager?> s_instance = new();
-    public static TimeManager? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static TimeManager? Instance
+    {
+        get => s_instance.Value;
+        private set => LevelPorts.Timer = s_instance.Value = value;
+    }
 
     public SceneObject? timer;
     public Text? timerText;

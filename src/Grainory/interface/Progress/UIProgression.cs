@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -65,7 +65,7 @@ public class UIProgression : QvBehaviour
     {
         if (textLevel is null) return;
         textLevel.Color = savedTextLevelColor;
-        var shown = SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : currentLevel;
+        var shown = LevelPorts.ForcedLevel != -1 ? LevelPorts.ForcedLevel : currentLevel;
         textLevel.Value = QvLocalizationManager.Translate(LevelKey) + " " + shown;
         textLevel.Transform.LocalScale = Vector3.One;
     }
