@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
@@ -40,7 +40,7 @@ public class CreativeTestCanvas : QvBehaviour
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         LoadAll();
-        currentLevel = Math.Max(1, Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel);
+        currentLevel = Math.Max(1, CurrentLevel.Asset.currentLevel);
         ShowLevel();
         Show();
     }
@@ -180,7 +180,7 @@ public class CreativeTestCanvas : QvBehaviour
     /// <summary>Stores the chosen level and ends the running one, so the flow moves on to it.</summary>
     public void OnClickedApplyLevel()
     {
-        Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel = currentLevel;
+        CurrentLevel.Asset.currentLevel = currentLevel;
         EndRunningLevel();
         Exit();
     }

@@ -2,7 +2,6 @@ using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
 using OrvanePackages.Other.Currency;
-using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -64,7 +63,7 @@ public class CheatsManager : QvBehaviour
             }
     }
 
-    private CurrentLevel LevelAsset => CurrentLevel ??= GameAssets.CurrentLevel;
+    private CurrentLevel LevelAsset => CurrentLevel ??= CurrentLevel.Asset;
 
     public int GetCurrentLevel() => LevelAsset.currentLevel;
     public void SetLevel(int val) => LevelAsset.currentLevel = val;
