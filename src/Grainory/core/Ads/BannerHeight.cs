@@ -1,7 +1,7 @@
 using Grainory.Engine;
+using Grainory.Kit;
 using Halcyra.InjectionFramework;
 using Halcyra.SignalHub;
-using Grainory.Kit;
 
 namespace Tavelo.Internal;
 

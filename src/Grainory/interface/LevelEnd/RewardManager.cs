@@ -1,7 +1,7 @@
-using Grainory.Engine;
 using System.Numerics;
-using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Art;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;

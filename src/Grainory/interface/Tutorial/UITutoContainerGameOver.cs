@@ -1,4 +1,5 @@
 using Grainory.Engine;
+
 namespace Tavelo.Grainory;
 
 /// <summary>The game-over panel's box that names the reason of a loss; it shows the text it is given, untranslated.</summary>

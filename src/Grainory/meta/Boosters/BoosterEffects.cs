@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;

@@ -1,6 +1,6 @@
-using Grainory.Engine;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;

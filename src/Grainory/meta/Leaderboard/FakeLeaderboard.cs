@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.UI;
 using Orvane.Data.BinaryPrefs;

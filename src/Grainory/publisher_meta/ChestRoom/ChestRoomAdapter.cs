@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Collections;
+using Grainory.Engine;
 using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;

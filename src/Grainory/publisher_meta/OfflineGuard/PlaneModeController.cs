@@ -1,7 +1,7 @@
-using Grainory.Engine;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;

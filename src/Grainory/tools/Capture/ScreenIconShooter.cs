@@ -1,7 +1,7 @@
-using Grainory.Engine;
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
+using System.Text;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;

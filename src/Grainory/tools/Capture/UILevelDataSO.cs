@@ -1,6 +1,6 @@
-using Grainory.Engine;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
