@@ -23,7 +23,7 @@ public class BootManager : Component
 
     [Inject] private InventoryManager _inventoryManager = null!;
     [Inject] private DataManager _dataManager = null!;
-    [Inject] private DailyRewardWheelManager _dailyRewardManager = null!;
+    [Inject] private IDailyRewardWheel _dailyRewardManager = null!;
     [Inject] private UIFrame _uiFrame = null!;
 
     public bool IsDone { get; private set; }
