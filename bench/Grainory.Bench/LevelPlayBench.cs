@@ -1,61 +1,80 @@
 using System.Diagnostics;
+using System.Globalization;
 using Grainory.Engine;
-using Grainory.Engine.Input;
+using Grainory.Engine.Physics2D;
 using Tavelo.Grainory;
 using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 
 /// <summary>
-/// One shipped level played headless by its recorded solution, frame after frame as fast as the machine
-/// allows: prints the ratio of game time to wall time and the cost of a frame at the run's peak grain count.
-/// <c>--level-play [levels/level-017] [--rounds N]</c>
+/// Shipped levels played headless by their recorded solutions, frame after frame as fast as the machine allows.
+/// Prints one row per level: whether it won, the peak grain count, the busiest frame (the median cost of the frames
+/// at the peak grain count), the slowest single frame (portion changes, collections), and the ratio of game time
+/// to wall time, and the share of the wall time the simulation's steps took, each the median over the rounds;
+/// then the whole set's ratio.
+/// <c>--level-play [levels/level-017] [--rounds N]</c>: every level of the shipped list when no level is named.
 /// </summary>
 public static class LevelPlayBench
 {
-    public const string DefaultLevel = "levels/level-017";
+    public const string ListName = "LEVEL_LIST_TR_7";
 
     public static void Run(string[] args)
     {
         var i = Array.IndexOf(args, "--level-play");
-        var level = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : DefaultLevel;
+        var named = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
         var r = Array.IndexOf(args, "--rounds");
-        var rounds = r >= 0 && r + 1 < args.Length ? int.Parse(args[r + 1], System.Globalization.CultureInfo.InvariantCulture) : 3;
-        Play(level, out _);
-        Console.WriteLine($"{level} played by its solution, frames of 1/60 s, {rounds} timed round(s) after one untimed");
-        for (var n = 0; n < rounds; n++)
+        var rounds = r >= 0 && r + 1 < args.Length ? int.Parse(args[r + 1], CultureInfo.InvariantCulture) : 3;
+        string[] levels;
+        using (var probe = new GameEngine(new EngineOptions()))
+            levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, ListName)];
+
+        // One untimed run so the code is compiled before timing.
+        Play(levels[0], out _);
+        Console.WriteLine($"levels played by their solutions, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
+        Console.WriteLine($"{"level",-18} {"result",-7} {"peak grains",11} {"busiest ms",10} {"slowest ms",10} {"× real time",11} {"physics",8}");
+        double gameSeconds = 0, wallSeconds = 0, worstBusiest = 0, worstFactor = double.MaxValue;
+        foreach (var level in levels)
         {
-            var result = Play(level, out var outcome);
-            Console.WriteLine(
-                $"  {(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s of game time in {result.Wall.TotalSeconds:0.000} s wall: "
-                + $"{outcome.Seconds / result.Wall.TotalSeconds:0.0}× real time; peak {result.PeakGrains} grains, "
-                + $"frame at the peak {result.PeakFrameMs:0.000} ms (median of {result.PeakFrames} frames), slowest frame {result.SlowestMs:0.000} ms");
+            var results = new List<Result>();
+            LevelOutcome outcome = default;
+            for (var n = 0; n < rounds; n++) results.Add(Play(level, out outcome));
+            var busiest = AetherBench.Median(results.Select(x => x.PeakFrameMs).ToList());
+            var slowest = AetherBench.Median(results.Select(x => x.SlowestMs).ToList());
+            var wall = AetherBench.Median(results.Select(x => x.Wall.TotalSeconds).ToList());
+            var factor = outcome.Seconds / wall;
+            gameSeconds += outcome.Seconds;
+            wallSeconds += wall;
+            worstBusiest = Math.Max(worstBusiest, busiest);
+            worstFactor = Math.Min(worstFactor, factor);
+            Console.WriteLine($"{level,-18} {(outcome.Won ? "won" : "NOT WON"),-7} {results.Max(x => x.PeakGrains),11} {busiest,10:0.000} {slowest,10:0.000} {factor,11:0.0} {AetherBench.Median(results.Select(x => x.PhysicsShare).ToList()),8:P0}");
         }
+        Console.WriteLine($"all {levels.Length}: {gameSeconds:0.0} s of game time in {wallSeconds:0.00} s wall, {gameSeconds / wallSeconds:0.0}× real time; "
+            + $"busiest frame of any level {worstBusiest:0.000} ms, slowest level {worstFactor:0.0}× real time");
     }
 
-    private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, int PeakFrames, double SlowestMs);
+    private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, double SlowestMs, double PhysicsShare);
 
     private static Result Play(string level, out LevelOutcome outcome)
     {
         using var engine = new GameEngine(new EngineOptions());
-        var input = new SimulatedInput();
-        engine.Module<InputModule>().Source = input;
-        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
-        var stage = LevelStage.Build(engine, level);
-        stage.Replay(solution, input);
-        var frames = new List<(int Grains, double Ms)>();
+        var stage = SolutionPlay.Start(engine, level, out var solution);
+        var frames = new List<(int Grains, double Ms)>(8192);
+        var physics = engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>();
+        PhysicsStepTimes spent = default;
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;
         outcome = stage.Run(solution.Seconds, _ =>
         {
             var now = watch.Elapsed;
             frames.Add((QvPoolManager.activeSandCount, (now - last).TotalMilliseconds));
+            spent += physics.LastStepTimes;
             last = now;
         });
         var wall = watch.Elapsed;
         var peak = frames.Max(f => f.Grains);
         // Frames within 2 % of the peak count: the grains of a full glass or two settle over several frames.
         var atPeak = frames.Where(f => f.Grains >= peak * 0.98).Select(f => f.Ms).Order().ToList();
-        return new Result(wall, peak, atPeak[atPeak.Count / 2], atPeak.Count, frames.Max(f => f.Ms));
+        return new Result(wall, peak, atPeak[atPeak.Count / 2], frames.Max(f => f.Ms), spent.Step.TotalSeconds / wall.TotalSeconds);
     }
 }

@@ -7,7 +7,8 @@ public static class Program
     /// <summary>Runs the benchmarks BenchmarkDotNet finds in this assembly (pass --filter to pick some), or one plain
     /// timed run: `--art DIR` writes the generated art; `--physics-grains` times the grain physics;
     /// `--gameplay-grains` the same with the game's grains and a goal; `--level-try LEVEL` plays a level and reports
-    /// its goals; `--level-play [LEVEL]` times a level played by its solution.</summary>
+    /// its goals; `--level-play [LEVEL]` times every shipped level (or one) played by its solution; `--allocation [LEVEL]` counts
+    /// the bytes a frame of steady play allocates.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -18,6 +19,11 @@ public static class Program
         if (args.Contains("--level-play"))
         {
             LevelPlayBench.Run(args);
+            return;
+        }
+        if (args.Contains("--allocation"))
+        {
+            AllocationBench.Run(args);
             return;
         }
         if (args.Contains("--level-try"))

@@ -13,10 +13,17 @@ public sealed record AppOptions
     public int? Level { get; init; }
     /// <summary>A scene to open by name instead of booting the game (demo scenes).</summary>
     public string? Scene { get; init; }
-    /// <summary>The window plays the shipped levels by their recorded solutions, from <see cref="Level"/> on.</summary>
+    /// <summary>The shipped levels are played by their recorded solutions, from <see cref="Level"/> on (in the window, or headless for the frames asked for).</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Presses interface buttons from boot for this many seconds, then quits; an exception fails the run.</summary>
+    public float? CrawlSeconds { get; init; }
+    public int? CrawlSeed { get; init; }
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay]";
+    /// <summary>What is wrong with these options together with the window's, or null: a screenshot needs the window.</summary>
+    public string? ConflictWith(Engine.Desktop.DesktopOptions window) =>
+        Headless && window.ScreenshotPath is not null ? "--screenshot needs the window; it cannot be taken with --headless" : null;
+
+    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay] [--crawl SECONDS [--seed N]]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -54,6 +61,22 @@ public sealed record AppOptions
                     }
                     options = options with { Scene = args[i] };
                     break;
+                case "--crawl":
+                    if (i + 1 >= args.Count || !float.TryParse(args[++i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var crawl) || !(crawl > 0f))
+                    {
+                        error = "--crawl needs a number of seconds above 0";
+                        return null;
+                    }
+                    options = options with { CrawlSeconds = crawl };
+                    break;
+                case "--seed":
+                    if (i + 1 >= args.Count || !int.TryParse(args[++i], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+                    options = options with { CrawlSeed = seed };
+                    break;
                 case "--data-dir":
                     if (i + 1 >= args.Count || args[++i].Length == 0)
                     {
@@ -66,6 +89,11 @@ public sealed record AppOptions
                     error = $"unknown option '{args[i]}'";
                     return null;
             }
+        }
+        if (options.CrawlSeed is not null && options.CrawlSeconds is null)
+        {
+            error = "--seed goes with --crawl";
+            return null;
         }
         return options;
     }

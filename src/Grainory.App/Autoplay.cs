@@ -2,12 +2,14 @@ using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Tavelo.Grainory;
+using Tavelo.Internal;
 
 namespace Grainory.App;
 
 /// <summary>
 /// <c>--autoplay [--level N]</c>: the shipped levels, one after the other, each played in the window by its recorded solution
-/// as a mouse would draw it; after the last level the list starts again.
+/// as a mouse would draw it; after the last level the list starts again. It plays on a store of its own
+/// (see <see cref="GameComposition.EngineOptionsFor"/>), so the player's save is left as it was.
 /// </summary>
 internal static class Autoplay
 {
@@ -16,18 +18,19 @@ internal static class Autoplay
     public const string ListName = "LEVEL_LIST_TR_7";
 
     /// <summary>Registers the autoplay scene and loads it with level <paramref name="from"/> of the list (from 1; past the end it wraps).</summary>
-    public static bool Start(Engine.Engine engine, int from = 1)
+    public static AutoplayRun Start(Engine.Engine engine, int from = 1)
     {
-        Register(engine, from);
+        var run = Register(engine, from);
         engine.Scenes.LoadNow(SceneName);
-        return true;
+        return run;
     }
 
-    public static void Register(Engine.Engine engine, int from = 1)
+    public static AutoplayRun Register(Engine.Engine engine, int from = 1)
     {
         var levels = LevelListFile.Names(engine.Assets.ContentRoot, ListName);
         var run = new AutoplayRun(levels) { Next = levels.Count == 0 ? 0 : (from - 1) % levels.Count };
         engine.Scenes.Register(BuildIndex, SceneName, _ => new SceneObject("Autoplay").AddComponent<AutoplayDirector>().run = run);
+        return run;
     }
 }
 
@@ -36,6 +39,8 @@ internal sealed class AutoplayRun(IReadOnlyList<string> levels)
 {
     public IReadOnlyList<string> Levels { get; } = levels;
     public int Next { get; set; }
+    /// <summary>Each level played so far, in order, and whether it was won.</summary>
+    public List<(string Level, bool Won)> Played { get; } = [];
 }
 
 /// <summary>Builds the next level, replays its solution, and a moment after it ends loads the scene again for the level after.</summary>
@@ -54,6 +59,8 @@ internal sealed class AutoplayDirector : Component
     {
         if (run is not { Levels.Count: > 0 }) return;
         var level = run.Levels[run.Next];
+        // The game's rules read the level number (whether an advert follows a portion, say).
+        Engine.Assets.Load<CurrentLevel>(CurrentLevel.AssetName).currentLevel = run.Next + 1;
         _solution = SolutionFile.Load(Engine.Assets.ContentRoot, level);
         _stage = LevelStage.Build(Engine, level);
         _stage.Replay(_solution, new SimulatedInput());
@@ -68,6 +75,7 @@ internal sealed class AutoplayDirector : Component
         {
             if (!_stage.Won && !_stage.Lost && _played < _solution.Seconds) return;
             _ended = _played;
+            run.Played.Add((_stage.LevelName, _stage.Won));
             Log.Info($"autoplay: {_stage.LevelName} {(_stage.Won ? "won" : _stage.Lost ? "lost" : "not won in time")} after {_played:0.0} s");
             return;
         }

@@ -1,3 +1,7 @@
+using Grainory.Engine;
+using Grainory.Engine.Assets;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Time;
 using Grainory.Engine.Logging;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
@@ -8,22 +12,38 @@ namespace Grainory.App;
 /// <summary>Wires the game into an engine: its scenes, the demo scenes, the level to play, and the first scene.</summary>
 internal static class GameComposition
 {
+    /// <summary>The engine of a run: the data folder's store (an in-memory one for autoplay, which must not touch the save), on <paramref name="clock"/>.</summary>
+    public static EngineOptions EngineOptionsFor(AppOptions options, DataFolder data, IClock clock, string? contentRoot = null) => new()
+    {
+        DataFolder = data.Path,
+        Store = options.Autoplay ? KeyValueStore.InMemory() : KeyValueStore.Open(data.Path),
+        DeveloperMode = options.DeveloperMode,
+        Clock = clock,
+        ContentRoot = contentRoot,
+    };
+
     public static void Compose(GameEngine engine, AppOptions options)
     {
         GameScenes.Register(engine);
         Playground.Register(engine);
         ScreensDemo.Register(engine);
         GrainsDemo.Register(engine);
+        PiecesDemo.Register(engine);
         AdsDemo.Register(engine);
+        GeometryDemo.Register(engine);
         if (options.Level is { } level) SetStoredLevel(level);
     }
 
-    /// <summary>Starts on the scene asked for, or on the boot scene. False (with the reason printed) for an unknown scene.</summary>
+    /// <summary>
+    /// Starts autoplay, the scene asked for, or the boot scene. False (with the reason printed) for an unknown
+    /// scene. Content that fails on the way is among the engine's content faults; the run goes on to show them.
+    /// </summary>
     public static bool Start(GameEngine engine, AppOptions options)
     {
         try
         {
-            if (options.Scene is { } name) engine.Scenes.LoadNow(name);
+            if (options.Autoplay) Autoplay.Start(engine, options.Level ?? 1);
+            else if (options.Scene is { } name) engine.Scenes.LoadNow(name);
             else engine.Scenes.LoadNow(SceneIndex.Boot);
             return true;
         }
@@ -32,6 +52,23 @@ internal static class GameComposition
             Console.Error.WriteLine(e.Message);
             return false;
         }
+        catch (Exception e) when (e is AssetLoadException or InvalidOperationException or IOException)
+        {
+            engine.Assets.ReportFault(e.Message);
+            Log.Error($"the game could not start: {e.Message}");
+            return true;
+        }
+    }
+
+    /// <summary>With <c>--crawl</c>, the crawler that presses buttons from boot on; null otherwise.</summary>
+    public static Halcyra.Utility.UICrawler.CrawlSession? StartCrawl(GameEngine engine, AppOptions options) =>
+        options.CrawlSeconds is { } seconds ? Halcyra.Utility.UICrawler.CrawlSession.Start(engine, seconds, options.CrawlSeed) : null;
+
+    /// <summary>Prints the crawl's report (to the error stream when it failed) and gives the exit code.</summary>
+    public static int EndCrawl(Halcyra.Utility.UICrawler.CrawlSession crawl)
+    {
+        (crawl.Failed ? Console.Error : Console.Out).Write(crawl.Report());
+        return crawl.ExitCode;
     }
 
     /// <summary>The stored current level, which the game reads when it starts.</summary>

@@ -8,48 +8,73 @@ namespace Grainory.App;
 
 public static class Program
 {
+    /// <summary>Exit codes: 0 a normal run; 1 the run failed (no window, broken content, a screenshot not saved); 2 a bad command line;
+    /// 3 an unusable data folder; 4 another game already runs on the data folder.</summary>
+    public const int Failed = 1, BadCommandLine = 2, UnusableDataFolder = 3, FolderInUse = 4;
+
     public static int Main(string[] args)
     {
         DesktopOptions window;
         string[] rest;
         try { window = DesktopOptions.Extract(args, out rest); }
-        catch (ArgumentException e)
+        catch (ArgumentException e) { return Refuse(e.Message); }
+        if (AppOptions.Parse(rest, out var error) is not { } options) return Refuse(error!);
+        if (options.ConflictWith(window) is { } conflict) return Refuse(conflict);
+
+        DataFolder? data;
+        string? problem;
+        try { data = DataFolder.TryOpen(DataFolder.Resolve(options.DataDir), out problem); }
+        catch (ArgumentException e) { (data, problem) = (null, $"the data folder '{options.DataDir}' is not a usable path ({e.Message})"); }
+        if (data is null)
         {
-            Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
-            return 2;
+            Console.Error.WriteLine($"Grainory: {problem}");
+            return UnusableDataFolder;
         }
-        if (AppOptions.Parse(rest, out var error) is not { } options)
+        using var folderLock = DataFolderLock.TryTake(data);
+        if (folderLock is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
-            return 2;
+            Console.Error.WriteLine($"Grainory: another Grainory is already running on the data folder '{data.Path}'; close it first");
+            return FolderInUse;
         }
-        var data = new DataFolder(DataFolder.Resolve(options.DataDir));
-        using var logFile = new FileLogSink(data.FilePath(FileLogSink.DefaultFileName));
-        Log.AddSink(logFile);
+        var logFile = FileLogSink.TryAttach(data.FilePath(FileLogSink.DefaultFileName));
+        using var signals = QuitSignals.Listen();
         try
         {
-            if (!options.Headless) return WindowMode.Run(options, data, window);
-            return RunHeadless(options, data);
+            return options.Headless ? RunHeadless(options, data, signals) : WindowMode.Run(options, data, window, signals);
         }
-        finally { Log.RemoveSink(logFile); }
+        finally
+        {
+            if (logFile is not null)
+            {
+                Log.RemoveSink(logFile);
+                logFile.Dispose();
+            }
+        }
     }
 
-    /// <summary>Boots the game on a manual clock, steps the frames asked for, then quits as the game would.</summary>
-    private static int RunHeadless(AppOptions options, DataFolder data)
+    private static int Refuse(string error)
     {
-        using var engine = new Engine.Engine(new EngineOptions
-        {
-            DataFolder = data.Path,
-            Store = KeyValueStore.Open(data.Path),
-            DeveloperMode = options.DeveloperMode,
-            Clock = new ManualClock(),
-        });
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
+        return BadCommandLine;
+    }
+
+    /// <summary>
+    /// Boots the game on a manual clock, steps the frames asked for (fewer when a quit signal comes), then quits as
+    /// the game would. Content that could not be loaded fails the run, each problem on its own line.
+    /// </summary>
+    internal static int RunHeadless(AppOptions options, DataFolder data, QuitSignals? signals = null, string? contentRoot = null)
+    {
+        using var engine = new Engine.Engine(GameComposition.EngineOptionsFor(options, data, new ManualClock(), contentRoot));
         GameComposition.Compose(engine, options);
-        if (!GameComposition.Start(engine, options)) return 2;
-        engine.StepFrames(options.Frames);
+        if (!GameComposition.Start(engine, options)) return BadCommandLine;
+        if (GameComposition.StartCrawl(engine, options) is { } crawl)
+        {
+            while (!crawl.Finished && signals?.Requested != true) engine.Step(1f / 60f);
+            return GameComposition.EndCrawl(crawl);
+        }
+        for (var i = 0; i < options.Frames && signals?.Requested != true && !engine.Application.IsQuitting; i++) engine.Step(1f / 60f);
         engine.Quit();
-        return 0;
+        return ContentErrors.Report(engine) ? Failed : 0;
     }
 }

@@ -15,6 +15,7 @@ namespace Grainory.Engine.Desktop;
 public sealed class DesktopRunner : IDisposable
 {
     private readonly WorldRenderer _world = new();
+    private readonly RenderScaleTarget _scaled = new();
     private readonly List<IOverlayRenderer> _overlays = [];
     private TextureCache? _textures;
     private DesktopFonts? _fonts;
@@ -35,6 +36,8 @@ public sealed class DesktopRunner : IDisposable
     public ScreenPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
     public bool IsOpen => _open;
     public int FramesDrawn { get; private set; }
+    /// <summary>The size in pixels the world was last drawn at: the window's, scaled by the application's render scale.</summary>
+    public (int Width, int Height) WorldResolution => _scaled.LastSize;
 
     /// <summary>Raised before each engine step, with the window open (developer keys, window title).</summary>
     public event Action? BeforeStep;
@@ -49,13 +52,15 @@ public sealed class DesktopRunner : IDisposable
 
     public void RemoveOverlay(IOverlayRenderer overlay) => _overlays.Remove(overlay);
 
+    /// <summary>Opens the window; without a display it throws <see cref="InvalidOperationException"/> before the window library is touched.</summary>
     public void Open()
     {
         if (_open) return;
+        if (!DisplayProbe.CanOpenWindow(out var reason)) throw new InvalidOperationException($"{DisplayProbe.Problem}: {reason}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException(DisplayProbe.Problem);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 240);
         Rlgl.DisableBackfaceCulling();
@@ -86,13 +91,15 @@ public sealed class DesktopRunner : IDisposable
         painter.Width = Raylib.GetScreenWidth();
         painter.Height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
+        var scaled = _scaled.Begin(Engine.Application.RenderScale, painter.Width, painter.Height);
         _world.Draw(Engine, painter);
+        if (scaled) _scaled.End(painter.Width, painter.Height);
         foreach (var o in _overlays.ToArray())
         {
             try { o.Draw(painter); }
             catch (Exception e)
             {
-                Log.Error($"overlay {o.GetType().Name} failed: {e}");
+                Log.Exception($"overlay {o.GetType().Name} failed", e);
                 if (Engine.RethrowHookErrors) throw;
             }
             finally { painter.ResetClips(); }
@@ -103,18 +110,31 @@ public sealed class DesktopRunner : IDisposable
         return image;
     }
 
+    private volatile bool _closeRequested;
+
+    /// <summary>Asks the window loop to end after the frame it is drawing, as closing the window would (safe from any thread: a signal handler).</summary>
+    public void RequestClose() => _closeRequested = true;
+
     /// <summary>
-    /// The window loop: runs until the window closes. With a screenshot path it steps fixed 1/60 s frames
+    /// The window loop: runs until the window closes (or <see cref="RequestClose"/>). With a screenshot path it steps fixed 1/60 s frames
     /// (so the picture is the same every run), saves frame <see cref="DesktopOptions.ScreenshotFrame"/> and stops.
-    /// Returns the process exit code.
+    /// Either way the game then quits as it would (its quit-time save included). Returns the process exit code.
     /// </summary>
     public int Run()
     {
         Open();
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed.TotalSeconds;
-        while (!Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
+        var focused = true;
+        var code = 0;
+        while (!_closeRequested && !Raylib.WindowShouldClose() && !Engine.Application.IsQuitting)
         {
+            // Stores that save on focus loss (the binary store, the shop) hear the window losing and regaining it.
+            if (Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                Engine.SendAppFocus(focused);
+            }
             var now = watch.Elapsed.TotalSeconds;
             var dt = (float)Math.Max(0, now - last);
             last = now;
@@ -122,12 +142,14 @@ public sealed class DesktopRunner : IDisposable
             {
                 var shot = FramesDrawn + 1 == Options.ScreenshotFrame;
                 var image = Frame(1f / 60f, shot);
-                if (image is not null) return Save(image, path) ? 0 : 1;
+                if (image is null) continue;
+                code = Save(image, path) ? 0 : 1;
+                break;
             }
-            else Frame(dt);
+            Frame(dt);
         }
         Engine.Quit();
-        return 0;
+        return code;
     }
 
     private static bool Save(ScreenImage image, string path)
@@ -189,6 +211,7 @@ public sealed class DesktopRunner : IDisposable
         _open = false;
         Engine.Module<AudioModule>().Backend = new SilentAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);
         Engine.Module<InputModule>().Source = new NoInputSource();
+        _scaled.Dispose();
         _fonts?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();

@@ -42,7 +42,7 @@ public sealed class Engine : IDisposable
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Delays = new EngineDelays(Time);
-        SyncContext = new EngineSynchronizationContext(e => Log.Error($"async continuation failed: {e}"));
+        SyncContext = new EngineSynchronizationContext(e => Log.Exception("async continuation failed", e));
         Store = options.Store ?? KeyValueStore.InMemory();
         Application = new ApplicationInfo(options);
         Assets = new AssetDatabase(this, options.ContentRoot);
@@ -62,6 +62,8 @@ public sealed class Engine : IDisposable
     public EngineSynchronizationContext SyncContext { get; }
     public KeyValueStore Store { get; }
     public ApplicationInfo Application { get; }
+    /// <summary>The graphics quality levels and the current one.</summary>
+    public QualitySettings Quality { get; } = new();
     /// <summary>Data assets and templates loaded from the content folder.</summary>
     public AssetDatabase Assets { get; }
     internal Lifecycle Lifecycle { get; }
@@ -254,7 +256,7 @@ public sealed class Engine : IDisposable
         try { m.FixedStep(dt); }
         catch (Exception e)
         {
-            Log.Error($"{m.GetType().Name} failed: {e}");
+            Log.Exception($"{m.GetType().Name} failed", e);
             if (RethrowHookErrors) throw;
         }
     }
@@ -264,7 +266,7 @@ public sealed class Engine : IDisposable
         try { call(m); }
         catch (Exception e)
         {
-            Log.Error($"{m.GetType().Name} failed: {e}");
+            Log.Exception($"{m.GetType().Name} failed", e);
             if (RethrowHookErrors) throw;
         }
     }

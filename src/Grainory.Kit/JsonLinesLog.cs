@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Grainory.Engine.Logging;
+using Grainory.Engine.Storage;
 
 namespace Grainory.Kit;
 
@@ -8,10 +9,12 @@ namespace Grainory.Kit;
 public sealed class JsonLinesLog
 {
     private readonly string? _path;
+    private readonly string? _folder;
     private readonly List<string> _lines = [];
 
     internal JsonLinesLog(string? dataFolder, string fileName)
     {
+        _folder = dataFolder;
         _path = dataFolder is null ? null : Path.Combine(dataFolder, fileName);
     }
 
@@ -27,8 +30,8 @@ public sealed class JsonLinesLog
         if (_path is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.AppendAllText(_path, line + "\n");
+            Directory.CreateDirectory(_folder!);
+            ContainedFile.AppendAllText(_path, _folder!, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

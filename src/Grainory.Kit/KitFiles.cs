@@ -15,11 +15,16 @@ internal static class KitFiles
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
+    /// <summary>The largest kit file read; the shipped ones are a few kilobytes, and a huge one is refused unread.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     public static T? Read<T>(string? path) where T : class
     {
         if (path is null || !File.Exists(path)) return null;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) throw new IOException($"it is {length} bytes; a kit file may be {MaxFileBytes} bytes at most");
             return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options)
                 ?? throw new JsonException("the file holds null");
         }
@@ -28,17 +33,5 @@ internal static class KitFiles
             Log.Error($"kit: {path} is unreadable, using the defaults: {e.Message}");
             return null;
         }
-    }
-
-    /// <summary>The folder holding <c>kit.json</c>: the working directory's <c>content</c> or the nearest one above the program.</summary>
-    public static string? FindContentFolder()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-            for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
-            {
-                var candidate = Path.Combine(d.FullName, "content");
-                if (File.Exists(Path.Combine(candidate, "kit.json"))) return candidate;
-            }
-        return null;
     }
 }

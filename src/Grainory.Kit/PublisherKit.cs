@@ -40,11 +40,11 @@ public sealed class PublisherKit : EngineModule
 
     protected override void OnAttached()
     {
-        var content = _options.ContentFolder ?? KitFiles.FindContentFolder();
+        // The kit reads the same content folder as the engine, wherever the game was started from.
+        var content = _options.ContentFolder ?? Engine.Assets.FindContentRoot();
         var data = Engine.Application.DataFolder;
-        Settings = _options.Settings
-            ?? KitFiles.Read<KitSettings>(content is null ? null : Path.Combine(content, SettingsFileName))
-            ?? new KitSettings();
+        var settingsFile = content is null ? null : Path.Combine(content, SettingsFileName);
+        Settings = (_options.Settings ?? KitFiles.Read<KitSettings>(settingsFile) ?? new KitSettings()).Checked(_options.Settings is not null ? "the given settings" : settingsFile ?? SettingsFileName);
         Remote = new RemoteTuning(content, data);
         Adverts = new AdvertPresenter(k => k == AdvertKind.Interstitial ? Settings.Interstitial : Settings.RewardedVideo);
         Adverts.Finished += (kind, _) => { if (kind == AdvertKind.RewardedVideo) RaiseRewardedLoaded(); };
@@ -94,7 +94,7 @@ public sealed class PublisherKit : EngineModule
     {
         IsInitialised = true;
         Analytics.SdkInitialised = true;
-        Log.Info($"kit: initialised (cohort '{Remote.Cohort}')");
+        Log.Info($"kit: initialised (cohort '{LogText.Shorten(Remote.Cohort)}')");
         RaiseRewardedLoaded();
         foreach (var w in _initWaiters.ToArray()) w();
         _initWaiters.Clear();

@@ -19,11 +19,20 @@ public sealed class RemoteTuning
     }
 
     public const string FileName = "remote-tuning.json";
+    /// <summary>Longest cohort name taken; a longer one is refused (the player then has no cohort).</summary>
+    public const int MaxCohortLength = 128;
+    /// <summary>Longest text value taken; a longer one is refused and its item reads as the caller's fallback.</summary>
+    public const int MaxTextLength = 4096;
 
     internal RemoteTuning(string? contentFolder, string? dataFolder)
     {
         var file = Load(dataFolder) ?? Load(contentFolder) ?? new TuningFile();
         Cohort = file.Cohort ?? "";
+        if (Cohort.Length > MaxCohortLength)
+        {
+            Log.Warning($"kit: the remote cohort is {Cohort.Length} characters long (at most {MaxCohortLength}); it is refused: '{LogText.Shorten(Cohort, 40)}'");
+            Cohort = "";
+        }
         _items = new Dictionary<string, JsonElement>(file.Items ?? [], StringComparer.Ordinal);
     }
 
@@ -42,10 +51,10 @@ public sealed class RemoteTuning
         Get(name, fallback, static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) ? v : null);
 
     public float GetFloat(string name, float fallback = 0f) =>
-        Get(name, fallback, static e => e.ValueKind == JsonValueKind.Number ? e.GetSingle() : null);
+        Get(name, fallback, static e => e.ValueKind == JsonValueKind.Number && e.GetSingle() is var v && float.IsFinite(v) ? v : null);
 
     public string GetString(string name, string fallback = "") =>
-        Get(name, fallback, static e => e.ValueKind == JsonValueKind.String ? e.GetString() : null);
+        Get(name, fallback, static e => e.ValueKind == JsonValueKind.String && e.GetString() is { Length: <= MaxTextLength } text ? text : null);
 
     /// <summary>The item named after <typeparamref name="T"/> as a record, or a new record with the type's defaults.</summary>
     public T GetRecord<T>() where T : class, new()
@@ -58,7 +67,7 @@ public sealed class RemoteTuning
         }
         catch (JsonException x)
         {
-            Log.Error($"kit: remote tuning item '{name}' does not fit {typeof(T).FullName}, using the defaults: {x.Message}");
+            Log.Error($"kit: remote tuning item '{name}' does not fit {typeof(T).FullName}, using the defaults: {LogText.Shorten(x.Message)}");
             return new T();
         }
     }
@@ -67,7 +76,7 @@ public sealed class RemoteTuning
     {
         if (!_items.TryGetValue(name, out var e)) return fallback;
         if (read(e) is T value) return value;
-        Log.Warning($"kit: remote tuning item '{name}' is not a {typeof(T).Name}; using {fallback}");
+        Log.Warning($"kit: remote tuning item '{LogText.Shorten(name, 60)}' is not a {typeof(T).Name}{(typeof(T) == typeof(string) ? $" of {MaxTextLength} characters at most" : "")}; using {LogText.Shorten(fallback?.ToString())}");
         return fallback;
     }
 }

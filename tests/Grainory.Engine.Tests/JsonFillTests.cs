@@ -35,6 +35,17 @@ public sealed class JsonFillTests
         Assert.Equal((true, 0.5f), (settings.Sound, settings.Volume));
     }
 
+    [Theory]
+    [InlineData("1e999")]
+    [InlineData("1e39")]
+    [InlineData("-1e39")]
+    public void A_number_too_large_for_a_float_is_bad_text_not_infinity(string number)
+    {
+        var record = new Inventory();
+        Assert.Throws<JsonException>(() => JsonFill.Into($$"""{ "Settings": { "Volume": {{number}} } }""", record));
+        Assert.Equal(1f, record.Settings.Volume);
+    }
+
     [Fact]
     public void A_record_round_trips_through_its_json()
     {

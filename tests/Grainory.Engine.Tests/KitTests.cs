@@ -28,16 +28,17 @@ public sealed class KitTests : IDisposable
         Directory.Delete(_root, recursive: true);
     }
 
-    private PublisherKit Start(bool withDataFolder = true, bool developerMode = false)
+    private PublisherKit Start(bool withDataFolder = true, bool developerMode = false, bool contentFromEngine = false)
     {
         _engine = new Engine(new EngineOptions
         {
+            ContentRoot = contentFromEngine ? _content : null,
             DataFolder = withDataFolder ? _data : null,
             DeveloperMode = developerMode,
             SystemClock = new ManualSystemClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)),
             SystemLanguage = "fr",
         }) { RethrowHookErrors = true };
-        return PublisherKit.Start(_engine, new KitOptions { ContentFolder = _content });
+        return PublisherKit.Start(_engine, new KitOptions { ContentFolder = contentFromEngine ? null : _content });
     }
 
     private void Write(string folder, string name, string text) => File.WriteAllText(Path.Combine(folder, name), text);
@@ -104,6 +105,51 @@ public sealed class KitTests : IDisposable
         var errors = _log.Messages(LogLevel.Error).ToArray();
         Assert.Contains(errors, e => e.Contains(Path.Combine(_data, "remote-tuning.json")));
         Assert.Contains(errors, e => e.Contains(Path.Combine(_content, "kit.json")));
+    }
+
+    [Fact]
+    public void Null_sections_take_their_defaults_and_times_are_brought_into_range()
+    {
+        Write(_content, "kit.json", """{ "initSeconds": 1e30, "interstitial": null, "rewardedVideo": { "seconds": -4 } }""");
+        var kit = Start();
+
+        Assert.Equal(KitSettings.MaxInitSeconds, kit.Settings.InitSeconds);
+        Assert.Equal(new KitSettings().Interstitial, kit.Settings.Interstitial);
+        Assert.Equal(0f, kit.Settings.RewardedVideo.Seconds);
+        Assert.True(_log.Contains("'interstitial' is null"));
+        Assert.True(_log.Contains("'initSeconds'"));
+        bool? shown = null;
+        kit.ShowInterstitial(ok => shown = ok);
+        _engine!.StepSeconds(3f);
+        Assert.True(shown);
+    }
+
+    [Fact]
+    public void The_kit_reads_the_content_folder_the_engine_reads_wherever_the_game_was_started()
+    {
+        Write(_content, "kit.json", """{ "initSeconds": 2, "bannerAvailable": false }""");
+        Write(_content, "remote-tuning.json", Tuning);
+        var kit = Start(contentFromEngine: true);
+        Assert.Equal(2f, kit.Settings.InitSeconds);
+        Assert.False(kit.IsBannerAvailable);
+        Assert.Equal("BLUE", kit.Remote.Cohort);
+    }
+
+    [Fact]
+    public void Absurdly_large_remote_values_are_refused_and_logged_short()
+    {
+        var huge = new string('C', 5_000_000);
+        Write(_data, "remote-tuning.json", $$"""{ "cohort": "{{huge}}", "items": { "LIST": "{{huge}}" } }""");
+        Write(_content, "remote-tuning.json", $$"""{ "cohort": "{{huge[..1000]}}", "items": { "LIST": "{{huge[..(RemoteTuning.MaxTextLength + 1)]}}", "NAME": "short", "SPEED": 1e999 } }""");
+        var remote = Start().Remote;
+
+        Assert.Equal("", remote.Cohort);
+        Assert.Equal("fallback", remote.GetString("LIST", "fallback"));
+        Assert.Equal("short", remote.GetString("NAME"));
+        Assert.Equal(1.5f, remote.GetFloat("SPEED", 1.5f));
+        _engine!.StepSeconds(1f);
+        Assert.True(_log.Contains(Path.Combine(_data, "remote-tuning.json")));
+        Assert.All(_log.Lines, l => Assert.True(l.Message.Length < 1000, LogText.Shorten(l.Message, 100)));
     }
 
     [Fact]

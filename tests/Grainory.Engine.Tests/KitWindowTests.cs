@@ -13,7 +13,7 @@ public sealed class KitWindowTests : IDisposable
     [SkippableFact]
     public void The_rewarded_video_overlay_covers_the_window_with_a_countdown_and_a_close_button()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var kit = PublisherKit.Start(_engine, new KitOptions { Settings = new KitSettings { RewardedVideo = new AdvertSettings { Seconds = 5f } } });
         kit.ShowOverlaysInWindow();
         kit.ShowRewardedVideo(null);
@@ -32,7 +32,7 @@ public sealed class KitWindowTests : IDisposable
     [SkippableFact]
     public void The_banner_strip_and_a_prompt_show_over_the_game()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var kit = PublisherKit.Start(_engine, new KitOptions { Settings = new KitSettings() });
         kit.ShowOverlaysInWindow();
         kit.ShowBanner();

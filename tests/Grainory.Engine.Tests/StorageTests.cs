@@ -63,6 +63,157 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(1, Restart().GetInt("coins"));
     }
 
+    [Theory]
+    [InlineData("{\"f\": null}")]
+    [InlineData("{\"i\": null}")]
+    [InlineData("{\"i\": \"many\"}")]
+    [InlineData("{\"i\": 1.5}")]
+    [InlineData("{\"i\": 99999999999}")]
+    [InlineData("{\"f\": 0.5}")]
+    [InlineData("{\"f\": \"1e999\"}")]
+    [InlineData("{\"f\": \"NaN\"}")]
+    [InlineData("{\"s\": 7}")]
+    [InlineData("{\"s\": null}")]
+    [InlineData("{}")]
+    [InlineData("3")]
+    [InlineData("null")]
+    public void An_unreadable_entry_is_set_aside_alone_and_every_readable_one_is_kept(string bad)
+    {
+        var damaged = """{"level": {"i": 5}, "x": """ + bad + """, "coins": {"i": 40}, "volume": {"f": "0.25"}, "name": {"s": "Ada"} }""";
+        File.WriteAllText(StoreFile, damaged);
+
+        var store = Restart();
+
+        Assert.Equal((5, 40, 0.25f, "Ada"), (store.GetInt("level"), store.GetInt("coins"), store.GetFloat("volume"), store.GetString("name")));
+        Assert.False(store.HasKey("x"));
+        var aside = Assert.Single(Directory.GetFiles(_folder, KeyValueStore.FileName + ".damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(_log.Messages(LogLevel.Error), m => m.Contains("'x'") && m.Contains(aside));
+        // The save was rewritten with what it kept: the next start finds nothing wrong.
+        _log.Clear();
+        Assert.Equal(40, Restart().GetInt("coins"));
+        Assert.Empty(_log.Messages(LogLevel.Error));
+        Assert.Single(Directory.GetFiles(_folder, KeyValueStore.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_float_that_would_not_read_back_is_not_stored()
+    {
+        var store = Restart();
+        store.SetFloat("speed", 2f);
+        store.SetFloat("speed", float.PositiveInfinity);
+        store.SetFloat("drift", float.NaN);
+        store.Save();
+
+        var again = Restart();
+        Assert.Equal(2f, again.GetFloat("speed"));
+        Assert.False(again.HasKey("drift"));
+        Assert.Empty(Directory.GetFiles(_folder, KeyValueStore.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_link_planted_where_the_temporary_file_goes_is_not_written_through()
+    {
+        var outside = Directory.CreateTempSubdirectory("grainory-outside-").FullName;
+        try
+        {
+            var victim = Path.Combine(outside, "victim.txt");
+            File.WriteAllText(victim, "keep me");
+            File.CreateSymbolicLink(Path.Combine(_folder, "." + KeyValueStore.FileName + ".tmp"), victim);
+            var store = Restart();
+            store.SetInt("level", 3);
+
+            Assert.True(store.Save());
+
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            Assert.Null(new FileInfo(StoreFile).LinkTarget);
+            Assert.Equal(3, Restart().GetInt("level"));
+        }
+        finally { Directory.Delete(outside, recursive: true); }
+    }
+
+    [Fact]
+    public void Appends_refuse_links_that_leave_the_data_folder_and_follow_those_that_stay()
+    {
+        var outside = Directory.CreateTempSubdirectory("grainory-outside-").FullName;
+        try
+        {
+            var victim = Path.Combine(outside, "victim.txt");
+            File.WriteAllText(victim, "keep me");
+            var data = new DataFolder(_folder);
+            File.CreateSymbolicLink(data.FilePath("events.jsonl"), victim);
+            File.CreateSymbolicLink(data.FilePath(FileLogSink.DefaultFileName), victim);
+            File.CreateSymbolicLink(data.FilePath("inside.jsonl"), data.FilePath("real.jsonl"));
+
+            Assert.Throws<UnauthorizedAccessException>(() => data.AppendLine("events.jsonl", "event"));
+            Assert.Null(FileLogSink.TryAttach(data.FilePath(FileLogSink.DefaultFileName)));
+            Log.Info("a line for the console only");
+            data.AppendLine("inside.jsonl", "kept");
+
+            Assert.Equal("keep me", File.ReadAllText(victim));
+            Assert.Equal("kept\n", File.ReadAllText(data.FilePath("real.jsonl")));
+            Assert.Contains(_log.Messages(LogLevel.Warning), m => m.Contains("logging to the console only"));
+        }
+        finally { Directory.Delete(outside, recursive: true); }
+    }
+
+    [Fact]
+    public void A_log_path_taken_by_a_folder_leaves_the_log_on_the_console()
+    {
+        var path = Path.Combine(_folder, FileLogSink.DefaultFileName);
+        Directory.CreateDirectory(path);
+
+        Assert.Null(FileLogSink.TryAttach(path));
+        Assert.Contains(_log.Messages(LogLevel.Warning), m => m.Contains(path) && m.Contains("console"));
+    }
+
+    public static TheoryData<string, string> UnusableFolders()
+    {
+        var data = new TheoryData<string, string>
+        {
+            { "/dev/null", "is a file" },
+            { "/dev/null/grainory", "cannot be created" },
+            { "/proc/grainory-data", "cannot be created" },
+        };
+        // Permissions do not hold back the superuser.
+        if (!OperatingSystem.IsWindows() && Environment.UserName != "root") data.Add("/", "cannot be written to");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_is_named_in_one_line(string path, string problem)
+    {
+        Assert.Null(DataFolder.TryOpen(path, out var message));
+        Assert.Contains(path, message);
+        Assert.Contains(problem, message);
+        Assert.DoesNotContain('\n', message!);
+    }
+
+    [Fact]
+    public void A_file_given_as_the_data_folder_is_refused_and_left_alone()
+    {
+        var file = Path.Combine(_folder, "notes.txt");
+        File.WriteAllText(file, "mine");
+        Assert.Null(DataFolder.TryOpen(file, out var message));
+        Assert.Contains("is a file", message);
+        Assert.Equal("mine", File.ReadAllText(file));
+        Assert.NotNull(DataFolder.TryOpen(Path.Combine(_folder, "new", "deeper"), out _));
+    }
+
+    [Fact]
+    public void One_data_folder_takes_one_lock_at_a_time()
+    {
+        var data = new DataFolder(_folder);
+        using (var first = DataFolderLock.TryTake(data))
+        {
+            Assert.NotNull(first);
+            Assert.Null(DataFolderLock.TryTake(data));
+        }
+        using var again = DataFolderLock.TryTake(data);
+        Assert.NotNull(again);
+    }
+
     [Fact]
     public void A_second_damaged_file_does_not_replace_the_first()
     {

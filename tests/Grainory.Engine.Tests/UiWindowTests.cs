@@ -90,7 +90,7 @@ public sealed class UiWindowTests : IDisposable
     [SkippableFact]
     public void A_panel_with_a_button_a_radial_fill_rich_text_and_a_fading_popup_draws_where_it_is_laid_out()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var rounded = RoundedSquare(32, 12);
         var coin = Coin();
         SpriteAsset.Default = new SpriteAsset(coin);

@@ -15,12 +15,8 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void A_two_coloured_sprite_on_a_blue_background_lands_where_the_camera_puts_it_right_way_up()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
-        var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
-        camObject.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObject.AddComponent<Camera>();
-        cam.OrthographicSize = 5f;
-        cam.BackgroundColor = new Color(0, 0, 1);
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
+        var cam = BlueCamera();
 
         // A 2×2-unit square with its centre one unit right of the camera's axis: red below, green above.
         var texture = new Texture2D(4, 4, "red under green") { Filter = FilterMode.Point };
@@ -54,6 +50,50 @@ public sealed class WindowTests : IDisposable
         shot = runner.Frame(1 / 60f, capture: true)!;
         AssertPixel(shot, 105, 165, Color.Green);
         AssertPixel(shot, 175, 235, Color.Red);
+    }
+
+    [SkippableFact]
+    public void At_half_render_scale_the_world_is_drawn_at_half_resolution_and_scaled_up_to_the_same_place()
+    {
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
+        BlueCamera();
+        // A white square whose left edge falls on an odd pixel (x = 101): sharp at full resolution, soft when scaled up.
+        var texture = new Texture2D(1, 1, "white") { Filter = FilterMode.Point };
+        texture.SetPixel(0, 0, Color.White);
+        var square = new SceneObject("square");
+        square.Transform.Position = new Vector3(1.025f, 0, 0);
+        square.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        square.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, pixelsPerUnit: 1f);
+
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 200, Height = 400, Title = "render scale test" });
+        runner.Open();
+        var full = runner.Frame(1 / 60f, capture: true)!;
+        Assert.Equal((200, 400), runner.WorldResolution);
+        _engine.Application.RenderScale = 0.5f;
+        var half = runner.Frame(1 / 60f, capture: true)!;
+
+        Assert.Equal((100, 200), runner.WorldResolution);
+        Assert.Equal((200, 400), (half.Width, half.Height));
+        foreach (var shot in new[] { full, half })
+        {
+            AssertPixel(shot, 140, 200, Color.White);
+            AssertPixel(shot, 20, 20, Color.Blue);
+            AssertPixel(shot, 150, 260, Color.Blue);
+        }
+        static bool SoftEdge(ScreenImage shot) => Enumerable.Range(94, 14).Any(x => shot.GetPixel(x, 200).ToBytes().R is > 30 and < 225);
+        Assert.False(SoftEdge(full));
+        Assert.True(SoftEdge(half));
+    }
+
+    /// <summary>An orthographic camera of size 5 looking down the z axis, clearing to blue.</summary>
+    private static Camera BlueCamera()
+    {
+        var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
+        camObject.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObject.AddComponent<Camera>();
+        cam.OrthographicSize = 5f;
+        cam.BackgroundColor = new Color(0, 0, 1);
+        return cam;
     }
 
     private static void AssertPixel(ScreenImage image, int x, int y, Color expected)

@@ -33,8 +33,35 @@ public sealed class AssetDatabase
     /// <summary>The content folder: the one given in the options, else the nearest <c>content/</c> above the application.</summary>
     public string ContentRoot => _root ??= _explicitRoot is not null
         ? Path.GetFullPath(_explicitRoot)
-        : ContentLocator.Find(AppContext.BaseDirectory)
-          ?? throw new InvalidOperationException($"no '{ContentLocator.FolderName}' folder in {AppContext.BaseDirectory} or above it; set EngineOptions.ContentRoot");
+        : ContentLocator.Find(AppContext.BaseDirectory) ?? throw Fault(new InvalidOperationException(
+            $"no '{ContentLocator.FolderName}' folder in {AppContext.BaseDirectory} or above it; set EngineOptions.ContentRoot"));
+
+    /// <summary>The content folder, or null when there is none (its absence is recorded among the <see cref="Faults"/>).</summary>
+    public string? FindContentRoot()
+    {
+        try { return ContentRoot; }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    private readonly List<string> _faults = [];
+
+    /// <summary>
+    /// Every content problem met so far, once each: the message of each failed load ("FILE: object 'A/B', field
+    /// 'C': problem"), a missing content folder, and what game code reports. The window shows them; a headless run fails on them.
+    /// </summary>
+    public IReadOnlyList<string> Faults => _faults;
+
+    /// <summary>Records a content problem found outside the loader (a level that cannot be played, say).</summary>
+    public void ReportFault(string message)
+    {
+        if (!_faults.Contains(message)) _faults.Add(message);
+    }
+
+    private T Fault<T>(T e) where T : Exception
+    {
+        ReportFault(e.Message);
+        return e;
+    }
 
     // Data assets.
     public T Load<T>(string name) where T : DataAsset
@@ -47,6 +74,12 @@ public sealed class AssetDatabase
     public DataAsset Load(string name)
     {
         if (_assets.TryGetValue(name, out var cached)) return cached;
+        try { return LoadDataAsset(name); }
+        catch (AssetLoadException e) { throw Fault(e); }
+    }
+
+    private DataAsset LoadDataAsset(string name)
+    {
         if (_loadingAssets.TryGetValue(name, out var loading)) return loading; // assets may refer to each other
         var file = DataAssetPath(name);
         using var doc = ReadJson(file, "data asset");
@@ -99,7 +132,7 @@ public sealed class AssetDatabase
         try { asset.OnLoaded(); }
         catch (Exception e)
         {
-            Log.Error($"data asset '{asset.Name}' failed in OnLoaded: {e}");
+            Log.Exception($"data asset '{asset.Name}' failed in OnLoaded", e);
             if (_engine.RethrowHookErrors) throw;
         }
     }
@@ -114,6 +147,12 @@ public sealed class AssetDatabase
     public Template LoadTemplate(string name)
     {
         if (_templates.TryGetValue(name, out var cached)) return cached;
+        try { return ReadTemplate(name); }
+        catch (AssetLoadException e) { throw Fault(e); }
+    }
+
+    private Template ReadTemplate(string name)
+    {
         var file = TemplatePath(name);
         using var doc = ReadJson(file, "template");
         var template = new Template(name, file);

@@ -121,8 +121,8 @@ internal sealed class FieldReader(AssetDatabase assets, string file, bool allowO
     private object ReadNumber(JsonElement e, Type t, string objectPath, string field)
     {
         if (e.ValueKind != JsonValueKind.Number) throw Mismatch(e, t, objectPath, field);
-        if (t == typeof(float)) return (float)e.GetDouble();
-        if (t == typeof(double)) return e.GetDouble();
+        if (t == typeof(float)) return Finite(e, objectPath, field, (float)e.GetDouble());
+        if (t == typeof(double)) return Finite(e, objectPath, field, e.GetDouble());
         if (t == typeof(decimal)) return e.GetDecimal();
         if (!e.TryGetDecimal(out var d) || d != decimal.Truncate(d))
             throw Error(objectPath, field, $"expected a whole number for {t.Name}, found {e.GetRawText()}");
@@ -130,10 +130,14 @@ internal sealed class FieldReader(AssetDatabase assets, string file, bool allowO
         catch (OverflowException) { throw Error(objectPath, field, $"{e.GetRawText()} is out of range for {t.Name}"); }
     }
 
+    /// <summary>A number too large for its type (1e39 as a float, 1e999) would be read as infinity: it is refused instead.</summary>
+    private T Finite<T>(JsonElement e, string objectPath, string field, T value) where T : System.Numerics.IFloatingPointIeee754<T> =>
+        T.IsFinite(value) ? value : throw Error(objectPath, field, $"{e.GetRawText()} is out of range (a finite {typeof(T).Name} is needed)");
+
     private float[] Floats(JsonElement e, Type t, string objectPath, string field, int count)
     {
         if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == count && e.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number))
-            return e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+            return e.EnumerateArray().Select(x => Finite(x, objectPath, field, (float)x.GetDouble())).ToArray();
         var what = t == typeof(Quaternion) ? "an array of 3 Euler angles in degrees" : $"an array of {count} numbers";
         throw Error(objectPath, field, $"expected {what} for {t.Name}, found {Describe(e)}");
     }
@@ -145,7 +149,7 @@ internal sealed class FieldReader(AssetDatabase assets, string file, bool allowO
             return c;
         if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() is 3 or 4 && e.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number))
         {
-            var v = e.EnumerateArray().Select(x => (float)x.GetDouble()).ToArray();
+            var v = e.EnumerateArray().Select(x => Finite(x, objectPath, field, (float)x.GetDouble())).ToArray();
             return new Color(v[0], v[1], v[2], v.Length == 4 ? v[3] : 1f);
         }
         throw Error(objectPath, field, $"expected \"#rrggbb\", \"#rrggbbaa\" or an array of 3 or 4 numbers for Color, found {Describe(e)}");

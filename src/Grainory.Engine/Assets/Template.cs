@@ -21,6 +21,9 @@ public sealed class Template
     /// <summary>Component types of every object by path from the root ("." is the root); references are checked against it.</summary>
     internal Dictionary<string, List<Type>> Shape { get; set; } = [];
 
+    /// <summary>Whether the template's root object carries a component of type <typeparamref name="T"/> (or derived from it).</summary>
+    public bool RootHas<T>() where T : class => Shape.TryGetValue(".", out var types) && types.Any(typeof(T).IsAssignableFrom);
+
     public override string ToString() => Name;
 }
 

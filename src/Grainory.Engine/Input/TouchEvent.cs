@@ -45,7 +45,7 @@ public sealed class TouchEvent
             try { h(finger); }
             catch (Exception e)
             {
-                Log.Error($"{Name} handler {h.Method.DeclaringType?.Name}.{h.Method.Name} failed: {e}");
+                Log.Exception($"{Name} handler {h.Method.DeclaringType?.Name}.{h.Method.Name} failed", e);
                 if (rethrow) throw;
             }
         }

@@ -12,11 +12,31 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Path = path;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
+        Directory.CreateDirectory(folder);
+        _writer = new StreamWriter(Storage.ContainedFile.OpenAppend(path, folder)) { AutoFlush = true };
     }
 
     public string Path { get; }
+
+    /// <summary>
+    /// Adds a log file at <paramref name="path"/> to the log. A file that cannot be opened (a folder in its place,
+    /// no permission, a link out of its folder) leaves the log on the console, with a warning saying why; null then.
+    /// </summary>
+    public static FileLogSink? TryAttach(string path)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"the log file '{path}' cannot be opened ({e.Message}); logging to the console only");
+            return null;
+        }
+    }
 
     public void Write(LogLevel level, string message)
     {

@@ -45,6 +45,16 @@ public static class Log
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Raised with the message and stack trace of every exception reported through <see cref="Exception"/>.</summary>
+    public static event Action<string, string>? ExceptionLogged;
+
+    /// <summary>Logs a caught exception as an error and tells <see cref="ExceptionLogged"/> (test drivers stop on it).</summary>
+    public static void Exception(string context, Exception e)
+    {
+        Error($"{context}: {e}");
+        ExceptionLogged?.Invoke(e.Message, e.StackTrace ?? "");
+    }
 }
 
 public sealed class ConsoleLogSink : ILogSink

@@ -3,7 +3,10 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Grainory.Engine.Physics2D;
 
-/// <summary>A circle; its radius grows with the larger of the transform's x and y scales.</summary>
+/// <summary>
+/// A circle; its radius grows with the larger of the transform's x and y scales, and to half the world's least
+/// thickness where one is asked for.
+/// </summary>
 public sealed class CircleCollider2D : Collider2D
 {
     private float _radius = 0.5f;
@@ -22,6 +25,7 @@ public sealed class CircleCollider2D : Collider2D
     {
         var r = _radius * frame.RadiusScale;
         if (r <= 0f) return;
+        r = MathF.Max(r, frame.MinimumHalfThickness);
         shapes.Add(new CircleShape(r, 1f) { Position = frame.Point(Offset) });
     }
 }

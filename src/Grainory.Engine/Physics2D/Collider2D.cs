@@ -26,6 +26,8 @@ public abstract class Collider2D : Component
     internal bool Dirty;
     internal int TrackedPairs;
     internal int BuiltLayer;
+    /// <summary>Whether the fixtures were built as a trigger's (found and reported, never solved).</summary>
+    internal bool BuiltTrigger;
     // Placement the fixtures were built from: the world matrix for a static collider, the local values
     // relative to the body for a collider on a child of its body.
     internal Matrix4x4 BuiltWorld;

@@ -9,6 +9,8 @@ namespace Grainory.Engine.Physics2D;
 /// <summary>
 /// An open chain of segments through <see cref="Points"/> (local space), thickened by <see cref="EdgeRadius"/>.
 /// Points closer together than the simulation's tolerance are merged; fewer than two distinct points give no shape.
+/// A thickened chain is built as a rectangle along each segment and a disc at each point, so that boxes meet
+/// its full thickness too (the simulation's segment-against-polygon test only knows a hair-thin skin).
 /// </summary>
 public sealed class EdgeCollider2D : Collider2D
 {
@@ -56,9 +58,33 @@ public sealed class EdgeCollider2D : Collider2D
             v.Add(q);
         }
         if (v.Count < 2) return;
-        var radius = _edgeRadius * frame.RadiusScale + nkast.Aether.Physics2D.Settings.PolygonRadius;
-        Shape shape = v.Count == 2 ? new EdgeShape(v[0], v[1]) : new ChainShape(v, false);
-        shape.Radius = radius;
-        shapes.Add(shape);
+        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
+        var radius = MathF.Max(_edgeRadius * frame.RadiusScale + skin, frame.MinimumHalfThickness);
+        if (radius > skin + minGap) AddCapsules(v, radius, shapes);
+        else
+        {
+            Shape shape = v.Count == 2 ? new EdgeShape(v[0], v[1]) : new ChainShape(v, false);
+            shape.Radius = radius;
+            shapes.Add(shape);
+        }
+    }
+
+    /// <summary>
+    /// The chain thickened by <paramref name="radius"/>: each segment a rectangle whose sides, with the polygon
+    /// skin, lie <paramref name="radius"/> from it, each point a disc of that radius covering the joints and ends.
+    /// </summary>
+    private static void AddCapsules(Vertices v, float radius, List<Shape> shapes)
+    {
+        var halfWidth = radius - nkast.Aether.Physics2D.Settings.PolygonRadius;
+        for (var i = 0; i + 1 < v.Count; i++)
+        {
+            var a = v[i];
+            var b = v[i + 1];
+            var along = b - a;
+            along.Normalize();
+            var side = new nkast.Aether.Physics2D.Common.Vector2(-along.Y, along.X) * halfWidth;
+            shapes.Add(new PolygonShape(new Vertices([a - side, b - side, b + side, a + side]), 1f));
+        }
+        foreach (var p in v) shapes.Add(new CircleShape(radius, 1f) { Position = p });
     }
 }

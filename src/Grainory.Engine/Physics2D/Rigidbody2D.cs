@@ -26,11 +26,14 @@ public sealed class Rigidbody2D : Component
     private Vector2 _velocity;
     private float _angularVelocity;
     private bool _sleepingAllowed = true;
+    private float _maxStepDistance = float.PositiveInfinity;
 
     internal Physics2DWorld? World;
     internal AetherBody? Body;
     internal readonly List<Collider2D> Colliders = new(1);
     internal int ListIndex = -1;
+    /// <summary>The layer the world last set the body's sweep for.</summary>
+    internal int SweptLayer;
     // What the transform held when the body last wrote it or was placed from it.
     internal Vector3 SyncedLocalPosition;
     internal Quaternion SyncedLocalRotation;
@@ -60,6 +63,7 @@ public sealed class Rigidbody2D : Component
             {
                 b.BodyType = ToAether(value);
                 UpdateMass();
+                World?.BodyTypeChanged(this);
             }
         }
     }
@@ -208,6 +212,15 @@ public sealed class Rigidbody2D : Component
     {
         get => _sleepingAllowed;
         set { _sleepingAllowed = value; if (Body is { } b) b.SleepingAllowed = value; }
+    }
+
+    /// <summary>The farthest the body travels in one fixed step: before each step its speed is capped at this distance over the step.</summary>
+    public float MaxStepDistance
+    {
+        get => _maxStepDistance;
+        set => _maxStepDistance = value > 0f && !float.IsNaN(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), $"step distance {value} on '{SceneObject?.Path}' must be above 0");
     }
 
     public bool IsAwake => Body?.Awake ?? false;

@@ -15,6 +15,7 @@ public sealed class Mesh
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
     private Color[] _colors = [];
+    private Vector3[] _normals = [];
     private readonly Vector4[]?[] _uvs = new Vector4[MaxUvChannels][];
 
     public Mesh(string name = "") => Name = name;
@@ -33,6 +34,7 @@ public sealed class Mesh
         {
             _vertices = (Vector3[])value.Clone();
             if (_colors.Length != _vertices.Length) _colors = [];
+            if (_normals.Length != _vertices.Length) _normals = [];
             for (var c = 0; c < MaxUvChannels; c++)
                 if (_uvs[c] is { } uv && uv.Length != _vertices.Length) _uvs[c] = null;
             foreach (var i in _triangles)
@@ -68,6 +70,15 @@ public sealed class Mesh
     }
 
     public ReadOnlySpan<Color> ColorSpan => _colors;
+
+    /// <summary>Per-vertex normals; empty when never set. Nothing draws with them; generated geometry keeps them.</summary>
+    public Vector3[] Normals
+    {
+        get => (Vector3[])_normals.Clone();
+        set { CheckLength(value.Length, "normals"); _normals = (Vector3[])value.Clone(); Version++; }
+    }
+
+    public ReadOnlySpan<Vector3> NormalSpan => _normals;
 
     /// <summary>Channel 0 as 2D coordinates.</summary>
     public Vector2[] Uv
@@ -127,6 +138,7 @@ public sealed class Mesh
         _vertices = [];
         _triangles = [];
         _colors = [];
+        _normals = [];
         Array.Clear(_uvs);
         Bounds = default;
         Version++;

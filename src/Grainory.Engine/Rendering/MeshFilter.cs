@@ -35,6 +35,7 @@ public sealed class MeshFilter : Component
         var m = new Mesh(source.Name) { Vertices = source.Vertices };
         m.Triangles = source.Triangles;
         m.Colors = source.Colors;
+        m.Normals = source.Normals;
         for (var c = 0; c < Mesh.MaxUvChannels; c++)
             if (source.GetUVs(c) is { Length: > 0 } uv) m.SetUVs(c, uv);
         m.Bounds = source.Bounds;

@@ -103,11 +103,15 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>The subtree under <paramref name="root"/> has just become active in the hierarchy.</summary>
     public void Activate(SceneObject root)
     {
-        foreach (var o in root.SelfAndDescendants())
+        // Each object's components run before its children are listed, so hooks that change the subtree are
+        // seen as the object walk reaches them. The lists are copied into rented arrays: pooled objects come
+        // and go every frame.
+        if (root.ActiveInHierarchy && !root.Destroyed)
         {
-            if (!o.ActiveInHierarchy || o.Destroyed) continue;
-            foreach (var c in o.Components.ToArray())
+            var (comps, count) = Snapshot(root.Components);
+            for (var i = 0; i < count; i++)
             {
+                var c = comps[i];
                 if (c.State == ComponentState.Dormant)
                 {
                     if (_batchDepth > 0) { c.State = ComponentState.Pending; _batch.Add(c); }
@@ -116,18 +120,40 @@ internal sealed class Lifecycle(Engine engine)
                 else if (c.State == ComponentState.Active && c.Enabled && c is not Transform)
                     Enable(c);
             }
+            Return(comps, count);
         }
+        var (children, n) = Snapshot(root.Transform.ChildList);
+        for (var i = 0; i < n; i++) Activate(children[i].SceneObject);
+        Return(children, n);
     }
 
     /// <summary>The subtree under <paramref name="root"/> has just stopped being active in the hierarchy.</summary>
     public void Deactivate(SceneObject root)
     {
-        foreach (var o in root.SelfAndDescendants())
-            foreach (var c in o.Components.ToArray())
-            {
-                if (c.Running) Disable(c);
-                engine.Routines.StopAll(c);
-            }
+        var (comps, count) = Snapshot(root.Components);
+        for (var i = 0; i < count; i++)
+        {
+            var c = comps[i];
+            if (c.Running) Disable(c);
+            engine.Routines.StopAll(c);
+        }
+        Return(comps, count);
+        var (children, n) = Snapshot(root.Transform.ChildList);
+        for (var i = 0; i < n; i++) Deactivate(children[i].SceneObject);
+        Return(children, n);
+    }
+
+    private static (T[] Items, int Count) Snapshot<T>(IReadOnlyList<T> list)
+    {
+        var items = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(list.Count, 1));
+        for (var i = 0; i < list.Count; i++) items[i] = list[i];
+        return (items, list.Count);
+    }
+
+    private static void Return<T>(T[] items, int count)
+    {
+        Array.Clear(items, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(items);
     }
 
     public void RunStartQueue()
@@ -238,7 +264,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void ReportHookError(Component c, Exception e)
     {
-        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Path}': {e}");
+        Log.Exception($"{c.GetType().Name} on '{c.SceneObject.Path}'", e);
         if (engine.RethrowHookErrors) throw new HookException(c, e);
     }
 }

@@ -150,7 +150,7 @@ public sealed class SceneManager
         _building = scene;
         _engine.Lifecycle.BeginBatch();
         try { op.Entry.Builder(scene); }
-        catch (Exception e) { Log.Error($"building scene '{scene.Name}' failed: {e}"); }
+        catch (Exception e) { Log.Exception($"building scene '{scene.Name}' failed", e); }
         finally
         {
             _building = previousBuilding;

@@ -12,7 +12,11 @@ public sealed class SceneObject
     internal bool DestroyQueued;
     internal bool EverActive;
 
+    private static int _lastInstanceId;
+
     public Engine Engine { get; }
+    /// <summary>A number no other object of this run shares (crawl reports tell equal names apart with it).</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Scene? Scene { get; internal set; }

@@ -9,14 +9,19 @@ public static class AtomicFile
     public static void WriteAllText(string path, string contents) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(contents));
 
+    /// <summary>
+    /// Writes a fresh temporary file beside <paramref name="path"/> and renames it over it. The temporary file
+    /// is created exclusively under a new name, so nothing already there (a planted link) is followed; the
+    /// rename replaces a link at <paramref name="path"/> rather than writing through it.
+    /// </summary>
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, "." + Path.GetFileName(path) + ".tmp");
+        var (temp, fs) = CreateTemporary(dir, Path.GetFileName(path));
         try
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (fs)
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -28,6 +33,16 @@ public static class AtomicFile
         {
             try { File.Delete(temp); } catch (IOException) { }
             throw;
+        }
+    }
+
+    private static (string Path, FileStream Stream) CreateTemporary(string dir, string name)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            var temp = Path.Combine(dir, $".{name}.{Guid.NewGuid():N}.tmp");
+            try { return (temp, new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None)); }
+            catch (IOException) when (attempt < 4) { } // the name is taken (by anything, a link too): another name
         }
     }
 }

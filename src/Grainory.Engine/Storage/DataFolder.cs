@@ -16,6 +16,41 @@ public sealed class DataFolder
 
     public string Path { get; }
 
+    /// <summary>
+    /// The data folder at <paramref name="path"/>, created when missing and checked to take a new file; null
+    /// with <paramref name="problem"/> saying in one line what is wrong with it.
+    /// </summary>
+    public static DataFolder? TryOpen(string path, out string? problem)
+    {
+        problem = null;
+        string full;
+        try { full = System.IO.Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problem = $"the data folder '{path}' is not a usable path ({e.Message})";
+            return null;
+        }
+        if (File.Exists(full) || (Directory.Exists(full) is false && new FileInfo(full).Exists))
+        {
+            problem = $"the data folder '{full}' is a file, not a folder";
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(full);
+            var probe = System.IO.Path.Combine(full, $".write-check-{Guid.NewGuid():N}");
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = Directory.Exists(full)
+                ? $"the data folder '{full}' cannot be written to ({e.Message})"
+                : $"the data folder '{full}' cannot be created ({e.Message})";
+            return null;
+        }
+        return new DataFolder(full);
+    }
+
     /// <summary>Where the data folder is: <paramref name="explicitPath"/> (from <c>--data-dir</c>) when given.</summary>
     public static string Resolve(string? explicitPath = null, Func<string, string?>? environment = null)
     {
@@ -41,7 +76,7 @@ public sealed class DataFolder
     public byte[]? ReadBytes(string name) => Exists(name) ? File.ReadAllBytes(FilePath(name)) : null;
     public void WriteText(string name, string contents) => AtomicFile.WriteAllText(FilePath(name), contents);
     public void WriteBytes(string name, byte[] bytes) => AtomicFile.WriteAllBytes(FilePath(name), bytes);
-    public void AppendLine(string name, string line) => File.AppendAllText(FilePath(name), line + "\n");
+    public void AppendLine(string name, string line) => ContainedFile.AppendAllText(FilePath(name), Path, line + "\n");
 
     public void Delete(string name)
     {

@@ -40,13 +40,22 @@ public static class JsonFill
             if (value is JsonArray items && current is IList list && !list.IsFixedSize && ElementType(m.Type) is { } element)
             {
                 list.Clear();
-                foreach (var item in items) list.Add(item?.Deserialize(element, Options));
+                foreach (var item in items) list.Add(Value(item, element));
             }
             else if (value is JsonObject nested && current is not null && !m.Type.IsValueType && current is not IEnumerable)
                 Fill(nested, current);
             else
-                m.Set(target, value?.Deserialize(m.Type, Options));
+                m.Set(target, Value(value, m.Type));
         }
+    }
+
+    /// <summary>One value; a number too large for a float or double (1e999) is bad text, not infinity.</summary>
+    private static object? Value(JsonNode? node, Type type)
+    {
+        var value = node?.Deserialize(type, Options);
+        if (value is float f && !float.IsFinite(f) || value is double d && !double.IsFinite(d))
+            throw new JsonException($"{node!.ToJsonString()} is out of range for {type.Name}");
+        return value;
     }
 
     private static Type? ElementType(Type t) =>

@@ -49,7 +49,16 @@ public sealed class KeyValueStore
         _entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String ? e.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, 0f, null));
-    public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, 0, value, null));
+    /// <summary>Stores a finite float; infinity or NaN would not read back, so it is refused (logged) and the old value kept.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"the saved value '{LogText.Shorten(key, 60)}' cannot be {value}; it keeps its previous value");
+            return;
+        }
+        Set(key, new Entry(EntryKind.Float, 0, value, null));
+    }
     public void SetString(string key, string value) => Set(key, new Entry(EntryKind.String, 0, 0f, value ?? ""));
 
     private void Set(string key, Entry e)
@@ -125,34 +134,72 @@ public sealed class KeyValueStore
     private void Load()
     {
         if (FilePath is null || !File.Exists(FilePath)) return;
+        List<string> unreadable = [];
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(FilePath));
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                var v = p.Value;
-                if (v.ValueKind != JsonValueKind.Object) throw new FormatException($"entry '{p.Name}' is not an object");
-                if (v.TryGetProperty("i", out var i)) _entries[p.Name] = new Entry(EntryKind.Int, i.GetInt32(), 0f, null);
-                else if (v.TryGetProperty("f", out var f))
-                    _entries[p.Name] = new Entry(EntryKind.Float, 0, float.Parse(f.GetString()!, CultureInfo.InvariantCulture), null);
-                else if (v.TryGetProperty("s", out var s)) _entries[p.Name] = new Entry(EntryKind.String, 0, 0f, s.GetString() ?? "");
-                else throw new FormatException($"entry '{p.Name}' has no value");
+                if (ReadEntry(p.Value) is { } entry) _entries[p.Name] = entry;
+                else unreadable.Add(p.Name);
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             _entries.Clear();
-            var aside = AsideName(FilePath);
-            try
-            {
-                File.Move(FilePath, aside, overwrite: false);
-                Log.Error($"the saved game '{FilePath}' could not be read ({e.Message}); it was moved to '{aside}' and the game starts fresh");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"the saved game '{FilePath}' could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts fresh");
-            }
+            SetAside(e.Message);
+            return;
         }
+        if (unreadable.Count > 0) KeepReadableEntries(unreadable);
+    }
+
+    /// <summary>One entry: an object with an int "i", a finite float written as text "f" or a string "s"; null when it is none of those.</summary>
+    private static Entry? ReadEntry(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Object) return null;
+        if (v.TryGetProperty("i", out var i))
+            return i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out var n) ? new Entry(EntryKind.Int, n, 0f, null) : null;
+        if (v.TryGetProperty("f", out var f))
+            return f.ValueKind == JsonValueKind.String
+                && float.TryParse(f.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+                ? new Entry(EntryKind.Float, 0, x, null) : null;
+        if (v.TryGetProperty("s", out var s))
+            return s.ValueKind == JsonValueKind.String ? new Entry(EntryKind.String, 0, 0f, s.GetString()) : null;
+        return null;
+    }
+
+    /// <summary>A file that cannot be read at all is moved aside whole; the game starts fresh.</summary>
+    private void SetAside(string reason)
+    {
+        var aside = AsideName(FilePath!);
+        try
+        {
+            File.Move(FilePath!, aside, overwrite: false);
+            Log.Error($"the saved game '{FilePath}' could not be read ({reason}); it was moved to '{aside}' and the game starts fresh");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the saved game '{FilePath}' could not be read ({reason}) nor moved aside ({moveError.Message}); the game starts fresh");
+        }
+    }
+
+    /// <summary>
+    /// Some entries are unreadable: the file is copied aside as it was, and rewritten at once with the entries
+    /// that read, so the rest of the save stays and the bad entries are reported only once.
+    /// </summary>
+    private void KeepReadableEntries(List<string> unreadable)
+    {
+        var names = string.Join(", ", unreadable.Take(10).Select(n => $"'{LogText.Shorten(n, 60)}'")) + (unreadable.Count > 10 ? $" and {unreadable.Count - 10} more" : "");
+        var aside = AsideName(FilePath!);
+        try { File.Copy(FilePath!, aside, overwrite: false); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the saved game '{FilePath}' has unreadable entries ({names}) and could not be copied aside ({e.Message}); the file is left as it is");
+            return;
+        }
+        Log.Error($"the saved game '{FilePath}' has {unreadable.Count} unreadable entries ({names}); they were dropped, the other {_entries.Count} kept, and the file as it was is in '{aside}'");
+        _dirty = true;
+        Save();
     }
 }

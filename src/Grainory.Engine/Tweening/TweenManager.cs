@@ -60,7 +60,7 @@ public sealed class TweenManager : EngineModule
             catch (Exception e)
             {
                 t.Drop();
-                Logging.Log.Error($"tween on {t.Target?.ToString() ?? "no target"} failed: {e}");
+                Logging.Log.Exception($"tween on {t.Target?.ToString() ?? "no target"} failed", e);
                 if (Engine.RethrowHookErrors) throw;
             }
         }

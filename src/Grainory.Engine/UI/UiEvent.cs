@@ -18,7 +18,7 @@ public class UiEvent
     /// <summary>Logs a failed listener; tests that fail fast get the exception back.</summary>
     internal static bool Report(Exception e)
     {
-        Log.Error($"interface event listener failed: {e}");
+        Log.Exception("interface event listener failed", e);
         return Engine.CurrentOrNull?.RethrowHookErrors != true;
     }
 

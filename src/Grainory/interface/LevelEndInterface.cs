@@ -57,15 +57,11 @@ public static class LevelEndInterface
 
     private static void BuildLeaderboard(Transform root)
     {
-        var card = Panel("Leaderboard", root, new Vector2(640, 200), new Vector2(0, -230)).AnchorAt(0.5f, 1);
-        var board = card.SceneObject.AddComponent<Leaderboard>();
-        board.layout = card.SceneObject;
-        board.nameText = Label("Name", card.Transform, "YOU", 46, Ink.WithAlpha(0.7f), new Vector2(600, 60), new Vector2(0, 45));
-        Label("Caption", card.Transform, "SCORE", 34, Ink.WithAlpha(0.5f), new Vector2(600, 40), new Vector2(-200, -40));
-        board.scoreText = Label("Score", card.Transform, "0", 70, Ink, new Vector2(400, 90), new Vector2(60, -35));
-        var fake = card.SceneObject.AddComponent<FakeLeaderboard>();
+        var board = LeaderboardView.Build(root, root.Engine, new Vector2(0, 40));
+        // Hidden before the bridge is added, so it wakes (and reads the total) when a win shows it.
+        board.SceneObject.SetActive(false);
+        var fake = board.SceneObject.AddComponent<FakeLeaderboard>();
         fake.leaderboard = board;
-        card.SceneObject.SetActive(false);
     }
 
     /// <summary>The countdown display of the level timer, kept across scenes (one per run).</summary>

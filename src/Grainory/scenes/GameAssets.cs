@@ -31,5 +31,8 @@ public static class GameAssets
 
     /// <summary>Every settings asset the initialisation scene registers, in order.</summary>
     public static List<SOSSingletonBase?> SettingsAssets() =>
-        [CurrentLevel, Score, BestScore, KitSettings, GlobalVariables, LevelManager, Flags, Colors, MenuSettings, RewardSettings];
+        [CurrentLevel, Score, BestScore, KitSettings, GlobalVariables, LevelManager, Flags, Colors, MenuSettings, RewardSettings, Nicknames];
+
+    /// <summary>Builds the generated nicknames on the first start and mixes them into the leaderboard's name pool.</summary>
+    public static NicknameManager Nicknames => Get<NicknameManager>("leaderboard/NicknameManager");
 }

@@ -15,6 +15,7 @@ public static class GameScene
     {
         var parts = BuildBase();
         GameSceneContent.Build(parts);
+        MetaSceneContent.Build(parts);
         return parts;
     }
 
@@ -22,6 +23,8 @@ public static class GameScene
     public static GameSceneParts BuildBase()
     {
         var parts = new GameSceneParts();
+        // The level's physics: gravity, the layer matrix, and the grains' step cap and wall thickness.
+        GrainPhysicsSetup.Apply(global::Grainory.Engine.Engine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
         GameScenes.AddInstaller();
         AddCameraRig(parts);
         AddPerFrameManagers(parts);
@@ -74,8 +77,13 @@ public static class GameScene
         parts.EventHandler = handler;
     }
 
-    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin (the default one until the shop exists).</summary>
-    public static void AddShop() => new SceneObject("ShopManager").AddComponent<Orvane.Shop.ShopManager>();
+    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it.</summary>
+    public static void AddShop()
+    {
+        var o = new SceneObject("ShopManager");
+        o.AddComponent<Orvane.Shop.ShopManager>();
+        o.AddComponent<Orvane.Shop.ShopDeveloperKeys>();
+    }
 
     public static void AddInterface(GameSceneParts parts)
     {

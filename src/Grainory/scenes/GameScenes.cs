@@ -22,6 +22,7 @@ public static class GameScenes
         engine.Scenes.Register(SceneIndex.Menu, MenuName, _ => MenuScene.Build());
         engine.Scenes.Register(SceneIndex.Game, GameName, _ => GameScene.Build());
         engine.Scenes.Register(SceneIndex.Map, MapName, _ => MapScene.Build());
+        Orvane.Events.StartupHooks.Register(engine);
         FrameworkResources.RegisterTemplate(global::Halcyra.InjectionFramework.ProjectContext.ProjectInstallerName, BuildProjectInstaller);
     }
 

@@ -1,29 +1,280 @@
+using System.Numerics;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>The creative test overlay (capture tools over the level); shown when the stored switch asks for it.</summary>
+/// <summary>
+/// The creative test overlay for recording creatives: recolours the backdrop (a green screen in one press), frames
+/// the camera with four sliders, hides the interface, jumps to a level and forces every running A/B test. Its
+/// settings are kept in the store. One overlay exists; it survives scene loads. Colour texts are six hexadecimal
+/// digits; a text that is not a colour keeps the previous colour.
+/// </summary>
 public class CreativeTestCanvas : QvBehaviour
 {
     public const string SwitchKey = "Canvas Creative Test App";
+    public const string Green = "00ff00";
 
     public static CreativeTestCanvas? Instance { get; private set; }
 
-    public CanvasGroup? canvasGroup;
-
     static CreativeTestCanvas() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
+
+    public CreativeTestCamera? creativeTestCamera;
+    public Color? topColor, bottomColor, topColorSaved, bottomColorSaved, fogColor, groundColor, playerColor, opponentColor;
+    public string topColorText = Green, bottomColorText = Green, fogColorText = Green, groundColorText = "AAAAAA", playerColorText = "FFE900", opponentColorText = "FF0013";
+    public CreativeTest? creativeTest;
+    public CanvasGroup? canvasGroup;
+    public int currentLevel = 1;
+    public Text? textLevel;
+    public bool showPlayerTrackPoint, showThumbTrackPoint, hideFog, hideUI;
+    public bool removeBackgrounds, overrideGradientColors, overrideBackgroundColors, overridePlayersColors, changeSkinDecorEvery2Levels;
+    public float playerSize = 1f, opponentSize = 1f;
 
     protected override void OnCreate()
     {
+        if (Instance.Exists() && Instance != this) return;
         Instance = this;
+        canvasGroup ??= GetComponentInChildren<CanvasGroup>(includeInactive: true);
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        LoadAll();
+        currentLevel = Math.Max(1, Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel);
+        ShowLevel();
+        Show();
     }
+
+    protected override void OnDestroyed() => Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+
+    private void OnSceneLoaded(Scene s, LoadMode m) => CheckCreativeTest();
 
     public void Show()
     {
+        Init();
         if (canvasGroup is null) return;
+        canvasGroup.SceneObject.SetActive(true);
         canvasGroup.Alpha = 1f;
         canvasGroup.Interactable = canvasGroup.BlocksRaycasts = true;
+    }
+
+    public void Exit()
+    {
+        SaveAll();
+        if (canvasGroup is null) return;
+        canvasGroup.Alpha = 0f;
+        canvasGroup.Interactable = canvasGroup.BlocksRaycasts = false;
+        canvasGroup.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The game scene's colour part: found (or made) on the running level's camera rig.</summary>
+    public void CheckCreativeTest()
+    {
+        if (MainCameraParent.instance is { } rig && rig.IsAlive)
+            creativeTest = rig.GetComponent<CreativeTest>() ?? rig.AddComponent<CreativeTest>();
+    }
+
+    public void Init()
+    {
+        CheckCreativeTest();
+        if (topColor is null && creativeTest is not null) topColor = topColorSaved = creativeTest.GetTopGradientColor();
+        if (bottomColor is null && creativeTest is not null) bottomColor = bottomColorSaved = creativeTest.GetBottomGradientColor();
+        UpdateColors();
+    }
+
+    // Colours.
+    /// <summary>The colour of a text (every "#" removed, one put in front), or <paramref name="previous"/> when it is not one.</summary>
+    public static Color? GetColorFromString(string? text, Color? previous = null) =>
+        string.IsNullOrEmpty(text) ? null : CreativeColors.Parse(text) ?? previous;
+
+    public static string GetStringFromColor(Color c) => CreativeColors.Format(c);
+
+    public void ChangeTopColor(string text)
+    {
+        if (!overrideGradientColors) return;
+        topColorText = text;
+        topColor = topColorSaved = GetColorFromString(text, topColor);
+        UpdateColors();
+    }
+
+    public void ChangeBottomColor(string text)
+    {
+        if (!overrideGradientColors) return;
+        bottomColorText = text;
+        bottomColor = bottomColorSaved = GetColorFromString(text, bottomColor);
+        UpdateColors();
+    }
+
+    public void ChangeFogColor(string text)
+    {
+        fogColorText = text;
+        fogColor = GetColorFromString(text, fogColor);
+        UpdateColors();
+    }
+
+    public void GetAllColorsFromUI()
+    {
+        if (overrideGradientColors)
+        {
+            topColor = GetColorFromString(topColorText, topColor);
+            bottomColor = GetColorFromString(bottomColorText, bottomColor);
+            fogColor = GetColorFromString(fogColorText, fogColor);
+        }
+        else fogColor = null;
+        if (overrideBackgroundColors) groundColor = GetColorFromString(groundColorText, groundColor);
+        if (overridePlayersColors)
+        {
+            playerColor = GetColorFromString(playerColorText, playerColor);
+            opponentColor = GetColorFromString(opponentColorText, opponentColor);
+        }
+        else playerColor = opponentColor = null;
+    }
+
+    public void UpdateColors()
+    {
+        GetAllColorsFromUI();
+        CheckCreativeTest();
+        if (creativeTest is null) return;
+        if (overrideGradientColors) creativeTest.ChangeGradientColors(topColor, bottomColor, fogColor, hideFog);
+        else creativeTest.RestoreColors();
+    }
+
+    /// <summary>Both backdrop colours pure green, the fog and backgrounds hidden: ready for keying.</summary>
+    public void GreenScreen()
+    {
+        CheckCreativeTest();
+        if (creativeTest is not null)
+        {
+            topColorText = bottomColorText = Green;
+            topColor = bottomColor = new Color(0f, 1f, 0f, 1f);
+            overrideGradientColors = true;
+            UpdateColors();
+        }
+        HideFog(true);
+        RemoveBackgrounds(true);
+    }
+
+    public void HideFog(bool hide)
+    {
+        CheckCreativeTest();
+        if (creativeTest is null) return;
+        hideFog = hide;
+        creativeTest.HideFog(hide);
+    }
+
+    public void RemoveBackgrounds(bool remove)
+    {
+        UpdateColors();
+        removeBackgrounds = remove;
+    }
+
+    // Level jump and A/B tests.
+    public void OnClickedPreviousLevel() { currentLevel = Math.Max(1, currentLevel - 1); ShowLevel(); }
+    public void OnClickedNextLevel() { currentLevel = Math.Max(1, currentLevel + 1); ShowLevel(); }
+
+    private void ShowLevel()
+    {
+        if (textLevel is not null) textLevel.Value = "Level " + currentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Stores the chosen level and ends the running one, so the flow moves on to it.</summary>
+    public void OnClickedApplyLevel()
+    {
+        Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel = currentLevel;
+        EndRunningLevel();
+        Exit();
+    }
+
+    public void ActiavteAllABTests()
+    {
+        if (SOSingleton<QvABTests>.instance is { } registry)
+            foreach (var flag in registry.RunningABTests) flag?.Set(true);
+        EndRunningLevel();
+        QvSceneManager.LoadScene(Engine.Scenes.Active.BuildIndex);
+    }
+
+    private void EndRunningLevel()
+    {
+        if (Engine.FindFirst<IGameManager>() is not { } gm) return;
+        gm.gameHasStarted = true;
+        gm.OnGameOver("");
+    }
+
+    public void OnClickedButtonHideUI()
+    {
+        hideUI = !hideUI;
+        foreach (var canvas in Engine.FindAll<Canvas>(includeInactive: true))
+            if (canvas.Transform.Root.SceneObject != Transform.Root.SceneObject && canvas.Transform.Parent is null)
+                canvas.Enabled = !hideUI;
+    }
+
+    /// <summary>Back to the recording defaults (the overlay's reset button).</summary>
+    public new void Reset()
+    {
+        CheckCreativeTest();
+        showPlayerTrackPoint = showThumbTrackPoint = hideFog = false;
+        HideFog(false);
+        overrideGradientColors = overrideBackgroundColors = overridePlayersColors = false;
+        creativeTestCamera?.Reset();
+        playerColorText = "FFE900";
+        opponentColorText = "FF0013";
+        GetAllColorsFromUI();
+        playerSize = opponentSize = 1f;
+        UpdateColors();
+    }
+
+    // Stored settings.
+    public void LoadAll()
+    {
+        var s = Engine.Store;
+        showPlayerTrackPoint = s.GetBool("showPlayerTrackPoint", false);
+        showThumbTrackPoint = s.GetBool("showThumbTrackPoint", false);
+        changeSkinDecorEvery2Levels = s.GetBool("changeSkinDecorEvery2Levels", false);
+        removeBackgrounds = s.GetBool("removeBackgrounds", false);
+        overrideGradientColors = s.GetBool("overrideGradientColors", false);
+        topColorText = s.GetString("overrideGradientColorsTopColor", Green);
+        bottomColorText = s.GetString("overrideGradientColorsBottomColor", Green);
+        fogColorText = s.GetString("overrideGradientColorsFogColor", Green);
+        hideFog = s.GetBool("overrideGradientColorsHideFog", false);
+        overrideBackgroundColors = s.GetBool("overrideBackgroundColors", false);
+        groundColorText = s.GetString("overrideBackgroundColorsGroundColor", "AAAAAA");
+        overridePlayersColors = s.GetBool("overridePlayersColors", false);
+        playerColorText = s.GetString("overridePlayerColorsPlayerColor", "FFE900");
+        opponentColorText = s.GetString("overridePlayerColorsOpponentColor", "FF0013");
+        playerSize = s.GetFloat("playerSizeCTA", 1f);
+        opponentSize = s.GetFloat("opponentSizeCTA", 1f);
+        creativeTestCamera?.Load(s);
+    }
+
+    public void SaveAll()
+    {
+        var s = Engine.Store;
+        s.SetBool("showPlayerTrackPoint", showPlayerTrackPoint);
+        s.SetBool("showThumbTrackPoint", showThumbTrackPoint);
+        s.SetBool("changeSkinDecorEvery2Levels", changeSkinDecorEvery2Levels);
+        s.SetBool("removeBackgrounds", removeBackgrounds);
+        s.SetBool("overrideGradientColors", overrideGradientColors);
+        s.SetString("overrideGradientColorsTopColor", topColorText);
+        s.SetString("overrideGradientColorsBottomColor", bottomColorText);
+        s.SetString("overrideGradientColorsFogColor", fogColorText);
+        s.SetBool("overrideGradientColorsHideFog", hideFog);
+        s.SetBool("overrideBackgroundColors", overrideBackgroundColors);
+        s.SetString("overrideBackgroundColorsGroundColor", groundColorText);
+        s.SetBool("overridePlayersColors", overridePlayersColors);
+        s.SetString("overridePlayerColorsPlayerColor", playerColorText);
+        s.SetString("overridePlayerColorsOpponentColor", opponentColorText);
+        s.SetFloat("playerSizeCTA", playerSize);
+        s.SetFloat("opponentSizeCTA", opponentSize);
+        creativeTestCamera?.Save(s);
+    }
+
+    /// <summary>A new level started: the stored look is applied to it while the overlay stays hidden.</summary>
+    public void OnGameManagerStarted() => StartRoutine(ApplyAfter(0.3f));
+
+    private System.Collections.IEnumerator ApplyAfter(float seconds)
+    {
+        yield return global::Grainory.Engine.Time.Wait.RealSeconds(seconds);
+        CheckCreativeTest();
+        Init();
     }
 }

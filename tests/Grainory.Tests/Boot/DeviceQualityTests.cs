@@ -53,9 +53,11 @@ public class DeviceQualityTests : CoreTestBase
     }
 
     [Fact]
-    public void TheDesktopRanking_ReportsTheTopLevel_AndExcellentAtAPortionTransitionLeavesShadowsAlone()
+    public void TheOptimiser_FollowsTheRankingsLevel_AndExcellentAtAPortionTransitionLeavesShadowsAlone()
     {
         var o = Optimizer();
+        Assert.Equal(PerfLevel.LOW, o.currPerf); // the ranking starts at level 0 until it has assessed the device
+        Orvane.Analysis.Optimization.AutoQuality.QualityLevel = 2;
         Assert.Equal(PerfLevel.EXCELLENT, o.currPerf);
         _light.Shadows = false;
 

@@ -18,7 +18,7 @@ public sealed class AudioWindowTests
     [SkippableFact]
     public void A_one_shot_from_the_database_plays_in_the_window()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         using var world = new FrameworkWorld();
         world.Engine.Assets.Create<AudioDatabase>(AudioManager.AudioDatabaseName,
             database => database.audioList = [new AudioData { Clip = Chime() }]);

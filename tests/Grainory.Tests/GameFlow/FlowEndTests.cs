@@ -69,14 +69,23 @@ public class FlowEndTests
     }
 
     [Fact]
-    public void After_the_win_the_leaderboard_counts_the_level_coins_into_the_cumulated_score()
+    public void After_the_win_the_leaderboard_climbs_and_the_level_coins_reach_the_cumulated_score_once_when_skipped()
     {
         using var w = new FlowWorld(level: 4).Started();
         w.Moves.numberOfMove = 2;
         w.Fill(w.Goal());
         w.Seconds(4f);
+        var board = FakeLeaderboard.Instance!;
+        Assert.True(board.leaderboard!.IsShowing && board.leaderboard.IsButtonVisible);
+        Assert.Equal(0, CumulatedScore.cumulatedScore);
+
+        var skip = ((Grainory.Engine.UI.RectTransform)w.Engine.FindObject("Skip ranking")!.Transform).GetWorldCorners();
+        var at = new System.Numerics.Vector2((skip[0].X + skip[2].X) / 2, (skip[0].Y + skip[2].Y) / 2);
+        w.Tap(at);
         Assert.Equal(2, CumulatedScore.cumulatedScore);
-        Assert.Equal("2", FakeLeaderboard.Instance!.leaderboard!.scoreText!.Value);
+        Assert.False(board.leaderboard.IsVisible);
+        w.Engine.DestroyNow(board.SceneObject);
+        Assert.Equal(2, CumulatedScore.cumulatedScore);
     }
 
     [Theory]

@@ -79,10 +79,10 @@ public class FlowStartTests
     public void A_moves_upgrade_during_the_level_adds_a_move()
     {
         using var w = new FlowWorld(level: 2);
-        var config = new IncrementalConfig();
+        var config = new IncrementalConfig { ID = "MOVES", Prices = [10] };
         w.Game.MovesIncrementalConfig = config;
         config.OnLevelUp += w.Game.OnIncrementalMoveUp;
-        config.LevelUp();
+        config.Upgrade();
         Assert.Equal(6, w.Moves.numberOfMove);
     }
 
@@ -115,7 +115,8 @@ public class FlowStartTests
     [Fact]
     public void From_level_three_the_offline_guard_watches_until_the_level_starts()
     {
-        using var w = new FlowWorld(level: 3);
+        using var w = new FlowWorld(level: 3, beforeStart: w =>
+            w.Engine.Batch(Orvane.Distribution.PlaneModePopup.Create).UseConfig(new Orvane.Distribution.PlaneModeConfig { AllowedGames = 0 }));
         Assert.True(Orvane.Distribution.PlaneModeController.HasInGameRegistration);
         w.Started();
         Assert.False(Orvane.Distribution.PlaneModeController.HasInGameRegistration);

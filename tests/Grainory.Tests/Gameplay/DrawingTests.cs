@@ -80,7 +80,7 @@ public sealed class DrawingTests : IDisposable
     public void A_straight_stroke_gives_a_two_point_collider_as_thick_as_the_ink()
     {
         var w = Started(flags: f => f.SHOP = true);
-        new Grainory.Engine.Scenes.SceneObject(w.Engine, "Shop").AddComponent<ShopManager>().defaultSkin.inkRadius = 0.08f;
+        Grainory.Tests.Shop.ShopFixture.AddShop(w.Engine, inks: [Grainory.Tests.Shop.ShopFixture.Ink(radius: 0.08f)]);
         w.Stroke(new(-3, 0), new(-1, 0), new(1, 0), new(3, 0));
         var line = Assert.Single(w.Lines());
         Assert.True(line.line!.PositionCount > 4);
@@ -96,7 +96,7 @@ public sealed class DrawingTests : IDisposable
     public void A_line_is_white_under_the_ink_skin_and_in_the_palette_colour_without_one(bool withShop)
     {
         var w = Started(flags: f => f.SHOP = true);
-        if (withShop) new Grainory.Engine.Scenes.SceneObject(w.Engine, "Shop").AddComponent<ShopManager>().defaultSkin.inkMaterial = new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite);
+        if (withShop) Grainory.Tests.Shop.ShopFixture.AddShop(w.Engine);
         w.Stroke(new(-2, 0), new(0, 0), new(2, 0));
         var line = Assert.Single(w.Lines()).line!;
         var expected = withShop ? Grainory.Engine.Mathematics.Color.White : w.Game.GetCurrentColorData()!.lineColor;

@@ -130,7 +130,7 @@ public sealed class DrawingWindowTests : IDisposable
     [SkippableFact]
     public void Lines_drawn_with_the_mouse_carry_grains_into_the_glasses_and_the_level_pans_to_the_next_portion()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var (game, portions, moves, _) = BuildScene();
         _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "drawing test" });
         _runner.Open();

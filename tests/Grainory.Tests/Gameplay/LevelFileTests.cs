@@ -30,12 +30,21 @@ public sealed class LevelFileTests : IDisposable
     private const string Shaker = """{ "template": "levels/templates/salt-shaker", "name": "Salt" }""";
     private const string Glass = """{ "template": "levels/templates/glass", "name": "GlassSalt" }""";
 
-    private static string Portion(string name, bool camera = true, params string[] children) =>
+    private static string Portion(string name, bool camera = true, params string[] children) => PortionWith(name, camera ? Camera : null, children);
+
+    /// <summary>A portion whose camera has the orthographic size <paramref name="cameraSize"/> (JSON number text).</summary>
+    private static string Portion(string name, string cameraSize, params string[] children) =>
+        PortionWith(name, $$"""{ "name": "Camera", "components": [ { "type": "VirtualCamera", "fields": { "LensOrthographicSize": {{cameraSize}} } } ] }""", children);
+
+    private static string PortionWith(string name, string? camera, string[] children) =>
         $$"""
         { "name": "{{name}}",
-          "components": [ { "type": "LevelPortion", "fields": { "cam": {{(camera ? $$"""{ "ref": "{{name}}/Camera" }""" : "null")}} } } ],
-          "children": [ {{string.Join(", ", (camera ? new[] { Camera } : []).Concat(children))}} ] }
+          "components": [ { "type": "LevelPortion", "fields": { "cam": {{(camera is not null ? $$"""{ "ref": "{{name}}/Camera" }""" : "null")}} } } ],
+          "children": [ {{string.Join(", ", (camera is not null ? new[] { camera } : []).Concat(children))}} ] }
         """;
+
+    private static string Glassed(string transform) =>
+        $$"""{ "template": "levels/templates/glass", "name": "GlassSalt", "transform": {{transform}} }""";
 
     private static string Level(params string[] portions) =>
         $$"""{ "name": "Level", "components": [ { "type": "Level" } ], "children": [ {{string.Join(", ", portions)}} ] }""";
@@ -65,8 +74,19 @@ public sealed class LevelFileTests : IDisposable
           "Level/P0/Salt", "Spawner.spawnArea" },
     };
 
+    public static TheoryData<string, string, string, string> OutOfRangeLevels => new()
+    {
+        { "camera-0", Level(Portion("P0", "0", Shaker, Glass)), "Level/P0/Camera", "VirtualCamera.LensOrthographicSize" },
+        { "camera-negative", Level(Portion("P0", "-5", Shaker, Glass)), "Level/P0/Camera", "VirtualCamera.LensOrthographicSize" },
+        { "camera-huge", Level(Portion("P0", "1e30", Shaker, Glass)), "Level/P0/Camera", "VirtualCamera.LensOrthographicSize" },
+        { "scale-huge", Level(Portion("P0", true, Shaker, Glassed("""{ "scale": [1e30, 1e30, 1] }"""))), "Level/P0/GlassSalt", "transform.scale" },
+        { "scale-zero", Level(Portion("P0", true, Shaker, Glassed("""{ "scale": [1, 0, 1] }"""))), "Level/P0/GlassSalt", "transform.scale" },
+        { "far-away", Level(Portion("P0", true, Shaker, Glassed("""{ "position": [1e7, 0, 0] }"""))), "Level/P0/GlassSalt", "transform.position" },
+    };
+
     [Theory]
     [MemberData(nameof(BadLevels))]
+    [MemberData(nameof(OutOfRangeLevels))]
     public void A_bad_level_file_is_refused_naming_the_file_the_object_and_the_field(string file, string json, string objectPath, string field)
     {
         using var engine = EngineWith(file, json);
@@ -77,6 +97,26 @@ public sealed class LevelFileTests : IDisposable
         Assert.EndsWith(file + ".json", error.File);
         Assert.Equal((objectPath, field), (error.ObjectPath, error.Field));
         Assert.Contains($"object '{objectPath}', field '{field}'", e.Message);
+    }
+
+    public static TheoryData<string, string, string, string> InfiniteNumbers => new()
+    {
+        { "camera-infinite", Level(Portion("P0", "1e39", Shaker, Glass)), "Level/P0/Camera", "VirtualCamera.LensOrthographicSize" },
+        { "position-infinite", Level(Portion("P0", true, Shaker, Glassed("""{ "position": [1e308, 0, 0] }"""))), "Level/P0/GlassSalt", "transform.position" },
+        { "position-overflow", Level(Portion("P0", true, Shaker, Glassed("""{ "position": [0, 1e999, 0] }"""))), "Level/P0/GlassSalt", "transform.position" },
+    };
+
+    [Theory]
+    [MemberData(nameof(InfiniteNumbers))]
+    public void A_number_too_large_to_hold_is_refused_as_the_file_is_read(string file, string json, string objectPath, string field)
+    {
+        using var engine = EngineWith(file, json);
+
+        var e = Assert.Throws<AssetLoadException>(() => LevelFile.Load(engine, "levels/" + file));
+
+        Assert.EndsWith(file + ".json", e.File);
+        Assert.Equal((objectPath, field), (e.ObjectPath, e.Field));
+        Assert.Contains("out of range", e.Problem);
     }
 
     [Fact]

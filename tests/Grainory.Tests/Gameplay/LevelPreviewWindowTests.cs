@@ -12,7 +12,7 @@ public class LevelPreviewWindowTests
     [SkippableFact]
     public void The_sample_level_fills_both_glasses_on_screen()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         using var engine = new Engine.Engine();
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-sample-01"));

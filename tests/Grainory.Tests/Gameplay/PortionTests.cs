@@ -154,7 +154,7 @@ public sealed class PortionTests : IDisposable
         var w = _world = new DrawingWorld(2, flags: f => f.SHOP = true, beforeLevel: e =>
         {
             var skin = e.Assets.LoadTemplate("tests/skin-spawner");
-            new SceneObject(e, "Shop").AddComponent<Orvane.Shop.ShopManager>().defaultSkin.spawners = [skin, skin];
+            Grainory.Tests.Shop.ShopFixture.AddShop(e, skins: [Grainory.Tests.Shop.ShopFixture.Skin(100, 1, skin, skin)]);
         });
         Opened(w);
         Assert.All(w.Portions.Portions.SelectMany(p => p.Spawners), s => Assert.Equal("Skin spawner", s.SceneObject.Name));

@@ -19,7 +19,7 @@ public sealed class AdvertWindowTests : GlueWorld
     [SkippableFact]
     public void An_interstitial_pauses_a_moving_block_behind_its_overlay()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         KitSettings = KitSettings with { Interstitial = new AdvertSettings { Seconds = 0.5f } };
         UpdateCohort();
         Engine.Assets.Load<CurrentLevel>(CurrentLevel.AssetName).temp = 5;

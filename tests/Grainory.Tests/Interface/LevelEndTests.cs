@@ -145,7 +145,10 @@ public class LevelEndTests
     [Fact]
     public void The_time_over_retry_costs_a_life_and_reloads_the_game_scene()
     {
-        using var w = new FlowWorld(level: 2).Started();
+        // Lives follow the remote timer switch; on, the first start grants five.
+        using var w = new FlowWorld(level: 2, remoteItems: Grainory.Tests.Meta.MetaWorld.TimerOn).Started();
+        var lives = w.Engine.Batch(() => new Grainory.Engine.Scenes.SceneObject(w.Engine, "Lives").AddComponent<LifeManager>());
+        w.Frames(1);
         Offer.OpenTimePopup();
         Assert.Equal(0f, w.Engine.Time.TimeScale);
         Assert.True(Offer.IsTimePopupOpen);
@@ -156,7 +159,7 @@ public class LevelEndTests
         w.Frames(2);
         Assert.False(Offer.IsTimePopupOpen);
         Assert.Equal(1f, w.Engine.Time.TimeScale);
-        Assert.Equal(LifeManager.MaxLives - 1, w.Engine.Store.GetInt(LifeManager.LivesKey, LifeManager.MaxLives));
+        Assert.Equal(LifeManager.MaxLives - 1, lives.Lives);
         Assert.NotNull(w.Engine.FindObject("Next game scene"));
     }
 
@@ -167,10 +170,10 @@ public class LevelEndTests
         w.Moves.numberOfMove = 2;
         w.Fill(w.Goal());
         w.Seconds(2.2f);
-        var card = FakeLeaderboard.Instance!.leaderboard!.layout!;
-        Assert.True(card.ActiveSelf);
+        var board = FakeLeaderboard.Instance!.leaderboard!;
+        Assert.True(board.IsVisible);
         UIPanelSuccess.instance!.OnClickedNextLevel();
-        Assert.False(card.ActiveSelf);
+        Assert.False(board.IsVisible);
         Assert.False(UIPanelSuccess.instance.container!.IsShown);
         Assert.Equal(2, CumulatedScore.cumulatedScore);
     }

@@ -76,12 +76,14 @@ public class MenuInterfaceTests
     [Fact]
     public void The_back_button_costs_a_life_and_reloads_the_game_scene_after_its_interstitial()
     {
-        using var w = new FlowWorld(level: 2).Started();
-        var lives = w.Engine.Store.GetInt(LifeManager.LivesKey, LifeManager.MaxLives);
+        // Lives follow the remote timer switch; on, the first start grants five.
+        using var w = new FlowWorld(level: 2, remoteItems: Grainory.Tests.Meta.MetaWorld.TimerOn).Started();
+        var lives = w.Engine.Batch(() => new Grainory.Engine.Scenes.SceneObject(w.Engine, "Lives").AddComponent<LifeManager>());
+        w.Frames(1);
         ButtonBackInGame.instance!.OnClickedButtonBackInGame();
         w.Frames(4);
 
-        Assert.Equal(lives - 1, w.Engine.Store.GetInt(LifeManager.LivesKey, LifeManager.MaxLives));
+        Assert.Equal(LifeManager.MaxLives - 1, lives.Lives);
         Assert.Contains(w.Interstitials, i => i == (ButtonBackInGame.Placement, false));
         Assert.NotNull(w.Engine.FindObject("Next game scene"));
     }

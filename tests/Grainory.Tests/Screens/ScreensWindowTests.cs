@@ -9,7 +9,7 @@ public sealed class ScreensWindowTests
     [SkippableFact]
     public void A_popup_scales_in_over_the_tinted_blocker_at_time_scale_zero_and_closing_hides_both()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         using var world = new ScreenWorld();
         world.Settings.backgroundBlockerColor = new Grainory.Engine.Mathematics.Color(0f, 0f, 0f, 0.75f);
         world.Entry(ScreenWorld.Popups, nameof(ScalePopup));

@@ -55,7 +55,7 @@ public class ABTestHandlerInterface : QvBehaviour
     public virtual void UpdateCohort()
     {
         var cohort = PublisherKit.Current.Remote.Cohort;
-        if (cohort.Length > 0) global::Grainory.Engine.Logging.Log.Warning("UpdateCohort - setCustomDimension01(" + cohort + ")");
+        if (cohort.Length > 0) global::Grainory.Engine.Logging.Log.Warning("UpdateCohort - setCustomDimension01(" + global::Grainory.Engine.Logging.LogText.Shorten(cohort) + ")");
         var tests = QvABTests ??= Table.QvABTests
             ?? throw new InvalidOperationException($"neither the A/B handler on '{SceneObject.Path}' nor its flag table has a {nameof(QvABTests)}");
         tests.INIT_AT_START(cohort);

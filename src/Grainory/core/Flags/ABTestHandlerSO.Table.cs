@@ -490,7 +490,7 @@ public partial class ABTestHandlerSO
         yield return (nameof(UI_STEP_TO_UNLOCK), m_UI_STEP_TO_UNLOCK);
     }
 
-    /// <summary>Makes every unwired flag, holding the value of a default remote record (the three asset-only flags start off).</summary>
+    /// <summary>Makes every unwired flag, holding the value of a default remote record (the three asset-only flags start off; round grains start on, a choice of this build).</summary>
     private void WireFlags()
     {
         var d = new ABTestList();
@@ -505,7 +505,8 @@ public partial class ABTestHandlerSO
         m_PROGRESS_BAR ??= NewFlag<GlobalBool>(nameof(PROGRESS_BAR), f => f.value = d.PROGRESS_BAR);
         m_LEVEL_LIST_NAME ??= NewFlag<GlobalString>(nameof(LEVEL_LIST_NAME), f => f.value = d.LEVEL_LIST_NAME ?? "");
         m_STOP_SAND_GLASS_FILLED ??= NewFlag<GlobalBool>(nameof(STOP_SAND_GLASS_FILLED), f => f.value = d.STOP_SAND_GLASS_FILLED);
-        m_CIRCLE_COLLIDER_PARTICLES ??= NewFlag<GlobalBool>(nameof(CIRCLE_COLLIDER_PARTICLES), f => f.value = d.CIRCLE_COLLIDER_PARTICLES);
+        // Round grains are this build's choice (they rest and pour more evenly, and cost less); the cohort's record can still switch them off.
+        m_CIRCLE_COLLIDER_PARTICLES ??= NewFlag<GlobalBool>(nameof(CIRCLE_COLLIDER_PARTICLES), f => f.value = true);
         m_START_FIRST ??= NewFlag<GlobalBool>(nameof(START_FIRST), f => f.value = d.START_FIRST);
         m_LIMITED_QUANTITY ??= NewFlag<GlobalBool>(nameof(LIMITED_QUANTITY), f => f.value = d.LIMITED_QUANTITY);
         m_ENDING_LEVEL ??= NewFlag<GlobalBool>(nameof(ENDING_LEVEL), f => f.value = d.ENDING_LEVEL);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
 
 namespace Tavelo.Internal;
 
@@ -32,5 +33,26 @@ public abstract class IMainCameraParent : QvBehaviour
     public virtual void OnSuccess() { }
     public virtual void OnClickedStartButton() { }
     public virtual void OnClickedNextButton() { }
-    public virtual void OnUpgradeCompetence(string competenceUpgraded) { }
+    /// <summary>
+    /// Turns the game's touch input, the event system and the menu canvas off (false) and on again (true)
+    /// around the rig's upgrade bump; the scene composition plugs in the pieces it has.
+    /// </summary>
+    public static Action<bool>? SetInteraction;
+
+    static IMainCameraParent() => global::Grainory.Engine.Engine.Created += _ => SetInteraction = null;
+
+    /// <summary>The rig's bump after an upgrade: shrink by half and back over two seconds, input off meanwhile.</summary>
+    public virtual void OnUpgradeCompetence(string competenceUpgraded)
+    {
+        SetInteraction?.Invoke(false);
+        Tween.KillTweensOf(Transform);
+        var sequence = Tween.Sequence();
+        sequence.Append(Transform.ScaleTo(new Vector3(-0.5f), 1f).SetRelative());
+        sequence.Append(Transform.ScaleTo(new Vector3(0.5f), 1f).SetRelative());
+        sequence.AppendCallback(() => Tween.DelayedCall(0.1f, () =>
+        {
+            SetInteraction?.Invoke(true);
+            OnAnimCamUpgradeUICompleted?.Raise();
+        }, unscaled: true));
+    }
 }

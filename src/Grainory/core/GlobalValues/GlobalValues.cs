@@ -107,3 +107,13 @@ public class GlobalListTexture : IGlobalValue<List<Texture2D>>
 {
     public GlobalListTexture() => value = [];
 }
+
+/// <summary>A texture the game renders into, shared as a global value.</summary>
+public class GlobalRenderTexture : IGlobalValue<Texture2D?>
+{
+}
+
+public class GlobalListAnimationClip : IGlobalValue<List<AnimationClip>>
+{
+    public GlobalListAnimationClip() => value = [];
+}

@@ -1,9 +1,10 @@
 namespace Tavelo.Internal;
 
 /// <summary>
-/// Which path level n plays: the sequence is replayed from level 1 on fresh copies of the lists, so the answer
-/// depends only on n and the prepared lists. A bonus comes every <c>bonusFrequency</c>-th level; tutorials are
-/// played once; regular levels and bonus levels rotate.
+/// Which path level n plays. The sequence, from level 1: a bonus every <c>bonusFrequency</c>-th level; the
+/// other levels take the tutorials once, then the regular levels in rotation; bonus levels rotate too. When
+/// a non-bonus level has nothing left to play (no regular levels, tutorials done) the last path stays and no
+/// more bonuses come. The answer is worked out from n directly, so any level number takes the same time.
 /// </summary>
 public static class LevelSequence
 {
@@ -11,36 +12,24 @@ public static class LevelSequence
         bool tutorialsOn, bool bonusesOn, int bonusFrequency)
     {
         if (n < 1) return null;
-        var t = new Queue<string>(tutorialsOn ? tutorials : []);
-        var b = new Queue<string>(bonusesOn ? bonuses : []);
-        var r = new Queue<string>(regulars);
-        string? item = null;
-        var sinceBonus = 0;
-        for (var level = 1; level <= n; level++)
+        var tutorialCount = tutorialsOn ? tutorials.Count : 0;
+        var withBonuses = bonusesOn && bonuses.Count > 0 && bonusFrequency >= 1;
+        if (withBonuses && bonusFrequency == 1) return bonuses[(n - 1) % bonuses.Count];
+        // Non-bonus levels between two bonuses (all of them without bonuses).
+        long run = withBonuses ? bonusFrequency - 1 : long.MaxValue;
+
+        if (regulars.Count == 0)
         {
-            if (bonusesOn && sinceBonus == bonusFrequency - 1 && bonuses.Count > 0)
+            // The (tutorialCount + 1)-th non-bonus level finds nothing: from there on the path stays.
+            var stuckAt = tutorialCount + 1 + (withBonuses ? tutorialCount / run : 0);
+            if (n >= stuckAt)
             {
-                if (b.Count > 0) item = Rotate(b);
-                sinceBonus = 0;
-            }
-            else if (tutorialsOn && t.Count > 0)
-            {
-                item = t.Dequeue();
-                sinceBonus++;
-            }
-            else if (regulars.Count > 0)
-            {
-                item = Rotate(r);
-                sinceBonus++;
+                if (stuckAt == 1) return null;
+                n = (int)(stuckAt - 1);
             }
         }
-        return item;
-    }
-
-    private static string Rotate(Queue<string> q)
-    {
-        var first = q.Dequeue();
-        q.Enqueue(first);
-        return first;
+        if (withBonuses && n % bonusFrequency == 0) return bonuses[(n / bonusFrequency - 1) % bonuses.Count];
+        var nonBonus = withBonuses ? n - n / bonusFrequency : n;
+        return nonBonus <= tutorialCount ? tutorials[nonBonus - 1] : regulars[(nonBonus - tutorialCount - 1) % regulars.Count];
     }
 }

@@ -16,6 +16,9 @@ public abstract class IQvPoolManager : QvBehaviour
 
     public virtual void DespawnAll() { }
     public virtual void Despawn(Transform t) { }
+
+    /// <summary>The coin-collected spark at <paramref name="position"/>, when the game's manager pools one.</summary>
+    public virtual QvParticleSystem? SpawnParticleSparkCoinCollected(Vector3 position) => null;
 }
 
 /// <summary>Forwards a scene event to the game's pool manager.</summary>

@@ -3,7 +3,7 @@ using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Scenes;
 using Halcyra.InjectionFramework;
-using Orvane.Quality;
+using Orvane.Analysis.Optimization;
 using Tavelo.Grainory;
 
 namespace Tavelo.Internal;
@@ -44,6 +44,8 @@ public class LowEndOptimizer : Component
         screenRes = new(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
         signalHub?.Get<PostProcessingReady>().AddListener(this, p => postProcessing = p);
         AutoQuality.Subscribe(QualityChanged);
+        // The ranking may have settled before this subscription; start from its current level.
+        QualityChanged(AutoQuality.QualityLevel);
         AutoQuality.Initialize();
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }

@@ -48,7 +48,7 @@ public class LoadNextScene : Component
     {
         try { await Boot(_cancel.Token); }
         catch (OperationCanceledException) { }
-        catch (Exception e) { Log.Error($"boot failed: {e}"); }
+        catch (Exception e) { Log.Exception("boot failed", e); }
     }
 
     private async Task Boot(CancellationToken cancel)

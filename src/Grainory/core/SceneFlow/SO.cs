@@ -42,7 +42,7 @@ public class SO : Component
             _kit.InitFinished += OnInitFinishedEvent;
             QvLocalizationManager.CheckIfEnglishOrChineseOrJapanese();
         }
-        catch (Exception e) { Log.Error($"initialisation scene: set-up failed: {e}"); }
+        catch (Exception e) { Log.Exception("initialisation scene: set-up failed", e); }
     }
 
     public void InitSOS()

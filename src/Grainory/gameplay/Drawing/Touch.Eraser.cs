@@ -53,6 +53,7 @@ public sealed partial class Touch
         foreach (var line in _linesUnderEraser)
         {
             _lineListForEraser.Remove(line);
+            if (line.line is { } drawn) QvPoolManager.instance?.SpawnInkParticles(ShapeOf(line), drawn.EffectiveMaterial.Color);
             line.ResetPath();
             Engine.Destroy(line.SceneObject);
         }

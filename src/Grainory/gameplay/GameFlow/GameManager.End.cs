@@ -156,7 +156,7 @@ public partial class GameManager
         var coins = RewardManager.instance?.coinsEarned ?? 0;
         _nbStarsToSpawn += coins;
         screen.Pause(true);
-        board.ShowLeaderboard(board.LastScore, board.LastScore + coins, () => board.AddScore(RewardManager.instance?.coinsEarned ?? coins));
+        board.ShowLevelPoints(coins);
         Tween.DelayedCall(LeaderboardResumeDelay, () => { if (screen.Exists()) screen.Pause(false); }, unscaled: true);
         RewardManager.instance?.SpawnUICoins(RewardManager.instance.coinDestination, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, _nbStarsToSpawn, 1f);
     }
@@ -165,7 +165,7 @@ public partial class GameManager
     {
         if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
         screen.HideAndEndLeaderboard(false);
-        Tween.DelayedCall(0.1f, () => board.ShowLeaderboard(board.LastScore, board.LastScore + starAmount, () => board.AddScore(starAmount)), unscaled: true);
+        Tween.DelayedCall(0.1f, () => board.ShowLevelPoints(starAmount), unscaled: true);
         Tween.DelayedCall(LeaderboardResumeDelay, () =>
         {
             screen.Pause(false);

@@ -114,6 +114,7 @@ public partial class GameManager : IGameManager, ILevelHost
         countLevelTemplate = 0;
         if (!DOAwake()) return;
         UITutoContainer.instance?.ForceHideTuto();
+        starsUI?.HideStarsUI(0f);
         QvPoolManager.instance?.DespawnAll();
         instance = this;
         LevelHost.Current = this;
@@ -172,6 +173,7 @@ public partial class GameManager : IGameManager, ILevelHost
         if (FlowFlags.NumberOfMove && FlowFlags.TutoInGame && CurrentLevelNumber == 1 && CanvasMove.instance is { } moves)
             moves.numberOfMove = 10;
         InitNumberOfMove();
+        if (FlowFlags.Stars) starsUI?.Init(StarsUI.StepsPerLevel);
         if (progression is not null) progression.value = 0f;
 
         base.OnFirstFrame();
@@ -302,6 +304,7 @@ public partial class GameManager : IGameManager, ILevelHost
 
     protected override void OnFrame()
     {
+        UpdateHelpers();
         // Developer aids only: a normal run ignores these keys.
         if (!Engine.Options.DeveloperMode) return;
         if (Input.WasKeyPressed(Key.C))

@@ -55,6 +55,9 @@ public class Goal : QvBehaviour
 
     private Transform? Glass => Transform.Parent;
 
+    /// <summary>The reveal of a skinned goal, on the goal's template above it; none for the plain glass.</summary>
+    public SkinAnimation? SkinAnim => GetComponentInParent<SkinAnimation>(true);
+
     public bool soundCapTac => Time.RealTimeSinceStartup - lastSound >= TapInterval;
 
     protected override void OnCreate()
@@ -98,8 +101,7 @@ public class Goal : QvBehaviour
         grain.OnExitedGoal(this);
     }
 
-    private static SandParticle? GrainOf(Collider2D other) =>
-        other.SceneObject.Layer == LayersInt.SAND ? other.GetComponentInParent<SandParticle>(true) : null;
+    private static SandParticle? GrainOf(Collider2D other) => GrainContact.GrainOf(other);
 
     /// <summary>Counts one entering grain; false when the goal ignored it.</summary>
     public bool AddParticle(FallingSandsDataObj? material, bool forced)
@@ -151,6 +153,7 @@ public class Goal : QvBehaviour
 
     private void ShowFilled()
     {
+        SkinAnim?.EndAnimation();
         checkmark?.SceneObject.SetActive(true);
         cross?.SceneObject.SetActive(false);
         SetFillTextShown(false);
@@ -212,6 +215,6 @@ public class Goal : QvBehaviour
         UpdateGoalText();
     }
 
-    public void OnPortionEnter() { }
-    public void OnPortionExit() { }
+    public void OnPortionEnter() => SkinAnim?.OnPortionStart();
+    public void OnPortionExit() => SkinAnim?.OnPortionEnd();
 }

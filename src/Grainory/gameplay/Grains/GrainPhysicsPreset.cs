@@ -20,5 +20,6 @@ public readonly record struct GrainPhysicsPreset(float Mass, float LinearDrag, f
         body.LinearDrag = LinearDrag;
         body.GravityScale = GravityScale;
         body.AngularDrag = AngularDrag;
+        body.MaxStepDistance = GrainPhysicsSetup.GrainStep;
     }
 }

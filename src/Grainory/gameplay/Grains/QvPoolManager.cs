@@ -9,7 +9,7 @@ namespace Tavelo.Grainory;
 /// The game's pool manager, kept across scenes: hands out grains from a ring of <see cref="GrainCapacity"/>,
 /// runs every grain's frame in a fixed order, and keeps the two grain counters.
 /// </summary>
-public class QvPoolManager : IQvPoolManager
+public partial class QvPoolManager : IQvPoolManager
 {
     /// <summary>At most this many grains are out of the pool at once, grains in goals included.</summary>
     public const int GrainCapacity = 1500;
@@ -50,6 +50,7 @@ public class QvPoolManager : IQvPoolManager
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         if (sandParticle is not null) _grainPool = ObjectPool.GetPool(sandParticle, Transform, GrainCapacity);
+        CreateEffectPools();
     }
 
     public void OnSceneLoaded()
@@ -74,6 +75,7 @@ public class QvPoolManager : IQvPoolManager
     {
         activeSandCount = 0;
         detachedSandCount = 0;
+        DespawnEffects();
         _grainPool?.DespawnAll();
         activeSandCount = 0;
         detachedSandCount = 0;

@@ -50,6 +50,9 @@ public class SandParticle : PooledTemplateBehaviour
     /// <summary>Index in the pool manager's list of grains out of the pool; -1 when pooled.</summary>
     internal int ActiveIndex = -1;
 
+    /// <summary>How often this grain has left its pool: pieces that remember grains tell a recycled one from its earlier use.</summary>
+    public int SpawnCount { get; private set; }
+
     public FallingSandsDataObj? Mat => _mat;
     public bool IsStatic => !_update;
     public bool InGoal => _inGoal;
@@ -212,6 +215,7 @@ public class SandParticle : PooledTemplateBehaviour
 
     public override void OnSpawned()
     {
+        SpawnCount++;
         if (GameplayFlags.CircleColliderParticles) Transform.LocalRotation = Quaternion.Identity;
         deltaTime = 0f;
         _lastPos = NoPosition;

@@ -37,6 +37,12 @@ public static class LevelFile
         }
     }
 
+    /// <summary>Why <paramref name="material"/> cannot be played, or null when it is salt or pepper.</summary>
+    public static string? MaterialProblem(FallingSandsDataObj? material) =>
+        material is null ? "no material; use salt or pepper"
+        : !FallingSandsDataObj.IsPlayable(material.Id) ? $"material '{material.Name}' has id {(int)material.Id}; only salt (5) and pepper (25) are played"
+        : null;
+
     private sealed class Checker(string file, SceneObject root)
     {
         private readonly List<LevelFileError> _errors = [];
@@ -68,6 +74,12 @@ public static class LevelFile
             foreach (var goal in root.GetComponentsInChildren<Goal>(true))
                 CheckMaterial(goal.SceneObject, "Goal.goalMaterial", goal.goalMaterial);
             foreach (var spawner in root.GetComponentsInChildren<Spawner>(true)) CheckSpawner(spawner);
+            CheckRanges();
+            PieceChecks.Run(root, Fault);
+            foreach (var curve in root.GetComponentsInChildren<Tavelo.Geometry.BezierCurve>(true))
+                foreach (var (field, problem) in Tavelo.Geometry.CurveFaults.Of(curve)) Fault(curve.SceneObject, field, problem);
+            foreach (var piece in root.GetComponentsInChildren<Tavelo.Geometry.PolygonExtrusion>(true))
+                foreach (var (field, problem) in Tavelo.Geometry.ExtrusionFaults.Of(piece)) Fault(piece.SceneObject, field, problem);
             return _errors;
         }
 
@@ -95,11 +107,54 @@ public static class LevelFile
                 Fault(o, "Spawner.spawnArea", $"the spawn box is empty ({box.Size.X * scale.X} × {box.Size.Y * scale.Y})");
         }
 
+        /// <summary>Beyond this many units from the origin, or this much scale, a level is a typing slip (levels span tens of units).</summary>
+        public const float MaxExtent = 10_000f;
+
+        /// <summary>Numbers the loader accepts as numbers but no level can be played with: sizes of 0 or less, places and scales far out of any level.</summary>
+        private void CheckRanges()
+        {
+            foreach (var t in root.GetComponentsInChildren<Transform>(true))
+            {
+                CheckVector(t.SceneObject, "transform.position", t.LocalPosition, allowZero: true);
+                CheckVector(t.SceneObject, "transform.scale", t.LocalScale, allowZero: false);
+            }
+            foreach (var cam in root.GetComponentsInChildren<VirtualCamera>(true))
+                CheckSize(cam.SceneObject, "VirtualCamera.LensOrthographicSize", cam.LensOrthographicSize);
+            var spawnBoxes = root.GetComponentsInChildren<Spawner>(true).Select(sp => sp.spawnArea).ToHashSet();
+            foreach (var box in root.GetComponentsInChildren<global::Grainory.Engine.Physics2D.BoxCollider2D>(true))
+            {
+                if (spawnBoxes.Contains(box)) continue; // checked with its spawner
+                CheckSize(box.SceneObject, "BoxCollider2D.Size.x", box.Size.X);
+                CheckSize(box.SceneObject, "BoxCollider2D.Size.y", box.Size.Y);
+            }
+        }
+
+        private void CheckSize(SceneObject at, string field, float size)
+        {
+            if (!(size > 0f && size <= MaxExtent)) Fault(at, field, $"the size is {size}; it must be above 0 and at most {MaxExtent}");
+        }
+
+        private void CheckVector(SceneObject at, string field, System.Numerics.Vector3 v, bool allowZero)
+        {
+            ReadOnlySpan<float> parts = [v.X, v.Y, v.Z];
+            foreach (var x in parts)
+            {
+                if (!float.IsFinite(x) || MathF.Abs(x) > MaxExtent)
+                {
+                    Fault(at, field, $"({v.X}, {v.Y}, {v.Z}) is out of range (at most {MaxExtent} either way)");
+                    return;
+                }
+                if (!allowZero && x == 0f)
+                {
+                    Fault(at, field, $"({v.X}, {v.Y}, {v.Z}) has a part of 0, which makes the object vanish");
+                    return;
+                }
+            }
+        }
+
         private void CheckMaterial(SceneObject at, string field, FallingSandsDataObj? material)
         {
-            if (material is null) Fault(at, field, "no material; use salt or pepper");
-            else if (!FallingSandsDataObj.IsPlayable(material.Id))
-                Fault(at, field, $"material '{material.Name}' has id {(int)material.Id}; only salt (5) and pepper (25) are played");
+            if (MaterialProblem(material) is { } problem) Fault(at, field, problem);
         }
     }
 }

@@ -16,6 +16,7 @@ internal static class GameplayFlags
     public static bool CircleColliderParticles => Table?.CIRCLE_COLLIDER_PARTICLES ?? false;
     public static bool LimitedQuantity => Table?.LIMITED_QUANTITY ?? false;
     public static bool EndingLevel => Table?.ENDING_LEVEL ?? false;
+    public static bool Shop => Table?.SHOP ?? false;
     /// <summary>Skins apply with the saga map or the shop on (the shop is on by default).</summary>
     public static bool UsesSkins => Table is null || Table.SAGA_MAP || Table.SHOP;
 }

@@ -46,5 +46,20 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, IRemoteSettingsHold
     /// <summary>One mini-game per five levels, starting again from the first path after the last.</summary>
     public string GetMiniGameLevelPath(int levelIndex) => miniGameLevels_path[Wrap(levelIndex / 5 - 1, miniGameLevels_path.Length)];
 
+    /// <summary>The background template of index <paramref name="i"/>, wrapping around; null when it cannot be loaded or has no <see cref="Background"/>.</summary>
+    public global::Grainory.Engine.Assets.Template? GetBackground(int i) => LoadWith<Background>(GetBackgroundPath(i));
+
+    /// <summary>The mini-game level template for level <paramref name="levelIndex"/>; null when it cannot be loaded or has no <see cref="global::Plumora.MiniGameLevel"/>.</summary>
+    public global::Grainory.Engine.Assets.Template? GetMiniGameLevel(int levelIndex) => LoadWith<global::Plumora.MiniGameLevel>(GetMiniGameLevelPath(levelIndex));
+
+    private static global::Grainory.Engine.Assets.Template? LoadWith<T>(string path) where T : class
+    {
+        var template = QvResources.Load<global::Grainory.Engine.Assets.Template>(path);
+        if (template is null) return null;
+        if (template.RootHas<T>()) return template;
+        global::Grainory.Engine.Logging.Log.Error($"'{path}' has no {typeof(T).Name} at its root");
+        return null;
+    }
+
     private static int Wrap(int i, int n) => (i % n + n) % n;
 }

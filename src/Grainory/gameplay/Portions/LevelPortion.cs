@@ -23,6 +23,7 @@ public sealed class LevelPortion : QvBehaviour
     public Template? spawnerTemplatePepper;
     private Goal?[] _portionGoals = [];
     private readonly List<Spawner> _spawners = [];
+    private Pipe[] _pipes = [];
     public bool isFirstPortion;
     public float CamOrthoSizeBase { get; private set; }
     private bool _isEnterFinished;
@@ -33,6 +34,7 @@ public sealed class LevelPortion : QvBehaviour
 
     public IReadOnlyList<Goal?> Goals => _portionGoals;
     public IReadOnlyList<Spawner> Spawners => _spawners;
+    public IReadOnlyList<Pipe> Pipes => _pipes;
     public bool IsEnterFinished => _isEnterFinished;
     public float Scale => Transform.LossyScale.X;
     public Vector3 GetCamPosition() => cam?.Transform.Position ?? Transform.Position;
@@ -50,6 +52,7 @@ public sealed class LevelPortion : QvBehaviour
         }
         _portionGoals = GetComponentsInChildren<Goal>();
         _spawners.AddRange(GetComponentsInChildren<Spawner>());
+        _pipes = GetComponentsInChildren<Pipe>();
         foreach (var s in _spawners) s.CanSpawn = false;
         UpdateSkin();
     }
@@ -118,13 +121,22 @@ public sealed class LevelPortion : QvBehaviour
     private static int IdOf(Goal g) => (int)(g.goalMaterial?.Id ?? 0);
     private static int IdOf(Spawner s) => (int)(s.mat?.Id ?? 0);
 
-    public void OnStart() { }
+    public void OnStart()
+    {
+        if (Flags?.SHOP == true) StartSkinAnimations();
+    }
+
+    private void StartSkinAnimations()
+    {
+        foreach (var g in _portionGoals) g?.SkinAnim?.StartAnimation();
+    }
 
     public void OnBeginExit()
     {
         despawner?.SceneObject.SetActive(false);
         if (cam is not null) cam.Priority = 0;
         foreach (var s in _spawners) s.CanSpawn = false;
+        SetPipesOpen(false);
         QvPoolManager.instance?.DespawAllParticles();
         if (PortionManager.Instance?.NextPortion is { } next) next.CreateSpawnersFromGoals(_portionGoals);
         foreach (var g in _portionGoals) g?.OnPortionExit();
@@ -173,6 +185,8 @@ public sealed class LevelPortion : QvBehaviour
     {
         _isEnterFinished = true;
         if (!(Flags?.START_FIRST == true && IsFirstOfManager)) EnableSpawners(true);
+        SetPipesOpen(true);
+        if (Flags?.SHOP == true && !IsFirstOfManager) StartSkinAnimations();
     }
 
     public void OnEndTransition()
@@ -229,6 +243,13 @@ public sealed class LevelPortion : QvBehaviour
             s.CanSpawn = run;
             s.OnRevive(true);
         }
+        foreach (var g in _portionGoals) g?.SkinAnim?.OnRevive(true);
+    }
+
+    /// <summary>Opens or closes the portion's pipes; a closed pipe lets grains pass its entry untouched.</summary>
+    public void SetPipesOpen(bool open)
+    {
+        foreach (var p in _pipes) p.CanTp = open;
     }
 
     public void EnableSpawners(bool state)

@@ -75,6 +75,8 @@ public sealed partial class PortionManager : Component
             SetCurrentPortion(0, false);
         }
         if (_portions.Count > 0) _portions[0].isFirstPortion = true;
+        // Only the portion in play moves grains through its pipes; the others open theirs when entered.
+        for (var i = 1; i < _portions.Count; i++) _portions[i].SetPipesOpen(false);
     }
 
     protected override void OnFrame()

@@ -117,6 +117,13 @@ public class Spawner : QvBehaviour
         _spawnIndex = spawnRandomly ? QvRandom.RandomRange(0, _spawnPositions.Count) : (_spawnIndex + 1) % _spawnPositions.Count;
     }
 
+    /// <summary>Spawns from these points (this spawner's local space) instead of the grid of its spawn box.</summary>
+    public void UsePoints(IReadOnlyList<Vector3> localPoints)
+    {
+        _spawnPositions = [.. localPoints];
+        _spawnIndex = 0;
+    }
+
     /// <summary>The grid of the box in this spawner's local space.</summary>
     public List<Vector3> GetLocalSpawnPositions(BoxCollider2D box)
     {

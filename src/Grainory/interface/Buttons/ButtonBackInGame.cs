@@ -67,7 +67,7 @@ public class ButtonBackInGame : QvBehaviour
     {
         FlowAdverts.ShowInterstitial(MyIntyersitialComeBack, false, Placement);
         TimeManager.Instance?.StopTimer();
-        LifeManager.AddLives(-1);
+        LifeManager.LoseLife();
         Hide();
     }
 

@@ -137,7 +137,7 @@ public class ContinueScreen : QvBehaviour
     public void OnClickRetry()
     {
         CloseTimePopup();
-        LifeManager.AddLives(-1);
+        LifeManager.LoseLife();
         QvSceneManager.LoadScene(SceneIndex.Game);
     }
 }

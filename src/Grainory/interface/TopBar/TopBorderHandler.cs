@@ -6,15 +6,6 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>A booster's settings; the top bar tells its booster buttons apart by which config they hold.</summary>
-public class GenericBoosterConfig { }
-
-/// <summary>A booster counter of the top bar.</summary>
-public class UIBooster : QvBehaviour
-{
-    public GenericBoosterConfig? Config;
-}
-
 /// <summary>
 /// The bar at the top of the game screen: the moves counter, the home button to the level map (from level 4 on,
 /// pulsing until first used), the settings menu and the back button (before level 4), the booster buttons (on the

@@ -1,22 +1,40 @@
 using Grainory.Engine;
+using Grainory.Engine.Assets;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using OrvanePackages.Other.Currency;
+using Tavelo.Internal;
 
 namespace Orvane.Shop;
 
-/// <summary>The shop binding of the scene. Until the shop's items exist it serves the one default skin.</summary>
+/// <summary>
+/// Binds the shop to the game: the ink list (page 0) and the skin list (page 1), the structure chosen by the A/B
+/// flags, payments from the coin balance, and the current-skin record the gameplay reads.
+/// </summary>
 public class ShopManager : Component
 {
+    public const string SkinsAsset = "shop/ItemsCustomSkin";
+    public const string InksAsset = "shop/ItemsCustomInk";
+    public const string StructureAsset = "shop/ShopStructure";
+    public const string StructureInksAsset = "shop/ShopStructureInks";
+    public const string StructureOnePageAsset = "shop/ShopStructureOnePage";
+    public const int InkPage = 0, SkinPage = 1;
+
     static ShopManager() => Engine.Created += _ => _instance = null;
 
+    public ItemsCustomSkin? itemsSkins;
+    public ItemsCustomInk? itemInks;
+    public ShopStructureScriptable? structure;
+    public ShopStructureScriptable? structure_inks;
+    public ShopStructureScriptable? structure_one_page;
+    public List<KeyValuePair<int, List<ItemConfig>>> links = [];
+
     private static ShopManager? _instance;
-
-    /// <summary>The skin served until the shop's items exist; what the scene leaves unset comes from the game's templates.</summary>
-    public CurrentSkinData defaultSkin = new();
+    private CurrentSkinData _currentSkin = new();
     public int currentSkinIndex;
+    private bool _bound;
 
-    private CurrentSkinData? _currentSkin;
-
-    /// <summary>The scene's shop, looked up when the cached one is gone.</summary>
+    /// <summary>The live instance; the first one of the loaded scenes once the recorded one is gone.</summary>
     public static ShopManager? Instance
     {
         get
@@ -27,17 +45,160 @@ public class ShopManager : Component
         }
     }
 
-    public CurrentSkinData CurrentSkin => _currentSkin ??= defaultSkin;
+    /// <summary>A copy of the current-skin record.</summary>
+    public CurrentSkinData CurrentSkin => _currentSkin.Copy();
+
+    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static bool SkinsInLevels => Flags?.SKINS_IN_LEVELS ?? false;
+
+    protected override void OnCreate()
+    {
+        if (_instance.Exists() && _instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        Shop.askToPay += Pay;
+        Shop.askToReward += Reward;
+        Shop.selectionChanged += OnItemSelectionChanged;
+        Shop.askForCurrency += UpdateCurrency;
+        _bound = true;
+        LoadShippedContent();
+        links = [new(InkPage, itemInks?.items.Cast<ItemConfig>().ToList() ?? []), new(SkinPage, itemsSkins?.items.Cast<ItemConfig>().ToList() ?? [])];
+        if (ChooseStructure() is { } chosen)
+        {
+            try
+            {
+                ShopContentCheck.Validate(chosen);
+                Shop.Initialize(chosen.shopStructure, links);
+            }
+            catch (AssetLoadException e)
+            {
+                Log.Error("the shop is closed: " + e.Message);
+            }
+        }
+        _currentSkin = GetCurrent();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (!_bound) return;
+        Shop.askToPay -= Pay;
+        Shop.askToReward -= Reward;
+        Shop.selectionChanged -= OnItemSelectionChanged;
+        Shop.askForCurrency -= UpdateCurrency;
+    }
+
+    /// <summary>The lists and structures this component was not given come from the content folder.</summary>
+    private void LoadShippedContent()
+    {
+        itemsSkins ??= TryLoad<ItemsCustomSkin>(SkinsAsset);
+        itemInks ??= TryLoad<ItemsCustomInk>(InksAsset);
+        structure ??= TryLoad<ShopStructureScriptable>(StructureAsset);
+        structure_inks ??= TryLoad<ShopStructureScriptable>(StructureInksAsset);
+        structure_one_page ??= TryLoad<ShopStructureScriptable>(StructureOnePageAsset);
+    }
+
+    private T? TryLoad<T>(string name) where T : DataAsset
+    {
+        try { return Engine.Assets.Load<T>(name); }
+        catch (Exception e) when (e is AssetLoadException or InvalidOperationException)
+        {
+            Log.Warning($"shop content '{name}' is missing: {e.Message}");
+            return null;
+        }
+    }
+
+    private ShopStructureScriptable? ChooseStructure()
+    {
+        if (SkinsInLevels) return structure_one_page;
+        if (Flags?.PROGRESSION_SKIN_END_INK_COLOR == true) return structure_inks;
+        return structure;
+    }
 
     public void UpdateCurrentSkinIndex(int newIndex)
     {
         currentSkinIndex = newIndex;
-        _currentSkin = defaultSkin;
+        _currentSkin = GetCurrent();
     }
 
-    protected override void OnCreate()
+    /// <summary>
+    /// The record of the selected ink and skin (or, when skins follow the levels, the skin at the level's index).
+    /// Without a shop the default skin is served, so lines and goals always have a look.
+    /// </summary>
+    public CurrentSkinData GetCurrent()
     {
-        if (!_instance.Exists()) _instance = this;
-        DefaultSkin.FillMissing(defaultSkin, Engine);
+        var record = new CurrentSkinData();
+        if (!Shop.IsInit)
+        {
+            DefaultSkin.FillMissing(record, Engine);
+            return record;
+        }
+        if (Shop.GetCategories().Count > 0 && Shop.GetSelectedItem(0)?.Config is ItemConfigCustomInk ink)
+        {
+            record.inkMaterial = ink.inkMaterial;
+            record.inkRadius = ink.inkRadius;
+        }
+        if (SkinItem()?.Config is ItemConfigCustomSkin skin)
+        {
+            record.goals = skin.goals;
+            record.spawners = skin.spawners;
+            record.materials = skin.materials;
+            record.particleScale = skin.particleScale;
+        }
+        return record;
+    }
+
+    private Item? SkinItem()
+    {
+        if (SkinsInLevels)
+        {
+            if (!Shop.ShopRuntimeData.PageIds.Contains(SkinPage)) return null;
+            var items = Shop.GetItems(SkinPage);
+            return items.Count == 0 ? null : items[((currentSkinIndex % items.Count) + items.Count) % items.Count];
+        }
+        return Shop.GetCategories().Count > 1 ? Shop.GetSelectedItem(1) : null;
+    }
+
+    /// <summary>
+    /// Every payment is in coins: refused when the cost is above the balance. The spent balance is saved at once,
+    /// as the unlock it pays for is, so neither survives a crash without the other.
+    /// </summary>
+    public bool Pay(PaymentType paymentType, double cost)
+    {
+        if (cost > Coins) return false;
+        Coins -= (int)Math.Truncate(cost);
+        Engine.Store.Save();
+        return true;
+    }
+
+    public bool Reward(RewardType rewardType, double quantity)
+    {
+        if (rewardType == RewardType.Coin) Coins += (int)Math.Truncate(quantity);
+        return true;
+    }
+
+    public double UpdateCurrency(PaymentType paymentType) => Coins;
+
+    /// <summary>The coin balance, through the scene's currency manager when there is one (it raises the balance events).</summary>
+    private int Coins
+    {
+        get => CurrencyManager.Instance?.CurrentCoins ?? Engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+        set
+        {
+            if (CurrencyManager.Instance is { } coins) coins.CurrentCoins = value;
+            else Engine.Store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, value));
+        }
+    }
+
+    public void OnItemSelectionChanged(Item item) => _currentSkin = GetCurrent();
+
+    /// <summary>Reports the goal the player starts with once more than two items are unlocked.</summary>
+    public void OnGameStarted()
+    {
+        if (!Shop.IsInit || Shop.GetUnlockedItems().Count <= 2) return;
+        var goal = CurrentSkin.goals is { Length: > 0 } goals ? goals[0].Name : "";
+        QvAnalytics.TrackCustomEvent("StartWithSkin", new Dictionary<string, object?> { ["goal"] = goal }, "custom");
     }
 }

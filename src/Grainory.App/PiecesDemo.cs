@@ -1,0 +1,12 @@
+using Tavelo.Grainory;
+
+namespace Grainory.App;
+
+/// <summary>"pieces-demo": a pipe, a filter, a colour changer, an elastic pad, a breakable wall and a rotating platform on real grains.</summary>
+internal static class PiecesDemo
+{
+    public const string SceneName = "pieces-demo";
+
+    public static void Register(Engine.Engine engine) =>
+        engine.Scenes.Register(93, SceneName, _ => LevelPreview.Build(engine, "levels/level-sample-pieces"));
+}

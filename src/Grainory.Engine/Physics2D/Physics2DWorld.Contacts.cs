@@ -1,0 +1,130 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Grainory.Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace Grainory.Engine.Physics2D;
+
+// Contact pairs: the simulation's begin and end reports folded into one pair per two colliders, triggers left
+// unsolved, touching pairs held out of the impact pass, and pairs ended when a collider goes.
+public sealed partial class Physics2DWorld
+{
+    private readonly Dictionary<long, PairState> _pairs = [];
+    private readonly List<Contact> _heldFromTimeOfImpact = [];
+
+    /// <summary>
+    /// A pair already touching a static or moving-by-code shape was just solved by its own constraint, which
+    /// stops the approach; the time-of-impact pass would only search it again, once per impact anywhere in
+    /// the world. It sits that pass out, so the pass covers the pairs that have not touched yet.
+    /// </summary>
+    private void HoldFromTimeOfImpact(Contact contact, ContactVelocityConstraint impulse)
+    {
+        if (contact.FixtureA.Body.BodyType == BodyType.Dynamic && contact.FixtureB.Body.BodyType == BodyType.Dynamic) return;
+        contact.Enabled = false;
+        _heldFromTimeOfImpact.Add(contact);
+    }
+
+    private void ReleaseHeldContacts()
+    {
+        foreach (var c in _heldFromTimeOfImpact) c.Enabled = true;
+        _heldFromTimeOfImpact.Clear();
+    }
+
+    /// <summary>
+    /// A trigger's contacts are found and tracked like solid ones but never solved. The simulation's own sensors
+    /// would do the same, but their overlap test allocates on every step of every contact.
+    /// </summary>
+    private static void LeaveTriggersUnsolved(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { BuiltTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltTrigger: true })
+            contact.Enabled = false;
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || a == b) return true;
+        var trigger = a.BuiltTrigger || b.BuiltTrigger;
+        if (!trigger && !a.ListensFor(HookMask.Contact2D) && !b.ListensFor(HookMask.Contact2D)) return true;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(a, b), out var existed);
+        pair.Touching++;
+        if (existed) return true;
+        pair.Trigger = trigger;
+        pair.A = a;
+        pair.B = b;
+        a.TrackedPairs++;
+        b.TrackedPairs++;
+        var e = new PhysicsEvent
+        {
+            Kind = trigger ? EventKind.OverlapBegin : EventKind.ContactBegin,
+            A = a,
+            B = b,
+            ABody = a.Attached?.SceneObject,
+            BBody = b.Attached?.SceneObject,
+        };
+        if (!trigger)
+        {
+            contact.GetWorldManifold(out var normal, out var points);
+            e.Normal = new Vector2(normal.X, normal.Y);
+            e.PointCount = contact.Manifold.PointCount;
+            e.P0 = new Vector2(points[0].X, points[0].Y);
+            e.P1 = new Vector2(points[1].X, points[1].Y);
+            var p0 = points[0];
+            var va = fa.Body.GetLinearVelocityFromWorldPoint(ref p0);
+            var vb = fb.Body.GetLinearVelocityFromWorldPoint(ref p0);
+            e.RelativeVelocity = new Vector2(va.X - vb.X, va.Y - vb.Y);
+        }
+        _events.Add(e);
+        return true;
+    }
+
+    private void OnEndContact(Contact contact)
+    {
+        if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
+        var key = PairKey(a, b);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;
+        if (--pair.Touching > 0) return;
+        EndPair(key, pair.A, pair.B, pair.Trigger);
+    }
+
+    private void EndPair(long key, Collider2D a, Collider2D b, bool trigger)
+    {
+        _pairs.Remove(key);
+        a.TrackedPairs--;
+        b.TrackedPairs--;
+        _events.Add(new PhysicsEvent
+        {
+            Kind = trigger ? EventKind.OverlapEnd : EventKind.ContactEnd,
+            A = a,
+            B = b,
+            ABody = a.Attached?.SceneObject,
+            BBody = b.Attached?.SceneObject,
+        });
+    }
+
+    private readonly List<PairState> _ending = [];
+
+    /// <summary>Ends every pair of <paramref name="c"/> that the simulation did not end when its shapes went away.</summary>
+    private void EndAllPairs(Collider2D c)
+    {
+        _ending.Clear();
+        foreach (var pair in _pairs.Values)
+            if (pair.A == c || pair.B == c) _ending.Add(pair);
+        foreach (var pair in _ending) EndPair(PairKey(pair.A, pair.B), pair.A, pair.B, pair.Trigger);
+        _ending.Clear();
+    }
+
+    private static long PairKey(Collider2D a, Collider2D b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    private struct PairState
+    {
+        public int Touching;
+        public bool Trigger;
+        public Collider2D A;
+        public Collider2D B;
+    }
+}

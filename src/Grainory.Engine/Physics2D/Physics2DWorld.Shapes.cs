@@ -1,0 +1,224 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Grainory.Engine.Physics2D;
+
+// Colliders and their shapes: which body a collider's fixtures join, rebuilding them when the collider or its
+// placement changes, and the least thickness of the shapes that do not move under the simulation.
+public sealed partial class Physics2DWorld
+{
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Collider2D> _dirty = [];
+    private readonly List<Shape> _shapes = [];
+    private int _nextColliderId;
+    private float _minimumThickness;
+    private int _thickLayers;
+
+    /// <summary>
+    /// The least thickness, in world units every way across, of the collision shapes on <see cref="ThickLayers"/>
+    /// that are not triggers and do not move under the simulation (static, or on a static or kinematic body):
+    /// thinner boxes, circles and thickened chains grow to it, so a body whose step is bounded by
+    /// <see cref="Rigidbody2D.MaxStepDistance"/> cannot step across them. Polygon shapes keep their size.
+    /// </summary>
+    public float MinimumThickness
+    {
+        get => _minimumThickness;
+        set
+        {
+            if (!(value >= 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), "the least thickness must be a finite value of 0 or more");
+            if (_minimumThickness == value) return;
+            _minimumThickness = value;
+            RebuildAll();
+        }
+    }
+
+    /// <summary>The layers <see cref="MinimumThickness"/> applies to, one bit per layer.</summary>
+    public int ThickLayers
+    {
+        get => _thickLayers;
+        set
+        {
+            if (_thickLayers == value) return;
+            _thickLayers = value;
+            RebuildAll();
+        }
+    }
+
+    private void RebuildAll()
+    {
+        foreach (var c in _colliders) MarkDirty(c);
+    }
+
+    /// <summary>The least thickness the shapes of <paramref name="c"/> get, attached to <paramref name="rb"/> (or static).</summary>
+    private float ThicknessFor(Collider2D c, Rigidbody2D? rb) =>
+        _minimumThickness > 0f && !c.IsTrigger && (_thickLayers & (1 << c.SceneObject.Layer)) != 0 && rb is not { BodyType: RigidbodyType2D.Dynamic }
+            ? _minimumThickness
+            : 0f;
+
+    internal void ColliderActivated(Collider2D c)
+    {
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        _colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    internal void ColliderDeactivated(Collider2D c)
+    {
+        RemoveFixtures(c);
+        _colliders.Remove(c);
+    }
+
+    internal void MarkDirty(Collider2D c)
+    {
+        if (c.Dirty) return;
+        c.Dirty = true;
+        _dirty.Add(c);
+    }
+
+    private void CheckCollider(Collider2D c)
+    {
+        if (c.Dirty) return;
+        if (c.SceneObject.Layer != c.BuiltLayer)
+        {
+            var wasThick = (_thickLayers & (1 << c.BuiltLayer)) != 0;
+            ApplyFilter(c);
+            if (_minimumThickness > 0f && wasThick != ((_thickLayers & (1 << c.BuiltLayer)) != 0))
+            {
+                MarkDirty(c);
+                return;
+            }
+        }
+        if (c.AetherBody is not { } body)
+        {
+            // No usable shape so far: a scale change may give it one.
+            if (c.Transform.LocalToWorld != c.BuiltWorld) MarkDirty(c);
+            return;
+        }
+        var t = c.Transform;
+        if (c.Attached is { } rb)
+        {
+            if (t == rb.Transform) return;
+            if (t.ParentTransform == rb.Transform)
+            {
+                if (t.LocalPosition != c.BuiltLocalPosition || t.LocalRotation != c.BuiltLocalRotation || t.LocalScale != c.BuiltLocalScale)
+                    MarkDirty(c);
+            }
+            else if (RelativeMatrix(t, rb.Transform) != c.BuiltWorld) MarkDirty(c);
+            return;
+        }
+        var m = t.LocalToWorld;
+        if (m == c.BuiltWorld) return;
+        if (m.M11 == c.BuiltWorld.M11 && m.M12 == c.BuiltWorld.M12 && m.M21 == c.BuiltWorld.M21 && m.M22 == c.BuiltWorld.M22)
+        {
+            // Moved without turning or scaling: carry the static body along.
+            var pos = new AVector2(m.M41, m.M42);
+            body.SetTransform(ref pos, body.Rotation);
+            c.BuiltWorld = m;
+        }
+        else MarkDirty(c);
+    }
+
+    private static Matrix4x4 RelativeMatrix(Scenes.Transform t, Scenes.Transform bodyTransform) =>
+        t.LocalToWorld * (Matrix4x4.Invert(bodyTransform.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity);
+
+    private void RemoveFixtures(Collider2D c)
+    {
+        if (c.AetherBody is { } b)
+        {
+            if (c.Attached is { } rb)
+            {
+                foreach (var f in c.Fixtures) b.Remove(f);
+                rb.Colliders.Remove(c);
+                rb.UpdateMass();
+            }
+            else _world.Remove(b);
+        }
+        c.Fixtures.Clear();
+        c.AetherBody = null;
+        c.Attached = null;
+        if (c.TrackedPairs > 0) EndAllPairs(c);
+    }
+
+    private void Rebuild(Collider2D c)
+    {
+        RemoveFixtures(c);
+        var t = c.Transform;
+        var world = t.LocalToWorld;
+        c.BuiltWorld = world;
+        var rb = FindBody(c);
+        AetherBody body;
+        Matrix3x2 toBody;
+        if (rb is not null)
+        {
+            body = rb.Body!;
+            if (t != rb.Transform)
+            {
+                c.BuiltLocalPosition = t.LocalPosition;
+                c.BuiltLocalRotation = t.LocalRotation;
+                c.BuiltLocalScale = t.LocalScale;
+                if (t.ParentTransform != rb.Transform) c.BuiltWorld = RelativeMatrix(t, rb.Transform);
+            }
+            toBody = Flat(world) * InversePose(body.Position, body.Rotation);
+        }
+        else
+        {
+            var pos = new AVector2(world.M41, world.M42);
+            var angle = MathF.Atan2(world.M12, world.M11);
+            toBody = Flat(world) * InversePose(pos, angle);
+            _shapes.Clear();
+            c.BuildShapes(new ShapeFrame(toBody, ThicknessFor(c, null)), _shapes);
+            if (_shapes.Count == 0) return;
+            body = _world.CreateBody(pos, angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            body.Tag = c;
+            if (_unsweptLayers != 0) body.IgnoreCCD = true;
+            AddFixtures(c, body);
+            return;
+        }
+        _shapes.Clear();
+        c.BuildShapes(new ShapeFrame(toBody, ThicknessFor(c, rb)), _shapes);
+        if (_shapes.Count == 0) return;
+        c.Attached = rb;
+        rb.Colliders.Add(c);
+        AddFixtures(c, body);
+        rb.UpdateMass();
+    }
+
+    private void AddFixtures(Collider2D c, AetherBody body)
+    {
+        c.AetherBody = body;
+        c.BuiltTrigger = c.IsTrigger;
+        var material = c.EffectiveMaterial;
+        foreach (var shape in _shapes)
+        {
+            var f = body.CreateFixture(shape);
+            f.Tag = c;
+            f.Friction = material.Friction;
+            if (material.Bounciness != 0f) f.Restitution = material.Bounciness;
+            c.Fixtures.Add(f);
+        }
+        ApplyFilter(c);
+        _shapes.Clear();
+    }
+
+    private static Rigidbody2D? FindBody(Collider2D c)
+    {
+        for (var t = c.Transform; t is not null; t = t.ParentTransform)
+        {
+            var comps = t.SceneObject.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody2D { Running: true, Body: not null } rb) return rb;
+        }
+        return null;
+    }
+
+    private static Matrix3x2 Flat(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    private static Matrix3x2 InversePose(AVector2 pos, float angle) =>
+        Matrix3x2.CreateTranslation(-pos.X, -pos.Y) * Matrix3x2.CreateRotation(-angle);
+
+    internal static AVector2 ToAether(Vector2 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,20 @@
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Plumora;
+
+/// <summary>A level-scene behaviour the game manager updates every frame while it is active.</summary>
+public class BehaviourHelper : QvBehaviour
+{
+    public virtual void DO_Update() { }
+
+    protected override void OnActivated()
+    {
+        if (GameManager.instance is { } game) game.AddItemToHelpers(this);
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (GameManager.instance is { } game) game.RemoveItemToHelpers(this);
+    }
+}

@@ -1,0 +1,33 @@
+using Grainory.Engine;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// The once-a-day rule: a reward is due again from the local midnight after the last collect date, kept as an
+/// OLE Automation date under its own store key.
+/// </summary>
+public sealed class DailyRewardChecker(string dailyRewardDateKey)
+{
+    public readonly string m_DailyRewardDateKey = dailyRewardDateKey;
+
+    private static DateTime Now => Engine.Current.SystemClock.Now;
+
+    /// <summary>The last collect date; a fresh install (or an unreadable date) stores yesterday, so a reward is due.</summary>
+    public DateTime LastCollectDate
+    {
+        get
+        {
+            var store = Engine.Current.Store;
+            if (StoredDate.ReadOle(store.GetString(m_DailyRewardDateKey), Now) is { } date) return date;
+            LastCollectDate = Now.AddDays(-1);
+            return StoredDate.ReadOle(store.GetString(m_DailyRewardDateKey), Now) ?? Now.AddDays(-1);
+        }
+        set => Engine.Current.Store.SetString(m_DailyRewardDateKey, StoredDate.WriteOle(value));
+    }
+
+    public bool IsRewardAvailable()
+    {
+        var last = LastCollectDate;
+        return Now >= last.Date.AddDays(1);
+    }
+}

@@ -1,0 +1,84 @@
+using Grainory.Engine;
+using Grainory.Engine.Logging;
+using Halcyra.InventoryFramework;
+using Halcyra.UIFramework;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// The prize wheel's entry: whether a free or a ticket spin is available (free spins from level 4, once a day),
+/// the wheel's two tutorial flags, and the opening of the new or the old wheel screen.
+/// </summary>
+public class DailyRewardWheelManager
+{
+    public const string LastWheelDateKey = "LAST_DAILY_REWARD_WHEEL_DATE";
+    public const string DailyRewardFreeTutorialDoneSTR = "DailyRewardFreeTutorialDone";
+    public const string DailyRewardTicketsTutorialDoneSTR = "DailyRewardTicketsTutorialDone";
+    public const int UnlockLevel = 3;
+
+    private DailyRewardChecker? _dailyRewardChecker;
+    public readonly int _unlockLevel = UnlockLevel;
+
+    public UIFrame? UIFrame { get; private set; }
+    public InventoryManager? Inventory { get; private set; }
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>Opens a wheel screen; set by the screens that exist in this build (the new wheel and the old one).</summary>
+    public static Func<DailyRewardWheelManager, WheelOpeningState, bool>? OpenNewWheel;
+    public static Func<DailyRewardWheelManager, DailyRewardChecker, bool>? OpenOldWheel;
+
+    public void Initialize(UIFrame uiFrame, InventoryManager inventoryManager)
+    {
+        UIFrame = uiFrame;
+        Inventory = inventoryManager;
+        _dailyRewardChecker = new DailyRewardChecker(LastWheelDateKey);
+        IsInitialized = true;
+        if (FreeSpinAvailable && DailyRewardFreeTutorialDone) OpenDailyRewardWheel();
+    }
+
+    private DailyRewardChecker Checker => _dailyRewardChecker ??= new DailyRewardChecker(LastWheelDateKey);
+
+    public bool FreeSpinAvailable =>
+        Checker.IsRewardAvailable()
+        && (ABTestHandlerSO.instance?.NEW_DAILY_REWARDS ?? false)
+        && (CurrentLevel.instance?.currentLevel ?? 1) > _unlockLevel;
+
+    private int Tickets => Inventory?.Get(InventoryTypes.SpinWheelTickets) ?? 0;
+
+    public bool IsSpinAvailable => FreeSpinAvailable || Tickets > 0;
+
+    public bool DailyRewardFreeTutorialDone => Engine.Current.Store.GetInt(DailyRewardFreeTutorialDoneSTR) == 1;
+
+    public bool DailyRewardFreeTutorialAvailable => DailyRewardFreeTutorialDone || !FreeSpinAvailable;
+
+    public bool DailyRewardTicketTutorialDone => Engine.Current.Store.GetInt(DailyRewardTicketsTutorialDoneSTR) == 1 || Tickets <= 0;
+
+    public void SetDailyRewardFreeTutorialDone() => Engine.Current.Store.SetInt(DailyRewardFreeTutorialDoneSTR, 1);
+
+    public void SetDailyRewardTicketsTutorialDone() => Engine.Current.Store.SetInt(DailyRewardTicketsTutorialDoneSTR, 1);
+
+    /// <summary>The state the new wheel opens in: free, paid by a video, or paid by a ticket.</summary>
+    public WheelOpeningState OpeningState => FreeSpinAvailable ? WheelOpeningState.Free : Tickets <= 0 ? WheelOpeningState.RV : WheelOpeningState.Tickets;
+
+    public void OpenDailyRewardWheel()
+    {
+        var opened = ABTestHandlerSO.instance?.NEW_SPINNING_WHEEL ?? false
+            ? OpenNewWheel?.Invoke(this, OpeningState)
+            : OpenOldWheel?.Invoke(this, Checker);
+        if (opened != true) Log.Warning("DailyRewardWheelManager: no prize wheel screen in this scene");
+    }
+
+    /// <summary>The wheel's collect callback: a prize of either wheel moves the last collect date to now.</summary>
+    public void OnCollectScreen(UIScreen uiScreen) => Checker.LastCollectDate = Engine.Current.SystemClock.Now;
+
+    public void OnCloseScreen(UIScreen uiScreen) => UIFrame?.Close(uiScreen.GetType());
+}
+
+/// <summary>How the new prize wheel is paid when it opens.</summary>
+public enum WheelOpeningState
+{
+    Free,
+    RV,
+    Tickets,
+}

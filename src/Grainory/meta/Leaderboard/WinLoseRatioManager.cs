@@ -1,0 +1,44 @@
+using Grainory.Engine.Scenes;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>A small win/loss value kept between <see cref="min"/> and <see cref="max"/>; fed by the level-completed channel.</summary>
+public class WinLoseRatioManager : Component
+{
+    public static WinLoseRatioManager? instance;
+    public GlobalPrefsInt? winLoseRatioSO;
+    public int min = -5;
+    public int max = 5;
+
+    static WinLoseRatioManager() => global::Grainory.Engine.Engine.Created += _ => instance = null;
+
+    protected override void OnCreate() => instance = this;
+
+    private int Value
+    {
+        get => winLoseRatioSO?.value ?? 0;
+        set { if (winLoseRatioSO is not null) winLoseRatioSO.value = value; }
+    }
+
+    public void OnSuccess(int level, bool isSuccess, int score)
+    {
+        var r = Value;
+        if (isSuccess) Value = r <= 0 ? r + 2 : r + 1;
+        else if (r >= 2)
+        {
+            Value = r - 2;
+            Value -= 1;
+        }
+        else Value = r - 1;
+        if (Value < min) Value = min;
+        if (Value > max) Value = max;
+    }
+
+    public static int GetRatio() => instance?.Value ?? 0;
+
+    public static void SetRatio(int newRatio)
+    {
+        if (instance is not null) instance.Value = newRatio;
+    }
+}

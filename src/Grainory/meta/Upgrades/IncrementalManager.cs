@@ -1,0 +1,83 @@
+using Grainory.Engine;
+using Grainory.Engine.Scenes;
+using OrvanePackages.Other.Currency;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>The upgrade tracks of the menu: loads them, pays for steps from the coin balance and tells the buttons when money changes.</summary>
+public class IncrementalManager : QvBehaviour
+{
+    private static IncrementalManager? _instance;
+
+    static IncrementalManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+
+    public List<IncrementalConfig> IncrementalConfigs = [];
+    public event Action? OnMoneyChanged;
+
+    private readonly List<Action> _subscribed = [];
+    private bool _created;
+
+    /// <summary>The live manager; one found in the scenes is given its creation step at once, so its tracks are loaded.</summary>
+    public static IncrementalManager? Instance
+    {
+        get
+        {
+            if (_instance.Exists()) return _instance;
+            _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<IncrementalManager>();
+            _instance?.Create();
+            return _instance;
+        }
+    }
+
+    protected override void OnCreate() => Create();
+
+    private void Create()
+    {
+        if (_created) return;
+        _created = true;
+        _instance = this;
+        foreach (var config in IncrementalConfigs) config.Init();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (CurrencyManager.Instance is not { } coins || OnMoneyChanged is null) return;
+        foreach (var handler in OnMoneyChanged.GetInvocationList().Cast<Action>())
+        {
+            coins.OnValueChanged.Add(handler);
+            _subscribed.Add(handler);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (CurrencyManager.Instance is { } coins)
+            foreach (var handler in _subscribed) coins.OnValueChanged.Remove(handler);
+        _subscribed.Clear();
+        if (_instance == this) _instance = null;
+    }
+
+    public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? global::Grainory.Engine.Engine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
+
+    /// <summary>Spends from the balance; without a balance manager in the scene the stored balance is charged directly.</summary>
+    public static void UseMoney(int amount)
+    {
+        if (CurrencyManager.Instance is { } coins)
+        {
+            coins.Remove(amount);
+            return;
+        }
+        var store = global::Grainory.Engine.Engine.Current.Store;
+        store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, store.GetInt(CurrencyManager.MONEY_PREF) - amount));
+    }
+
+    public static int GetCurrentLevel() => CurrentLevel.instance?.currentLevel ?? 1;
+
+    public void OnMoneyHasChanged() => OnMoneyChanged?.Invoke();
+
+    public void ClearSave()
+    {
+        foreach (var config in IncrementalConfigs) config.ClearSave();
+    }
+}

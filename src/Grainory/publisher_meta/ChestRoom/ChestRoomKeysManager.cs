@@ -1,0 +1,83 @@
+using Grainory.Engine.Scenes;
+
+namespace Orvane.ChestRoom;
+
+/// <summary>
+/// The keys the player picks up during levels, stored across runs, and the opening of the chest room once
+/// enough are held. The first instance stays; it makes the room's panel when there is none yet.
+/// </summary>
+public class ChestRoomKeysManager : Component
+{
+    public const string TotalCollectedKey = "Orvane_Total_Collected_Key";
+    public const string LasCollectedKeyLevel = "Orvane_Last_Collected_Key_Level";
+
+    private static ChestRoomKeysManager? _instance;
+
+    static ChestRoomKeysManager() => Grainory.Engine.Engine.Created += _ => _instance = null;
+
+    /// <summary>Makes the room's panel (its template).</summary>
+    public Func<ChestRoomAdapter>? _chestRoomPanel;
+    /// <summary>The pick-up placed in levels; the module never places it itself.</summary>
+    public Func<Transform, KeyCollectable>? _keyTemplate;
+    public event Action? onKeyCollected;
+    public int keysNeededToOpen = 3;
+
+    public static ChestRoomKeysManager? Instance
+    {
+        get
+        {
+            if (!_instance.Exists()) _instance = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomKeysManager>();
+            return _instance;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (_instance.Exists() && _instance != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        _instance = this;
+        if (!ChestRoomAdapter.Instance.Exists()) _chestRoomPanel?.Invoke();
+    }
+
+    public int KeysCount
+    {
+        get => Engine.Store.GetInt(TotalCollectedKey);
+        set => Engine.Store.SetInt(TotalCollectedKey, value);
+    }
+
+    public int LastCollectedKey
+    {
+        get => Engine.Store.GetInt(LasCollectedKeyLevel);
+        set => Engine.Store.SetInt(LasCollectedKeyLevel, value);
+    }
+
+    public int CurrentKeys => KeysCount;
+    public int LevelsToWait => KeysCount == 1 ? 1 : 2;
+
+    /// <summary>Whether a level is to get a key pick-up: from level 3 on, and far enough from the last pick-up.</summary>
+    public bool ShouldSpawnKey(int currentLevel) => currentLevel >= 3 && currentLevel >= LastCollectedKey + LevelsToWait;
+
+    public void ComputeKeyCollected(int currentLevel)
+    {
+        LastCollectedKey = currentLevel;
+        KeysCount += 1;
+        onKeyCollected?.Invoke();
+    }
+
+    public bool HasEnoughKey() => KeysCount >= keysNeededToOpen;
+
+    /// <summary>Opens the room when enough keys are held (spending them all); <paramref name="onClose"/> runs when it closes, or at once.</summary>
+    public void TryOpenChestRoom(Action? onClose)
+    {
+        if (KeysCount >= keysNeededToOpen && ChestRoomAdapter.Instance is { } room)
+        {
+            KeysCount = 0;
+            room.Show(() => onClose?.Invoke());
+            return;
+        }
+        onClose?.Invoke();
+    }
+}

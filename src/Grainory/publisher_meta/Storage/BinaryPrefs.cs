@@ -1,0 +1,138 @@
+using Grainory.Engine;
+using Grainory.Engine.Logging;
+using Grainory.Engine.Scenes;
+
+namespace Orvane.Data.BinaryPrefs;
+
+/// <summary>
+/// A process-wide typed key-value store beside the engine's: integers, floats, doubles, booleans and texts held
+/// in memory, one file per key. It loads on first use and writes every cached key when the application loses
+/// focus, quits or its window closes (<see cref="ForceSave"/> at any time).
+/// </summary>
+public static class BinaryPrefs
+{
+    public const string TypeMismatch = "The type saved on this key doesn't match.";
+
+    private static Dictionary<string, object>? s_DataToSave;
+
+    static BinaryPrefs() => Engine.Created += _ => s_DataToSave = null;
+
+    /// <summary>The cached map; reading it while absent loads every file.</summary>
+    public static Dictionary<string, object> DataToSave
+    {
+        get => s_DataToSave ??= GetAll();
+        set => s_DataToSave = value;
+    }
+
+    public static bool IsLoaded => s_DataToSave is not null;
+
+    public static int GetInt(string key, int defaultValue) => Get(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
+    public static double GetDouble(string key, double defaultValue) => Get(key, defaultValue);
+    public static bool GetBool(string key, bool defaultValue) => Get(key, defaultValue);
+    public static string GetString(string key, string defaultValue) => Get(key, defaultValue);
+
+    public static void SetInt(string key, int value) => AddKey(key, value);
+    public static void SetFloat(string key, float value) => AddKey(key, value);
+    public static void SetDouble(string key, double value) => AddKey(key, value);
+    public static void SetBool(string key, bool value) => AddKey(key, value);
+    public static void SetString(string key, string value) => AddKey(key, value);
+
+    private static T Get<T>(string key, T defaultValue)
+    {
+        if (!DataToSave.TryGetValue(key, out var value)) return defaultValue;
+        if (value is T typed) return typed;
+        Log.Error(TypeMismatch);
+        return defaultValue;
+    }
+
+    public static T GetClass<T>(string key, T defaultValue) where T : class => Get(key, defaultValue);
+
+    /// <summary>Records are not kept: the store's file format holds single values only.</summary>
+    public static void SetClass<T>(string key, T value) where T : class =>
+        Log.Error($"'{key}': a {typeof(T).Name} record cannot be stored; only integers, floats, doubles, booleans and texts are");
+
+    public static void AddKey(string key, object value) => DataToSave[key] = value;
+
+    public static object? GetObject(string key) =>
+        s_DataToSave is { } map && map.TryGetValue(key, out var value) ? value : BinaryUtility.BinaryProcessGet(key);
+
+    public static void SetObject(string key, object value) => BinaryUtility.BinaryProcessSet(key, value);
+
+    public static bool HasKey(string key, bool hardCheck) =>
+        hardCheck ? BinaryUtility.Folder?.Exists(key + BinaryUtility.Extension) == true : DataToSave.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        var map = DataToSave;
+        BinaryUtility.Folder?.Delete(key + BinaryUtility.Extension);
+        map.Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        var map = DataToSave;
+        foreach (var file in BinaryUtility.ListFiles()) File.Delete(file);
+        map.Clear();
+        Log.Info("Binary Prefs deleted");
+    }
+
+    /// <summary>
+    /// Writes every cached entry, in map order, then drops the cache. A failed write is logged and stops the save;
+    /// the cache is kept for the next one, and the failed key's previous file stays whole.
+    /// </summary>
+    public static bool ForceSave()
+    {
+        if (s_DataToSave is not { } map) return true;
+        foreach (var (key, value) in map)
+        {
+            try { BinaryUtility.BinaryProcessSet(key, value); }
+            catch (Exception e) when (e is NotSupportedException or IOException or ArgumentException or UnauthorizedAccessException)
+            {
+                Log.Error($"the binary store could not save '{key}': {e.Message}");
+                return false;
+            }
+        }
+        map.Clear();
+        s_DataToSave = null;
+        return true;
+    }
+
+    public static Dictionary<string, object> GetAll()
+    {
+        var map = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var path in BinaryUtility.ListFiles())
+        {
+            var key = BinaryUtility.GetKeyFromPath(path);
+            if (BinaryUtility.BinaryProcessGet(key) is { } value) map[key] = value;
+        }
+        return map;
+    }
+
+    /// <summary>Start-up hook: a kept listener saves on focus loss, quit and window close.</summary>
+    public static void RunOnStart()
+    {
+        var engine = Engine.Current;
+        if (engine.FindFirst<BinaryPrefsListener>(includeInactive: true) is not null) return;
+        var o = new SceneObject(engine, "BinaryPrefs");
+        o.AddComponent<BinaryPrefsListener>();
+        engine.KeepAcrossLoads(o);
+    }
+
+    public static void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && s_DataToSave is { Count: > 0 }) ForceSave();
+    }
+
+    public static void OnQuit()
+    {
+        if (s_DataToSave is { Count: > 0 }) ForceSave();
+    }
+}
+
+/// <summary>Forwards the application's focus and quit notifications to the binary store.</summary>
+public sealed class BinaryPrefsListener : Component
+{
+    protected override void OnAppFocus(bool focused) => BinaryPrefs.OnFocusChanged(focused);
+    protected override void OnAppQuit() => BinaryPrefs.OnQuit();
+}

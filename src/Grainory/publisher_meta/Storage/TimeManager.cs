@@ -1,0 +1,134 @@
+using System.Globalization;
+using Grainory.Engine;
+using Grainory.Engine.Scenes;
+using Orvane.Data.BinaryPrefs;
+
+namespace Orvane.Events;
+
+/// <summary>
+/// Advances every running <see cref="Timer"/> once per physics step, and counts the days and sessions the
+/// application was started on (kept in the binary store).
+/// </summary>
+public static class TimeManager
+{
+    public const string LastDayKey = "TimeManager_LastDay";
+    public const string DayCountKey = "TimeManager_DayCount";
+    public const string SessionCountKey = "TimeManager_SessionCount";
+    public const string DailySessionCountKey = "TimeManager_DailySessionCount";
+    public const string KeeperName = "TimeKeeper";
+
+    private static readonly List<Timer> Timers = [];
+    private static readonly List<Timer> ToAdd = [];
+    private static readonly List<Timer> ToRemove = [];
+
+    static TimeManager() => Engine.Created += _ =>
+    {
+        Timers.Clear();
+        ToAdd.Clear();
+        ToRemove.Clear();
+    };
+
+    public static IReadOnlyList<Timer> Running => Timers;
+
+    private static DateTime Now => Engine.CurrentOrNull?.SystemClock.Now ?? DateTime.Now;
+
+    /// <summary>Start-up hook: the kept object that drives the timers, then the day and session count.</summary>
+    public static void Init()
+    {
+        var engine = Engine.Current;
+        if (engine.FindFirst<BehaviourTimeKeeper>(includeInactive: true) is null)
+        {
+            var o = new SceneObject(engine, KeeperName);
+            o.AddComponent<BehaviourTimeKeeper>().action = OnPhysicsStep;
+            engine.KeepAcrossLoads(o);
+        }
+        CountSession();
+    }
+
+    private static void CountSession()
+    {
+        var last = BinaryPrefs.GetDouble(LastDayKey, 0);
+        var today = Now;
+        if (last == 0 || DateTime.FromOADate(last).Date != today.Date)
+        {
+            BinaryPrefs.SetDouble(LastDayKey, today.ToOADate());
+            BinaryPrefs.SetInt(DayCountKey, BinaryPrefs.GetInt(DayCountKey, 0) + 1);
+            BinaryPrefs.SetInt(DailySessionCountKey, 1);
+        }
+        else BinaryPrefs.SetInt(DailySessionCountKey, DailySessionCount + 1);
+        BinaryPrefs.SetInt(SessionCountKey, SessionCount + 1);
+    }
+
+    public static int DayCount => BinaryPrefs.GetInt(DayCountKey, 1);
+    public static int SessionCount => BinaryPrefs.GetInt(SessionCountKey, 0);
+    public static int DailySessionCount => BinaryPrefs.GetInt(DailySessionCountKey, 0);
+
+    public static void IncreaseDayCountExternal()
+    {
+        BinaryPrefs.SetDouble(LastDayKey, Now.ToOADate());
+        BinaryPrefs.SetInt(DayCountKey, DayCount + 1);
+        BinaryPrefs.SetInt(DailySessionCountKey, 0);
+    }
+
+    public static void ResetValues()
+    {
+        BinaryPrefs.SetDouble(LastDayKey, Now.ToOADate());
+        BinaryPrefs.SetInt(DayCountKey, 1);
+        BinaryPrefs.SetInt(SessionCountKey, 1);
+        BinaryPrefs.SetInt(DailySessionCountKey, 1);
+    }
+
+    public static void AddTimer(Timer timer)
+    {
+        if (Timers.Contains(timer) && ToAdd.Contains(timer)) return;
+        ToAdd.Add(timer);
+    }
+
+    public static void RemoveTimer(Timer timer)
+    {
+        if (Timers.Contains(timer) || ToRemove.Contains(timer)) ToRemove.Add(timer);
+    }
+
+    /// <summary>Queued additions join, queued removals leave (first occurrence), then each timer advances by one fixed step.</summary>
+    public static void OnPhysicsStep()
+    {
+        Timers.AddRange(ToAdd);
+        ToAdd.Clear();
+        foreach (var t in ToRemove) Timers.Remove(t);
+        ToRemove.Clear();
+        if (Timers.Count == 0) return;
+        var step = Engine.CurrentOrNull?.Time.FixedDeltaTime ?? 1f / 60f;
+        foreach (var t in Timers.ToArray()) t.Update(step);
+    }
+
+    public static TimeSpan GetInterval(DateTime start, DateTime end) => end > start ? end - start : TimeSpan.Zero;
+    public static double GetIntervalSeconds(DateTime start, DateTime end) => GetInterval(start, end).TotalSeconds;
+    public static bool IsDelayExpired(DateTime start, DateTime end) => start >= end;
+
+    /// <summary>"3days", "2h", "5m", "59s" — the largest unit the span exceeds, rounded up (seconds cut); "" under a second.</summary>
+    public static string GetCountdownDisplayValue(DateTime start, DateTime end)
+    {
+        var span = GetInterval(start, end);
+        static string Up(TimeSpan s, TimeSpan unit, string suffix)
+        {
+            var whole = s.Ticks / unit.Ticks;
+            if (s.Ticks % unit.Ticks != 0) whole++;
+            return whole.ToString(CultureInfo.InvariantCulture) + suffix;
+        }
+        if (span > TimeSpan.FromDays(1)) return Up(span, TimeSpan.FromDays(1), "days");
+        if (span > TimeSpan.FromHours(1)) return Up(span, TimeSpan.FromHours(1), "h");
+        if (span > TimeSpan.FromMinutes(1)) return Up(span, TimeSpan.FromMinutes(1), "m");
+        if (span > TimeSpan.FromSeconds(1)) return ((long)span.TotalSeconds).ToString(CultureInfo.InvariantCulture) + "s";
+        return "";
+    }
+}
+
+/// <summary>Runs its action at every physics step; kept across scene loads.</summary>
+public sealed class BehaviourTimeKeeper : Component
+{
+    public Action? action;
+
+    protected override void OnPhysicsStep() => action?.Invoke();
+
+    protected override void OnDestroyed() => action = null;
+}

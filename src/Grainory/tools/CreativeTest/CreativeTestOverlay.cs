@@ -1,0 +1,74 @@
+using System.Numerics;
+using Grainory.Art.Sprites;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+
+namespace Tavelo.Grainory;
+
+/// <summary>Builds the creative test overlay: a column of buttons and four camera sliders along the right edge.</summary>
+public static class CreativeTestOverlay
+{
+    public const int SortingOrder = 860;
+
+    /// <summary>The overlay of this run; its creation hooks run once it is wired.</summary>
+    public static CreativeTestCanvas Build() =>
+        CreativeTestCanvas.Instance.Exists() ? CreativeTestCanvas.Instance! : global::Grainory.Engine.Engine.Current.Batch(BuildNew);
+
+    private static CreativeTestCanvas BuildNew()
+    {
+        var canvas = Ui.CreateCanvas("CreativeTestCanvas", SortingOrder);
+        var panel = Ui.Create<Image>("Panel", canvas.Transform);
+        panel.Color = new Color(0f, 0f, 0f, 0.45f);
+        panel.RectTransform().Set(new Vector2(1, 0), new Vector2(1, 1), new Vector2(1, 0.5f), new Vector2(300, 0), Vector2.Zero);
+        panel.AddComponent<CanvasGroup>();
+        var overlay = canvas.AddComponent<CreativeTestCanvas>();
+        var camera = canvas.AddComponent<CreativeTestCamera>();
+        overlay.creativeTestCamera = camera;
+
+        var y = -90f;
+        void Add(string name, string caption, Color color, Action press)
+        {
+            InterfaceWidgets.Button(name, panel.Transform, caption, color, new Vector2(260, 84), Vector2.Zero, press)
+                .AnchorAt(0.5f, 1f).RectTransform().AnchoredPosition = new Vector2(0, y);
+            y -= 100f;
+        }
+        Add("GreenScreen", "GREEN", SpriteArt.Green, overlay.GreenScreen);
+        Add("HideUI", "HIDE UI", SpriteArt.Steel, overlay.OnClickedButtonHideUI);
+        Add("Previous", "LEVEL -", SpriteArt.Steel, overlay.OnClickedPreviousLevel);
+        overlay.textLevel = InterfaceWidgets.Label("Level", panel.Transform, "", 40f, Color.White, new Vector2(260, 60), Vector2.Zero).AnchorAt(0.5f, 1f);
+        overlay.textLevel.RectTransform().AnchoredPosition = new Vector2(0, y + 20);
+        y -= 60f;
+        Add("Next", "LEVEL +", SpriteArt.Steel, overlay.OnClickedNextLevel);
+        Add("Apply", "PLAY IT", SpriteArt.Gold, overlay.OnClickedApplyLevel);
+        Add("AllAB", "ALL A/B", SpriteArt.Red, overlay.ActiavteAllABTests);
+        Add("Reset", "RESET", SpriteArt.Steel, overlay.Reset);
+        Add("Exit", "CLOSE", SpriteArt.Steel, overlay.Exit);
+        foreach (var (name, set) in new (string, Action<float>)[]
+                 { ("Zoom", camera.ChangeCameraZoom), ("Turn X", camera.ChangeCameraRotX), ("Turn Y", camera.ChangeCameraRotY), ("View", camera.ChangeCameraFOV) })
+        {
+            InterfaceWidgets.Label(name + " label", panel.Transform, name, 30f, Color.White, new Vector2(260, 40), Vector2.Zero).AnchorAt(0.5f, 1f)
+                .RectTransform().AnchoredPosition = new Vector2(0, y + 10);
+            y -= 40f;
+            Slider(panel.Transform, name, y, set);
+            y -= 60f;
+        }
+        return overlay;
+    }
+
+    private static void Slider(Transform parent, string name, float y, Action<float> changed)
+    {
+        var track = Ui.Create<Image>(name, parent);
+        track.Color = new Color(1f, 1f, 1f, 0.3f);
+        track.AnchorAt(0.5f, 1f).RectTransform().SizeDelta = new Vector2(240, 24);
+        track.RectTransform().AnchoredPosition = new Vector2(0, y);
+        var fill = Ui.Create<Image>("Fill", track.Transform);
+        fill.Color = SpriteArt.Gold;
+        fill.RaycastTarget = false;
+        fill.RectTransform().Stretch();
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform();
+        slider.SetValueWithoutNotify(0.5f);
+        slider.OnValueChanged.AddListener(changed);
+    }
+}

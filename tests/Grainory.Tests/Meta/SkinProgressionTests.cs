@@ -1,0 +1,99 @@
+using Grainory.Engine.UI;
+using Grainory.Tests.Shop;
+using Orvane.Shop;
+using Tavelo.Grainory;
+
+namespace Grainory.Tests.Meta;
+
+/// <summary>The bar that unlocks a skin every few won levels.</summary>
+public sealed class SkinProgressionTests : IDisposable
+{
+    private readonly MetaWorld _w = new(flags: f => f.SHOP = true, level: 12);
+    private SkinProgressionPopup _popup = null!;
+    private int _closed;
+
+    public void Dispose() => _w.Dispose();
+
+    /// <summary>A shop whose skin page holds <paramref name="locked"/> locked skins, and the popup.</summary>
+    private void Start(int locked)
+    {
+        ShopFixture.AddShop(_w.Engine, skins: Enumerable.Range(0, locked + 1).Select(i => ShopFixture.Skin(i, baseValue: i == 0 ? 1 : 0)));
+        _w.Frames(1);
+        Assert.Equal(locked, Orvane.Shop.Shop.GetAllLockedItems(1).Count);
+        _popup = _w.Spawn<SkinProgressionPopup>(p =>
+        {
+            p.FillImage = Ui.Create<Image>("Fill");
+            p.FillText = Ui.Create<Text>("Percent");
+            p.RVButton = Ui.Create("Video").SceneObject;
+            p.NoThanksButton = Ui.Create("No thanks").SceneObject;
+            p.NormalButton = Ui.Create("Continue").SceneObject;
+        });
+    }
+
+    private void Win()
+    {
+        _popup.Show(() => _closed++);
+        _w.Frames(70);
+    }
+
+    [Fact]
+    public void Four_wins_fill_the_bar_while_many_skins_are_locked_and_a_video_unlocks_the_offered_one()
+    {
+        Start(locked: 5);
+        _popup.Show(() => _closed++);
+        Assert.Equal("0%", _popup.FillText!.Value);
+        _w.Frames(70);
+        Assert.Equal(0.35f, _popup.FillImage!.FillAmount, 3);
+        Assert.Equal("25%", _popup.FillText.Value);
+        Assert.True(_popup.NormalButton!.ActiveSelf);
+        _popup.Hide();
+
+        Win(); _popup.Hide();
+        Win(); _popup.Hide();
+        Win();
+        Assert.Equal(1f, _popup.FillImage.FillAmount, 3);
+        Assert.True(_popup.RVButton!.ActiveSelf);
+        Assert.False(_popup.NoThanksButton!.ActiveSelf);
+        _w.Frames(100);
+        Assert.True(_popup.NoThanksButton.ActiveSelf);
+
+        var offered = _popup.ItemToUnlock!;
+        _popup.OnRVDone(true);
+        _w.Frames(40);
+        Assert.DoesNotContain(offered, Orvane.Shop.Shop.GetAllLockedItems(1));
+        Assert.Equal(0, SkinProgressionPopup.Progress);
+        Assert.Equal(4, _closed);
+    }
+
+    [Fact]
+    public void Declining_offers_the_next_locked_skin_and_wraps_after_the_last()
+    {
+        Start(locked: 2);
+        Assert.Equal(10, SkinProgressionPopup.StepsNeeded);
+        _popup.Show(null);
+        var first = _popup.ItemToUnlock;
+        _popup.OnNoThanksClicked();
+        _popup.Show(null);
+        Assert.NotSame(first, _popup.ItemToUnlock);
+        _popup.OnNoThanksClicked();
+        _popup.Show(null);
+        Assert.Same(first, _popup.ItemToUnlock);
+    }
+
+    [Fact]
+    public void With_the_flag_off_or_nothing_locked_the_popup_only_runs_its_callback()
+    {
+        Start(locked: 0);
+        _popup.Show(() => _closed++);
+        Assert.Equal(1, _closed);
+        Assert.Empty(SkinProgressionPopup.LevelsForNextRewards());
+    }
+
+    [Fact]
+    public void The_reward_levels_step_by_four_then_ten_and_reach_back_below_nine()
+    {
+        Start(locked: 5);
+        SkinProgressionPopup.Progress = 2;
+        Assert.Equal([6, 10, 14, 18, 22, 32, 42], SkinProgressionPopup.LevelsForNextRewards());
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Scenes;
+using Grainory.Tests.Core;
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Tools;
+
+public class CreativeOverlayTests : CoreTestBase
+{
+    private readonly MainCameraParent _rig;
+    private readonly SpriteRenderer _backdrop;
+
+    public CreativeOverlayTests()
+    {
+        (_rig, _backdrop) = Engine.Batch(() =>
+        {
+            var rig = new SceneObject(Engine, "Rig").AddComponent<MainCameraParent>();
+            rig.Transform.LocalScale = new Vector3(2f);
+            rig.Transform.LocalRotation = Rotation.Euler(20f, 0f, 0f);
+            rig.mainCamera = new SceneObject(Engine, "Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            var back = new SceneObject(Engine, "Backdrop");
+            var sprite = back.AddComponent<SpriteRenderer>();
+            sprite.Color = Color.Red;
+            back.AddComponent<BackdropCover>();
+            return (rig, sprite);
+        });
+        Engine.StepFrames(1);
+    }
+
+    private CreativeTestCanvas Overlay()
+    {
+        var o = CreativeTestOverlay.Build();
+        Engine.StepFrames(1);
+        return o;
+    }
+
+    [Fact]
+    public void AFirstStart_HasTheRecordingDefaults_AndASecondOverlayIsNotTheInstance()
+    {
+        var o = Overlay();
+        Assert.Equal(("00ff00", "00ff00", "AAAAAA", "FFE900", "FF0013"), (o.topColorText, o.bottomColorText, o.groundColorText, o.playerColorText, o.opponentColorText));
+        Assert.False(o.overrideGradientColors || o.removeBackgrounds || o.hideFog);
+        Assert.Equal((1f, 1f, 0.5f), (o.playerSize, o.opponentSize, o.creativeTestCamera!.cameraZoomSlider));
+
+        var other = Engine.Batch(() => new SceneObject(Engine, "Other").AddComponent<CreativeTestCanvas>());
+        Assert.Same(o, CreativeTestCanvas.Instance);
+        Assert.NotSame(other, CreativeTestCanvas.Instance);
+    }
+
+    [Fact]
+    public void TheGreenScreen_PaintsTheBackdropAndClearColourGreen_AndTurningTheOverrideOffRestoresThem()
+    {
+        var o = Overlay();
+        var clear = _rig.mainCamera!.BackgroundColor;
+        o.GreenScreen();
+        Assert.Equal(new Color(0, 1, 0, 1), _backdrop.Color);
+        Assert.Equal(new Color(0, 1, 0, 1), _rig.mainCamera.BackgroundColor);
+        Assert.True(o.hideFog && o.removeBackgrounds && o.overrideGradientColors);
+
+        o.overrideGradientColors = false;
+        o.UpdateColors();
+        Assert.Equal(Color.Red, _backdrop.Color);
+        Assert.Equal(clear, _rig.mainCamera.BackgroundColor);
+    }
+
+    [Theory]
+    [InlineData("#0000ff", "0000FF")]
+    [InlineData("zz", "FF0000")]   // not a colour: the previous one stays
+    public void AColourText_ThatIsNotAColour_KeepsThePreviousColour(string text, string expected)
+    {
+        var o = Overlay();
+        o.overrideGradientColors = true;
+        o.ChangeTopColor("ff0000");
+        o.ChangeTopColor(text);
+        Assert.Equal(expected, CreativeColors.Format(o.topColor!.Value));
+    }
+
+    [Fact]
+    public void TheLevelChoice_NeverGoesBelowOne_AndTheCameraSlidersFrameTheRig()
+    {
+        var o = Overlay();
+        o.currentLevel = 1;
+        o.OnClickedPreviousLevel();
+        Assert.Equal(1, o.currentLevel);
+        Assert.Equal("Level 1", o.textLevel!.Value);
+        o.OnClickedNextLevel();
+        Assert.Equal("Level 2", o.textLevel.Value);
+
+        var cam = o.creativeTestCamera!;
+        cam.ChangeCameraZoom(0.5f);
+        Assert.Equal(new Vector3(2f), _rig.Transform.LocalScale);
+        cam.ChangeCameraZoom(1f);
+        Assert.Equal(new Vector3(8f), _rig.Transform.LocalScale);
+        cam.ChangeCameraRotX(0f);
+        // The captured 20° minus 90°.
+        Assert.Equal(1f, MathF.Abs(Quaternion.Dot(Rotation.Euler(-70f, 0f, 0f), _rig.Transform.LocalRotation)), 3);
+        cam.ChangeCameraFOV(1f);
+        Assert.Equal(7.5f, _rig.mainCamera!.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void Settings_AreKeptInTheStore()
+    {
+        var o = Overlay();
+        o.GreenScreen();
+        o.Exit();
+        Assert.True(Engine.Store.GetBool("overrideGradientColors"));
+        Assert.True(Engine.Store.GetBool("removeBackgrounds"));
+        Assert.False(o.canvasGroup!.SceneObject.ActiveSelf);
+    }
+}
