@@ -4,14 +4,19 @@ using Raylib_cs;
 
 namespace Grainory.Engine.Desktop;
 
-/// <summary>The window's mouse (left button) and keyboard, with the mouse position turned y-up.</summary>
+/// <summary>
+/// The window's mouse (left button) and keyboard, with the mouse position turned y-up; on X the server's own
+/// press count adds the clicks too fast for the button state to show.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Dictionary<Key, KeyboardKey> Map = BuildMap();
+    private readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public float ScrollDelta { get; private set; }
+    public int ClicksWithinPoll { get; private set; }
 
     public void Poll()
     {
@@ -19,6 +24,10 @@ internal sealed class RaylibInputSource : IInputSource
         PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         ScrollDelta = Raylib.GetMouseWheelMove();
+        // The server reports presses anywhere on the screen: count those over the window.
+        var presses = _presses?.TakePresses() ?? 0;
+        var inside = m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+        ClicksWithinPoll = inside ? presses : 0;
     }
 
     public bool IsKeyHeld(Key key) => Map.TryGetValue(key, out var k) && Raylib.IsKeyDown(k);
