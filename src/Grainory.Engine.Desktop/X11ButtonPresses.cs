@@ -66,8 +66,8 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
             XNextEvent(_display, ev);
             if (*(int*)ev != GenericEvent) continue;
             var cookie = (XGenericEventCookie*)ev;
-            if (cookie->Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
-            if (cookie->EvType == XiRawButtonPress && ((XIRawEvent*)cookie->Data)->Detail == 1) presses++;
+            if (cookie->Head.Extension != _opcode || XGetEventData(_display, cookie) == 0) continue;
+            if (cookie->Head.EvType == XiRawButtonPress && ((XIRawEvent*)cookie->Data)->Detail == 1) presses++;
             XFreeEventData(_display, cookie);
         }
         return presses;
@@ -88,8 +88,9 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         public byte* Mask;
     }
 
+    /// <summary>The fields every extension event starts with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct XGenericEventCookie
+    private struct XExtensionEventHead
     {
         public int Type;
         public nuint Serial;
@@ -97,6 +98,12 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XGenericEventCookie
+    {
+        public XExtensionEventHead Head;
         public uint Cookie;
         public void* Data;
     }
@@ -104,12 +111,7 @@ internal sealed unsafe class X11ButtonPresses : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct XIRawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public XExtensionEventHead Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;
