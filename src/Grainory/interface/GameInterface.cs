@@ -53,7 +53,7 @@ public static class GameInterface
     {
         var panel = Ui.Create<UIPanelInGame>("In-game panel", root);
         panel.Stretch();
-        panel.levelText = Label("Level", panel.Transform, "LEVEL 1", 64, Ink, new Vector2(330, 100), new Vector2(40, -60)).AnchorAt(0, 1);
+        panel.levelText = Label("Level", panel.Transform, "", 64, Ink, new Vector2(330, 100), new Vector2(40, -60)).AnchorAt(0, 1);
         panel.levelText.Alignment = TextAnchor.MiddleLeft;
 
         var counter = Panel("Coins", root, new Vector2(300, 120), new Vector2(-40, -60)).AnchorAt(1, 1);
