@@ -15,6 +15,7 @@ internal static class GameComposition
         ScreensDemo.Register(engine);
         GrainsDemo.Register(engine);
         AdsDemo.Register(engine);
+        Tavelo.Internal.KitOverlayLook.Apply();
         if (options.Level is { } level) SetStoredLevel(level);
     }
 
