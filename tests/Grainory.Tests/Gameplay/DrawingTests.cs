@@ -49,7 +49,8 @@ public sealed class DrawingTests : IDisposable
     public void A_stroke_started_in_the_bottom_tenth_of_the_screen_draws_nothing_even_when_it_moves_up()
     {
         var w = Started();
-        w.Stroke(new(0, -4.2f), new(0, -2), new(1, 2));
+        // The framed view reaches below -6; its bottom tenth ends above -5.
+        w.Stroke(new(0, -5.8f), new(0, -2), new(1, 2));
         Assert.Empty(w.Lines());
         Assert.Equal(5, w.Moves.numberOfMove);
     }
