@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Kit.Overlays;
 
@@ -9,6 +10,15 @@ namespace Grainory.Kit.Overlays;
 internal static class OverlayWidgets
 {
     private static OverlayLook Look => OverlayLook.Current;
+
+    /// <summary>An overlay's canvas, kept across scene loads; it keeps the whole reference screen in view, so a card stays whole in a wide window too.</summary>
+    public static Canvas Canvas(GameEngine engine, string name, int sortingOrder)
+    {
+        var canvas = Ui.CreateCanvas(name, sortingOrder);
+        canvas.GetComponent<CanvasScaler>()!.MatchMode = ScreenMatchMode.Expand;
+        engine.KeepAcrossLoads(canvas.SceneObject);
+        return canvas;
+    }
 
     /// <summary>A dimmed screen over everything below, taking every pointer.</summary>
     public static Image Shade(Transform parent, Color? color = null)

@@ -24,8 +24,7 @@ public sealed class UiAdvertView(GameEngine engine, AdvertPresenter presenter) :
     public void Open(AdvertKind kind, float seconds)
     {
         Hide();
-        _canvas = Ui.CreateCanvas("Kit advert overlay", SortingOrder);
-        engine.KeepAcrossLoads(_canvas.SceneObject);
+        _canvas = OverlayWidgets.Canvas(engine, "Kit advert overlay", SortingOrder);
 
         // An advert takes the whole screen: the shade is nearly opaque, the card carries what is left of it.
         OverlayWidgets.Shade(_canvas.Transform, new Color(0.05f, 0.05f, 0.1f, 0.94f));

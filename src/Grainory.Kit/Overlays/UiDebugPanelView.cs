@@ -30,8 +30,7 @@ public sealed class UiDebugPanelView
     {
         Hide();
         var look = OverlayLook.Current;
-        _canvas = Ui.CreateCanvas("Kit debug panel", UiAdvertView.SortingOrder - 2);
-        _engine.KeepAcrossLoads(_canvas.SceneObject);
+        _canvas = OverlayWidgets.Canvas(_engine, "Kit debug panel", UiAdvertView.SortingOrder - 2);
         OverlayWidgets.Shade(_canvas.Transform);
         var rows = _panel.Rows;
         var height = 300f + Math.Max(1, rows.Count) * RowHeight;

@@ -32,8 +32,7 @@ internal sealed class UiPromptViews
         if (_open.Remove(name, out var existing) && existing.Exists()) _engine.DestroyNow(existing.SceneObject);
         if (!show || build is null) return;
         // The banner stays on top of a prompt's shade, as the device's own strip would.
-        var canvas = Ui.CreateCanvas($"Kit {name}", UiAdvertView.SortingOrder - (name == "Banner" ? 1 : 3));
-        _engine.KeepAcrossLoads(canvas.SceneObject);
+        var canvas = OverlayWidgets.Canvas(_engine, $"Kit {name}", UiAdvertView.SortingOrder - (name == "Banner" ? 1 : 3));
         build(canvas);
         _open[name] = canvas;
     }
