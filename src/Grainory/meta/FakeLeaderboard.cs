@@ -9,7 +9,8 @@ public class FakeLeaderboard : QvBehaviour
     public static FakeLeaderboard? Instance { get; private set; }
 
     public Leaderboard? leaderboard;
-    public string playerName = "YOU";
+    public const string DefaultPlayerName = "YOU";
+    public string playerName = DefaultPlayerName;
 
     static FakeLeaderboard() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
 
@@ -21,7 +22,8 @@ public class FakeLeaderboard : QvBehaviour
         Instance = this;
         LastScore = CumulatedScore.cumulatedScore;
         leaderboard?.SceneObject.SetActive(true);
-        leaderboard?.SetPlayerInfo(playerName);
+        // The stand-in name is a term; a nickname is shown as it is.
+        leaderboard?.SetPlayerInfo(playerName == DefaultPlayerName ? QvLocalizationManager.Translate(playerName) : playerName);
     }
 
     protected override void OnDestroyed()
