@@ -1,3 +1,4 @@
+using Grainory.Engine.Rendering;
 using System.Numerics;
 using Grainory.Engine.Physics2D;
 using Orvane.Shop;
@@ -118,6 +119,11 @@ public sealed class DrawingTests : IDisposable
         var line = Assert.Single(w.Lines());
         Assert.All(line.line!.GetPositions(), p => Assert.True(p.X < -0.5f));
         Assert.Equal(4, w.Moves.numberOfMove);
+        // The cut is shown where the stroke met the zone, and goes again.
+        var cue = Assert.Single(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
+        Assert.InRange(cue.Transform.Position.X, -0.6f, 0.6f);
+        w.Engine.StepSeconds(NotWritableArea.CutCueSeconds + 0.1f);
+        Assert.DoesNotContain(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
     }
 
     [Fact]
@@ -132,6 +138,7 @@ public sealed class DrawingTests : IDisposable
         var line = Assert.Single(w.Lines());
         Assert.All(line.line!.GetPositions(), p => Assert.True(p.X > 0.5f));
         Assert.Equal(4, w.Moves.numberOfMove);
+        Assert.DoesNotContain(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
     }
 
     [Fact]
