@@ -27,6 +27,7 @@ internal static class GameComposition
     {
         GameScenes.Register(engine);
         DemoScenes.Register(engine);
+        Tavelo.Internal.KitOverlayLook.Apply();
         if (options.Level is { } level) SetStoredLevel(level);
     }
 

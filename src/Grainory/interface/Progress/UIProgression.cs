@@ -14,7 +14,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class UIProgression : QvBehaviour
 {
-    public const string LevelKey = "LEVEL";
+    public const string LevelKey = "LEVEL {0}";
     public const float BarTweenSeconds = 0.5f;
     public const float BarTweenDelay = 0.15f;
 
@@ -66,7 +66,7 @@ public class UIProgression : QvBehaviour
         if (textLevel is null) return;
         textLevel.Color = savedTextLevelColor;
         var shown = LevelPorts.ForcedLevel != -1 ? LevelPorts.ForcedLevel : currentLevel;
-        textLevel.Value = QvLocalizationManager.Translate(LevelKey) + " " + shown;
+        textLevel.Value = QvLocalizationManager.Format(LevelKey, shown);
         textLevel.Transform.LocalScale = Vector3.One;
     }
 
