@@ -55,6 +55,8 @@ public static partial class MenuInterface
         panel.Stretch();
         panel.container = Overlay("Level complete", panel.Transform, new Vector2(860, 900), out var body, out var dim);
         panel.background = dim;
+        // Raised so the ranking that shows under it after the stars fly leaves the buttons clear.
+        body.RectTransform().AnchoredPosition = new Vector2(0, 120);
         panel.panelParent = body.SceneObject;
         panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 430);
         panel.starsPanel = BuildStarsPanel(body.Transform);
