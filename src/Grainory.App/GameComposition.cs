@@ -31,6 +31,7 @@ internal static class GameComposition
         PiecesDemo.Register(engine);
         AdsDemo.Register(engine);
         GeometryDemo.Register(engine);
+        Tavelo.Internal.KitOverlayLook.Apply();
         if (options.Level is { } level) SetStoredLevel(level);
     }
 

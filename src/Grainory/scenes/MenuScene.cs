@@ -20,6 +20,7 @@ public static class MenuScene
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
         CheatsSetup.Create(engine);
+        DebugPanelView.Create(engine);
         DeveloperButtons.Create(engine);
         LoadingScreen.Build("Menu");
         MenuInterface.Build();

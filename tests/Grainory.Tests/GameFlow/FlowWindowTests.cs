@@ -72,7 +72,7 @@ public sealed class FlowWindowTests : IDisposable
         _mouse.Press(new Vector2(270, 480));
         Frame();
         // The tip of the first levels shows until the first touch of play comes down.
-        Assert.Equal(GameManager.GuideTipStart + game.level!.OnlyElementName + GameManager.GuideTipEnd, UITutoContainer.instance!.text!.Value);
+        Assert.Equal("Draw lines to guide the SALT into the glass.", UITutoContainer.instance!.text!.Value);
         _mouse.Release();
         Frame();
         Assert.True(game.gameHasStarted);

@@ -31,10 +31,10 @@ public sealed class FlowWorld : IDisposable
     public PublisherKit? Kit;
 
     public FlowWorld(int level = 1, int portions = 1, Action<ABTestHandlerSO>? flags = null, string? remoteItems = null, int upgrade = 0, bool developer = false,
-        GAME_MODE mode = GAME_MODE.NORMAL_MODE, Action<FlowWorld>? beforeStart = null)
+        GAME_MODE mode = GAME_MODE.NORMAL_MODE, Action<FlowWorld>? beforeStart = null, string language = "en")
     {
         var data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
-        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer }) { RethrowHookErrors = true };
+        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer, SystemLanguage = language }) { RethrowHookErrors = true };
         Engine.Module<InputModule>().Source = Mouse;
         if (remoteItems is not null) StartKit(remoteItems);
         Flags.SHOP = false;
@@ -124,6 +124,20 @@ public sealed class FlowWorld : IDisposable
 
     /// <summary>A tap on the middle of the play area, where no interface lies.</summary>
     public void TapPlayArea() => Tap(new Vector2(270, 420));
+
+    /// <summary>A stroke across the play area, one frame per point.</summary>
+    public void Stroke(params Vector2[] points)
+    {
+        Mouse.Press(points[0]);
+        Frame();
+        foreach (var p in points.Skip(1))
+        {
+            Mouse.Move(p);
+            Frame();
+        }
+        Mouse.Release();
+        Frame();
+    }
 
     /// <summary>Starts the level with a free touch and lets the opening settle.</summary>
     public FlowWorld Started()

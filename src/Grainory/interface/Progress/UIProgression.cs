@@ -13,7 +13,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class UIProgression : QvBehaviour
 {
-    public const string LevelKey = "LEVEL";
+    public const string LevelKey = "LEVEL {0}";
     public const float BarTweenSeconds = 0.5f;
     public const float BarTweenDelay = 0.15f;
 
@@ -65,7 +65,7 @@ public class UIProgression : QvBehaviour
         if (textLevel is null) return;
         textLevel.Color = savedTextLevelColor;
         var shown = SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : currentLevel;
-        textLevel.Value = QvLocalizationManager.Translate(LevelKey) + " " + shown;
+        textLevel.Value = QvLocalizationManager.Format(LevelKey, shown);
         textLevel.Transform.LocalScale = Vector3.One;
     }
 
