@@ -76,8 +76,9 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     {
         if (onSuccessAlreadyCalled) return;
         onSuccessAlreadyCalled = true;
-        ShowEarnings();
+        // The entrance shows the container first, so the pieces inside are awake when the earnings light them.
         DoAnimPanel();
+        ShowEarnings();
         var rewards = RewardManagerSettings.instance;
         if (rewards is { useCoins: true, giveCoinsWhenLevelCompleted: true } && useRewardManager?.value == true && uiCollectRewardContainer is not null)
         {
