@@ -47,6 +47,7 @@ public class DailyRewardRewardInfo
 
     public void Setup(IncrementalConfig config)
     {
+        ClearTargets();
         _sprite = config.Icon;
         _amount = 1;
         _currentIncremental = config;
@@ -56,6 +57,7 @@ public class DailyRewardRewardInfo
 
     public void Setup(GenericBoosterConfig config)
     {
+        ClearTargets();
         _sprite = config.Icon;
         _amount = defaultAmount;
         _currentBooster = config;
@@ -67,6 +69,7 @@ public class DailyRewardRewardInfo
     /// <summary>The coin form.</summary>
     public void Setup()
     {
+        ClearTargets();
         _sprite = defaultSprite;
         _amount = defaultAmount;
         _canBeLoot = Weight > 0f;
@@ -75,6 +78,7 @@ public class DailyRewardRewardInfo
     /// <summary>A skin from the still locked <paramref name="skins"/>, in shop order.</summary>
     public void Setup(List<Item> skins)
     {
+        ClearTargets();
         _amount = 1;
         if (skins.Count < MinLockedSkins)
         {
@@ -94,6 +98,14 @@ public class DailyRewardRewardInfo
         else if (_currentBooster is not null) _currentBooster.Count += _amount;
         else if (_currentSkin is not null) Shop.UnlockItem(_currentSkin, true, true);
         else RewardManager.AddToBalance(global::Grainory.Engine.Engine.Current, _amount);
+    }
+
+    // A record set up again for another use (the chests, then a wheel) grants only by its latest set-up.
+    private void ClearTargets()
+    {
+        _currentSkin = null;
+        _currentIncremental = null;
+        _currentBooster = null;
     }
 
     public DailyRewardRewardInfo Copy() => (DailyRewardRewardInfo)MemberwiseClone();
