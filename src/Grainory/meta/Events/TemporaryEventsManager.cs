@@ -103,12 +103,18 @@ public class TemporaryEventsManager : QvBehaviour
         var r = QvRandom.RandomValue();
         if (Level == MinLevel || r <= PercentToAppear)
         {
-            _lastEvent = new TemporaryEventsState((TemporaryEventType)QvRandom.RandomRange(0, 3), Now);
-            OnTemporaryEventRefresh?.Raise(_lastEvent.EventType, true);
-            Save();
+            StartEvent((TemporaryEventType)QvRandom.RandomRange(0, 3));
             return;
         }
         OnTemporaryEventRefresh?.Raise(TemporaryEventType.NONE, false);
+    }
+
+    /// <summary>Starts <paramref name="type"/> now, announces it and saves it (also the developer's way in).</summary>
+    public void StartEvent(TemporaryEventType type)
+    {
+        _lastEvent = new TemporaryEventsState(type, Now);
+        OnTemporaryEventRefresh?.Raise(type, true);
+        Save();
     }
 
     public bool IsEventActif(TemporaryEventType type) =>

@@ -82,6 +82,14 @@ public class OfflineEarningsManager : QvBehaviour
 
     public int CoinsPerHours() => Level;
 
+    /// <summary>Moves the last collection back by <paramref name="away"/> (developer mode), and offers the earnings again.</summary>
+    public void Rewind(TimeSpan away)
+    {
+        _lastCollection -= away;
+        _canCollect = true;
+        Store(_lastCollection);
+    }
+
     public void DoCollect()
     {
         _canCollect = false;
