@@ -52,7 +52,7 @@ public static class MetaRewardsContent
 
     // ---- screens ---------------------------------------------------------------------------------------------
 
-    private static void RegisterScreens(global::Grainory.Engine.Engine engine)
+    public static void RegisterScreens(global::Grainory.Engine.Engine engine)
     {
         if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<WheelSystemScreen>() is not null) return;
         var hub = new SignalHub();
