@@ -251,9 +251,9 @@ public static class MetaRewardsContent
     // ---- daily chests ----------------------------------------------------------------------------------------
 
     /// <summary>The chests' popup, made once a run and kept across scenes with its manager.</summary>
-    private static void BuildDailyChests()
+    public static DailyRewardManager? BuildDailyChests()
     {
-        if (DailyRewardManager.Instance is not null) return;
+        if (DailyRewardManager.Instance is not null) return null;
         var canvas = InterfaceCanvas.Create("Daily chests", MenuInterface.SortingOrder + 6);
         var manager = canvas.AddComponent<DailyRewardManager>();
         var config = GameAssets.Get<DailyRewardsConfig>(DailyRewardsConfig.AssetName);
@@ -297,6 +297,7 @@ public static class MetaRewardsContent
         manager.coinButton = coins.SceneObject;
         manager.claimButton = Button("Claim", column, "CLAIM", SpriteArt.Green, new Vector2(420, 130), new Vector2(0, -480), manager.OnClaimClicked).SceneObject;
         manager.noThanksButton = Button("No thanks", column, "NO, THANKS", new Color(0.55f, 0.58f, 0.65f), new Vector2(360, 110), new Vector2(0, -480), manager.OnNoThanksClicked).SceneObject;
+        return manager;
     }
 
     private static DailyRewardChest BuildDailyChest(Transform grid)
