@@ -284,11 +284,9 @@ public static class MetaRewardsContent
         area.chestGrid = grid.Transform;
         area.chest = BuildDailyChest;
         view.chestArea = area;
-        var shadow = Ui.Create<Image>("Shadow", column);
-        shadow.Color = new Color(0f, 0f, 0f, 0f);
+        var shadow = Sliced("Shadow", column, SpriteArt.Panel(Color.Black), new Vector2(1020, 380), new Vector2(0, 80));
+        shadow.Color = new Color(1f, 1f, 1f, 0f);
         shadow.RaycastTarget = false;
-        shadow.RectTransform().SizeDelta = new Vector2(1000, 380);
-        shadow.RectTransform().AnchoredPosition = new Vector2(0, 80);
         view.shadow = shadow;
         var at = new Vector2(0, -300);
         manager.rvButton = Button("More video", column, "MORE  \u25B6 AD", Orange, new Vector2(560, 150), at, manager.OnRVClicked).SceneObject;
