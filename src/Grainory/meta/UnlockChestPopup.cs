@@ -61,6 +61,10 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
 
     public ChestState State => _state;
 
+    /// <summary>The video button's caption; a build without the term shows the plain English form.</summary>
+    private static string MultiplierFormat =>
+        QvLocalizationManager.Translate(MultiplierKey) is var t && t != MultiplierKey ? t : "COLLECT x{0}";
+
     /// <summary>Opens the popup on the run's screen frame; without one the level goes on at once, as if skipped.</summary>
     public static void Open(UnlockChestScreenProperties properties)
     {
@@ -83,7 +87,7 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
         dailyRewardWheelManager ??= DailyRewardWheelManager.Current;
         inventoryManager ??= dailyRewardWheelManager?.Inventory;
         Show(remainingBallsLbl, p.RemainingBalls);
-        if (rvRewardsMpLbl is not null) rvRewardsMpLbl.Value = string.Format(CultureInfo.CurrentCulture, QvLocalizationManager.Translate(MultiplierKey), rvRewardsMp);
+        if (rvRewardsMpLbl is not null) rvRewardsMpLbl.Value = string.Format(CultureInfo.CurrentCulture, MultiplierFormat, rvRewardsMp);
         Show(coinsRewardLbl, coinsReward);
         Show(ticketsRewardLbl, ticketsReward);
         var level = CurrentLevel.instance?.currentLevel ?? 1;
