@@ -41,6 +41,22 @@ public sealed class UnlockChestPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_video_doubles_both_rewards_while_the_base_amounts_fly()
+    {
+        using var kit = new MetaWorld(remoteItems: "", level: 5);
+        var (inventory, frame, _) = kit.Screens();
+        UnlockChestPopup.Open(new UnlockChestScreenProperties { ChestState = State.CollectChest, ChestClaimedCb = () => _claimed++ });
+        kit.Frames(1);
+        var popup = frame.GetScreen<UnlockChestPopup>()!;
+        (popup.coinsReward, popup.ticketsReward) = (50, 1);
+        popup.collectRVButton.Click();
+        kit.Frames(60 * 8);
+        Assert.Equal((100, 2), (kit.Coins(), inventory.Get(InventoryTypes.SpinWheelTickets)));
+        Assert.Equal(("100", "2"), (popup.coinsRewardLbl!.Value, popup.ticketsRewardLbl!.Value));
+        Assert.Equal(1, _claimed);
+    }
+
+    [Fact]
     public void A_refused_video_shows_the_collect_group_again_and_pays_nothing()
     {
         var (popup, inventory) = Open(State.CollectChest);
