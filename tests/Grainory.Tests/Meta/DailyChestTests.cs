@@ -32,6 +32,7 @@ public sealed class DailyChestTests : IDisposable
         Assert.True(manager.view!.pickText.Shown());
         var chests = manager.view.Chests;
         Assert.Equal(3, chests.Count);
+        Assert.Equal([0f, 0.1f, 0.2f], chests.Select(c => c.chestVisual!.FirstDelay));
 
         chests[1].OnClick();
         chests[2].OnClick(); // a second tap before the others open does nothing
@@ -112,6 +113,17 @@ public sealed class DailyChestTests : IDisposable
         manager.FirstShow(null);
         Assert.Equal(50, manager.RealReward()!.Amount);
         Assert.Contains(manager.RemainingRewards, r => r.type == DailyRewardRewardInfo.REWARD_TYPE.SKIN);
+    }
+
+    [Fact]
+    public void A_later_opening_with_fewer_chests_keeps_the_chests_already_made()
+    {
+        var manager = Chests();
+        manager.FirstShow(null);
+        manager.view!.chestsMax = 2;
+        manager.Show(null, true);
+        Assert.Equal(3, manager.view.Chests.Count);
+        Assert.All(manager.view.Chests, c => Assert.False(c.isOpen));
     }
 
     [Fact]

@@ -76,6 +76,9 @@ public sealed class PrizeWheelTests : IDisposable
         var popup = SpinToPopup(screen, screen.spinFreeButton);
         Assert.Equal(-45f * 2 - 720f, screen.Angle, 0.01f);
         Assert.InRange(screen.Ticks, 17, 19);
+        // The drawn piece comes to rest under the flipper.
+        float FromFlipper(int piece) => System.Numerics.Vector3.Distance(screen.Pieces[piece].icon!.Transform.Position, screen.flipperObject!.Position);
+        Assert.All(new[] { 0, 1, 3, 4, 5, 6, 7 }, other => Assert.True(FromFlipper(2) < FromFlipper(other) / 2f));
         Assert.Equal(100, _w.Coins());
         Assert.Equal(100.ToString("n0"), popup.resultText!.Value);
         Assert.True(manager.DailyRewardFreeTutorialDone);
