@@ -77,12 +77,13 @@ public static class GameScene
         parts.EventHandler = handler;
     }
 
-    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it.</summary>
+    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin; the shop screen and developer keys switch it.</summary>
     public static void AddShop()
     {
         var o = new SceneObject("ShopManager");
         o.AddComponent<Orvane.Shop.ShopManager>();
         o.AddComponent<Orvane.Shop.ShopDeveloperKeys>();
+        Orvane.Shop.UI.ShopScreenBuilder.Build();
     }
 
     public static void AddInterface(GameSceneParts parts)

@@ -69,6 +69,7 @@ public class ItemVisual : Component
         {
             icon.Sprite = unlocked || shouldDisplayShadowIcon ? Item.Icon : itemVisualData.defaultSprite;
             icon.Color = unlocked ? Color.White : shouldDisplayShadowIcon ? Color.Black : Color.White;
+            FitIcon(icon);
         }
         if (toggle is not null) toggle.Interactable = unlocked;
         if (Badge is { } badge)
@@ -78,6 +79,20 @@ public class ItemVisual : Component
             if (shown && quantity is not null)
                 quantity.Value = Item.Amount.ToString(CultureInfo.CurrentCulture) + "/" + Item.MaxAmount.ToString(CultureInfo.CurrentCulture);
         }
+    }
+
+    /// <summary>Keeps the picture's proportions inside the middle 70% of the tile.</summary>
+    private static void FitIcon(Image image)
+    {
+        const float Share = 0.35f;
+        var size = image.Sprite?.Rect.Size ?? Vector2.One;
+        var aspect = size.Y <= 0 ? 1f : size.X / size.Y;
+        var (hx, hy) = aspect >= 1f ? (Share, Share / aspect) : (Share * aspect, Share);
+        var rt = image.RectTransform();
+        rt.AnchorMin = new Vector2(0.5f - hx, 0.5f - hy);
+        rt.AnchorMax = new Vector2(0.5f + hx, 0.5f + hy);
+        rt.SizeDelta = Vector2.Zero;
+        rt.AnchoredPosition = Vector2.Zero;
     }
 
     private void OnItemUnlocked(Item item)
@@ -124,6 +139,8 @@ public class ItemVisual : Component
     {
         if (Item is null) return;
         isSelected = item.Id == Item.Id;
+        // A selection made elsewhere (an unlock, the facade) moves the page's toggle too, so the old tile can be pressed again.
+        if (isSelected && toggle is not null) toggle.SetIsOnWithoutNotify(true);
         UpdateTileDisplay(isSelected);
     }
 

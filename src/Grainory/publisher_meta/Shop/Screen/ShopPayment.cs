@@ -29,7 +29,8 @@ public class ShopPayment : Component
 
     public void Init(List<CategoryVisual> categories) => this.categories = categories;
 
-    protected override void OnFirstFrame()
+    /// <summary>Listens from creation: the screen's first page is announced before this hidden part has a first frame.</summary>
+    protected override void OnCreate()
     {
         Shop.pageChanged += OnPageChanged;
         Shop.paymentSucceeded += OnPaymentSucceeded;
@@ -127,6 +128,9 @@ public class ShopPayment : Component
         effectTimer = null;
         Unlock(page);
         Shop.ChangeShopInteractivity(true);
+        // The buttons were redrawn while the screen was locked; draw them again now it takes input.
+        paymentButton?.UpdateInteractivity();
+        rewardButton?.UpdateInteractivity();
     }
 
     private void Unlock(Page page)

@@ -24,7 +24,7 @@ public class ShopPreview : Component
     public static readonly Vector3 InkLight = new(150, 30, 0), InkLightSaga = new(-150, 30, 0);
     public static readonly Vector3 SkinLight = new(6.830f, 4.927f, 14.658f), SkinLightSaga = new(50, -30, 0);
     /// <summary>World units the preview stage shows from top to bottom.</summary>
-    public const float StageHeight = 5f;
+    public const float StageHeight = 5.5f;
 
     public Transform? parent3DInstance;
     public Image? preview2D;
@@ -54,12 +54,12 @@ public class ShopPreview : Component
     public IReadOnlyList<SceneObject> LiveCopies => _copies;
     public LineRenderer? Line => _line;
 
-    protected override void OnFirstFrame()
+    /// <summary>Listens from creation: the screen shows and hides this object, and the first selection comes before its first frame.</summary>
+    protected override void OnCreate()
     {
         Shop.selectionChanged += OnSelectionChanged;
         Shop.itemUnlocked += OnItemUnlocked;
         _subscribed = true;
-        Hide();
     }
 
     protected override void OnDestroyed()
@@ -185,8 +185,8 @@ public class ShopPreview : Component
         foreach (var copy in _copies) if (copy.IsAlive) Engine.Destroy(copy);
         _copies.Clear();
         if (skinPreview is null) return;
-        if (skin.spawners is { Length: > 0 } spawners) _copies.Add(LiveCopy(spawners[0], skinPreview, new Vector3(0, 1.3f, 0)));
-        if (skin.goals is { Length: > 0 } goals) _copies.Add(LiveCopy(goals[0], skinPreview, new Vector3(0, -1.2f, 0)));
+        if (skin.spawners is { Length: > 0 } spawners) _copies.Add(LiveCopy(spawners[0], skinPreview, new Vector3(0, 0.8f, 0)));
+        if (skin.goals is { Length: > 0 } goals) _copies.Add(LiveCopy(goals[0], skinPreview, new Vector3(0, -1.1f, 0)));
     }
 
     private SceneObject LiveCopy(Grainory.Engine.Assets.Template template, Transform parent, Vector3 at)

@@ -25,6 +25,8 @@ public class ShopVisual : Component
     public List<ShopCategoryButtons> shopCategoryButtons = [];
     public List<CategoryVisual> categories = [];
     public int currentCategoryIndex;
+    /// <summary>Runs once, right before the screen builds its categories (the game fills in missing icons here).</summary>
+    public Action? onBuilding;
 
     private bool isSubscribed;
     private bool isInit;
@@ -68,6 +70,7 @@ public class ShopVisual : Component
 
     private void BuildUI()
     {
+        onBuilding?.Invoke();
         scrollRect?.OnPageChanged.AddListener(OnScrollPageChanged);
         var template = shopVisualData.categoryTemplate ?? throw new InvalidOperationException($"shop screen '{SceneObject.Path}' has no category template");
         var oneCategory = ABTestHandlerSO.instance?.SKINS_IN_LEVELS == true;
