@@ -274,12 +274,12 @@ public static partial class MenuInterface
         return (bar, backRoot);
     }
 
-    /// <summary>The buttons of the meta-game beside the start button (the shop's), shown only before a level starts.</summary>
+    /// <summary>The buttons of the meta-game (the shop's, under the balance), shown only before a level starts.</summary>
     private static CanvasGroup BuildMetaButtons(Transform frame)
     {
         var group = Ui.Create<CanvasGroup>("Meta buttons", frame);
         group.Stretch();
-        var shop = Button("Shop", group.Transform, "SHOP", SpriteArt.Gold.Darken(0.1f), new Vector2(210, 150), new Vector2(-30, 60), () => { }).AnchorAt(1f, 0f);
+        var shop = Button("Shop", group.Transform, "SHOP", SpriteArt.Gold.Darken(0.1f), new Vector2(210, 120), new Vector2(-30, -190), () => { }).AnchorAt(1f, 1f);
         var open = shop.SceneObject.AddComponent<CustomShopButton>();
         shop.OnClick.RemoveAllListeners();
         shop.OnClick.AddListener(open.OnButtonClicked);

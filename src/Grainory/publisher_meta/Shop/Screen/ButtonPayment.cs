@@ -6,7 +6,7 @@ using Tavelo.Internal;
 namespace Orvane.Shop.UI;
 
 /// <summary>Unlocks the page's next item for its price; not usable while the balance is short or when nothing is left.</summary>
-public class ButtonPayment : Component
+public class ButtonPayment : Component, IPointerClickHandler
 {
     public const string AllUnlockedKey = "All items unlocked!";
 
@@ -51,4 +51,11 @@ public class ButtonPayment : Component
     }
 
     public const string NotEnoughCoins = "Not enough coins";
+
+    /// <summary>A press on the dimmed button says why nothing happens.</summary>
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (button is null || button.Interactable || currentPage is null || Shop.GetPreSelectedItem(currentPage.identifier) is null) return;
+        Orvane.Visual.UI.ToastManager.NewToast(NotEnoughCoins);
+    }
 }

@@ -186,7 +186,21 @@ public class ShopPreview : Component
         _copies.Clear();
         if (skinPreview is null) return;
         if (skin.spawners is { Length: > 0 } spawners) _copies.Add(LiveCopy(spawners[0], skinPreview, new Vector3(0, 0.8f, 0)));
-        if (skin.goals is { Length: > 0 } goals) _copies.Add(LiveCopy(goals[0], skinPreview, new Vector3(0, -1.1f, 0)));
+        if (skin.goals is { Length: > 0 } goals) _copies.Add(GlassWithGoal(goals[0], skinPreview, new Vector3(0, -1.1f, 0)));
+    }
+
+    /// <summary>A goal stands in a glass, as in a level; a skin's vessel hides the glass picture itself.</summary>
+    private SceneObject GlassWithGoal(Grainory.Engine.Assets.Template goal, Transform parent, Vector3 at)
+    {
+        var glass = new SceneObject(Engine, "Glass");
+        glass.Transform.SetParent(parent, keepWorld: false);
+        glass.Transform.LocalPosition = at;
+        var picture = glass.AddComponent<SpriteRenderer>();
+        picture.Sprite = GameplayArt.Sprite(GameplayArtKind.Glass);
+        picture.SortingOrder = BackdropSorting + 1;
+        glass.AddComponent<GameplaySprite>().art = GameplayArtKind.Glass;
+        LiveCopy(goal, glass.Transform, Vector3.Zero);
+        return glass;
     }
 
     private SceneObject LiveCopy(Grainory.Engine.Assets.Template template, Transform parent, Vector3 at)
