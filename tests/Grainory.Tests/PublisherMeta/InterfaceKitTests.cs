@@ -175,6 +175,33 @@ public sealed class InterfaceKitTests : CoreTestBase
         Assert.Empty(ToastManager.Toasts);
     }
 
+    [Fact]
+    public void A_hub_shows_one_state_and_an_unknown_name_leaves_it_shown()
+    {
+        OrvanePackages.Tech.Buttons.ButtonHandler Handler(string name) => Spawn<OrvanePackages.Tech.Buttons.ButtonStandard>(name: name);
+        var revive = Handler("revive");
+        var skip = Handler("skip");
+        var hub = Spawn<OrvanePackages.Tech.Buttons.ButtonHub>(h => h.states =
+        [
+            new() { name = FailureView.ReviveState, buttonHandlers = [revive] },
+            new() { name = FailureView.SkipState, buttonHandlers = [skip, null] },
+        ]);
+        hub.Show(FailureView.ReviveState);
+        hub.Show(FailureView.SkipState);
+        Assert.Equal((false, true), (revive.SceneObject.ActiveSelf, skip.SceneObject.ActiveSelf));
+        hub.Show("nothing");
+        Assert.Equal((false, true), (revive.SceneObject.ActiveSelf, skip.SceneObject.ActiveSelf));
+        Assert.Equal([skip], hub.GetCurrentStateButtons());
+        hub.Hide();
+        Assert.False(skip.SceneObject.ActiveSelf);
+        Assert.Empty(hub.GetCurrentStateButtons());
+
+        var view = Spawn<FailureView>(v => { v.m_Group = v.SceneObject.AddComponent<CanvasGroup>(); v.buttonHub = hub; });
+        view.Show();
+        Assert.NotNull(hub.curState);
+        Assert.True(revive.SceneObject.ActiveSelf != skip.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]    // flags in before the menu: shown at creation
     [InlineData(3, true)]    // flags in three frames later: shown that frame
