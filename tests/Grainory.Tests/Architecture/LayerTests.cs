@@ -39,6 +39,15 @@ public sealed class LayerTests
         ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
         ("Tavelo.Grainory.CheatsSetup", "Tavelo.Grainory.MetaSceneContent", "the cheats give every booster the meta scene part lists"),
+        ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),
+        ("Orvane.Shop.UI.ShopPreview", "gameplay", "the preview is a live copy of the skin's goal and spawner"),
+        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
+        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.IMenuManager", "the shop takes the menu's canvas while it is open, as the menu manager does"),
+        ("Orvane.Shop.UI.ShopScreenBuilder", "interface", "publisher panels are built from the game's interface widgets and coin counter"),
+        ("Tavelo.Grainory.DailyRewardChest", "Tavelo.Grainory.DailyRewardManager", "a chest of the daily reward view asks the popup's manager for its reward"),
+        ("Tavelo.Grainory.DailyRewardView", "Tavelo.Grainory.DailyRewardManager", "the daily reward view shows the popup's manager's draw"),
+        ("Tavelo.Grainory.DailyRewardRewardInfo", "meta", "a reward grants booster counts and upgrade levels"),
+        ("Tavelo.Grainory.DailyRewardRewardInfo", "Tavelo.Grainory.RewardManager", "a coin reward is paid through the level's reward manager"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
