@@ -17,9 +17,6 @@ public sealed class LayerTests
     private static readonly (string From, string To, string Why)[] Allowed =
     [
         ("Game.ProjectInstaller", "Tavelo.Grainory.DailyRewardWheelManager", "the installer is the injection root: it binds the run's managers, the prize wheel among them"),
-        ("Tavelo.Internal.IGameManager", "Tavelo.Grainory.GlobalVariables", "the base reads the game mode of the level settings, which hold gameplay templates and so stay in gameplay"),
-        ("Tavelo.Internal.LevelManagerInterface", "Tavelo.Grainory.GlobalVariables", "a level list sets the level settings' zoom and backdrop switches"),
-        ("Tavelo.Internal.LowEndOptimizer", "Tavelo.Grainory.GlobalVariables", "the quality follower starts only when the level settings' remote quality switch is on"),
         ("Orvane.ChestRoom.ChestRoomBuilder", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
         ("Orvane.Distribution.PlaneModePopup", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
         ("Orvane.ChestRoom.GameChestRoomAdapter", "Tavelo.Grainory.RewardManager", "the game's binding of the chest room: its coins go to the reward manager"),

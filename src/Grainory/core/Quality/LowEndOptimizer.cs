@@ -30,7 +30,7 @@ public class LowEndOptimizer : Component
 
     protected override void OnCreate()
     {
-        if (GlobalVariables.instance is not { autoQualitySettings.AUTO_QUALITY_ANDROID: true })
+        if (LevelPorts.LevelSettings is not { autoQualitySettings.AUTO_QUALITY_ANDROID: true })
         {
             Engine.Destroy(SceneObject);
             return;
