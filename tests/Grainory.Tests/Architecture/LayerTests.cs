@@ -34,7 +34,6 @@ public sealed class LayerTests
         ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
         ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
-        ("Tavelo.Grainory.CheatsSetup", "Tavelo.Grainory.MetaSceneContent", "the cheats give every booster the meta scene part lists"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
