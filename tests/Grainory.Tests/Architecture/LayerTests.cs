@@ -34,6 +34,10 @@ public sealed class LayerTests
         ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
         ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
+        ("Tavelo.Grainory.DailyRewardChest", "Tavelo.Grainory.DailyRewardManager", "the daily chests' views (publisher panels) ask the meta-game's daily reward whether a chest may open"),
+        ("Tavelo.Grainory.DailyRewardView", "Tavelo.Grainory.DailyRewardManager", "the daily reward screen collects through the meta-game's daily reward"),
+        ("Tavelo.Grainory.DailyRewardRewardInfo", "meta", "a chest's prize card shows an upgrade step or a booster"),
+        ("Tavelo.Grainory.DailyRewardRewardInfo", "Tavelo.Grainory.RewardManager", "a chest's coins go to the reward manager"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
