@@ -127,7 +127,7 @@ public static class MetaSceneContent
         return overlay;
     }
 
-    private static void BuildRewardAnimator(Transform root)
+    public static void BuildRewardAnimator(Transform root)
     {
         var layer = Ui.Create("Reward fly", root);
         layer.Stretch();

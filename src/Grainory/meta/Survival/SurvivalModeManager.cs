@@ -26,8 +26,20 @@ public class SurvivalModeManager : QvBehaviour
     public static bool OpenOnSurvivalPage;
 
     public Sprite?[] StepIcons { get; set; } = new Sprite?[c_MaxStep + 1];
-    public SurvivalSettings Settings { get; set; } = null!;
-    public SurvivalTicketConfig TicketConfig { get; set; } = null!;
+    private SurvivalSettings? _settings;
+    private SurvivalTicketConfig? _ticket;
+
+    public SurvivalSettings Settings
+    {
+        get => _settings ??= GameAssets.Get<SurvivalSettings>(SurvivalSettings.AssetName);
+        set => _settings = value;
+    }
+
+    public SurvivalTicketConfig TicketConfig
+    {
+        get => _ticket ??= GameAssets.Get<SurvivalTicketConfig>(MetaSceneContent.TicketAsset);
+        set => _ticket = value;
+    }
     public DailyRewardChecker DailyRewardChecker { get; set; } = new(CoinTicketKey);
     public List<IRewardDescription>[] FinalStepRewards { get; set; } = [];
 
@@ -51,8 +63,6 @@ public class SurvivalModeManager : QvBehaviour
     {
         instance = this;
         if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
-        Settings ??= GameAssets.Get<SurvivalSettings>(SurvivalSettings.AssetName);
-        TicketConfig ??= GameAssets.Get<SurvivalTicketConfig>(MetaSceneContent.TicketAsset);
     }
 
     protected override void OnDestroyed()
