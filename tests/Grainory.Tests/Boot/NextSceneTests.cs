@@ -30,7 +30,7 @@ public class NextSceneTests
     [InlineData(true, false, 3)]  // the race switched off
     public void A_running_race_brings_each_win_back_to_the_map(bool won, bool raceOn, int preload)
     {
-        var facts = new LevelEndFacts(20, won, false, raceOn, 20, GAME_MODE.NORMAL_MODE, -1, RaceRunning: true);
+        var facts = new LevelEndFacts(20, won, false, raceOn, 12, GAME_MODE.NORMAL_MODE, -1, RaceRunning: true);
         Assert.Equal(preload, NextSceneRules.Preload(facts));
     }
 }
