@@ -11,6 +11,7 @@ public static class MetaIcons
     public static Sprite Coin => Of(SpriteArt.Coin);
     public static Sprite Ticket => Of(SpriteArt.Ticket);
     public static Sprite Heart => Of(SpriteArt.Heart);
+    public static Sprite Skin => Of(SpriteArt.Star);
 
     public static Sprite Booster(string id) => id switch
     {

@@ -64,7 +64,7 @@ public sealed class PlainReward : IRewardDescription
             return;
         }
         _skin = skins[0];
-        Sprite = skins[0].Icon ?? defaultSprite;
+        Sprite = skins[0].Icon ?? defaultSprite ?? MetaIcons.Skin;
         CanBeLoot = Weight > 0f;
     }
 

@@ -39,7 +39,7 @@ public static class RaceScreens
         race.TrophySprites = metals.Select(m => (Sprite?)ArtLibrary.Shared.Sprite(SpriteArt.Medal(m))).ToList();
 
         // The minimap: one track, the five avatars sliding along it; a press opens the standings.
-        var mini = Panel("Minimap", holder.Transform, new Vector2(900, 150), new Vector2(0, -330)).AnchorAt(0.5f, 1f);
+        var mini = Panel("Minimap", holder.Transform, new Vector2(900, 150), new Vector2(0, -40)).AnchorAt(0.5f, 1f);
         var miniButton = mini.SceneObject.AddComponent<Button>();
         miniButton.TargetGraphic = mini;
         miniButton.OnClick.AddListener(() => race.ToggleProgressPanel(true));

@@ -16,5 +16,7 @@ public class SurvivalScreen : Component
         group.Alpha = visible ? 1f : 0f;
         group.Interactable = visible;
         group.BlocksRaycasts = visible;
+        // Buttons take their look from the group only when told; a screen shown again must not keep a greyed one.
+        foreach (var selectable in GetComponentsInChildren<Selectable>(includeInactive: true)) selectable.Interactable = selectable.Interactable;
     }
 }
