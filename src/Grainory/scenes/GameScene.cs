@@ -24,7 +24,7 @@ public static class GameScene
     {
         var parts = new GameSceneParts();
         // The level's physics: gravity, the layer matrix, and the grains' step cap and wall thickness.
-        GrainPhysicsSetup.Apply(global::Grainory.Engine.Engine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
+        GrainPhysicsSetup.Apply(GameEngine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
         GameScenes.AddInstaller();
         AddCameraRig(parts);
         AddPerFrameManagers(parts);
@@ -77,12 +77,19 @@ public static class GameScene
         parts.EventHandler = handler;
     }
 
-    /// <summary>The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it.</summary>
+    /// <summary>
+    /// The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it; the
+    /// start of a game reports the skin played with.
+    /// </summary>
     public static void AddShop()
     {
         var o = new SceneObject("ShopManager");
-        o.AddComponent<Orvane.Shop.ShopManager>();
+        var shop = o.AddComponent<Orvane.Shop.ShopManager>();
         o.AddComponent<Orvane.Shop.ShopDeveloperKeys>();
+        ChannelWiring.Listen(o.Transform, GameAssets.Get<QvGameEventBool_OnGameHasStarted>("OnGameHasStarted"), started =>
+        {
+            if (started) shop.OnGameStarted();
+        });
     }
 
     public static void AddInterface(GameSceneParts parts)

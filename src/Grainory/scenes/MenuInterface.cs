@@ -39,7 +39,7 @@ public static partial class MenuInterface
         TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti, UIPanelSuccess Success, UIPanelGameOver GameOver);
 
     /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
-    public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
+    public static Parts Build() => GameEngine.Current.Batch(BuildNow);
 
     private static Parts BuildNow()
     {

@@ -26,10 +26,10 @@ public class ReviveButtonAtGameOver : QvBehaviour
     public CanvasGroup? canvasGroup;
     public bool isContinueScreenButton;
 
-    private static int Balance => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(global::Grainory.Engine.Engine.Current);
+    private static int Balance => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(GameEngine.Current);
     private bool PaysWithCoins => ABTestHandlerSO.instance?.REVIVE_WITH_COINS == true && price < Balance;
 
-    public static int NextPrice(global::Grainory.Engine.Engine engine) => 100 + 50 * engine.Store.GetInt(PaidRevivesKey);
+    public static int NextPrice(GameEngine engine) => 100 + 50 * engine.Store.GetInt(PaidRevivesKey);
 
     /// <summary>What a revive gives: the starting moves back (ink mode keeps its ink).</summary>
     public static string Gift => FlowFlags.Ink ? "GO ON WHERE YOU STOPPED" : "+" + FlowFlags.NumberOfMoveAtStart.ToString(CultureInfo.InvariantCulture) + " MOVES";

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -19,7 +20,8 @@ public class UICollectRewardContainer : UIPanelContainer
     public const string Placement = "ClaimX5";
     public const float CountUpSeconds = 1.5f;
 
-    public static UICollectRewardContainer? instance { get; private set; }
+    private static readonly EngineScoped<UICollectRewardContainer?> s_instance = new();
+    public static UICollectRewardContainer? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIButtonClaim? claimBtn;
     public UIButtonClaim? claimRvBtn;
@@ -39,8 +41,6 @@ public class UICollectRewardContainer : UIPanelContainer
     public Text? textCountCoins;
     public int claimNumber = 5;
     public List<Tween> tweenDelayedCalList = [];
-
-    static UICollectRewardContainer() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     private static int Coins => RewardManager.instance?.coinsEarned ?? 0;
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -18,7 +19,8 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public static readonly Vector3 ShineStart = new(-263.93f, 0f, 0f);
     public static readonly Color Dimmed = new(0f, 0f, 0f, 0.6f);
 
-    public static UIPanelSuccess? instance { get; private set; }
+    private static readonly EngineScoped<UIPanelSuccess?> s_instance = new();
+    public static UIPanelSuccess? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIButtonReset? uiButtonReset;
     public GlobalBool? useRewardManager;
@@ -31,8 +33,6 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     /// <summary>The row of stars; the first ones light up for the stars the level earned.</summary>
     public StarsPanel? starsPanel;
     public Text? coinsText;
-
-    static UIPanelSuccess() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     /// <summary>Stars of the row the level earned: one per star flown to the coins, at most the row's length.</summary>
     public static int EarnedStars(int starsAwarded) => Math.Clamp(starsAwarded, 0, StarsShown);

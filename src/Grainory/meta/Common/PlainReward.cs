@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Orvane.Shop;
 using Tavelo.Internal;
@@ -73,7 +74,7 @@ public sealed class PlainReward : IRewardDescription
         if (_track is not null) _track.Upgrade();
         else if (_booster is not null) _booster.Count += Amount;
         else if (_skin is not null) Shop.UnlockItem(_skin, true, true);
-        else RewardManager.AddToBalance(global::Grainory.Engine.Engine.Current, Amount);
+        else RewardManager.AddToBalance(Engine.Current, Amount);
     }
 
     private void Clear()

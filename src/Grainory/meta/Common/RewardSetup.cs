@@ -1,4 +1,4 @@
-using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
@@ -8,13 +8,15 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class RewardSetup
 {
+    public const string TicketAsset = "Boosters/TICKET";
+
     /// <summary>The booster asset behind each booster kind, the survival ticket included.</summary>
     public static string? BoosterAsset(RewardKind kind) => kind switch
     {
         RewardKind.BOOSTER_FREEZE => "Boosters/FREEZE",
         RewardKind.BOOSTER_STEEL => "Boosters/STEEL",
         RewardKind.BOOSTER_SHRINK => "Boosters/SHRINK",
-        RewardKind.SURVIVAL_TICKET => MetaSceneContent.TicketAsset,
+        RewardKind.SURVIVAL_TICKET => TicketAsset,
         _ => null,
     };
 
@@ -41,12 +43,12 @@ public static class RewardSetup
         }
         if (BoosterAsset(reward.Kind) is { } booster)
         {
-            reward.Setup(MetaSceneContent.Booster(booster));
+            reward.Setup(SettingsAsset.Get<GenericBoosterConfig>(booster));
             return reward.CanBeLoot;
         }
         if (TrackAsset(reward.Kind) is { } track)
         {
-            reward.Setup(MetaSceneContent.Track(track));
+            reward.Setup(IncrementalConfig.LoadedTrack(track));
             return reward.CanBeLoot;
         }
         // A kind with nothing behind it shows as coins and is never drawn.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -20,9 +21,16 @@ public class SagaMapManager : QvBehaviour
     /// <summary>How far up the view the current stop sits (0 bottom, 1 top).</summary>
     public const float FocusHeight = 0.38f;
 
-    public static int ForcedLevel = -1;
-    public static int LastShownLevel = -1;
-    private static SagaMapManager? _instance;
+    private static readonly EngineScoped<int> s_lastShownLevel = new(-1);
+    private static readonly EngineScoped<SagaMapManager?> s_instance = new();
+
+    /// <summary>The level chosen on the map, -1 for the current one; kept below, where the level flow reads it.</summary>
+    public static int ForcedLevel { get => LevelPorts.ForcedLevel; set => LevelPorts.ForcedLevel = value; }
+
+    /// <summary>The current level when the map last opened in this run; -1 before the first opening.</summary>
+    public static int LastShownLevel { get => s_lastShownLevel.Value; set => s_lastShownLevel.Value = value; }
+
+    private static SagaMapManager? _instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public RectTransform? Root;
     public RectTransform? Viewport;
@@ -38,15 +46,8 @@ public class SagaMapManager : QvBehaviour
     public int MarkerLevel { get; private set; }
     public readonly List<SagaMapElement> Elements = [];
 
-    static SagaMapManager() => global::Grainory.Engine.Engine.Created += _ =>
-    {
-        ForcedLevel = -1;
-        LastShownLevel = -1;
-        _instance = null;
-    };
-
     public static SagaMapManager? Instance =>
-        _instance.Exists() ? _instance : _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<SagaMapManager>();
+        _instance.Exists() ? _instance : _instance = Engine.CurrentOrNull?.FindFirst<SagaMapManager>();
 
     /// <summary>Levels can be chosen on the map only with the map flag; without it every press plays the current level.</summary>
     public static bool ChoosesLevels => ABTestHandlerSO.instance?.SAGA_MAP == true;

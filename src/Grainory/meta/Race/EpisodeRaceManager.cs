@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
@@ -23,13 +24,14 @@ public class EpisodeRaceManager : QvBehaviour
     public const int RACE_GAP_LEVELS = 9999;
     public const float UPDATE_CONTESTANTS_PROGRESS_COOLDOWN = 5f;
     public const string PlayerDefaultName = "Player32293";
-    public const string IsRaceStartedKey = "IsRaceStarted";
+    public const string IsRaceStartedKey = IGameManager.IsRaceStartedKey;
     public const string RaceStartingLevelKey = IGameManager.RaceStartingLevelKey;
     public const string RaceStartingTimeKey = "RaceStartingTime";
     public const string LastEpisodeRaceDayKey = "LastEpisodeRaceDay";
     public const string CompleteCountKey = "LevelRaceCompleteCount";
 
-    private static EpisodeRaceManager? _instance;
+    private static readonly EngineScoped<EpisodeRaceManager?> s_instance = new();
+    private static EpisodeRaceManager? _instance { get => s_instance.Value; set => s_instance.Value = value; }
     public static EpisodeRaceManager? Instance => _instance.Exists() ? _instance : null;
 
     public EpisodeRaceConfig EpisodeRaceConfig = new();
@@ -61,9 +63,7 @@ public class EpisodeRaceManager : QvBehaviour
 
     private Tween? _progress;
 
-    static EpisodeRaceManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
+    private static KeyValueStore Store => Engine.Current.Store;
     private DateTime Now => Engine.SystemClock.Now;
     private int Today => Now.Day;
     private static int L => CurrentLevel.instance?.currentLevel ?? 1;

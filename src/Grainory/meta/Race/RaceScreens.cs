@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
@@ -7,8 +8,9 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Orvane.Leaderboard;
 using Orvane.Pattern.Random;
-using Tavelo.Grainory.Scenes;
 using static Tavelo.Grainory.InterfaceWidgets;
+
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
@@ -25,14 +27,14 @@ public static class RaceScreens
 
     public static EpisodeRaceManager Build(RectTransform page)
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = Engine.Current;
         var holder = Ui.Create("Race", page.Transform);
         holder.Stretch();
-        var settings = GameAssets.Get<EpisodeRaceSettings>(EpisodeRaceSettings.AssetName);
+        var settings = SettingsAsset.Get<EpisodeRaceSettings>(EpisodeRaceSettings.AssetName);
         var race = holder.SceneObject.AddComponent<EpisodeRaceManager>();
         race.EpisodeRaceConfig = settings.Config;
         race.EconomyConfig = settings.Economy;
-        race.PseudoPool = GameAssets.Get<PseudoPool>(Orvane.Leaderboard.LeaderboardView.NamePoolAsset);
+        race.PseudoPool = SettingsAsset.Get<PseudoPool>(Orvane.Leaderboard.LeaderboardView.NamePoolAsset);
         race.Flags = LeaderboardView.Flags(engine).flags;
         Color[] metals = [SpriteArt.Gold, Silver, Bronze, Ink.WithAlpha(0.5f), Ink.WithAlpha(0.5f)];
         race.MedalSprites = metals.Take(3).Select(m => (Sprite?)ArtLibrary.Shared.Sprite(SpriteArt.Medal(m))).ToList();

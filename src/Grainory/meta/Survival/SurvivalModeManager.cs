@@ -1,7 +1,7 @@
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
-using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -20,10 +20,13 @@ public class SurvivalModeManager : QvBehaviour
     public const string c_SurvivalDefeat = "SurvivalDefeatKey";
     public const string CoinTicketKey = "DAILY_COIN_TICKET";
 
-    public static SurvivalModeManager? instance { get; private set; }
+    private static readonly EngineScoped<SurvivalModeManager?> s_instance = new();
+    private static readonly EngineScoped<bool> s_openOnSurvivalPage = new();
+
+    public static SurvivalModeManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     /// <summary>Set when the map scene is to open on the survival page.</summary>
-    public static bool OpenOnSurvivalPage;
+    public static bool OpenOnSurvivalPage { get => s_openOnSurvivalPage.Value; set => s_openOnSurvivalPage.Value = value; }
 
     public Sprite?[] StepIcons { get; set; } = new Sprite?[c_MaxStep + 1];
     private SurvivalSettings? _settings;
@@ -31,13 +34,13 @@ public class SurvivalModeManager : QvBehaviour
 
     public SurvivalSettings Settings
     {
-        get => _settings ??= GameAssets.Get<SurvivalSettings>(SurvivalSettings.AssetName);
+        get => _settings ??= SettingsAsset.Get<SurvivalSettings>(SurvivalSettings.AssetName);
         set => _settings = value;
     }
 
     public SurvivalTicketConfig TicketConfig
     {
-        get => _ticket ??= GameAssets.Get<SurvivalTicketConfig>(MetaSceneContent.TicketAsset);
+        get => _ticket ??= SettingsAsset.Get<SurvivalTicketConfig>(RewardSetup.TicketAsset);
         set => _ticket = value;
     }
     public DailyRewardChecker DailyRewardChecker { get; set; } = new(CoinTicketKey);
@@ -48,13 +51,11 @@ public class SurvivalModeManager : QvBehaviour
     private int? _victories;
     private SurvivalRoundInfo? _roundInfo;
 
-    static SurvivalModeManager() => global::Grainory.Engine.Engine.Created += _ => { instance = null; OpenOnSurvivalPage = false; };
-
     /// <summary>The run's manager, made and kept across scene loads on first use.</summary>
     public static SurvivalModeManager Ensure()
     {
         if (instance.Exists()) return instance!;
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = Engine.Current;
         var o = new SceneObject(engine, "SurvivalModeManager");
         return o.AddComponent<SurvivalModeManager>();
     }
@@ -70,7 +71,7 @@ public class SurvivalModeManager : QvBehaviour
         if (instance == this) instance = null;
     }
 
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
+    private static KeyValueStore Store => Engine.Current.Store;
 
     public int CurrentStep
     {
@@ -130,7 +131,7 @@ public class SurvivalModeManager : QvBehaviour
         IsSurvivalDefeat = isDefeat;
         if (!isDefeat) CurrentStep += 1;
         OpenOnSurvivalPage = true;
-        var scenes = global::Grainory.Engine.Engine.Current.Scenes;
+        var scenes = Engine.Current.Scenes;
         if (scenes.IsRegistered(SceneIndex.Map)) scenes.LoadScene(SceneIndex.Map);
         FlowAdverts.ShowInterstitial(null, false, "");
     }

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using System.Globalization;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
@@ -192,7 +193,7 @@ public sealed class SurvivalView : Component
     public void TicketByCoins()
     {
         var m = Manager;
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = Engine.Current;
         if (RewardManager.Balance(engine) < m.TicketConfig.Price) return;
         m.DailyRewardChecker.LastCollectDate = engine.SystemClock.Now;
         RewardManager.AddToBalance(engine, -m.TicketConfig.Price);

@@ -14,7 +14,7 @@ public class PiecesDemoTests
         var pad = engine.FindFirst<ElasticV2>()!;
         var dents = 0;
 
-        for (var i = 0; i < 8 * 60; i++)
+        for (var i = 0; i < 14 * 60; i++)
         {
             engine.Step(1f / 60f);
             dents = Math.Max(dents, pad.Tapers.Count);

@@ -20,7 +20,7 @@ namespace Tavelo.Grainory;
 public static class MetaSceneContent
 {
     public static readonly string[] BoosterAssets = ["Boosters/FREEZE", "Boosters/SHRINK", "Boosters/STEEL"];
-    public const string TicketAsset = "Boosters/TICKET";
+    public const string TicketAsset = RewardSetup.TicketAsset;
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Orange = new(1f, 0.6f, 0.2f);
 
@@ -31,14 +31,7 @@ public static class MetaSceneContent
     /// <summary>The moves track, loaded once a run so a step bought anywhere reaches every level.</summary>
     public static IncrementalConfig MovesTrack => Track(IncrementalConfig.MovesAsset);
 
-    public static IncrementalConfig Track(string asset)
-    {
-        var engine = global::Grainory.Engine.Engine.Current;
-        var loaded = engine.Assets.IsLoaded(asset);
-        var track = engine.Assets.Load<IncrementalConfig>(asset);
-        if (!loaded) track.Init();
-        return track;
-    }
+    public static IncrementalConfig Track(string asset) => IncrementalConfig.LoadedTrack(asset);
 
     public static void Build(GameSceneParts parts)
     {
@@ -107,7 +100,7 @@ public static class MetaSceneContent
     }
 
     /// <summary>The meta-game's screens join the run's screen frame once, on a popup layer of their own.</summary>
-    public static void RegisterScreens(global::Grainory.Engine.Engine engine)
+    public static void RegisterScreens(GameEngine engine)
     {
         if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<BoosterTutorialOverlay>() is not null) return;
         ScreenTemplates.Register(engine, ScreenTemplate.Of(BoosterTutorialOverlay.TemplateName, BuildTutorialOverlay));
