@@ -189,7 +189,7 @@ public static partial class MenuInterface
         bar.imageRoundRight = End("Right", 330, out var next);
         bar.textCurrentLevel = current;
         bar.textNextLevel = next;
-        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
+        bar.textLevel = Label("Level", bar.Transform, "", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
         bar.displayTextLevel = panel.displayTextLevel;
         panel.fillImage = bar;
 

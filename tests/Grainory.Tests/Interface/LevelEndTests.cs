@@ -37,7 +37,7 @@ public class LevelEndTests
         Assert.Equal([reason], w.LossReasons);
         Assert.True(Panel.container!.IsShown);
         Assert.True(Panel.tutoGameOver!.SceneObject.ActiveSelf);
-        Assert.Equal(reason, Panel.tutoGameOver.text!.Value);
+        Assert.Equal(QvLocalizationManager.Translate(reason), Panel.tutoGameOver.text!.Value);
     }
 
     [Fact]

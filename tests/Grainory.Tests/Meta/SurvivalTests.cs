@@ -102,7 +102,7 @@ public sealed class SurvivalTests : IDisposable
         {
             _ladder.NbSurvivalPlayed = played;
             foreach (var reward in _ladder.GetCurrentRewardList()[5])
-                Assert.True(reward.Kind is RewardKind.GOLD or RewardKind.INCREMENTAL_MOVES or RewardKind.SKIN, reward.Kind.ToString());
+                Assert.True(reward.type is DailyRewardRewardInfo.REWARD_TYPE.GOLD or DailyRewardRewardInfo.REWARD_TYPE.INCREMENTAL_MOVES or DailyRewardRewardInfo.REWARD_TYPE.SKIN, reward.type.ToString());
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class SurvivalTests : IDisposable
         _view.JoinSurvivalModeButtonClicked();
         for (var i = 0; i < 6; i++) _ladder.OpenSurvivalMenu(false);
         Assert.Equal(6, _ladder.CurrentStep);
-        var coins = _ladder.GetCurrentRewardList()[5].Where(r => r.Kind == RewardKind.GOLD).Sum(r => r.Amount);
+        var coins = _ladder.GetCurrentRewardList()[5].Where(r => r.type == DailyRewardRewardInfo.REWARD_TYPE.GOLD).Sum(r => r.Amount);
         var balance = RewardManager.Balance(_w.Engine);
 
         _view.ShowState();
@@ -129,7 +129,7 @@ public sealed class SurvivalTests : IDisposable
         _view.JoinSurvivalModeButtonClicked();
         _ladder.OpenSurvivalMenu(false);
         _ladder.OpenSurvivalMenu(true);
-        var won = _ladder.GetCurrentRewardList()[0].Where(r => r.Kind == RewardKind.GOLD).Sum(r => r.Amount);
+        var won = _ladder.GetCurrentRewardList()[0].Where(r => r.type == DailyRewardRewardInfo.REWARD_TYPE.GOLD).Sum(r => r.Amount);
         var balance = RewardManager.Balance(_w.Engine);
         _view.GiveUp(take);
         Assert.Equal(balance + piles * won, RewardManager.Balance(_w.Engine));

@@ -137,7 +137,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
         TimeManager.Instance?.StopTimer();
     }
 
-    /// <summary>The game-over channel: the box names the reason of the loss; no reason, no box.</summary>
+    /// <summary>The game-over channel: the box names the reason of the loss, in the player's language; no reason, no box.</summary>
     public void GameOverWhy(string? reason)
     {
         if (tutoGameOver is null) return;
@@ -147,7 +147,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
             return;
         }
         tutoGameOver.SceneObject.SetActive(true);
-        tutoGameOver.SetText(reason);
+        tutoGameOver.SetText(QvLocalizationManager.Translate(reason));
     }
 
     public void OnRevive(bool success)

@@ -76,8 +76,9 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     {
         if (onSuccessAlreadyCalled) return;
         onSuccessAlreadyCalled = true;
-        ShowEarnings();
+        // The entrance shows the container first, so the pieces inside are awake when the earnings light them.
         DoAnimPanel();
+        ShowEarnings();
         var rewards = RewardManagerSettings.instance;
         if (rewards is { useCoins: true, giveCoinsWhenLevelCompleted: true } && useRewardManager?.value == true && uiCollectRewardContainer is not null)
         {
@@ -133,8 +134,23 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
         base.DoAnimPanel();
     }
 
-    /// <summary>No skin is left to unlock here: the callback runs at once.</summary>
-    public void TryOpenSkinProgression(Action? callback) => callback?.Invoke();
+    private static readonly EngineScoped<Func<Action?, bool>?> s_skinProgression = new();
+
+    /// <summary>
+    /// Opens the skin progression popup with the step to run after it, answering false when there is none; the
+    /// meta-game plugs it in.
+    /// </summary>
+    public static Func<Action?, bool>? SkinProgression
+    {
+        get => s_skinProgression.Value;
+        set => s_skinProgression.Value = value;
+    }
+
+    /// <summary>The skin progression popup when the scene has one; otherwise the callback runs at once.</summary>
+    public void TryOpenSkinProgression(Action? callback)
+    {
+        if (SkinProgression?.Invoke(callback) != true) callback?.Invoke();
+    }
 
     public void FadeBackground(Color newColor, float duration)
     {

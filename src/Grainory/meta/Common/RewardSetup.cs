@@ -11,42 +11,42 @@ public static class RewardSetup
     public const string TicketAsset = "Boosters/TICKET";
 
     /// <summary>The booster asset behind each booster kind, the survival ticket included.</summary>
-    public static string? BoosterAsset(RewardKind kind) => kind switch
+    public static string? BoosterAsset(DailyRewardRewardInfo.REWARD_TYPE kind) => kind switch
     {
-        RewardKind.BOOSTER_FREEZE => "Boosters/FREEZE",
-        RewardKind.BOOSTER_STEEL => "Boosters/STEEL",
-        RewardKind.BOOSTER_SHRINK => "Boosters/SHRINK",
-        RewardKind.SURVIVAL_TICKET => TicketAsset,
+        DailyRewardRewardInfo.REWARD_TYPE.BOOSTER_FREEZE => "Boosters/FREEZE",
+        DailyRewardRewardInfo.REWARD_TYPE.BOOSTER_STEEL => "Boosters/STEEL",
+        DailyRewardRewardInfo.REWARD_TYPE.BOOSTER_SHRINK => "Boosters/SHRINK",
+        DailyRewardRewardInfo.REWARD_TYPE.SURVIVAL_TICKET => TicketAsset,
         _ => null,
     };
 
     /// <summary>The upgrade track behind each upgrade kind; the game ships no speed track.</summary>
-    public static string? TrackAsset(RewardKind kind) => kind switch
+    public static string? TrackAsset(DailyRewardRewardInfo.REWARD_TYPE kind) => kind switch
     {
-        RewardKind.INCREMENTAL_MOVES => IncrementalConfig.MovesAsset,
-        RewardKind.INCREMENTAL_EARNINGS => IncrementalConfig.EarningsAsset,
+        DailyRewardRewardInfo.REWARD_TYPE.INCREMENTAL_MOVES => IncrementalConfig.MovesAsset,
+        DailyRewardRewardInfo.REWARD_TYPE.INCREMENTAL_EARNINGS => IncrementalConfig.EarningsAsset,
         _ => null,
     };
 
     /// <summary>Sets <paramref name="reward"/> up by its kind; true when it can be given now.</summary>
-    public static bool Prepare(IRewardDescription reward)
+    public static bool Prepare(DailyRewardRewardInfo reward)
     {
-        switch (reward.Kind)
+        switch (reward.type)
         {
-            case RewardKind.GOLD:
+            case DailyRewardRewardInfo.REWARD_TYPE.GOLD:
                 reward.Setup();
                 return reward.CanBeLoot;
-            case RewardKind.SKIN:
+            case DailyRewardRewardInfo.REWARD_TYPE.SKIN:
                 // Without a shop in this run there is no skin to give.
                 reward.Setup(Orvane.Shop.Shop.IsInit ? Orvane.Shop.Shop.GetLockedItems(0) : []);
                 return reward.CanBeLoot;
         }
-        if (BoosterAsset(reward.Kind) is { } booster)
+        if (BoosterAsset(reward.type) is { } booster)
         {
             reward.Setup(SettingsAsset.Get<GenericBoosterConfig>(booster));
             return reward.CanBeLoot;
         }
-        if (TrackAsset(reward.Kind) is { } track)
+        if (TrackAsset(reward.type) is { } track)
         {
             reward.Setup(IncrementalConfig.LoadedTrack(track));
             return reward.CanBeLoot;

@@ -44,7 +44,14 @@ public class SkinProgressionPopup : QvBehaviour
 
     public Item? ItemToUnlock => _itemToUnlock;
 
-    protected override void OnCreate() => s_instance.Value = this;
+    /// <summary>The popup waits hidden until a won level shows it.</summary>
+    public bool startHidden = true;
+
+    protected override void OnCreate()
+    {
+        s_instance.Value = this;
+        if (startHidden) SceneObject.SetActive(false);
+    }
 
     protected override void OnDestroyed()
     {

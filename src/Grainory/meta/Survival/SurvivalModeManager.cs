@@ -44,7 +44,7 @@ public class SurvivalModeManager : QvBehaviour
         set => _ticket = value;
     }
     public DailyRewardChecker DailyRewardChecker { get; set; } = new(CoinTicketKey);
-    public List<IRewardDescription>[] FinalStepRewards { get; set; } = [];
+    public List<DailyRewardRewardInfo>[] FinalStepRewards { get; set; } = [];
 
     private int? _currentStep;
     private int? _played;
@@ -137,10 +137,10 @@ public class SurvivalModeManager : QvBehaviour
     }
 
     /// <summary>The six piles, pile i holding the rewards of steps 0 to i; the same for the same played count.</summary>
-    public List<IRewardDescription>[] GetCurrentRewardList()
+    public List<DailyRewardRewardInfo>[] GetCurrentRewardList()
     {
         QvRandom.Random = new System.Random(NbSurvivalPlayed);
-        var piles = new List<IRewardDescription>[c_MaxStep + 1];
+        var piles = new List<DailyRewardRewardInfo>[c_MaxStep + 1];
         for (var i = 0; i <= c_MaxStep; i++)
         {
             piles[i] = i == 0 ? [] : [.. piles[i - 1]];
@@ -150,7 +150,7 @@ public class SurvivalModeManager : QvBehaviour
         return piles;
     }
 
-    public List<PlainReward> Tier(int step) => step switch
+    public List<DailyRewardRewardInfo> Tier(int step) => step switch
     {
         0 or 1 => Settings.m_SmallReward,
         2 or 3 => Settings.m_MediumReward,
@@ -158,7 +158,7 @@ public class SurvivalModeManager : QvBehaviour
         _ => Settings.m_VictoryReward,
     };
 
-    private IRewardDescription Draw(List<PlainReward> tier)
+    private DailyRewardRewardInfo Draw(List<DailyRewardRewardInfo> tier)
     {
         if (tier.Count > 0)
         {

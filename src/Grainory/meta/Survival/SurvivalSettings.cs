@@ -12,14 +12,17 @@ public sealed class SurvivalSettings : DataAsset
     public List<SurvivalRoundInfo> m_RoundEasyInfos = [];
     public List<SurvivalRoundInfo> m_RoundMediumInfos = [];
     public List<SurvivalRoundInfo> m_RoundHardInfos = [];
-    public List<PlainReward> m_SmallReward = [];
-    public List<PlainReward> m_MediumReward = [];
-    public List<PlainReward> m_BigReward = [];
-    public List<PlainReward> m_VictoryReward = [];
-    public List<PlainReward> m_FallBackRewards = [];
+    public List<DailyRewardRewardInfo> m_SmallReward = [];
+    public List<DailyRewardRewardInfo> m_MediumReward = [];
+    public List<DailyRewardRewardInfo> m_BigReward = [];
+    public List<DailyRewardRewardInfo> m_VictoryReward = [];
+    public List<DailyRewardRewardInfo> m_FallBackRewards = [];
 
     protected override void OnLoaded()
     {
+        // Coins show the coin; the file names no sprite.
+        foreach (var reward in m_SmallReward.Concat(m_MediumReward).Concat(m_BigReward).Concat(m_VictoryReward).Concat(m_FallBackRewards))
+            reward.defaultSprite ??= MetaIcons.Coin;
         // Every draw takes one element of its list, so an empty list would leave a step without a level or a reward.
         var assets = Engine.Current.Assets;
         foreach (var (field, count) in new[] { (nameof(m_RoundEasyInfos), m_RoundEasyInfos.Count), (nameof(m_RoundMediumInfos), m_RoundMediumInfos.Count),

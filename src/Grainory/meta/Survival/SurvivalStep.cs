@@ -25,7 +25,7 @@ public sealed class SurvivalStep : Component
 
     public readonly List<SceneObject> m_Rewards = [];
 
-    public void Init(int index, Sprite? icon, IReadOnlyList<IRewardDescription> rewards, int currentStep)
+    public void Init(int index, Sprite? icon, IReadOnlyList<DailyRewardRewardInfo> rewards, int currentStep)
     {
         if (m_StepIcon is not null) m_StepIcon.Sprite = icon;
         m_Index = index;
@@ -55,7 +55,7 @@ public sealed class SurvivalStep : Component
     }
 
     /// <summary>One reward of the pile: its icon and amount, laid out in a row.</summary>
-    private static SceneObject RewardVisual(Transform parent, IRewardDescription reward, int i, int count)
+    private static SceneObject RewardVisual(Transform parent, DailyRewardRewardInfo reward, int i, int count)
     {
         var spacing = 86f;
         var x = (i - (count - 1) / 2f) * spacing;
