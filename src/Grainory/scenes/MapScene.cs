@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Grainory.Art.Sprites;
 using Grainory.Engine.Scenes;
@@ -9,12 +8,14 @@ using static Tavelo.Grainory.InterfaceWidgets;
 namespace Tavelo.Grainory.Scenes;
 
 /// <summary>
-/// Scene 4, the least level map: the level the player is at and a button back to it. It tells the interface the
-/// map is open while it stands, whatever the map flag says.
+/// Scene 4: the level map with the race over it, and the survival ladder on its second page. It stands with the
+/// map flag off too (the home button reaches it); it tells the interface the map is open while it stands.
 /// </summary>
 public static class MapScene
 {
-    public const string PlayButton = "Map play";
+    public const string PlayButton = SagaMapBuilder.PlayButton;
+    public const string MapTab = "Map tab";
+    public const string SurvivalTab = "Survival tab";
 
     public static void Build()
     {
@@ -24,29 +25,53 @@ public static class MapScene
         var frame = InterfaceCanvas.Frame(canvas);
         var back = Ui.Create<Image>("Background", canvas.Transform);
         back.RectTransform.Stretch();
-        back.Color = LoadingScreen.Background;
+        back.Color = SpriteArt.MapGrass;
         back.Transform.SetSiblingIndex(0);
-        var level = CurrentLevel.instance?.currentLevel ?? 1;
-        Label("Title", frame, "LEVEL MAP", 110, LoadingScreen.Ink, new Vector2(1000, 160), new Vector2(0, 520));
-        var card = Panel("Level", frame, new Vector2(620, 420), new Vector2(0, 80));
-        Label("Caption", card.Transform, "LEVEL", 70, Ink.WithAlpha(0.7f), new Vector2(600, 100), new Vector2(0, 110));
-        Label("Number", card.Transform, level.ToString(CultureInfo.InvariantCulture), 200, Ink, new Vector2(600, 240), new Vector2(0, -50));
-        var map = canvas.AddComponent<LevelMapStandIn>();
-        map.onSagaMap = GameAssets.Get<QvGameEventBool>(MenuInterface.SagaMapChannel);
-        Button(PlayButton, frame, "PLAY", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -420), map.OnPlay);
+
+        var pages = frame.SceneObject.AddComponent<MapPages>();
+        var mapPage = Page(frame, "Map page");
+        var map = SagaMapBuilder.Build(mapPage, GameAssets.Get<QvGameEventBool>(MenuInterface.SagaMapChannel));
+        map.DebugLevel = 1;
+        RaceScreens.Build(mapPage);
+        pages.Add(mapPage.SceneObject);
+
+        var flags = ABTestHandlerSO.instance;
+        if (flags?.SURVIVAL_MODE == true)
+        {
+            var survivalPage = Page(frame, "Survival page");
+            SurvivalScreens.Build(survivalPage, () => QvSceneManager.LoadScene(SceneIndex.Game));
+            pages.Add(survivalPage.SceneObject);
+            Button(MapTab, frame.Transform, "MAP", Blue, new Vector2(300, 100), new Vector2(-170, 40), () => pages.Show(0)).AnchorAt(0.5f, 0f);
+            Button(SurvivalTab, frame.Transform, "SURVIVAL", SpriteArt.Violet, new Vector2(300, 100), new Vector2(170, 40), () => pages.Show(1)).AnchorAt(0.5f, 0f);
+        }
+        var rewardFly = Ui.Create("Reward fly layer", canvas.Transform);
+        rewardFly.Stretch();
+        MetaSceneContent.BuildRewardAnimator(rewardFly);
+        pages.Show(SurvivalModeManager.OpenOnSurvivalPage && pages.Count > 1 ? 1 : 0);
+        SurvivalModeManager.OpenOnSurvivalPage = false;
+    }
+
+    private static RectTransform Page(RectTransform frame, string name)
+    {
+        var page = Ui.Create(name, frame.Transform);
+        page.Stretch();
+        return page;
     }
 }
 
-/// <summary>Raises the level-map channel while the map stands and leaves for the game scene on PLAY.</summary>
-public sealed class LevelMapStandIn : Component
+/// <summary>The map scene's pages: one shown at a time.</summary>
+public sealed class MapPages : Component
 {
-    public QvGameEventBool? onSagaMap;
+    private readonly List<SceneObject> _pages = [];
 
-    protected override void OnFirstFrame() => onSagaMap?.Raise(true);
+    public int Count => _pages.Count;
+    public int Current { get; private set; }
 
-    public void OnPlay()
+    public void Add(SceneObject page) => _pages.Add(page);
+
+    public void Show(int index)
     {
-        onSagaMap?.Raise(false);
-        QvSceneManager.LoadScene(SceneIndex.Game);
+        Current = Math.Clamp(index, 0, _pages.Count - 1);
+        for (var i = 0; i < _pages.Count; i++) _pages[i].SetActive(i == Current);
     }
 }

@@ -31,14 +31,7 @@ public static class MetaSceneContent
     /// <summary>The moves track, loaded once a run so a step bought anywhere reaches every level.</summary>
     public static IncrementalConfig MovesTrack => Track(IncrementalConfig.MovesAsset);
 
-    public static IncrementalConfig Track(string asset)
-    {
-        var engine = GameEngine.Current;
-        var loaded = engine.Assets.IsLoaded(asset);
-        var track = engine.Assets.Load<IncrementalConfig>(asset);
-        if (!loaded) track.Init();
-        return track;
-    }
+    public static IncrementalConfig Track(string asset) => IncrementalConfig.LoadedTrack(asset);
 
     public static void Build(GameSceneParts parts)
     {
@@ -131,7 +124,7 @@ public static class MetaSceneContent
         return overlay;
     }
 
-    private static void BuildRewardAnimator(Transform root)
+    public static void BuildRewardAnimator(Transform root)
     {
         var layer = Ui.Create("Reward fly", root);
         layer.Stretch();

@@ -23,4 +23,14 @@ public class NextSceneTests
         Assert.Equal(preload, NextSceneRules.Preload(facts));
         Assert.Equal(direct, NextSceneRules.Direct(facts));
     }
+
+    [Theory]
+    [InlineData(true, true, 4)]   // a win while racing shows the standings on the map
+    [InlineData(false, true, 3)]  // a loss does not move the race
+    [InlineData(true, false, 3)]  // the race switched off
+    public void A_running_race_brings_each_win_back_to_the_map(bool won, bool raceOn, int preload)
+    {
+        var facts = new LevelEndFacts(20, won, false, raceOn, 12, GAME_MODE.NORMAL_MODE, -1, RaceRunning: true);
+        Assert.Equal(preload, NextSceneRules.Preload(facts));
+    }
 }

@@ -63,7 +63,7 @@ public class FlowStartTests
         w.Seconds(3.2f);
         Assert.Empty(w.Completed);
         Assert.Equal(GAME_MODE.NORMAL_MODE, GlobalVariables.instance!.gameMode);
-        Assert.True(SurvivalModeManager.instance!.lastWasDefeat);
+        Assert.True(SurvivalModeManager.instance!.IsSurvivalDefeat);
     }
 
     [Theory]

@@ -115,7 +115,8 @@ public abstract partial class IGameManager
     /// <summary>The facts of this level's end that choose the next scene.</summary>
     protected LevelEndFacts LevelEndFacts() => new(
         CurrentLevelNumber, isSuccess, Flags is { MINIGAMES: true }, Flags is { EPISODE_RACE: true },
-        Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.GameMode ?? GAME_MODE.NORMAL_MODE, LevelPorts.ForcedLevel);
+        Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.GameMode ?? GAME_MODE.NORMAL_MODE, LevelPorts.ForcedLevel,
+        Engine.Store.GetInt(IsRaceStartedKey, 0) == 1);
 
     private SceneLoadOperation? PreloadHeld(int scene)
     {

@@ -17,6 +17,8 @@ namespace Tavelo.Internal;
 public abstract partial class IGameManager : QvBehaviour
 {
     public const string RaceStartingLevelKey = "RaceStartingLevel";
+    /// <summary>1 while a race runs (written by the race).</summary>
+    public const string IsRaceStartedKey = "IsRaceStarted";
     public const string AlreadyPlayedLevelKey = "alreadyplayedlevel";
     public const float SceneSwitchDelay = 1f / 60f;
 

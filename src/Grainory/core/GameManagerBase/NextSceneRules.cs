@@ -4,7 +4,7 @@ namespace Tavelo.Internal;
 
 /// <summary>What decides the scene after a level.</summary>
 public readonly record struct LevelEndFacts(
-    int Level, bool IsSuccess, bool MiniGamesOn, bool RaceOn, int RaceStartingLevel, GAME_MODE Mode, int ForcedLevel);
+    int Level, bool IsSuccess, bool MiniGamesOn, bool RaceOn, int RaceStartingLevel, GAME_MODE Mode, int ForcedLevel, bool RaceRunning = false);
 
 /// <summary>The scene that follows a level: 4 (level map, mini-game or race) or 3 (the next level).</summary>
 public static class NextSceneRules
@@ -17,6 +17,8 @@ public static class NextSceneRules
         {
             var next = f.Level + (f.IsSuccess ? 1 : 0);
             if (next == 7 || next == f.RaceStartingLevel) return SceneIndex.Map;
+            // The race moves on the map: while one runs, every win shows its standings there.
+            if (f.RaceRunning && f.IsSuccess) return SceneIndex.Map;
         }
         return f.ForcedLevel == -1 ? SceneIndex.Game : SceneIndex.Map;
     }

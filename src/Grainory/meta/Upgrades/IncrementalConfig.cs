@@ -17,6 +17,16 @@ public class IncrementalConfig : DataAsset
     /// <summary>The shipped tracks' asset names.</summary>
     public const string MovesAsset = "Upgrades/MOVES";
     public const string EarningsAsset = "Upgrades/EARNINGS";
+
+    /// <summary>A track loaded once a run, so a step bought anywhere reaches every scene.</summary>
+    public static IncrementalConfig LoadedTrack(string asset)
+    {
+        var engine = Engine.Current;
+        var loaded = engine.Assets.IsLoaded(asset);
+        var track = engine.Assets.Load<IncrementalConfig>(asset);
+        if (!loaded) track.Init();
+        return track;
+    }
     public const string PlaceholderId = "SOON";
 
     public string ID = "";

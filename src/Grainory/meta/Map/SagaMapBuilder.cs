@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Grainory.Art;
+using Grainory.Art.Sprites;
+using Grainory.Engine.Mathematics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Internal;
+using static Tavelo.Grainory.InterfaceWidgets;
+
+namespace Tavelo.Grainory;
+
+/// <summary>The map page: a scrolling path of stops, the player's pin and the play button for the current level.</summary>
+public static class SagaMapBuilder
+{
+    public const string PlayButton = "Map play";
+    public const float StopSize = 150f;
+
+    public static SagaMapManager Build(RectTransform page, QvGameEventBool? sagaMapEvent)
+    {
+        var viewport = Ui.Create("Map view", page.Transform);
+        viewport.Stretch();
+        viewport.SceneObject.AddComponent<RectMask>();
+        var grass = viewport.SceneObject.AddComponent<Image>();
+        grass.Color = SpriteArt.MapGrass;
+        var root = Ui.Create("Stops", viewport.Transform);
+        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0f);
+        root.SizeDelta = new Vector2(1080, 2000);
+        var scroll = viewport.SceneObject.AddComponent<ScrollView>();
+        scroll.Content = root;
+        scroll.Horizontal = false;
+
+        var current = global::Tavelo.Internal.CurrentLevel.instance?.currentLevel ?? 1;
+        DrawPath(root, SagaMapManager.StopCount(current));
+        var manager = page.SceneObject.AddComponent<SagaMapManager>();
+        manager.Root = root;
+        manager.Viewport = viewport;
+        manager.SagaMapEvent = sagaMapEvent;
+        manager.Element = () => Stop(root);
+        var marker = Icon("Marker", root.Transform, SpriteArt.MapPin(), 110, Vector2.Zero);
+        marker.RectTransform().AnchorMin = marker.RectTransform().AnchorMax = new Vector2(0.5f, 0f);
+        manager.Marker = marker.RectTransform();
+        var play = Button(PlayButton, page.Transform, "PLAY LEVEL " + current.ToString(CultureInfo.InvariantCulture), SpriteArt.Green, new Vector2(560, 150), new Vector2(0, 150), manager.LoadCurrentLevel).AnchorAt(0.5f, 0f);
+        manager.StartButton = play.Transform;
+        return manager;
+    }
+
+    /// <summary>The trail between stops, dots every few steps along the winding line.</summary>
+    private static void DrawPath(RectTransform root, int count)
+    {
+        var dot = ArtLibrary.Shared.Sprite(SpriteArt.MapStop(SpriteArt.MapPath, 32));
+        for (var level = 1; level < count; level++)
+        {
+            var a = SagaMapManager.StopPosition(level);
+            var b = SagaMapManager.StopPosition(level + 1);
+            for (var k = 1; k <= 4; k++)
+            {
+                var d = Ui.Create<Image>("Trail", root.Transform);
+                d.Sprite = dot;
+                d.RaycastTarget = false;
+                var rt = d.RectTransform();
+                rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+                rt.SizeDelta = new Vector2(30);
+                rt.AnchoredPosition = Vector2.Lerp(a, b, k / 5f);
+            }
+        }
+    }
+
+    private static SagaMapElement Stop(RectTransform root)
+    {
+        var holder = Ui.Create("Stop", root.Transform);
+        holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0f);
+        holder.SizeDelta = new Vector2(StopSize);
+        var face = holder.SceneObject.AddComponent<Image>();
+        face.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.MapStop(SpriteArt.MapLocked));
+        var button = holder.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        // A locked stop keeps its look; its padlock tells it cannot be played.
+        button.Colors = ColorBlock.Default with { Disabled = Color.White };
+        var element = holder.SceneObject.AddComponent<SagaMapElement>();
+        element.Button = button;
+        element.BossDock = Dock(holder, "Boss", SpriteArt.Star(), 70, new Vector2(0, 88));
+        element.DoneDock = Dock(holder, "Done", SpriteArt.MapStop(SpriteArt.Green), StopSize, Vector2.Zero);
+        element.CurrentDock = Dock(holder, "Current", SpriteArt.MapStop(SpriteArt.Gold), StopSize * 1.15f, Vector2.Zero);
+        var ring = Icon("Ring", holder.Transform, SpriteArt.MapRing(), StopSize * 1.1f, Vector2.Zero);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.Color = SpriteArt.Gold;
+        element.FillingProgress = ring;
+        element.UnlockFX = Dock(holder, "Unlock burst", SpriteArt.Star(), StopSize * 1.6f, Vector2.Zero);
+        element.UnlockFX.GetComponent<Image>()!.Color = Color.White.WithAlpha(0.55f);
+        element.UnlockFX.Transform.SetSiblingIndex(0);
+        element.Text = Label("Number", holder.Transform, "", 58, Color.White, new Vector2(StopSize, 80), new Vector2(0, 4));
+        element.LockedDock = Dock(holder, "Locked", SpriteArt.Padlock(), 56, new Vector2(46, -46));
+        element.episodeRaceStartFlag = Dock(holder, "Race start", SpriteArt.MapFlag(SpriteArt.Green, false), 90, new Vector2(-92, 52));
+        element.episodeRaceEndFlag = Dock(holder, "Race finish", SpriteArt.MapFlag(SpriteArt.Gold, true), 90, new Vector2(92, 52));
+        element.ShowRaceFlags(false, false);
+        return element;
+    }
+
+    private static SceneObject Dock(RectTransform parent, string name, ArtImage art, float size, Vector2 position) =>
+        Icon(name, parent.Transform, art, size, position).SceneObject;
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Meta;
+
+/// <summary>The meta-game with scene 4 built for real and an empty game scene to leave for.</summary>
+public sealed class MapWorld : IDisposable
+{
+    public readonly MetaWorld Meta;
+
+    public MapWorld(int level, Action<ABTestHandlerSO>? flags = null, string? remoteItems = null)
+    {
+        Meta = new MetaWorld(remoteItems, flags, level);
+        _ = GameAssets.GlobalVariables;
+        GameScenes.Register(Meta.Engine);
+        Meta.Engine.Scenes.Register(SceneIndex.Game, "Level", _ => new SceneObject("Level scene"));
+    }
+
+    public global::Grainory.Engine.Engine Engine => Meta.Engine;
+
+    public int Level
+    {
+        get => CurrentLevel.instance!.currentLevel;
+        set => CurrentLevel.instance!.currentLevel = value;
+    }
+
+    /// <summary>Loads scene 4 and lets its first frames run.</summary>
+    public SagaMapManager OpenMap()
+    {
+        Engine.Scenes.LoadScene(SceneIndex.Map);
+        Meta.Frames(3);
+        return SagaMapManager.Instance!;
+    }
+
+    public void Press(Button button)
+    {
+        button.OnClick.Invoke();
+        Meta.Frames(2);
+    }
+
+    public bool InGame => Engine.Scenes.Active.BuildIndex == SceneIndex.Game;
+
+    /// <summary>Where a stop shows in the map's view, 0 at the bottom and 1 at the top.</summary>
+    public static float HeightInView(SagaMapManager map, int level)
+    {
+        var y = map.Root!.AnchoredPosition.Y + SagaMapManager.StopPosition(level).Y;
+        return y / map.Viewport!.Size.Y;
+    }
+
+    public void Dispose() => Meta.Dispose();
+}

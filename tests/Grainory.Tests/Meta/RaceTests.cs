@@ -1,0 +1,186 @@
+using Grainory.Engine.Scenes;
+using Orvane.Leaderboard;
+using Orvane.Pattern.Random;
+using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
+
+namespace Grainory.Tests.Meta;
+
+/// <summary>The race on the calendar: offers by level and day, a start with seeded opponents, the advance, the finish and the prize.</summary>
+public sealed class RaceTests : IDisposable
+{
+    private readonly MetaWorld _w = new(flags: f => f.EPISODE_RACE = true, level: 12);
+
+    public void Dispose() => _w.Dispose();
+
+    private int Level
+    {
+        get => Tavelo.Internal.CurrentLevel.instance!.currentLevel;
+        set => Tavelo.Internal.CurrentLevel.instance!.currentLevel = value;
+    }
+
+    private int Stored(string key) => _w.Engine.Store.GetInt(key, -1);
+
+    /// <summary>The race as the map scene makes it, with its panels and five contestant rows, on a fixed seed.</summary>
+    private EpisodeRaceManager OpenMap(int seed = 7) => OpenMap(_w, seed);
+
+    private static EpisodeRaceManager OpenMap(MetaWorld w, int seed)
+    {
+        var race = w.Spawn<EpisodeRaceManager>(r =>
+        {
+            r.Random = new System.Random(seed);
+            r.PseudoPool = GameAssets.Get<PseudoPool>(LeaderboardView.NamePoolAsset);
+            r.Flags = LeaderboardView.Flags(w.Engine).flags;
+            foreach (var name in new[] { "Start", "Progress", "End", "Lost", "Minimap" })
+            {
+                var panel = new SceneObject(w.Engine, name, r.Transform);
+                panel.SetActive(false);
+                switch (name)
+                {
+                    case "Start": r.StartPanel = panel; break;
+                    case "Progress": r.ProgressPanel = panel; break;
+                    case "End": r.EndPanel = panel; break;
+                    case "Lost": r.EndLostPanel = panel; break;
+                    default: r.Minimap = panel; break;
+                }
+            }
+            for (var i = 0; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
+                r.ContestantProgressSliders.Add(new SceneObject(w.Engine, "Row " + i, r.Transform).AddComponent<ContestantProgressSliderController>());
+        });
+        w.Frames(1);
+        return race;
+    }
+
+    private void CloseMap(EpisodeRaceManager race)
+    {
+        _w.Engine.Destroy(race.SceneObject);
+        _w.Frames(1);
+    }
+
+    [Fact]
+    public void A_fresh_install_counts_the_day_at_level_12_and_offers_the_first_race_at_13()
+    {
+        var race = OpenMap();
+        Assert.False(race.StartPanel!.ActiveSelf);
+        Assert.Equal(13, Stored("RaceStartingLevel"));
+        CloseMap(race);
+
+        Level = 13;
+        race = OpenMap();
+        Assert.True(race.StartPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Declining_the_offer_at_15_moves_the_next_one_to_18()
+    {
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 15;
+        var race = OpenMap();
+        Assert.True(race.StartPanel!.ActiveSelf);
+        race.ToggleStartPanel(false);
+        Assert.Equal(18, Stored("RaceStartingLevel"));
+    }
+
+    [Fact]
+    public void Opponents_get_seeded_finish_times_and_advance_with_the_clock_while_the_player_advances_with_wins()
+    {
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 20;
+        var race = OpenMap();
+        race.TryStartRace();
+        Assert.Equal((1, 20, 34), (Stored("IsRaceStarted"), Stored("RaceStartingLevel"), race.TargetLevel));
+        var finishes = Enumerable.Range(1, 4).Select(i => Stored("ContestantFinishTime" + i)).ToList();
+        Assert.All(finishes, f => Assert.InRange(f, 14 * 5 * 60, 14 * 30 * 60));
+        CloseMap(race);
+
+        // Seven levels won and an hour later, on the next opening of the map.
+        Level = 27;
+        _w.Calendar.Advance(TimeSpan.FromHours(1));
+        race = OpenMap();
+        var rows = race.ContestantProgressSliders;
+        Assert.Equal(0.5f, rows[0].Value, 3);
+        for (var i = 1; i < 5; i++) Assert.Equal(Math.Min(1f, 3600f / finishes[i - 1]), rows[i].Value, 3);
+
+        // The opponents keep going while the map stands, at each five-second tick.
+        _w.Calendar.Advance(TimeSpan.FromMinutes(10));
+        _w.Frames(5 * 60 + 2);
+        for (var i = 1; i < 5; i++) Assert.Equal(Math.Min(1f, 4200f / finishes[i - 1]), rows[i].Value, 2);
+        // The same seed draws the same race.
+        using (var other = new MetaWorld(flags: f => f.EPISODE_RACE = true, level: 20))
+        {
+            other.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+            OpenMap(other, 7).TryStartRace();
+            Assert.Equal(finishes, Enumerable.Range(1, 4).Select(i => other.Engine.Store.GetInt("ContestantFinishTime" + i)));
+        }
+    }
+
+    [Fact]
+    public void Reaching_the_target_with_two_opponents_home_is_third_place_and_the_claim_pays_fifty()
+    {
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 20;
+        var race = OpenMap();
+        race.TryStartRace();
+        foreach (var (i, t) in new[] { (1, 5000), (2, 6000), (3, 9000), (4, 9999) }) _w.Engine.Store.SetInt("ContestantFinishTime" + i, t);
+        CloseMap(race);
+
+        Level = 34;
+        // An opponent exactly at its finish time is not yet home for the place.
+        _w.Calendar.Advance(TimeSpan.FromSeconds(9000));
+        race = OpenMap();
+        Assert.Equal((3, 50), (race.LastPlace, race.EndRewardValue));
+        Assert.True(race.EndPanel!.ActiveSelf);
+        Assert.Equal((0, 34 + 9999, 1), (Stored("IsRaceStarted"), Stored("RaceStartingLevel"), Stored("LevelRaceCompleteCount")));
+
+        var balance = RewardManager.Balance(_w.Engine);
+        race.ClaimRaceReward();
+        Assert.Equal(balance + 50, RewardManager.Balance(_w.Engine));
+        Assert.False(race.EndPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void All_four_opponents_home_first_loses_the_race_at_the_next_tick_and_the_next_day_offers_one_level_later()
+    {
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 20;
+        var race = OpenMap();
+        race.TryStartRace();
+        foreach (var i in Enumerable.Range(1, 4)) _w.Engine.Store.SetInt("ContestantFinishTime" + i, 600);
+        _w.Calendar.Advance(TimeSpan.FromSeconds(600));
+        _w.Frames(5 * 60 + 2);
+        Assert.True(race.EndLostPanel!.ActiveSelf);
+        Assert.Equal((5, 0, 20 + 9999), (race.LastPlace, Stored("IsRaceStarted"), Stored("RaceStartingLevel")));
+        CloseMap(race);
+
+        // No other race today, one the next day from the following level.
+        Level = 22;
+        race = OpenMap();
+        Assert.False(race.StartPanel!.ActiveSelf);
+        CloseMap(race);
+        _w.Calendar.Advance(TimeSpan.FromDays(1));
+        race = OpenMap();
+        Assert.Equal(23, Stored("RaceStartingLevel"));
+        CloseMap(race);
+        Level = 23;
+        Assert.True(OpenMap().StartPanel!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not a date")]
+    public void An_unreadable_start_time_counts_as_now_and_is_stored(string? stored)
+    {
+        _w.Engine.Store.SetInt("IsRaceStarted", 1);
+        _w.Engine.Store.SetInt("RaceStartingLevel", 20);
+        foreach (var i in Enumerable.Range(1, 3)) _w.Engine.Store.SetInt("ContestantFinishTime" + i, 5000);
+        if (stored is null) _w.Engine.Store.DeleteKey("RaceStartingTime");
+        else _w.Engine.Store.SetString("RaceStartingTime", stored);
+        Level = 22;
+        var race = OpenMap();
+        Assert.Equal(_w.Calendar.Now, race.RaceStartingTime);
+        Assert.NotNull(StoredDate.ReadPacked(_w.Engine.Store.GetString("RaceStartingTime"), _w.Calendar.Now));
+        // A missing opponent time counts as home already.
+        Assert.Equal(1f, race.ContestantProgressSliders[4].Value);
+        Assert.Equal(0f, race.ContestantProgressSliders[1].Value);
+    }
+}
