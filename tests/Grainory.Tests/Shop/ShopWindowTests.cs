@@ -20,7 +20,7 @@ namespace Grainory.Tests.Shop;
 public sealed class ShopWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("grainory-shop-window-").FullName;
-    private global::Grainory.Engine.Engine? _engine;
+    private GameEngine? _engine;
     private readonly SimulatedInput _mouse = new();
     private DesktopRunner? _runner;
 
@@ -33,11 +33,11 @@ public sealed class ShopWindowTests : IDisposable
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 
-    private global::Grainory.Engine.Engine Engine => _engine!;
+    private GameEngine Engine => _engine!;
 
     private void Open(int width, int height)
     {
-        _engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
+        _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
         GameScenes.Register(_engine);
         _runner = new DesktopRunner(_engine, new DesktopOptions { Width = width, Height = height, Title = "shop test" });
         _runner.Open();

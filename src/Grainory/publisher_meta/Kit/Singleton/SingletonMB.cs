@@ -12,17 +12,11 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
 {
     public const string MoreThanOneWarning = "There is more than one manager of this type in this scene : ";
 
-    private static T? _instance;
+    private static readonly EngineScoped<T?> s_instance = new();
     private static readonly object _lock = new();
-    private static bool _isQuitting;
+    private static readonly EngineScoped<bool> s_isQuitting = new(false);
 
-    static SingletonMB() => Engine.Created += _ =>
-    {
-        _instance = null;
-        _isQuitting = false;
-    };
-
-    public static bool IsQuitting => _isQuitting;
+    public static bool IsQuitting => s_isQuitting.Value;
 
     /// <summary>The instance, or null when no object of type <typeparamref name="T"/> is loaded.</summary>
     public static T? Instance
@@ -31,12 +25,12 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
         {
             lock (_lock)
             {
-                if (_instance.Exists()) return _instance;
-                _instance = null;
+                if (s_instance.Value.Exists()) return s_instance.Value;
+                s_instance.Value = null;
                 if (Engine.CurrentOrNull is not { } engine) return null;
-                _instance = engine.FindFirst<T>();
+                s_instance.Value = engine.FindFirst<T>();
                 if (engine.FindAll<T>().Length >= 2) Log.Warning(MoreThanOneWarning + typeof(T).Name);
-                return _instance;
+                return s_instance.Value;
             }
         }
     }
@@ -45,7 +39,7 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
     public static void SetActive(bool active) =>
         (Instance ?? throw new InvalidOperationException($"no {typeof(T).Name} is loaded to {(active ? "show" : "hide")}")).SceneObject.SetActive(active);
 
-    protected override void OnAppQuit() => _isQuitting = true;
+    protected override void OnAppQuit() => s_isQuitting.Value = true;
 
     protected override void OnDestroyed() => OnDestroySpecific();
 

@@ -27,7 +27,7 @@ public static class ShopScreenBuilder
     public sealed record Parts(ShopVisual Visual, Canvas Canvas, Button Close, ScrollRectSwipe Scroll, ShopPayment Payment,
         ButtonPayment PaymentButton, ButtonReward RewardButton, ButtonRV RewardVideo, ShopPreview Preview, ShopCategoryButtons Tabs, ShopDots Dots, ShopTitle Title);
 
-    public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
+    public static Parts Build() => GameEngine.Current.Batch(BuildNow);
 
     private static Parts BuildNow()
     {
