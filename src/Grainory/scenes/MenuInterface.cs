@@ -57,6 +57,7 @@ public static partial class MenuInterface
         var success = BuildSuccessPanel(canvas.Transform);
         var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
+        var settings = BuildSettings(frame);
 
         var menu = root.AddComponent<MenuManager>();
         menu.canvas = canvas;
@@ -76,7 +77,10 @@ public static partial class MenuInterface
         menu.useSceneCamInsteadOfUICam = GameAssets.MenuSwitch("useSceneCamInsteadOfUICam");
 
         var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti, success, gameOver);
-        Wire(new SceneObject("Listeners", root.Transform).Transform, parts);
+        var listeners = new SceneObject("Listeners", root.Transform).Transform;
+        Wire(listeners, parts);
+        // Registered after the rest, so raised before it.
+        WireSettings(listeners, settings);
         return parts;
     }
 
