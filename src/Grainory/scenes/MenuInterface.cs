@@ -58,6 +58,8 @@ public static partial class MenuInterface
         var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
         var settings = BuildSettings(frame);
+        var offline = BuildOfflineEarnings(canvas.Transform);
+        BuildUnlockPopup(canvas.Transform);
 
         var menu = root.AddComponent<MenuManager>();
         menu.canvas = canvas;
@@ -81,6 +83,7 @@ public static partial class MenuInterface
         Wire(listeners, parts);
         // Registered after the rest, so raised before it.
         WireSettings(listeners, settings);
+        WirePopups(listeners, offline);
         return parts;
     }
 
