@@ -84,6 +84,7 @@ public static partial class MenuInterface
         // Registered after the rest, so raised before it.
         WireSettings(listeners, settings);
         WirePopups(listeners, offline);
+        WireHandTuto(listeners);
         return parts;
     }
 
