@@ -31,11 +31,33 @@ public static partial class MenuInterface
             hand.RectTransform().Pivot = new Vector2(0.35f, 0.95f);
             var t = canvas.SceneObject.AddComponent<CanvasHandTuto>();
             t.fingerTuto = hand.SceneObject;
+            t.plumoraBubble = HintBubble(canvas.Transform);
             return t;
         });
         if (!tuto.IsAlive) return null;
         if (engine.FindFirst<TutoShape>() is null && engine.FindFirst<Goal>() is { } goal) DefaultSwipe(engine, goal.Transform.Position);
         return tuto;
+    }
+
+    /// <summary>The hint bubble shown with the first hand; once shown in a level it stays away.</summary>
+    private static Tavelo.Plumora.BubbleInfo HintBubble(Transform canvas)
+    {
+        var root = Ui.Create("HandHintBubble", canvas).AnchorAt(0f, 0f);
+        var child = Ui.Create("Bubble", root);
+        var face = Panel("Face", child, new Vector2(520, 140), Vector2.Zero);
+        face.Stretch();
+        var text = Label("Text", child, "", 44, Ink, new Vector2(470, 110), Vector2.Zero);
+        text.WordWrap = true;
+        var bubble = root.SceneObject.AddComponent<Tavelo.Plumora.BubbleInfo>();
+        bubble.child = child;
+        bubble.bubbleImage = face;
+        bubble.textField = text;
+        bubble.canvasGroup = child.SceneObject.AddComponent<CanvasGroup>();
+        bubble.bubbleSize = new Vector2(520, 140);
+        bubble.bubbleText = "Draw a line to guide the salt!";
+        bubble.anchorPosition = Tavelo.Plumora.ANCHOR_POS.BOTTOM_LEFT;
+        bubble.topLeftSprite = bubble.bottomLeftSprite = face.Sprite;
+        return bubble;
     }
 
     private static void DefaultSwipe(global::Grainory.Engine.Engine engine, Vector3 glass) => engine.Batch(() =>

@@ -52,14 +52,14 @@ public static partial class MenuInterface
 
             UIButtonClaim Claim(string name, string caption, Color color, Vector2 at, Action onClick)
             {
-                var b = Button(name, body.Transform, caption, color, new Vector2(560, 140), at, onClick);
+                var b = Button(name, body.Transform, caption, color, new Vector2(560, 124), at, onClick);
                 var claim = b.SceneObject.AddComponent<UIButtonClaim>();
                 claim.canvasGroup = b.SceneObject.AddComponent<CanvasGroup>();
                 claim.text = b.GetComponentInChildren<Text>(true);
                 return claim;
             }
-            popup.claimRvBtn = Claim("Claim x5", "▶ CLAIM X5", Orange, new Vector2(0, -290), popup.OnClickedClaimX5);
-            popup.claimBtn = Claim("Claim", "CLAIM", SpriteArt.Green, new Vector2(0, -420), popup.OnClickedClaim);
+            popup.claimRvBtn = Claim("Claim x5", "▶ CLAIM X5", Orange, new Vector2(0, -255), popup.OnClickedClaimX5);
+            popup.claimBtn = Claim("Claim", "CLAIM", SpriteArt.Green, new Vector2(0, -395), popup.OnClickedClaim);
             return popup;
         });
 

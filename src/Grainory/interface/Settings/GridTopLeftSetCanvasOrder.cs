@@ -58,6 +58,7 @@ public class GridTopLeftSetCanvasOrder : QvBehaviour
     public void OnGameManagerStarted()
     {
         grid?.SceneObject.SetActive(true);
+        imageEngrenage?.SceneObject.SetActive(true);
         ForceClose();
     }
 
@@ -66,6 +67,8 @@ public class GridTopLeftSetCanvasOrder : QvBehaviour
         if (!isStarted) return;
         ForceClose();
         grid?.SceneObject.SetActive(false);
+        // The gear goes with its grid: nothing of the settings stands over a level being played.
+        imageEngrenage?.SceneObject.SetActive(false);
     }
 
     private int ChildCount => Transform.ChildCount;

@@ -45,8 +45,21 @@ public static class InterfaceCheatRows
         tuto.RestartTuto();
     }
 
+    /// <summary>Adds a notch to the fever gauge, making the gauge first (four notches trigger the fever).</summary>
+    public static void FeverNotch()
+    {
+        var fever = Engine.FindFirst<UIPanelFever>();
+        if (fever is null)
+        {
+            if ((IMenuManager.instance as MenuManager)?.canvas is not { } canvas) return;
+            fever = MenuInterface.BuildFever(InterfaceCanvas.Frame(canvas));
+        }
+        fever.Add1Fever();
+    }
+
     public static IEnumerable<DebugRow> Rows(CheatsManager _)
     {
+        yield return new DebugButton("Fever: one notch", FeverNotch);
         yield return new DebugButton("Offline earnings: 3 h at 5/h", OfflineThreeHours);
         yield return new DebugButton("Offline earnings: +1 h", UICollectOfflineEarningsContainer.Add1Hour);
         yield return new DebugButton("New item unlocked", UnlockDemoItem);
