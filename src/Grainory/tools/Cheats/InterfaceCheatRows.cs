@@ -57,8 +57,26 @@ public static class InterfaceCheatRows
         fever.Add1Fever();
     }
 
+    /// <summary>Shows the race track (made once) and moves every racer on by a random step.</summary>
+    public static void RaceStep()
+    {
+        var race = Engine.FindFirst<UIRaceProgressionManager>();
+        if (race is null)
+        {
+            if ((IMenuManager.instance as MenuManager)?.canvas is not { } canvas) return;
+            race = MenuInterface.BuildRace(InterfaceCanvas.Frame(canvas));
+            race.Init();
+        }
+        var r = QvRandom.Random;
+        if (race._progressionPourcentChallengers is { value: { } values })
+            for (var i = 0; i < values.Count; i++) values[i] += (float)r.NextDouble() * 0.3f;
+        if (race._progressionPourcentPlayer is { } player) player.value += (float)r.NextDouble() * 0.3f;
+        race.SetUIPosition();
+    }
+
     public static IEnumerable<DebugRow> Rows(CheatsManager _)
     {
+        yield return new DebugButton("Race: everyone on", RaceStep);
         yield return new DebugButton("Fever: one notch", FeverNotch);
         yield return new DebugButton("Offline earnings: 3 h at 5/h", OfflineThreeHours);
         yield return new DebugButton("Offline earnings: +1 h", UICollectOfflineEarningsContainer.Add1Hour);
