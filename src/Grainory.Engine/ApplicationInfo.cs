@@ -31,6 +31,9 @@ public sealed class ApplicationInfo
     public int ScreenHeight { get; set; } = 960;
     /// <summary>The fraction of the window's resolution the world is rendered at (quality settings lower it); the window keeps its size.</summary>
     public float RenderScale { get; set; } = 1f;
+    /// <summary>Raised by <see cref="OpenUrl"/>; the platform layer that can open a browser answers it.</summary>
+    public event Action<string>? UrlRequested;
+    public void OpenUrl(string url) => UrlRequested?.Invoke(url);
 
     /// <summary>
     /// The two-letter language of the desktop session from LC_ALL, LC_MESSAGES, LANG or LANGUAGE ("fr_FR.UTF-8"

@@ -5,7 +5,7 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory.Scenes;
 
-/// <summary>Scene 0: the loading screen, the fade overlay, the logo screen and the kit's object, and the boot sequence.</summary>
+/// <summary>Scene 0: the loading screen and loading page, the fade overlay, the logo screen and the kit's object, and the boot sequence.</summary>
 public static class BootScene
 {
     public static void Build()
@@ -22,6 +22,7 @@ public static class BootScene
         boot._QvABTests = GameAssets.Get<QvABTests>("QvABTests");
         boot.orvaneKettraGO = kit;
         boot.fakeLoadingUI = LoadingScreen.Build();
+        LoadingScreen.BuildPage();
     }
 
     public static Camera AddCamera()

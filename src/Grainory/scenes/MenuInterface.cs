@@ -58,6 +58,9 @@ public static partial class MenuInterface
         var success = BuildSuccessPanel(canvas.Transform);
         var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
+        var settings = BuildSettings(frame);
+        var offline = BuildOfflineEarnings(canvas.Transform);
+        BuildUnlockPopup(canvas.Transform);
 
         var menu = root.AddComponent<MenuManager>();
         menu.canvas = canvas;
@@ -80,6 +83,10 @@ public static partial class MenuInterface
         var listeners = new SceneObject("Listeners", root.Transform).Transform;
         Wire(listeners, parts);
         WireMetaButtons(listeners, metaButtons);
+        // Registered after the rest, so raised before it.
+        WireSettings(listeners, settings);
+        WirePopups(listeners, offline);
+        WireHandTuto(listeners);
         return parts;
     }
 

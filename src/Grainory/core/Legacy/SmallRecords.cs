@@ -91,6 +91,8 @@ public class MunitionItem : Component
 public class Item : Component
 {
     public SceneObject? gameObjectToShowInUI;
+    /// <summary>The template the new-item panel instantiates its copy from.</summary>
+    public global::Grainory.Engine.Assets.Template? templateToShowInUI;
 
     public SceneObject? GetObjectToShowInUI() => gameObjectToShowInUI;
 }

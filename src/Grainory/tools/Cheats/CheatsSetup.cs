@@ -26,6 +26,7 @@ public static class CheatsSetup
                 DailyCheatsHandler.RowsFor(boosters),
                 SkinsCheatHandler.Rows,
                 ReloadCheat.Rows,
+                InterfaceCheatRows.Rows,
                 FPSButton.RowsFor(() => FpsReadout.Create(engine).SceneObject),
             ];
             return m;

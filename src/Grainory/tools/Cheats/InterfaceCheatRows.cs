@@ -1,0 +1,86 @@
+using System.Globalization;
+using Grainory.Engine.Scenes;
+using Grainory.Kit;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>Developer rows that bring up the interface pieces the shipped flags keep closed.</summary>
+public static class InterfaceCheatRows
+{
+    public const float DemoCoinsPerHour = 5f;
+
+    private static global::Grainory.Engine.Engine Engine => global::Grainory.Engine.Engine.Current;
+
+    /// <summary>The offline popup as after three hours away at five coins an hour.</summary>
+    public static void OfflineThreeHours()
+    {
+        if (Engine.FindFirst<UICollectOfflineEarningsContainer>(includeInactive: true) is not { } popup) return;
+        if (popup.VALUE_TO_USE is not null) popup.VALUE_TO_USE.value = DemoCoinsPerHour;
+        popup.wasFirstLaunch = false;
+        popup._lastOpenedTime = Engine.SystemClock.Now.AddHours(-3);
+        UICollectOfflineEarningsContainer.aleadyChecked = false;
+        popup.OnGameManagerHasStarted();
+    }
+
+    /// <summary>Announces a new demonstration item (each press names a new one: an item is announced once).</summary>
+    public static void UnlockDemoItem()
+    {
+        if (PanelNewItemUnlockedControllerSO.instance is not { } controller) return;
+        var n = (controller._listItemsAlreadyUnlocked?._Value.Count ?? 0) + 1;
+        var o = new SceneObject(Engine, "Salt_Shaker_" + n.ToString(CultureInfo.InvariantCulture));
+        var item = o.AddComponent<Item>();
+        item.templateToShowInUI = Engine.Assets.LoadTemplate("levels/templates/salt-shaker");
+        controller.Show(item);
+        Engine.Destroy(o);
+    }
+
+    /// <summary>Turns the in-level tutorial on and shows the hand over the current level.</summary>
+    public static void HandTutorial()
+    {
+        if (ABTestHandlerSO.instance is { } flags) flags.TUTO_IN_GAME = true;
+        if (MenuInterface.BuildHandTuto() is not { } tuto) return;
+        tuto.OnStart();
+        tuto.RestartTuto();
+    }
+
+    /// <summary>Adds a notch to the fever gauge, making the gauge first (four notches trigger the fever).</summary>
+    public static void FeverNotch()
+    {
+        var fever = Engine.FindFirst<UIPanelFever>();
+        if (fever is null)
+        {
+            if ((IMenuManager.instance as MenuManager)?.canvas is not { } canvas) return;
+            fever = MenuInterface.BuildFever(InterfaceCanvas.Frame(canvas));
+        }
+        fever.Add1Fever();
+    }
+
+    /// <summary>Shows the race track (made once) and moves every racer on by a random step.</summary>
+    public static void RaceStep()
+    {
+        var race = Engine.FindFirst<UIRaceProgressionManager>();
+        if (race is null)
+        {
+            if ((IMenuManager.instance as MenuManager)?.canvas is not { } canvas) return;
+            race = MenuInterface.BuildRace(InterfaceCanvas.Frame(canvas));
+            race.Init();
+        }
+        var r = QvRandom.Random;
+        if (race._progressionPourcentChallengers is { value: { } values })
+            for (var i = 0; i < values.Count; i++) values[i] += (float)r.NextDouble() * 0.3f;
+        if (race._progressionPourcentPlayer is { } player) player.value += (float)r.NextDouble() * 0.3f;
+        race.SetUIPosition();
+    }
+
+    public static IEnumerable<DebugRow> Rows(CheatsManager _)
+    {
+        yield return new DebugButton("Race: everyone on", RaceStep);
+        yield return new DebugButton("Fever: one notch", FeverNotch);
+        yield return new DebugButton("Offline earnings: 3 h at 5/h", OfflineThreeHours);
+        yield return new DebugButton("Offline earnings: +1 h", UICollectOfflineEarningsContainer.Add1Hour);
+        yield return new DebugButton("New item unlocked", UnlockDemoItem);
+        yield return new DebugButton("Hand tutorial", HandTutorial);
+    }
+}
