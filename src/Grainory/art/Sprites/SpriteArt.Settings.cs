@@ -77,17 +77,5 @@ public static partial class SpriteArt
         return new ArtImage("camera_icon", c);
     }
 
-    /// <summary>Light rays behind a reward: alternating soft wedges around the middle.</summary>
-    public static ArtImage Rays(int size = 256)
-    {
-        var c = Square(size, out var m, out _);
-        for (var i = 0; i < 12; i++)
-        {
-            var a = i * MathF.PI / 6f;
-            c.Fill(Shape.Sector(m, m, m, a, a + MathF.PI / 12f), Paint.Radial(new Vector2(m, m), m, Gold.Lighten(0.4f).WithAlpha(0.9f), Gold.WithAlpha(0f)));
-        }
-        return new ArtImage("rays", c);
-    }
-
     private static readonly Color Blue2 = Color.FromBytes(0x40, 0x8C, 0xF2);
 }
