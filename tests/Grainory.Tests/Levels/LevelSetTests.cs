@@ -19,6 +19,40 @@ public class LevelSetTests
         }
     }
 
+    /// <summary>
+    /// Single-stroke levels past the first ten, each with the reason one stroke is hard to place there; every
+    /// other level past ten takes at least two strokes.
+    /// </summary>
+    private static readonly Dictionary<int, string> OneStrokeLevels = new()
+    {
+        [22] = "the stroke must start under the pipe's outlet, at a height the player has not seen grains reach",
+        [23] = "the stroke catches only the salt outlet's stream and must end above the salt glass, wide of the pepper one",
+        [24] = "the stroke must cross the colour changer, or the glass sees salt and fails",
+        [25] = "nothing pours until the breakable floor gives way, so the stroke is placed before the grains show where they fall",
+        [26] = "the turning platform throws grains over a range that changes as it turns",
+        [27] = "the stroke must pass under the curved slide's end without meeting its wall",
+        [28] = "the bowl holds the pour: the stroke must meet the grains that spill from its lip",
+        [29] = "the stroke threads between the funnel's mouth and the ledge below it",
+        [30] = "the ring deflects the pour to one side of it and the stroke must catch that side",
+        [31] = "the stroke runs in the gap between the two curved walls",
+        [32] = "pepper settles in the valley first and spills slowly over one lip",
+        [33] = "the pour bounces off two round pegs before the stroke can catch it",
+        [34] = "the tilted curve sends pepper back across the screen before the stroke can take it",
+    };
+
+    [Fact]
+    public void Levels_past_the_first_ten_take_two_strokes_unless_one_is_hard_to_place()
+    {
+        var table = Enumerable.Range(1, ShippedLevels.Names().Count)
+            .Select(n => (Number: n, Strokes: ShippedLevels.Solution(n).StrokeCount)).ToList();
+        var tooEasy = table.Where(l => l is { Number: > 10, Strokes: < 2 } && !OneStrokeLevels.ContainsKey(l.Number)).ToList();
+        var stale = OneStrokeLevels.Keys.Where(n => table.Find(l => l.Number == n).Strokes != 1).ToList();
+
+        var listing = string.Join(", ", table.Select(l => $"{l.Number}: {l.Strokes}"));
+        Assert.True(tooEasy.Count == 0, $"one straight stroke wins levels {string.Join(", ", tooEasy.Select(l => l.Number))} (strokes per level: {listing})");
+        Assert.True(stale.Count == 0, $"levels {string.Join(", ", stale)} are listed as one-stroke levels but their solutions are not");
+    }
+
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void The_recorded_solution_wins(int number)
