@@ -5,10 +5,10 @@ namespace Grainory.Tests.Levels;
 public class LevelSetTests
 {
     [Fact]
-    public void The_list_holds_twenty_levels_or_more_each_with_its_solution()
+    public void The_list_holds_sixty_levels_or_more_each_with_its_solution()
     {
         var names = ShippedLevels.Names();
-        Assert.True(names.Count >= 20, $"{ShippedLevels.ListName} holds {names.Count} levels");
+        Assert.True(names.Count >= 60, $"{ShippedLevels.ListName} holds {names.Count} levels");
         Assert.Equal(names.Count, names.Distinct().Count());
         foreach (var name in names)
         {
