@@ -4,14 +4,20 @@ using Raylib_cs;
 
 namespace Grainory.Engine.Desktop;
 
-/// <summary>The window's mouse (left button) and keyboard, with the mouse position turned y-up.</summary>
+/// <summary>
+/// The window's mouse (left button) and keyboard, with the mouse position turned y-up; on X the server's own
+/// press count adds the clicks too fast for the button state to show, and the window's key queue the keys.
+/// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Dictionary<Key, KeyboardKey> Map = BuildMap();
+    private readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
+    private readonly HashSet<KeyboardKey> _pressedThisPoll = [];
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public float ScrollDelta { get; private set; }
+    public int ClicksWithinPoll { get; private set; }
 
     public void Poll()
     {
@@ -19,9 +25,16 @@ internal sealed class RaylibInputSource : IInputSource
         PointerPosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
         PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         ScrollDelta = Raylib.GetMouseWheelMove();
+        // The server reports presses anywhere on the screen: count those over the window.
+        var presses = _presses?.TakePresses() ?? 0;
+        var inside = m.X >= 0 && m.Y >= 0 && m.X < Raylib.GetScreenWidth() && m.Y < Raylib.GetScreenHeight();
+        ClicksWithinPoll = inside ? presses : 0;
+        // The window's queue keeps keys pressed since the last frame, even those already let go.
+        _pressedThisPoll.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedThisPoll.Add((KeyboardKey)k);
     }
 
-    public bool IsKeyHeld(Key key) => Map.TryGetValue(key, out var k) && Raylib.IsKeyDown(k);
+    public bool IsKeyHeld(Key key) => Map.TryGetValue(key, out var k) && (Raylib.IsKeyDown(k) || _pressedThisPoll.Contains(k));
 
     private static Dictionary<Key, KeyboardKey> BuildMap()
     {

@@ -55,12 +55,14 @@ public sealed class PublisherKit : EngineModule
     }
 
     private Overlays.UiPromptViews? _prompts;
+    private Overlays.UiDebugPanelView? _debugView;
 
-    /// <summary>Draws adverts, the banner and the prompts as overlays in the window (the headless run keeps them invisible).</summary>
+    /// <summary>Draws adverts, the banner, the prompts and the debug panel as overlays in the window (the headless run keeps them invisible).</summary>
     public void ShowOverlaysInWindow()
     {
         Adverts.View = new Overlays.UiAdvertView(Engine, Adverts);
         _prompts ??= new Overlays.UiPromptViews(Engine, this);
+        _debugView ??= new Overlays.UiDebugPanelView(Engine, DebugPanel);
     }
 
     protected override void AfterFrame()

@@ -52,6 +52,28 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_click_between_two_polls_is_a_one_frame_touch_that_taps()
+    {
+        Listen();
+        _mouse.Click(new Vector2(40, 60));
+        Frame();
+        Assert.True(_input.PointerPressed);
+        Frame();
+        Assert.True(_input.PointerReleased);
+        Frame();
+        Assert.False(_input.PointerHeld);
+        Assert.Equal(["start 0 40", "down 40", "up 40", "any-up", "tap"], _heard);
+
+        // While the button is held the count adds nothing: the hold stays one touch.
+        _heard.Clear();
+        _mouse.Press(new Vector2(40, 60));
+        Frame();
+        _mouse.Click(new Vector2(40, 60));
+        Frame();
+        Assert.Equal(["start 0 40", "down 40", "down 40"], _heard);
+    }
+
+    [Fact]
     public void A_long_hold_is_neither_tap_nor_swipe_and_down_repeats_every_frame()
     {
         Listen();

@@ -268,6 +268,31 @@ public sealed class KitTests : IDisposable
     }
 
     [Fact]
+    public void F1_opens_and_closes_the_debug_panel_in_the_window_and_its_rows_work_there()
+    {
+        var kit = Start(developerMode: true);
+        var flag = false;
+        kit.DebugPanel.AddToggle("No ads", () => flag, v => flag = v);
+        kit.ShowOverlaysInWindow();
+        var keys = new SimulatedInput();
+        _engine!.Module<InputModule>().Source = keys;
+        void PressF1() { keys.KeyDown(Key.F1); _engine.Step(1 / 60f); keys.KeyUp(Key.F1); _engine.Step(1 / 60f); }
+        UI.Canvas? View() => _engine.FindAll<UI.Canvas>().SingleOrDefault(c => c.SceneObject.Name == "Kit debug panel");
+
+        PressF1();
+        var card = View()!.Transform.Find("Panel")!;
+        Assert.Equal("No ads: off", card.Find("No ads/Label")!.SceneObject.GetComponent<UI.Text>()!.Value);
+        card.Find("No ads")!.SceneObject.GetComponent<UI.Button>()!.OnClick.Invoke();
+        Assert.True(flag);
+        Assert.Equal("No ads: on", View()!.Transform.Find("Panel/No ads/Label")!.SceneObject.GetComponent<UI.Text>()!.Value);
+
+        PressF1();
+        _engine.Step(1 / 60f);
+        Assert.Null(View());
+        Assert.False(kit.DebugPanel.IsOpen);
+    }
+
+    [Fact]
     public void Prompts_and_device_helpers_report_their_state()
     {
         Write(_content, "kit.json", """{ "privacyConsentApplicable": true, "bottomSafeArea": true, "bannerAvailable": true }""");

@@ -20,13 +20,15 @@ public sealed class KitWindowTests : IDisposable
 
         var shot = Capture(frames: 10, "grainory-kit-overlay.png");
 
-        Assert.True(Near(shot.GetPixel(20, 20), new Color(0.05f, 0.05f, 0.08f)), "the shade covers the window");
-        Assert.True(Near(shot.GetPixel(490, 905), Color.White), "the close button sits top right");
-        var light = 0;
-        for (var y = 440; y < 520; y++)
+        var look = Kit.Overlays.OverlayLook.Current;
+        Assert.True(Near(shot.GetPixel(20, 20), new Color(0.05f, 0.05f, 0.1f)), "the shade covers the window");
+        Assert.True(Near(shot.GetPixel(100, 480), look.PanelFace), "a card sits in the middle");
+        Assert.True(Near(shot.GetPixel(200, 395), look.Quiet), "the close button sits at the card's foot");
+        var ink = 0;
+        for (var y = 470; y < 540; y++)
             for (var x = 230; x < 310; x++)
-                if (shot.GetPixel(x, y).R > 0.8f) light++;
-        Assert.True(light > 100, "the countdown shows in the middle");
+                if (shot.GetPixel(x, y).R < 0.4f) ink++;
+        Assert.True(ink > 100, "the countdown shows on the card");
     }
 
     [SkippableFact]
@@ -40,9 +42,11 @@ public sealed class KitWindowTests : IDisposable
 
         var shot = Capture(frames: 5, "grainory-kit-prompts.png");
 
-        Assert.True(Near(shot.GetPixel(10, 10), new Color(0.92f, 0.92f, 0.92f)), "the banner strip runs along the bottom");
-        Assert.True(Near(shot.GetPixel(100, 480), new Color(0.97f, 0.97f, 0.99f)), "the rating panel sits in the middle");
-        Assert.True(Near(shot.GetPixel(210, 400), new Color(0.25f, 0.55f, 0.95f)), "the panel has its close button");
+        var look = Kit.Overlays.OverlayLook.Current;
+        Assert.True(Near(shot.GetPixel(10, 10), new Color(0.92f, 0.92f, 0.92f)), "the banner strip runs along the bottom, over the shade");
+        Assert.True(shot.GetPixel(20, 800).R < 0.15f, "the game is dimmed behind the prompt");
+        Assert.True(Near(shot.GetPixel(100, 480), look.PanelFace), "the rating panel sits in the middle");
+        Assert.True(Near(shot.GetPixel(230, 405), look.Accent), "the panel has its close button");
     }
 
     /// <summary>Draws <paramref name="frames"/> frames in a 540 × 960 window and saves the last one under the temporary folder.</summary>

@@ -112,6 +112,32 @@ public sealed class UiPointerTests : IDisposable
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_still_clicks_a_button_once()
+    {
+        // The engine's own mouse, which sees only the state at each poll plus the clicks between polls.
+        var mouse = new Input.SimulatedInput();
+        _ui.Engine.Module<Input.InputModule>().Source = mouse;
+        _ui.Engine.Module<UiInputModule>().Pointer = new InputModulePointer(_ui.Engine.Module<Input.InputModule>());
+        var button = _ui.Block("Next").AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        mouse.Click(Centre);
+        _ui.Engine.StepFrames(3);
+        Assert.Equal(1, clicks);
+
+        // Two fast clicks in successive frames are two clicks; a click beside the button is none.
+        mouse.Click(Centre);
+        _ui.Engine.Step(1 / 60f);
+        _ui.Engine.Step(1 / 60f);
+        mouse.Click(Centre);
+        _ui.Engine.StepFrames(2);
+        mouse.Click(Vector2.Zero);
+        _ui.Engine.StepFrames(2);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void The_colour_transition_follows_hover_press_and_disable()
     {
         var image = _ui.Block("Play");

@@ -15,6 +15,11 @@ public interface IInputSource
     /// <summary>Wheel movement since the last poll, positive away from the user.</summary>
     float ScrollDelta { get; }
     bool IsKeyHeld(Key key);
+    /// <summary>
+    /// Presses that began and ended between the last two polls (a fast click), which the held state alone
+    /// cannot show; zero for a source that only knows the state.
+    /// </summary>
+    int ClicksWithinPoll => 0;
 }
 
 /// <summary>The source of an engine nobody gave one: nothing is ever pressed.</summary>

@@ -18,6 +18,7 @@ public sealed class InputModule : EngineModule
     private readonly HashSet<Key> _released = [];
     private readonly Finger _mouse = new(0);
     private bool _wasHeld;
+    private bool _clickPending;
 
     public override int Order => -1000;
 
@@ -59,12 +60,24 @@ public sealed class InputModule : EngineModule
         Source.Poll();
         ReadKeys();
         PointerPosition = Source.PointerPosition;
-        PointerHeld = Source.PointerHeld;
+        PointerHeld = Source.PointerHeld || ReplayClick();
         PointerPressed = PointerHeld && !_wasHeld;
         PointerReleased = !PointerHeld && _wasHeld;
         ScrollDelta = Source.ScrollDelta;
         _wasHeld = PointerHeld;
         UpdateMouseFinger();
+    }
+
+    /// <summary>
+    /// A click that went down and up between two polls is held for this one frame and released at the next,
+    /// so the touch layer and the interface see its press and its release like any other.
+    /// </summary>
+    private bool ReplayClick()
+    {
+        if (_clickPending) { _clickPending = false; return false; }
+        if (_wasHeld || Source.ClicksWithinPoll <= 0) return false;
+        _clickPending = true;
+        return true;
     }
 
     private void ReadKeys()

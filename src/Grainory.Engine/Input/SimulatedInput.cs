@@ -10,11 +10,14 @@ public sealed class SimulatedInput : IInputSource
     private Vector2 _position;
     private bool _held;
     private float _scroll;
+    private int _clicks;
 
     public void Press(Vector2 screen) { _position = screen; _held = true; }
     public void Move(Vector2 screen) => _position = screen;
     public void Release() => _held = false;
     public void Release(Vector2 screen) { _position = screen; _held = false; }
+    /// <summary>A press and release before the next poll, as a fast click gives the window.</summary>
+    public void Click(Vector2 screen) { _position = screen; _clicks++; }
     public void Scroll(float delta) => _scroll += delta;
     public void KeyDown(Key key) => _keys.Add(key);
     public void KeyUp(Key key) => _keys.Remove(key);
@@ -22,6 +25,7 @@ public sealed class SimulatedInput : IInputSource
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public float ScrollDelta { get; private set; }
+    public int ClicksWithinPoll { get; private set; }
 
     public void Poll()
     {
@@ -29,6 +33,8 @@ public sealed class SimulatedInput : IInputSource
         PointerHeld = _held;
         ScrollDelta = _scroll;
         _scroll = 0f;
+        ClicksWithinPoll = _clicks;
+        _clicks = 0;
         _polledKeys.Clear();
         _polledKeys.UnionWith(_keys);
     }

@@ -9,7 +9,7 @@ namespace Grainory.Kit.Overlays;
 
 /// <summary>
 /// The advert overlay drawn with the interface toolkit: a dark screen over everything that takes every
-/// pointer, the advert's name, the seconds left and a close button. It is built when an advert opens and
+/// pointer, and on a card the advert's name, the seconds left and a close button. It is built when an advert opens and
 /// removed when it ends, and lives outside the scenes so a scene switch cannot take it away unannounced.
 /// </summary>
 public sealed class UiAdvertView(GameEngine engine, AdvertPresenter presenter) : IAdvertView
@@ -24,26 +24,15 @@ public sealed class UiAdvertView(GameEngine engine, AdvertPresenter presenter) :
     public void Open(AdvertKind kind, float seconds)
     {
         Hide();
-        _canvas = Ui.CreateCanvas("Kit advert overlay", SortingOrder);
-        engine.KeepAcrossLoads(_canvas.SceneObject);
+        _canvas = OverlayWidgets.Canvas(engine, "Kit advert overlay", SortingOrder);
 
-        var shade = Ui.Create<Image>("Shade", _canvas.Transform);
-        shade.Color = new Color(0.05f, 0.05f, 0.08f, 0.94f);
-        shade.RectTransform().Stretch();
-
-        Label("Title", kind == AdvertKind.Interstitial ? "Advert" : "Rewarded video", 64f, new Vector2(0, 220));
-        _countdown = Label("Countdown", Seconds(seconds), 120f, Vector2.Zero);
-
-        var close = Ui.Create<Image>("Close", _canvas.Transform);
-        close.Color = new Color(1f, 1f, 1f, 0.9f);
-        close.RectTransform().Set(Vector2.One, Vector2.One, Vector2.One, new Vector2(120, 120), new Vector2(-40, -40));
-        close.SceneObject.AddComponent<Button>().OnClick.AddListener(presenter.Close);
-        var x = Ui.Create<Text>("Label", close.Transform);
-        x.Value = "X";
-        x.FontSize = 64f;
-        x.Color = Color.Black;
-        x.Alignment = TextAnchor.MiddleCenter;
-        x.RectTransform().Stretch();
+        // An advert takes the whole screen: the shade is nearly opaque, the card carries what is left of it.
+        OverlayWidgets.Shade(_canvas.Transform, new Color(0.05f, 0.05f, 0.1f, 0.94f));
+        OverlayWidgets.Panel(_canvas.Transform, new Vector2(820, 640), new Vector2(0, 40));
+        var look = OverlayLook.Current;
+        Label("Title", kind == AdvertKind.Interstitial ? "Advert" : "Rewarded video", 64f, look.Ink, new Vector2(0, 250));
+        _countdown = Label("Countdown", Seconds(seconds), 150f, look.Ink, new Vector2(0, 50));
+        OverlayWidgets.Button(_canvas.Transform, "Close", look.Quiet, new Vector2(420, 130), new Vector2(0, -170), presenter.Close);
     }
 
     public void Countdown(float secondsLeft)
@@ -58,13 +47,9 @@ public sealed class UiAdvertView(GameEngine engine, AdvertPresenter presenter) :
         _countdown = null;
     }
 
-    private Text Label(string name, string value, float size, Vector2 position)
+    private Text Label(string name, string term, float size, Color color, Vector2 position)
     {
-        var t = Ui.Create<Text>(name, _canvas!.Transform);
-        t.Value = value;
-        t.FontSize = size;
-        t.Color = Color.White;
-        t.Alignment = TextAnchor.MiddleCenter;
+        var t = OverlayWidgets.Label(_canvas!.Transform, term, size, color, name);
         t.RectTransform().Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), new Vector2(0, size * 1.5f), position);
         return t;
     }

@@ -31,40 +31,30 @@ internal sealed class UiPromptViews
     {
         if (_open.Remove(name, out var existing) && existing.Exists()) _engine.DestroyNow(existing.SceneObject);
         if (!show || build is null) return;
-        var canvas = Ui.CreateCanvas($"Kit {name}", UiAdvertView.SortingOrder - 1);
-        _engine.KeepAcrossLoads(canvas.SceneObject);
+        // The banner stays on top of a prompt's shade, as the device's own strip would.
+        var canvas = OverlayWidgets.Canvas(_engine, $"Kit {name}", UiAdvertView.SortingOrder - (name == "Banner" ? 1 : 3));
         build(canvas);
         _open[name] = canvas;
     }
 
     private void BuildBanner(Canvas canvas)
     {
+        var look = OverlayLook.Current;
         var strip = Ui.Create<Image>("Strip", canvas.Transform);
         strip.Color = new Color(0.92f, 0.92f, 0.92f);
         strip.RectTransform().Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, _kit.HasBottomSafeArea ? 256 : 190), Vector2.Zero);
-        Label(strip.Transform, "Advert banner", 48f, new Color(0.3f, 0.3f, 0.3f));
+        OverlayWidgets.Label(strip.Transform, "Advert banner", 48f, look.Quiet);
     }
 
+    /// <summary>A prompt: the game dimmed behind a card with its title and a close button.</summary>
     private static void BuildPanel(Canvas canvas, string title, Action close)
     {
-        var panel = Ui.Create<Image>("Panel", canvas.Transform);
-        panel.Color = new Color(0.97f, 0.97f, 0.99f);
-        panel.RectTransform().SizeDelta = new Vector2(800, 500);
-        Label(panel.Transform, title, 60f, new Color(0.15f, 0.15f, 0.2f));
-        var button = Ui.Create<Image>("Close", panel.Transform);
-        button.Color = new Color(0.25f, 0.55f, 0.95f);
-        button.RectTransform().Set(new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(300, 110), new Vector2(0, 40));
-        button.SceneObject.AddComponent<Button>().OnClick.AddListener(close);
-        Label(button.Transform, "Close", 52f, Color.White);
-    }
-
-    private static void Label(Transform parent, string value, float size, Color color)
-    {
-        var t = Ui.Create<Text>("Label", parent);
-        t.Value = value;
-        t.FontSize = size;
-        t.Color = color;
-        t.Alignment = TextAnchor.MiddleCenter;
-        t.RectTransform().Stretch();
+        var look = OverlayLook.Current;
+        OverlayWidgets.Shade(canvas.Transform);
+        var panel = OverlayWidgets.Panel(canvas.Transform, new Vector2(820, 540));
+        var label = OverlayWidgets.Label(panel.Transform, title, 60f, look.Ink, "Title");
+        label.RectTransform().Set(new Vector2(0, 0.5f), new Vector2(1, 1), new Vector2(0.5f), new Vector2(-60, -40), Vector2.Zero);
+        label.WordWrap = true;
+        OverlayWidgets.Button(panel.Transform, "Close", look.Accent, new Vector2(360, 130), new Vector2(0, -150), close);
     }
 }

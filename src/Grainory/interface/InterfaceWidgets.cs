@@ -4,6 +4,7 @@ using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
@@ -41,10 +42,11 @@ public static class InterfaceWidgets
         return image;
     }
 
+    /// <summary>A bold label; its text is a term, shown in the player's language.</summary>
     public static Text Label(string name, Transform parent, string value, float fontSize, Color color, Vector2 size, Vector2 position)
     {
         var text = Ui.Create<Text>(name, parent);
-        text.Value = value;
+        text.Value = QvLocalizationManager.Translate(value);
         text.FontSize = fontSize;
         text.Color = color;
         text.Bold = true;

@@ -17,7 +17,7 @@ public static class LoadingScreen
         back.RectTransform.Stretch();
         back.Color = Background;
         Label(canvas.Transform, "Title", "Grainory", 96, 0.58f);
-        Label(canvas.Transform, "Loading", "Loading…", 40, 0.42f);
+        Label(canvas.Transform, "Loading", Tavelo.Internal.QvLocalizationManager.Translate("Loading…"), 40, 0.42f);
         return canvas.SceneObject;
     }
 

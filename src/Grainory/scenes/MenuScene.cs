@@ -15,11 +15,12 @@ public static class MenuScene
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
         new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>();
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         Orvane.Distribution.PlaneModePopup.Create();
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
         CheatsSetup.Create(engine);
+        DebugPanelView.Create(engine);
         DeveloperButtons.Create(engine);
         LoadingScreen.Build("Menu");
         MenuInterface.Build();

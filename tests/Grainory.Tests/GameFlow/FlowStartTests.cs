@@ -87,9 +87,9 @@ public class FlowStartTests
     }
 
     [Theory]
-    [InlineData(1, false, true, GameManager.GuideTipStart + "SALT" + GameManager.GuideTipEnd)]
-    [InlineData(3, false, false, GameManager.GuideTipStart + "SALT" + GameManager.GuideTipEnd)]
-    [InlineData(5, true, true, GameManager.MixedTip)]
+    [InlineData(1, false, true, "Draw lines to guide the SALT into the glass.")]
+    [InlineData(3, false, false, "Draw lines to guide the SALT into the glass.")]
+    [InlineData(5, true, true, "Don't mix the salt and the pepper too much!")]
     public void The_tip_box_shows_on_the_first_levels_and_the_first_mixed_level(int level, bool mixed, bool shown, string text)
     {
         using var w = new FlowWorld(level: level);
@@ -110,6 +110,27 @@ public class FlowStartTests
         w.TapPlayArea();
         w.Seconds(UITutoContainer.FadeOutSeconds + 0.1f);
         Assert.False(box.IsShown);
+    }
+
+    [Fact]
+    public void The_stroke_that_starts_the_level_draws_and_leaves_the_hint_up_until_the_next_touch()
+    {
+        using var w = new FlowWorld(level: 2);
+        Assert.False(w.Game.gameHasStarted);
+        w.Stroke(new Vector2(100, 500), new Vector2(200, 480), new Vector2(300, 460), new Vector2(400, 440));
+
+        Assert.True(w.Game.gameHasStarted);
+        Assert.Single(w.Engine.FindAll<PathLineRenderer>());
+        Assert.Equal(4, w.Moves.numberOfMove);
+        var box = UITutoContainer.instance!;
+        Assert.True(box.IsShown);
+
+        // The hint box lets touches pass for its first 2 s; the next stroke after that takes it away.
+        w.Seconds(2.1f);
+        w.Stroke(new Vector2(100, 300), new Vector2(300, 300));
+        w.Seconds(TutoBox.FadeOutSeconds + 0.1f);
+        Assert.False(box.IsShown);
+        Assert.Equal(2, w.Engine.FindAll<PathLineRenderer>().Length);
     }
 
     [Fact]

@@ -16,14 +16,14 @@ namespace Grainory.Tests.GameFlow;
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("grainory-flow-window-").FullName;
-    private readonly global::Grainory.Engine.Engine _engine;
+    private readonly GameEngine _engine;
     private readonly SimulatedInput _mouse = new();
     private readonly DesktopRunner _runner;
 
     public FlowWindowTests()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        _engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
+        _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
         GameScenes.Register(_engine);
         _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "flow test" });
         _runner.Open();
@@ -72,7 +72,7 @@ public sealed class FlowWindowTests : IDisposable
         _mouse.Press(new Vector2(270, 480));
         Frame();
         // The tip of the first levels shows until the first touch of play comes down.
-        Assert.Equal(GameManager.GuideTipStart + game.level!.OnlyElementName + GameManager.GuideTipEnd, UITutoContainer.instance!.text!.Value);
+        Assert.Equal("Draw lines to guide the SALT into the glass.", UITutoContainer.instance!.text!.Value);
         _mouse.Release();
         Frame();
         Assert.True(game.gameHasStarted);

@@ -1,3 +1,4 @@
+using Grainory.Engine.Rendering;
 using System.Numerics;
 using Grainory.Engine.Physics2D;
 using Orvane.Shop;
@@ -49,7 +50,8 @@ public sealed class DrawingTests : IDisposable
     public void A_stroke_started_in_the_bottom_tenth_of_the_screen_draws_nothing_even_when_it_moves_up()
     {
         var w = Started();
-        w.Stroke(new(0, -4.2f), new(0, -2), new(1, 2));
+        // The framed view reaches below -6; its bottom tenth ends above -5.
+        w.Stroke(new(0, -5.8f), new(0, -2), new(1, 2));
         Assert.Empty(w.Lines());
         Assert.Equal(5, w.Moves.numberOfMove);
     }
@@ -117,6 +119,11 @@ public sealed class DrawingTests : IDisposable
         var line = Assert.Single(w.Lines());
         Assert.All(line.line!.GetPositions(), p => Assert.True(p.X < -0.5f));
         Assert.Equal(4, w.Moves.numberOfMove);
+        // The cut is shown where the stroke met the zone, and goes again.
+        var cue = Assert.Single(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
+        Assert.InRange(cue.Transform.Position.X, -0.6f, 0.6f);
+        w.Engine.StepSeconds(NotWritableArea.CutCueSeconds + 0.1f);
+        Assert.DoesNotContain(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
     }
 
     [Fact]
@@ -131,6 +138,7 @@ public sealed class DrawingTests : IDisposable
         var line = Assert.Single(w.Lines());
         Assert.All(line.line!.GetPositions(), p => Assert.True(p.X > 0.5f));
         Assert.Equal(4, w.Moves.numberOfMove);
+        Assert.DoesNotContain(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
     }
 
     [Fact]

@@ -15,12 +15,15 @@ public sealed class PortionTests : IDisposable
 
     private static Vector3 Rig(DrawingWorld w) => MainCameraParent.instance!.Transform.Position;
 
+    /// <summary>Where the rig stands for a portion whose camera is at height <paramref name="y"/>: a little above, clear of the interface.</summary>
+    private static float Framed(float y) => y + InterfaceBands.CentreShift(InterfaceBands.FramedSize(5f));
+
     [Fact]
     public void One_portion_is_entered_at_once_without_a_pan()
     {
         var w = World(1);
         Assert.True(w.Portions.IsReady);
-        Assert.Equal(new Vector3(0, 0, -10), Rig(w));
+        Assert.Equal(new Vector3(0, Framed(0), -10), Rig(w));
         Assert.Equal(1000f, w.Camera.FarClipPlane);
         Assert.True(w.Portions.CurrentPortion!.Spawners.All(s => s.CanSpawn));
     }
@@ -29,7 +32,7 @@ public sealed class PortionTests : IDisposable
     public void Two_portions_show_the_last_then_pan_to_the_first_in_one_and_a_third_seconds()
     {
         var w = World(2);
-        Assert.Equal(new Vector3(0, -10, -10), Rig(w));
+        Assert.Equal(new Vector3(0, Framed(-10), -10), Rig(w));
         Assert.Equal(100f, w.Camera.FarClipPlane);
         Assert.Equal(100f, PortionManager.shadowDistance);
         Assert.False(w.Portions.IsReady);
@@ -39,7 +42,7 @@ public sealed class PortionTests : IDisposable
 
         w.Engine.StepSeconds(0.2f);
         Assert.True(w.Portions.IsReady);
-        Assert.Equal(0f, Rig(w).Y, 3);
+        Assert.Equal(Framed(0f), Rig(w).Y, 3);
         Assert.Equal(50f, w.Camera.FarClipPlane, 3);
         Assert.Equal(50f, PortionManager.shadowDistance, 3);
     }
@@ -50,7 +53,7 @@ public sealed class PortionTests : IDisposable
         var w = World(2);
         w.Engine.Time.TimeScale = 0f;
         w.Engine.StepSeconds(3f);
-        Assert.Equal(-10f, Rig(w).Y, 3);
+        Assert.Equal(Framed(-10f), Rig(w).Y, 3);
         w.Engine.Time.TimeScale = 1f;
         w.Engine.StepSeconds(2.5f);
         Assert.True(w.Portions.IsReady);
@@ -91,7 +94,7 @@ public sealed class PortionTests : IDisposable
 
         w.Engine.StepSeconds(1.05f);
         Assert.True(w.Portions.IsReady);
-        Assert.Equal(-10f, Rig(w).Y, 3);
+        Assert.Equal(Framed(-10f), Rig(w).Y, 3);
         Assert.Equal(100f, w.Camera.FarClipPlane, 3);
         Assert.Equal(1, w.TransitionEnds);
         Assert.True(handedOn.CanSpawn);
@@ -131,7 +134,7 @@ public sealed class PortionTests : IDisposable
         w.Portions.CurrentPortion!.Goals[0]!.ForceFullThis();
         w.Engine.StepSeconds(1.05f + 1.05f);
         Assert.True(w.Portions.IsReady);
-        Assert.Equal(-10f, Rig(w).Y, 3);
+        Assert.Equal(Framed(-10f), Rig(w).Y, 3);
     }
 
     [Fact]

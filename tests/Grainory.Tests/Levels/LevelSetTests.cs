@@ -1,3 +1,4 @@
+using Grainory.Engine.Rendering;
 using Tavelo.Grainory;
 
 namespace Grainory.Tests.Levels;
@@ -123,6 +124,7 @@ public class LevelLossTests
     }
 }
 
+/// <summary>How the shipped levels sit in the portrait window.</summary>
 public class LevelFramingTests
 {
     // The portrait window: 540 × 960 pixels; the lowest tenth of the screen starts no stroke.
@@ -155,5 +157,46 @@ public class LevelFramingTests
                 Assert.True(stroke[0].Y > centre.Y - halfHeight + 2f * halfHeight * DeadZone, $"{where}: a stroke starts in the dead zone");
             }
         }
+    }
+
+    private const int Width = 540, Height = 960;
+
+
+    [Fact]
+    public void No_piece_of_any_level_lies_under_the_top_bar_or_the_start_button_at_540_by_960()
+    {
+        var faults = new List<string>();
+        for (var number = 1; number <= ShippedLevels.Names().Count; number++)
+        {
+            using var play = new LevelPlay(number);
+            play.Engine.Application.ScreenWidth = Width;
+            play.Engine.Application.ScreenHeight = Height;
+            play.Engine.Step(1 / 60f);
+            foreach (var portion in play.Stage.LevelPortions)
+            {
+                var centre = portion.GetCamPosition();
+                var size = portion.GetCamScale();
+                float ScreenY(float worldY) => ((worldY - centre.Y) / size * 0.5f + 0.5f) * Height;
+                float ScreenX(float worldX) => ((worldX - centre.X) / (size * Width / Height) * 0.5f + 0.5f) * Width;
+                foreach (var piece in portion.GetComponentsInChildren<SpriteRenderer>())
+                {
+                    if (!piece.Enabled || !piece.SceneObject.ActiveInHierarchy || piece.Sprite is null || IsBackdrop(piece)) continue;
+                    var b = piece.Bounds;
+                    var (top, bottom) = (ScreenY(b.Max.Y), ScreenY(b.Min.Y));
+                    var (left, right) = (ScreenX(b.Min.X), ScreenX(b.Max.X));
+                    if (top > Height * (1f - InterfaceBands.Top) + 0.5f || bottom < Height * InterfaceBands.Bottom - 0.5f || left < -0.5f || right > Width + 0.5f)
+                        faults.Add($"{ShippedLevels.Name(number)} {portion.SceneObject.Name}/{piece.SceneObject.Name}: pixels x {left:0}..{right:0}, y {bottom:0}..{top:0}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool IsBackdrop(SpriteRenderer r)
+    {
+        for (var t = r.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.Name.Contains("Background", StringComparison.OrdinalIgnoreCase) || t.SceneObject.GetComponent<BackdropCover>() is not null)
+                return true;
+        return false;
     }
 }

@@ -88,6 +88,27 @@ public class CheatRowsTests : CoreTestBase
     }
 
     [Fact]
+    public void TheWindowView_ShowsEveryRowWhileThePanelIsOpen_AndItsButtonsPressThem()
+    {
+        var view = DebugPanelView.Create(Engine)!;
+        Engine.StepFrames(1);
+        Assert.False(view.IsShown);
+
+        GameAssets.CurrentLevel.currentLevel = 3;
+        Panel.SetOpen(true);
+        Engine.StepFrames(1);
+        Assert.True(view.IsShown);
+        var buttons = Engine.FindObject("[DebugPanel]")!.GetComponentsInChildren<Grainory.Engine.UI.Button>();
+        Assert.Equal(Panel.Rows.Count + 1, buttons.Length); // and the close button
+        buttons.First(b => b.SceneObject.Name == "Level +1").OnClick.Invoke();
+        Assert.Equal(4, GameAssets.CurrentLevel.currentLevel);
+
+        Panel.SetOpen(false);
+        Engine.StepFrames(1);
+        Assert.False(view.IsShown);
+    }
+
+    [Fact]
     public void OutsideDeveloperMode_ThereAreNoCheats()
     {
         using var engine = new Grainory.Engine.Engine();

@@ -6,11 +6,13 @@ namespace Tavelo.Internal;
 
 /// <summary>
 /// The term tables: one per language in <c>content/localization/LANGUAGE.json</c> (term → text). The
-/// current language follows the system language; a language without a table translates nothing.
+/// current language follows the system language; a language without a table reads the English one. A term the
+/// table lacks is reported once and shows as it stands.
 /// </summary>
 public static class LocalizationPackage
 {
     public const string Folder = "localization";
+    public const string DefaultLanguage = "English";
 
     private static readonly Dictionary<string, string> LanguageNames = new(StringComparer.Ordinal)
     {
@@ -20,21 +22,25 @@ public static class LocalizationPackage
 
     private static Dictionary<string, string>? _terms;
     private static string? _language;
+    private static string _tableFile = "";
+    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
-    static LocalizationPackage() => global::Grainory.Engine.Engine.Created += _ =>
+    static LocalizationPackage() => GameEngine.Created += _ =>
     {
         _terms = null;
         _language = null;
+        ReportedMissing.Clear();
     };
 
     /// <summary>The current language's name, such as "English" or "French".</summary>
     public static string CurrentLanguage
     {
-        get => _language ??= LanguageNames.GetValueOrDefault(global::Grainory.Engine.Engine.Current.Application.SystemLanguage, "English");
+        get => _language ??= LanguageNames.GetValueOrDefault(GameEngine.Current.Application.SystemLanguage, "English");
         set
         {
             _language = value;
             _terms = null;
+            ReportedMissing.Clear();
         }
     }
 
@@ -43,15 +49,21 @@ public static class LocalizationPackage
         _terms ??= Load(CurrentLanguage);
         if (_terms.TryGetValue(term, out var t)) { translation = t; return true; }
         translation = term;
+        // Numbers and signs are not terms; a run without tables has nothing to be missing from.
+        if (_terms.Count > 0 && term.Any(char.IsLetter) && ReportedMissing.Add(term))
+            Log.Warning($"{_tableFile}: no text for the term \"{term}\", which shows as it stands");
         return false;
     }
 
     private static Dictionary<string, string> Load(string language)
     {
-        string file;
-        try { file = Path.Combine(global::Grainory.Engine.Engine.Current.Assets.ContentRoot, Folder, language + ".json"); }
+        string folder;
+        try { folder = Path.Combine(GameEngine.Current.Assets.ContentRoot, Folder); }
         catch (InvalidOperationException) { return []; }
+        var file = Path.Combine(folder, language + ".json");
+        if (!File.Exists(file)) file = Path.Combine(folder, DefaultLanguage + ".json");
         if (!File.Exists(file)) return [];
+        _tableFile = Path.Combine(Folder, Path.GetFileName(file));
         try { return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file)) ?? []; }
         catch (Exception e) when (e is JsonException or IOException)
         {

@@ -10,14 +10,14 @@ public static class QvLocalizationManager
     public static bool isFrench;
     public static bool isKorean;
 
-    static QvLocalizationManager() => global::Grainory.Engine.Engine.Created += _ =>
+    static QvLocalizationManager() => GameEngine.Created += _ =>
     {
         translation = "";
         isEnglishLangage = isChinese = isJapanese = isFrench = isKorean = false;
     };
 
     public static void CheckIfEnglishOrChineseOrJapanese() =>
-        Detect(LocalizationPackage.CurrentLanguage, global::Grainory.Engine.Engine.Current.Application.SystemLanguage);
+        Detect(LocalizationPackage.CurrentLanguage, GameEngine.Current.Application.SystemLanguage);
 
     /// <summary>The detection for a package language name and a two-letter system language; the order of the tests settles overlaps.</summary>
     public static void Detect(string packageLanguage, string systemLanguage)
@@ -32,11 +32,16 @@ public static class QvLocalizationManager
         if (l.Contains("korean") || l.Contains("ko") || systemLanguage == "ko") { isEnglishLangage = false; isKorean = true; }
     }
 
+    /// <summary>The text to show for a term in the current language; the term itself when the table lacks it.</summary>
     public static string Translate(string s)
     {
         translation = LocalizationPackage.TryGetTranslation(s, out var t) ? t : s;
         return translation;
     }
+
+    /// <summary>A term holding <c>{0}</c>-style places, translated, then filled with <paramref name="args"/>.</summary>
+    public static string Format(string term, params object?[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Translate(term), args);
 }
 
 /// <summary>The package's plain lookup, for code that wants it.</summary>

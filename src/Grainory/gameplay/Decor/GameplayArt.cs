@@ -37,6 +37,9 @@ public static class GameplayArt
         GameplayArtKind.Background => Make("background", 64, 128, BackgroundPixel),
         GameplayArtKind.Checkmark => Make("checkmark", 128, 128, CheckPixel),
         GameplayArtKind.Cross => Make("cross", 128, 128, CrossPixel),
+        GameplayArtKind.BadgePlate => Make("badge-plate", 96, 96, BadgePlatePixel),
+        GameplayArtKind.BadgeGrains => Make("badge-grains", 96, 96, BadgeGrainsPixel),
+        GameplayArtKind.NoDrawing => Make("no-drawing", 128, 128, NoDrawingPixel),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
@@ -179,5 +182,66 @@ public static class GameplayArt
         c = Over(c, Red, Cover(Circle(x, y, 0.5f, 0.5f, 0.41f), px));
         var cross = MathF.Min(Segment(x, y, 0.33f, 0.33f, 0.67f, 0.67f, 0.06f), Segment(x, y, 0.33f, 0.67f, 0.67f, 0.33f, 0.06f));
         return Over(c, Color.White, Cover(cross, px));
+    }
+
+    private static Color BadgePlatePixel(float x, float y, float px) =>
+        Over(Color.Clear, Color.White, Cover(Circle(x, y, 0.5f, 0.5f, 0.47f), px));
+
+    private static Color BadgeGrainsPixel(float x, float y, float px)
+    {
+        // A small heap: two grains below, one on top.
+        var d = MathF.Min(Circle(x, y, 0.36f, 0.38f, 0.13f), MathF.Min(Circle(x, y, 0.64f, 0.38f, 0.13f), Circle(x, y, 0.5f, 0.62f, 0.13f)));
+        return Over(Color.Clear, Color.White, Cover(d, px));
+    }
+
+    private static Color NoDrawingPixel(float x, float y, float px)
+    {
+        // A pencil (body, sharpened tip, lead) slanting up to the right, inside a ring whose bar, with a gap
+        // cut around it, strikes the pencil through.
+        var body = Segment(x, y, 0.42f, 0.42f, 0.7f, 0.7f, 0.085f);
+        var tip = Segment(x, y, 0.3f, 0.3f, 0.42f, 0.42f, 0.085f * 0.5f) - 0.03f;
+        var pencil = MathF.Min(body, tip);
+        var ring = MathF.Abs(Circle(x, y, 0.5f, 0.5f, 0.41f)) - 0.05f;
+        var bar = Segment(x, y, 0.21f, 0.79f, 0.79f, 0.21f, 0.05f);
+        var c = Over(Color.Clear, Color.White, Cover(MathF.Max(pencil, -(bar - 0.05f)), px));
+        return Over(c, Color.White, Cover(MathF.Min(ring, bar), px));
+    }
+
+    private static readonly Dictionary<(int, int), Sprite> Hatches = [];
+
+    /// <summary>
+    /// Diagonal hatching with a border for a no-drawing zone of world size <paramref name="width"/> × <paramref name="height"/>:
+    /// a one-unit sprite drawn already squeezed, so the zone's own scale stretches it back to even stripes.
+    /// </summary>
+    public static Sprite Hatch(float width, float height)
+    {
+        var key = ((int)MathF.Round(width * 10f), (int)MathF.Round(height * 10f));
+        lock (Hatches)
+        {
+            if (Hatches.TryGetValue(key, out var s)) return s;
+            var w = Math.Clamp(key.Item1 / 10f, 0.1f, 50f);
+            var h = Math.Clamp(key.Item2 / 10f, 0.1f, 50f);
+            var n = Math.Clamp((int)(64f * MathF.Max(w, h)), 32, 512);
+            var t = new Texture2D(n, n, $"hatch-{key.Item1}x{key.Item2}");
+            for (var j = 0; j < n; j++)
+            for (var i = 0; i < n; i++)
+                t.SetPixel(i, j, HatchPixel((i + 0.5f) / n * w, (j + 0.5f) / n * h, w, h, MathF.Max(w, h) / n));
+            t.Apply();
+            s = new Sprite(t, new Rect(0, 0, n, n), new Vector2(0.5f), n, t.Name);
+            Hatches[key] = s;
+            return s;
+        }
+    }
+
+    // Coordinates in world units inside the zone.
+    private static Color HatchPixel(float u, float v, float w, float h, float px)
+    {
+        const float period = 0.28f, stripe = 0.07f, border = 0.05f;
+        var c = Grey(1f, 0.45f);
+        var phase = (u + v) % period;
+        var toStripe = MathF.Min(phase, period - phase) - stripe / 2f;
+        c = Over(c, Color.White, 0.7f * Cover(toStripe, px));
+        var toEdge = MathF.Min(MathF.Min(u, w - u), MathF.Min(v, h - v)) - border;
+        return Over(c, Color.White, Cover(toEdge, px));
     }
 }

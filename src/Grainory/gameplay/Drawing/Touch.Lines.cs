@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
@@ -14,9 +15,15 @@ public sealed partial class Touch
     public void Draw(Vector3 screenPos)
     {
         if (Ink && _noMoreInk) return;
-        if (HitNotWritableArea(screenPos))
+        if (NotWritableAreaAt(screenPos) is { } zone)
         {
-            if (_currentPathRenderer.Exists() && _currentPathRenderer!.HasEnoughPoints) _forbiddenWritableAreaTouched = true;
+            if (_currentPathRenderer.Exists() && _currentPathRenderer!.HasEnoughPoints)
+            {
+                _forbiddenWritableAreaTouched = true;
+                // The line stops at the zone's edge; the player sees where and why.
+                if (Cam is { } view) zone.ShowCut(view.ScreenToWorldPoint(screenPos));
+                HapticHelper.Failure();
+            }
             ReleaseCurrentPath(_cutLineInSegments);
             return;
         }
@@ -72,14 +79,17 @@ public sealed partial class Touch
     }
 
     /// <summary>True when the point lies on a collider of the not-writable layers that belongs to a <see cref="NotWritableArea"/>.</summary>
-    public bool HitNotWritableArea(Vector3 screenPos)
+    public bool HitNotWritableArea(Vector3 screenPos) => NotWritableAreaAt(screenPos) is not null;
+
+    /// <summary>The no-drawing zone under a screen point, or null.</summary>
+    public NotWritableArea? NotWritableAreaAt(Vector3 screenPos)
     {
-        if (Cam is not { } camera) return false;
+        if (Cam is not { } camera) return null;
         var origin = camera.ScreenPointToRay(new Vector2(screenPos.X, screenPos.Y)).Origin;
         var count = Engine.Module<Physics2DWorld>().OverlapPoint(new Vector2(origin.X, origin.Y), _notWritableHits, cantDrawAreaMask);
         for (var i = 0; i < count; i++)
-            if (_notWritableHits[i].GetComponentInParent<NotWritableArea>(includeInactive: true) is not null) return true;
-        return false;
+            if (_notWritableHits[i].GetComponentInParent<NotWritableArea>(includeInactive: true) is { } zone) return zone;
+        return null;
     }
 
     /// <summary>Ends the current line or segment; with <paramref name="release"/> the line is thrown away.</summary>

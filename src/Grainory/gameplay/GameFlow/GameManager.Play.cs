@@ -128,11 +128,11 @@ public partial class GameManager
         if (FlowFlags.Ink)
         {
             CanvasMove.instance?.AddInkPercent(50);
-            CanvasToastInGame.instance?.Show(string.Format(FlowText.Translate(InkToast), 50));
+            CanvasToastInGame.instance?.Show(QvLocalizationManager.Format(InkToast, 50));
             return;
         }
         var n = FlowFlags.NumberOfMoveInTransition;
-        CanvasToastInGame.instance?.Show(string.Format(FlowText.Translate(MovesToast), n));
+        CanvasToastInGame.instance?.Show(QvLocalizationManager.Format(MovesToast, n));
         for (var i = 0; i < n; i++)
             Tween.DelayedCall(0.5f + 0.05f * i, AddOneTransitionMove, unscaled: true);
     }
@@ -193,7 +193,7 @@ public partial class GameManager
         if (!FlowFlags.Ink)
         {
             CanvasMove.instance?.Init(FlowFlags.NumberOfMoveAtStart, false, true);
-            IMenuManager.DOCongratsLONG(string.Format(FlowText.Translate(MovesToast), FlowFlags.NumberOfMoveAtStart));
+            IMenuManager.DOCongratsLONG(QvLocalizationManager.Format(MovesToast, FlowFlags.NumberOfMoveAtStart));
         }
         isGameOver = false;
         // The base's continue step: the scene the loss preloaded is dropped and the level-started flag set again.

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
@@ -21,8 +22,8 @@ public partial class GameManager : IGameManager, ILevelHost
     public const string ShownMixedTipKey = "ShownTuto2";
     public const string AppRaterShownKey = "AppRater FORCE SHOW Level";
     public const string MixedTip = "不要把盐和胡椒混合太多!";
-    public const string GuideTipStart = "画线引导 ";
-    public const string GuideTipEnd = " 进入瓶子.";
+    /// <summary>The hint of a one-material level; {0} is the material's name.</summary>
+    public const string GuideTip = "画线引导 {0} 进入瓶子.";
 
     /// <summary>Losses and successful revives since the last win; outlives the scene.</summary>
     public static int GameOverCount;
@@ -32,9 +33,8 @@ public partial class GameManager : IGameManager, ILevelHost
 
     static GameManager()
     {
-        global::Grainory.Engine.Engine.Created += _ =>
+        GameEngine.Created += _ =>
         {
-            instance = null;
             GameOverCount = 0;
             lastStuckDespawn = 0f;
             _isShowingAds = false;
@@ -42,7 +42,8 @@ public partial class GameManager : IGameManager, ILevelHost
         QvKettra.ShowingAdsChanged += showing => _isShowingAds = showing;
     }
 
-    public static GameManager? instance { get; private set; }
+    private static readonly EngineScoped<GameManager?> s_instance = new();
+    public static GameManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Template? fakeLeaderboard;
     public PuzzleColors? colors;
@@ -132,7 +133,7 @@ public partial class GameManager : IGameManager, ILevelHost
     {
         if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp -= OnIncrementalMoveUp;
         Input.FingerStart.Remove(OnStartTouch);
-        Input.FingerDown.Remove(OnPlayTouchDown);
+        Input.FingerStart.Remove(OnPlayTouchStart);
         if (instance == this) instance = null;
         if (LevelHost.Current == this) LevelHost.Current = null;
     }
@@ -149,7 +150,7 @@ public partial class GameManager : IGameManager, ILevelHost
         // A level after a time-over must spawn again.
         TimeManager.Instance?.ClearTimeOver();
 
-        var n = FlowFlags.SagaMap && SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : CurrentLevelNumber;
+        var n = FlowFlags.SagaMap && LevelPorts.ForcedLevel != -1 ? LevelPorts.ForcedLevel : CurrentLevelNumber;
         LevelNumber = n;
         var isBonus = FlowFlags.BonusLevel && n % 5 == 0;
         _DOUIBonusLevelAnim(isBonus);
@@ -241,12 +242,16 @@ public partial class GameManager : IGameManager, ILevelHost
         moves.Init(count, true, false);
     }
 
-    /// <summary>Before play: the first touch that hits no interface element presses the start button.</summary>
+    /// <summary>
+    /// Before play: the first touch that hits no interface element presses the start button, and is also the
+    /// level's first stroke — drawing may have heard the touch before the level had started, so it is handed on.
+    /// </summary>
     public void OnStartTouch(Finger? finger)
     {
         if (finger is not null && RaycastMouse(finger.ScreenPosition).Count > 0) return;
         Input.FingerStart.Remove(OnStartTouch);
         UIButtonStart.instance?.OnClicked();
+        if (finger is not null && gameHasStarted) Touch.instance?.OnFingerStart(finger);
     }
 
     // Touches arrive while the modules take input: look the interface module up, never add it then.
@@ -267,7 +272,8 @@ public partial class GameManager : IGameManager, ILevelHost
         ShowStartTip();
         gameHasStarted = true;
         FlowBanner.HideCrossPromo();
-        Input.FingerDown.Add(OnPlayTouchDown);
+        // Added while the starting touch may be raised: the hint goes with the next touch, not this one.
+        Input.FingerStart.Add(OnPlayTouchStart);
     }
 
     private void ShowStartTip()
@@ -282,12 +288,14 @@ public partial class GameManager : IGameManager, ILevelHost
             box.Show();
             if (firstMixed) Engine.Store.SetInt(ShownMixedTipKey, 1);
         }
-        box.SetText(mixed ? MixedTip : GuideTipStart + level.OnlyElementName + GuideTipEnd);
+        box.SetText(mixed ? QvLocalizationManager.Translate(MixedTip)
+            : QvLocalizationManager.Format(GuideTip, QvLocalizationManager.Translate(level.OnlyElementName)));
     }
 
-    public void OnPlayTouchDown(Finger finger)
+    /// <summary>The first touch after the level started hides the hint, which has been on screen since the start.</summary>
+    public void OnPlayTouchStart(Finger finger)
     {
-        Input.FingerDown.Remove(OnPlayTouchDown);
+        Input.FingerStart.Remove(OnPlayTouchStart);
         UITutoContainer.instance?.ForceHideTuto();
     }
 

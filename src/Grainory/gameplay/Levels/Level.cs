@@ -20,6 +20,9 @@ public class Level : LevelInterface
             .Where(g => g.Transform.Parent is not { } glass || glass.SceneObject.ActiveSelf)
             .ToArray();
         portions = GetComponentsInChildren<LevelPortion>();
+        // Where materials mix, each glass says from the start which one it wants.
+        if (ContainsDifferentParticlesTypes)
+            foreach (var g in _goals) GoalMaterialBadge.Show(g);
     }
 
     /// <summary>The mean fill of the goals; a level without goals has made no progress.</summary>

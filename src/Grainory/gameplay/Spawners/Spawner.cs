@@ -155,12 +155,20 @@ public class Spawner : QvBehaviour
         _currentParticleNum = _maxParticles;
     }
 
+    /// <summary>
+    /// The turn of a spawner made from a glass: it stands upright where the glass stood, then turns over into the
+    /// pose its art is drawn in, cap down over its spawn area, as an authored spawner stands.
+    /// </summary>
     public void DoSpawnerAnim(float duration)
     {
         if (rotatingPart is not null)
         {
-            rotatingPart.LocalRotation = Quaternion.Identity;
-            rotatingPart.LocalRotateTo(new Vector3(0f, 0f, -180f), duration).SetEase(spawnerEase);
+            // One angle about the depth axis, so the turn stays in the screen's plane.
+            var part = rotatingPart;
+            var angle = 180f;
+            part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            Tween.To(() => angle, v => { angle = v; part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, v * MathF.PI / 180f); }, 0f, duration)
+                .SetEase(spawnerEase).SetTarget(part);
         }
         if (IsLimited) UpdateGauge(100f);
     }

@@ -15,8 +15,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public sealed class LevelStage
 {
-    public const int MovesAtStart = 5;
-    public const int MovesPerTransition = 5;
+    public const int MovesAtStart = ABTestList.DefaultMovesAtStart;
+    public const int MovesPerTransition = ABTestList.DefaultMovesInTransition;
 
     public Engine Engine { get; }
     public Camera Camera { get; }
@@ -43,6 +43,7 @@ public sealed class LevelStage
     public const int DefaultSeed = 7;
 
     public const string ColorsAsset = "PuzzleColors";
+    public const string ColorManagerAsset = "ColorManager";
 
     /// <summary>
     /// Builds the scene (in the active scene, from a frame hook or between frames) around level <paramref name="levelName"/> in <paramref name="engine"/> and starts it, the
@@ -56,6 +57,9 @@ public sealed class LevelStage
         var flags = new ABTestHandlerSO();
         flags.INIT();
         new GlobalVariables { zoom = zoom, changeBackColorOneOnTwo = !zoom }.INIT();
+        // The palette registry the initialisation scene sets up in the game; a stage skips that scene.
+        if (IColorManager.instance is null)
+            (Halcyra.Utility.FrameworkResources.LoadAsset<ColorManager>(engine, ColorManagerAsset) ?? engine.Assets.Create<ColorManager>(ColorManagerAsset)).INIT();
         GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
         var template = LevelFile.Load(engine, levelName);
         var stage = engine.Batch(() =>
