@@ -26,17 +26,21 @@ public static class ContactSheet
         for (var i = 0; i < names.Count; i++)
         {
             var number = i + 1;
-            var (won, seconds) = Shoot(names[i], Path.Combine(dir, $"{number:000}"), width, height);
+            var (won, seconds) = Shoot(names[i], number, Path.Combine(dir, $"{number:000}"), width, height);
             Console.WriteLine($"{number:000} {names[i]}: {(won ? $"won after {seconds:0.0} s" : "NOT WON")}");
         }
     }
 
-    private static (bool Won, float Seconds) Shoot(string level, string prefix, int width, int height)
+    private static (bool Won, float Seconds) Shoot(string level, int number, string prefix, int width, int height)
     {
         using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
         var input = new SimulatedInput();
         engine.Module<InputModule>().Source = input;
         var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
+        // The palette follows the level number, as in the game; only the in-memory number is set, nothing is saved.
+        var current = Tavelo.Internal.CurrentLevel.Asset;
+        current.INIT();
+        current.temp = number;
         var stage = LevelStage.Build(engine, level);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "contact sheet" });
         runner.Open();

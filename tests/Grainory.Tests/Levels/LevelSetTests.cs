@@ -67,6 +67,30 @@ public class LevelSetTests
         Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
     }
 
+    /// <summary>
+    /// Levels whose grains meet a piece that scatters them (a turning platform, a pad, a breakable floor, a filter,
+    /// a shower of grains), each with two more seeds: every other level replays with one seed to keep the suite short.
+    /// </summary>
+    public static TheoryData<int, int> SeededLevels()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 63 })
+            foreach (var seed in new[] { 2, 3 })
+                data.Add(number, seed);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SeededLevels))]
+    public void The_recorded_solution_wins_with_other_seeds(int number, int seed)
+    {
+        using var play = new LevelPlay(number, seed);
+
+        var outcome = play.ReplaySolution();
+
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, seed {seed}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+    }
+
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void Drawing_nothing_does_not_win(int number)
