@@ -85,9 +85,8 @@ public class BootSequenceTests
         w.Engine.Step(BootWorld.Frame);
 
         Assert.NotNull(w.Engine.FindFirst<IGameManager>());
-        // The shipped list has regular levels only, played in a loop.
-        var levels = LevelManagerInterface.instance!._levelsPath;
-        Assert.Equal(levels[(stored - 1) % levels.Count], LevelManagerInterface.instance.lastLevelPath);
+        // The shipped list plays its tutorials, then its regular levels: each level file is named by its place.
+        Assert.Equal("levels/level-022", LevelManagerInterface.instance!.lastLevelPath);
         Assert.True(FadeManager.instance!.isFading); // the level fades in from black
         w.StepUntil(() => !FadeManager.instance!.isFading, 2f);
     }

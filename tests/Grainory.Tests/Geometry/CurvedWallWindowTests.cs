@@ -15,7 +15,7 @@ public class CurvedWallWindowTests
         Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
         using var engine = new Engine.Engine();
         PreviewLevelHost? host = null;
-        engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-043", 43));
+        engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-030", 43));
         engine.Scenes.LoadNow(3);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = 540, Height = 960, Title = "curved wall window test" });
         runner.Open();
@@ -32,7 +32,7 @@ public class CurvedWallWindowTests
         }
         static float Distance(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
-        // The ring of level 043 is centred on (-1, 0.8), radii 0.45 and 0.8: its side, and its hole.
+        // The ring of level 030 is centred on (-1, 0.8), radii 0.45 and 0.8: its side, and its hole.
         var wall = host!.ColorData!.wall.Color;
         var side = At(-1.62f, 0.8f);
         var hole = At(-1f, 0.8f);

@@ -6,10 +6,10 @@ namespace Grainory.Tests.Levels;
 public class LevelSetTests
 {
     [Fact]
-    public void The_list_holds_twenty_levels_or_more_each_with_its_solution()
+    public void The_list_holds_sixty_levels_or_more_each_with_its_solution()
     {
         var names = ShippedLevels.Names();
-        Assert.True(names.Count >= 20, $"{ShippedLevels.ListName} holds {names.Count} levels");
+        Assert.True(names.Count >= 60, $"{ShippedLevels.ListName} holds {names.Count} levels");
         Assert.Equal(names.Count, names.Distinct().Count());
         foreach (var name in names)
         {
@@ -18,6 +18,40 @@ public class LevelSetTests
             // About 7 s of play per portion; four portions stay within 35 s.
             Assert.True(solution.Seconds <= 35f, $"{name}: a replay of {solution.Seconds} s is too long for the suite");
         }
+    }
+
+    /// <summary>
+    /// Single-stroke levels past the first ten, each with the reason one stroke is hard to place there; every
+    /// other level past ten takes at least two strokes.
+    /// </summary>
+    private static readonly Dictionary<int, string> OneStrokeLevels = new()
+    {
+        [22] = "the stroke must start under the pipe's outlet, at a height the player has not seen grains reach",
+        [23] = "the stroke catches only the salt outlet's stream and must end above the salt glass, wide of the pepper one",
+        [24] = "the stroke must cross the colour changer, or the glass sees salt and fails",
+        [25] = "nothing pours until the breakable floor gives way, so the stroke is placed before the grains show where they fall",
+        [26] = "the turning platform throws grains over a range that changes as it turns",
+        [27] = "the stroke must pass under the curved slide's end without meeting its wall",
+        [28] = "the bowl holds the pour: the stroke must meet the grains that spill from its lip",
+        [29] = "the stroke threads between the funnel's mouth and the ledge below it",
+        [30] = "the ring deflects the pour to one side of it and the stroke must catch that side",
+        [31] = "the stroke runs in the gap between the two curved walls",
+        [32] = "pepper settles in the valley first and spills slowly over one lip",
+        [33] = "the pour bounces off two round pegs before the stroke can catch it",
+        [34] = "the tilted curve sends pepper back across the screen before the stroke can take it",
+    };
+
+    [Fact]
+    public void Levels_past_the_first_ten_take_two_strokes_unless_one_is_hard_to_place()
+    {
+        var table = Enumerable.Range(1, ShippedLevels.Names().Count)
+            .Select(n => (Number: n, Strokes: ShippedLevels.Solution(n).StrokeCount)).ToList();
+        var tooEasy = table.Where(l => l is { Number: > 10, Strokes: < 2 } && !OneStrokeLevels.ContainsKey(l.Number)).ToList();
+        var stale = OneStrokeLevels.Keys.Where(n => table.Find(l => l.Number == n).Strokes != 1).ToList();
+
+        var listing = string.Join(", ", table.Select(l => $"{l.Number}: {l.Strokes}"));
+        Assert.True(tooEasy.Count == 0, $"one straight stroke wins levels {string.Join(", ", tooEasy.Select(l => l.Number))} (strokes per level: {listing})");
+        Assert.True(stale.Count == 0, $"levels {string.Join(", ", stale)} are listed as one-stroke levels but their solutions are not");
     }
 
     [Theory]
@@ -31,6 +65,30 @@ public class LevelSetTests
         var outcome = play.ReplaySolution();
 
         Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+    }
+
+    /// <summary>
+    /// Levels whose grains meet a piece that scatters them (a turning platform, a pad, a breakable floor, a filter,
+    /// a shower of grains), each with two more seeds: every other level replays with one seed to keep the suite short.
+    /// </summary>
+    public static TheoryData<int, int> SeededLevels()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 63 })
+            foreach (var seed in new[] { 2, 3 })
+                data.Add(number, seed);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SeededLevels))]
+    public void The_recorded_solution_wins_with_other_seeds(int number, int seed)
+    {
+        using var play = new LevelPlay(number, seed);
+
+        var outcome = play.ReplaySolution();
+
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, seed {seed}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
     }
 
     [Theory]

@@ -40,11 +40,11 @@ public sealed class LevelPlay : IDisposable
     public readonly LevelStage Stage;
     public readonly LevelSolution Solution;
 
-    public LevelPlay(int number)
+    public LevelPlay(int number, int seed = LevelStage.DefaultSeed)
     {
         Engine.Module<InputModule>().Source = Mouse;
         Solution = ShippedLevels.Solution(number);
-        Stage = LevelStage.Build(Engine, ShippedLevels.Name(number));
+        Stage = LevelStage.Build(Engine, ShippedLevels.Name(number), seed);
     }
 
     public LevelOutcome ReplaySolution()

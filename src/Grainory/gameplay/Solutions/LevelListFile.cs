@@ -2,14 +2,18 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>The regular levels of a shipped level list (content/level-lists/), in playing order, read as the level manager reads them.</summary>
+/// <summary>
+/// Every level a shipped level list (content/level-lists/) holds, read as the level manager reads them: its
+/// tutorial levels, then its regular levels in playing order, then its bonus levels.
+/// </summary>
 public static class LevelListFile
 {
     public static IReadOnlyList<string> Names(string contentRoot, string listName)
     {
         var lists = new List<LevelList>();
         LevelListFiles.AddTo(lists, contentRoot);
-        return lists.Find(l => l._name == listName)?._levelsPath
+        var list = lists.Find(l => l._name == listName)
             ?? throw new FileNotFoundException($"{Path.Combine(contentRoot, LevelListFiles.Folder)}: no level list '{listName}'");
+        return [.. list._tutoLevelsPath, .. list._levelsPath, .. list._bonusLevelsPath];
     }
 }

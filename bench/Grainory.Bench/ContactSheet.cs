@@ -1,0 +1,71 @@
+using Grainory.Engine;
+using Grainory.Engine.Desktop;
+using Grainory.Engine.Input;
+using Tavelo.Grainory;
+using GameEngine = Grainory.Engine.Engine;
+
+namespace Grainory.Bench;
+
+/// <summary>
+/// The shipped set at a glance: every level of the list drawn in a window at its first frame and at the frame its
+/// recorded solution wins, written as <c>NNN-first.png</c> and <c>NNN-solved.png</c> into a folder.
+/// <c>--contact-sheet DIR [--list NAME] [--width W --height H]</c> (needs a display).
+/// </summary>
+public static class ContactSheet
+{
+    public static void Run(string[] args)
+    {
+        var dir = Value(args, "--contact-sheet") ?? throw new ArgumentException("--contact-sheet needs a folder");
+        var list = Value(args, "--list") ?? "LEVEL_LIST_TR_7";
+        var width = int.Parse(Value(args, "--width") ?? "540", System.Globalization.CultureInfo.InvariantCulture);
+        var height = int.Parse(Value(args, "--height") ?? "960", System.Globalization.CultureInfo.InvariantCulture);
+        Directory.CreateDirectory(dir);
+        string root;
+        using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
+        var names = LevelListFile.Names(root, list);
+        for (var i = 0; i < names.Count; i++)
+        {
+            var number = i + 1;
+            var (won, seconds) = Shoot(names[i], number, Path.Combine(dir, $"{number:000}"), width, height);
+            Console.WriteLine($"{number:000} {names[i]}: {(won ? $"won after {seconds:0.0} s" : "NOT WON")}");
+        }
+    }
+
+    private static (bool Won, float Seconds) Shoot(string level, int number, string prefix, int width, int height)
+    {
+        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        var input = new SimulatedInput();
+        engine.Module<InputModule>().Source = input;
+        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
+        // The palette follows the level number, as in the game; only the in-memory number is set, nothing is saved.
+        var current = Tavelo.Internal.CurrentLevel.Asset;
+        current.INIT();
+        current.temp = number;
+        var stage = LevelStage.Build(engine, level);
+        using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "contact sheet" });
+        runner.Open();
+        // A few frames let the decor paint itself and the shakers come in.
+        for (var f = 0; f < 20; f++) runner.Frame(1f / 60f);
+        PngWriter.Write(prefix + "-first.png", runner.Draw(capture: true)!);
+        stage.Replay(solution, input);
+        var frames = (int)MathF.Ceiling(solution.Seconds * 60f);
+        var frame = 0;
+        while (frame < frames && !stage.Won && !stage.Lost)
+        {
+            runner.Frame(1f / 60f);
+            frame++;
+        }
+        // Half a second more shows the filled glasses' checkmarks.
+        for (var f = 0; f < 30; f++) runner.Frame(1f / 60f);
+        PngWriter.Write(prefix + "-solved.png", runner.Draw(capture: true)!);
+        var won = stage.Won;
+        stage.DestroyNow();
+        return (won, frame / 60f);
+    }
+
+    private static string? Value(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+}
