@@ -34,6 +34,7 @@ public sealed class LayerTests
         ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
         ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
+        ("Tavelo.Grainory.InterfaceCheatRows", "Tavelo.Grainory.Scenes.MenuInterface", "developer rows open the dormant interface pieces the menu composition builds"),
         ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),
         ("Orvane.Shop.UI.ShopPreview", "gameplay", "the preview is a live copy of the skin's goal and spawner"),
         ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
