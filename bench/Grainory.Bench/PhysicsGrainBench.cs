@@ -19,7 +19,7 @@ namespace Grainory.Bench;
 /// 3,000 grains. Run three ways: through the engine's physics layer (components, callbacks, transform sync) set
 /// up as the game sets grains up (no time-of-impact pass for grains, their step capped, the shapes they meet
 /// thick enough); on the bare simulation with the same bodies and settings; and on the bare simulation with its
-/// defaults (the chain as one shape, the impact pass for every grain). Prints the median milliseconds per step,
+/// defaults (the chain as one shape, the impact pass for every grain); and, first column, on the grain solver. Prints the median milliseconds per step,
 /// the layer's ratio to the same bare run, and where the time of a step goes at the largest count.
 /// Run with <c>--physics-grains [--small | --counts 750,1500] [--rounds N]</c>.
 /// </summary>

@@ -5,6 +5,9 @@ namespace Grainory.Engine.Physics2D;
 // above), pushing them apart by their inverse masses with friction on the sliding between them.
 public sealed partial class GrainWorld
 {
+    /// <summary>How much less the lower grain of a pair straight above one another moves.</summary>
+    private const float StackShare = 0.8f;
+
     private int[] _cellStart = [];
     private int[] _cellOf = [];
     private int[] _sorted = [];
@@ -110,8 +113,7 @@ public sealed partial class GrainWorld
         if (sq >= reach * reach) return;
         var wi = (_flags[i] & Moves) != 0 ? _invMass[i] : 0f;
         var wj = (_flags[j] & Moves) != 0 ? _invMass[j] : 0f;
-        var wSum = wi + wj;
-        if (wSum <= 0f) return;
+        if (wi + wj <= 0f) return;
         float nx, ny, dist;
         if (sq > 1e-12f)
         {
@@ -120,6 +122,11 @@ public sealed partial class GrainWorld
             ny = dy / dist;
         }
         else { dist = 0f; nx = 0f; ny = 1f; }
+        // The lower grain of a stacked pair gives way less (it carries the ones above), so one pass settles a deep pile.
+        if (ny > 0f) wi *= 1f - StackShare * ny * ny;
+        else wj *= 1f - StackShare * ny * ny;
+        var wSum = wi + wj;
+        if (wSum <= 0f) return;
         var depth = reach - dist;
         var k = depth / wSum;
         _px[i] -= nx * k * wi; _py[i] -= ny * k * wi;

@@ -45,6 +45,7 @@ public sealed partial class GrainWorld
         var h = dt / _subSteps;
         Stabilize(h);
         for (var s = 0; s < _subSteps; s++) SubStep(h);
+        ComeToRest();
         FindOverlaps();
         Shapes.FinishStep();
         FreePendingSlots();
@@ -127,6 +128,15 @@ public sealed partial class GrainWorld
             _prevX[i] = _px[i];
             _prevY[i] = _py[i];
         }
+    }
+
+    /// <summary>A grain that ends a step slower than this stops: what is left is a pile's creep, not motion.</summary>
+    public const float RestSpeed = 0.1f;
+
+    private void ComeToRest()
+    {
+        for (var i = 0; i < _count; i++)
+            if (_vx[i] * _vx[i] + _vy[i] * _vy[i] < RestSpeed * RestSpeed) _vx[i] = _vy[i] = 0f;
     }
 
     private float MaxRadius()
