@@ -191,7 +191,7 @@ public static class PhysicsGrainBench
             for (var k = 0; k < SpawnPerStep && spawned < count; k++, spawned++)
             {
                 var g = world.Add(SpawnPoint(random), Radius, 0.1f);
-                world.SetFall(g, GravityScale, 7.5f, GrainStep);
+                world.SetFall(g, GravityScale, 7.5f, GrainStep, 0.5f);
             }
             world.Step(Step);
             foreach (var o in world.Overlaps)

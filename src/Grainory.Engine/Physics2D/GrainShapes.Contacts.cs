@@ -134,15 +134,14 @@ public sealed partial class GrainShapes
                 var depth = r - d;
                 var moved = n * depth;
                 var surface = SurfaceVelocity(s, p);
-                // Friction against the surface's own motion over the sub-step.
+                // Friction against the surface's own motion over the sub-step, at the rim (see the grain pairs).
+                var t = new Vector2(-n.Y, n.X);
                 var rel = new Vector2(p.X + moved.X - w._prevX[i], p.Y + moved.Y - w._prevY[i]) - surface * h;
-                var tangent = rel - n * Vector2.Dot(rel, n);
-                var slide = tangent.Length();
-                if (slide > 1e-9f)
-                {
-                    var limit = MathF.Sqrt(s.Settings.Friction * w.GrainFriction) * depth;
-                    moved -= tangent * (slide <= limit ? 1f : limit / slide);
-                }
+                var slip = Vector2.Dot(rel, t) - w._spin[i] * h;
+                var limit = MathF.Sqrt(s.Settings.Friction * w.GrainFriction) * depth;
+                var along = Math.Clamp(-slip / 3f, -limit, limit);
+                moved += t * along;
+                w._spin[i] -= 2f * along / h;
                 w._px[i] += moved.X;
                 w._py[i] += moved.Y;
                 if (s.Settings.Pushed)

@@ -17,6 +17,8 @@ public sealed partial class GrainWorld
     internal int _count;
     internal float[] _px = [], _py = [], _vx = [], _vy = [], _prevX = [], _prevY = [];
     internal float[] _radius = [], _invMass = [], _gravityScale = [], _drag = [], _maxStep = [];
+    /// <summary>Spin as the speed of the grain's rim, counter-clockwise: round grains roll.</summary>
+    internal float[] _spin = [], _spinDrag = [];
     private int[] _material = [];
     internal byte[] _flags = [];
     private readonly Stack<int> _free = new();
@@ -44,6 +46,8 @@ public sealed partial class GrainWorld
         _px[i] = _prevX[i] = position.X;
         _py[i] = _prevY[i] = position.Y;
         _vx[i] = _vy[i] = 0f;
+        _spin[i] = 0f;
+        _spinDrag[i] = 0f;
         _radius[i] = radius;
         _invMass[i] = 1f / mass;
         _gravityScale[i] = 1f;
@@ -91,10 +95,16 @@ public sealed partial class GrainWorld
 
     public void SetMaterial(int grain, int material) { Check(grain); _material[grain] = material; }
 
-    /// <summary>Gravity scale, linear drag (per second) and the farthest travel in one step.</summary>
-    public void SetFall(int grain, float gravityScale, float drag, float maxStepDistance = float.PositiveInfinity)
+    /// <summary>Turning speed, degrees per second, counter-clockwise.</summary>
+    public float AngularVelocityOf(int grain) { Check(grain); return _spin[grain] / _radius[grain] * (180f / MathF.PI); }
+
+    public void SetAngularVelocity(int grain, float degrees) { Check(grain); _spin[grain] = degrees * (MathF.PI / 180f) * _radius[grain]; }
+
+    /// <summary>Gravity scale, linear and angular drag (per second) and the farthest travel in one step.</summary>
+    public void SetFall(int grain, float gravityScale, float drag, float maxStepDistance = float.PositiveInfinity, float angularDrag = 0f)
     {
         Check(grain);
+        _spinDrag[grain] = angularDrag;
         _gravityScale[grain] = gravityScale;
         _drag[grain] = drag;
         _maxStep[grain] = maxStepDistance;
@@ -104,7 +114,7 @@ public sealed partial class GrainWorld
     public void SetFrozen(int grain, bool frozen)
     {
         Check(grain);
-        if (frozen) { _flags[grain] = (byte)(_flags[grain] & ~Moves); _vx[grain] = _vy[grain] = 0f; }
+        if (frozen) { _flags[grain] = (byte)(_flags[grain] & ~Moves); _vx[grain] = _vy[grain] = _spin[grain] = 0f; }
         else if ((_flags[grain] & Solid) != 0) _flags[grain] |= Moves;
     }
 
@@ -137,7 +147,7 @@ public sealed partial class GrainWorld
         Array.Resize(ref _vx, n); Array.Resize(ref _vy, n);
         Array.Resize(ref _prevX, n); Array.Resize(ref _prevY, n);
         Array.Resize(ref _radius, n); Array.Resize(ref _invMass, n);
-        Array.Resize(ref _gravityScale, n); Array.Resize(ref _drag, n); Array.Resize(ref _maxStep, n);
+        Array.Resize(ref _gravityScale, n); Array.Resize(ref _spin, n); Array.Resize(ref _spinDrag, n); Array.Resize(ref _drag, n); Array.Resize(ref _maxStep, n);
         Array.Resize(ref _material, n); Array.Resize(ref _flags, n);
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class GrainWorld
 {
     /// <summary>How much less the lower grain of a pair straight above one another moves.</summary>
     private const float StackShare = 0.8f;
+    /// <summary>Grains slower than this count as resting in a pile.</summary>
+    private const float SettleSpeed = 1f;
 
     private int[] _cellStart = [];
     private int[] _cellOf = [];
@@ -73,7 +75,7 @@ public sealed partial class GrainWorld
         _cellStart[0] = 0;
     }
 
-    private void SolveGrainPairs()
+    private void SolveGrainPairs(float h)
     {
         if (_sortedCount == 0) return;
         var w = _gridWidth;
@@ -87,24 +89,24 @@ public sealed partial class GrainWorld
             for (var a = start; a < end; a++)
             {
                 var i = _sorted[a];
-                for (var b = a + 1; b < end; b++) SolvePair(i, _sorted[b]);
-                if (cx + 1 < w) SolveAgainstCell(i, c + 1);
+                for (var b = a + 1; b < end; b++) SolvePair(i, _sorted[b], h);
+                if (cx + 1 < w) SolveAgainstCell(i, c + 1, h);
                 if (cy + 1 < _gridHeight)
                 {
-                    if (cx > 0) SolveAgainstCell(i, c + w - 1);
-                    SolveAgainstCell(i, c + w);
-                    if (cx + 1 < w) SolveAgainstCell(i, c + w + 1);
+                    if (cx > 0) SolveAgainstCell(i, c + w - 1, h);
+                    SolveAgainstCell(i, c + w, h);
+                    if (cx + 1 < w) SolveAgainstCell(i, c + w + 1, h);
                 }
             }
         }
     }
 
-    private void SolveAgainstCell(int i, int cell)
+    private void SolveAgainstCell(int i, int cell, float h)
     {
-        for (var b = _cellStart[cell]; b < _cellStart[cell + 1]; b++) SolvePair(i, _sorted[b]);
+        for (var b = _cellStart[cell]; b < _cellStart[cell + 1]; b++) SolvePair(i, _sorted[b], h);
     }
 
-    private void SolvePair(int i, int j)
+    private void SolvePair(int i, int j, float h)
     {
         var dx = _px[j] - _px[i];
         var dy = _py[j] - _py[i];
@@ -122,27 +124,31 @@ public sealed partial class GrainWorld
             ny = dy / dist;
         }
         else { dist = 0f; nx = 0f; ny = 1f; }
-        // The lower grain of a stacked pair gives way less (it carries the ones above), so one pass settles a deep pile.
-        if (ny > 0f) wi *= 1f - StackShare * ny * ny;
-        else wj *= 1f - StackShare * ny * ny;
+        // In a pile at rest the lower grain of a stacked pair gives way less (it carries the ones above), so one pass
+        // settles a deep pile; grains on the move keep their own masses, so streams flow as they should.
+        if (_vx[i] * _vx[i] + _vy[i] * _vy[i] + _vx[j] * _vx[j] + _vy[j] * _vy[j] < SettleSpeed * SettleSpeed)
+        {
+            if (ny > 0f) wi *= 1f - StackShare * ny * ny;
+            else wj *= 1f - StackShare * ny * ny;
+        }
         var wSum = wi + wj;
         if (wSum <= 0f) return;
         var depth = reach - dist;
         var k = depth / wSum;
         _px[i] -= nx * k * wi; _py[i] -= ny * k * wi;
         _px[j] += nx * k * wj; _py[j] += ny * k * wj;
-        // Friction: take away the sliding of this sub-step, up to friction times the push.
-        var rx = (_px[j] - _prevX[j]) - (_px[i] - _prevX[i]);
-        var ry = (_py[j] - _prevY[j]) - (_py[i] - _prevY[i]);
-        var along = rx * nx + ry * ny;
-        var tx = rx - nx * along;
-        var ty = ry - ny * along;
-        var slide = MathF.Sqrt(tx * tx + ty * ty);
-        if (slide <= 1e-9f) return;
-        var limit = GrainFriction * depth;
-        var f = slide <= limit ? 1f : limit / slide;
-        f /= wSum;
-        _px[i] += tx * f * wi; _py[i] += ty * f * wi;
-        _px[j] -= tx * f * wj; _py[j] -= ty * f * wj;
+        // Friction at the touching point: the slip there, rims' spin included, is taken away up to friction times the
+        // push. A push along the rim moves a disc a third and turns its rim two thirds, so rolling grains roll on.
+        var tx = -ny;
+        var ty = nx;
+        var slip = ((_px[j] - _prevX[j]) - (_px[i] - _prevX[i])) * tx + ((_py[j] - _prevY[j]) - (_py[i] - _prevY[i])) * ty - (_spin[i] + _spin[j]) * h;
+        if (MathF.Abs(slip) <= 1e-9f) return;
+        var limit = GrainFriction * depth / wSum;
+        var push = Math.Clamp(-slip / (3f * wSum), -limit, limit);
+        _px[j] += tx * push * wj; _py[j] += ty * push * wj;
+        _px[i] -= tx * push * wi; _py[i] -= ty * push * wi;
+        var turn = 2f * push / h;
+        _spin[j] -= turn * wj;
+        _spin[i] -= turn * wi;
     }
 }

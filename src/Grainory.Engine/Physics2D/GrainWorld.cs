@@ -91,13 +91,14 @@ public sealed partial class GrainWorld
             }
             _vx[i] = vx;
             _vy[i] = vy;
+            _spin[i] /= 1f + h * _spinDrag[i];
             _prevX[i] = _px[i];
             _prevY[i] = _py[i];
             _px[i] += vx * h;
             _py[i] += vy * h;
         }
         BuildGrid();
-        SolveGrainPairs();
+        SolveGrainPairs(h);
         Shapes.Solve(this, h);
         var inv = 1f / h;
         for (var i = 0; i < _count; i++)
@@ -121,7 +122,7 @@ public sealed partial class GrainWorld
             _prevY[i] = _py[i];
         }
         BuildGrid();
-        SolveGrainPairs();
+        SolveGrainPairs(h);
         Shapes.Solve(this, h);
         for (var i = 0; i < _count; i++)
         {
@@ -136,7 +137,7 @@ public sealed partial class GrainWorld
     private void ComeToRest()
     {
         for (var i = 0; i < _count; i++)
-            if (_vx[i] * _vx[i] + _vy[i] * _vy[i] < RestSpeed * RestSpeed) _vx[i] = _vy[i] = 0f;
+            if (_vx[i] * _vx[i] + _vy[i] * _vy[i] < RestSpeed * RestSpeed) _vx[i] = _vy[i] = _spin[i] = 0f;
     }
 
     private float MaxRadius()
