@@ -125,4 +125,48 @@ public sealed class GrainWorldTests
             [new GrainOverlap(passing, sensor, true), new GrainOverlap(resting, sensor, true), new GrainOverlap(passing, sensor, false)],
             log.OrderBy(o => !o.Began).ThenBy(o => o.Grain));
     }
+
+    // A zone over a floor: grains a and b fall into it and stay, c falls beside it, d falls in and is taken out.
+    private static readonly (string Name, Vector2 At)[] Drops = [("a", new(-0.5f, 2f)), ("b", new(0.5f, 3f)), ("c", new(1.8f, 2f)), ("d", new(0f, 1.5f))];
+    private const int RemoveAt = 50;
+
+    /// <summary>The zone's reports on the general world: (grain, began), each with the step it came at.</summary>
+    private static List<(string Grain, bool Began, int Step)> ZoneReportsOfTheGeneralWorld()
+    {
+        using var engine = new Engine();
+        var log = new List<(string, bool, int)>();
+        PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
+        var zone = PhysicsScene.Box("zone", new Vector2(0f, 0.5f), new Vector2(2f, 1f), trigger: true);
+        var grains = Drops.Select(d => PhysicsScene.Ball(d.Name, d.At, Radius)).ToArray();
+        var seen = 0;
+        for (var s = 0; s < 120; s++)
+        {
+            if (s == RemoveAt) grains[3].SetActive(false);
+            engine.StepFrames(1);
+            foreach (var e in zone.Recorder().Events.Skip(seen)) log.Add((e.Split(' ')[1], e.StartsWith("begin", StringComparison.Ordinal), s));
+            seen = zone.Recorder().Events.Count;
+        }
+        return log;
+    }
+
+    [Fact]
+    public void A_sensor_reports_what_the_general_world_reports_for_the_same_drops()
+    {
+        var world = new GrainWorld();
+        Box(world, new Vector2(0f, -0.5f), new Vector2(4f, 1f), GrainShapes.Solid());
+        Box(world, new Vector2(0f, 0.5f), new Vector2(2f, 1f), new GrainShapeSettings { Sensor = true });
+        var ids = Drops.Select(d => world.Add(d.At, Radius)).ToArray();
+        var log = new List<(string, bool, int)>();
+        for (var s = 0; s < 120; s++)
+        {
+            if (s == RemoveAt) world.Remove(ids[3]);
+            world.Step(Step);
+            foreach (var o in world.Overlaps) log.Add((Drops[Array.IndexOf(ids, o.Grain)].Name, o.Began, s));
+        }
+        var expected = ZoneReportsOfTheGeneralWorld();
+        Assert.Equal([("d", true), ("a", true), ("b", true), ("d", false)], expected.Select(e => (e.Grain, e.Began)));
+        Assert.Equal(expected.Select(e => (e.Grain, e.Began)), log.Select(e => (e.Item1, e.Item2)));
+        // The same step, give or take one: the two integrate a fall a little differently.
+        Assert.All(expected.Zip(log), p => Assert.InRange(p.Second.Item3, p.First.Step - 1, p.First.Step + 1));
+    }
 }
