@@ -36,7 +36,7 @@ public sealed partial class GrainWorld
         // A pile spread far apart gets coarser cells rather than a grid far larger than the grain count.
         var w = (long)((maxX - minX) / cell) + 1;
         var hgt = (long)((maxY - minY) / cell) + 1;
-        var limit = 4L * n + 64;
+        var limit = 16L * n + 4096;
         while (w * hgt > limit)
         {
             cell *= 2f;
