@@ -1,3 +1,4 @@
+using Grainory.Demos;
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Storage;
@@ -25,12 +26,7 @@ internal static class GameComposition
     public static void Compose(GameEngine engine, AppOptions options)
     {
         GameScenes.Register(engine);
-        Playground.Register(engine);
-        ScreensDemo.Register(engine);
-        GrainsDemo.Register(engine);
-        PiecesDemo.Register(engine);
-        AdsDemo.Register(engine);
-        GeometryDemo.Register(engine);
+        DemoScenes.Register(engine);
         Tavelo.Internal.KitOverlayLook.Apply();
         if (options.Level is { } level) SetStoredLevel(level);
     }

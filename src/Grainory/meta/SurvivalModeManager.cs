@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -13,13 +14,12 @@ public class SurvivalModeManager : QvBehaviour
 {
     public const int MapSceneIndex = 4;
 
-    public static SurvivalModeManager? instance { get; private set; }
+    private static readonly EngineScoped<SurvivalModeManager?> s_instance = new();
+    public static SurvivalModeManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public RoundInfo RoundInfo = new();
     public bool lastWasDefeat;
     public int step;
-
-    static SurvivalModeManager() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -15,7 +15,7 @@ public static class BootScene
         new SceneObject("FadeManager").AddComponent<FadeManager>();
         AddLogo();
         // The glue wakes when the boot sequence starts the kit.
-        var kit = QvKettraObject.Create(global::Grainory.Engine.Engine.Current).SceneObject;
+        var kit = QvKettraObject.Create(GameEngine.Current).SceneObject;
         kit.SetActive(false);
         var boot = new SceneObject("LoadNextScene").AddComponent<LoadNextScene>();
         boot._QvKettraSettings = GameAssets.KitSettings;

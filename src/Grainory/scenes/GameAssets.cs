@@ -8,13 +8,9 @@ namespace Tavelo.Grainory.Scenes;
 /// <summary>The settings assets and channels the scenes share: read from the content folder, or made in code when it has none.</summary>
 public static class GameAssets
 {
-    public static T Get<T>(string name, Action<T>? defaults = null) where T : DataAsset, new()
-    {
-        var engine = Engine.Current;
-        return FrameworkResources.LoadAsset<T>(engine, name) ?? engine.Assets.Create(name, defaults);
-    }
+    public static T Get<T>(string name, Action<T>? defaults = null) where T : DataAsset, new() => SettingsAsset.Get(name, defaults);
 
-    public static CurrentLevel CurrentLevel => Get<CurrentLevel>(global::Tavelo.Internal.CurrentLevel.AssetName);
+    public static CurrentLevel CurrentLevel => global::Tavelo.Internal.CurrentLevel.Asset;
     public static Score Score => Get<Score>("Score");
     public static BestScore BestScore => Get<BestScore>("BestScore");
     public static QvKettraSettings KitSettings => Get<QvKettraSettings>("QvKettraSettings");

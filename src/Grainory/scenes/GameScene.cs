@@ -24,7 +24,7 @@ public static class GameScene
     {
         var parts = new GameSceneParts();
         // The level's physics: gravity, the layer matrix, and the grains' step cap and wall thickness.
-        GrainPhysicsSetup.Apply(global::Grainory.Engine.Engine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
+        GrainPhysicsSetup.Apply(GameEngine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
         GameScenes.AddInstaller();
         AddCameraRig(parts);
         AddPerFrameManagers(parts);

@@ -55,6 +55,8 @@ public static partial class MenuInterface
         panel.Stretch();
         panel.container = Overlay("Level complete", panel.Transform, new Vector2(860, 900), out var body, out var dim);
         panel.background = dim;
+        // Raised so the ranking that shows under it after the stars fly leaves the buttons clear.
+        body.RectTransform().AnchoredPosition = new Vector2(0, 120);
         panel.panelParent = body.SceneObject;
         panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 430);
         panel.starsPanel = BuildStarsPanel(body.Transform);
@@ -116,11 +118,54 @@ public static partial class MenuInterface
         // Its caption says what the video gives; the settings' claim colours would only tint the orange face.
         claim.imageOutline = null;
 
+        reward.claimRvXXBtn = BuildWheel(holder.Transform, reward);
+
         var green = Button("Next green", holder.Transform, "NEXT", SpriteArt.Green, new Vector2(420, 120), new Vector2(0, -90), reward.OnClickedNoThanks);
         green.SceneObject.AddComponent<CanvasGroup>();
         reward.buttonNextgreen = green.SceneObject;
         holder.SceneObject.SetActive(false);
         return reward;
+    }
+
+    // The multiplier wheel, in place of the x5 button when the cohort asks for it: five segments x2 to x5 to x2.
+    private static UIClaimWheel BuildWheel(Transform holder, UICollectRewardContainer reward)
+    {
+        var holderRt = Ui.Create("Wheel", holder);
+        holderRt.SizeDelta = new Vector2(820, 330);
+        holderRt.SceneObject.SetActive(false);
+        var wheel = holderRt.SceneObject.AddComponent<UIClaimWheel>();
+        var pie = Ui.Create("Pie", holderRt);
+        pie.AnchoredPosition = new Vector2(0, 60);
+        wheel.pieParent = pie;
+        var template = Ui.Create<Image>("Segment template", holderRt);
+        template.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.Grain(Color.White, 256));
+        template.RectTransform.SizeDelta = new Vector2(300, 300);
+        template.SceneObject.SetActive(false);
+        wheel.arcTemplate = template;
+        var label = Label("Label template", holderRt, "", 40, Color.White, new Vector2(90, 50), Vector2.Zero);
+        label.SceneObject.SetActive(false);
+        wheel.textTemplate = label;
+        wheel.ratios = [1, 1, 1, 1, 1];
+        wheel.textCoefs = [2, 3, 5, 3, 2];
+        wheel.colors = [SpriteArt.Green, Blue, SpriteArt.Gold, Blue, SpriteArt.Green];
+        wheel.textPos = new Vector2(110, 0);
+        var arrow = Ui.Create<Image>("Arrow", pie);
+        arrow.Color = Ink;
+        arrow.RectTransform.SizeDelta = new Vector2(150, 10);
+        arrow.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        arrow.RaycastTarget = false;
+        wheel.arrowTransform = arrow.RectTransform;
+        UIButtonClaimWheel WheelButton(string name, string caption, Vector2 at, Action click)
+        {
+            var b = Button(name, holderRt, caption, name == "Claim wheel" ? Orange : SpriteArt.Green, new Vector2(360, 110), at, click);
+            var look = b.SceneObject.AddComponent<UIButtonClaimWheel>();
+            look.canvasGroup = b.SceneObject.AddComponent<CanvasGroup>();
+            look.text = b.GetComponentInChildren<Text>(true);
+            return look;
+        }
+        wheel.buttonClaimXX = WheelButton("Claim wheel", "CLAIM", new Vector2(-190, -120), reward.OnClickedClaimXX);
+        wheel.buttonClaimX1 = WheelButton("Claim plain", "+0", new Vector2(190, -120), reward.OnClickedNoThanks);
+        return wheel;
     }
 
     private static ReviveButtonAtGameOver ReviveButton(Transform parent, string name, Vector2 at, bool onContinueScreen)

@@ -39,7 +39,7 @@ public static partial class MenuInterface
         TopBorderHandler TopBar, UITutoContainer Tuto, UIConfettis Confetti, UIPanelSuccess Success, UIPanelGameOver GameOver);
 
     /// <summary>Builds it all in one batch: creation hooks run once every field is set, as in a scene builder.</summary>
-    public static Parts Build() => global::Grainory.Engine.Engine.Current.Batch(BuildNow);
+    public static Parts Build() => GameEngine.Current.Batch(BuildNow);
 
     private static Parts BuildNow()
     {
@@ -189,7 +189,7 @@ public static partial class MenuInterface
         bar.imageRoundRight = End("Right", 330, out var next);
         bar.textCurrentLevel = current;
         bar.textNextLevel = next;
-        bar.textLevel = Label("Level", bar.Transform, "LEVEL 1", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
+        bar.textLevel = Label("Level", bar.Transform, "", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
         bar.displayTextLevel = panel.displayTextLevel;
         panel.fillImage = bar;
 

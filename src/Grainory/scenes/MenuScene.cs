@@ -15,7 +15,7 @@ public static class MenuScene
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
         new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>();
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         Orvane.Distribution.PlaneModePopup.Create();
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);

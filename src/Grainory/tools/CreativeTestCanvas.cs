@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
@@ -17,9 +18,8 @@ public class CreativeTestCanvas : QvBehaviour
     public const string SwitchKey = "Canvas Creative Test App";
     public const string Green = "00ff00";
 
-    public static CreativeTestCanvas? Instance { get; private set; }
-
-    static CreativeTestCanvas() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
+    private static readonly EngineScoped<CreativeTestCanvas?> s_instance = new();
+    public static CreativeTestCanvas? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public CreativeTestCamera? creativeTestCamera;
     public Color? topColor, bottomColor, topColorSaved, bottomColorSaved, fogColor, groundColor, playerColor, opponentColor;
@@ -40,7 +40,7 @@ public class CreativeTestCanvas : QvBehaviour
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         LoadAll();
-        currentLevel = Math.Max(1, Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel);
+        currentLevel = Math.Max(1, CurrentLevel.Asset.currentLevel);
         ShowLevel();
         Show();
     }
@@ -180,7 +180,7 @@ public class CreativeTestCanvas : QvBehaviour
     /// <summary>Stores the chosen level and ends the running one, so the flow moves on to it.</summary>
     public void OnClickedApplyLevel()
     {
-        Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel = currentLevel;
+        CurrentLevel.Asset.currentLevel = currentLevel;
         EndRunningLevel();
         Exit();
     }

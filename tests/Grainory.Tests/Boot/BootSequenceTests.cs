@@ -128,7 +128,7 @@ public class BootSequenceTests
     [Fact]
     public void ALoneLevel_InABuildWithoutTheBootScene_PlaysOnWithAWarning()
     {
-        using var engine = new global::Grainory.Engine.Engine { RethrowHookErrors = true };
+        using var engine = new GameEngine { RethrowHookErrors = true };
         var log = new global::Grainory.Engine.Logging.MemoryLogSink();
         global::Grainory.Engine.Logging.Log.SetSinks(log);
         try

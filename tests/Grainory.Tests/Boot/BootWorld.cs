@@ -12,7 +12,7 @@ public sealed class BootWorld : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public readonly global::Grainory.Engine.Engine Engine;
+    public readonly GameEngine Engine;
     public readonly MemoryLogSink Logged = new();
     public readonly PublisherKit Kit;
     /// <summary>Real time at which each scene became active, by build index.</summary>
@@ -21,14 +21,11 @@ public sealed class BootWorld : IDisposable
     /// <param name="remoteItems">When given, the kit serves these remote tuning items (JSON members) instead of the shipped tuning.</param>
     public BootWorld(float kitInitSeconds = 0.5f, bool internet = true, float interstitialSeconds = 0.5f, string? remoteItems = null)
     {
-        Engine = new global::Grainory.Engine.Engine(new EngineOptions { InternetReachable = internet }) { RethrowHookErrors = true };
+        Engine = TestGame.Engine(new EngineOptions { InternetReachable = internet });
         Log.SetSinks(Logged);
         string? kitContent = null;
         if (remoteItems is not null)
-        {
-            kitContent = _kitFolder = Directory.CreateTempSubdirectory("grainory-boot-kit-").FullName;
-            File.WriteAllText(Path.Combine(kitContent, RemoteTuning.FileName), $$"""{ "cohort": "", "items": { {{remoteItems}} } }""");
-        }
+            kitContent = _kitFolder = TestGame.RemoteTuningFolder(Directory.CreateTempSubdirectory("grainory-boot-kit-").FullName, remoteItems);
         Kit = PublisherKit.Start(Engine, new KitOptions
         {
             Settings = new KitSettings { InitSeconds = kitInitSeconds, Interstitial = new AdvertSettings { Seconds = interstitialSeconds } },

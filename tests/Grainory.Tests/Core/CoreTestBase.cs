@@ -12,7 +12,7 @@ public abstract class CoreTestBase : IDisposable
 
     protected CoreTestBase(EngineOptions? options = null)
     {
-        Engine = new Grainory.Engine.Engine(options) { RethrowHookErrors = true };
+        Engine = TestGame.Engine(options);
         Log.SetSinks(Logged);
     }
 

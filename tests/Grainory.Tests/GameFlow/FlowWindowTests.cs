@@ -16,14 +16,14 @@ namespace Grainory.Tests.GameFlow;
 public sealed class FlowWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("grainory-flow-window-").FullName;
-    private readonly global::Grainory.Engine.Engine _engine;
+    private readonly GameEngine _engine;
     private readonly SimulatedInput _mouse = new();
     private readonly DesktopRunner _runner;
 
     public FlowWindowTests()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        _engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
+        _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
         GameScenes.Register(_engine);
         _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "flow test" });
         _runner.Open();

@@ -20,7 +20,7 @@ namespace Grainory.Tests.GameFlow;
 public sealed class FlowWorld : IDisposable
 {
     public readonly string Root = Directory.CreateTempSubdirectory("grainory-flow-").FullName;
-    public readonly global::Grainory.Engine.Engine Engine;
+    public readonly GameEngine Engine;
     public readonly SimulatedInput Mouse = new();
     public readonly ABTestHandlerSO Flags = new();
     public readonly List<(string Placement, bool Success)> Interstitials = [];
@@ -34,12 +34,9 @@ public sealed class FlowWorld : IDisposable
         GAME_MODE mode = GAME_MODE.NORMAL_MODE, Action<FlowWorld>? beforeStart = null, string language = "en")
     {
         var data = Directory.CreateDirectory(Path.Combine(Root, "data")).FullName;
-        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer, SystemLanguage = language }) { RethrowHookErrors = true };
-        Engine.Module<InputModule>().Source = Mouse;
-        if (remoteItems is not null) StartKit(remoteItems);
-        Flags.SHOP = false;
-        flags?.Invoke(Flags);
-        Flags.INIT();
+        Engine = TestGame.Engine(new EngineOptions { DataFolder = data, Clock = new ManualClock(), DeveloperMode = developer, SystemLanguage = language }, Mouse);
+        if (remoteItems is not null) Kit = TestGame.StartKit(Engine, Path.Combine(Root, "kit"), remoteItems);
+        TestGame.Flags(Flags, shop: false, flags);
         new GlobalVariables { zoom = false, changeBackColorOneOnTwo = false }.INIT();
         GlobalVariables.instance!.gameMode = mode;
         Engine.Assets.Load<CurrentLevel>("CurrentLevel").currentLevel = level;
@@ -50,11 +47,7 @@ public sealed class FlowWorld : IDisposable
         Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
         Engine.Scenes.Register(4, "Map", _ => new SceneObject("Map scene"));
         QvKettraObject.Create(Engine);
-        var rig = new SceneObject(Engine, "CameraRig");
-        rig.Transform.Position = new Vector3(0, 0, -10);
-        var cameraRig = rig.AddComponent<MainCameraParent>();
-        var camera = new SceneObject(Engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
+        var cameraRig = TestGame.CameraRig(Engine, out var camera);
         cameraRig.mainCamera = camera;
         var frames = new SceneObject(Engine, "Frames");
         frames.SetActive(false);
@@ -74,34 +67,8 @@ public sealed class FlowWorld : IDisposable
         Frame();
     }
 
-    private void StartKit(string remoteItems)
-    {
-        var content = Directory.CreateDirectory(Path.Combine(Root, "kit")).FullName;
-        File.WriteAllText(Path.Combine(content, RemoteTuning.FileName), $$"""{ "cohort": "", "items": { {{remoteItems}} } }""");
-        Kit = PublisherKit.Start(Engine, new KitOptions { ContentFolder = content });
-        for (var i = 0; i < 600 && !Kit.IsInitialised; i++) Engine.Step(1 / 60f);
-    }
-
-    private Level BuildLevel(int count) => Engine.Batch(() =>
-    {
-        var root = new SceneObject(Engine, "Level");
-        root.SetActive(false);
-        var level = root.AddComponent<Level>();
-        for (var i = 0; i < count; i++)
-        {
-            var portion = new SceneObject(Engine, $"Portion {i}", root.Transform);
-            portion.Transform.LocalPosition = new Vector3(0, -10 * i, 0);
-            var lp = portion.AddComponent<LevelPortion>();
-            var cam = new SceneObject(Engine, "Cam", portion.Transform);
-            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-            lp.cam = cam.AddComponent<VirtualCamera>();
-            lp.spawnerTemplateSalt = Engine.Assets.LoadTemplate("levels/templates/salt-shaker");
-            var glass = new SceneObject(Engine, "Glass", portion.Transform);
-            glass.Transform.LocalPosition = new Vector3(0, -3, 0);
-            new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>().goalMaterial = Salt;
-        }
-        return level;
-    });
+    private Level BuildLevel(int count) =>
+        TestGame.Level(Engine, count, Engine.Assets.LoadTemplate("levels/templates/salt-shaker"), (portion, _) => TestGame.Glass(portion, Salt), active: false);
 
     public static readonly FallingSandsDataObj Salt = new() { Id = FallingDataType.Salt, nameKey = "SALT" };
     public static readonly FallingSandsDataObj Pepper = new() { Id = FallingDataType.Pepper, nameKey = "PEPPER" };

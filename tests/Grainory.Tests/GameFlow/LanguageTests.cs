@@ -10,7 +10,7 @@ namespace Grainory.Tests.GameFlow;
 public sealed class LanguageTests
 {
     private static string Caption(string button) =>
-        global::Grainory.Engine.Engine.Current.FindAll<Text>(includeInactive: true)
+        GameEngine.Current.FindAll<Text>(includeInactive: true)
             .First(t => t.Transform.Parent?.SceneObject.Name == button).Value;
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Grainory.Tests.Gameplay;
 
 public sealed class DrawingSceneTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

@@ -14,7 +14,7 @@ namespace Grainory.Tests.Gameplay;
 /// <summary>The sample level played twice as a two-portion level in a window: strokes, grains, the pan.</summary>
 public sealed class DrawingWindowTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly SimulatedInput _mouse = new();
     private DesktopRunner? _runner;
     private Camera _camera = null!;

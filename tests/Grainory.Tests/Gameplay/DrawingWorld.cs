@@ -17,8 +17,8 @@ public class DrawingWorld : IDisposable
 {
     public static string FixtureContent => Path.Combine(AppContext.BaseDirectory, "Gameplay", "Fixtures", "content");
 
-    public readonly global::Grainory.Engine.Engine Engine = new(new EngineOptions { ContentRoot = FixtureContent }) { RethrowHookErrors = true };
     public readonly SimulatedInput Mouse = new();
+    public readonly GameEngine Engine;
     public readonly ABTestHandlerSO Flags = new();
     public readonly Camera Camera;
     public readonly GameManager Game;
@@ -27,22 +27,15 @@ public class DrawingWorld : IDisposable
     public readonly Touch Touch;
     public readonly Level Level;
 
-    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false, Action<global::Grainory.Engine.Engine>? beforeLevel = null)
+    public DrawingWorld(int portions = 1, int moves = 5, Action<ABTestHandlerSO>? flags = null, bool pepper = false, bool zoom = false, Action<GameEngine>? beforeLevel = null)
     {
-        Engine.Module<InputModule>().Source = Mouse;
-        Flags.SHOP = false;
-        flags?.Invoke(Flags);
-        Flags.INIT();
+        Engine = TestGame.Engine(new EngineOptions { ContentRoot = FixtureContent }, Mouse);
+        TestGame.Flags(Flags, shop: false, flags);
         new GlobalVariables { zoom = zoom }.INIT();
         // The game manager's first frame needs the adverts glue; the scenes a level end preloads are empty here.
         new SceneObject(Engine, "QvKettra").AddComponent<QvKettra>();
         Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
-        var rig = new SceneObject(Engine, "CameraRig");
-        rig.Transform.Position = new Vector3(0, 0, -10);
-        rig.AddComponent<MainCameraParent>();
-        var cameraObject = new SceneObject(Engine, "Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.OrthographicSize = 5f;
+        TestGame.CameraRig(Engine, out Camera);
         new SceneObject(Engine, "Pools").AddComponent<QvPoolManager>();
         Game = new SceneObject(Engine, "GameManager").AddComponent<GameManager>();
         Moves = new SceneObject(Engine, "CanvasMove").AddComponent<CanvasMove>();
@@ -60,33 +53,17 @@ public class DrawingWorld : IDisposable
         Moves.Init(moves, withFadeOut: true, fromRevive: false);
     }
 
-    /// <summary>Portions stacked downwards 10 units apart, each with a camera target, a salt goal and spawner (and a pepper pair).</summary>
-    private Level BuildLevel(int count, bool pepper) => Engine.Batch(() =>
+    /// <summary>Portions with a salt goal and spawner each (and a pepper pair).</summary>
+    private Level BuildLevel(int count, bool pepper) => TestGame.Level(Engine, count, Engine.Assets.LoadTemplate("tests/salt-spawner"), (portion, _) =>
     {
-        var root = new SceneObject(Engine, "Level");
-        var level = root.AddComponent<Level>();
-        for (var i = 0; i < count; i++)
-        {
-            var portion = new SceneObject(Engine, $"Portion {i}", root.Transform);
-            portion.Transform.LocalPosition = new Vector3(0, -10 * i, 0);
-            var lp = portion.AddComponent<LevelPortion>();
-            var cam = new SceneObject(Engine, "Cam", portion.Transform);
-            cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-            lp.cam = cam.AddComponent<VirtualCamera>();
-            AddGoalAndSpawner(portion, LevelPortion.SaltId, 1);
-            if (pepper) AddGoalAndSpawner(portion, LevelPortion.PepperId, -1);
-            lp.spawnerTemplateSalt = Engine.Assets.LoadTemplate("tests/salt-spawner");
-        }
-        return level;
+        AddGoalAndSpawner(portion, LevelPortion.SaltId, 1);
+        if (pepper) AddGoalAndSpawner(portion, LevelPortion.PepperId, -1);
     });
 
-    private void AddGoalAndSpawner(SceneObject portion, int material, float x)
+    private static void AddGoalAndSpawner(SceneObject portion, int material, float x)
     {
-        var glass = new SceneObject(Engine, "Glass", portion.Transform);
-        glass.Transform.LocalPosition = new Vector3(x, -3, 0);
-        var goal = new SceneObject(Engine, "Goal", glass.Transform).AddComponent<Goal>();
-        goal.goalMaterial = new FallingSandsDataObj { Id = (FallingDataType)material };
-        var spawner = new SceneObject(Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
+        TestGame.Glass(portion, new FallingSandsDataObj { Id = (FallingDataType)material }, x);
+        var spawner = new SceneObject(portion.Engine, "Spawner", portion.Transform).AddComponent<Spawner>();
         spawner.mat = new FallingSandsDataObj { Id = (FallingDataType)material };
     }
 

@@ -57,9 +57,8 @@ internal sealed class GrainWorld : IDisposable
 
     public GrainWorld(Action<ABTestHandlerSO>? flags = null, bool withHost = true)
     {
-        Engine = new Engine.Engine { RethrowHookErrors = true };
-        flags?.Invoke(Flags);
-        Flags.INIT();
+        Engine = TestGame.Engine();
+        TestGame.Flags(Flags, shop: true, flags);
         GrainPhysicsSetup.Apply(Engine.Module<Physics2DWorld>());
         if (withHost) LevelHost.Current = Host;
         GameplayAudio.Sink = (n, p, v) => Sounds.Add((n, p, v));

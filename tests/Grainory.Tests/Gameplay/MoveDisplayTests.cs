@@ -7,7 +7,7 @@ namespace Grainory.Tests.Gameplay;
 
 public sealed class MoveDisplayTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly ABTestHandlerSO _flags = new();
     private readonly CanvasMove _moves;
     private readonly List<int> _lowMoves = [];

@@ -12,7 +12,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The coin fly on a manual clock: sprites, landings and the exact coins each flight pays.</summary>
 public sealed class CoinFlyTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
     private readonly RewardManager _rewards;
     private readonly RectTransform _from, _to;
 

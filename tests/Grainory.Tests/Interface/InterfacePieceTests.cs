@@ -14,7 +14,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The interface's pieces on their own, on a manual clock.</summary>
 public sealed class InterfacePieceTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
     private readonly SimulatedInput _mouse = new();
     private readonly MemoryLogSink _log = new();
 

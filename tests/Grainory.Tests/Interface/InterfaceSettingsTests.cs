@@ -33,7 +33,7 @@ public class InterfaceSettingsTests
     [Fact]
     public void The_shipped_assets_and_a_new_asset_carry_the_same_defaults()
     {
-        using var engine = new global::Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         AssertDefaults(new MenuManagerSettings());
         Assert.Equal(Color.Clear, new MenuManagerSettings().progressBarSettings.colorCircle);
         var shipped = InterfaceSettings.LoadMenu(engine);
@@ -59,7 +59,7 @@ public class InterfaceSettingsTests
         {
             Directory.CreateDirectory(Path.Combine(content, "assets"));
             if (json is not null) File.WriteAllText(Path.Combine(content, "assets", MenuManagerSettings.AssetName + ".json"), json);
-            using var engine = new global::Grainory.Engine.Engine(new EngineOptions { ContentRoot = content });
+            using var engine = new GameEngine(new EngineOptions { ContentRoot = content });
 
             var settings = InterfaceSettings.LoadMenu(engine);
 

@@ -37,7 +37,7 @@ public class LevelEndTests
         Assert.Equal([reason], w.LossReasons);
         Assert.True(Panel.container!.IsShown);
         Assert.True(Panel.tutoGameOver!.SceneObject.ActiveSelf);
-        Assert.Equal(reason, Panel.tutoGameOver.text!.Value);
+        Assert.Equal(QvLocalizationManager.Translate(reason), Panel.tutoGameOver.text!.Value);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class LevelEndTests
         var saved = KeyValueStore.Open(folder);
         saved.SetInt(ReviveButtonAtGameOver.PaidRevivesKey, 3);
         saved.Save();
-        using var next = new global::Grainory.Engine.Engine(new global::Grainory.Engine.EngineOptions { Store = KeyValueStore.Open(folder) });
+        using var next = new GameEngine(new global::Grainory.Engine.EngineOptions { Store = KeyValueStore.Open(folder) });
         Assert.Equal(250, ReviveButtonAtGameOver.NextPrice(next));
     }
 

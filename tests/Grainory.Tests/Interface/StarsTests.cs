@@ -10,7 +10,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The star panel's half-star steps and the star icons along a bar.</summary>
 public sealed class StarsTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 
@@ -103,7 +103,7 @@ public sealed class StarsTests : IDisposable
 /// <summary>The level fill bar on a manual clock.</summary>
 public sealed class FillBarTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
     private readonly FillImage _bar;
 
     public FillBarTests()

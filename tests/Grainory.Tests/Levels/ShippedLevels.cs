@@ -13,7 +13,7 @@ public static class ShippedLevels
 
     private static string FindContent()
     {
-        using var engine = new global::Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         return engine.Assets.ContentRoot;
     }
 
@@ -35,7 +35,7 @@ public static class ShippedLevels
 /// <summary>Level N in the game scene on a manual clock: replay its solution (or nothing) and step until won or lost.</summary>
 public sealed class LevelPlay : IDisposable
 {
-    public readonly global::Grainory.Engine.Engine Engine = new() { RethrowHookErrors = true };
+    public readonly GameEngine Engine = new() { RethrowHookErrors = true };
     public readonly SimulatedInput Mouse = new();
     public readonly LevelStage Stage;
     public readonly LevelSolution Solution;

@@ -28,7 +28,7 @@ public sealed class MetaWorld : IDisposable
     public readonly MemoryLogSink Logged = new();
     private readonly string? _remoteItems;
     private readonly Action<ABTestHandlerSO>? _flags;
-    public global::Grainory.Engine.Engine Engine = null!;
+    public GameEngine Engine = null!;
     public ABTestHandlerSO Flags = null!;
 
     public MetaWorld(string? remoteItems = null, Action<ABTestHandlerSO>? flags = null, int level = 1)
@@ -45,21 +45,11 @@ public sealed class MetaWorld : IDisposable
 
     private void Open(int level)
     {
-        Engine = new global::Grainory.Engine.Engine(new EngineOptions { DataFolder = Data, Store = KeyValueStore.Open(Data), Clock = new ManualClock(), SystemClock = Calendar }) { RethrowHookErrors = true };
+        Engine = TestGame.Engine(new EngineOptions { DataFolder = Data, Store = KeyValueStore.Open(Data), Clock = new ManualClock(), SystemClock = Calendar });
         Log.SetSinks(Logged);
-        if (_remoteItems is not null) StartKit();
-        Flags = new ABTestHandlerSO();
-        _flags?.Invoke(Flags);
-        Flags.INIT();
+        if (_remoteItems is not null) TestGame.StartKit(Engine, Path.Combine(Root, "kit"), _remoteItems);
+        Flags = TestGame.Flags(shop: true, _flags);
         Engine.Assets.Load<CurrentLevel>("CurrentLevel").currentLevel = level;
-    }
-
-    private void StartKit()
-    {
-        var content = Directory.CreateDirectory(Path.Combine(Root, "kit")).FullName;
-        File.WriteAllText(Path.Combine(content, RemoteTuning.FileName), $$"""{ "cohort": "", "items": { {{_remoteItems}} } }""");
-        var kit = PublisherKit.Start(Engine, new KitOptions { ContentFolder = content });
-        for (var i = 0; i < 600 && !kit.IsInitialised; i++) Engine.Step(1 / 60f);
     }
 
     /// <summary>Quits (saving the store), lets <paramref name="away"/> pass on the calendar and starts a new run.</summary>

@@ -20,7 +20,7 @@ public sealed class ScreenWorld : IDisposable
     public const string Panels = "Panels";
     public const string Popups = "Popups";
 
-    public Engine Engine { get; } = new() { RethrowHookErrors = true };
+    public Engine Engine { get; }
     public MemoryLogSink LogSink { get; } = new();
     public SimulatedInput Input { get; } = new();
     public UISettings Settings { get; } = new();
@@ -28,11 +28,11 @@ public sealed class ScreenWorld : IDisposable
 
     public ScreenWorld()
     {
+        Engine = TestGame.Engine(input: Input);
         Log.SetSinks(LogSink);
         GameLog.SetLogLevel(GameLogLevel.Info);
         Engine.Application.ScreenWidth = 1080;
         Engine.Application.ScreenHeight = 1920;
-        Engine.Module<InputModule>().Source = Input;
         Settings.layers =
         [
             new LayerInfo { Name = Panels, LayerType = LayerType.Panel },

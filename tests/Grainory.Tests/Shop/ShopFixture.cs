@@ -1,6 +1,5 @@
 using Grainory.Engine.Scenes;
 using Orvane.Shop;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Tests.Shop;
 

@@ -54,7 +54,7 @@ public class QvABTests : SOSingleton<QvABTests>
     /// <summary>Turns on every switch the creative test overlay stored as on for this device.</summary>
     public void CheckABTestInCanvasTestApp()
     {
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         foreach (var s in RunningABTests.Concat(ValidatedABTests).Concat(CanceledABTests).Concat(notUsed))
             if (s is not null && store.GetBool(CreativeTestAppPrefix + s.Name)) s.value = true;
     }
@@ -75,7 +75,7 @@ public class QvABTests : SOSingleton<QvABTests>
 
     public string PrefAbTestGroup => PublisherKit.Current.Remote.Cohort;
 
-    public string RemoteAbTestGroup => global::Grainory.Engine.Engine.Current.Store.GetString(RemoteAbTestGroupKey, "");
+    public string RemoteAbTestGroup => GameEngine.Current.Store.GetString(RemoteAbTestGroupKey, "");
 
     public void CheckRemoteABtest() { }
     public void UpdateRemoteConfigInGlobalBool() { }

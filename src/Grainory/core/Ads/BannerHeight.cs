@@ -1,6 +1,7 @@
+using Grainory.Engine;
+using Grainory.Kit;
 using Halcyra.InjectionFramework;
 using Halcyra.SignalHub;
-using Grainory.Kit;
 
 namespace Tavelo.Internal;
 
@@ -13,15 +14,13 @@ public sealed class BannerHeightStore : QvBehaviour
 
     [Inject] private SignalHub? signalHub;
 
-    private static BannerHeightStore? _instance;
-    public static BannerHeightStore? instance => _instance;
-
-    static BannerHeightStore() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<BannerHeightStore?> s_instance = new();
+    public static BannerHeightStore? instance => s_instance.Value;
 
     public float bottomBannerHeight;
     public float BottomBannerHeight => bottomBannerHeight;
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => s_instance.Value = this;
 
     protected override void OnFirstFrame() => SetBottomBannerHeight();
 
@@ -40,7 +39,7 @@ public sealed class BannerHeightStore : QvBehaviour
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 }
 

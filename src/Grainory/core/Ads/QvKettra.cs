@@ -23,12 +23,12 @@ public sealed class QvKettra : QvBehaviour
     public QvAnalytics? analytics;
     public bool sceneCallBackInitialisationDone;
 
-    private static QvKettra? _instance;
+    private static readonly EngineScoped<QvKettra?> s_instance = new();
     private int _mainSceneReloads;
 
-    public static QvKettra? instance => _instance;
+    public static QvKettra? instance => s_instance.Value;
     public static bool canShowPopupContinue = true;
-    public static bool isInit => _instance is not null;
+    public static bool isInit => s_instance.Value is not null;
     public static bool CAN_DISPLAY_ADS => true;
     public static QvKettraSettings? _QvKettraSettings => QvKettraSettings.instance;
     public static string appName => _QvKettraSettings?.Name ?? "";
@@ -38,9 +38,8 @@ public sealed class QvKettra : QvBehaviour
     /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
     public static event Action? RewardedVideoRequested;
 
-    static QvKettra() => global::Grainory.Engine.Engine.Created += _ =>
+    static QvKettra() => GameEngine.Created += _ =>
     {
-        _instance = null;
         canShowPopupContinue = true;
         ShowingAdsChanged = null;
         RewardedVideoRequested = null;
@@ -50,7 +49,7 @@ public sealed class QvKettra : QvBehaviour
     {
         if (LEVEL_PLAYED_SINCE_WAKE_UP is not null) LEVEL_PLAYED_SINCE_WAKE_UP.value = 0;
         if (FS_INTERSTITIAL_COUNT is not null) FS_INTERSTITIAL_COUNT.value = 0;
-        if (_instance is not null)
+        if (s_instance.Value is not null)
         {
             Engine.Destroy(SceneObject);
             return;
@@ -59,7 +58,7 @@ public sealed class QvKettra : QvBehaviour
         Tween.GlobalTimeScale = 1f;
         adsManager ??= SceneObject.GetComponent<AdsManager>();
         analytics ??= SceneObject.GetComponent<QvAnalytics>();
-        _instance = this;
+        s_instance.Value = this;
         sceneCallBackInitialisationDone = true;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
     }
@@ -76,7 +75,7 @@ public sealed class QvKettra : QvBehaviour
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     /// <summary>
@@ -85,9 +84,9 @@ public sealed class QvKettra : QvBehaviour
     /// </summary>
     public static void ShowInterstitial(Action? callback, bool isSuccess, string placement)
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         var kit = PublisherKit.Current;
-        if (kit.IsInterstitialAvailable(logs: true) && _instance?.FS_INTERSTITIAL_COUNT is { } count) count.value++;
+        if (kit.IsInterstitialAvailable(logs: true) && s_instance.Value?.FS_INTERSTITIAL_COUNT is { } count) count.value++;
 
         engine.Time.TimeScale = 0f;
         SetShowingAds(true);
@@ -132,7 +131,7 @@ public sealed class QvKettra : QvBehaviour
 
     public static bool IsRewardedVideoAvailable() => PublisherKit.Current.IsRewardedVideoAvailable(logs: true);
 
-    public static void OnGameStarted(int currentLevel) => _instance?.analytics?.OnGameStarted(currentLevel);
+    public static void OnGameStarted(int currentLevel) => s_instance.Value?.analytics?.OnGameStarted(currentLevel);
 
     /// <summary>Takes the level-completed channel's level, success and score; the back and home buttons call it as not completed.</summary>
     public void OnLevelCompleted(int currentLevel, bool levelCompleted, int score) =>

@@ -20,22 +20,21 @@ public sealed class QvAnalytics : QvBehaviour
     /// <summary>Raised at the end of every game-finished report with the game count and whether the level was completed.</summary>
     public Action<int, bool>? OnGamePlayed;
 
-    private static QvAnalytics? _instance;
-    public static QvAnalytics? instance => _instance;
+    private static readonly EngineScoped<QvAnalytics?> s_instance = new();
+    public static QvAnalytics? instance => s_instance.Value;
     public static bool HasGameStarted;
     public static readonly IReadOnlyList<int> gameCountsToReport = [2, 10, 100, 1000];
     /// <summary>The level being played; set by the level controller while a level scene is up.</summary>
     public static IGlueLevel? level;
     public static IReadOnlyList<string> providers => KitAnalytics.DefaultProviders;
 
-    static QvAnalytics() => global::Grainory.Engine.Engine.Created += _ =>
+    static QvAnalytics() => GameEngine.Created += _ =>
     {
-        _instance = null;
         HasGameStarted = false;
         level = null;
     };
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => s_instance.Value = this;
 
     public static QvABTests? abTests => SOSingleton<QvABTests>.instance;
 
@@ -101,6 +100,6 @@ public sealed class QvAnalytics : QvBehaviour
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 }

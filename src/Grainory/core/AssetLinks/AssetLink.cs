@@ -66,7 +66,7 @@ public sealed class AssetLink : IDisposable
 
     /// <summary>A new instance of the linked template (scene object), or null when the link holds none.</summary>
     public SceneObject? GetInstance() =>
-        GetAsset<Template>() is { } t ? global::Grainory.Engine.Engine.Current.Instantiate(t) : null;
+        GetAsset<Template>() is { } t ? GameEngine.Current.Instantiate(t) : null;
 
     public void Unload()
     {

@@ -16,7 +16,7 @@ public static class GUIDMapper
     public static readonly Dictionary<string, string> guidMap = new(StringComparer.Ordinal);
     public static bool initialized;
 
-    static GUIDMapper() => global::Grainory.Engine.Engine.Created += _ =>
+    static GUIDMapper() => GameEngine.Created += _ =>
     {
         guidMap.Clear();
         initialized = false;
@@ -28,7 +28,7 @@ public static class GUIDMapper
     {
         if (initialized) return;
         initialized = true;
-        var path = Path.Combine(global::Grainory.Engine.Engine.Current.Assets.ContentRoot, FILE_NAME);
+        var path = Path.Combine(GameEngine.Current.Assets.ContentRoot, FILE_NAME);
         if (File.Exists(path)) Parse(File.ReadAllText(path));
         else Log.Error("GUIDMapper.Error can't find file : " + FILE_NAME);
     }

@@ -38,7 +38,7 @@ public static class PathUtils
         return i > 0 ? str[..i] : "";
     }
 
-    public static string GetDataRoot() => global::Grainory.Engine.Engine.Current.Assets.ContentRoot;
+    public static string GetDataRoot() => GameEngine.Current.Assets.ContentRoot;
 
     public static string GetStreamingAssetsFile(string fileName, string? extention = null)
     {

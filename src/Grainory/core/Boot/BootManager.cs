@@ -19,13 +19,11 @@ public class BootManager : Component
 {
     public static readonly string[] BoosterKeys = [InventoryTypes.BoosterFreeze, InventoryTypes.BoosterShrink, InventoryTypes.BoosterSteel];
 
-    private static BootManager? _instance;
-
-    static BootManager() => Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<BootManager?> s_instance = new();
 
     [Inject] private InventoryManager _inventoryManager = null!;
     [Inject] private DataManager _dataManager = null!;
-    [Inject] private DailyRewardWheelManager _dailyRewardManager = null!;
+    [Inject] private IDailyRewardWheel _dailyRewardManager = null!;
     [Inject] private UIFrame _uiFrame = null!;
 
     public bool IsDone { get; private set; }
@@ -33,18 +31,18 @@ public class BootManager : Component
     protected override void OnCreate()
     {
         // The run has one: a second menu scene's copy would load and seed everything again.
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnFirstFrame()
     {
-        if (_instance == this) StartRoutine(Boot());
+        if (s_instance.Value == this) StartRoutine(Boot());
     }
 
     private IEnumerator Boot()

@@ -17,9 +17,8 @@ public class FadeManager : Component
     /// <summary>Above every other canvas of the game.</summary>
     public const int OverlaySortingOrder = 30000;
 
-    public static FadeManager? instance;
-
-    static FadeManager() => Engine.Created += _ => instance = null;
+    private static readonly EngineScoped<FadeManager?> s_instance = new();
+    public static FadeManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public bool DebugMode;
     public float fadeAlpha;

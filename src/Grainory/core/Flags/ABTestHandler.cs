@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 
 namespace Tavelo.Internal;
@@ -8,11 +9,9 @@ public class ABTestHandler : ABTestHandlerInterface
     /// <summary>Played when the remote record names no level list.</summary>
     public const string FallbackLevelList = "LEVEL_LIST_TR_3";
 
-    private static ABTestHandler? _instance;
+    private static readonly EngineScoped<ABTestHandler?> s_instance = new();
 
-    static ABTestHandler() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
-    public static ABTestHandler? instance => _instance;
+    public static ABTestHandler? instance => s_instance.Value;
 
     protected override void OnFirstFrame()
     {
@@ -22,7 +21,7 @@ public class ABTestHandler : ABTestHandlerInterface
             app.ScreenWidth = (int)(app.ScreenWidth * 0.85f);
             app.ScreenHeight = (int)(app.ScreenHeight * 0.85f);
         }
-        _instance = this;
+        s_instance.Value = this;
         isInit = true;
     }
 

@@ -22,9 +22,8 @@ public class ABTestHandlerInterface : QvBehaviour
     public QvABTests? QvABTests;
     public IRemoteSettingsHolder? GlobalVariables;
 
-    public static bool isInit;
-
-    static ABTestHandlerInterface() => global::Grainory.Engine.Engine.Created += _ => isInit = false;
+    private static readonly EngineScoped<bool> s_isInit = new(false);
+    public static bool isInit { get => s_isInit.Value; set => s_isInit.Value = value; }
 
     protected ABTestHandlerSO Table => ABTestHandlerSO
         ?? throw new InvalidOperationException($"the A/B handler on '{SceneObject.Path}' has no {nameof(ABTestHandlerSO)}");

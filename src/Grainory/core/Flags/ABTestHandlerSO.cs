@@ -14,19 +14,16 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     /// <summary>The name prefix of flags made in code for unwired table entries.</summary>
     public const string FlagFolder = "Flags/";
 
-    private static ABTestHandlerSO? _instance;
+    private static readonly EngineScoped<ABTestHandlerSO?> s_instance = new();
 
-    static ABTestHandlerSO() => global::Grainory.Engine.Engine.Created += _ =>
-    {
-        _instance = null;
-        numberOfMoveAtStart = 5;
-        numberOfMoveInTransition = 5;
-    };
+    public static new ABTestHandlerSO? instance => s_instance.Value;
 
-    public static new ABTestHandlerSO? instance => _instance;
+    // Until the cohort update copies the record's values, a level starts with the record's defaults.
+    private static readonly EngineScoped<int> s_movesAtStart = new(ABTestList.DefaultMovesAtStart);
+    private static readonly EngineScoped<int> s_movesInTransition = new(ABTestList.DefaultMovesInTransition);
 
-    public static int numberOfMoveAtStart = 5;
-    public static int numberOfMoveInTransition = 5;
+    public static int numberOfMoveAtStart { get => s_movesAtStart.Value; set => s_movesAtStart.Value = value; }
+    public static int numberOfMoveInTransition { get => s_movesInTransition.Value; set => s_movesInTransition.Value = value; }
 
     public IProgressionBarSettings? menuManagerSettings;
     public int SHOW_APP_RATER_AT_LEVEL = 3;
@@ -40,7 +37,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     public override void DOInstanceInit()
     {
         WireFlags();
-        _instance = this;
+        s_instance.Value = this;
     }
 
     public override void DOAwake() => base.DOAwake();
@@ -145,7 +142,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     private static T NewFlag<T>(string name, Action<T> fill) where T : IGlobalValueSO, new()
     {
-        var assets = global::Grainory.Engine.Engine.Current.Assets;
+        var assets = GameEngine.Current.Assets;
         var path = FlagFolder + name;
         if (assets.IsLoaded(path)) return assets.Load<T>(path);
         return assets.Create(path, fill);

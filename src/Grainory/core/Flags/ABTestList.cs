@@ -6,6 +6,10 @@ namespace Tavelo.Internal;
 /// </summary>
 public sealed class ABTestList
 {
+    /// <summary>The moves a level starts with and a portion change gives, until a remote record says otherwise.</summary>
+    public const int DefaultMovesAtStart = 5;
+    public const int DefaultMovesInTransition = 5;
+
     public string _name = "vt_error";
     public bool GLASS_POURCENT_SMALL;
     public bool GLASS_SMALL;
@@ -23,8 +27,8 @@ public sealed class ABTestList
     public int NO_FS_LVL_BEFORE_NUM = 2;
     public bool STOP_SAND_GLASS_FILLED;
     public bool CIRCLE_COLLIDER_PARTICLES;
-    public int numberOfMoveAtStart = 5;
-    public int numberOfMoveInTransition = 5;
+    public int numberOfMoveAtStart = DefaultMovesAtStart;
+    public int numberOfMoveInTransition = DefaultMovesInTransition;
     public bool INK;
     public bool NEW_TUTORIALS;
     public string? CUSTOM_PROGRESSION_NAME;

@@ -18,7 +18,7 @@ public abstract partial class IGameManager
         HapticHelper.Success();
         if (progression is not null) progression.value = 1f;
         levelCompletedEvent?.Raise(CurrentLevelNumber, true, ScoreValue);
-        if (SagaMapManager.ForcedLevel == -1 && CurrentLevel.instance is { } current) current.currentLevel++;
+        if (LevelPorts.ForcedLevel == -1 && CurrentLevel.instance is { } current) current.currentLevel++;
     }
 
     public virtual void OnGameOver(string? reasonOfGameOver)
@@ -59,8 +59,8 @@ public abstract partial class IGameManager
     {
         if (_async is null) _async = PreloadHeld(NextSceneRules.Preload(LevelEndFacts()));
         gameHasStarted = false;
-        IMenuManager.AnimOutTextComboCount(0.1f, 0f);
-        TimeManager.Instance?.StopTimer();
+        LevelPorts.ComboText?.AnimOutTextComboCount(0.1f, 0f);
+        LevelPorts.Timer?.StopTimer();
     }
 
     public virtual void OnClickedRetryButtonGameOverUI()
@@ -106,7 +106,7 @@ public abstract partial class IGameManager
     public virtual void SkipLevel()
     {
         Log.Info("IGameManager ---> SkipLevel");
-        if (SagaMapManager.ForcedLevel == -1 && CurrentLevel.instance is { } current) current.currentLevel++;
+        if (LevelPorts.ForcedLevel == -1 && CurrentLevel.instance is { } current) current.currentLevel++;
         ReloadLevel();
     }
 
@@ -115,7 +115,7 @@ public abstract partial class IGameManager
     /// <summary>The facts of this level's end that choose the next scene.</summary>
     protected LevelEndFacts LevelEndFacts() => new(
         CurrentLevelNumber, isSuccess, Flags is { MINIGAMES: true }, Flags is { EPISODE_RACE: true },
-        Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.gameMode ?? GAME_MODE.NORMAL_MODE, SagaMapManager.ForcedLevel);
+        Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.gameMode ?? GAME_MODE.NORMAL_MODE, LevelPorts.ForcedLevel);
 
     private SceneLoadOperation? PreloadHeld(int scene)
     {

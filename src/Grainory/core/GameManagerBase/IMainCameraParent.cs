@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -37,9 +38,8 @@ public abstract class IMainCameraParent : QvBehaviour
     /// Turns the game's touch input, the event system and the menu canvas off (false) and on again (true)
     /// around the rig's upgrade bump; the scene composition plugs in the pieces it has.
     /// </summary>
-    public static Action<bool>? SetInteraction;
-
-    static IMainCameraParent() => global::Grainory.Engine.Engine.Created += _ => SetInteraction = null;
+    private static readonly EngineScoped<Action<bool>?> s_setInteraction = new();
+    public static Action<bool>? SetInteraction { get => s_setInteraction.Value; set => s_setInteraction.Value = value; }
 
     /// <summary>The rig's bump after an upgrade: shrink by half and back over two seconds, input off meanwhile.</summary>
     public virtual void OnUpgradeCompetence(string competenceUpgraded)

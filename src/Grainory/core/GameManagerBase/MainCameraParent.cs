@@ -9,9 +9,8 @@ using SignalHub = Halcyra.SignalHub.SignalHub;
 /// <summary>The game's camera rig: the single instance the game manager and the portion manager move.</summary>
 public class MainCameraParent : IMainCameraParent
 {
-    public static MainCameraParent? instance;
-
-    static MainCameraParent() => Engine.Created += _ => instance = null;
+    private static readonly EngineScoped<MainCameraParent?> s_instance = new();
+    public static MainCameraParent? instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public float refHeight, refWidth;
     public float refFOV = 60f;

@@ -75,5 +75,5 @@ public class GlobalPrefsListString : IGlobalValueSO
 /// <summary>The store the store-backed values read: the running engine's.</summary>
 internal static class PrefsStore
 {
-    public static global::Grainory.Engine.Storage.KeyValueStore Current => global::Grainory.Engine.Engine.Current.Store;
+    public static global::Grainory.Engine.Storage.KeyValueStore Current => GameEngine.Current.Store;
 }

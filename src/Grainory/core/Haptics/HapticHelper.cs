@@ -19,7 +19,7 @@ public static class HapticHelper
     /// <summary>Raised for every pattern that would reach the device.</summary>
     public static event Action<HapticPattern>? Played;
 
-    static HapticHelper() => global::Grainory.Engine.Engine.Created += _ =>
+    static HapticHelper() => GameEngine.Created += _ =>
     {
         vibrationEnabled = true;
         lastHaptic = float.NegativeInfinity;

@@ -25,7 +25,7 @@ public static class LocalizationPackage
     private static string _tableFile = "";
     private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
-    static LocalizationPackage() => global::Grainory.Engine.Engine.Created += _ =>
+    static LocalizationPackage() => GameEngine.Created += _ =>
     {
         _terms = null;
         _language = null;
@@ -35,7 +35,7 @@ public static class LocalizationPackage
     /// <summary>The current language's name, such as "English" or "French".</summary>
     public static string CurrentLanguage
     {
-        get => _language ??= LanguageNames.GetValueOrDefault(global::Grainory.Engine.Engine.Current.Application.SystemLanguage, "English");
+        get => _language ??= LanguageNames.GetValueOrDefault(GameEngine.Current.Application.SystemLanguage, "English");
         set
         {
             _language = value;
@@ -58,7 +58,7 @@ public static class LocalizationPackage
     private static Dictionary<string, string> Load(string language)
     {
         string folder;
-        try { folder = Path.Combine(global::Grainory.Engine.Engine.Current.Assets.ContentRoot, Folder); }
+        try { folder = Path.Combine(GameEngine.Current.Assets.ContentRoot, Folder); }
         catch (InvalidOperationException) { return []; }
         var file = Path.Combine(folder, language + ".json");
         if (!File.Exists(file)) file = Path.Combine(folder, DefaultLanguage + ".json");

@@ -10,14 +10,14 @@ public static class QvLocalizationManager
     public static bool isFrench;
     public static bool isKorean;
 
-    static QvLocalizationManager() => global::Grainory.Engine.Engine.Created += _ =>
+    static QvLocalizationManager() => GameEngine.Created += _ =>
     {
         translation = "";
         isEnglishLangage = isChinese = isJapanese = isFrench = isKorean = false;
     };
 
     public static void CheckIfEnglishOrChineseOrJapanese() =>
-        Detect(LocalizationPackage.CurrentLanguage, global::Grainory.Engine.Engine.Current.Application.SystemLanguage);
+        Detect(LocalizationPackage.CurrentLanguage, GameEngine.Current.Application.SystemLanguage);
 
     /// <summary>The detection for a package language name and a two-letter system language; the order of the tests settles overlaps.</summary>
     public static void Detect(string packageLanguage, string systemLanguage)

@@ -9,9 +9,8 @@ namespace Tavelo.Internal;
 /// </summary>
 public abstract class PerFrameManager<TSelf> : Component where TSelf : PerFrameManager<TSelf>
 {
-    public static TSelf? instance;
-
-    static PerFrameManager() => Engine.Created += _ => instance = null;
+    private static readonly EngineScoped<TSelf?> s_instance = new();
+    public static TSelf? instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public GlobalBool? gameIsStarted;
     public bool isAwake;

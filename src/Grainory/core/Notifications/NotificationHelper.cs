@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
 
@@ -28,9 +29,8 @@ public sealed class NotificationHelper : QvBehaviour
     public int textNum = 1;
 
     /// <summary>When the next daily gift becomes ready, local time (the daily-reward manager supplies it).</summary>
-    public static Func<DateTime>? notifTime;
-
-    static NotificationHelper() => global::Grainory.Engine.Engine.Created += _ => notifTime = null;
+    private static readonly EngineScoped<Func<DateTime>?> s_notifTime = new();
+    public static Func<DateTime>? notifTime { get => s_notifTime.Value; set => s_notifTime.Value = value; }
 
     private static LocalNotifications Package => PublisherKit.Current.Notifications;
 

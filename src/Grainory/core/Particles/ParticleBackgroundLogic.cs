@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 
 namespace Tavelo.Internal;
@@ -5,12 +6,15 @@ namespace Tavelo.Internal;
 /// <summary>The backdrop's particle effect, recorded for the scene to find; its speed and emission settings are kept but not read.</summary>
 public class ParticleBackgroundLogic : QvBehaviour
 {
-    public static ParticleBackgroundLogic? instance;
-    public static ParticleSystem? particle;
-    public static float playbackSpeed;
-    public static float emissionRate;
+    private static readonly EngineScoped<ParticleBackgroundLogic?> s_instance = new();
+    private static readonly EngineScoped<ParticleSystem?> s_particle = new();
+    private static readonly EngineScoped<float> s_playbackSpeed = new(0f);
+    private static readonly EngineScoped<float> s_emissionRate = new(0f);
 
-    static ParticleBackgroundLogic() => global::Grainory.Engine.Engine.Created += _ => (instance, particle, playbackSpeed, emissionRate) = (null, null, 0f, 0f);
+    public static ParticleBackgroundLogic? instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static ParticleSystem? particle { get => s_particle.Value; set => s_particle.Value = value; }
+    public static float playbackSpeed { get => s_playbackSpeed.Value; set => s_playbackSpeed.Value = value; }
+    public static float emissionRate { get => s_emissionRate.Value; set => s_emissionRate.Value = value; }
 
     public float playbackSpeed_default = 0.5f;
     public float playbackSpeed_speed = 3f;

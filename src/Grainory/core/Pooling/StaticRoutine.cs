@@ -8,9 +8,8 @@ namespace Tavelo.Internal;
 /// <summary>Runs routines for callers that are not components, on one runner kept across scenes.</summary>
 public class StaticRoutine : Component
 {
-    public static StaticRoutine? mInstance;
-
-    static StaticRoutine() => Engine.Created += _ => mInstance = null;
+    private static readonly EngineScoped<StaticRoutine?> s_instance = new();
+    public static StaticRoutine? mInstance { get => s_instance.Value; set => s_instance.Value = value; }
 
     private int _running;
 

@@ -17,9 +17,8 @@ using SignalHub = Halcyra.SignalHub.SignalHub;
 /// </summary>
 public class LowEndOptimizer : Component
 {
-    public static LowEndOptimizer? Instance;
-
-    static LowEndOptimizer() => Engine.Created += _ => Instance = null;
+    private static readonly EngineScoped<LowEndOptimizer?> s_instance = new();
+    public static LowEndOptimizer? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     [Inject] private SignalHub? signalHub = null;
     public PerfLevel currPerf = PerfLevel.NONE;

@@ -5,8 +5,7 @@ namespace Tavelo.Internal;
 /// <summary>Rendering switches the game changes for the whole run.</summary>
 public static class QualityState
 {
-    static QualityState() => Engine.Created += _ => Shadows = true;
-
     /// <summary>Whether shadows are drawn at all.</summary>
-    public static bool Shadows { get; set; } = true;
+    private static readonly EngineScoped<bool> s_Shadows = new(true);
+    public static bool Shadows { get => s_Shadows.Value; set => s_Shadows.Value = value; }
 }

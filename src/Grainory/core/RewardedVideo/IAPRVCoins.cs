@@ -15,7 +15,7 @@ public sealed class IAPRVCoins : QvBehaviour
     /// <summary>Asked to animate the coins won (the reward animator listens).</summary>
     public static event Action<int>? CoinsRewarded;
 
-    static IAPRVCoins() => global::Grainory.Engine.Engine.Created += _ => CoinsRewarded = null;
+    static IAPRVCoins() => GameEngine.Created += _ => CoinsRewarded = null;
 
     protected override void OnCreate()
     {

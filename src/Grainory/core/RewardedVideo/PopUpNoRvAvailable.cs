@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 
@@ -10,30 +11,28 @@ public sealed class PopUpNoRvAvailable : QvBehaviour
     public Text? text;
     public bool firstShow = true;
 
-    private static PopUpNoRvAvailable? _instance;
-    public static PopUpNoRvAvailable? instance => _instance;
-
-    static PopUpNoRvAvailable() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<PopUpNoRvAvailable?> s_instance = new();
+    public static PopUpNoRvAvailable? instance => s_instance.Value;
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         canvas?.SetActive(false);
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public static void SHOW()
     {
-        if (_instance is not { } p) return;
+        if (s_instance.Value is not { } p) return;
         p.firstShow = false;
         p.canvas?.SetActive(true);
     }
 
-    public static void HIDE() => _instance?.canvas?.SetActive(false);
+    public static void HIDE() => s_instance.Value?.canvas?.SetActive(false);
 
     public void OnClickedOk() => canvas?.SetActive(false);
 

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
@@ -15,10 +16,8 @@ public sealed class SkipRvPadlock : QvBehaviour
     /// <summary>Raised when the skip is granted (the same channel the skip-level button raises).</summary>
     public QvGameEvent? onSkipLevel;
 
-    private static SkipRvPadlock? _instance;
-    public static SkipRvPadlock? instance => _instance;
-
-    static SkipRvPadlock() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<SkipRvPadlock?> s_instance = new();
+    public static SkipRvPadlock? instance => s_instance.Value;
 
     protected override void OnCreate()
     {
@@ -28,7 +27,7 @@ public sealed class SkipRvPadlock : QvBehaviour
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         SceneObject.SetActive(false);
     }
 
@@ -37,7 +36,7 @@ public sealed class SkipRvPadlock : QvBehaviour
     protected override void OnDestroyed()
     {
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode)

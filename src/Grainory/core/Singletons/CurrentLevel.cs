@@ -11,6 +11,9 @@ public class CurrentLevel : SOSingleton<CurrentLevel>
     /// <summary>The name of the stored level's asset. It forms the save key: never rename it.</summary>
     public const string StoredLevelAssetName = "CURRENT_LEVEL";
 
+    /// <summary>The current level's settings asset of this engine.</summary>
+    public static CurrentLevel Asset => SettingsAsset.Get<CurrentLevel>(AssetName);
+
     public GlobalPrefsInt? m_currentLevel;
     public int temp = 1;
 

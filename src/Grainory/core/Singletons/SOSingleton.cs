@@ -17,12 +17,10 @@ public abstract class SOSSingletonBase : DataAsset
 /// </summary>
 public abstract class SOSingleton<T> : SOSSingletonBase where T : SOSingleton<T>
 {
-    private static T? _instance;
+    private static readonly EngineScoped<T?> s_instance = new();
 
-    static SOSingleton() => Engine.Created += _ => _instance = null;
-
-    public static T? instance => _instance;
+    public static T? instance => s_instance.Value;
 
     /// <summary>Makes this asset its type's instance; every override of INIT calls it.</summary>
-    protected void StoreAsInstance() => _instance = (T)this;
+    protected void StoreAsInstance() => s_instance.Value = (T)this;
 }

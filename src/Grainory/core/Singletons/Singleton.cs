@@ -8,40 +8,34 @@ namespace Tavelo.Internal;
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private static readonly object Gate = new();
-    private static T? _instance;
-    private static bool _quitting;
-
-    static Singleton() => Engine.Created += _ =>
-    {
-        _instance = null;
-        _quitting = false;
-    };
+    private static readonly EngineScoped<T?> s_instance = new();
+    private static readonly EngineScoped<bool> s_quitting = new(false);
 
     public static T? Instance
     {
         get
         {
-            if (_quitting)
+            if (s_quitting.Value)
             {
                 Log.Warning($"{typeof(T).Name}: the instance is already destroyed; returning none");
                 return null;
             }
             lock (Gate)
             {
-                if (_instance.Exists()) return _instance;
+                if (s_instance.Value.Exists()) return s_instance.Value;
                 var engine = Engine.Current;
                 var found = engine.FindAll<T>(includeInactive: true);
                 if (found.Length > 1) Log.Error($"{typeof(T).Name}: {found.Length} instances in the loaded scenes; using the first");
-                if (found.Length > 0) return _instance = found[0];
+                if (found.Length > 0) return s_instance.Value = found[0];
                 var holder = new SceneObject(engine, "~" + typeof(T).Name);
                 engine.KeepAcrossLoads(holder);
-                return _instance = holder.AddComponent<T>();
+                return s_instance.Value = holder.AddComponent<T>();
             }
         }
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _quitting = true;
+        if (s_instance.Value == this) s_quitting.Value = true;
     }
 }

@@ -23,20 +23,19 @@ public sealed class SoundManager : QvBehaviour
     public float volumeCoef = 1f;
     public bool isInit;
 
-    private static SoundManager? _instance;
-    public static SoundManager? instance => _instance;
+    private static readonly EngineScoped<SoundManager?> s_instance = new();
+    public static SoundManager? instance => s_instance.Value;
     public static bool isActivate;
     public static bool isShowingAds;
     public static float soundVolumeRatio = 0.75f;
 
-    static SoundManager() => global::Grainory.Engine.Engine.Created += _ =>
+    static SoundManager() => GameEngine.Created += _ =>
     {
-        _instance = null;
         isActivate = false;
         isShowingAds = false;
     };
 
-    public static bool InstanceEnabled => _instance is not null;
+    public static bool InstanceEnabled => s_instance.Value is not null;
     public SoundFXDictionary dicSound => soundManagerDicoSoundSO?.dicSound ?? new SoundFXDictionary();
 
     protected override void OnCreate()
@@ -44,7 +43,7 @@ public sealed class SoundManager : QvBehaviour
         if (backroundSoundLoop is not null) backroundSoundLoop.Volume *= soundVolumeRatio;
         isShowingAds = true;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
-        _instance = this;
+        s_instance.Value = this;
     }
 
     protected override void OnFirstFrame() => StartRoutine(Start());
@@ -94,8 +93,8 @@ public sealed class SoundManager : QvBehaviour
 
     private void Clear()
     {
-        if (_instance != this) return;
-        _instance = null;
+        if (s_instance.Value != this) return;
+        s_instance.Value = null;
         isActivate = false;
     }
 
@@ -103,7 +102,7 @@ public sealed class SoundManager : QvBehaviour
     private static QvAudioSource? Playable(string fxName, bool force)
     {
         if (!force && isShowingAds) return null;
-        if (!isActivate || _instance is not { isInit: true } m) return null;
+        if (!isActivate || s_instance.Value is not { isInit: true } m) return null;
         if (!m.dicSound.ContainsKey(fxName)) return null;
         return m.sounds.GetValueOrDefault(fxName);
     }
@@ -157,7 +156,7 @@ public sealed class SoundManager : QvBehaviour
 
     public static void StopFX(string fxName)
     {
-        if (_instance is not { } m || !m.dicSound.ContainsKey(fxName)) return;
+        if (s_instance.Value is not { } m || !m.dicSound.ContainsKey(fxName)) return;
         m.sounds.GetValueOrDefault(fxName)?.audioSource?.Stop();
     }
 
@@ -175,11 +174,11 @@ public sealed class SoundManager : QvBehaviour
     /// <summary>The sound toggle: flips the stored switch and the background loop.</summary>
     public static void OnClicked()
     {
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         isActivate = store.GetInt(ButtonSoundKey, 0) != 1;
         store.SetInt(ButtonSoundKey, isActivate ? 1 : 0);
         store.Save();
-        _instance?.backroundSoundLoop?.SceneObject.SetActive(isActivate);
+        s_instance.Value?.backroundSoundLoop?.SceneObject.SetActive(isActivate);
     }
 
     public static void DespawnAll() { }

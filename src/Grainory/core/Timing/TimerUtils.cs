@@ -20,30 +20,28 @@ public static class TimerUtils
     public static readonly TimeType[] kStandardTimeType = [TimeType.DAY, TimeType.HOUR, TimeType.MIN, TimeType.SEC];
     public static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    private static TimeSpan _offset;
-
     // The offset lives for one run; a new engine is a new run.
-    static TimerUtils() => Engine.Created += _ => _offset = TimeSpan.Zero;
+    private static readonly EngineScoped<TimeSpan> s_offset = new(TimeSpan.Zero);
 
     /// <summary>Receives each change of <see cref="Offset"/> (new minus old).</summary>
     public static event Action<TimeSpan>? OffsetChanged;
 
     public static TimeSpan Offset
     {
-        get => _offset;
+        get => s_offset.Value;
         set
         {
-            if (value == _offset) return;
-            var change = value - _offset;
-            _offset = value;
+            if (value == s_offset.Value) return;
+            var change = value - s_offset.Value;
+            s_offset.Value = value;
             OffsetChanged?.Invoke(change);
         }
     }
 
-    public static long SecondsOffset => (long)_offset.TotalSeconds;
+    public static long SecondsOffset => (long)s_offset.Value.TotalSeconds;
 
     /// <summary>The running engine's UTC clock (the machine's without one) plus the offset.</summary>
-    public static DateTime Now => (Engine.CurrentOrNull?.SystemClock.UtcNow ?? DateTime.UtcNow) + _offset;
+    public static DateTime Now => (Engine.CurrentOrNull?.SystemClock.UtcNow ?? DateTime.UtcNow) + s_offset.Value;
 
     public static long GetTimestamp(DateTime dt) => (long)(dt - Epoch).TotalSeconds;
     public static long GetTimestamp(TimeSpan span) => (long)span.TotalSeconds;

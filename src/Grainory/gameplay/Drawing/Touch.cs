@@ -64,7 +64,7 @@ public sealed partial class Touch : Component
         get
         {
             if (_instance.Exists()) return _instance;
-            _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<Touch>(includeInactive: true);
+            _instance = GameEngine.CurrentOrNull?.FindFirst<Touch>(includeInactive: true);
             return _instance;
         }
     }

@@ -6,7 +6,7 @@ namespace Tavelo.Grainory;
 /// <summary>The interstitials of the level flow, asked of the adverts glue, and the continue-offer switch.</summary>
 public static class FlowAdverts
 {
-    static FlowAdverts() => global::Grainory.Engine.Engine.Created += _ => InterstitialRequested = null;
+    static FlowAdverts() => GameEngine.Created += _ => InterstitialRequested = null;
 
     /// <summary>The next-level button may still show its revive part.</summary>
     public static bool CanShowPopupContinue
@@ -19,7 +19,7 @@ public static class FlowAdverts
     public static event Action<string, bool>? InterstitialRequested;
 
     internal static bool KitReady =>
-        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true };
+        GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true };
 
     /// <summary>Asks for an interstitial; <paramref name="done"/> runs once whether or not one was shown.</summary>
     public static void ShowInterstitial(Action? done, bool success, string placement)

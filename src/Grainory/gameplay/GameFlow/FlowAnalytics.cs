@@ -14,6 +14,6 @@ public static class FlowAnalytics
     public static void Progression(ProgressionStatus status, string progression02)
     {
         if (FlowAdverts.KitReady)
-            PublisherKit.Current.Analytics.Progression(status, global::Grainory.Engine.Engine.Current.Application.Version, progression02);
+            PublisherKit.Current.Analytics.Progression(status, GameEngine.Current.Application.Version, progression02);
     }
 }

@@ -6,7 +6,7 @@ namespace Tavelo.Grainory;
 internal static class FlowBanner
 {
     private static PublisherKit? Kit =>
-        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit ? kit : null;
+        GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit ? kit : null;
 
     public static void ShowThenHide()
     {

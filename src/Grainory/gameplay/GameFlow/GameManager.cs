@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
@@ -32,9 +33,8 @@ public partial class GameManager : IGameManager, ILevelHost
 
     static GameManager()
     {
-        global::Grainory.Engine.Engine.Created += _ =>
+        GameEngine.Created += _ =>
         {
-            instance = null;
             GameOverCount = 0;
             lastStuckDespawn = 0f;
             _isShowingAds = false;
@@ -42,7 +42,8 @@ public partial class GameManager : IGameManager, ILevelHost
         QvKettra.ShowingAdsChanged += showing => _isShowingAds = showing;
     }
 
-    public static GameManager? instance { get; private set; }
+    private static readonly EngineScoped<GameManager?> s_instance = new();
+    public static GameManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Template? fakeLeaderboard;
     public PuzzleColors? colors;
@@ -149,7 +150,7 @@ public partial class GameManager : IGameManager, ILevelHost
         // A level after a time-over must spawn again.
         TimeManager.Instance?.ClearTimeOver();
 
-        var n = FlowFlags.SagaMap && SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : CurrentLevelNumber;
+        var n = FlowFlags.SagaMap && LevelPorts.ForcedLevel != -1 ? LevelPorts.ForcedLevel : CurrentLevelNumber;
         LevelNumber = n;
         var isBonus = FlowFlags.BonusLevel && n % 5 == 0;
         _DOUIBonusLevelAnim(isBonus);

@@ -8,9 +8,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class GameplayAudio
 {
-    static GameplayAudio() => Engine.Created += _ => Sink = null;
-
-    public static Action<string, float, float>? Sink { get; set; }
+    private static readonly EngineScoped<Action<string, float, float>?> s_Sink = new();
+    public static Action<string, float, float>? Sink { get => s_Sink.Value; set => s_Sink.Value = value; }
 
     public static void Play(string name, float pitch, float volume) => Sink?.Invoke(name, pitch, volume);
 }

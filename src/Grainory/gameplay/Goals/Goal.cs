@@ -23,8 +23,6 @@ public class Goal : QvBehaviour
     public const float CheckmarkScale = 0.397986f;
     public const float CrossScale = 0.28f;
 
-    static Goal() => Engine.Created += _ => lastSound = 0f;
-
     public SpriteRenderer? checkmark;
     public SpriteRenderer? cross;
     public TextMeshWorld? fillText;
@@ -36,7 +34,8 @@ public class Goal : QvBehaviour
     public bool isGameOver;
 
     /// <summary>Real time of the last tap sound of any goal.</summary>
-    public static float lastSound;
+    private static readonly EngineScoped<float> s_lastSound = new(0f);
+    public static float lastSound { get => s_lastSound.Value; set => s_lastSound.Value = value; }
 
     private int _goodPixels;
     private int _filledPixels;

@@ -16,12 +16,11 @@ public partial class QvPoolManager : IQvPoolManager
 
     static QvPoolManager() => Engine.Created += _ =>
     {
-        _instance = null;
         activeSandCount = 0;
         detachedSandCount = 0;
     };
 
-    private static QvPoolManager? _instance;
+    private static readonly EngineScoped<QvPoolManager?> s_instance = new();
 
     /// <summary>Grains out of the pool.</summary>
     public static int activeSandCount;
@@ -33,7 +32,7 @@ public partial class QvPoolManager : IQvPoolManager
     private ObjectPool? _grainPool;
     private readonly List<SandParticle> _active = new(GrainCapacity);
 
-    public static QvPoolManager? instance => _instance;
+    public static QvPoolManager? instance => s_instance.Value;
 
     /// <summary>Grains in play: out of the pool and not inside a goal.</summary>
     public static int LiveSandCount => activeSandCount - detachedSandCount;
@@ -46,7 +45,7 @@ public partial class QvPoolManager : IQvPoolManager
     protected override void OnCreate()
     {
         base.OnCreate();
-        _instance = this;
+        s_instance.Value = this;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         if (sandParticle is not null) _grainPool = ObjectPool.GetPool(sandParticle, Transform, GrainCapacity);

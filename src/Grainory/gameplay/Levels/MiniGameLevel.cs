@@ -57,5 +57,5 @@ public class MiniGameLevel : Level
         forcedLevel == -1 || miniGameCount == 0 ? 0 : (forcedLevel / 5 - 1) / miniGameCount;
 
     public int GetMiniGameLevelLoop() =>
-        GetMiniGameLevelLoop(SagaMapManager.ForcedLevel, GlobalVariables.instance?.miniGameLevels_Length ?? 0);
+        GetMiniGameLevelLoop(LevelPorts.ForcedLevel, GlobalVariables.instance?.miniGameLevels_Length ?? 0);
 }

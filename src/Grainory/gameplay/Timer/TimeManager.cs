@@ -1,4 +1,5 @@
 using System.Collections;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
@@ -11,9 +12,14 @@ namespace Tavelo.Grainory;
 /// The level countdown: switched on by the remote <see cref="ABTTimer"/> item, shown as "mm:ss", and when the
 /// time is up it opens the continue screen's time-over popup. One instance lives across scene loads.
 /// </summary>
-public class TimeManager : QvBehaviour
+public class TimeManager : QvBehaviour, ILevelTimer
 {
-    public static TimeManager? Instance { get; private set; }
+    private static readonly EngineScoped<TimeManager?> s_instance = new();
+    public static TimeManager? Instance
+    {
+        get => s_instance.Value;
+        private set => LevelPorts.Timer = s_instance.Value = value;
+    }
 
     public SceneObject? timer;
     public Text? timerText;
@@ -23,15 +29,13 @@ public class TimeManager : QvBehaviour
     private float _timeLeft;
     private Routine? _countdown;
 
-    static TimeManager() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
-
     public float timeLeft => _timeLeft;
 
     /// <summary>The remote switch (a default record, switched off, when the kit has none).</summary>
     public static bool Activated => Remote.Activated;
 
     public static ABTTimer Remote =>
-        global::Grainory.Engine.Engine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit
+        GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true } kit
             ? kit.Remote.GetRecord<ABTTimer>()
             : new ABTTimer();
 

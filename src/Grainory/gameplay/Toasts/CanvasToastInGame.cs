@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -16,13 +17,12 @@ public class CanvasToastInGame : QvBehaviour
     public const float HoldSeconds = 0.75f;
     public const float FadeSeconds = 0.5f;
 
-    public static CanvasToastInGame? instance { get; private set; }
+    private static readonly EngineScoped<CanvasToastInGame?> s_instance = new();
+    public static CanvasToastInGame? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public CanvasGroup? canvasGroup;
     public RectTransform? container;
     public Text? text;
-
-    static CanvasToastInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate()
     {

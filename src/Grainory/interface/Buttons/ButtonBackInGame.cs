@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -16,15 +17,14 @@ public class ButtonBackInGame : QvBehaviour
     public const string AnalyticsEvent = "ButtonBackInGame";
     public const float LoweredBy = 50f;
 
-    public static ButtonBackInGame? instance { get; private set; }
+    private static readonly EngineScoped<ButtonBackInGame?> s_instance = new();
+    public static ButtonBackInGame? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public SceneObject? spriteHome;
     public SceneObject? spriteBack;
     public QvGameEvent_OnMainSceneWillBeReloaded? _mainSceneWillBeReloaded;
     public SceneObject? container;
     public SceneLoadOperation? _async;
-
-    static ButtonBackInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     private static bool Survival => GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE;
 

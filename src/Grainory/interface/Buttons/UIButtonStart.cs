@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -21,7 +22,8 @@ public class UIButtonStart : QvBehaviour
     public const int ShowAtOnceFromLevel = 10;
     public const float ReshowSeconds = 10f;
 
-    public static UIButtonStart? instance { get; set; }
+    private static readonly EngineScoped<UIButtonStart?> s_instance = new();
+    public static UIButtonStart? instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     public GlobalSceneObject? buttonStartGO;
     public GlobalBool? isShowingUpgradeHandTuto;
@@ -35,8 +37,6 @@ public class UIButtonStart : QvBehaviour
     public Image? imageMain;
     [Inject] public SignalHub? _signalHub;
     public Tween? tweenActivateAfterUpgradeCompetence;
-
-    static UIButtonStart() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     private static MenuManagerSettings? Settings => MenuManagerSettings.instance;
     private bool StartsByButton => useButtonToStart?.value == true;

@@ -31,7 +31,7 @@ public static class PerfectMessages
     public static List<string> perfectMessages = [.. Initial];
     public static string? s;
 
-    static PerfectMessages() => global::Grainory.Engine.Engine.Created += _ => { perfectMessages = [.. Initial]; s = null; };
+    static PerfectMessages() => GameEngine.Created += _ => { perfectMessages = [.. Initial]; s = null; };
 
     public static string GetPerfectMessage()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
@@ -18,7 +19,8 @@ public class UIPanelInGame : UIPanelInterface
     public static readonly Vector2 LonelyLevelTextPosition = new(0f, 440.64f);
     public const float LogoScale = 0.65f;
 
-    public static UIPanelInGame? instance { get; private set; }
+    private static readonly EngineScoped<UIPanelInGame?> s_instance = new();
+    public static UIPanelInGame? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public QvGameEvent? onClickedStartButton;
     public UIProgression? currentUiProgression;
@@ -38,8 +40,6 @@ public class UIPanelInGame : UIPanelInterface
 
     private bool _alreadyShown;
     private bool _touchSubscribed;
-
-    static UIPanelInGame() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     public bool alreadyShown { get => _alreadyShown; private set => _alreadyShown = value; }
     public MenuManagerSettings? settings => MenuManagerSettings.instance;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -13,11 +14,10 @@ public class UITextBigEvent : UIPanelInterface
     public const float Small = 0.01f;
     public const float Big = 2.5f;
 
-    public static UITextBigEvent? instance { get; private set; }
+    private static readonly EngineScoped<UITextBigEvent?> s_instance = new();
+    public static UITextBigEvent? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Text? text;
-
-    static UITextBigEvent() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Animation;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -20,7 +21,8 @@ public class ContinueScreen : QvBehaviour
     public const float PulseScale = 0.15f;
     public const string TimeOverPlacement = "Time Over Popup";
 
-    public static ContinueScreen? instance { get; private set; }
+    private static readonly EngineScoped<ContinueScreen?> s_instance = new();
+    public static ContinueScreen? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public ReviveButtonAtGameOver? _ReviveButtonAtGameOver;
     public RectTransform? parentFillImage;
@@ -29,8 +31,6 @@ public class ContinueScreen : QvBehaviour
     public CanvasGroup? timeOverCanvas;
     public CanvasGroup? canvasGroup;
     public Image? fillImageCountdown;
-
-    static ContinueScreen() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     /// <summary>Whether the time-over popup is up.</summary>
     public bool IsTimePopupOpen => timeOverCanvas is { Alpha: > 0f, BlocksRaycasts: true };

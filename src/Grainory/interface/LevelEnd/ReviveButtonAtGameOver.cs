@@ -26,13 +26,15 @@ public class ReviveButtonAtGameOver : QvBehaviour
     public CanvasGroup? canvasGroup;
     public bool isContinueScreenButton;
 
-    private static int Balance => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(global::Grainory.Engine.Engine.Current);
+    private static int Balance => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(GameEngine.Current);
     private bool PaysWithCoins => ABTestHandlerSO.instance?.REVIVE_WITH_COINS == true && price < Balance;
 
-    public static int NextPrice(global::Grainory.Engine.Engine engine) => 100 + 50 * engine.Store.GetInt(PaidRevivesKey);
+    public static int NextPrice(GameEngine engine) => 100 + 50 * engine.Store.GetInt(PaidRevivesKey);
 
     /// <summary>What a revive gives: the starting moves back (ink mode keeps its ink).</summary>
-    public static string Gift => FlowFlags.Ink ? "GO ON WHERE YOU STOPPED" : "+" + FlowFlags.NumberOfMoveAtStart.ToString(CultureInfo.InvariantCulture) + " MOVES";
+    public static string Gift => FlowFlags.Ink
+        ? QvLocalizationManager.Translate("GO ON WHERE YOU STOPPED")
+        : QvLocalizationManager.Format("+{0} MOVES", FlowFlags.NumberOfMoveAtStart);
 
     public void Show()
     {
@@ -41,7 +43,8 @@ public class ReviveButtonAtGameOver : QvBehaviour
         var coins = PaysWithCoins;
         coinInconParent?.SetActive(coins);
         rvIconParent?.SetActive(!coins);
-        if (textOffer is not null) textOffer.Value = coins ? Gift + " FOR " + price.ToString(CultureInfo.InvariantCulture) + " COINS" : "WATCH A VIDEO: " + Gift;
+        if (textOffer is not null)
+            textOffer.Value = coins ? QvLocalizationManager.Format("{0} FOR {1} COINS", Gift, price) : QvLocalizationManager.Format("WATCH A VIDEO: {0}", Gift);
         SceneObject.SetActive(true);
     }
 

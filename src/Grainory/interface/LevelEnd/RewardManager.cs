@@ -1,6 +1,7 @@
 using System.Numerics;
-using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Art;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -23,7 +24,7 @@ public class RewardManager : QvBehaviour
     public const float StaggerMax = 0.7f;
     public const float EndStepSeconds = 0.15f;
 
-    private static RewardManager? _instance;
+    private static readonly EngineScoped<RewardManager?> s_instance = new();
 
     /// <summary>The level's coin counter.</summary>
     public int coinsEarned;
@@ -41,14 +42,12 @@ public class RewardManager : QvBehaviour
     private readonly List<Image> _pool = [];
     private readonly List<(Image Coin, CoinFlight Flight)> _flying = [];
 
-    static RewardManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
     public static RewardManager? instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<RewardManager>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<RewardManager>();
+            return s_instance.Value;
         }
     }
 
@@ -59,7 +58,7 @@ public class RewardManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         Engine.Scenes.SceneUnloaded += OnSceneUnloaded;
     }
 
@@ -90,7 +89,7 @@ public class RewardManager : QvBehaviour
 
     public static void ForceCoinsEarned(int forcedValue)
     {
-        foreach (var tap in global::Grainory.Engine.Engine.Current.FindAll<TapAnywhereToTriggerClickButton>(includeInactive: true)) tap.UnsubcribeTouch();
+        foreach (var tap in GameEngine.Current.FindAll<TapAnywhereToTriggerClickButton>(includeInactive: true)) tap.UnsubcribeTouch();
         if (instance is { } r) r.coinsEarned = forcedValue;
     }
 
@@ -263,13 +262,13 @@ public class RewardManager : QvBehaviour
     }
 
     /// <summary>Adds coins to the player's balance (the store's entry directly when the scene has no coin manager).</summary>
-    public static void AddToBalance(global::Grainory.Engine.Engine engine, int coins)
+    public static void AddToBalance(GameEngine engine, int coins)
     {
         if (CurrencyManager.Instance is { } currency) currency.Add(coins);
         else engine.Store.SetInt(CurrencyManager.MONEY_PREF, engine.Store.GetInt(CurrencyManager.MONEY_PREF) + coins);
     }
 
-    public static int Balance(global::Grainory.Engine.Engine engine) => engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+    public static int Balance(GameEngine engine) => engine.Store.GetInt(CurrencyManager.MONEY_PREF);
 
     private static Vector3 Centre(RectTransform t)
     {

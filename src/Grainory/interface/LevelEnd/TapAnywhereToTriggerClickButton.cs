@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -8,11 +9,10 @@ namespace Tavelo.Grainory;
 public class TapAnywhereToTriggerClickButton : QvBehaviour
 {
     /// <summary>One simulated click is allowed until a button subscribes again; shared by all of them.</summary>
-    public static bool canClick;
+    private static readonly EngineScoped<bool> s_canClick = new(false);
+    public static bool canClick { get => s_canClick.Value; set => s_canClick.Value = value; }
 
     public Button? button;
-
-    static TapAnywhereToTriggerClickButton() => global::Grainory.Engine.Engine.Created += _ => canClick = false;
 
     private InputModule Input => Engine.Module<InputModule>();
     private static bool TouchToContinue => ABTestHandlerSO.instance?.TOUCH_TO_CONTINUE == true;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -19,7 +20,8 @@ public class UICollectRewardContainer : UIPanelContainer
     public const string Placement = "ClaimX5";
     public const float CountUpSeconds = 1.5f;
 
-    public static UICollectRewardContainer? instance { get; private set; }
+    private static readonly EngineScoped<UICollectRewardContainer?> s_instance = new();
+    public static UICollectRewardContainer? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIButtonClaim? claimBtn;
     public UIButtonClaim? claimRvBtn;
@@ -37,13 +39,15 @@ public class UICollectRewardContainer : UIPanelContainer
     public UIButtonNextLevel? buttonNextLevel;
     public SceneObject? pannelNew;
     public Text? textCountCoins;
+    public UIClaimWheel? claimRvXXBtn;
     public int claimNumber = 5;
     public List<Tween> tweenDelayedCalList = [];
 
-    static UICollectRewardContainer() => global::Grainory.Engine.Engine.Created += _ => instance = null;
-
     private static int Coins => RewardManager.instance?.coinsEarned ?? 0;
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    public bool useClaimWheelButton => Flags?.USE_CLAIM_WHEEL_BUTTON_MINI_GAME?.value == true;
+    private bool WheelInUse => useClaimWheelButton && claimRvXXBtn is not null;
+
     private static float Wait => MenuManagerSettings.instance?.waitForNextButtonOrNoThanks ?? -1f;
 
     public static string ClaimLabel(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
@@ -141,6 +145,18 @@ public class UICollectRewardContainer : UIPanelContainer
         if (RewardedVideos.IsAvailable && Coins > 0 && Flags?.NO_RV_MULT != true)
         {
             claimBtn?.SceneObject.SetActive(false);
+            if (WheelInUse)
+            {
+                // The wheel's x1 button takes the no-thanks role.
+                claimRvXXBtn!.SceneObject.SetActive(true);
+                foreach (var b in new[] { claimRvXXBtn.buttonClaimXX, claimRvXXBtn.buttonClaimX1 })
+                    if (b?.canvasGroup is { } g) { g.Alpha = 1f; g.Interactable = g.BlocksRaycasts = true; }
+                claimRvBtn?.SceneObject.SetActive(false);
+                noThanksBtn?.SceneObject.SetActive(false);
+                foreach (var o in toDisableIfNoCoins) o.SetActive(false);
+                return;
+            }
+            claimRvXXBtn?.SceneObject.SetActive(false);
             if (claimRvBtn is not null)
             {
                 ShowWayOut();
@@ -172,6 +188,7 @@ public class UICollectRewardContainer : UIPanelContainer
             if (buttonNextgreen.GetComponent<CanvasGroup>() is { } g) g.Alpha = 1f;
         }
         claimBtn?.SceneObject.SetActive(false);
+        claimRvXXBtn?.SceneObject.SetActive(false);
         claimRvBtn?.SceneObject.SetActive(false);
         noThanksBtn?.SceneObject.SetActive(false);
     }
@@ -199,6 +216,14 @@ public class UICollectRewardContainer : UIPanelContainer
     public void OnClickedClaimX5()
     {
         claimNumber = 5;
+        RewardedVideos.Show(Placement, OnRvSuccess);
+    }
+
+    public void OnClickedClaimXX()
+    {
+        if (claimRvXXBtn is null) return;
+        claimNumber = claimRvXXBtn.OnClick();
+        claimRvXXBtn.StopAllButtons(true);
         RewardedVideos.Show(Placement, OnRvSuccess);
     }
 
@@ -250,7 +275,11 @@ public class UICollectRewardContainer : UIPanelContainer
     public void LoadNextLevel() =>
         Tween.DelayedCall(0.5f, () => UIPanelSuccess.instance?.TryOpenSkinProgression(() => onClickedNextLevelButton?.Raise()), unscaled: true);
 
-    public void OnClickedNoThanks() => OnClickedClaim();
+    public void OnClickedNoThanks()
+    {
+        if (WheelInUse) claimRvXXBtn!.StopAllButtons(false);
+        OnClickedClaim();
+    }
 
     public void OnClickedClaim()
     {
@@ -276,13 +305,15 @@ public class UICollectRewardContainer : UIPanelContainer
         buttonNextLevel?.SceneObject.SetActive(false);
         DisableButton(claimBtn?.canvasGroup);
         DisableButton(claimRvBtn?.canvasGroup);
+        DisableButton(claimRvXXBtn?.buttonClaimXX?.canvasGroup);
+        DisableButton(claimRvXXBtn?.buttonClaimX1?.canvasGroup);
         DisableButton(noThanksBtn);
     }
 
-    public static void DisableButton(CanvasGroup? group)
+    public void DisableButton(CanvasGroup? group)
     {
         if (group is null) return;
-        group.Alpha = 0f;
+        group.Alpha = WheelInUse ? 0.5f : 0f;
         group.Interactable = group.BlocksRaycasts = false;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -17,7 +18,8 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
     public const float RetryScaleSeconds = 0.15f;
     public const float AutoRetryDelay = 1f;
 
-    public static UIPanelGameOver? instance { get; private set; }
+    private static readonly EngineScoped<UIPanelGameOver?> s_instance = new();
+    public static UIPanelGameOver? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public SceneObject? buttonHomeSurvivalModeOnly;
     public ReviveButtonAtGameOver? reviveButtonAtGameOver;
@@ -33,8 +35,6 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
     public ContinueScreen? continueScreen;
     public UITutoContainerGameOver? tutoGameOver;
     public bool _onGameOverDone;
-
-    static UIPanelGameOver() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     public bool autoReloadWithoutButtonAtGameOver =>
         MenuManagerSettings.instance?.panelGameOverSettings.autoReloadWithoutButtonAtGameOver?.value == true;
@@ -137,7 +137,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
         TimeManager.Instance?.StopTimer();
     }
 
-    /// <summary>The game-over channel: the box names the reason of the loss; no reason, no box.</summary>
+    /// <summary>The game-over channel: the box names the reason of the loss, in the player's language; no reason, no box.</summary>
     public void GameOverWhy(string? reason)
     {
         if (tutoGameOver is null) return;
@@ -147,7 +147,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
             return;
         }
         tutoGameOver.SceneObject.SetActive(true);
-        tutoGameOver.SetText(reason);
+        tutoGameOver.SetText(QvLocalizationManager.Translate(reason));
     }
 
     public void OnRevive(bool success)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -18,7 +19,8 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     public static readonly Vector3 ShineStart = new(-263.93f, 0f, 0f);
     public static readonly Color Dimmed = new(0f, 0f, 0f, 0.6f);
 
-    public static UIPanelSuccess? instance { get; private set; }
+    private static readonly EngineScoped<UIPanelSuccess?> s_instance = new();
+    public static UIPanelSuccess? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public UIButtonReset? uiButtonReset;
     public GlobalBool? useRewardManager;
@@ -31,8 +33,6 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     /// <summary>The row of stars; the first ones light up for the stars the level earned.</summary>
     public StarsPanel? starsPanel;
     public Text? coinsText;
-
-    static UIPanelSuccess() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     /// <summary>Stars of the row the level earned: one per star flown to the coins, at most the row's length.</summary>
     public static int EarnedStars(int starsAwarded) => Math.Clamp(starsAwarded, 0, StarsShown);
@@ -76,8 +76,9 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     {
         if (onSuccessAlreadyCalled) return;
         onSuccessAlreadyCalled = true;
-        ShowEarnings();
+        // The entrance shows the container first, so the pieces inside are awake when the earnings light them.
         DoAnimPanel();
+        ShowEarnings();
         var rewards = RewardManagerSettings.instance;
         if (rewards is { useCoins: true, giveCoinsWhenLevelCompleted: true } && useRewardManager?.value == true && uiCollectRewardContainer is not null)
         {
@@ -133,8 +134,23 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
         base.DoAnimPanel();
     }
 
-    /// <summary>No skin is left to unlock here: the callback runs at once.</summary>
-    public void TryOpenSkinProgression(Action? callback) => callback?.Invoke();
+    private static readonly EngineScoped<Func<Action?, bool>?> s_skinProgression = new();
+
+    /// <summary>
+    /// Opens the skin progression popup with the step to run after it, answering false when there is none; the
+    /// meta-game plugs it in.
+    /// </summary>
+    public static Func<Action?, bool>? SkinProgression
+    {
+        get => s_skinProgression.Value;
+        set => s_skinProgression.Value = value;
+    }
+
+    /// <summary>The skin progression popup when the scene has one; otherwise the callback runs at once.</summary>
+    public void TryOpenSkinProgression(Action? callback)
+    {
+        if (SkinProgression?.Invoke(callback) != true) callback?.Invoke();
+    }
 
     public void FadeBackground(Color newColor, float duration)
     {

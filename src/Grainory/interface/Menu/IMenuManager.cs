@@ -19,12 +19,19 @@ namespace Tavelo.Grainory;
 /// channels into show and hide calls, and its first frame releases the game scene the boot flow preloaded.
 /// Callers reach it only through its static operations, which forward to the single instance.
 /// </summary>
-public abstract partial class IMenuManager : Component
+public abstract partial class IMenuManager : Component, IComboText
 {
     public const string DiamondCountKey = "DIAMOND_COUNT";
 
-    public static IMenuManager? instance { get; private set; }
-    public static int fakeCumulatedScore = 10;
+    private static readonly EngineScoped<IMenuManager?> s_instance = new();
+    private static readonly EngineScoped<int> s_fakeCumulatedScore = new(10);
+
+    public static IMenuManager? instance
+    {
+        get => s_instance.Value;
+        private set => LevelPorts.ComboText = s_instance.Value = value;
+    }
+    public static int fakeCumulatedScore { get => s_fakeCumulatedScore.Value; set => s_fakeCumulatedScore.Value = value; }
 
     public UIButtonStart? _UIButtonStart;
     public MenuManagerSettings? settings;
@@ -55,8 +62,6 @@ public abstract partial class IMenuManager : Component
     public Text? textNewBestScore;
     public GlobalBool? useSceneCamInsteadOfUICam;
 
-    static IMenuManager() => Engine.Created += _ => { instance = null; fakeCumulatedScore = 10; };
-
     protected static int ScoreValue
     {
         get => Score.instance?.m_score ?? 0;
@@ -81,6 +86,7 @@ public abstract partial class IMenuManager : Component
     public static void HideCongrats() => instance?._HideCongrats();
     public static void AnimTextComboCount(string s, int comboCount) => instance?._AnimTextComboCount(s, comboCount);
     public static void AnimOutTextComboCount(float duration, float delay) => instance?._AnimOutTextComboCount(duration, delay);
+    void IComboText.AnimOutTextComboCount(float duration, float delay) => _AnimOutTextComboCount(duration, delay);
     public static int GetLastScore() => instance?._GetLastScore() ?? ScoreValue;
     public static void SaveLastScore(bool isSuccess) => instance?._SaveLastScore(isSuccess);
     public static void ResetLastScore() => instance?._ResetLastScore();

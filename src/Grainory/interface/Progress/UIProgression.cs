@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -64,7 +65,7 @@ public class UIProgression : QvBehaviour
     {
         if (textLevel is null) return;
         textLevel.Color = savedTextLevelColor;
-        var shown = SagaMapManager.ForcedLevel != -1 ? SagaMapManager.ForcedLevel : currentLevel;
+        var shown = LevelPorts.ForcedLevel != -1 ? LevelPorts.ForcedLevel : currentLevel;
         textLevel.Value = QvLocalizationManager.Format(LevelKey, shown);
         textLevel.Transform.LocalScale = Vector3.One;
     }
@@ -117,7 +118,8 @@ public class UIProgression : QvBehaviour
 /// </summary>
 public class FillImage : UIProgression
 {
-    public static FillImage? instance { get; private set; }
+    private static readonly EngineScoped<FillImage?> s_instance = new();
+    public static FillImage? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Image? fillImage;
     public Image? imageRoundLeft, imageRoundLeftBorder, imageRoundRight, imageRoundRightBorder, imageFillBorder;
@@ -125,8 +127,6 @@ public class FillImage : UIProgression
     public float _currentProgression;
     public Tween? tweenFillImage;
     public GlobalBool? forceFillImageProgressionToOneWhenSuccess;
-
-    static FillImage() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     public static MenuManagerSettings.ProgressBarSettings? progressBarSettings => settings?.progressBarSettings;
 

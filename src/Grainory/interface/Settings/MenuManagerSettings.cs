@@ -65,6 +65,6 @@ public static class InterfaceSettings
 {
     public const string RewardAssetName = "RewardManagerSettings";
 
-    public static MenuManagerSettings LoadMenu(global::Grainory.Engine.Engine engine) => SettingsFile.LoadOrDefault<MenuManagerSettings>(engine, MenuManagerSettings.AssetName);
-    public static RewardManagerSettings LoadRewards(global::Grainory.Engine.Engine engine) => SettingsFile.LoadOrDefault<RewardManagerSettings>(engine, RewardAssetName);
+    public static MenuManagerSettings LoadMenu(GameEngine engine) => SettingsFile.LoadOrDefault<MenuManagerSettings>(engine, MenuManagerSettings.AssetName);
+    public static RewardManagerSettings LoadRewards(GameEngine engine) => SettingsFile.LoadOrDefault<RewardManagerSettings>(engine, RewardAssetName);
 }

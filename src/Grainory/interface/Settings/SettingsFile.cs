@@ -9,7 +9,7 @@ namespace Tavelo.Internal;
 /// </summary>
 public static class SettingsFile
 {
-    public static T LoadOrDefault<T>(global::Grainory.Engine.Engine engine, string name) where T : DataAsset, new()
+    public static T LoadOrDefault<T>(GameEngine engine, string name) where T : DataAsset, new()
     {
         if (engine.Assets.IsLoaded(name)) return engine.Assets.Load<T>(name);
         try { return engine.Assets.Load<T>(name); }

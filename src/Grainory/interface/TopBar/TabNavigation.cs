@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -8,24 +9,22 @@ namespace Tavelo.Grainory;
 /// <summary>The tab bar's canvas; the daily-reward button switches it off while its popup is open.</summary>
 public class MultiTabCanvasScript : Component
 {
-    private static MultiTabCanvasScript? _instance;
+    private static readonly EngineScoped<MultiTabCanvasScript?> s_instance = new();
 
     public Canvas? Canvas;
-
-    static MultiTabCanvasScript() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
 
     public static MultiTabCanvasScript? Instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.Current.FindFirst<MultiTabCanvasScript>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.Current.FindFirst<MultiTabCanvasScript>();
+            return s_instance.Value;
         }
     }
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         Canvas = GetComponent<Canvas>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -19,7 +20,7 @@ public class TopBorderHandler : Component
     public const float PulseScale = 1.2f;
     public const float PulseSeconds = 0.75f;
 
-    private static TopBorderHandler? _instance;
+    private static readonly EngineScoped<TopBorderHandler?> s_instance = new();
 
     public SceneObject? MovesCounter;
     public SceneObject? MainMenuButton;
@@ -35,21 +36,19 @@ public class TopBorderHandler : Component
     public List<UIBooster> UIBoosters = [];
     public Tween? _tutoTween;
 
-    static TopBorderHandler() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
     public static TopBorderHandler? Instance
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.Current.FindFirst<TopBorderHandler>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.Current.FindFirst<TopBorderHandler>();
+            return s_instance.Value;
         }
     }
 
     public static bool TutorialDone
     {
-        get => global::Grainory.Engine.Engine.Current.Store.GetInt(TutorialDoneSTR) == 1;
-        set => global::Grainory.Engine.Engine.Current.Store.SetInt(TutorialDoneSTR, value ? 1 : 0);
+        get => GameEngine.Current.Store.GetInt(TutorialDoneSTR) == 1;
+        set => GameEngine.Current.Store.SetInt(TutorialDoneSTR, value ? 1 : 0);
     }
 
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
@@ -57,7 +56,7 @@ public class TopBorderHandler : Component
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         Canvas ??= Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true);
         OnSagaMap(false);
         if (Flags?.SAGA_MAP == true && CanvasMove.instance is { } moves)

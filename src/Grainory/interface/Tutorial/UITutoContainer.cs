@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Animation;
 using Grainory.Engine.Logging;
 using Tavelo.Internal;
@@ -17,7 +18,8 @@ public sealed class HandAnimation
 /// </summary>
 public class UITutoContainer : TutoBox
 {
-    public static UITutoContainer? instance { get; private set; }
+    private static readonly EngineScoped<UITutoContainer?> s_instance = new();
+    public static UITutoContainer? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public GlobalListString? tutoTexts;
     public GlobalBool? useButtonToStart;
@@ -26,8 +28,6 @@ public class UITutoContainer : TutoBox
     public HandAnimation? defaultAnimatorController;
     public int tutoIndex;
     public string? _tutoText;
-
-    static UITutoContainer() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -1,14 +1,15 @@
+using Grainory.Engine;
+
 namespace Tavelo.Grainory;
 
 /// <summary>The game-over panel's box that names the reason of a loss; it shows the text it is given, untranslated.</summary>
 public class UITutoContainerGameOver : TutoBox
 {
-    public static UITutoContainerGameOver? instance { get; private set; }
+    private static readonly EngineScoped<UITutoContainerGameOver?> s_instance = new();
+    public static UITutoContainerGameOver? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public int tutoIndex;
     public string? _tutoText;
-
-    static UITutoContainerGameOver() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

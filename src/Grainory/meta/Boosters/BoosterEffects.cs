@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
@@ -21,11 +22,9 @@ public class BoosterEffects : QvBehaviour
     public static readonly Color IceTint = new(0.72f, 0.9f, 1f);
     public static readonly PhysicsMaterial2D SteelMaterial = new() { Name = "Steel", Friction = 0f, Bounciness = 0.05f };
 
-    private static BoosterEffects? _instance;
+    private static readonly EngineScoped<BoosterEffects?> s_instance = new();
 
-    static BoosterEffects() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
-    public static BoosterEffects? Instance => _instance.Exists() ? _instance : null;
+    public static BoosterEffects? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
 
     private readonly List<SandParticle> _frozen = [];
     private readonly List<Color> _frozenColors = [];
@@ -38,11 +37,11 @@ public class BoosterEffects : QvBehaviour
     public bool IsShrunk => _shrinkLeft > 0f;
     public bool IsSteel => _steel;
 
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => s_instance.Value = this;
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public void Freeze()

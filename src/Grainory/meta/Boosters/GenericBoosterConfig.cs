@@ -1,7 +1,7 @@
 using Grainory.Engine;
-using Grainory.Engine.Storage;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Rendering;
+using Grainory.Engine.Storage;
 using Halcyra.InventoryFramework;
 using Tavelo.Internal;
 

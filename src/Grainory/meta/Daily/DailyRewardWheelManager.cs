@@ -10,7 +10,7 @@ namespace Tavelo.Grainory;
 /// The prize wheel's entry: whether a free or a ticket spin is available (free spins from level 4, once a day),
 /// the wheel's two tutorial flags, and the opening of the new or the old wheel screen.
 /// </summary>
-public class DailyRewardWheelManager
+public class DailyRewardWheelManager : IDailyRewardWheel
 {
     public const string LastWheelDateKey = "LAST_DAILY_REWARD_WHEEL_DATE";
     public const string DailyRewardFreeTutorialDoneSTR = "DailyRewardFreeTutorialDone";

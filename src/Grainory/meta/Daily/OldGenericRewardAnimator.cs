@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -29,9 +30,7 @@ public class OldGenericRewardAnimator : QvBehaviour
         public RectTransform? DefaultSagaDestination;
     }
 
-    private static OldGenericRewardAnimator? _instance;
-
-    static OldGenericRewardAnimator() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<OldGenericRewardAnimator?> s_instance = new();
 
     public EditorReferences references = new();
 
@@ -46,8 +45,8 @@ public class OldGenericRewardAnimator : QvBehaviour
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<OldGenericRewardAnimator>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<OldGenericRewardAnimator>();
+            return s_instance.Value;
         }
     }
 
@@ -56,7 +55,7 @@ public class OldGenericRewardAnimator : QvBehaviour
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         references.DefaultOrigin ??= SceneObject.GetComponent<RectTransform>();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.UI;
 using Orvane.Data.BinaryPrefs;
@@ -14,7 +15,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class FakeLeaderboard : QvBehaviour
 {
-    public static FakeLeaderboard? Instance { get; private set; }
+    private static readonly EngineScoped<FakeLeaderboard?> s_instance = new();
+    public static FakeLeaderboard? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Leaderboard? leaderboard;
     public string playerName = "YOU";
@@ -22,8 +24,6 @@ public class FakeLeaderboard : QvBehaviour
     private Sprite? _playerFlag;
     private int _levelPoints;
     private int _awarded;
-
-    static FakeLeaderboard() => global::Grainory.Engine.Engine.Created += _ => Instance = null;
 
     public int LastScore { get; set; }
 
@@ -86,5 +86,5 @@ public class FakeLeaderboard : QvBehaviour
         CumulatedScore.cumulatedScore += val;
     }
 
-    public static void ResetLeaderBoard() => global::Grainory.Engine.Engine.Current.Store.DeleteKey(LeaderboardConst.playerRankLeaderboardKey);
+    public static void ResetLeaderBoard() => GameEngine.Current.Store.DeleteKey(LeaderboardConst.playerRankLeaderboardKey);
 }

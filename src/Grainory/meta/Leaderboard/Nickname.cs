@@ -13,7 +13,7 @@ public static class Nickname
     public static readonly List<string> customs1 = NicknameLists.Default();
     public static readonly List<string> names = [];
 
-    static Nickname() => global::Grainory.Engine.Engine.Created += _ =>
+    static Nickname() => GameEngine.Created += _ =>
     {
         randomCount = 0;
         nicknames = null;

@@ -17,7 +17,7 @@ public class NicknameManager : SOSingleton<NicknameManager>
     public override void INIT()
     {
         StoreAsInstance();
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         nicknames ??= new GlobalListString();
         if (store.GetBool(FirstTimeKey, true))
         {

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
 
@@ -6,12 +7,11 @@ namespace Tavelo.Grainory;
 /// <summary>A small win/loss value kept between <see cref="min"/> and <see cref="max"/>; fed by the level-completed channel.</summary>
 public class WinLoseRatioManager : Component
 {
-    public static WinLoseRatioManager? instance;
+    private static readonly EngineScoped<WinLoseRatioManager?> s_instance = new();
+    public static WinLoseRatioManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
     public GlobalPrefsInt? winLoseRatioSO;
     public int min = -5;
     public int max = 5;
-
-    static WinLoseRatioManager() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

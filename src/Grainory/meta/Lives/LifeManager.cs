@@ -25,11 +25,9 @@ public class LifeManager : QvBehaviour
     public static int MaxLives = 5;
     public static int RecoverLifeTime = 30;
 
-    private static LifeManager? _instance;
+    private static readonly EngineScoped<LifeManager?> s_instance = new();
 
-    static LifeManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
-    public static LifeManager? Instance => _instance.Exists() ? _instance : null;
+    public static LifeManager? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
 
     public Text? livesCounter;
     public Text? ingameLivesCounter;
@@ -42,8 +40,8 @@ public class LifeManager : QvBehaviour
 
     public static bool Activated => TimeManager.Activated;
 
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
-    private static DateTime Now => global::Grainory.Engine.Engine.Current.SystemClock.Now;
+    private static KeyValueStore Store => GameEngine.Current.Store;
+    private static DateTime Now => GameEngine.Current.SystemClock.Now;
 
     public int Lives
     {
@@ -58,22 +56,22 @@ public class LifeManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     protected override void OnFirstFrame()
     {
-        if (_instance != this) return;
+        if (s_instance.Value != this) return;
         if (!Activated)
         {
             SceneObject.SetActive(false);

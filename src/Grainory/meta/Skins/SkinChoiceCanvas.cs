@@ -37,7 +37,7 @@ public class SkinChoiceCanvas : QvBehaviour
     private bool _hideCanvas;
     private Tween? _slide;
 
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
+    private static KeyValueStore Store => GameEngine.Current.Store;
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
 
     public bool HasUnlockedAnyItem => Level > 2 || allSkinUnlocked;

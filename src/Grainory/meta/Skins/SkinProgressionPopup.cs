@@ -24,11 +24,9 @@ public class SkinProgressionPopup : QvBehaviour
     public const float AnimationTimer = 1.0f;
     public const string Placement = "SkinProgression";
 
-    private static SkinProgressionPopup? _instance;
+    private static readonly EngineScoped<SkinProgressionPopup?> s_instance = new();
 
-    static SkinProgressionPopup() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
-    public static SkinProgressionPopup? Instance => _instance.Exists() ? _instance : null;
+    public static SkinProgressionPopup? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
 
     public Image? FillImage;
     public Text? FillText;
@@ -46,14 +44,21 @@ public class SkinProgressionPopup : QvBehaviour
 
     public Item? ItemToUnlock => _itemToUnlock;
 
-    protected override void OnCreate() => _instance = this;
+    /// <summary>The popup waits hidden until a won level shows it.</summary>
+    public bool startHidden = true;
+
+    protected override void OnCreate()
+    {
+        s_instance.Value = this;
+        if (startHidden) SceneObject.SetActive(false);
+    }
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
-    private static KeyValueStore Store => global::Grainory.Engine.Engine.Current.Store;
+    private static KeyValueStore Store => GameEngine.Current.Store;
 
     public static int Progress
     {

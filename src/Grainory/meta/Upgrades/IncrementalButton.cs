@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -176,17 +177,15 @@ public class IncrementalButton : QvBehaviour
 /// <summary>The holder of the upgrade buttons; it exists only while the upgrades are switched on.</summary>
 public class IncrementalUI : QvBehaviour
 {
-    private static IncrementalUI? _instance;
+    private static readonly EngineScoped<IncrementalUI?> s_instance = new();
 
-    static IncrementalUI() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
-
-    public static IncrementalUI? instance => _instance.Exists() ? _instance : null;
+    public static IncrementalUI? instance => s_instance.Value.Exists() ? s_instance.Value : null;
 
     public SceneObject? root;
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         if (!(ABTestHandlerSO.instance?.INCREMENTAL ?? false)) SceneObject.SetActive(false);
     }
 

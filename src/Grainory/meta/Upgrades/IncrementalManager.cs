@@ -8,9 +8,7 @@ namespace Tavelo.Grainory;
 /// <summary>The upgrade tracks of the menu: loads them, pays for steps from the coin balance and tells the buttons when money changes.</summary>
 public class IncrementalManager : QvBehaviour
 {
-    private static IncrementalManager? _instance;
-
-    static IncrementalManager() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<IncrementalManager?> s_instance = new();
 
     public List<IncrementalConfig> IncrementalConfigs = [];
     public event Action? OnMoneyChanged;
@@ -23,10 +21,10 @@ public class IncrementalManager : QvBehaviour
     {
         get
         {
-            if (_instance.Exists()) return _instance;
-            _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<IncrementalManager>();
-            _instance?.Create();
-            return _instance;
+            if (s_instance.Value.Exists()) return s_instance.Value;
+            s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<IncrementalManager>();
+            s_instance.Value?.Create();
+            return s_instance.Value;
         }
     }
 
@@ -36,7 +34,7 @@ public class IncrementalManager : QvBehaviour
     {
         if (_created) return;
         _created = true;
-        _instance = this;
+        s_instance.Value = this;
         foreach (var config in IncrementalConfigs) config.Init();
     }
 
@@ -55,10 +53,10 @@ public class IncrementalManager : QvBehaviour
         if (CurrencyManager.Instance is { } coins)
             foreach (var handler in _subscribed) coins.OnValueChanged.Remove(handler);
         _subscribed.Clear();
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
-    public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? global::Grainory.Engine.Engine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
+    public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? GameEngine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
 
     /// <summary>Spends from the balance; without a balance manager in the scene the stored balance is charged directly.</summary>
     public static void UseMoney(int amount)
@@ -68,7 +66,7 @@ public class IncrementalManager : QvBehaviour
             coins.Remove(amount);
             return;
         }
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, store.GetInt(CurrencyManager.MONEY_PREF) - amount));
     }
 

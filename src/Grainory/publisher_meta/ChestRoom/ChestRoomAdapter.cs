@@ -1,4 +1,5 @@
 using System.Collections;
+using Grainory.Engine;
 using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
@@ -18,9 +19,7 @@ public class ChestRoomAdapter : Component
     public const float FadeSeconds = 0.5f;
     public const float DeclineDelaySeconds = 3f;
 
-    private static ChestRoomAdapter? _instance;
-
-    static ChestRoomAdapter() => Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<ChestRoomAdapter?> s_instance = new();
 
     public CanvasGroup? canvasGroup;
     public ChestRoomView? chestRoomView;
@@ -38,8 +37,8 @@ public class ChestRoomAdapter : Component
     {
         get
         {
-            if (!_instance.Exists()) _instance = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomAdapter>(includeInactive: true);
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomAdapter>(includeInactive: true);
+            return s_instance.Value;
         }
     }
 
@@ -49,12 +48,12 @@ public class ChestRoomAdapter : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject.Transform.Root.SceneObject);
         HideCanvasGroup();
     }

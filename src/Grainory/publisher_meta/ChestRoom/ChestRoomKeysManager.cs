@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 
 namespace Orvane.ChestRoom;
@@ -11,9 +12,7 @@ public class ChestRoomKeysManager : Component
     public const string TotalCollectedKey = "Orvane_Total_Collected_Key";
     public const string LasCollectedKeyLevel = "Orvane_Last_Collected_Key_Level";
 
-    private static ChestRoomKeysManager? _instance;
-
-    static ChestRoomKeysManager() => Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<ChestRoomKeysManager?> s_instance = new();
 
     /// <summary>Makes the room's panel (its template).</summary>
     public Func<ChestRoomAdapter>? _chestRoomPanel;
@@ -26,19 +25,19 @@ public class ChestRoomKeysManager : Component
     {
         get
         {
-            if (!_instance.Exists()) _instance = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomKeysManager>();
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomKeysManager>();
+            return s_instance.Value;
         }
     }
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         if (!ChestRoomAdapter.Instance.Exists()) _chestRoomPanel?.Invoke();
     }
 

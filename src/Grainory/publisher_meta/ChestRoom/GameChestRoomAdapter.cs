@@ -3,7 +3,6 @@ using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
 using Tavelo.Grainory;
-using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
 namespace Orvane.ChestRoom;
@@ -18,7 +17,7 @@ public class GameChestRoomAdapter : ChestRoomAdapter
     public const Key DeveloperKey = Key.F3;
     public const string DebugRow = "Open the chest room";
 
-    public override int GetCurrentLevel() => GameAssets.CurrentLevel.currentLevel;
+    public override int GetCurrentLevel() => CurrentLevel.Asset.currentLevel;
     public override void AddCurrency(int amount) => RewardManager.AddToBalance(Engine, amount);
     public override void PlaySound(AudioClip? clip) => SoundManager.PlayFX(SoundFX.SOUND_COIN);
     public override void DoVibrateMedium() => HapticHelper.MediumImpact();

@@ -1,6 +1,5 @@
 using System.Net.Http.Headers;
 using System.Text;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Network;
 

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using Grainory.Kit;
 using Tavelo.Internal;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Distribution;
 
@@ -22,12 +22,12 @@ public class PlaneModeController : Component
     public const float ShakeDistance = 40f;
     public static readonly IReadOnlyList<string> Providers = ["analytics", "kit"];
 
-    public static PlaneModeController? Instance { get; private set; }
+    private static readonly EngineScoped<PlaneModeController?> s_instance = new();
+    public static PlaneModeController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
     private static readonly List<Action> _started = [];
 
     static PlaneModeController() => GameEngine.Created += _ =>
     {
-        Instance = null;
         _started.Clear();
         Reachability = null;
     };

@@ -7,7 +7,6 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Kit;
 using Tavelo.Internal;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Analysis.Optimization;
 

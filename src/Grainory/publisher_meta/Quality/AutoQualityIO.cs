@@ -1,7 +1,6 @@
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Kit;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Analysis.Optimization;
 

@@ -1,5 +1,4 @@
 using Grainory.Engine.Logging;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Analysis.Optimization;
 

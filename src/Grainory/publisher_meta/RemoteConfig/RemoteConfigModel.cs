@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Storage;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Orvane.Data.Remote.Config.Model;
 

@@ -20,8 +20,6 @@ public class ShopManager : Component
     public const string StructureOnePageAsset = "shop/ShopStructureOnePage";
     public const int InkPage = 0, SkinPage = 1;
 
-    static ShopManager() => Engine.Created += _ => _instance = null;
-
     public ItemsCustomSkin? itemsSkins;
     public ItemsCustomInk? itemInks;
     public ShopStructureScriptable? structure;
@@ -29,7 +27,7 @@ public class ShopManager : Component
     public ShopStructureScriptable? structure_one_page;
     public List<KeyValuePair<int, List<ItemConfig>>> links = [];
 
-    private static ShopManager? _instance;
+    private static readonly EngineScoped<ShopManager?> s_instance = new();
     private CurrentSkinData _currentSkin = new();
     public int currentSkinIndex;
     private bool _bound;
@@ -39,9 +37,9 @@ public class ShopManager : Component
     {
         get
         {
-            if (_instance.Exists()) return _instance;
-            _instance = Engine.CurrentOrNull?.FindFirst<ShopManager>();
-            return _instance;
+            if (s_instance.Value.Exists()) return s_instance.Value;
+            s_instance.Value = Engine.CurrentOrNull?.FindFirst<ShopManager>();
+            return s_instance.Value;
         }
     }
 
@@ -53,12 +51,12 @@ public class ShopManager : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         Shop.askToPay += Pay;
         Shop.askToReward += Reward;
         Shop.selectionChanged += OnItemSelectionChanged;

@@ -13,18 +13,16 @@ public static class BinaryPrefs
 {
     public const string TypeMismatch = "The type saved on this key doesn't match.";
 
-    private static Dictionary<string, object>? s_DataToSave;
-
-    static BinaryPrefs() => Engine.Created += _ => s_DataToSave = null;
+    private static readonly EngineScoped<Dictionary<string, object>?> s_s_DataToSave = new();
 
     /// <summary>The cached map; reading it while absent loads every file.</summary>
     public static Dictionary<string, object> DataToSave
     {
-        get => s_DataToSave ??= GetAll();
-        set => s_DataToSave = value;
+        get => s_s_DataToSave.Value ??= GetAll();
+        set => s_s_DataToSave.Value = value;
     }
 
-    public static bool IsLoaded => s_DataToSave is not null;
+    public static bool IsLoaded => s_s_DataToSave.Value is not null;
 
     public static int GetInt(string key, int defaultValue) => Get(key, defaultValue);
     public static float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
@@ -55,7 +53,7 @@ public static class BinaryPrefs
     public static void AddKey(string key, object value) => DataToSave[key] = value;
 
     public static object? GetObject(string key) =>
-        s_DataToSave is { } map && map.TryGetValue(key, out var value) ? value : BinaryUtility.BinaryProcessGet(key);
+        s_s_DataToSave.Value is { } map && map.TryGetValue(key, out var value) ? value : BinaryUtility.BinaryProcessGet(key);
 
     public static void SetObject(string key, object value) => BinaryUtility.BinaryProcessSet(key, value);
 
@@ -83,7 +81,7 @@ public static class BinaryPrefs
     /// </summary>
     public static bool ForceSave()
     {
-        if (s_DataToSave is not { } map) return true;
+        if (s_s_DataToSave.Value is not { } map) return true;
         foreach (var (key, value) in map)
         {
             try { BinaryUtility.BinaryProcessSet(key, value); }
@@ -94,7 +92,7 @@ public static class BinaryPrefs
             }
         }
         map.Clear();
-        s_DataToSave = null;
+        s_s_DataToSave.Value = null;
         return true;
     }
 
@@ -121,12 +119,12 @@ public static class BinaryPrefs
 
     public static void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus && s_DataToSave is { Count: > 0 }) ForceSave();
+        if (!hasFocus && s_s_DataToSave.Value is { Count: > 0 }) ForceSave();
     }
 
     public static void OnQuit()
     {
-        if (s_DataToSave is { Count: > 0 }) ForceSave();
+        if (s_s_DataToSave.Value is { Count: > 0 }) ForceSave();
     }
 }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using System.Text;
 using System.Text.RegularExpressions;
+using System.Text;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -17,9 +18,8 @@ public partial class ScreenIconShooter : Component
     public ScreenShooterSettings settings = new();
 
     /// <summary>Renders a camera into a picture of the given size; the window installs it (none headless).</summary>
-    public static Func<Camera, int, int, Texture2D?>? CameraRenderer { get; set; }
-
-    static ScreenIconShooter() => global::Grainory.Engine.Engine.Created += _ => CameraRenderer = null;
+    private static readonly EngineScoped<Func<Camera, int, int, Texture2D?>?> s_cameraRenderer = new();
+    public static Func<Camera, int, int, Texture2D?>? CameraRenderer { get => s_cameraRenderer.Value; set => s_cameraRenderer.Value = value; }
 
     /// <summary>Renders <paramref name="camera"/> at the config's size and saves it; the saved path, or null.</summary>
     public static string? TakeScreenshot(Camera camera, string folderName, string prefix, string suffix, ScreenshotConfig config)

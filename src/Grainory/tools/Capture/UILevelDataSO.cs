@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
@@ -16,9 +17,8 @@ public sealed class UILevelDataSO : DataAsset
     public string byteString = "";
 
     /// <summary>Grabs the current screen as a picture; the window installs it (none headless).</summary>
-    public static Func<Texture2D?>? ScreenGrabber { get; set; }
-
-    static UILevelDataSO() => global::Grainory.Engine.Engine.Created += _ => ScreenGrabber = null;
+    private static readonly EngineScoped<Func<Texture2D?>?> s_screenGrabber = new();
+    public static Func<Texture2D?>? ScreenGrabber { get => s_screenGrabber.Value; set => s_screenGrabber.Value = value; }
 
     public void SaveImage()
     {

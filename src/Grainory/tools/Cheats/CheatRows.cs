@@ -69,7 +69,7 @@ public class DailyCheatsHandler(IReadOnlyList<GenericBoosterConfig> configs)
     public List<GenericBoosterConfig> Configs = [.. configs];
 
     public void OnResetDaily() =>
-        new DailyRewardChecker(DailyRewardDateKey).LastCollectDate = global::Grainory.Engine.Engine.Current.SystemClock.Now.AddDays(-1);
+        new DailyRewardChecker(DailyRewardDateKey).LastCollectDate = GameEngine.Current.SystemClock.Now.AddDays(-1);
 
     public void OnResetBoosters()
     {
@@ -145,7 +145,7 @@ public class DeletePrefsChess
 
     public void OnClicked()
     {
-        var store = global::Grainory.Engine.Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         foreach (var k in Keys) store.DeleteKey(k);
         store.Save();
     }

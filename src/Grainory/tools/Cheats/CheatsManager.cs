@@ -1,7 +1,7 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
 using OrvanePackages.Other.Currency;
-using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -15,7 +15,7 @@ public class CheatsManager : QvBehaviour
 {
     public const long CoinStep = 1_000_000;
 
-    private static CheatsManager? instance;
+    private static readonly EngineScoped<CheatsManager?> s_instance = new();
 
     /// <summary>The rows, in panel order; each adds its own.</summary>
     public List<Func<CheatsManager, IEnumerable<DebugRow>>> CheatsTemplates = [];
@@ -23,25 +23,23 @@ public class CheatsManager : QvBehaviour
     public bool initialized;
     private DebugPanel? _panel;
 
-    static CheatsManager() => global::Grainory.Engine.Engine.Created += _ => instance = null;
-
     public static CheatsManager? Instance
     {
         get
         {
-            if (!instance.Exists()) instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<CheatsManager>();
-            return instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<CheatsManager>();
+            return s_instance.Value;
         }
     }
 
     protected override void OnCreate()
     {
-        if (instance.Exists() && instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        instance = this;
+        s_instance.Value = this;
         _panel = Engine.Module<PublisherKit>().DebugPanel;
         _panel.OpenChanged += OnDebugButtonClicked;
     }
@@ -65,7 +63,7 @@ public class CheatsManager : QvBehaviour
             }
     }
 
-    private CurrentLevel LevelAsset => CurrentLevel ??= GameAssets.CurrentLevel;
+    private CurrentLevel LevelAsset => CurrentLevel ??= CurrentLevel.Asset;
 
     public int GetCurrentLevel() => LevelAsset.currentLevel;
     public void SetLevel(int val) => LevelAsset.currentLevel = val;

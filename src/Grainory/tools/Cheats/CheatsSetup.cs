@@ -9,7 +9,7 @@ namespace Tavelo.Grainory;
 /// <summary>The developer cheats of a run: the manager with the game's rows, made once and only in developer mode.</summary>
 public static class CheatsSetup
 {
-    public static CheatsManager? Create(global::Grainory.Engine.Engine engine)
+    public static CheatsManager? Create(GameEngine engine)
     {
         if (!engine.Application.DeveloperMode || CheatsManager.Instance.Exists()) return null;
         return engine.Batch(() =>
@@ -40,7 +40,7 @@ public class FpsReadout : Component
     private float _time;
     private int _frames;
 
-    public static FpsReadout Create(global::Grainory.Engine.Engine engine)
+    public static FpsReadout Create(GameEngine engine)
     {
         var canvas = Ui.CreateCanvas("[FPS]", 950);
         engine.KeepAcrossLoads(canvas.SceneObject);

@@ -19,7 +19,7 @@ public class DebugPanelView : Component
     private Canvas? _canvas;
     private int _shownRows = -1;
 
-    public static DebugPanelView? Create(global::Grainory.Engine.Engine engine)
+    public static DebugPanelView? Create(GameEngine engine)
     {
         if (!engine.Application.DeveloperMode || engine.FindFirst<DebugPanelView>(includeInactive: true) is not null) return null;
         var o = new SceneObject(engine, "[DebugPanelView]");

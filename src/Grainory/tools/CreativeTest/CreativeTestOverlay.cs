@@ -13,7 +13,7 @@ public static class CreativeTestOverlay
 
     /// <summary>The overlay of this run; its creation hooks run once it is wired.</summary>
     public static CreativeTestCanvas Build() =>
-        CreativeTestCanvas.Instance.Exists() ? CreativeTestCanvas.Instance! : global::Grainory.Engine.Engine.Current.Batch(BuildNew);
+        CreativeTestCanvas.Instance.Exists() ? CreativeTestCanvas.Instance! : GameEngine.Current.Batch(BuildNew);
 
     private static CreativeTestCanvas BuildNew()
     {

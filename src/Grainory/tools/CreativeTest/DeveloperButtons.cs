@@ -16,7 +16,7 @@ public static class DeveloperButtons
 {
     public const int SortingOrder = 850;
 
-    public static ButtonEventHandler? Create(global::Grainory.Engine.Engine engine)
+    public static ButtonEventHandler? Create(GameEngine engine)
     {
         if (!engine.Application.DeveloperMode || engine.FindFirst<ButtonEventHandler>(includeInactive: true) is not null) return null;
         return engine.Batch(() =>

@@ -14,8 +14,8 @@ public sealed class DebugConsoleOptions
 {
     public int Level
     {
-        get => Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel;
-        set => Tavelo.Grainory.Scenes.GameAssets.CurrentLevel.currentLevel = value;
+        get => CurrentLevel.Asset.currentLevel;
+        set => CurrentLevel.Asset.currentLevel = value;
     }
 
     public int Coins

@@ -5,7 +5,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>Turns mouse strokes into lines with an edge collider the grains roll on.</summary>
 internal sealed class StrokeDrawer : Component

@@ -6,7 +6,7 @@ using Grainory.Engine.UI;
 using Grainory.Kit;
 using Tavelo.Internal;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>
 /// The advert glue in the window: a block slides back and forth in game time; one button asks for the

@@ -2,7 +2,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>Counts the grains that enter its trigger and shows the count.</summary>
 internal sealed class CupCounter : Component

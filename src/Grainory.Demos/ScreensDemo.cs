@@ -6,7 +6,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Halcyra.UIFramework;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>
 /// A test scene of the screen framework, paused at time scale 0: a fading top bar, a popup that scales in

@@ -4,7 +4,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>Pours grains of one colour from its position, a fixed number per physics step, and clears those that fell away.</summary>
 internal sealed class GrainPour : Component

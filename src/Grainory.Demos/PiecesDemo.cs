@@ -1,6 +1,6 @@
 using Tavelo.Grainory;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>"pieces-demo": a pipe, a filter, a colour changer, an elastic pad, a breakable wall and a rotating platform on real grains.</summary>
 internal static class PiecesDemo

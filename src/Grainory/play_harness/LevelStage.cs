@@ -15,8 +15,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public sealed class LevelStage
 {
-    public const int MovesAtStart = 5;
-    public const int MovesPerTransition = 5;
+    public const int MovesAtStart = ABTestList.DefaultMovesAtStart;
+    public const int MovesPerTransition = ABTestList.DefaultMovesInTransition;
 
     public Engine Engine { get; }
     public Camera Camera { get; }

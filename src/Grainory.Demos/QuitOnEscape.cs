@@ -1,7 +1,7 @@
 using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>Escape closes the playground.</summary>
 internal sealed class QuitOnEscape : Component

@@ -33,7 +33,7 @@ public static class MetaSceneContent
 
     public static IncrementalConfig Track(string asset)
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         var loaded = engine.Assets.IsLoaded(asset);
         var track = engine.Assets.Load<IncrementalConfig>(asset);
         if (!loaded) track.Init();
@@ -53,6 +53,7 @@ public static class MetaSceneContent
         BuildLives(root, popups.Transform);
         var upgrades = BuildUpgrades(root);
         var unlock = BuildUnlockPopup(popups.Transform);
+        BuildSkinProgression(popups.Transform);
 
         var handler = parts.EventHandler;
         var gm = parts.GameManager as GameManager;
@@ -107,7 +108,7 @@ public static class MetaSceneContent
     }
 
     /// <summary>The meta-game's screens join the run's screen frame once, on a popup layer of their own.</summary>
-    public static void RegisterScreens(global::Grainory.Engine.Engine engine)
+    public static void RegisterScreens(GameEngine engine)
     {
         if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<BoosterTutorialOverlay>() is not null) return;
         ScreenTemplates.Register(engine, ScreenTemplate.Of(BoosterTutorialOverlay.TemplateName, BuildTutorialOverlay));
@@ -203,6 +204,42 @@ public static class MetaSceneContent
         popup.Configs = [.. Boosters()];
         popup.StartButtonClick = UIButtonStart.instance?.onClickedStartButton ?? root.Engine.FindFirst<UIButtonStart>(includeInactive: true)?.onClickedStartButton;
         return popup;
+    }
+
+    /// <summary>The bar toward the next skin, shown by the success panel before the next level.</summary>
+    private static void BuildSkinProgression(Transform popups)
+    {
+        var popup = Ui.Create<SkinProgressionPopup>("Skin progression", popups);
+        popup.Stretch();
+        var dim = Ui.Create<Image>("Dim", popup.Transform);
+        dim.Color = Dim;
+        dim.Stretch();
+        var card = Panel("Card", PortraitFrame(popup.Transform), new Vector2(860, 900), new Vector2(0, 60));
+        popup.ScaleBounce = card.Transform;
+        Label("Title", card.Transform, QvLocalizationManager.Translate("NEW SKIN"), 72, Ink, new Vector2(800, 100), new Vector2(0, 350));
+        var icon = Icon("Item", card.Transform, SpriteArt.Star(), 300, new Vector2(0, 120));
+        popup.Icons = [icon];
+        popup.FX = Icon("Sparkle", card.Transform, SpriteArt.Star(), 110, new Vector2(170, 230)).SceneObject;
+        Sliced("Bar", card.Transform, SpriteArt.Button(new Color(0.82f, 0.82f, 0.86f)), new Vector2(660, 70), new Vector2(0, -110));
+        var fill = Sliced("Fill", card.Transform, SpriteArt.Button(SpriteArt.Green), new Vector2(660, 70), new Vector2(0, -110));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        popup.FillImage = fill;
+        popup.FillText = Label("Percent", card.Transform, "0%", 48, Ink, new Vector2(300, 70), new Vector2(0, -110));
+        popup.RVButton = Button("Unlock", card.Transform, QvLocalizationManager.Translate("UNLOCK"), Orange, new Vector2(460, 130), new Vector2(0, -260), popup.OnRVClicked).SceneObject;
+        popup.NormalButton = Button("Continue", card.Transform, QvLocalizationManager.Translate("CONTINUE"), SpriteArt.Green, new Vector2(460, 130), new Vector2(0, -260), popup.Hide).SceneObject;
+        var noThanks = Label("No thanks", card.Transform, QvLocalizationManager.Translate("No thanks"), 40, Ink.WithAlpha(0.6f), new Vector2(360, 70), new Vector2(0, -380));
+        noThanks.RaycastTarget = true;
+        var noThanksButton = noThanks.SceneObject.AddComponent<Button>();
+        noThanksButton.OnClick.AddListener(popup.OnNoThanksClicked);
+        popup.NoThanksButton = noThanks.SceneObject;
+        UIPanelSuccess.SkinProgression = callback =>
+        {
+            if (SkinProgressionPopup.Instance is not { } shown) return false;
+            shown.Show(callback);
+            return true;
+        };
     }
 
     private static void BuildLives(Transform root, Transform popups)

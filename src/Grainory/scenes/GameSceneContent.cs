@@ -23,7 +23,7 @@ public static class GameSceneContent
     /// </summary>
     public static GameManager Build(GameSceneParts parts, Level? placedLevel = null)
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         var handler = parts.EventHandler ?? new SceneObject("GameManagerEventHandler").AddComponent<GameManagerEventHandler>();
         // The channels are the shared assets the menu's kept interface listens to.
         handler.gameHasStarted ??= GameAssets.GameIsStarted;
@@ -91,14 +91,14 @@ public static class GameSceneContent
         return gm;
     }
 
-    private static Touch NewTouch(global::Grainory.Engine.Engine engine, Transform parent)
+    private static Touch NewTouch(GameEngine engine, Transform parent)
     {
         var touch = new SceneObject("Touch", parent).AddComponent<Touch>();
         touch.pathRendererTemplate = engine.Assets.LoadTemplate(DrawnLine.TemplateName);
         return touch;
     }
 
-    private static void AddPoolManager(global::Grainory.Engine.Engine engine, Transform parent)
+    private static void AddPoolManager(GameEngine engine, Transform parent)
     {
         try { engine.Instantiate(engine.Assets.LoadTemplate(PoolManagerTemplate), parent); }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException or InvalidOperationException)

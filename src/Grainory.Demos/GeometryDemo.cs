@@ -4,7 +4,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>
 /// "curve-demo": a curve tilted towards the viewer with every sample's frame axes drawn (normal green, right

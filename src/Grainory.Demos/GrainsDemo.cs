@@ -1,6 +1,6 @@
 using Tavelo.Grainory;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>
 /// Sample level files played on their own: "grains-demo" pours salt and pepper into their glasses,

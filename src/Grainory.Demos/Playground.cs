@@ -4,7 +4,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
-namespace Grainory.App;
+namespace Grainory.Demos;
 
 /// <summary>
 /// A throwaway scene that exercises the engine until the game's own scenes exist: grains of two colours

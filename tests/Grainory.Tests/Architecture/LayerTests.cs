@@ -1,0 +1,78 @@
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Architecture;
+
+/// <summary>The game's folders use only themselves and the folders below them (the order is in docs/architecture.md).</summary>
+public sealed class LayerTests
+{
+    public static readonly LayerRule GameLayers = new(
+    [
+        "art", "frameworks", "core", "geometry", "publisher_meta", "gameplay", "interface", "meta", "tools", "play_harness", "scenes",
+    ]);
+
+    /// <summary>
+    /// Upward uses the code keeps, each with its reason: a type and the type (or the whole folder) it reaches. The
+    /// list must stay exact, so an entry goes as soon as the code stops needing it.
+    /// </summary>
+    private static readonly (string From, string To, string Why)[] Allowed =
+    [
+        ("Game.ProjectInstaller", "Tavelo.Grainory.DailyRewardWheelManager", "the installer is the injection root: it binds the run's managers, the prize wheel among them"),
+        ("Tavelo.Internal.IGameManager", "Tavelo.Grainory.GlobalVariables", "the base reads the game mode of the level settings, which hold gameplay templates and so stay in gameplay"),
+        ("Tavelo.Internal.LevelManagerInterface", "Tavelo.Grainory.GlobalVariables", "a level list sets the level settings' zoom and backdrop switches"),
+        ("Tavelo.Internal.LowEndOptimizer", "Tavelo.Grainory.GlobalVariables", "the quality follower starts only when the level settings' remote quality switch is on"),
+        ("Tavelo.Internal.LowEndOptimizer", "Orvane.Analysis.Optimization.AutoQuality", "the quality follower applies the publisher's ranking, a static service"),
+        ("Orvane.ChestRoom.ChestRoomBuilder", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
+        ("Orvane.Distribution.PlaneModePopup", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
+        ("Orvane.ChestRoom.GameChestRoomAdapter", "Tavelo.Grainory.RewardManager", "the game's binding of the chest room: its coins go to the reward manager"),
+        ("Orvane.Leaderboard.LeaderboardScreen", "Tavelo.Grainory.CumulatedScore", "the leaderboard shows the player's cumulated score"),
+        ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
+        ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
+        ("Plumora.MiniGameLevel", "Tavelo.Grainory.UIPanelInGame", "the mini-game level writes its title into the in-level panel"),
+        ("Tavelo.Grainory.GameManager", "interface", "the level flow drives its panels: start button, hints, game over, revive, coin flight, combo texts"),
+        ("Tavelo.Grainory.GameManager", "meta", "the level flow applies lives, survival rounds, upgrades, the chest popup and the leaderboard card"),
+        ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
+        ("Tavelo.Grainory.TimeManager", "Tavelo.Grainory.ContinueScreen", "the level clock opens the time-over offer when it runs out"),
+        ("Tavelo.Grainory.ButtonBackInGame", "Tavelo.Grainory.LifeManager", "leaving a level costs a life"),
+        ("Tavelo.Grainory.ContinueScreen", "Tavelo.Grainory.LifeManager", "declining the continue offer costs a life"),
+        ("Tavelo.Grainory.LevelEndInterface", "Tavelo.Grainory.FakeLeaderboard", "the level end builds the leaderboard card"),
+        ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
+        ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
+        ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
+        ("Tavelo.Grainory.CheatsSetup", "Tavelo.Grainory.MetaSceneContent", "the cheats give every booster the meta scene part lists"),
+    ];
+
+    private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
+        new(() => SourceFolders.Of(Path.Combine(SourceFolders.RepositoryRoot(), "src", "Grainory")));
+
+    private static string FolderOf(Type type)
+    {
+        var name = LayerRule.Name(TypeReferences.Outermost(type));
+        if (!Folders.Value.TryGetValue(name, out var folders))
+            throw new InvalidOperationException($"no source file declares '{name}' at its top level");
+        return folders.Count == 1 ? folders.Single()
+            : throw new InvalidOperationException($"'{name}' is declared in several folders: {string.Join(", ", folders.Order())}");
+    }
+
+    private static IEnumerable<Type> GameTypes() =>
+        typeof(QvBehaviour).Assembly.GetTypes().Where(t => !TypeReferences.IsCompilerMade(TypeReferences.Outermost(t)));
+
+    [Fact]
+    public void Game_folders_use_only_lower_folders_but_for_the_allowed_few()
+    {
+        var found = GameLayers.UpwardReferences(GameTypes(), FolderOf);
+        static bool Covers((string From, string To, string Why) a, UpwardReference r) => a.From == r.From && (a.To == r.To || a.To == r.ToFolder);
+
+        var unexplained = found.Where(r => !Allowed.Any(a => Covers(a, r))).Select(r => r.ToString()).ToList();
+        var stale = Allowed.Where(a => !found.Any(r => Covers(a, r))).Select(a => $"{a.From} -> {a.To}").ToList();
+
+        Assert.True(unexplained.Count == 0,
+            $"upward references not on the allow-list (give the lower folder a port, or move the type):\n{string.Join("\n", unexplained)}");
+        Assert.True(stale.Count == 0, $"allow-list entries the code no longer needs (remove them):\n{string.Join("\n", stale)}");
+    }
+
+    [Fact]
+    public void Every_game_type_sits_in_one_folder_of_the_order()
+    {
+        foreach (var type in GameTypes()) GameLayers.Rank(FolderOf(type));
+    }
+}
