@@ -8,4 +8,5 @@ public sealed class InputModulePointer(InputModule input) : IUiPointer
 {
     public Vector2 Position => input.PointerPosition;
     public bool IsDown => input.PointerHeld;
+    public float ScrollDelta => input.ScrollDelta;
 }

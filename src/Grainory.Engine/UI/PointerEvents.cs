@@ -12,6 +12,8 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous event, in window pixels.</summary>
     public Vector2 Delta { get; internal set; }
     public bool Dragging { get; internal set; }
+    /// <summary>Wheel movement of this frame, positive away from the user.</summary>
+    public float ScrollDelta { get; internal set; }
     /// <summary>Whether a release here still counts as a click (a drag cancels it).</summary>
     public bool EligibleForClick { get; internal set; }
     /// <summary>The object whose handler took the press.</summary>
@@ -32,6 +34,7 @@ public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
+public interface IScrollHandler { void OnScroll(PointerEventData e); }
 
 /// <summary>Sends pointer events to the components that handle them.</summary>
 public static class PointerEvents

@@ -150,10 +150,10 @@ public class RectTransform : Transform
     public void MarkLayoutDirty()
     {
         LayoutDirty = true;
-        for (var t = this; t is not null && !t.SubtreeDirty; t = t.ParentTransform as RectTransform)
-            t.SubtreeDirty = true;
-        // The ancestors may already be flagged while this one was cleared by a pass that stopped above it.
+        // From the parent up: a new element starts flagged, and its ancestors must still learn of it.
         SubtreeDirty = true;
+        for (var t = ParentTransform as RectTransform; t is not null && !t.SubtreeDirty; t = t.ParentTransform as RectTransform)
+            t.SubtreeDirty = true;
     }
 
     protected override void OnParentChanged()

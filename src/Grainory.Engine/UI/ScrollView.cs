@@ -13,7 +13,7 @@ public enum ScrollMovement { Unrestricted, Elastic, Clamped }
 /// anywhere. Time is unscaled, so it scrolls while the game is paused. The drag handlers are virtual so a
 /// subclass can snap.
 /// </summary>
-public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? _viewport;
     private Vector2 _pointerStart;
@@ -63,6 +63,22 @@ public class ScrollView : Component, IBeginDragHandler, IDragHandler, IEndDragHa
     }
 
     public virtual void OnEndDrag(PointerEventData e) => _dragging = false;
+
+    /// <summary>Content units one notch of the wheel moves the content.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
+
+    /// <summary>The wheel moves the content along its scrolling axis (vertical first), kept inside the view unless unrestricted.</summary>
+    public virtual void OnScroll(PointerEventData e)
+    {
+        if (Content is null || !IsActiveAndEnabled || _dragging) return;
+        var step = e.ScrollDelta * ScrollSensitivity;
+        var delta = Vertical ? new Vector2(0, -step) : Horizontal ? new Vector2(step, 0) : Vector2.Zero;
+        if (delta == Vector2.Zero) return;
+        var position = Content.AnchoredPosition + delta;
+        if (MovementType != ScrollMovement.Unrestricted) position += Offset(position - Content.AnchoredPosition);
+        Velocity = Vector2.Zero;
+        SetContentPosition(position);
+    }
 
     /// <summary>Stops the content where it is.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;

@@ -7,7 +7,8 @@ namespace Grainory.Engine.UI;
 /// <summary>
 /// Turns the pointer into interface events during the input stage: enter and exit as it moves over elements,
 /// press and release on the element it pressed, a click when it is released over the pressed element without
-/// having dragged, and begin-drag, drag and end-drag once it moves past <see cref="DragThreshold"/>. Each event
+/// having dragged, begin-drag, drag and end-drag once it moves past <see cref="DragThreshold"/>, and the wheel to
+/// the scroll handler under the pointer. Each event
 /// goes to the nearest handler up from the top-most element hit; <see cref="Enabled"/> off ignores the pointer.
 /// </summary>
 public sealed class UiInputModule : EngineModule
@@ -56,6 +57,8 @@ public sealed class UiInputModule : EngineModule
         else if (down && _wasDown) Move();
         else if (!down && _wasDown) Release();
         _wasDown = down;
+        _data.ScrollDelta = Enabled ? p.ScrollDelta : 0f;
+        if (_data.ScrollDelta != 0f) PointerEvents.Bubble<IScrollHandler>(_hovered, h => h.OnScroll(_data));
     }
 
     private void UpdateHover()

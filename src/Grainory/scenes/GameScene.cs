@@ -78,8 +78,8 @@ public static class GameScene
     }
 
     /// <summary>
-    /// The shop binding: lines, grains, goals and spawners take the current skin; developer keys switch it; the
-    /// start of a game reports the skin played with.
+    /// The shop binding: lines, grains, goals and spawners take the current skin; the shop screen and developer
+    /// keys switch it; the start of a game reports the skin played with.
     /// </summary>
     public static void AddShop()
     {
@@ -90,6 +90,7 @@ public static class GameScene
         {
             if (started) shop.OnGameStarted();
         });
+        Orvane.Shop.UI.ShopScreenBuilder.Build();
     }
 
     public static void AddInterface(GameSceneParts parts)

@@ -54,6 +54,7 @@ public static partial class MenuInterface
         var start = BuildStartButton(frame);
         var (topBar, back) = BuildTopBar(frame);
         var (combo, comboStatic) = BuildComboTexts(frame);
+        var metaButtons = BuildMetaButtons(frame);
         var success = BuildSuccessPanel(canvas.Transform);
         var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
@@ -76,7 +77,9 @@ public static partial class MenuInterface
         menu.useSceneCamInsteadOfUICam = GameAssets.MenuSwitch("useSceneCamInsteadOfUICam");
 
         var parts = new Parts(menu, canvas, panel, start, back, topBar, tuto, confetti, success, gameOver);
-        Wire(new SceneObject("Listeners", root.Transform).Transform, parts);
+        var listeners = new SceneObject("Listeners", root.Transform).Transform;
+        Wire(listeners, parts);
+        WireMetaButtons(listeners, metaButtons);
         return parts;
     }
 
@@ -269,6 +272,31 @@ public static partial class MenuInterface
         bar.MainMenuButton = home.SceneObject;
         bar.Button = home;
         return (bar, backRoot);
+    }
+
+    /// <summary>The buttons of the meta-game (the shop's, under the balance), shown only before a level starts.</summary>
+    private static CanvasGroup BuildMetaButtons(Transform frame)
+    {
+        var group = Ui.Create<CanvasGroup>("Meta buttons", frame);
+        group.Stretch();
+        var shop = Button("Shop", group.Transform, "SHOP", SpriteArt.Gold.Darken(0.1f), new Vector2(210, 120), new Vector2(-30, -190), () => { }).AnchorAt(1f, 1f);
+        var open = shop.SceneObject.AddComponent<CustomShopButton>();
+        shop.OnClick.RemoveAllListeners();
+        shop.OnClick.AddListener(open.OnButtonClicked);
+        var visibility = group.SceneObject.AddComponent<OrvanePackages.Tool.Shop.ButtonMetasVisibilityHandler>();
+        visibility.shopButton = shop.SceneObject;
+        return group;
+    }
+
+    private static void WireMetaButtons(Transform holder, CanvasGroup group)
+    {
+        void Shown(bool shown)
+        {
+            group.Alpha = shown ? 1f : 0f;
+            group.Interactable = group.BlocksRaycasts = shown;
+        }
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEvent_OnGameManagerStarted>(GameManagerStartedChannel), () => Shown(true));
+        ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventBool_OnGameHasStarted>(GameHasStartedChannel), started => Shown(!started));
     }
 
     private static (Text, Text) BuildComboTexts(Transform frame)

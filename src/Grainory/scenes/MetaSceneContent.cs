@@ -54,6 +54,7 @@ public static class MetaSceneContent
         var upgrades = BuildUpgrades(root);
         var unlock = BuildUnlockPopup(popups.Transform);
         BuildSkinProgression(popups.Transform);
+        var rewards = MetaRewardsContent.Build(root, popups.Transform);
 
         var handler = parts.EventHandler;
         var gm = parts.GameManager as GameManager;
@@ -69,12 +70,14 @@ public static class MetaSceneContent
             {
                 bar.OnGameManagerStarted();
                 unlock.TryToShow();
+                rewards.Events?.DoRefreshEvents();
             });
         if (handler?.gameHasStartedEvent is { } started)
             ChannelWiring.Listen(wiring, started, isStarted =>
             {
                 bar.OnGameStarted(isStarted);
                 if (isStarted) upgrades?.SetActive(false);
+                rewards.MenuButtons?.SetActive(!isStarted);
             });
         if (gm?.onTransitionStart is { } transition)
             ChannelWiring.Listen(wiring, transition, () => { foreach (var b in buttons) b.OnTransitionStepStart(); });

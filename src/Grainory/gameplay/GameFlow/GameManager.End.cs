@@ -87,7 +87,7 @@ public partial class GameManager
 
     public void OpenChestPopup() => UnlockChestPopup.Open(new UnlockChestScreenProperties
     {
-        ChestState = 1,
+        ChestState = UnlockChestPopup.ChestState.ChestAnimation,
         ChestFinishesCb = SpawnNSuccessLogic,
         RemainingBalls = 0,
         ChestClaimedCb = ChestClaimNSpawnNSuccessLogic,

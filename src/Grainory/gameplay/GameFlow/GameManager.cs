@@ -316,7 +316,7 @@ public partial class GameManager : IGameManager, ILevelHost
         // Developer aids only: a normal run ignores these keys.
         if (!Engine.Options.DeveloperMode) return;
         if (Input.WasKeyPressed(Key.C))
-            UnlockChestPopup.Open(new UnlockChestScreenProperties { ChestState = 0 });
+            UnlockChestPopup.Open(new UnlockChestScreenProperties { ChestState = UnlockChestPopup.ChestState.UnlockChest, ChestFinishesCb = () => { } });
         if (Input.WasKeyPressed(Key.Digit0)) Engine.Time.TimeScale = 10f;
         if (Input.WasKeyPressed(Key.Digit1)) Engine.Time.TimeScale = 1f;
     }

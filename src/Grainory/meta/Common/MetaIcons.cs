@@ -11,6 +11,8 @@ public static class MetaIcons
     public static Sprite Coin => Of(SpriteArt.Coin);
     public static Sprite Ticket => Of(SpriteArt.Ticket);
     public static Sprite Heart => Of(SpriteArt.Heart);
+    public static Sprite Chest => Of(size => SpriteArt.Chest(size, size * 4 / 5));
+    public static Sprite Wheel => Of(size => SpriteArt.WheelRim(8, size));
 
     public static Sprite Booster(string id) => id switch
     {

@@ -28,8 +28,14 @@ public class DailyRewardWheelManager : IDailyRewardWheel
     public static Func<DailyRewardWheelManager, WheelOpeningState, bool>? OpenNewWheel;
     public static Func<DailyRewardWheelManager, DailyRewardChecker, bool>? OpenOldWheel;
 
+    /// <summary>The run's initialised manager, for screens that the injection does not reach.</summary>
+    public static DailyRewardWheelManager? Current { get; private set; }
+
+    static DailyRewardWheelManager() => Engine.Created += _ => Current = null;
+
     public void Initialize(UIFrame uiFrame, InventoryManager inventoryManager)
     {
+        Current = this;
         UIFrame = uiFrame;
         Inventory = inventoryManager;
         _dailyRewardChecker = new DailyRewardChecker(LastWheelDateKey);

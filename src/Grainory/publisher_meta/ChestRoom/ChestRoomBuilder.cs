@@ -103,7 +103,7 @@ public static class ChestRoomBuilder
     }
 
     /// <summary>Reset, wiggle and open; the open clip ends with the event that reveals the reward.</summary>
-    private static Animator ChestAnimator(SceneObject o)
+    public static Animator ChestAnimator(SceneObject o)
     {
         static AnimationCurve Curve(params (float, float)[] points) => AnimationCurve.Linear(points);
         var idle = new AnimationClip("Idle", loop: true).Add(AnimatedProperty.RotationZ, Curve((0f, 0f), (1f, 0f)))
@@ -137,16 +137,22 @@ public static class ChestRoomBuilder
         var hidder = card.AddComponent<ChestHidder>();
         hidder.image = InterfaceWidgets.Icon("Picture", card.Transform, SpriteArt.Coin(), withAmount ? 110 : 170, new Vector2(0, withAmount ? 30 : 0));
         if (withAmount) hidder.text = InterfaceWidgets.Label("Amount", card.Transform, "", 60f, InterfaceWidgets.Ink, new Vector2(200, 70), new Vector2(0, -60));
+        hidder.animator = CardAnimator(card.SceneObject);
+        return hidder;
+    }
+
+    /// <summary>A revealed reward's card: small while hidden, popping in on "Open".</summary>
+    public static Animator CardAnimator(SceneObject card)
+    {
         var pop = new AnimationClip("Open")
             .Add(AnimatedProperty.ScaleX, AnimationCurve.Linear((0f, 0.2f), (0.18f, 1.12f), (0.3f, 1f)))
             .Add(AnimatedProperty.ScaleY, AnimationCurve.Linear((0f, 0.2f), (0.18f, 1.12f), (0.3f, 1f)));
         var animator = card.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        hidder.animator = animator.AddState("Hidden", new AnimationClip("Hidden").Add(AnimatedProperty.ScaleX, AnimationCurve.Linear((0f, 0.2f), (0.1f, 0.2f))))
+        return animator.AddState("Hidden", new AnimationClip("Hidden").Add(AnimatedProperty.ScaleX, AnimationCurve.Linear((0f, 0.2f), (0.1f, 0.2f))))
             .AddState("Open", pop)
             .AddParameter("Open", AnimatorParameterType.Trigger)
             .AddTransition("Hidden", "Open", null, new AnimatorCondition("Open", ConditionMode.If));
-        return hidder;
     }
 
     private static KeyVisual BuildKey(Transform area)

@@ -46,6 +46,8 @@ public class Timer
     public float LeftNormalized => 1f - PastNormalized;
     public bool IsOver => past >= duration;
     public int TickCount => tickCount;
+    /// <summary>Seconds between ticks; may change while the timer runs (0: a tick every update).</summary>
+    public float TickRate { get => tickRate; set => tickRate = value; }
     public int LoopCount => loopCount;
 
     public bool IsRunning

@@ -1,0 +1,99 @@
+using Grainory.Engine;
+using Grainory.Engine.Scenes;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// Coins earned while away: the earnings track's level is the coins per hour, counted for at most 6 hours since
+/// the last collection (kept as a packed date under "OrvaneOfflineDate"). Offered once per run at start without
+/// the level map; the menu button offers it whenever an hour has passed.
+/// </summary>
+public class OfflineEarningsManager : QvBehaviour
+{
+    public const string LAST_COLLECT = "OrvaneOfflineDate";
+    public const double MaxHours = 6.0;
+    public const double MinHours = 1.0;
+
+    private static OfflineEarningsManager? _instance;
+    private static bool _canCollect = true;
+
+    // A new engine is a new run of the program: the earnings may be offered again.
+    static OfflineEarningsManager() => Engine.Created += _ =>
+    {
+        _instance = null;
+        _canCollect = true;
+    };
+
+    public IncrementalConfig? Config;
+    private DateTime _lastCollection;
+
+    public static OfflineEarningsManager? Instance
+    {
+        get
+        {
+            if (!_instance.Exists()) _instance = Engine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
+            return _instance;
+        }
+    }
+
+    /// <summary>
+    /// Whether this feature pays for an absence. The game interface has an offline popup of its own; with the
+    /// upgrade tracks on (flag INCREMENTAL, shipped on) this one pays and that one must stand down, else the
+    /// other way round, so no absence is paid twice.
+    /// </summary>
+    public static bool PaysAbsences => ABTestHandlerSO.instance?.INCREMENTAL ?? false;
+
+    public static bool CanCollect => _canCollect;
+    public DateTime LastCollection => _lastCollection;
+    private DateTime Now => Engine.SystemClock.Now;
+    private int Level => Config?.CurrentLevel ?? 0;
+
+    protected override void OnCreate()
+    {
+        _instance = this;
+        _lastCollection = Now;
+        // Missing or unreadable: a first run, which accrues from now on.
+        if (StoredDate.ReadPacked(Engine.Store.GetString(LAST_COLLECT), Now) is { } stored) _lastCollection = stored;
+        else Store(_lastCollection);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    private void Store(DateTime date) => Engine.Store.SetString(LAST_COLLECT, StoredDate.WritePacked(date));
+
+    public bool CanShowPopup(bool disableAfterChecking)
+    {
+        var can = _canCollect && PaysAbsences && Level > 0 && (Now - _lastCollection).TotalHours >= MinHours;
+        if (disableAfterChecking && !(ABTestHandlerSO.instance?.SAGA_MAP ?? false)) _canCollect = false;
+        return can;
+    }
+
+    public TimeSpan NextCollect() => _lastCollection.AddHours(MinHours) - Now;
+
+    public int CurrentCoinsEarned()
+    {
+        var hours = MathF.Min((float)(Now - _lastCollection).TotalHours, (float)MaxHours);
+        return (int)MathF.Round(MathF.Max(0f, hours) * Level, MidpointRounding.ToEven);
+    }
+
+    public int CoinsPerHours() => Level;
+
+    /// <summary>Moves the last collection back by <paramref name="away"/> (developer mode), and offers the earnings again.</summary>
+    public void Rewind(TimeSpan away)
+    {
+        _lastCollection -= away;
+        _canCollect = true;
+        Store(_lastCollection);
+    }
+
+    public void DoCollect()
+    {
+        _canCollect = false;
+        _lastCollection = Now;
+        Store(_lastCollection);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Grainory.Engine.UI;
+using Halcyra.SignalHub;
+using Halcyra.UIFramework;
+using Tavelo.Internal;
+using SignalHub = Halcyra.SignalHub.SignalHub;
+
+namespace Tavelo.Grainory;
+
+/// <summary>Dispatched when the prize popup is quit: the wheel then pays out its state and shows its buttons.</summary>
+public sealed class WheelPrizeClaimed : ASignal;
+
+public sealed class WheelSystemPopupProperties : IScreenProperties
+{
+    public WheelPrize? Prize;
+    public SpinningWheelRewardType RewardType;
+}
+
+/// <summary>The prize just won: its amount and icon, and a button that claims it.</summary>
+public class WheelSystemPrizePopup : UIScreen<WheelSystemPopupProperties>
+{
+    public const string TemplateName = "WheelSystemPrizePopup";
+
+    public SignalHub? _signalHub;
+    public Button? quitButton;
+    public Text? resultText;
+    public Image? resultIcon;
+
+    protected override void OnOpening()
+    {
+        if (Properties is { Prize: { } prize } p)
+        {
+            var coins = p.RewardType is SpinningWheelRewardType.Coin or SpinningWheelRewardType.Jackpot;
+            if (resultText is not null) resultText.Value = string.Format(CultureInfo.CurrentCulture, coins ? "{0:n0}" : "x{0:n0}", prize.amount);
+            if (resultIcon is not null) resultIcon.Sprite = prize.icon ?? IconRewardsData.instance?.GetIconBySpinningWheelRewardType(p.RewardType);
+        }
+        quitButton?.OnClick.AddListener(OnQuit);
+        SoundManager.PlayFX(SoundFX.SOUND_SUCCESS, 1f);
+    }
+
+    protected override void OnClosing() => quitButton?.OnClick.RemoveListener(OnQuit);
+
+    public void OnQuit()
+    {
+        _signalHub?.Get<WheelPrizeClaimed>().Dispatch();
+        UI_Close();
+    }
+}

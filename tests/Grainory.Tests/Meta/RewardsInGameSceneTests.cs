@@ -1,0 +1,28 @@
+using Grainory.Tests.Boot;
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Meta;
+
+/// <summary>The daily rewards and timed bonuses as the game scene builds and wires them.</summary>
+public sealed class RewardsInGameSceneTests
+{
+    [Fact]
+    public void A_started_event_shows_its_banner_and_the_play_button_countdown()
+    {
+        using var w = new BootWorld();
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Game);
+        w.Engine.Step(BootWorld.Frame);
+        var events = TemporaryEventsManager.Instance;
+        Assert.NotNull(events);
+        events!.StartEvent(TemporaryEventType.GOLD_BONUS);
+        w.Engine.Step(BootWorld.Frame);
+        var banner = w.Engine.FindFirst<TemporaryEventsView>(includeInactive: true)!;
+        Assert.True(banner.VisualParentDock.Shown());
+        Assert.Equal(TemporaryEventsView.GoldText, banner.EventText!.Value);
+        var badge = w.Engine.FindFirst<PlayButtonTemporaryEventsHandler>(includeInactive: true)!;
+        Assert.True(badge.TimerDock.Shown() && badge.GoldIcon.Shown() && !badge.SpeedIcon.Shown());
+        Assert.Matches("^(5:00|4:59)$", badge.Timer!.Value);
+    }
+}
