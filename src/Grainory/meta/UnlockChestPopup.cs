@@ -68,7 +68,7 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
     /// <summary>Opens the popup on the run's screen frame; without one the level goes on at once, as if skipped.</summary>
     public static void Open(UnlockChestScreenProperties properties)
     {
-        var frame = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<UIFrame>(includeInactive: true);
+        var frame = GameEngine.CurrentOrNull?.FindFirst<UIFrame>(includeInactive: true);
         if (frame?.GetLayerByScreenType<UnlockChestPopup>() is null || frame.Open<UnlockChestPopup>(properties) is null)
             properties.ChestFinishesCb?.Invoke();
     }

@@ -14,7 +14,7 @@ public static class MenuScene
         GameScenes.AddInstaller();
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
-        new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>();
+        new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>().ranking = Orvane.Analysis.Optimization.AutoQualityRanking.Instance;
         var engine = GameEngine.Current;
         Orvane.Distribution.PlaneModePopup.Create();
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);

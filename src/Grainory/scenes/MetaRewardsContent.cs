@@ -52,7 +52,7 @@ public static class MetaRewardsContent
 
     // ---- screens ---------------------------------------------------------------------------------------------
 
-    public static void RegisterScreens(global::Grainory.Engine.Engine engine)
+    public static void RegisterScreens(GameEngine engine)
     {
         if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<WheelSystemScreen>() is not null) return;
         var hub = new SignalHub();
@@ -479,7 +479,7 @@ public static class MetaRewardsContent
         (ChestPopupKey, "Level chest popup", MetaRewardsDeveloper.OpenChestPopup),
     ];
 
-    private static void AddDeveloperAccess(global::Grainory.Engine.Engine engine)
+    private static void AddDeveloperAccess(GameEngine engine)
     {
         new SceneObject("Reward developer keys").AddComponent<MetaRewardsDeveloper>().Rows = DeveloperRows;
         if (engine.TryGetModule<PublisherKit>() is not { } kit || MetaRewardsDeveloper.RowsAdded) return;

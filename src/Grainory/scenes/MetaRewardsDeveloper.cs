@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
@@ -7,9 +8,8 @@ namespace Tavelo.Grainory;
 /// <summary>Developer mode's ways into the daily rewards and timed bonuses, by key or by the kit's debug panel.</summary>
 public class MetaRewardsDeveloper : Component
 {
-    public static bool RowsAdded;
-
-    static MetaRewardsDeveloper() => global::Grainory.Engine.Engine.Created += _ => RowsAdded = false;
+    private static readonly EngineScoped<bool> s_rowsAdded = new(false);
+    public static bool RowsAdded { get => s_rowsAdded.Value; set => s_rowsAdded.Value = value; }
 
     public (Key Key, string Row, Action Open)[] Rows = [];
 

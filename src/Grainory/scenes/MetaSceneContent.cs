@@ -19,12 +19,12 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class MetaSceneContent
 {
-    public static readonly string[] BoosterAssets = ["Boosters/FREEZE", "Boosters/SHRINK", "Boosters/STEEL"];
-    public const string TicketAsset = "Boosters/TICKET";
+    public static readonly string[] BoosterAssets = global::Tavelo.Grainory.BoosterAssets.LevelBoosters;
+    public const string TicketAsset = global::Tavelo.Grainory.BoosterAssets.Ticket;
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Orange = new(1f, 0.6f, 0.2f);
 
-    public static GenericBoosterConfig Booster(string asset) => GameAssets.Get<GenericBoosterConfig>(asset);
+    public static GenericBoosterConfig Booster(string asset) => global::Tavelo.Grainory.BoosterAssets.Load(asset);
 
     public static IEnumerable<GenericBoosterConfig> Boosters() => BoosterAssets.Select(Booster);
 

@@ -17,10 +17,6 @@ public sealed class LayerTests
     private static readonly (string From, string To, string Why)[] Allowed =
     [
         ("Game.ProjectInstaller", "Tavelo.Grainory.DailyRewardWheelManager", "the installer is the injection root: it binds the run's managers, the prize wheel among them"),
-        ("Tavelo.Internal.IGameManager", "Tavelo.Grainory.GlobalVariables", "the base reads the game mode of the level settings, which hold gameplay templates and so stay in gameplay"),
-        ("Tavelo.Internal.LevelManagerInterface", "Tavelo.Grainory.GlobalVariables", "a level list sets the level settings' zoom and backdrop switches"),
-        ("Tavelo.Internal.LowEndOptimizer", "Tavelo.Grainory.GlobalVariables", "the quality follower starts only when the level settings' remote quality switch is on"),
-        ("Tavelo.Internal.LowEndOptimizer", "Orvane.Analysis.Optimization.AutoQuality", "the quality follower applies the publisher's ranking, a static service"),
         ("Orvane.ChestRoom.ChestRoomBuilder", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
         ("Orvane.Distribution.PlaneModePopup", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
         ("Orvane.ChestRoom.GameChestRoomAdapter", "Tavelo.Grainory.RewardManager", "the game's binding of the chest room: its coins go to the reward manager"),
@@ -38,7 +34,15 @@ public sealed class LayerTests
         ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
         ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
-        ("Tavelo.Grainory.CheatsSetup", "Tavelo.Grainory.MetaSceneContent", "the cheats give every booster the meta scene part lists"),
+        ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),
+        ("Orvane.Shop.UI.ShopPreview", "gameplay", "the preview is a live copy of the skin's goal and spawner"),
+        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
+        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.IMenuManager", "the shop takes the menu's canvas while it is open, as the menu manager does"),
+        ("Orvane.Shop.UI.ShopScreenBuilder", "interface", "publisher panels are built from the game's interface widgets and coin counter"),
+        ("Tavelo.Grainory.DailyRewardChest", "Tavelo.Grainory.DailyRewardManager", "a chest of the daily reward view asks the popup's manager for its reward"),
+        ("Tavelo.Grainory.DailyRewardView", "Tavelo.Grainory.DailyRewardManager", "the daily reward view shows the popup's manager's draw"),
+        ("Tavelo.Grainory.DailyRewardRewardInfo", "meta", "a reward grants booster counts and upgrade levels"),
+        ("Tavelo.Grainory.DailyRewardRewardInfo", "Tavelo.Grainory.RewardManager", "a coin reward is paid through the level's reward manager"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =

@@ -2,6 +2,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Tests.Core;
+using Orvane.Analysis.Optimization;
 using Tavelo.Grainory;
 using Tavelo.Internal;
 
@@ -25,7 +26,7 @@ public class DeviceQualityTests : CoreTestBase
 
     private LowEndOptimizer Optimizer()
     {
-        var o = Spawn<LowEndOptimizer>(name: "LowEndOptimizer");
+        var o = Spawn<LowEndOptimizer>(q => q.ranking = AutoQualityRanking.Instance, "LowEndOptimizer");
         Engine.Step(1f / 60f);
         return o;
     }

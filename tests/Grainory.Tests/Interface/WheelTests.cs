@@ -8,7 +8,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The multiplier wheel's geometry and the multiplier under its arrow.</summary>
 public sealed class WheelTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

@@ -65,7 +65,7 @@ public abstract partial class IGameManager
 
     public virtual void OnClickedRetryButtonGameOverUI()
     {
-        if (!(Flags is { MINIGAMES: true } && globalVariables is { gameMode: GAME_MODE.MINIGAME_MODE }))
+        if (!(Flags is { MINIGAMES: true } && globalVariables is { GameMode: GAME_MODE.MINIGAME_MODE }))
         {
             ReloadLevel();
             return;
@@ -115,7 +115,7 @@ public abstract partial class IGameManager
     /// <summary>The facts of this level's end that choose the next scene.</summary>
     protected LevelEndFacts LevelEndFacts() => new(
         CurrentLevelNumber, isSuccess, Flags is { MINIGAMES: true }, Flags is { EPISODE_RACE: true },
-        Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.gameMode ?? GAME_MODE.NORMAL_MODE, LevelPorts.ForcedLevel);
+        Engine.Store.GetInt(RaceStartingLevelKey, 0), globalVariables?.GameMode ?? GAME_MODE.NORMAL_MODE, LevelPorts.ForcedLevel);
 
     private SceneLoadOperation? PreloadHeld(int scene)
     {

@@ -58,7 +58,7 @@ public abstract partial class IGameManager : QvBehaviour
     /// <summary>The preloaded next scene; none until the level ends.</summary>
     public SceneLoadOperation? _async;
 
-    public GlobalVariables? globalVariables => GlobalVariables.instance;
+    public ILevelSettings? globalVariables => LevelPorts.LevelSettings;
     public IColorManager? colorManager => IColorManager.instance;
 
     /// <summary>The level being played (1 when the current level is not known).</summary>

@@ -54,10 +54,10 @@ public class LevelManagerInterface : SOSingleton<LevelManagerInterface>, ILevelL
 
     public virtual void BuildLevels(LevelList list)
     {
-        if (GlobalVariables.instance is { } settings)
+        if (LevelPorts.LevelSettings is { } settings)
         {
-            settings.zoom = list.zoom;
-            settings.changeBackColorOneOnTwo = !list.zoom;
+            settings.Zoom = list.zoom;
+            settings.ChangeBackColorOneOnTwo = !list.zoom;
         }
         PrepareListLevels(list);
     }

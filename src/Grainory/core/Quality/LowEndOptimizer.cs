@@ -3,7 +3,6 @@ using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Scenes;
 using Halcyra.InjectionFramework;
-using Orvane.Analysis.Optimization;
 using Tavelo.Grainory;
 
 namespace Tavelo.Internal;
@@ -21,6 +20,8 @@ public class LowEndOptimizer : Component
     public static LowEndOptimizer? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
     [Inject] private SignalHub? signalHub = null;
+    /// <summary>The ranking followed; the menu scene plugs in the publisher's.</summary>
+    public IQualityRanking? ranking;
     public PerfLevel currPerf = PerfLevel.NONE;
     public Vector2 screenRes;
     public Component? postProcessing;
@@ -29,7 +30,7 @@ public class LowEndOptimizer : Component
 
     protected override void OnCreate()
     {
-        if (GlobalVariables.instance is not { autoQualitySettings.AUTO_QUALITY_ANDROID: true })
+        if (LevelPorts.LevelSettings is not { autoQualitySettings.AUTO_QUALITY_ANDROID: true })
         {
             Engine.Destroy(SceneObject);
             return;
@@ -42,10 +43,13 @@ public class LowEndOptimizer : Component
     {
         screenRes = new(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
         signalHub?.Get<PostProcessingReady>().AddListener(this, p => postProcessing = p);
-        AutoQuality.Subscribe(QualityChanged);
-        // The ranking may have settled before this subscription; start from its current level.
-        QualityChanged(AutoQuality.QualityLevel);
-        AutoQuality.Initialize();
+        if (ranking is not null)
+        {
+            ranking.Subscribe(QualityChanged);
+            // The ranking may have settled before this subscription; start from its current level.
+            QualityChanged(ranking.QualityLevel);
+            ranking.Initialize();
+        }
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 

@@ -3,7 +3,7 @@ using Tavelo.Internal;
 namespace Tavelo.Grainory;
 
 /// <summary>The game's settings asset: game mode, ending levels, resource paths and the portion display switches.</summary>
-public class GlobalVariables : SOSingleton<GlobalVariables>, IRemoteSettingsHolder
+public class GlobalVariables : SOSingleton<GlobalVariables>, ILevelSettings
 {
     public bool zoom = true;
     public bool changeBackColorOneOnTwo = true;
@@ -32,9 +32,14 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, IRemoteSettingsHold
     public int backgrounds_path_Length => backgrounds_path.Length;
     public int miniGameLevels_Length => miniGameLevels_path.Length;
 
+    GAME_MODE ILevelSettings.GameMode => gameMode;
+    bool ILevelSettings.Zoom { get => zoom; set => zoom = value; }
+    bool ILevelSettings.ChangeBackColorOneOnTwo { get => changeBackColorOneOnTwo; set => changeBackColorOneOnTwo = value; }
+
     public override void INIT()
     {
         StoreAsInstance();
+        LevelPorts.LevelSettings = this;
         ENDLESS_MODE_ACTIVE = false;
         _replaySubSectionIndex = 0;
         gameMode = GAME_MODE.NORMAL_MODE;

@@ -28,6 +28,6 @@ public static class WeightedDraw
     public static int Draw(IReadOnlyList<float> weights) => FirstReaching(weights, Uniform(weights.Sum()));
 
     /// <summary>Seeds the shared generator with the engine time in whole milliseconds (halves to even).</summary>
-    public static void SeedWithEngineTime(global::Grainory.Engine.Engine engine) =>
+    public static void SeedWithEngineTime(GameEngine engine) =>
         QvRandom.Random = new Random((int)Math.Round(engine.Time.Time * 1000.0, MidpointRounding.ToEven));
 }

@@ -23,11 +23,9 @@ public class DailyRewardManager : QvBehaviour
     public const int MinLevel = 6;
     public const float GreyDelay = 1f;
 
-    private static DailyRewardManager? _instance;
+    private static readonly EngineScoped<DailyRewardManager?> s_instance = new();
     private static DateTime _lastCollectDate;
     public static DateTime notifTime = DateTime.Now;
-
-    static DailyRewardManager() => Engine.Created += _ => _instance = null;
 
     public CanvasGroup? canvasGroup;
     public DailyRewardView? view;
@@ -46,8 +44,8 @@ public class DailyRewardManager : QvBehaviour
     {
         get
         {
-            if (!_instance.Exists()) _instance = Engine.CurrentOrNull?.FindFirst<DailyRewardManager>(includeInactive: true);
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = Engine.CurrentOrNull?.FindFirst<DailyRewardManager>(includeInactive: true);
+            return s_instance.Value;
         }
     }
 
@@ -69,19 +67,19 @@ public class DailyRewardManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject.Transform.Root.SceneObject);
         notifTime = Now.Date.AddDays(1);
     }
 
     protected override void OnFirstFrame()
     {
-        if (_instance != this) return;
+        if (s_instance.Value != this) return;
         SetPopupShown(false);
         // An unreadable date counts as a first start: yesterday, so a reward is due.
         LastCollectDate = StoredDate.ReadOle(Engine.Store.GetString(LAST_DAILY_REWARD_DATE), Now) ?? Now.AddDays(-1);
@@ -90,7 +88,7 @@ public class DailyRewardManager : QvBehaviour
     protected override void OnDestroyed()
     {
         Cancel();
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public bool IsRewardAvailable() =>

@@ -29,9 +29,8 @@ public class DailyRewardWheelManager : IDailyRewardWheel
     public static Func<DailyRewardWheelManager, DailyRewardChecker, bool>? OpenOldWheel;
 
     /// <summary>The run's initialised manager, for screens that the injection does not reach.</summary>
-    public static DailyRewardWheelManager? Current { get; private set; }
-
-    static DailyRewardWheelManager() => Engine.Created += _ => Current = null;
+    private static readonly EngineScoped<DailyRewardWheelManager?> s_current = new();
+    public static DailyRewardWheelManager? Current { get => s_current.Value; private set => s_current.Value = value; }
 
     public void Initialize(UIFrame uiFrame, InventoryManager inventoryManager)
     {

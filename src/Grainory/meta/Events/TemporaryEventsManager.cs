@@ -16,9 +16,7 @@ public class TemporaryEventsManager : QvBehaviour
 {
     public const string TemporaryEventsSave = "OrvaneTemporaryEventsSave";
 
-    private static TemporaryEventsManager? _instance;
-
-    static TemporaryEventsManager() => Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<TemporaryEventsManager?> s_instance = new();
 
     /// <summary>Whether the new-item-unlocked panel is open; a refresh then waits for a later call.</summary>
     public static Func<bool>? NewItemPanelOpen;
@@ -34,7 +32,7 @@ public class TemporaryEventsManager : QvBehaviour
     private bool _firstShowSkipped;
     private bool _refreshDone;
 
-    public static TemporaryEventsManager? Instance => _instance.Exists() ? _instance : null;
+    public static TemporaryEventsManager? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
 
     public TemporaryEventsState LastEvent => _lastEvent;
     public bool RefreshDone => _refreshDone;
@@ -43,12 +41,12 @@ public class TemporaryEventsManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (s_instance.Value.Exists() && s_instance.Value != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
+        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         Load();
@@ -56,9 +54,9 @@ public class TemporaryEventsManager : QvBehaviour
 
     protected override void OnDestroyed()
     {
-        if (_instance != this) return;
+        if (s_instance.Value != this) return;
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        _instance = null;
+        s_instance.Value = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode) => OnSceneReloaded();

@@ -13,9 +13,7 @@ public class SpriteUnlockPanel : Component
 {
     public const string KeyPrefix = "SpriteUnlockPanel_";
 
-    private static SpriteUnlockPanel? _instance;
-
-    static SpriteUnlockPanel() => Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<SpriteUnlockPanel?> s_instance = new();
 
     public Text? unlockedText;
     public Image? itemImage;
@@ -28,8 +26,8 @@ public class SpriteUnlockPanel : Component
     {
         get
         {
-            if (!_instance.Exists()) _instance = Engine.CurrentOrNull?.FindFirst<SpriteUnlockPanel>(includeInactive: true);
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = Engine.CurrentOrNull?.FindFirst<SpriteUnlockPanel>(includeInactive: true);
+            return s_instance.Value;
         }
     }
 

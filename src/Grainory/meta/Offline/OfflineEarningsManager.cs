@@ -15,13 +15,12 @@ public class OfflineEarningsManager : QvBehaviour
     public const double MaxHours = 6.0;
     public const double MinHours = 1.0;
 
-    private static OfflineEarningsManager? _instance;
+    private static readonly EngineScoped<OfflineEarningsManager?> s_instance = new();
     private static bool _canCollect = true;
 
     // A new engine is a new run of the program: the earnings may be offered again.
     static OfflineEarningsManager() => Engine.Created += _ =>
     {
-        _instance = null;
         _canCollect = true;
     };
 
@@ -32,8 +31,8 @@ public class OfflineEarningsManager : QvBehaviour
     {
         get
         {
-            if (!_instance.Exists()) _instance = Engine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = Engine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
+            return s_instance.Value;
         }
     }
 
@@ -51,7 +50,7 @@ public class OfflineEarningsManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        _instance = this;
+        s_instance.Value = this;
         _lastCollection = Now;
         // Missing or unreadable: a first run, which accrues from now on.
         if (StoredDate.ReadPacked(Engine.Store.GetString(LAST_COLLECT), Now) is { } stored) _lastCollection = stored;
@@ -60,7 +59,7 @@ public class OfflineEarningsManager : QvBehaviour
 
     protected override void OnDestroyed()
     {
-        if (_instance == this) _instance = null;
+        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     private void Store(DateTime date) => Engine.Store.SetString(LAST_COLLECT, StoredDate.WritePacked(date));

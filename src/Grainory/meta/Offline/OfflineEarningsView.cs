@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;
@@ -14,9 +15,7 @@ public class OfflineEarningsView : QvBehaviour
     public const float IconSize = 100f;
     public const float CircleSize = 200f;
 
-    private static OfflineEarningsView? _instance;
-
-    static OfflineEarningsView() => global::Grainory.Engine.Engine.Created += _ => _instance = null;
+    private static readonly EngineScoped<OfflineEarningsView?> s_instance = new();
 
     public SceneObject? Root;
     public Text? Quantity;
@@ -26,8 +25,8 @@ public class OfflineEarningsView : QvBehaviour
     {
         get
         {
-            if (!_instance.Exists()) _instance = global::Grainory.Engine.Engine.CurrentOrNull?.FindFirst<OfflineEarningsView>(includeInactive: true);
-            return _instance;
+            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<OfflineEarningsView>(includeInactive: true);
+            return s_instance.Value;
         }
     }
 
@@ -36,7 +35,7 @@ public class OfflineEarningsView : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        _instance = this;
+        s_instance.Value = this;
         if ((ABTestHandlerSO.instance?.SAGA_MAP ?? false) || OfflineEarningsManager.Instance is not { } manager || !manager.CanShowPopup(true))
             Root?.SetActive(false);
         else Show();

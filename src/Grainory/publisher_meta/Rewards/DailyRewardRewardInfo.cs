@@ -97,7 +97,7 @@ public class DailyRewardRewardInfo
         if (_currentIncremental is not null) _currentIncremental.Upgrade();
         else if (_currentBooster is not null) _currentBooster.Count += _amount;
         else if (_currentSkin is not null) Shop.UnlockItem(_currentSkin, true, true);
-        else RewardManager.AddToBalance(global::Grainory.Engine.Engine.Current, _amount);
+        else RewardManager.AddToBalance(GameEngine.Current, _amount);
     }
 
     // A record set up again for another use (the chests, then a wheel) grants only by its latest set-up.

@@ -17,7 +17,7 @@ public static class CheatsSetup
             var o = new SceneObject(engine, "CheatsManager");
             engine.KeepAcrossLoads(o);
             var m = o.AddComponent<CheatsManager>();
-            var boosters = MetaSceneContent.BoosterAssets.Select(MetaSceneContent.Booster).ToList();
+            var boosters = BoosterAssets.LevelBoosters.Select(BoosterAssets.Load).ToList();
             m.CheatsTemplates =
             [
                 LevelCheatHandler.Rows,
