@@ -19,7 +19,7 @@ namespace Grainory.Bench;
 /// 3,000 grains. Run three ways: through the engine's physics layer (components, callbacks, transform sync) set
 /// up as the game sets grains up (no time-of-impact pass for grains, their step capped, the shapes they meet
 /// thick enough); on the bare simulation with the same bodies and settings; and on the bare simulation with its
-/// defaults (the chain as one shape, the impact pass for every grain). Prints the median milliseconds per step,
+/// defaults (the chain as one shape, the impact pass for every grain); and, first column, on the grain solver. Prints the median milliseconds per step,
 /// the layer's ratio to the same bare run, and where the time of a step goes at the largest count.
 /// Run with <c>--physics-grains [--small | --counts 750,1500] [--rounds N]</c>.
 /// </summary>
@@ -43,7 +43,7 @@ public static class PhysicsGrainBench
         var r0 = Array.IndexOf(args, "--rounds");
         var rounds = r0 >= 0 && r0 + 1 < args.Length ? int.Parse(args[r0 + 1], System.Globalization.CultureInfo.InvariantCulture) : 1;
         Console.WriteLine($"round grains r={Radius} poured at {SpawnPerStep} per step, {Steps} steps of {Step:0.#####} s, 8/4 iterations, median ms per step over {rounds} round(s)");
-        Console.WriteLine($"{"grains",6} {"layer",9} {"bare",9} {"ratio",6} {"bare, impact pass on",21}   grains in the trigger at the end (layer / bare / bare with impact pass)");
+        Console.WriteLine($"{"grains",6} {"grain solver",13} {"layer",9} {"bare",9} {"ratio",6} {"bare, impact pass on",21}   grains in the trigger at the end (grain solver / layer / bare / bare with impact pass)");
         PhysicsStepTimes layerTimes = default, rawTimes = default;
         foreach (var count in counts)
         {
@@ -53,18 +53,21 @@ public static class PhysicsGrainBench
                 Layered(150, out _, out _);
                 Raw(150, false, out _, out _);
                 Raw(150, true, out _, out _);
+                Solver(150, out _);
             }
             // Rounds interleave the three runs so a busy machine weighs on each alike; each figure is the median.
-            List<double> layerMs = [], bareMs = [], defaultMs = [];
-            int inLayered = 0, inRaw = 0, inDefault = 0;
+            List<double> layerMs = [], bareMs = [], defaultMs = [], solverMs = [];
+            int inLayered = 0, inRaw = 0, inDefault = 0, inSolver = 0;
             for (var r = 0; r < rounds; r++)
             {
+                solverMs.Add(Solver(count, out inSolver));
                 layerMs.Add(Layered(count, out inLayered, out layerTimes));
                 bareMs.Add(Raw(count, false, out inRaw, out rawTimes));
                 defaultMs.Add(Raw(count, true, out inDefault, out _));
             }
             var (l, a, d) = (AetherBench.Median(layerMs), AetherBench.Median(bareMs), AetherBench.Median(defaultMs));
-            Console.WriteLine($"{count,6} {l,9:0.000} {a,9:0.000} {l / a,6:0.00} {d,21:0.000}   {inLayered} / {inRaw} / {inDefault}");
+            var g = AetherBench.Median(solverMs);
+            Console.WriteLine($"{count,6} {g,13:0.000} {l,9:0.000} {a,9:0.000} {l / a,6:0.00} {d,21:0.000}   {inSolver} / {inLayered} / {inRaw} / {inDefault}");
         }
         Console.WriteLine($"where a step goes at {counts[^1]} grains, mean ms over the steps:");
         Console.WriteLine($"  {"",6} {"broad phase",12} {"contacts",9} {"solver",9} {"impact pass",12} {"whole step",11}");
@@ -161,6 +164,41 @@ public static class PhysicsGrainBench
             spent += world.LastStepTimes;
         }
         inTrigger = cup.Count;
+        return AetherBench.Median(times);
+    }
+
+    /// <summary>The grain solver with the same pile: 4 sub-steps, the chain as capsules of its drawn radius with the skin, the trigger a sensor.</summary>
+    private static double Solver(int count, out int inTrigger)
+    {
+        var world = new GrainWorld { Gravity = new Vector2(0f, -9.81f), SubSteps = 4 };
+        var solid = GrainShapes.Solid(0.4f);
+        foreach (var (center, size) in Walls)
+        {
+            var h = size / 2f;
+            world.Shapes.AddPolygon([center - h, center + new Vector2(h.X, -h.Y), center + h, center + new Vector2(-h.X, h.Y)], 0.01f, solid);
+        }
+        for (var i = 0; i + 1 < Slope.Length; i++) world.Shapes.AddCapsule(Slope[i], Slope[i + 1], 0.06f, solid);
+        var th = Trigger.Size / 2f;
+        var c = Trigger.Center;
+        var cup = world.Shapes.AddPolygon([c - th, c + new Vector2(th.X, -th.Y), c + th, c + new Vector2(-th.X, th.Y)], 0f, new GrainShapeSettings { Sensor = true });
+        var random = new Random(7);
+        var times = new double[Steps];
+        var spawned = 0;
+        var inside = 0;
+        for (var s = 0; s < Steps; s++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            for (var k = 0; k < SpawnPerStep && spawned < count; k++, spawned++)
+            {
+                var g = world.Add(SpawnPoint(random), Radius, 0.1f);
+                world.SetFall(g, GravityScale, 7.5f, GrainStep, 0.5f);
+            }
+            world.Step(Step);
+            foreach (var o in world.Overlaps)
+                if (o.Shape == cup) inside += o.Began ? 1 : -1;
+            times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        inTrigger = inside;
         return AetherBench.Median(times);
     }
 

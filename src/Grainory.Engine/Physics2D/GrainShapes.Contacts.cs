@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Grainory.Engine.Physics2D;
+
+// Grains against shapes: the coarse grid of shapes, the push out of each solid shape with friction against its
+// surface's motion, the bounce of fast grains off springy shapes, and the overlaps of reporting shapes.
+public sealed partial class GrainShapes
+{
+    private const float GridCell = 0.5f;
+
+    private int[] _cellStart = [];
+    private int[] _cellShapes = [];
+    private int _gridWidth, _gridHeight;
+    private float _gridX, _gridY, _reach;
+
+    private struct Bounce
+    {
+        public int Grain;
+        public Vector2 Normal;
+        public float Approach, Restitution;
+        public Vector2 SurfaceVelocity;
+    }
+
+    private readonly List<Bounce> _bounces = [];
+
+    internal void PrepareStep(float maxGrainRadius)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            _shapes[i].Impulse = Vector2.Zero;
+            _shapes[i].AngularImpulse = 0f;
+        }
+        var reach = maxGrainRadius + ContactSlop;
+        if (_dirty || reach > _reach) BuildGrid(reach);
+    }
+
+    internal void FinishStep() => FreePending();
+
+    private void BuildGrid(float reach)
+    {
+        _dirty = false;
+        _reach = reach;
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity;
+        for (var i = 0; i < _count; i++)
+        {
+            ref var s = ref _shapes[i];
+            if (!s.Alive) continue;
+            Bounds(ref s, reach);
+            minX = MathF.Min(minX, s.Min.X); minY = MathF.Min(minY, s.Min.Y);
+            maxX = MathF.Max(maxX, s.Max.X); maxY = MathF.Max(maxY, s.Max.Y);
+        }
+        if (minX > maxX) { _gridWidth = _gridHeight = 0; return; }
+        _gridX = minX;
+        _gridY = minY;
+        _gridWidth = Math.Min((int)((maxX - minX) / GridCell) + 1, 4096);
+        _gridHeight = Math.Min((int)((maxY - minY) / GridCell) + 1, 4096);
+        var cells = _gridWidth * _gridHeight;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[cells + 1];
+        Array.Clear(_cellStart, 0, cells + 1);
+        var total = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1)
+            {
+                for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
+                total = _cellStart[cells];
+                if (_cellShapes.Length < total) _cellShapes = new int[Math.Max(total, _cellShapes.Length * 2)];
+            }
+            for (var i = 0; i < _count; i++)
+            {
+                ref var s = ref _shapes[i];
+                if (!s.Alive) continue;
+                var (x0, y0) = CellOf(s.Min);
+                var (x1, y1) = CellOf(s.Max);
+                for (var y = y0; y <= y1; y++)
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        var c = x + y * _gridWidth;
+                        if (pass == 0) _cellStart[c + 1]++;
+                        else _cellShapes[_cellStart[c]++] = i;
+                    }
+            }
+        }
+        for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
+        _cellStart[0] = 0;
+    }
+
+    private void Bounds(ref Shape s, float reach)
+    {
+        Vector2 min, max;
+        if (!s.Polygon) { min = Vector2.Min(s.A, s.B); max = Vector2.Max(s.A, s.B); }
+        else
+        {
+            min = max = _points[s.First];
+            for (var k = 1; k < s.Count; k++) { min = Vector2.Min(min, _points[s.First + k]); max = Vector2.Max(max, _points[s.First + k]); }
+        }
+        var grow = new Vector2(s.Radius + reach);
+        s.Min = min - grow;
+        s.Max = max + grow;
+    }
+
+    private (int X, int Y) CellOf(Vector2 p) =>
+        (Math.Clamp((int)((p.X - _gridX) / GridCell), 0, _gridWidth - 1), Math.Clamp((int)((p.Y - _gridY) / GridCell), 0, _gridHeight - 1));
+
+    /// <summary>The range of <see cref="_cellShapes"/> for the cell under <paramref name="p"/>; empty outside the grid.</summary>
+    private (int Start, int End) ShapesNear(float x, float y)
+    {
+        if (_gridWidth == 0) return (0, 0);
+        var fx = (x - _gridX) / GridCell;
+        var fy = (y - _gridY) / GridCell;
+        if (fx < 0f || fy < 0f || fx >= _gridWidth || fy >= _gridHeight) return (0, 0);
+        var c = (int)fx + (int)fy * _gridWidth;
+        return (_cellStart[c], _cellStart[c + 1]);
+    }
+
+    internal void Solve(GrainWorld w, float h)
+    {
+        _bounces.Clear();
+        if (_gridWidth == 0) return;
+        var invH = 1f / h;
+        for (var i = 0; i < w._count; i++)
+        {
+            if ((w._flags[i] & GrainWorld.Moving) != GrainWorld.Moving) continue;
+            var (start, end) = ShapesNear(w._px[i], w._py[i]);
+            for (var k = start; k < end; k++)
+            {
+                var si = _cellShapes[k];
+                ref var s = ref _shapes[si];
+                if (!s.Alive || s.Settings.Sensor) continue;
+                var p = new Vector2(w._px[i], w._py[i]);
+                var r = w._radius[i];
+                var d = Distance(si, p, out var n);
+                if (d >= r) continue;
+                var depth = r - d;
+                var moved = n * depth;
+                var surface = SurfaceVelocity(s, p);
+                // Friction against the surface's own motion over the sub-step, at the rim (see the grain pairs).
+                var t = new Vector2(-n.Y, n.X);
+                var rel = new Vector2(p.X + moved.X - w._prevX[i], p.Y + moved.Y - w._prevY[i]) - surface * h;
+                var slip = Vector2.Dot(rel, t) - w._spin[i] * h;
+                var limit = MathF.Sqrt(s.Settings.Friction * w.GrainFriction) * depth;
+                var along = Math.Clamp(-slip / 3f, -limit, limit);
+                moved += t * along;
+                w._spin[i] -= 2f * along / h;
+                w._px[i] += moved.X;
+                w._py[i] += moved.Y;
+                if (s.Settings.Pushed)
+                {
+                    var push = -moved * (invH / w._invMass[i]);
+                    s.Impulse += push;
+                    var arm = p - n * d - s.Center;
+                    s.AngularImpulse += arm.X * push.Y - arm.Y * push.X;
+                }
+                if (s.Settings.Restitution > 0f)
+                {
+                    var approach = Vector2.Dot(new Vector2(w._vx[i], w._vy[i]) - surface, n);
+                    if (approach < -BounceThreshold)
+                        _bounces.Add(new Bounce { Grain = i, Normal = n, Approach = approach, Restitution = s.Settings.Restitution, SurfaceVelocity = surface });
+                }
+            }
+        }
+    }
+
+    /// <summary>After the velocities are taken from the moves: a grain that hit a springy shape fast leaves it at the bounce's share of its approach.</summary>
+    internal void ApplyRestitution(GrainWorld w)
+    {
+        foreach (var b in _bounces)
+        {
+            var v = new Vector2(w._vx[b.Grain], w._vy[b.Grain]);
+            var along = Vector2.Dot(v - b.SurfaceVelocity, b.Normal);
+            var wanted = -b.Restitution * b.Approach;
+            if (along >= wanted) continue;
+            v += b.Normal * (wanted - along);
+            w._vx[b.Grain] = v.X;
+            w._vy[b.Grain] = v.Y;
+        }
+    }
+
+    /// <summary>Adds the pairs (grain, shape) of grain <paramref name="i"/> touching a reporting shape or inside a sensor.</summary>
+    internal void CollectOverlaps(GrainWorld w, int i, List<long> pairs)
+    {
+        var (start, end) = ShapesNear(w._px[i], w._py[i]);
+        for (var k = start; k < end; k++)
+        {
+            var si = _cellShapes[k];
+            ref var s = ref _shapes[si];
+            if (!s.Alive || !s.Settings.Sensor && !s.Settings.Reports) continue;
+            var d = Distance(si, new Vector2(w._px[i], w._py[i]), out _);
+            var reach = w._radius[i] + (s.Settings.Sensor ? 0f : ContactSlop);
+            if (d < reach) pairs.Add(((long)i << 32) | (uint)si);
+        }
+    }
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+
+namespace Grainory.Engine.Physics2D;
+
+/// <summary>How grains treat one shape.</summary>
+public readonly record struct GrainShapeSettings
+{
+    public GrainShapeSettings() { }
+
+    /// <summary>Found and reported, never solved.</summary>
+    public bool Sensor { get; init; }
+    /// <summary>Touches with grains are reported as overlaps (always for a sensor).</summary>
+    public bool Reports { get; init; }
+    /// <summary>Grains' pushes on it are summed each step (a body the general world moves).</summary>
+    public bool Pushed { get; init; }
+    public float Friction { get; init; } = 0.4f;
+    public float Restitution { get; init; }
+    /// <summary>The caller's own number for the shape.</summary>
+    public int Tag { get; init; }
+}
+
+/// <summary>
+/// The shapes grains meet: capsules (a segment with a radius; a disc when both ends meet) and convex polygons
+/// with a skin radius. A shape that moves gets its new place and its velocity each step; grains slide with it.
+/// A coarse grid of the shapes, rebuilt when one is added, moved or removed, gives each grain the few it may touch.
+/// </summary>
+public sealed partial class GrainShapes
+{
+    /// <summary>Grains closer than this to a reporting shape count as touching it.</summary>
+    public const float ContactSlop = 0.01f;
+    /// <summary>Approach speed under which a grain does not bounce.</summary>
+    public const float BounceThreshold = 1f;
+
+    private struct Shape
+    {
+        public bool Alive, Polygon;
+        public Vector2 A, B;
+        public float Radius;
+        public int First, Count;
+        public GrainShapeSettings Settings;
+        public Vector2 Velocity, Center;
+        public float AngularVelocity;
+        public Vector2 Impulse;
+        public float AngularImpulse;
+        public Vector2 Min, Max;
+    }
+
+    private Shape[] _shapes = new Shape[16];
+    private int _count;
+    private readonly Stack<int> _free = new();
+    private readonly List<int> _pendingFree = [];
+    private Vector2[] _points = new Vector2[64];
+    private Vector2[] _normals = new Vector2[64];
+    private int _pointCount;
+    private bool _dirty = true;
+
+    public int Count { get; private set; }
+
+    public int AddCapsule(Vector2 a, Vector2 b, float radius, GrainShapeSettings settings)
+    {
+        if (!(radius >= 0f) || !float.IsFinite(radius)) throw new ArgumentOutOfRangeException(nameof(radius), $"shape radius {radius} must be a finite value of 0 or more");
+        var i = NewSlot();
+        _shapes[i] = new Shape { Alive = true, A = a, B = b, Radius = radius, Settings = settings, Center = (a + b) * 0.5f };
+        return i;
+    }
+
+    public int AddCircle(Vector2 center, float radius, GrainShapeSettings settings) => AddCapsule(center, center, radius, settings);
+
+    /// <summary>A convex polygon, its points counter-clockwise, grown by <paramref name="radius"/>.</summary>
+    public int AddPolygon(ReadOnlySpan<Vector2> points, float radius, GrainShapeSettings settings)
+    {
+        if (points.Length < 3) throw new ArgumentException($"a polygon needs at least 3 points, not {points.Length}", nameof(points));
+        var i = NewSlot();
+        var first = _pointCount;
+        EnsurePoints(_pointCount + points.Length);
+        _pointCount += points.Length;
+        _shapes[i] = new Shape { Alive = true, Polygon = true, Radius = radius, First = first, Count = points.Length, Settings = settings };
+        SetPolygon(i, points);
+        return i;
+    }
+
+    public static GrainShapeSettings Solid(float friction = 0.4f, float restitution = 0f) => new() { Friction = friction, Restitution = restitution };
+
+    /// <summary>Moves a capsule; <paramref name="velocity"/> is how fast its surface carries grains.</summary>
+    public void MoveCapsule(int shape, Vector2 a, Vector2 b, Vector2 velocity = default, float angularVelocity = 0f)
+    {
+        ref var s = ref Get(shape);
+        if (s.Polygon) throw new InvalidOperationException($"shape {shape} is a polygon");
+        s.A = a;
+        s.B = b;
+        s.Center = (a + b) * 0.5f;
+        s.Velocity = velocity;
+        s.AngularVelocity = angularVelocity;
+        _dirty = true;
+    }
+
+    /// <summary>Moves a polygon to new points (as many as it had), counter-clockwise.</summary>
+    public void MovePolygon(int shape, ReadOnlySpan<Vector2> points, Vector2 velocity = default, float angularVelocity = 0f)
+    {
+        ref var s = ref Get(shape);
+        if (!s.Polygon || s.Count != points.Length) throw new ArgumentException($"shape {shape} is not a polygon of {points.Length} points", nameof(points));
+        SetPolygon(shape, points);
+        s.Velocity = velocity;
+        s.AngularVelocity = angularVelocity;
+    }
+
+    /// <summary>The point the shape turns about (for its surface velocity and its pushes' turn).</summary>
+    public void SetCenter(int shape, Vector2 center) => Get(shape).Center = center;
+
+    public void Remove(int shape)
+    {
+        ref var s = ref Get(shape);
+        s.Alive = false;
+        Count--;
+        _pendingFree.Add(shape);
+        _dirty = true;
+    }
+
+    public bool Contains(int shape) => (uint)shape < (uint)_count && _shapes[shape].Alive;
+
+    public GrainShapeSettings SettingsOf(int shape) => Get(shape).Settings;
+
+    /// <summary>The push grains gave a <see cref="GrainShapeSettings.Pushed"/> shape over the last step, and its turn about the centre.</summary>
+    public (Vector2 Linear, float Angular) ImpulseOf(int shape)
+    {
+        ref var s = ref Get(shape);
+        return (s.Impulse, s.AngularImpulse);
+    }
+
+    private ref Shape Get(int shape)
+    {
+        if (!Contains(shape)) throw new ArgumentOutOfRangeException(nameof(shape), $"no shape {shape} among the grain shapes");
+        return ref _shapes[shape];
+    }
+
+    private int NewSlot()
+    {
+        _dirty = true;
+        Count++;
+        if (_free.Count > 0) return _free.Pop();
+        if (_count == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
+        return _count++;
+    }
+
+    private void EnsurePoints(int n)
+    {
+        if (n <= _points.Length) return;
+        var size = Math.Max(n, _points.Length * 2);
+        Array.Resize(ref _points, size);
+        Array.Resize(ref _normals, size);
+    }
+
+    private void SetPolygon(int shape, ReadOnlySpan<Vector2> points)
+    {
+        ref var s = ref _shapes[shape];
+        var c = Vector2.Zero;
+        for (var k = 0; k < points.Length; k++)
+        {
+            _points[s.First + k] = points[k];
+            c += points[k];
+        }
+        for (var k = 0; k < points.Length; k++)
+        {
+            var e = points[(k + 1) % points.Length] - points[k];
+            var len = e.Length();
+            _normals[s.First + k] = len > 1e-9f ? new Vector2(e.Y, -e.X) / len : Vector2.Zero;
+        }
+        s.Center = c / points.Length;
+        _dirty = true;
+    }
+
+    internal void FreePending()
+    {
+        _pendingFree.Sort();
+        for (var k = _pendingFree.Count - 1; k >= 0; k--) _free.Push(_pendingFree[k]);
+        _pendingFree.Clear();
+    }
+
+    /// <summary>
+    /// Distance from <paramref name="p"/> to the surface of shape <paramref name="i"/> (below 0 inside) and the
+    /// outward normal there.
+    /// </summary>
+    private float Distance(int i, Vector2 p, out Vector2 normal)
+    {
+        ref var s = ref _shapes[i];
+        if (!s.Polygon)
+        {
+            var q = ClosestOnSegment(s.A, s.B, p);
+            var d = p - q;
+            var len = d.Length();
+            if (len > 1e-9f) normal = d / len;
+            else
+            {
+                var e = s.B - s.A;
+                normal = e.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(-e.Y, e.X)) : Vector2.UnitY;
+            }
+            return len - s.Radius;
+        }
+        // Convex polygon: the largest edge separation; outside a corner region the nearest edge point decides.
+        var best = float.NegativeInfinity;
+        var edge = 0;
+        for (var k = 0; k < s.Count; k++)
+        {
+            var sep = Vector2.Dot(_normals[s.First + k], p - _points[s.First + k]);
+            if (sep > best) { best = sep; edge = k; }
+        }
+        if (best <= 0f)
+        {
+            normal = _normals[s.First + edge];
+            return best - s.Radius;
+        }
+        var nearest = float.PositiveInfinity;
+        var point = Vector2.Zero;
+        for (var k = 0; k < s.Count; k++)
+        {
+            var q = ClosestOnSegment(_points[s.First + k], _points[s.First + (k + 1) % s.Count], p);
+            var dq = Vector2.DistanceSquared(p, q);
+            if (dq < nearest) { nearest = dq; point = q; }
+        }
+        var dist = MathF.Sqrt(nearest);
+        normal = dist > 1e-9f ? (p - point) / dist : _normals[s.First + edge];
+        return dist - s.Radius;
+    }
+
+    private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var e = b - a;
+        var l2 = e.LengthSquared();
+        if (l2 <= 1e-12f) return a;
+        var t = Math.Clamp(Vector2.Dot(p - a, e) / l2, 0f, 1f);
+        return a + e * t;
+    }
+
+    private Vector2 SurfaceVelocity(in Shape s, Vector2 p)
+    {
+        if (s.AngularVelocity == 0f) return s.Velocity;
+        var r = p - s.Center;
+        return s.Velocity + new Vector2(-r.Y, r.X) * s.AngularVelocity;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Grainory.Engine.Physics2D;
+
+// Grain against grain: a uniform grid of cells one grain across, filled by counting sort over the grains in slot
+// order, then one pass over each pair of touching grains (each pair once: its own cell, then the cells right and
+// above), pushing them apart by their inverse masses with friction on the sliding between them.
+public sealed partial class GrainWorld
+{
+    /// <summary>How much less the lower grain of a pair straight above one another moves.</summary>
+    private const float StackShare = 0.8f;
+    /// <summary>Grains slower than this count as resting in a pile.</summary>
+    private const float SettleSpeed = 1f;
+
+    private int[] _cellStart = [];
+    private int[] _cellOf = [];
+    private int[] _sorted = [];
+    private int _gridWidth, _gridHeight, _sortedCount;
+    private float _cellSize, _gridX, _gridY;
+
+    private void BuildGrid()
+    {
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity, maxR = 0f;
+        var n = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            if ((_flags[i] & Colliding) != Colliding) continue;
+            n++;
+            if (_px[i] < minX) minX = _px[i];
+            if (_px[i] > maxX) maxX = _px[i];
+            if (_py[i] < minY) minY = _py[i];
+            if (_py[i] > maxY) maxY = _py[i];
+            if (_radius[i] > maxR) maxR = _radius[i];
+        }
+        _sortedCount = n;
+        if (n == 0) return;
+        var cell = 2f * maxR;
+        // A pile spread far apart gets coarser cells rather than a grid far larger than the grain count.
+        var w = (long)((maxX - minX) / cell) + 1;
+        var hgt = (long)((maxY - minY) / cell) + 1;
+        var limit = 16L * n + 4096;
+        while (w * hgt > limit)
+        {
+            cell *= 2f;
+            w = (long)((maxX - minX) / cell) + 1;
+            hgt = (long)((maxY - minY) / cell) + 1;
+        }
+        _cellSize = cell;
+        _gridX = minX;
+        _gridY = minY;
+        _gridWidth = (int)w;
+        _gridHeight = (int)hgt;
+        var cells = _gridWidth * _gridHeight;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
+        if (_cellOf.Length < _count) _cellOf = new int[_px.Length];
+        if (_sorted.Length < n) _sorted = new int[_px.Length];
+        Array.Clear(_cellStart, 0, cells + 1);
+        var inv = 1f / cell;
+        for (var i = 0; i < _count; i++)
+        {
+            if ((_flags[i] & Colliding) != Colliding) { _cellOf[i] = -1; continue; }
+            var cx = Math.Min((int)((_px[i] - minX) * inv), _gridWidth - 1);
+            var cy = Math.Min((int)((_py[i] - minY) * inv), _gridHeight - 1);
+            var c = cx + cy * _gridWidth;
+            _cellOf[i] = c;
+            _cellStart[c + 1]++;
+        }
+        for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
+        // Fill with a running cursor per cell, kept in the next cell's start and put back after.
+        for (var i = 0; i < _count; i++)
+        {
+            var c = _cellOf[i];
+            if (c < 0) continue;
+            _sorted[_cellStart[c]++] = i;
+        }
+        for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
+        _cellStart[0] = 0;
+    }
+
+    private void SolveGrainPairs(float h)
+    {
+        if (_sortedCount == 0) return;
+        var w = _gridWidth;
+        var cells = w * _gridHeight;
+        for (var c = 0; c < cells; c++)
+        {
+            int start = _cellStart[c], end = _cellStart[c + 1];
+            if (start == end) continue;
+            var cx = c % w;
+            var cy = c / w;
+            for (var a = start; a < end; a++)
+            {
+                var i = _sorted[a];
+                for (var b = a + 1; b < end; b++) SolvePair(i, _sorted[b], h);
+                if (cx + 1 < w) SolveAgainstCell(i, c + 1, h);
+                if (cy + 1 < _gridHeight)
+                {
+                    if (cx > 0) SolveAgainstCell(i, c + w - 1, h);
+                    SolveAgainstCell(i, c + w, h);
+                    if (cx + 1 < w) SolveAgainstCell(i, c + w + 1, h);
+                }
+            }
+        }
+    }
+
+    private void SolveAgainstCell(int i, int cell, float h)
+    {
+        for (var b = _cellStart[cell]; b < _cellStart[cell + 1]; b++) SolvePair(i, _sorted[b], h);
+    }
+
+    private void SolvePair(int i, int j, float h)
+    {
+        var dx = _px[j] - _px[i];
+        var dy = _py[j] - _py[i];
+        var reach = _radius[i] + _radius[j];
+        var sq = dx * dx + dy * dy;
+        if (sq >= reach * reach) return;
+        var wi = (_flags[i] & Moves) != 0 ? _invMass[i] : 0f;
+        var wj = (_flags[j] & Moves) != 0 ? _invMass[j] : 0f;
+        if (wi + wj <= 0f) return;
+        float nx, ny, dist;
+        if (sq > 1e-12f)
+        {
+            dist = MathF.Sqrt(sq);
+            nx = dx / dist;
+            ny = dy / dist;
+        }
+        else { dist = 0f; nx = 0f; ny = 1f; }
+        // In a pile at rest the lower grain of a stacked pair gives way less (it carries the ones above), so one pass
+        // settles a deep pile; grains on the move keep their own masses, so streams flow as they should.
+        if (_vx[i] * _vx[i] + _vy[i] * _vy[i] + _vx[j] * _vx[j] + _vy[j] * _vy[j] < SettleSpeed * SettleSpeed)
+        {
+            if (ny > 0f) wi *= 1f - StackShare * ny * ny;
+            else wj *= 1f - StackShare * ny * ny;
+        }
+        var wSum = wi + wj;
+        if (wSum <= 0f) return;
+        var depth = reach - dist;
+        var k = depth / wSum;
+        _px[i] -= nx * k * wi; _py[i] -= ny * k * wi;
+        _px[j] += nx * k * wj; _py[j] += ny * k * wj;
+        // Friction at the touching point: the slip there, rims' spin included, is taken away up to friction times the
+        // push. A push along the rim moves a disc a third and turns its rim two thirds, so rolling grains roll on.
+        var tx = -ny;
+        var ty = nx;
+        var slip = ((_px[j] - _prevX[j]) - (_px[i] - _prevX[i])) * tx + ((_py[j] - _prevY[j]) - (_py[i] - _prevY[i])) * ty - (_spin[i] + _spin[j]) * h;
+        if (MathF.Abs(slip) <= 1e-9f) return;
+        var limit = GrainFriction * depth / wSum;
+        var push = Math.Clamp(-slip / (3f * wSum), -limit, limit);
+        _px[j] += tx * push * wj; _py[j] += ty * push * wj;
+        _px[i] -= tx * push * wi; _py[i] -= ty * push * wi;
+        var turn = 2f * push / h;
+        _spin[j] -= turn * wj;
+        _spin[i] -= turn * wi;
+    }
+}

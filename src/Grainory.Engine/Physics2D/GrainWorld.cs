@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Grainory.Engine.Physics2D;
+
+/// <summary>
+/// A solver for many small round grains, kept beside the general physics world. Grains live in arrays (position,
+/// velocity, radius, mass, fall settings, flags); each step runs <see cref="SubSteps"/> sub-steps of one
+/// position-based pass over grain pairs, found through a uniform grid rebuilt by counting sort each sub-step,
+/// and over the shapes of <see cref="GrainShapes"/>. A grain's travel in one sub-step stays below
+/// <see cref="TravelPerRadius"/> of its radius, so it meets every surface before its centre could reach it:
+/// no grain passes a line or wall, however thin. Every loop runs in slot order, so a run is the same for the same
+/// calls in the same order.
+/// </summary>
+public sealed partial class GrainWorld
+{
+    /// <summary>The most a grain travels in one sub-step, as a share of its radius.</summary>
+    public const float TravelPerRadius = 0.9f;
+
+    private int _subSteps = 4;
+
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Sub-steps per step, each one pass of contacts.</summary>
+    public int SubSteps
+    {
+        get => _subSteps;
+        set => _subSteps = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), "at least one sub-step");
+    }
+
+    /// <summary>Friction between two grains.</summary>
+    public float GrainFriction { get; set; } = 0.4f;
+
+    /// <summary>The shapes grains meet: walls, lines, moving platforms, bodies they push, sensors.</summary>
+    public GrainShapes Shapes { get; } = new();
+
+    /// <summary>Steps taken so far.</summary>
+    public int StepCount { get; private set; }
+
+    /// <summary>Runs one step of <paramref name="dt"/> seconds, then finds the shape overlaps that began or ended.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0f)) throw new ArgumentOutOfRangeException(nameof(dt), "a step must be above 0 seconds");
+        Shapes.PrepareStep(MaxRadius());
+        CapStepSpeeds(dt);
+        var h = dt / _subSteps;
+        Stabilize(h);
+        for (var s = 0; s < _subSteps; s++) SubStep(h);
+        ComeToRest();
+        FindOverlaps();
+        Shapes.FinishStep();
+        FreePendingSlots();
+        StepCount++;
+    }
+
+    private void CapStepSpeeds(float dt)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            if ((_flags[i] & Moving) != Moving) continue;
+            var max = _maxStep[i] / dt;
+            var sq = _vx[i] * _vx[i] + _vy[i] * _vy[i];
+            if (sq > max * max)
+            {
+                var k = max / MathF.Sqrt(sq);
+                _vx[i] *= k;
+                _vy[i] *= k;
+            }
+        }
+    }
+
+    private void SubStep(float h)
+    {
+        var gx = Gravity.X * h;
+        var gy = Gravity.Y * h;
+        for (var i = 0; i < _count; i++)
+        {
+            if ((_flags[i] & Moving) != Moving) continue;
+            var vx = _vx[i] + gx * _gravityScale[i];
+            var vy = _vy[i] + gy * _gravityScale[i];
+            // The same drag as the general world's: v / (1 + h d).
+            var damp = 1f / (1f + h * _drag[i]);
+            vx *= damp;
+            vy *= damp;
+            var travel = TravelPerRadius * _radius[i];
+            var sq = (vx * vx + vy * vy) * h * h;
+            if (sq > travel * travel)
+            {
+                var k = travel / (MathF.Sqrt(sq));
+                vx *= k;
+                vy *= k;
+            }
+            _vx[i] = vx;
+            _vy[i] = vy;
+            _spin[i] /= 1f + h * _spinDrag[i];
+            _prevX[i] = _px[i];
+            _prevY[i] = _py[i];
+            _px[i] += vx * h;
+            _py[i] += vy * h;
+        }
+        BuildGrid();
+        SolveGrainPairs(h);
+        Shapes.Solve(this, h);
+        var inv = 1f / h;
+        for (var i = 0; i < _count; i++)
+        {
+            if ((_flags[i] & Moving) != Moving) continue;
+            _vx[i] = (_px[i] - _prevX[i]) * inv;
+            _vy[i] = (_py[i] - _prevY[i]) * inv;
+        }
+        Shapes.ApplyRestitution(this);
+    }
+
+    /// <summary>
+    /// Pushes apart the overlap a step starts with, moving the last positions alike, so what is left of a pile's
+    /// squeeze turns into no speed: without it a resting pile keeps popping.
+    /// </summary>
+    private void Stabilize(float h)
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            _prevX[i] = _px[i];
+            _prevY[i] = _py[i];
+        }
+        BuildGrid();
+        SolveGrainPairs(h);
+        Shapes.Solve(this, h);
+        for (var i = 0; i < _count; i++)
+        {
+            _prevX[i] = _px[i];
+            _prevY[i] = _py[i];
+        }
+    }
+
+    /// <summary>A grain that ends a step slower than this stops: what is left is a pile's creep, not motion.</summary>
+    public const float RestSpeed = 0.1f;
+
+    private void ComeToRest()
+    {
+        for (var i = 0; i < _count; i++)
+            if (_vx[i] * _vx[i] + _vy[i] * _vy[i] < RestSpeed * RestSpeed) _vx[i] = _vy[i] = _spin[i] = 0f;
+    }
+
+    private float MaxRadius()
+    {
+        var r = 0f;
+        for (var i = 0; i < _count; i++)
+            if ((_flags[i] & Alive) != 0 && _radius[i] > r) r = _radius[i];
+        return r;
+    }
+}
