@@ -42,6 +42,19 @@ public class MenuInterfaceTests
         Assert.True(Shown(p.Back.container));
     }
 
+    [Fact]
+    public void With_its_switch_on_the_score_text_fades_in_above_the_bar_when_the_level_starts()
+    {
+        using var w = new FlowWorld(level: 1);
+        var bar = Menu(w).Panel.currentUiProgression!;
+        bar.displayTextScore!.value = true;
+        Assert.False(Shown(bar.textScore!.SceneObject));
+        Menu(w).Start.OnClicked();
+        w.Seconds(0.5f);
+        Assert.True(Shown(bar.textScore.SceneObject));
+        Assert.Equal(1f, bar.textScore.Color.A, 3);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]
