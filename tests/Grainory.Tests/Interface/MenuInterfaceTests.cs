@@ -43,6 +43,16 @@ public class MenuInterfaceTests
     }
 
     [Fact]
+    public void Without_a_progress_display_the_level_text_stands_alone_without_the_bar_or_its_level_numbers()
+    {
+        using var w = new FlowWorld(level: 1, flags: _ => GameAssets.MenuSettings.PROGRESSION_BAR_TYPE = PROGRESSION_BAR_TYPE.NOTHING);
+        var bar = Menu(w).Panel.fillImage!;
+        Assert.True(Shown(bar.textLevel!.SceneObject));
+        Assert.All(new[] { bar.containerBar!.SceneObject, bar.imageRoundLeftBorder!.SceneObject, bar.imageRoundRightBorder!.SceneObject },
+            o => Assert.False(Shown(o)));
+    }
+
+    [Fact]
     public void With_its_switch_on_the_score_text_fades_in_above_the_bar_when_the_level_starts()
     {
         using var w = new FlowWorld(level: 1);
