@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Art;
+using Grainory.Engine.Animation;
 using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
@@ -45,7 +46,9 @@ public static class LevelEndInterface
         var icon = Icon("Coin", counter.Transform, SpriteArt.Coin(), 86, new Vector2(-90, 4));
         var text = Label("Balance", counter.Transform, "0", 60, Ink, new Vector2(170, 100), new Vector2(45, 0));
         text.Alignment = TextAnchor.MiddleLeft;
-        counter.SceneObject.AddComponent<CoinCounter>().text = text;
+        var balance = counter.SceneObject.AddComponent<CurrencyCounter>();
+        balance.amount = text;
+        balance.animation = CoinPop(icon.SceneObject);
         var display = counter.SceneObject.AddComponent<CoinUiParent>();
         display.textCoin = text;
         display.canvasGroup = counter.SceneObject.AddComponent<CanvasGroup>();
@@ -53,6 +56,19 @@ public static class LevelEndInterface
         rewards.coinUiParent = display;
         rewards.rectTransform = counter.RectTransform();
         rewards.coinDestination = icon.RectTransform();
+    }
+
+    // The coin rests, and swells briefly when coins arrive.
+    public static Animator CoinPop(SceneObject coin)
+    {
+        var rest = AnimationCurve.Linear((0f, 1f), (1f, 1f));
+        var swell = AnimationCurve.Linear((0f, 1f), (0.08f, 1.25f), (0.2f, 1f));
+        var idle = new AnimationClip("Idle", loop: true).Add(AnimatedProperty.ScaleX, rest).Add(AnimatedProperty.ScaleY, rest);
+        var pop = new AnimationClip(CurrencyCounter.PopState).Add(AnimatedProperty.ScaleX, swell).Add(AnimatedProperty.ScaleY, swell);
+        var animator = coin.AddComponent<Animator>().AddState("Idle", idle).AddState(CurrencyCounter.PopState, pop)
+            .AddTransition(CurrencyCounter.PopState, "Idle", exitTime: 1f);
+        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        return animator;
     }
 
     private static void BuildLeaderboard(Transform root)

@@ -65,6 +65,11 @@ public static partial class MenuInterface
         var next = Button("Next", body.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -250), panel.OnClickedNextLevel);
         panel.buttonNextLevel = NextLevelLook(next);
         panel.uiCollectRewardContainer = BuildRewardCollection(body.Transform, panel);
+        // The flags pick the container: with the skin progression the one above and the delayed entrance, else a
+        // second of the same look and an immediate entrance.
+        var choice = panel.SceneObject.AddComponent<UIPAnelSuccessABTestHelper>();
+        (choice.UIPanelSuccess, choice.ABTestContainer) = (panel, panel.uiCollectRewardContainer);
+        choice.DefaultContainer = BuildRewardCollection(body.Transform, panel);
         panel.useRewardManager = GameAssets.MenuSwitch("useRewardManager");
         panel.useResetButton = GameAssets.MenuSwitch("useResetButton");
         return panel;

@@ -201,6 +201,9 @@ public static partial class MenuInterface
         bar.textNextLevel = next;
         bar.textLevel = Label("Level", bar.Transform, "", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
         bar.displayTextLevel = panel.displayTextLevel;
+        // The run's score above the level text, when its switch is on.
+        bar.textScore = Label("Score", bar.Transform, "0", 64, Ink, new Vector2(500, 90), new Vector2(0, 150));
+        bar.displayTextScore = GameAssets.MenuSwitch("displayTextScore");
         panel.fillImage = bar;
 
         var stars = Ui.Create<CanvasGroup>("Stars", content.Transform);

@@ -42,6 +42,29 @@ public class MenuInterfaceTests
         Assert.True(Shown(p.Back.container));
     }
 
+    [Fact]
+    public void Without_a_progress_display_the_level_text_stands_alone_without_the_bar_or_its_level_numbers()
+    {
+        using var w = new FlowWorld(level: 1, flags: _ => GameAssets.MenuSettings.PROGRESSION_BAR_TYPE = PROGRESSION_BAR_TYPE.NOTHING);
+        var bar = Menu(w).Panel.fillImage!;
+        Assert.True(Shown(bar.textLevel!.SceneObject));
+        Assert.All(new[] { bar.containerBar!.SceneObject, bar.imageRoundLeftBorder!.SceneObject, bar.imageRoundRightBorder!.SceneObject },
+            o => Assert.False(Shown(o)));
+    }
+
+    [Fact]
+    public void With_its_switch_on_the_score_text_fades_in_above_the_bar_when_the_level_starts()
+    {
+        using var w = new FlowWorld(level: 1);
+        var bar = Menu(w).Panel.currentUiProgression!;
+        bar.displayTextScore!.value = true;
+        Assert.False(Shown(bar.textScore!.SceneObject));
+        Menu(w).Start.OnClicked();
+        w.Seconds(0.5f);
+        Assert.True(Shown(bar.textScore.SceneObject));
+        Assert.Equal(1f, bar.textScore.Color.A, 3);
+    }
+
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, true)]

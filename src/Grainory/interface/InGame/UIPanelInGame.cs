@@ -112,6 +112,9 @@ public class UIPanelInGame : UIPanelInterface
             bar.savedTextLevelColor = Color.Black;
         }
         bar.containerBar?.SceneObject.SetActive(false);
+        // The level numbers at the bar's ends go with the bar.
+        bar.imageRoundLeftBorder?.SceneObject.SetActive(false);
+        bar.imageRoundRightBorder?.SceneObject.SetActive(false);
     }
 
     private void FirstSetup()

@@ -12,7 +12,7 @@ namespace Tavelo.Grainory;
 /// bar container, which waits collapsed until the level starts and shrinks away when it ends. Its progress
 /// operations are empty; each kind of bar gives them meaning.
 /// </summary>
-public class UIProgression : QvBehaviour
+public partial class UIProgression : QvBehaviour
 {
     public const string LevelKey = "LEVEL {0}";
     public const float BarTweenSeconds = 0.5f;
@@ -33,7 +33,12 @@ public class UIProgression : QvBehaviour
 
     protected override void OnCreate()
     {
+        PrepareTextScore();
+        if (!SUtil.isPlaying) return;
         if (textLevel is not null) savedTextLevelColor = textLevel.Color;
+        // With the grid's bonus strip, the strip shows the level instead.
+        if (textLevel is not null)
+            textLevel.SceneObject.SetActive(settings?.USE_GRID_STEP_BONUS?.value != true && displayTextLevel?.value != false);
     }
 
     protected override void OnFirstFrame() => Setup();
@@ -56,6 +61,7 @@ public class UIProgression : QvBehaviour
         currentStep = 0;
         this.steps = steps;
         if (textLevel is not null && !textHasBeenChanged) WriteLevel(currentLevel);
+        textScore?.SceneObject.SetActive(false);
         // A text put in by ChangeTextLevel survives one Init.
         textHasBeenChanged = false;
         Setup();
@@ -80,15 +86,26 @@ public class UIProgression : QvBehaviour
     /// <summary>The bar grows in when the level starts and shrinks away when it ends.</summary>
     public virtual void OnGameHasStarted(bool started)
     {
+        if (!started) textScore?.SceneObject.SetActive(false);
         if (!CollapsedUntilStart || containerBar is not { } bar) return;
         Tween.KillTweensOf(bar);
         if (started)
         {
-            bar.ScaleXTo(1f, BarTweenSeconds).SetEase(Ease.OutBounce).SetDelay(BarTweenDelay).OnComplete(() => bar.LocalScale = Vector3.One);
+            barTweenScaleInStart?.Raise();
+            bar.ScaleXTo(1f, BarTweenSeconds).SetEase(Ease.OutBounce).SetDelay(BarTweenDelay).OnComplete(() =>
+            {
+                bar.LocalScale = Vector3.One;
+                barTweenScaleInEnd?.Raise();
+            });
             return;
         }
         if (textLevel is not null) textLevel.Transform.ScaleTo(0f, BarTweenSeconds).SetEase(Ease.InBack).SetDelay(BarTweenDelay);
-        bar.ScaleTo(0f, BarTweenSeconds).SetEase(Ease.InBack).SetDelay(BarTweenDelay).OnComplete(() => bar.LocalScale = Vector3.Zero);
+        barTweenScaleOutStart?.Raise();
+        bar.ScaleTo(0f, BarTweenSeconds).SetEase(Ease.InBack).SetDelay(BarTweenDelay).OnComplete(() =>
+        {
+            bar.LocalScale = Vector3.Zero;
+            barTweenScaleOutEnd?.Raise();
+        });
     }
 
     public void ChangeTextLevel(string newText, Color? newColor = null)
@@ -99,8 +116,6 @@ public class UIProgression : QvBehaviour
         textLevel.Color = newColor ?? savedTextLevelColor;
     }
 
-    public virtual void DOOnStart() { }
-    public virtual void OnScoreUpdated() { }
     public virtual void Increment() { }
     public virtual void Increment(bool isPerfect) { }
     public virtual void Increment(float pourcentToAdd) { }

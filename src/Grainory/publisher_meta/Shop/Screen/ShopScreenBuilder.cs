@@ -49,7 +49,7 @@ public static class ShopScreenBuilder
         coins.RaycastTarget = false;
         Icon("Coin", coins.Transform, SpriteArt.Coin(), 86, new Vector2(-95, 4));
         var balance = Label("Amount", coins.Transform, "0", 58, Color.White, new Vector2(190, 100), new Vector2(45, 2));
-        balance.SceneObject.AddComponent<CoinCounter>().text = balance;
+        balance.SceneObject.AddComponent<CurrencyCounter>().amount = balance;
         var title = Label("Title", bar.Transform, "", 76, Ink, new Vector2(380, 120), new Vector2(40, 0)).SceneObject.AddComponent<ShopTitle>();
         title.title = title.GetComponent<Text>();
         var close = Button("Close", bar.Transform, "X", SpriteArt.Red, new Vector2(130, 120), new Vector2(420, 0), visual.Hide);
