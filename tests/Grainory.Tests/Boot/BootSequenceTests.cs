@@ -30,7 +30,7 @@ public class BootSequenceTests
         w.StepUntilScene(SceneIndex.Initialisation);
 
         Assert.InRange(w.ActivatedAt[SceneIndex.Initialisation], 1.0, 1.0 + Frames4);
-        Assert.Empty(w.Warnings);
+        Assert.True(!w.Warnings.Any(), string.Join("\n", w.Warnings));
     }
 
     [Fact]
