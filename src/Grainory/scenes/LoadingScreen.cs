@@ -36,7 +36,7 @@ public static class LoadingScreen
     public static UILoadingPage BuildPage()
     {
         var root = new SceneObject("Loading page");
-        global::Grainory.Engine.Engine.Current.KeepAcrossLoads(root);
+        GameEngine.Current.KeepAcrossLoads(root);
         var canvas = InterfaceCanvas.Create("Loading page canvas", PageSortingOrder);
         canvas.Transform.SetParent(root.Transform);
         var group = canvas.AddComponent<CanvasGroup>();
@@ -60,7 +60,7 @@ public static class LoadingScreen
         InterfaceWidgets.Label("Loading", frame, "LOADING…", 50, Ink, new Vector2(640, 80), new Vector2(0, -350));
 
         // The creation hook sees every field set: the page is made in a batch.
-        return global::Grainory.Engine.Engine.Current.Batch(() =>
+        return GameEngine.Current.Batch(() =>
         {
             var page = canvas.SceneObject.AddComponent<UILoadingPage>();
             page.settings = MenuManagerSettings.instance ?? GameAssets.MenuSettings;

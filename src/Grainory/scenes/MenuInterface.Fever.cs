@@ -17,7 +17,7 @@ public static partial class MenuInterface
     /// The fever gauge under the level bar. Nothing in the game adds fever, so the menu does not make it; the
     /// developer row makes one (switched on) to show it.
     /// </summary>
-    public static UIPanelFever BuildFever(Transform frame) => global::Grainory.Engine.Engine.Current.Batch(() =>
+    public static UIPanelFever BuildFever(Transform frame) => GameEngine.Current.Batch(() =>
     {
         var root = Ui.Create<UIPanelFever>("Fever", frame).AnchorAt(0.5f, 1f);
         root.RectTransform().SizeDelta = new Vector2(640, 120);

@@ -21,7 +21,7 @@ public static partial class MenuInterface
     /// </summary>
     public static CanvasHandTuto? BuildHandTuto()
     {
-        var engine = global::Grainory.Engine.Engine.Current;
+        var engine = GameEngine.Current;
         if (CanvasHandTuto.instance is { IsAlive: true } old) engine.Destroy(old.SceneObject);
         if (ABTestHandlerSO.instance?.TUTO_IN_GAME != true) return null;
         var canvas = InterfaceCanvas.Create("Hand tutorial", HandSortingOrder);
@@ -60,7 +60,7 @@ public static partial class MenuInterface
         return bubble;
     }
 
-    private static void DefaultSwipe(global::Grainory.Engine.Engine engine, Vector3 glass) => engine.Batch(() =>
+    private static void DefaultSwipe(GameEngine engine, Vector3 glass) => engine.Batch(() =>
     {
         var o = new SceneObject(engine, "Hand step");
         o.Transform.Position = glass + new Vector3(-2.2f, 2.6f, 0);

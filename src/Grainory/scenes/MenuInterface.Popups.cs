@@ -24,7 +24,7 @@ public static partial class MenuInterface
     }
 
     private static UICollectOfflineEarningsContainer BuildOfflineEarnings(Transform root) =>
-        global::Grainory.Engine.Engine.Current.Batch(() =>
+        GameEngine.Current.Batch(() =>
         {
             var holder = Ui.Create<CanvasGroup>("Offline earnings", root);
             holder.Stretch();
@@ -64,7 +64,7 @@ public static partial class MenuInterface
         });
 
     private static (PanelNewItemUnlockedControllerSO, PanelNewItemUnlocked) BuildUnlockPopup(Transform root) =>
-        global::Grainory.Engine.Engine.Current.Batch(() =>
+        GameEngine.Current.Batch(() =>
         {
             var holder = Ui.Create("New item unlocked", root);
             holder.Stretch();

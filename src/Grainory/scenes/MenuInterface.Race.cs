@@ -15,7 +15,7 @@ public static partial class MenuInterface
     /// A race track under the level bar: the player's marker and three challengers' between a start and a finish.
     /// Nothing in the game runs a race, so only the developer row makes it.
     /// </summary>
-    public static UIRaceProgressionManager BuildRace(Transform frame) => global::Grainory.Engine.Engine.Current.Batch(() =>
+    public static UIRaceProgressionManager BuildRace(Transform frame) => GameEngine.Current.Batch(() =>
     {
         var track = Sliced("Race track", frame, SpriteArt.Button(Ink.WithAlpha(0.25f)), new Vector2(760, 60), new Vector2(0, 560)).AnchorAt(0.5f, 0.5f);
         var lane = Ui.Create("Lane", track.Transform);

@@ -10,7 +10,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The fever gauge and the ammunition row, on a manual clock with the settings' defaults.</summary>
 public sealed class FeverAndMunitionTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
 
     public FeverAndMunitionTests() => new MenuManagerSettings().INIT();
 

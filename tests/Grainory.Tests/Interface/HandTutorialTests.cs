@@ -12,7 +12,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The hand tutorial over a level's steps, on a manual clock.</summary>
 public sealed class HandTutorialTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
     private readonly SimulatedInput _mouse = new();
 
     public HandTutorialTests() => _engine.Module<InputModule>().Source = _mouse;

@@ -11,7 +11,7 @@ namespace Grainory.Tests.Interface;
 public sealed class LoadingPageTests : IDisposable
 {
     private readonly ManualClock _clock = new();
-    private readonly global::Grainory.Engine.Engine _engine;
+    private readonly GameEngine _engine;
 
     public LoadingPageTests()
     {

@@ -10,7 +10,7 @@ namespace Grainory.Tests.Interface;
 /// <summary>The race display's markers along the track and the flag table.</summary>
 public sealed class RaceDisplayTests : IDisposable
 {
-    private readonly global::Grainory.Engine.Engine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

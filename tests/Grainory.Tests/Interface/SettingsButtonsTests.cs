@@ -13,7 +13,7 @@ namespace Grainory.Tests.Interface;
 public sealed class SettingsButtonsTests : IDisposable
 {
     private readonly MetaWorld _w = new();
-    private global::Grainory.Engine.Engine _engine => _w.Engine;
+    private GameEngine _engine => _w.Engine;
 
     public void Dispose() => _w.Dispose();
 

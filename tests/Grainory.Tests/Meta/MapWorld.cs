@@ -20,7 +20,7 @@ public sealed class MapWorld : IDisposable
         Meta.Engine.Scenes.Register(SceneIndex.Game, "Level", _ => new SceneObject("Level scene"));
     }
 
-    public global::Grainory.Engine.Engine Engine => Meta.Engine;
+    public GameEngine Engine => Meta.Engine;
 
     public int Level
     {

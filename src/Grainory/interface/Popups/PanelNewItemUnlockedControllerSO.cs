@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
@@ -12,13 +13,12 @@ public class PanelNewItemUnlockedControllerSO : QvBehaviour
 {
     public const int InterfaceLayer = 5;
 
-    public static PanelNewItemUnlockedControllerSO? instance { get; private set; }
+    private static readonly EngineScoped<PanelNewItemUnlockedControllerSO?> s_instance = new();
+    public static PanelNewItemUnlockedControllerSO? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public SceneObject? container;
     public PanelNewItemUnlocked? panelNewItemUnlocked;
     public GlobalPrefsListString? _listItemsAlreadyUnlocked;
-
-    static PanelNewItemUnlockedControllerSO() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     protected override void OnCreate() => instance = this;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -23,7 +24,8 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
     public const int ClaimMultiplier = 5;
     public const float RaysTurnSeconds = 5f;
 
-    public static bool aleadyChecked;
+    private static readonly EngineScoped<bool> s_aleadyChecked = new(false);
+    public static bool aleadyChecked { get => s_aleadyChecked.Value; set => s_aleadyChecked.Value = value; }
 
     public DateTime _lastOpenedTime;
     public SceneObject? container;
@@ -45,9 +47,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
     public static double minTime => 3600;
     public static double maxTime => 172800;
 
-    static UICollectOfflineEarningsContainer() => global::Grainory.Engine.Engine.Created += _ => aleadyChecked = false;
-
-    private static global::Grainory.Engine.Engine CurrentEngine => global::Grainory.Engine.Engine.Current;
+    private static GameEngine CurrentEngine => GameEngine.Current;
     private static DateTime Now => CurrentEngine.SystemClock.Now;
     private int Coins => totalCoinsEarned?.value ?? 0;
 

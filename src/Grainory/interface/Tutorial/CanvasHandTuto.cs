@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -21,7 +22,8 @@ public class CanvasHandTuto : QvBehaviour
     public const string RunnerKey = "TUTO_RUNNER_MINIGAME";
     public static readonly Vector3 FirstBubbleAt = new(-0.5f, 2f, 0f);
 
-    public static CanvasHandTuto? instance { get; private set; }
+    private static readonly EngineScoped<CanvasHandTuto?> s_instance = new();
+    public static CanvasHandTuto? instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public SceneObject? fingerTuto;
     public List<TutoShape> shapes = [];
@@ -37,8 +39,6 @@ public class CanvasHandTuto : QvBehaviour
     public bool _runnerTutoIsActive;
 
     private bool _cursorHidden;
-
-    static CanvasHandTuto() => global::Grainory.Engine.Engine.Created += _ => instance = null;
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;

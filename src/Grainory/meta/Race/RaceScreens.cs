@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Art;
 using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;

@@ -1,5 +1,5 @@
-using Grainory.Engine;
 using System.Globalization;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;

@@ -11,7 +11,7 @@ public static class InterfaceCheatRows
 {
     public const float DemoCoinsPerHour = 5f;
 
-    private static global::Grainory.Engine.Engine Engine => global::Grainory.Engine.Engine.Current;
+    private static GameEngine Engine => GameEngine.Current;
 
     /// <summary>The offline popup as after three hours away at five coins an hour.</summary>
     public static void OfflineThreeHours()

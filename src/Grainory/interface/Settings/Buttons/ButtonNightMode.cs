@@ -13,8 +13,8 @@ public class ButtonNightMode : QvBehaviour
 
     public static bool isNightMode
     {
-        get => global::Grainory.Engine.Engine.Current.Store.GetBool(Key, false);
-        set => global::Grainory.Engine.Engine.Current.Store.SetBool(Key, value);
+        get => GameEngine.Current.Store.GetBool(Key, false);
+        set => GameEngine.Current.Store.SetBool(Key, value);
     }
 
     protected override void OnFirstFrame() => UpdateImages();
