@@ -162,12 +162,13 @@ public static partial class MenuInterface
         panel.displayTextLevel = GameAssets.MenuSwitch("displayTextLevel");
         panel.useButtonToStart = GameAssets.MenuSwitch("useButtonToStart");
 
-        var logo = Ui.Create<CanvasGroup>("Logo", content.Transform).AnchorAt(0.5f, 1f);
-        logo.RectTransform().SizeDelta = new Vector2(900, 300);
-        logo.RectTransform().AnchoredPosition = new Vector2(0, -190);
+        // The panel shows the logo at a reduced scale; its rectangle is sized so the scaled logo fills its place in the row.
+        var logo = Ui.Create<CanvasGroup>("Logo", content.Transform);
+        var logoSize = InGameTitleRow.LogoSize / UIPanelInGame.LogoScale;
+        InTitleRow(logo.RectTransform(), InGameTitleRow.LogoCentre, logoSize);
         var ui = logo.SceneObject.AddComponent<UILogo>();
         ui.canvasGroup = logo;
-        ui.text = Label("Title", logo.Transform, "Grainory", 230, Logo, new Vector2(900, 300), Vector2.Zero);
+        ui.text = FittedLabel("Title", logo.Transform, "Grainory", 64 / UIPanelInGame.LogoScale, Logo, logoSize);
         panel.logo = ui;
 
         // The fill bar; with no progress display its level text stands alone.
@@ -199,7 +200,9 @@ public static partial class MenuInterface
         bar.imageRoundRight = End("Right", 330, out var next);
         bar.textCurrentLevel = current;
         bar.textNextLevel = next;
-        bar.textLevel = Label("Level", bar.Transform, "", 96, Ink, new Vector2(620, 120), new Vector2(0, 50));
+        // The level text stands in the title row, measured from the bar's top (the bar is anchored at the canvas's top).
+        bar.textLevel = FittedLabel("Level", bar.Transform, "", 56, Ink, InGameTitleRow.LevelSize);
+        InTitleRow(bar.textLevel.RectTransform(), InGameTitleRow.LevelCentre - bar.RectTransform().AnchoredPosition, InGameTitleRow.LevelSize);
         bar.displayTextLevel = panel.displayTextLevel;
         // The run's score above the level text, when its switch is on.
         bar.textScore = Label("Score", bar.Transform, "0", 64, Ink, new Vector2(500, 90), new Vector2(0, 150));
@@ -253,6 +256,26 @@ public static partial class MenuInterface
         // The face keeps the game's green; the settings colour the caption.
         start.text = button.GetComponentInChildren<Text>(true);
         return start;
+    }
+
+    // Anchored at the parent's top centre and pivoted at its own centre, so the hide tweens shrink it in place.
+    private static void InTitleRow(RectTransform rt, Vector2 centre, Vector2 size)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = centre;
+    }
+
+    // A one-line label that shrinks its font to stay inside its rectangle (a long translation or level number).
+    private static Text FittedLabel(string name, Transform parent, string value, float fontSize, Color color, Vector2 size)
+    {
+        var text = Label(name, parent, value, fontSize, color, size, Vector2.Zero);
+        text.WordWrap = false;
+        text.AutoSize = true;
+        text.AutoSizeMin = fontSize / 3f;
+        text.AutoSizeMax = fontSize;
+        return text;
     }
 
     private static (TopBorderHandler, ButtonBackInGame) BuildTopBar(Transform frame)

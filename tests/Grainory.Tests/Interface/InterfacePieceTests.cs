@@ -291,4 +291,30 @@ public sealed class InterfacePieceTests : IDisposable
     }
 
     private sealed class TestButton : UIButtonAbstract { }
+    [Theory]
+    [InlineData(0.125f, "0.12")]
+    [InlineData(0.375f, "0.38")]
+    [InlineData(1f, "1")]
+    [InlineData(-2.5f, "-2.5")]
+    public void A_slider_text_shows_the_value_to_two_decimals_ties_to_even_in_any_culture(float value, string shown)
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        // A current culture that writes decimals with a comma must not change the text.
+        var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+        comma.NumberFormat.NumberDecimalSeparator = ",";
+        comma.NumberFormat.NegativeSign = "~";
+        System.Globalization.CultureInfo.CurrentCulture = comma;
+        try
+        {
+            var label = Ui.Create<Text>("Value");
+            var widget = label.AddComponent<SliderValueToText>();
+            var slider = Ui.Create<Slider>("Slider");
+            slider.MinValue = -10f;
+            slider.MaxValue = 10f;
+            slider.OnValueChanged.AddListener(_ => widget.SetText(slider));
+            slider.Value = value;
+            Assert.Equal(shown, label.Value);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = previous; }
+    }
 }

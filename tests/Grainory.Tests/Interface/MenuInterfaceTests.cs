@@ -202,4 +202,43 @@ public class MenuInterfaceTests
         var bar = ((RectTransform)w.Engine.FindObject("Top bar")!.Transform).GetWorldCorners();
         Assert.True(play[2].Y < bar[0].Y);
     }
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void Before_the_start_the_logo_and_level_text_stand_in_the_top_band_clear_of_the_top_bar(int width, int height)
+    {
+        using var w = new FlowWorld(level: 4);
+        w.Engine.Application.ScreenWidth = width;
+        w.Engine.Application.ScreenHeight = height;
+        w.Frames(2);
+        var p = Menu(w);
+        var bandBottom = height * (1f - InterfaceBands.Top);
+        var busy = new (string name, Transform? t)[]
+        {
+            ("moves", w.Engine.FindFirst<CanvasMove>(includeInactive: true)?.textNumberOfMove?.Transform), ("coins", w.Engine.FindObject("Coins")?.Transform),
+            ("home", p.TopBar.MainMenuButton?.Transform), ("back", p.TopBar.ButtonBackInGame?.Transform),
+            ("settings", w.Engine.FindFirst<Tavelo.Internal.UI.GridTopLeftSetCanvasOrder>(includeInactive: true)?.Transform),
+            ("shop", w.Engine.FindFirst<CustomShopButton>(includeInactive: true)?.Transform),
+        }.Select(b => (b.name, rect: Rect(b.t ?? throw new Xunit.Sdk.XunitException($"no {b.name} in the window")))).ToList();
+
+        foreach (var (what, transform) in new[] { ("logo", p.Panel.logo!.Transform), ("level text", p.Panel.currentUiProgression!.textLevel!.Transform) })
+        {
+            Assert.True(transform.SceneObject.ActiveInHierarchy, $"{what} is not shown");
+            var r = Rect(transform);
+            Assert.True(r.Bottom >= bandBottom - 0.5f && r.Top <= height + 0.5f, $"{what} y {r.Bottom:0}..{r.Top:0} leaves the band above {bandBottom:0}");
+            foreach (var (name, other) in busy)
+                Assert.False(r.Overlaps(other), $"{what} {r} overlaps {name} {other}");
+        }
+    }
+
+    private readonly record struct ScreenRect(float Left, float Bottom, float Right, float Top)
+    {
+        public bool Overlaps(ScreenRect o) => Left < o.Right && o.Left < Right && Bottom < o.Top && o.Bottom < Top;
+    }
+
+    private static ScreenRect Rect(Transform t)
+    {
+        var c = ((RectTransform)t).GetWorldCorners();
+        return new ScreenRect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
+    }
 }

@@ -16,7 +16,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class UIPanelInGame : UIPanelInterface
 {
-    public static readonly Vector2 LonelyLevelTextPosition = new(0f, 440.64f);
+    public static readonly Vector2 LonelyLevelTextPosition = InGameTitleRow.LevelCentre;
     public const float LogoScale = 0.65f;
 
     private static readonly EngineScoped<UIPanelInGame?> s_instance = new();
