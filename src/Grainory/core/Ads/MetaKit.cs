@@ -9,7 +9,8 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class MetaKit
 {
-    private static bool KitReady => GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true };
+    /// <summary>The kit is running and has finished starting.</summary>
+    public static bool KitReady => GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true };
 
     public static void CustomEvent(string name, IReadOnlyDictionary<string, object?>? properties = null)
     {

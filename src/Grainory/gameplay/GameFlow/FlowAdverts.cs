@@ -18,8 +18,7 @@ public static class FlowAdverts
     /// <summary>Raised with the placement and the level's success for every interstitial the flow asks for.</summary>
     public static event Action<string, bool>? InterstitialRequested;
 
-    internal static bool KitReady =>
-        GameEngine.CurrentOrNull?.TryGetModule<PublisherKit>() is { IsInitialised: true };
+    internal static bool KitReady => MetaKit.KitReady;
 
     /// <summary>Asks for an interstitial; <paramref name="done"/> runs once whether or not one was shown.</summary>
     public static void ShowInterstitial(Action? done, bool success, string placement)

@@ -6,10 +6,7 @@ namespace Tavelo.Grainory;
 /// <summary>The level flow's analytics: custom events through the kit's glue and progression events to the analytics SDK.</summary>
 public static class FlowAnalytics
 {
-    public static void CustomEvent(string name, IReadOnlyDictionary<string, object?>? properties = null)
-    {
-        if (FlowAdverts.KitReady) QvAnalytics.TrackCustomEvent(name, properties, "custom");
-    }
+    public static void CustomEvent(string name, IReadOnlyDictionary<string, object?>? properties = null) => MetaKit.CustomEvent(name, properties);
 
     public static void Progression(ProgressionStatus status, string progression02)
     {
