@@ -189,7 +189,9 @@ public sealed class DesktopFonts : IDisposable
                 _loaded = false;
                 return;
             }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // Text is drawn from 48 px glyphs down to a few pixels; without mipmaps small labels shimmer and lose strokes.
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             _font = font;
             _loaded = true;
         }
