@@ -20,6 +20,8 @@ public interface IInputSource
     /// cannot show; zero for a source that only knows the state.
     /// </summary>
     int ClicksWithinPoll => 0;
+    /// <summary>Characters typed between the last two polls, in order, as the keyboard layout gives them.</summary>
+    string TypedText => "";
 }
 
 /// <summary>The source of an engine nobody gave one: nothing is ever pressed.</summary>

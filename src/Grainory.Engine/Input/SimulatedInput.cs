@@ -11,6 +11,7 @@ public sealed class SimulatedInput : IInputSource
     private bool _held;
     private float _scroll;
     private int _clicks;
+    private string _typed = "";
 
     public void Press(Vector2 screen) { _position = screen; _held = true; }
     public void Move(Vector2 screen) => _position = screen;
@@ -21,11 +22,14 @@ public sealed class SimulatedInput : IInputSource
     public void Scroll(float delta) => _scroll += delta;
     public void KeyDown(Key key) => _keys.Add(key);
     public void KeyUp(Key key) => _keys.Remove(key);
+    /// <summary>Characters typed before the next poll, as the window's character queue gives them.</summary>
+    public void Type(string text) => _typed += text;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public float ScrollDelta { get; private set; }
     public int ClicksWithinPoll { get; private set; }
+    public string TypedText { get; private set; } = "";
 
     public void Poll()
     {
@@ -35,6 +39,8 @@ public sealed class SimulatedInput : IInputSource
         _scroll = 0f;
         ClicksWithinPoll = _clicks;
         _clicks = 0;
+        TypedText = _typed;
+        _typed = "";
         _polledKeys.Clear();
         _polledKeys.UnionWith(_keys);
     }
