@@ -75,11 +75,21 @@ public static class MetaSceneContent
         if (gm?.onTransitionStart is { } transition)
             ChannelWiring.Listen(wiring, transition, () => { foreach (var b in buttons) b.OnTransitionStepStart(); });
         if (handler?.levelCompletedEvent is { } completed)
+        {
             ChannelWiring.Listen(wiring, completed, (_, _, _) =>
             {
                 bar.OnGameStarted(false);
                 EndLevel();
             });
+            ChannelWiring.Listen(wiring, completed, BuildWinLoseRatio().OnSuccess);
+        }
+    }
+
+    private static WinLoseRatioManager BuildWinLoseRatio()
+    {
+        var ratio = new SceneObject("WinLoseRatioManager").AddComponent<WinLoseRatioManager>();
+        ratio.winLoseRatioSO = GameAssets.Get<GlobalPrefsInt>(WinLoseRatioManager.AssetName);
+        return ratio;
     }
 
     /// <summary>A level that ends takes its booster effects with it; each booster is usable again in the next one.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
 using Grainory.Engine;
+using Grainory.Engine.Audio;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -84,6 +85,7 @@ public static class LeaderboardView
         Label("Caption", next.Transform, QvLocalizationManager.Translate("SKIP"), 34, Color.White, new Vector2(300, 76));
         board._nextButton = button;
         next.SceneObject.SetActive(false);
+        AddSounds(board);
         return board;
     }
 
@@ -116,6 +118,18 @@ public static class LeaderboardView
         var star = Picture("Validation", rt, SpriteArt.Star(), h * 0.7f, new Vector2(size.X / 2 - 240, 0));
         slot._fxValidation.Add(star.SceneObject);
         return slot;
+    }
+
+    public const string ClimbSound = SoundFX.SOUND_UPGRADE;
+    public const string RankReachedSound = SoundFX.SOUND_CHECKPOINT;
+
+    /// <summary>A rising run as the climb starts and a two-bell chime when the new rank is reached.</summary>
+    private static void AddSounds(Leaderboard board)
+    {
+        var source = board.SceneObject.AddComponent<AudioSource>();
+        source.Clip = ArtLibrary.Shared.Clip(ClimbSound);
+        board._audioSource = source;
+        board._endOneShotSfx = ArtLibrary.Shared.Clip(RankReachedSound);
     }
 
     /// <summary>The player's editable name: a light box that takes a click, its text and a caret.</summary>
