@@ -137,6 +137,18 @@ public sealed class UiTextFieldTests : IDisposable
     }
 
     [Fact]
+    public void Backspaces_quicker_than_a_frame_each_remove_one_character()
+    {
+        Click(Centre);
+        Type("abcdef");
+        _keys.KeyPresses(Key.Backspace, 3);
+        Frame();
+        Assert.Equal("abc", _field.Value);
+        Frames(40);
+        Assert.Equal("abc", _field.Value);
+    }
+
+    [Fact]
     public void A_backspace_removes_a_whole_character_outside_the_basic_plane_and_the_limit_never_splits_one()
     {
         _field.MaxLength = 3;

@@ -16,6 +16,7 @@ public sealed class InputModule : EngineModule
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly Dictionary<Key, int> _pressCounts = [];
     private readonly Finger _mouse = new(0);
     private bool _wasHeld;
     private bool _clickPending;
@@ -80,6 +81,8 @@ public sealed class InputModule : EngineModule
     /// <summary>The key state whoever holds the keyboard.</summary>
     internal bool IsKeyHeldByFocus(Key key) => _held.Contains(key);
     internal bool WasKeyPressedByFocus(Key key) => _pressed.Contains(key);
+    /// <summary>How often the key went down this frame, counting presses too quick for the state to show.</summary>
+    internal int KeyPressesByFocus(Key key) => _pressCounts.GetValueOrDefault(key);
 
     protected internal override void ProcessInput()
     {
@@ -112,11 +115,14 @@ public sealed class InputModule : EngineModule
     {
         _pressed.Clear();
         _released.Clear();
+        _pressCounts.Clear();
         foreach (var key in AllKeys)
         {
             var now = Source.IsKeyHeld(key);
             if (now && _held.Add(key)) _pressed.Add(key);
             else if (!now && _held.Remove(key)) _released.Add(key);
+            var presses = Math.Max(Source.PressesWithinPoll(key), _pressed.Contains(key) ? 1 : 0);
+            if (presses > 0) _pressCounts[key] = presses;
         }
     }
 

@@ -7,6 +7,8 @@ public sealed class SimulatedInput : IInputSource
 {
     private readonly HashSet<Key> _keys = [];
     private readonly HashSet<Key> _polledKeys = [];
+    private readonly Dictionary<Key, int> _quick = [];
+    private readonly Dictionary<Key, int> _polledQuick = [];
     private Vector2 _position;
     private bool _held;
     private float _scroll;
@@ -22,6 +24,8 @@ public sealed class SimulatedInput : IInputSource
     public void Scroll(float delta) => _scroll += delta;
     public void KeyDown(Key key) => _keys.Add(key);
     public void KeyUp(Key key) => _keys.Remove(key);
+    /// <summary>Presses and releases of a key before the next poll, as a fast typist gives the window.</summary>
+    public void KeyPresses(Key key, int count) => _quick[key] = _quick.GetValueOrDefault(key) + count;
     /// <summary>Characters typed before the next poll, as the window's character queue gives them.</summary>
     public void Type(string text) => _typed += text;
 
@@ -43,7 +47,11 @@ public sealed class SimulatedInput : IInputSource
         _typed = "";
         _polledKeys.Clear();
         _polledKeys.UnionWith(_keys);
+        _polledQuick.Clear();
+        foreach (var (key, n) in _quick) _polledQuick[key] = n;
+        _quick.Clear();
     }
 
-    public bool IsKeyHeld(Key key) => _polledKeys.Contains(key);
+    public bool IsKeyHeld(Key key) => _polledKeys.Contains(key) || _polledQuick.ContainsKey(key);
+    public int PressesWithinPoll(Key key) => _polledQuick.GetValueOrDefault(key);
 }

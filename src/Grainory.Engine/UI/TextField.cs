@@ -126,7 +126,13 @@ public sealed class TextField : Selectable, IPointerClickHandler
             EndEdit();
             return;
         }
-        if (BackspaceDue(input)) Value = RemoveLast(_value);
+        var removals = BackspacesDue(input);
+        if (removals > 0)
+        {
+            var v = _value;
+            for (var i = 0; i < removals; i++) v = RemoveLast(v);
+            Value = v;
+        }
         if (input.TypedText.Length > 0) Value = Append(_value, input.TypedText);
         _blink += Time.UnscaledDeltaTime;
         ShowCaret();
@@ -141,20 +147,21 @@ public sealed class TextField : Selectable, IPointerClickHandler
         return true;
     }
 
-    /// <summary>On the press, then after the delay at every interval while held.</summary>
-    private bool BackspaceDue(InputModule input)
+    /// <summary>One per press, then after the delay one at every interval while held.</summary>
+    private int BackspacesDue(InputModule input)
     {
-        if (!input.IsKeyHeldByFocus(Key.Backspace)) { _backspaceHeld = 0f; return false; }
-        if (input.WasKeyPressedByFocus(Key.Backspace) || _backspaceHeld == 0f)
+        var presses = input.KeyPressesByFocus(Key.Backspace);
+        if (!input.IsKeyHeldByFocus(Key.Backspace)) { _backspaceHeld = 0f; return presses; }
+        if (presses > 0 || _backspaceHeld == 0f)
         {
             _backspaceHeld = float.Epsilon;
             _nextRepeat = BackspaceRepeatDelay;
-            return true;
+            return Math.Max(presses, 1);
         }
         _backspaceHeld += Time.UnscaledDeltaTime;
-        if (_backspaceHeld < _nextRepeat) return false;
+        if (_backspaceHeld < _nextRepeat) return 0;
         _nextRepeat += BackspaceRepeatInterval;
-        return true;
+        return 1;
     }
 
     private string Append(string value, string typed)

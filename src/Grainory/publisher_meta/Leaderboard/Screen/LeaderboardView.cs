@@ -111,7 +111,9 @@ public static class LeaderboardView
         slot._playerName = Label("Name", rt, "", h * 0.42f, Ink, new Vector2(nameWidth, h), new Vector2(left + 270 + nameWidth / 2, 0));
         slot._playerName.Alignment = TextAnchor.MiddleLeft;
         slot._playerName.RichText = false;
-        slot._playerNameInputField = NameField(rt, h, nameWidth, new Vector2(left + 270 + nameWidth / 2, 0));
+        // The box stops short of the validation star.
+        var fieldWidth = nameWidth - 60;
+        slot._playerNameInputField = NameField(rt, h, fieldWidth, new Vector2(left + 262 + fieldWidth / 2, 0));
         slot._playerNameInputField.OnEndEdit.AddListener(slot.OnPlayerNameChanged);
         slot._score = Label("Score", rt, "0", h * 0.46f, Ink, new Vector2(170, h), new Vector2(size.X / 2 - 110, 0));
         slot._score.Alignment = TextAnchor.MiddleRight;
@@ -135,7 +137,7 @@ public static class LeaderboardView
     /// <summary>The player's editable name: a light box that takes a click, its text and a caret.</summary>
     private static TextField NameField(Transform row, float h, float width, Vector2 position)
     {
-        var box = Sliced("PlayerName", row, SpriteArt.Panel(Color.White), new Vector2(width + 16, h * 0.72f), position);
+        var box = Sliced("PlayerName", row, SpriteArt.Panel(Color.White), new Vector2(width, h * 0.72f), position);
         box.Color = new Color(0f, 0f, 0f, 0.07f);
         box.RaycastTarget = true;
         var field = box.SceneObject.AddComponent<TextField>();
