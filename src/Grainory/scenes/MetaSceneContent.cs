@@ -48,6 +48,7 @@ public static class MetaSceneContent
         var unlock = BuildUnlockPopup(popups.Transform);
         BuildSkinProgression(popups.Transform);
         var rewards = MetaRewardsContent.Build(root, popups.Transform);
+        MetaMenuExtras.Build(root, popups.Transform, parts);
 
         var handler = parts.EventHandler;
         var gm = parts.GameManager as GameManager;
