@@ -11,5 +11,6 @@ public static class DemoScenes
         PiecesDemo.Register(engine);
         AdsDemo.Register(engine);
         GeometryDemo.Register(engine);
+        LeaderboardDemo.Register(engine);
     }
 }

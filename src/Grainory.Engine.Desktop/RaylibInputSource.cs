@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Grainory.Engine.Input;
 using Raylib_cs;
 
@@ -6,18 +7,20 @@ namespace Grainory.Engine.Desktop;
 
 /// <summary>
 /// The window's mouse (left button) and keyboard, with the mouse position turned y-up; on X the server's own
-/// press count adds the clicks too fast for the button state to show, and the window's key queue the keys.
+/// press count adds the clicks too fast for the button state to show, and the window's key queue the keys, and its character queue the typed text.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Dictionary<Key, KeyboardKey> Map = BuildMap();
     private readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
-    private readonly HashSet<KeyboardKey> _pressedThisPoll = [];
+    private readonly Dictionary<KeyboardKey, int> _pressedThisPoll = [];
+    private readonly StringBuilder _typed = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public float ScrollDelta { get; private set; }
     public int ClicksWithinPoll { get; private set; }
+    public string TypedText { get; private set; } = "";
 
     public void Poll()
     {
@@ -31,10 +34,17 @@ internal sealed class RaylibInputSource : IInputSource
         ClicksWithinPoll = inside ? presses : 0;
         // The window's queue keeps keys pressed since the last frame, even those already let go.
         _pressedThisPoll.Clear();
-        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedThisPoll.Add((KeyboardKey)k);
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            _pressedThisPoll[(KeyboardKey)k] = _pressedThisPoll.GetValueOrDefault((KeyboardKey)k) + 1;
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
+        TypedText = _typed.ToString();
     }
 
-    public bool IsKeyHeld(Key key) => Map.TryGetValue(key, out var k) && (Raylib.IsKeyDown(k) || _pressedThisPoll.Contains(k));
+    public bool IsKeyHeld(Key key) => Map.TryGetValue(key, out var k) && (Raylib.IsKeyDown(k) || _pressedThisPoll.ContainsKey(k));
+
+    public int PressesWithinPoll(Key key) => Map.TryGetValue(key, out var k) ? _pressedThisPoll.GetValueOrDefault(k) : 0;
 
     private static Dictionary<Key, KeyboardKey> BuildMap()
     {

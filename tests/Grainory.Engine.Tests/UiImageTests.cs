@@ -96,6 +96,23 @@ public sealed class UiImageTests : IDisposable
         Assert.All(v.Where(p => p.Position.Y < 960), p => Assert.Equal(Color.Blue with { A = 0.5f }, p.Color));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_nested_canvas_switched_off_draws_nothing_it_holds(bool overridesSorting)
+    {
+        var nested = UI.Ui.Create<Canvas>("Nested", _ui.Canvas.RectTransform);
+        nested.OverrideSorting = overridesSorting;
+        _ui.Block("Inside", nested.RectTransform);
+        _ui.Block("Outside", position: new Vector2(300, 0));
+        var list = new UiDrawList();
+        list.Build(_ui.Ui);
+        var all = list.VertexCount;
+        nested.Enabled = false;
+        list.Build(_ui.Ui);
+        Assert.Equal(all / 2, list.VertexCount);
+    }
+
     [Fact]
     public void Touches_that_start_over_the_interface_do_not_reach_the_game()
     {

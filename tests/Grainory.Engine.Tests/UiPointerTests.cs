@@ -71,6 +71,15 @@ public sealed class UiPointerTests : IDisposable
         popup.SortingOrder = -10;
         Assert.Equal(["Later", "InPopup"], HitNames(Centre));
         Assert.NotNull(back);
+
+        // Switched off, a nested canvas takes nothing, whatever its sorting.
+        foreach (var overrides in new[] { true, false })
+        {
+            popup.OverrideSorting = overrides;
+            popup.Enabled = false;
+            Assert.Equal(["Later"], HitNames(Centre));
+            popup.Enabled = true;
+        }
     }
 
     [Fact]

@@ -20,6 +20,10 @@ public interface IInputSource
     /// cannot show; zero for a source that only knows the state.
     /// </summary>
     int ClicksWithinPoll => 0;
+    /// <summary>How often the key went down between the last two polls (a fast typist's repeated key); zero when only the state is known.</summary>
+    int PressesWithinPoll(Key key) => 0;
+    /// <summary>Characters typed between the last two polls, in order, as the keyboard layout gives them.</summary>
+    string TypedText => "";
 }
 
 /// <summary>The source of an engine nobody gave one: nothing is ever pressed.</summary>

@@ -16,9 +16,12 @@ public sealed class InputModule : EngineModule
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly Dictionary<Key, int> _pressCounts = [];
     private readonly Finger _mouse = new(0);
     private bool _wasHeld;
     private bool _clickPending;
+    private object? _keyboardFocus;
+    private bool _focusReleasedThisFrame;
 
     public override int Order => -1000;
 
@@ -50,15 +53,43 @@ public sealed class InputModule : EngineModule
     /// <summary>The fingers touching now (at most the mouse).</summary>
     public IReadOnlyList<Finger> Fingers => _mouse.IsDown ? [_mouse] : [];
 
-    public bool IsKeyHeld(Key key) => _held.Contains(key);
+    /// <summary>Characters typed since the last frame, in order.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// The text field that takes the keyboard, if any: while one does, the key queries below answer false for
+    /// everyone else, so typing a name neither closes a screen nor fires a shortcut. The frame it lets go stays
+    /// quiet too: the Enter or Escape that ended the edit is not seen again by whoever reads the keys after it.
+    /// </summary>
+    public object? KeyboardFocus
+    {
+        get => _keyboardFocus;
+        set
+        {
+            if (_keyboardFocus is not null && value is null) _focusReleasedThisFrame = true;
+            _keyboardFocus = value;
+        }
+    }
+
+    private bool KeysFree => _keyboardFocus is null && !_focusReleasedThisFrame;
+
+    public bool IsKeyHeld(Key key) => KeysFree && _held.Contains(key);
     /// <summary>The key went down this frame.</summary>
-    public bool WasKeyPressed(Key key) => _pressed.Contains(key);
-    public bool WasKeyReleased(Key key) => _released.Contains(key);
+    public bool WasKeyPressed(Key key) => KeysFree && _pressed.Contains(key);
+    public bool WasKeyReleased(Key key) => KeysFree && _released.Contains(key);
+
+    /// <summary>The key state whoever holds the keyboard.</summary>
+    internal bool IsKeyHeldByFocus(Key key) => _held.Contains(key);
+    internal bool WasKeyPressedByFocus(Key key) => _pressed.Contains(key);
+    /// <summary>How often the key went down this frame, counting presses too quick for the state to show.</summary>
+    internal int KeyPressesByFocus(Key key) => _pressCounts.GetValueOrDefault(key);
 
     protected internal override void ProcessInput()
     {
         Source.Poll();
+        _focusReleasedThisFrame = false;
         ReadKeys();
+        TypedText = Source.TypedText;
         PointerPosition = Source.PointerPosition;
         PointerHeld = Source.PointerHeld || ReplayClick();
         PointerPressed = PointerHeld && !_wasHeld;
@@ -84,11 +115,14 @@ public sealed class InputModule : EngineModule
     {
         _pressed.Clear();
         _released.Clear();
+        _pressCounts.Clear();
         foreach (var key in AllKeys)
         {
             var now = Source.IsKeyHeld(key);
             if (now && _held.Add(key)) _pressed.Add(key);
             else if (!now && _held.Remove(key)) _released.Add(key);
+            var presses = Math.Max(Source.PressesWithinPoll(key), _pressed.Contains(key) ? 1 : 0);
+            if (presses > 0) _pressCounts[key] = presses;
         }
     }
 

@@ -55,7 +55,8 @@ public sealed class UiDrawList
     {
         var o = rt.SceneObject;
         if (!o.ActiveSelf) return;
-        if (!isRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
+        // A nested canvas switched off hides what it holds; one with its own order is drawn in its own turn.
+        if (!isRoot && o.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) return;
         var masked = false;
         var cs = o.Components;
         for (var kc = 0; kc < cs.Count; kc++)

@@ -63,7 +63,7 @@ internal static class UiHitTest
         var o = rt.SceneObject;
         if (!o.ActiveSelf) return;
         // A nested canvas that sorts itself is hit-tested in its own turn.
-        if (!isRoot && o.GetComponent<Canvas>() is { } nested && nested.Enabled && nested.OverrideSorting) return;
+        if (!isRoot && o.GetComponent<Canvas>() is { } nested && (!nested.Enabled || nested.OverrideSorting)) return;
         if (!Enter(module, o, sortingCanvas, point, ref allowed, ref blocks)) return;
         var children = rt.Children;
         for (var i = children.Count - 1; i >= 0; i--)

@@ -318,6 +318,7 @@ public static partial class MenuInterface
         shop.OnClick.AddListener(open.OnButtonClicked);
         var visibility = group.SceneObject.AddComponent<OrvanePackages.Tool.Shop.ButtonMetasVisibilityHandler>();
         visibility.shopButton = shop.SceneObject;
+        MetaMenuExtras.BuildQuestButton(group.Transform);
         return group;
     }
 

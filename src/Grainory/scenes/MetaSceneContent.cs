@@ -48,6 +48,7 @@ public static class MetaSceneContent
         var unlock = BuildUnlockPopup(popups.Transform);
         BuildSkinProgression(popups.Transform);
         var rewards = MetaRewardsContent.Build(root, popups.Transform);
+        MetaMenuExtras.Build(root, popups.Transform, parts);
 
         var handler = parts.EventHandler;
         var gm = parts.GameManager as GameManager;
@@ -75,11 +76,21 @@ public static class MetaSceneContent
         if (gm?.onTransitionStart is { } transition)
             ChannelWiring.Listen(wiring, transition, () => { foreach (var b in buttons) b.OnTransitionStepStart(); });
         if (handler?.levelCompletedEvent is { } completed)
+        {
             ChannelWiring.Listen(wiring, completed, (_, _, _) =>
             {
                 bar.OnGameStarted(false);
                 EndLevel();
             });
+            ChannelWiring.Listen(wiring, completed, BuildWinLoseRatio().OnSuccess);
+        }
+    }
+
+    private static WinLoseRatioManager BuildWinLoseRatio()
+    {
+        var ratio = new SceneObject("WinLoseRatioManager").AddComponent<WinLoseRatioManager>();
+        ratio.winLoseRatioSO = GameAssets.Get<GlobalPrefsInt>(WinLoseRatioManager.AssetName);
+        return ratio;
     }
 
     /// <summary>A level that ends takes its booster effects with it; each booster is usable again in the next one.</summary>

@@ -170,4 +170,28 @@ public sealed class LeaderboardShowTests : IDisposable
         Assert.Equal(("Player", "77", "#120"), (_w.Rows.PlayerSlot._playerNameInputField!.Value, _w.Rows.PlayerSlot._score!.Value, _w.Rows.PlayerSlot._rankTxt!.Value));
         Assert.Equal(120, _w.Engine.Store.GetInt(LeaderboardConst.playerRankLeaderboardKey));
     }
+
+    [Theory]
+    [InlineData(1000, true, true)]
+    [InlineData(1000, false, false)]
+    [InlineData(1, true, false)]
+    public void Resuming_plays_the_climb_sound_below_first_place_with_sound_on_and_the_new_rank_chimes(int storedRank, bool soundOn, bool climbSounds)
+    {
+        _w = new LeaderboardWorld(storedRank: storedRank);
+        Tavelo.Internal.SoundManager.isActivate = soundOn;
+        var source = _w.Board._audioSource!;
+        Assert.Equal(LeaderboardView.ClimbSound, source.Clip!.Name);
+        var chimed = new List<bool>();
+        _w.Engine.Run(() => _w.Board.Pause(true));
+        _w.Show(0, 2000);
+        // Heard after the screen's own listener, which the show has made sure of.
+        _w.Layout.RankUpdated += () => chimed.Add(source.IsPlaying);
+        _w.Seconds(0.5f);
+        Assert.False(source.IsPlaying);
+        _w.Engine.Run(() => _w.Board.Pause(false));
+        Assert.Equal(climbSounds, source.IsPlaying);
+        _w.Engine.Run(source.Stop);
+        _w.Seconds(10f);
+        Assert.Equal(storedRank > 1 ? [soundOn] : [], chimed);
+    }
 }

@@ -25,4 +25,22 @@ public sealed class RewardsInGameSceneTests
         Assert.True(badge.TimerDock.Shown() && badge.GoldIcon.Shown() && !badge.SpeedIcon.Shown());
         Assert.Matches("^(5:00|4:59)$", badge.Timer!.Value);
     }
+
+    [Theory]
+    [InlineData(TemporaryEventType.GOLD_BONUS, 2)]
+    [InlineData(TemporaryEventType.SPEED_BONUS, 1)]
+    public void A_gold_event_announced_on_the_scene_channel_doubles_each_collected_coin(TemporaryEventType type, int perCoin)
+    {
+        using var w = new BootWorld();
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Game);
+        w.Engine.Step(BootWorld.Frame);
+        TemporaryEventsManager.Instance!.StartEvent(type);
+        w.Engine.Step(BootWorld.Frame);
+        var rewards = RewardManager.instance!;
+        var before = rewards.coinsEarned;
+        rewards.OnCollectCoin();
+        rewards.OnCollectCoin();
+        Assert.Equal(before + 2 * perCoin, rewards.coinsEarned);
+    }
 }

@@ -19,6 +19,7 @@ public class FakeLeaderboard : QvBehaviour
     public static FakeLeaderboard? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public Leaderboard? leaderboard;
+    /// <summary>The name shown for the player, unless they gave themself one on an earlier ranking.</summary>
     public string playerName = "YOU";
     public Sprite? flag;
     private Sprite? _playerFlag;
@@ -36,6 +37,7 @@ public class FakeLeaderboard : QvBehaviour
         Instance = this;
         _playerFlag = flag ?? LeaderboardView.Flags(Engine).flags.FirstOrDefault();
         LastScore = CumulatedScore.cumulatedScore;
+        playerName = LeaderboardPlayerName.Stored(Engine.Store) is { Length: > 0 } renamed ? renamed : QvLocalizationManager.Translate(playerName);
         leaderboard?.SceneObject.SetActive(true);
         leaderboard?.SetPlayerInfo(playerName, _playerFlag);
     }

@@ -9,6 +9,8 @@ public class WinLoseRatioManager : Component
 {
     private static readonly EngineScoped<WinLoseRatioManager?> s_instance = new();
     public static WinLoseRatioManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
+    /// <summary>The stored value's asset; its key is "GlobalPlayerPrefsInt_WinLoseRatio".</summary>
+    public const string AssetName = "WinLoseRatio";
     public GlobalPrefsInt? winLoseRatioSO;
     public int min = -5;
     public int max = 5;

@@ -1,4 +1,5 @@
 using Grainory.Engine.Assets;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -98,4 +99,27 @@ public class QuestsButton : Component
         if (canvas is not null) canvas.Enabled = on;
         if (graphicRaycaster is not null) graphicRaycaster.Enabled = on;
     }
+}
+
+/// <summary>The quests' full-screen list: display fields only, nothing fills them while quests stay a data model.</summary>
+public class QuestsView : OrvanePackages.Tech.View<QuestsView>
+{
+    public Text? GlobalQuestText;
+    public Text? GlobalRewardText;
+    public List<QuestUIElement> Elements = [];
+    public List<Image> GlobalSteps = [];
+    public Sprite? GlobalStepDone;
+    public Sprite? GlobalStepUndone;
+}
+
+/// <summary>One quest's line in <see cref="QuestsView"/>: display fields only.</summary>
+public class QuestUIElement : Component
+{
+    public Text? QuickDescription;
+    public Text? LongDescription;
+    public Text? RewardText;
+    public Slider? ProgressBar;
+    public Text? ProgressText;
+    public SceneObject? DoneDock;
+    public SceneObject? ClaimDock;
 }

@@ -36,9 +36,12 @@ public class Leaderboard : Component
         if (!IsShowing) _canvas?.SetActive(false);
     }
 
-    protected override void OnActivated()
+    protected override void OnActivated() => ListenToRankUpdates();
+
+    // Also at each show: a screen whose layout was given after it woke still hears the rank update.
+    private void ListenToRankUpdates()
     {
-        if (_layout is null || _subscribed) return;
+        if (_layout is null || _subscribed || !IsActiveAndEnabled) return;
         _layout.Build();
         _layout.RankUpdated += OnRankUpdated;
         _subscribed = true;
@@ -68,6 +71,7 @@ public class Leaderboard : Component
     public async Task ShowAsync(int previousScore, int newScore, Action? onComplete)
     {
         _onEnd = onComplete;
+        ListenToRankUpdates();
         _canvas?.SetActive(true);
         if (_skippable) SetNextButtonActive(false, 0);
         if (_skippable && _nextButtonDelayMs > 0) SetNextButtonActive(true, _nextButtonDelayMs);

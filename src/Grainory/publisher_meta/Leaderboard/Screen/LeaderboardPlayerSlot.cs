@@ -12,8 +12,8 @@ public class LeaderboardPlayerSlot : Component
     public Text? _rankTxt;
     public Image? _flagIcon;
     public Text? _playerName;
-    /// <summary>The player's own name (shown instead of the plain name on the player's row).</summary>
-    public Text? _playerNameInputField;
+    /// <summary>The player's own name, which they may edit (shown instead of the plain name on the player's row).</summary>
+    public TextField? _playerNameInputField;
     public Text? _score;
     public Image? _background;
     public Image? _rankBackground;
@@ -59,7 +59,7 @@ public class LeaderboardPlayerSlot : Component
         }
         if (_playerNameInputField is not null)
         {
-            _playerNameInputField.Value = slotInfo.playerInfo.playerName;
+            _playerNameInputField.SetValueWithoutNotify(slotInfo.playerInfo.playerName);
             _playerNameInputField.SceneObject.SetActive(slotInfo.showScore);
         }
         SetColors(slotInfo.backgroundColors);
@@ -93,12 +93,21 @@ public class LeaderboardPlayerSlot : Component
         if (medal is not null) _medal.Sprite = medal;
     }
 
-    /// <summary>The player renamed themself: later shows use the name, and it is kept in the store.</summary>
+    /// <summary>
+    /// The player renamed themself: later shows use the cleaned name, and it is kept in the store. A name with
+    /// nothing printable in it leaves the old one in place.
+    /// </summary>
     public void OnPlayerNameChanged(string name)
     {
-        if (_slotInfo is not null) _slotInfo.playerInfo.playerName = name;
-        if (_playerNameInputField is not null) _playerNameInputField.Value = name;
-        Engine.Store.SetString(LeaderboardConst.playerNameLeaderboardKey, name);
+        var clean = LeaderboardPlayerName.Sanitize(name);
+        if (clean.Length == 0)
+        {
+            _playerNameInputField?.SetValueWithoutNotify(_slotInfo?.playerInfo.playerName ?? "");
+            return;
+        }
+        if (_slotInfo is not null) _slotInfo.playerInfo.playerName = clean;
+        _playerNameInputField?.SetValueWithoutNotify(clean);
+        Engine.Store.SetString(LeaderboardConst.playerNameLeaderboardKey, clean);
     }
 
     public void OnValidation()

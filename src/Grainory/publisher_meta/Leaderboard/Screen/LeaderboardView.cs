@@ -2,11 +2,13 @@ using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
 using Grainory.Engine;
+using Grainory.Engine.Audio;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Orvane.Pattern.Random;
+using Tavelo.Internal;
 
 namespace Orvane.Leaderboard;
 
@@ -45,7 +47,7 @@ public static class LeaderboardView
         var view = Sliced("View", holder, SpriteArt.Panel(Face), size, Vector2.Zero);
         view.RectTransform().Stretch();
         board._canvas = view.SceneObject;
-        var title = Label("Title", view.Transform, "WORLD RANKING", 44, Ink.WithAlpha(0.8f), new Vector2(size.X, 60));
+        var title = Label("Title", view.Transform, QvLocalizationManager.Translate("WORLD RANKING"), 44, Ink.WithAlpha(0.8f), new Vector2(size.X, 60));
         Top(title.RectTransform(), -24);
 
         var window = Ui.Create<RectMask>("Window", view.Transform).RectTransform();
@@ -80,9 +82,10 @@ public static class LeaderboardView
         var button = next.SceneObject.AddComponent<Button>();
         button.TargetGraphic = next;
         button.OnClick.AddListener(board.Next);
-        Label("Caption", next.Transform, "SKIP", 34, Color.White, new Vector2(300, 76));
+        Label("Caption", next.Transform, QvLocalizationManager.Translate("SKIP"), 34, Color.White, new Vector2(300, 76));
         board._nextButton = button;
         next.SceneObject.SetActive(false);
+        AddSounds(board);
         return board;
     }
 
@@ -107,13 +110,49 @@ public static class LeaderboardView
         var nameWidth = size.X - 460;
         slot._playerName = Label("Name", rt, "", h * 0.42f, Ink, new Vector2(nameWidth, h), new Vector2(left + 270 + nameWidth / 2, 0));
         slot._playerName.Alignment = TextAnchor.MiddleLeft;
-        slot._playerNameInputField = Label("PlayerName", rt, "", h * 0.46f, Ink, new Vector2(nameWidth, h), new Vector2(left + 270 + nameWidth / 2, 0));
-        slot._playerNameInputField.Alignment = TextAnchor.MiddleLeft;
+        slot._playerName.RichText = false;
+        // The box stops short of the validation star.
+        var fieldWidth = nameWidth - 60;
+        slot._playerNameInputField = NameField(rt, h, fieldWidth, new Vector2(left + 262 + fieldWidth / 2, 0));
+        slot._playerNameInputField.OnEndEdit.AddListener(slot.OnPlayerNameChanged);
         slot._score = Label("Score", rt, "0", h * 0.46f, Ink, new Vector2(170, h), new Vector2(size.X / 2 - 110, 0));
         slot._score.Alignment = TextAnchor.MiddleRight;
         var star = Picture("Validation", rt, SpriteArt.Star(), h * 0.7f, new Vector2(size.X / 2 - 240, 0));
         slot._fxValidation.Add(star.SceneObject);
         return slot;
+    }
+
+    public const string ClimbSound = SoundFX.SOUND_UPGRADE;
+    public const string RankReachedSound = SoundFX.SOUND_CHECKPOINT;
+
+    /// <summary>A rising run as the climb starts and a two-bell chime when the new rank is reached.</summary>
+    private static void AddSounds(Leaderboard board)
+    {
+        var source = board.SceneObject.AddComponent<AudioSource>();
+        source.Clip = ArtLibrary.Shared.Clip(ClimbSound);
+        board._audioSource = source;
+        board._endOneShotSfx = ArtLibrary.Shared.Clip(RankReachedSound);
+    }
+
+    /// <summary>The player's editable name: a light box that takes a click, its text and a caret.</summary>
+    private static TextField NameField(Transform row, float h, float width, Vector2 position)
+    {
+        var box = Sliced("PlayerName", row, SpriteArt.Panel(Color.White), new Vector2(width, h * 0.72f), position);
+        box.Color = new Color(0f, 0f, 0f, 0.07f);
+        box.RaycastTarget = true;
+        var field = box.SceneObject.AddComponent<TextField>();
+        field.TargetGraphic = box;
+        field.MaxLength = LeaderboardPlayerName.MaxLength;
+        var text = Label("Text", box.Transform, "", h * 0.46f, Ink, Vector2.Zero);
+        text.RectTransform().Stretch(8, 0, 8, 0);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.WordWrap = false;
+        var caret = Ui.Create<Image>("Caret", text.Transform);
+        caret.Color = Ink;
+        caret.RaycastTarget = false;
+        field.TextComponent = text;
+        field.Caret = caret;
+        return field;
     }
 
     /// <summary>Twelve banded flags drawn in code.</summary>
