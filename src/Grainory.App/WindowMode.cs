@@ -32,6 +32,7 @@ internal static class WindowMode
             return Program.Failed;
         }
         signals.Received += runner.RequestClose;
+        CaptureHooks.Install(runner);
         if (!GameComposition.Start(engine, options)) return Program.BadCommandLine;
         var crawl = GameComposition.StartCrawl(engine, options);
         var code = runner.Run();

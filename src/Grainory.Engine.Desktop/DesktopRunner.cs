@@ -94,6 +94,67 @@ public sealed class DesktopRunner : IDisposable
         var scaled = _scaled.Begin(Engine.Application.RenderScale, painter.Width, painter.Height);
         _world.Draw(Engine, painter);
         if (scaled) _scaled.End(painter.Width, painter.Height);
+        DrawOverlays(painter);
+        var image = capture ? Capture() : null;
+        Raylib.EndDrawing();
+        FramesDrawn++;
+        return image;
+    }
+
+    /// <summary>
+    /// Renders <paramref name="camera"/> alone into an off-screen picture of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, as a screen of that size would show its view; the window is left as it was.
+    /// </summary>
+    public ScreenImage RenderCamera(Rendering.Camera camera, int width, int height) =>
+        RenderOffScreen(width, height, painter => _world.DrawAlone(Engine, camera, painter));
+
+    /// <summary>The current screen, world and overlays, drawn again off screen at the window's size.</summary>
+    public ScreenImage GrabScreen() => RenderOffScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), DrawScene);
+
+    private void DrawScene(ScreenPainter painter)
+    {
+        _world.Draw(Engine, painter);
+        DrawOverlays(painter);
+    }
+
+    /// <summary>
+    /// Draws into a render target of the given size (the application's screen size follows it meanwhile, so cameras
+    /// and the interface fit it) and reads it back with row 0 at the bottom, as the engine's pictures keep it.
+    /// </summary>
+    private unsafe ScreenImage RenderOffScreen(int width, int height, Action<ScreenPainter> draw)
+    {
+        if (!_open) throw new InvalidOperationException("the window is not open");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a picture of {width}×{height} pixels cannot be drawn");
+        var painter = Painter;
+        var app = Engine.Application;
+        var (screenWidth, screenHeight, painterWidth, painterHeight) = (app.ScreenWidth, app.ScreenHeight, painter.Width, painter.Height);
+        var target = Raylib.LoadRenderTexture(width, height);
+        try
+        {
+            (app.ScreenWidth, app.ScreenHeight, painter.Width, painter.Height) = (width, height, width, height);
+            Raylib.BeginTextureMode(target);
+            draw(painter);
+            painter.ResetClips();
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                // A render target is stored bottom row first already.
+                var pixels = new ReadOnlySpan<byte>(image.Data, width * height * 4).ToArray();
+                return new ScreenImage(width, height, pixels);
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        finally
+        {
+            (app.ScreenWidth, app.ScreenHeight, painter.Width, painter.Height) = (screenWidth, screenHeight, painterWidth, painterHeight);
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private void DrawOverlays(ScreenPainter painter)
+    {
         foreach (var o in _overlays.ToArray())
         {
             try { o.Draw(painter); }
@@ -104,10 +165,6 @@ public sealed class DesktopRunner : IDisposable
             }
             finally { painter.ResetClips(); }
         }
-        var image = capture ? Capture() : null;
-        Raylib.EndDrawing();
-        FramesDrawn++;
-        return image;
     }
 
     private volatile bool _closeRequested;

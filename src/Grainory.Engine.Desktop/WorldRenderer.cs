@@ -39,6 +39,13 @@ internal sealed class WorldRenderer
         if (first) Clear(Color.Black);
     }
 
+    /// <summary>One camera alone, on a picture it clears to its background colour (an off-screen capture).</summary>
+    public void DrawAlone(Engine engine, Camera camera, ScreenPainter painter)
+    {
+        Clear(camera.BackgroundColor);
+        DrawCamera(engine.Module<RenderWorld>(), camera, painter);
+    }
+
     private static void Clear(Color c)
     {
         var (r, g, b, _) = c.ToBytes();

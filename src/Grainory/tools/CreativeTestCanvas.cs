@@ -24,6 +24,8 @@ public class CreativeTestCanvas : QvBehaviour
     public CreativeTestCamera? creativeTestCamera;
     public Color? topColor, bottomColor, topColorSaved, bottomColorSaved, fogColor, groundColor, playerColor, opponentColor;
     public string topColorText = Green, bottomColorText = Green, fogColorText = Green, groundColorText = "AAAAAA", playerColorText = "FFE900", opponentColorText = "FF0013";
+    /// <summary>The colour text fields, when the overlay has them; each edit goes to its colour's setter.</summary>
+    public ICreativeTextField? topColorField, bottomColorField, fogColorField, groundColorField, playerColorField, opponentColorField;
     public CreativeTest? creativeTest;
     public CanvasGroup? canvasGroup;
     public int currentLevel = 1;
@@ -39,13 +41,45 @@ public class CreativeTestCanvas : QvBehaviour
         canvasGroup ??= GetComponentInChildren<CanvasGroup>(includeInactive: true);
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        BindColorFields();
         LoadAll();
         currentLevel = Math.Max(1, CurrentLevel.Asset.currentLevel);
         ShowLevel();
         Show();
     }
 
-    protected override void OnDestroyed() => Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroyed()
+    {
+        Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+        BindColorFields(bind: false);
+    }
+
+    private void BindColorFields(bool bind = true)
+    {
+        void Bind(ICreativeTextField? field, Action<string> changed)
+        {
+            if (field is null) return;
+            field.TextChanged -= changed;
+            if (bind) field.TextChanged += changed;
+        }
+        Bind(topColorField, ChangeTopColor);
+        Bind(bottomColorField, ChangeBottomColor);
+        Bind(fogColorField, ChangeFogColor);
+        Bind(groundColorField, ChangeGroundColor);
+        Bind(playerColorField, ChangePlayerColor);
+        Bind(opponentColorField, ChangeOpponentColor);
+    }
+
+    /// <summary>Every colour text into its field, without raising the fields' change events.</summary>
+    private void ShowTextsInFields()
+    {
+        topColorField?.SetTextWithoutNotify(topColorText);
+        bottomColorField?.SetTextWithoutNotify(bottomColorText);
+        fogColorField?.SetTextWithoutNotify(fogColorText);
+        groundColorField?.SetTextWithoutNotify(groundColorText);
+        playerColorField?.SetTextWithoutNotify(playerColorText);
+        opponentColorField?.SetTextWithoutNotify(opponentColorText);
+    }
 
     private void OnSceneLoaded(Scene s, LoadMode m) => CheckCreativeTest();
 
@@ -80,6 +114,9 @@ public class CreativeTestCanvas : QvBehaviour
         if (topColor is null && creativeTest is not null) topColor = topColorSaved = creativeTest.GetTopGradientColor();
         if (bottomColor is null && creativeTest is not null) bottomColor = bottomColorSaved = creativeTest.GetBottomGradientColor();
         UpdateColors();
+        // After the texts were applied, so the fields show the colours in use.
+        if (topColor is { } top) topColorField?.SetTextWithoutNotify(GetStringFromColor(top));
+        if (bottomColor is { } bottom) bottomColorField?.SetTextWithoutNotify(GetStringFromColor(bottom));
     }
 
     // Colours.
@@ -110,6 +147,27 @@ public class CreativeTestCanvas : QvBehaviour
         fogColorText = text;
         fogColor = GetColorFromString(text, fogColor);
         UpdateColors();
+    }
+
+    public void ChangeGroundColor(string text)
+    {
+        groundColorText = text;
+        groundColor = GetColorFromString(text, groundColor);
+        UpdateColors();
+    }
+
+    public void ChangePlayerColor(string text)
+    {
+        playerColorText = text;
+        playerColor = GetColorFromString(text, playerColor);
+        GetAllColorsFromUI();
+    }
+
+    public void ChangeOpponentColor(string text)
+    {
+        opponentColorText = text;
+        opponentColor = GetColorFromString(text, opponentColor);
+        GetAllColorsFromUI();
     }
 
     public void GetAllColorsFromUI()
@@ -146,6 +204,8 @@ public class CreativeTestCanvas : QvBehaviour
         if (creativeTest is not null)
         {
             topColorText = bottomColorText = Green;
+            topColorField?.SetTextWithoutNotify(Green);
+            bottomColorField?.SetTextWithoutNotify(Green);
             topColor = bottomColor = new Color(0f, 1f, 0f, 1f);
             overrideGradientColors = true;
             UpdateColors();
@@ -218,6 +278,8 @@ public class CreativeTestCanvas : QvBehaviour
         creativeTestCamera?.Reset();
         playerColorText = "FFE900";
         opponentColorText = "FF0013";
+        playerColorField?.SetTextWithoutNotify(playerColorText);
+        opponentColorField?.SetTextWithoutNotify(opponentColorText);
         GetAllColorsFromUI();
         playerSize = opponentSize = 1f;
         UpdateColors();
@@ -243,26 +305,28 @@ public class CreativeTestCanvas : QvBehaviour
         opponentColorText = s.GetString("overridePlayerColorsOpponentColor", "FF0013");
         playerSize = s.GetFloat("playerSizeCTA", 1f);
         opponentSize = s.GetFloat("opponentSizeCTA", 1f);
+        ShowTextsInFields();
         creativeTestCamera?.Load(s);
     }
 
     public void SaveAll()
     {
         var s = Engine.Store;
+        // The fields hold what was typed last, also a text a setter refused (the gradient override was off).
         s.SetBool("showPlayerTrackPoint", showPlayerTrackPoint);
         s.SetBool("showThumbTrackPoint", showThumbTrackPoint);
         s.SetBool("changeSkinDecorEvery2Levels", changeSkinDecorEvery2Levels);
         s.SetBool("removeBackgrounds", removeBackgrounds);
         s.SetBool("overrideGradientColors", overrideGradientColors);
-        s.SetString("overrideGradientColorsTopColor", topColorText);
-        s.SetString("overrideGradientColorsBottomColor", bottomColorText);
-        s.SetString("overrideGradientColorsFogColor", fogColorText);
+        s.SetString("overrideGradientColorsTopColor", topColorField?.Text ?? topColorText);
+        s.SetString("overrideGradientColorsBottomColor", bottomColorField?.Text ?? bottomColorText);
+        s.SetString("overrideGradientColorsFogColor", fogColorField?.Text ?? fogColorText);
         s.SetBool("overrideGradientColorsHideFog", hideFog);
         s.SetBool("overrideBackgroundColors", overrideBackgroundColors);
-        s.SetString("overrideBackgroundColorsGroundColor", groundColorText);
+        s.SetString("overrideBackgroundColorsGroundColor", groundColorField?.Text ?? groundColorText);
         s.SetBool("overridePlayersColors", overridePlayersColors);
-        s.SetString("overridePlayerColorsPlayerColor", playerColorText);
-        s.SetString("overridePlayerColorsOpponentColor", opponentColorText);
+        s.SetString("overridePlayerColorsPlayerColor", playerColorField?.Text ?? playerColorText);
+        s.SetString("overridePlayerColorsOpponentColor", opponentColorField?.Text ?? opponentColorText);
         s.SetFloat("playerSizeCTA", playerSize);
         s.SetFloat("opponentSizeCTA", opponentSize);
         creativeTestCamera?.Save(s);

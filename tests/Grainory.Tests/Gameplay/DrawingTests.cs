@@ -47,6 +47,21 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Drawing_works_again_once_the_input_is_switched_back_on()
+    {
+        var w = Started();
+        w.Stroke(new(-2, 3), new(2, 3));
+        w.Touch.Enabled = false;
+        w.Stroke(new(-2, 0), new(2, 0));
+        Assert.Single(w.Lines());
+
+        w.Touch.Enabled = true;
+        w.Stroke(new(-2, 0), new(0, 1), new(2, 0));
+        Assert.Equal(2, w.Lines().Length);
+        Assert.Equal(3, w.Moves.numberOfMove);
+    }
+
+    [Fact]
     public void A_stroke_started_in_the_bottom_tenth_of_the_screen_draws_nothing_even_when_it_moves_up()
     {
         var w = Started();

@@ -116,3 +116,41 @@ public sealed class CaptureTests : CoreTestBase
         Assert.StartsWith("iVBOR", saved);
     }
 }
+
+/// <summary>The desktop's screenshot key: F11 saves an icon of the main camera into the data folder, in developer mode only.</summary>
+public sealed class ScreenshotDeveloperKeyTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("grainory-screenshot-key-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void F11_SavesAnIconOfTheMainCamera_InDeveloperModeOnly(bool developer)
+    {
+        var input = new Grainory.Engine.Input.SimulatedInput();
+        var clock = new Grainory.Engine.Time.ManualSystemClock(new DateTime(2026, 12, 29, 6, 0, 0, DateTimeKind.Utc));
+        using var engine = TestGame.Engine(new Grainory.Engine.EngineOptions { DeveloperMode = developer, DataFolder = _data, SystemClock = clock }, input);
+        Camera? rendered = null;
+        ScreenIconShooter.CameraRenderer = (camera, width, height) => { rendered = camera; return new Texture2D(width, height); };
+        TestGame.CameraRig(engine, out var main);
+        var key = engine.Batch(() => new SceneObject(engine, "Keys").AddComponent<ScreenshotDeveloperKey>());
+        engine.Step(1 / 60f);
+        input.KeyDown(Grainory.Engine.Input.Key.F11);
+        engine.Step(1 / 60f);
+        input.KeyUp(Grainory.Engine.Input.Key.F11);
+        engine.Step(1 / 60f);
+
+        if (!developer)
+        {
+            Assert.Null(rendered);
+            Assert.False(Directory.Exists(Path.Combine(_data, ScreenshotDeveloperKey.DefaultFolder)));
+            return;
+        }
+        Assert.Same(main, rendered);
+        var stamp = clock.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(Path.Combine(_data, ScreenshotDeveloperKey.DefaultFolder, $"Icon.512x512_{stamp}.png"), key.LastSaved);
+        Assert.True(File.Exists(key.LastSaved));
+    }
+}

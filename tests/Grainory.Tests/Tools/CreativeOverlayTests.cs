@@ -111,4 +111,50 @@ public class CreativeOverlayTests : CoreTestBase
         Assert.True(Engine.Store.GetBool("removeBackgrounds"));
         Assert.False(o.canvasGroup!.SceneObject.ActiveSelf);
     }
+
+    /// <summary>A text field as the toolkit's input would be: typing raises the change, code can set it quietly.</summary>
+    private sealed class TypedField : ICreativeTextField
+    {
+        public string Text { get; private set; } = "";
+        public void SetTextWithoutNotify(string text) => Text = text;
+        public event Action<string>? TextChanged;
+
+        public void Type(string text)
+        {
+            Text = text;
+            TextChanged?.Invoke(text);
+        }
+    }
+
+    [Fact]
+    public void TheColourFields_ShowTheStoredTexts_RecolourAsTyped_AndTheirTextsAreSaved()
+    {
+        Engine.Store.SetBool("overrideGradientColors", true);
+        Engine.Store.SetString("overrideGradientColorsTopColor", "#123456");
+        var (top, bottom, ground) = (new TypedField(), new TypedField(), new TypedField());
+        var o = Engine.Batch(() =>
+        {
+            var canvas = new SceneObject(Engine, "Overlay").AddComponent<CreativeTestCanvas>();
+            (canvas.topColorField, canvas.bottomColorField, canvas.groundColorField) = (top, bottom, ground);
+            return canvas;
+        });
+        Engine.StepFrames(1);
+        Assert.Equal("123456", top.Text);
+        Assert.Equal("00FF00", bottom.Text);
+        Assert.Equal("AAAAAA", ground.Text);
+
+        top.Type("0000ff");
+        Assert.Equal(new Color(0, 0, 1, 1), _backdrop.Color);
+        top.Type("zz");
+        Assert.Equal(new Color(0, 0, 1, 1), _backdrop.Color);
+        ground.Type("#101010");
+        Assert.Equal("101010", CreativeColors.Format(o.groundColor!.Value));
+
+        o.GreenScreen();
+        Assert.Equal(("00ff00", "00ff00"), (top.Text, bottom.Text));
+        bottom.Type("not a colour");
+        o.SaveAll();
+        Assert.Equal("not a colour", Engine.Store.GetString("overrideGradientColorsBottomColor"));
+        Assert.Equal(new Color(0, 1, 0, 1), _backdrop.Color);
+    }
 }

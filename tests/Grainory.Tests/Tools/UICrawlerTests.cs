@@ -1,9 +1,11 @@
 using System.Numerics;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Grainory.Tests.Boot;
 using Grainory.Tests.Core;
 using Halcyra.Utility.UICrawler;
+using Tavelo.Grainory.Scenes;
 
 namespace Grainory.Tests.Tools;
 
@@ -100,19 +102,28 @@ public class UICrawlerTests : CoreTestBase
     }
 }
 
-/// <summary>The crawler plays the whole game from boot; any exception fails the test (hook errors are rethrown).</summary>
+/// <summary>
+/// The crawler plays the game from boot (hook errors are rethrown, so any exception fails the test): its presses
+/// and the hand that draws each level reach the shop, a won level's end and the level map, and nothing logs an error.
+/// </summary>
 public class CrawlSmokeTests
 {
     [Fact]
-    public void ACrawlFromBoot_RunsWithoutAnException()
+    public void ACrawlFromBoot_ReachesTheShopALevelEndAndTheMap_WithoutAnError()
     {
         using var world = new BootWorld(kitInitSeconds: 0.1f, interstitialSeconds: 0.2f);
+        // From level 4 on the top bar's home button leads to the map; one win shows the level end.
+        GameAssets.CurrentLevel.currentLevel = 4;
         world.Boot();
-        var session = CrawlSession.Start(world.Engine, seconds: 120f, seed: 3, maxPresses: 60);
-        world.StepUntil(() => session.Finished, maxSeconds: 120f);
+        var session = CrawlSession.Start(world.Engine, seconds: 90f, seed: 3, stopWhenAllScreensReached: true);
+        world.StepUntil(() => session.Finished, maxSeconds: 90f);
 
-        Assert.False(session.Failed, session.Report());
-        Assert.Equal(60, session.crawler!.records.Count);
-        Assert.Contains(session.crawler.records, r => r.Contains("/Play "));
+        var report = session.Report();
+        Assert.False(session.Failed, report);
+        Assert.Equal(
+            [CrawlSession.LevelScreen, CrawlSession.LevelEndScreen, CrawlSession.MapScreen, CrawlSession.ShopScreen],
+            session.screensReached.Order(StringComparer.Ordinal));
+        Assert.True(session.levelsDrawn >= 1, report);
+        Assert.Empty(world.Logged.Messages(LogLevel.Error));
     }
 }

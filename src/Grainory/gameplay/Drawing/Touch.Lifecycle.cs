@@ -86,10 +86,20 @@ public sealed partial class Touch
 
     protected override void OnAppFocus(bool hasFocus) => OnAppPause(!hasFocus);
 
+    // Switched off for a moment (the camera's bump after an upgrade), the input listens again when switched back on;
+    // the first-frame subscription runs only once.
     protected override void OnDeactivated()
     {
+        _resubscribeOnActivation = _touchSubscribed;
         UnsubscribeTouchInput();
         _touchSubscribed = false;
+    }
+
+    protected override void OnActivated()
+    {
+        if (!_resubscribeOnActivation) return;
+        _resubscribeOnActivation = false;
+        SubscribeTouchInput();
     }
 
     protected override void OnDestroyed()

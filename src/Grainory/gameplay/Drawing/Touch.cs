@@ -56,6 +56,7 @@ public sealed partial class Touch : Component
     private readonly float _bottomSreenDeadZoneRatio = 0.1f;
     private bool _forbiddenWritableAreaTouched;
     private bool _touchSubscribed;
+    private bool _resubscribeOnActivation;
     public bool isPaused;
 
     /// <summary>The scene's drawing input, looked up (inactive objects too) when none is recorded.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
@@ -17,6 +18,7 @@ public static class CheatsSetup
             var o = new SceneObject(engine, "CheatsManager");
             engine.KeepAcrossLoads(o);
             var m = o.AddComponent<CheatsManager>();
+            o.AddComponent<ScreenshotDeveloperKey>();
             var boosters = BoosterAssets.LevelBoosters.Select(BoosterAssets.Load).ToList();
             m.CheatsTemplates =
             [

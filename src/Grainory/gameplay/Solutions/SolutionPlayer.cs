@@ -8,7 +8,7 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// Plays a recorded solution through simulated input, as a mouse would: once a portion is ready it presses on
 /// the first point of each stroke, moves through the others one frame per point and lets go, portion after
-/// portion. The points are world points, turned into screen points through the main camera as they are drawn.
+/// portion, while the drawing input takes touches. The points are world points, turned into screen points through the main camera as they are drawn.
 /// </summary>
 public sealed class SolutionPlayer : Component
 {
@@ -48,10 +48,12 @@ public sealed class SolutionPlayer : Component
         StepStroke(portion.Strokes[_stroke]);
     }
 
+    // The drawing input is switched off now and then (the camera's bump after an upgrade); a stroke then would be lost.
     private bool PortionReady() =>
         GameManager.instance is { gameHasStarted: true }
         && PortionManager.Instance is { IsReady: true } portions
-        && portions.CurrentPortionIndex == _portion;
+        && portions.CurrentPortionIndex == _portion
+        && Touch.instance is { Enabled: true, SceneObject.ActiveInHierarchy: true };
 
     // The first point is given twice: the drawing input takes the press frame to start a line and samples
     // from the next frame on.
