@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Grainory.Engine.Input;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 
 namespace Grainory.Engine.UI;
@@ -228,5 +229,30 @@ public sealed class TextField : Selectable, IPointerClickHandler
         caret.AnchorMin = caret.AnchorMax = caret.Pivot = new Vector2(0.5f);
         caret.SizeDelta = new Vector2(MathF.Max(2f, height * 0.08f), height);
         caret.AnchoredPosition = at - rect.Center;
+    }
+
+    /// <summary>
+    /// A field on <paramref name="box"/> (which takes the clicks): a bold, left-aligned, unwrapped text in
+    /// <paramref name="ink"/> inset over the box, with a caret of the same colour.
+    /// </summary>
+    public static TextField On(Image box, float fontSize, Color ink, float inset = 8f)
+    {
+        box.RaycastTarget = true;
+        var field = box.SceneObject.AddComponent<TextField>();
+        field.TargetGraphic = box;
+        var text = Ui.Create<Text>("Text", box.Transform);
+        text.FontSize = fontSize;
+        text.Color = ink;
+        text.Bold = true;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.WordWrap = false;
+        text.RaycastTarget = false;
+        text.RectTransform().Stretch(inset, 0, inset, 0);
+        var caret = Ui.Create<Image>("Caret", text.Transform);
+        caret.Color = ink;
+        caret.RaycastTarget = false;
+        field.TextComponent = text;
+        field.Caret = caret;
+        return field;
     }
 }

@@ -22,7 +22,7 @@ namespace Tavelo.Grainory;
 public static class MetaMenuExtras
 {
     public const string UnlockPanelChannel = "OnSpriteUnlockPanelOpen";
-    public const Key UnlockPanelKey = Key.F11, CoinShowerKey = Key.F12;
+    public const Key UnlockPanelKey = Key.F2, CoinShowerKey = Key.F4;
     /// <summary>The term the developer row announces (shown once per install, so the row forgets it first).</summary>
     public const string DeveloperUnlockName = "SALT";
     public const int DeveloperShowerCoins = 10;

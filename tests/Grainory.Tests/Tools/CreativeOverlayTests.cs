@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
 using Grainory.Tests.Core;
 using Tavelo.Grainory;
 using Tavelo.Internal;
@@ -156,5 +157,21 @@ public class CreativeOverlayTests : CoreTestBase
         o.SaveAll();
         Assert.Equal("not a colour", Engine.Store.GetString("overrideGradientColorsBottomColor"));
         Assert.Equal(new Color(0, 1, 0, 1), _backdrop.Color);
+    }
+
+    [Fact]
+    public void The_overlay_shows_its_colour_texts_in_six_hex_fields_and_an_ended_edit_sets_the_colour()
+    {
+        var o = Overlay();
+        var fields = o.GetComponentsInChildren<TextField>(includeInactive: true).ToList();
+        Assert.Equal(6, fields.Count);
+        // Top and bottom show the colours on screen (the backdrop's here); the others their stored texts.
+        Assert.Equal(["FF0000", "00ff00", "AAAAAA", "FFE900", "FF0013"], fields.Skip(1).Prepend(fields[0]).Select(f => f.Value).Where((_, i) => i != 1));
+        Assert.All(fields, f => Assert.False(f.CharacterFilter!(new System.Text.Rune('#'))));
+
+        o.overrideGradientColors = true;
+        fields[0].SetValueWithoutNotify("0000FF");
+        fields[0].OnEndEdit.Invoke("0000FF");
+        Assert.Equal(("0000FF", new Color(0, 0, 1, 1)), (o.topColorText, o.topColor!.Value));
     }
 }

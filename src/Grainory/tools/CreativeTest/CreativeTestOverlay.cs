@@ -53,7 +53,30 @@ public static class CreativeTestOverlay
             Slider(panel.Transform, name, y, set);
             y -= 60f;
         }
+        overlay.topColorField = ColorField(panel.Transform, "TOP", ref y);
+        overlay.bottomColorField = ColorField(panel.Transform, "BOTTOM", ref y);
+        overlay.fogColorField = ColorField(panel.Transform, "FOG", ref y);
+        overlay.groundColorField = ColorField(panel.Transform, "GROUND", ref y);
+        overlay.playerColorField = ColorField(panel.Transform, "PLAYER", ref y);
+        overlay.opponentColorField = ColorField(panel.Transform, "RIVAL", ref y);
         return overlay;
+    }
+
+    /// <summary>A caption and a hex colour field (six or eight digits) in one row.</summary>
+    private static CreativeColorField ColorField(Transform parent, string caption, ref float y)
+    {
+        var label = InterfaceWidgets.Label(caption + " label", parent, caption, 24f, Color.White, new Vector2(100, 44), Vector2.Zero).AnchorAt(0.5f, 1f);
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.RectTransform().AnchoredPosition = new Vector2(-80, y);
+        var box = Ui.Create<Image>(caption + " field", parent);
+        box.Color = new Color(1f, 1f, 1f, 0.85f);
+        box.AnchorAt(0.5f, 1f).RectTransform().SizeDelta = new Vector2(150, 44);
+        box.RectTransform().AnchoredPosition = new Vector2(50, y);
+        var field = TextField.On(box, 26f, new Color(0.1f, 0.1f, 0.1f, 1f), inset: 6f);
+        field.MaxLength = 8;
+        field.CharacterFilter = r => r.IsAscii && Uri.IsHexDigit((char)r.Value);
+        y -= 54f;
+        return new CreativeColorField(field);
     }
 
     private static void Slider(Transform parent, string name, float y, Action<float> changed)

@@ -139,19 +139,8 @@ public static class LeaderboardView
     {
         var box = Sliced("PlayerName", row, SpriteArt.Panel(Color.White), new Vector2(width, h * 0.72f), position);
         box.Color = new Color(0f, 0f, 0f, 0.07f);
-        box.RaycastTarget = true;
-        var field = box.SceneObject.AddComponent<TextField>();
-        field.TargetGraphic = box;
+        var field = TextField.On(box, h * 0.46f, Ink);
         field.MaxLength = LeaderboardPlayerName.MaxLength;
-        var text = Label("Text", box.Transform, "", h * 0.46f, Ink, Vector2.Zero);
-        text.RectTransform().Stretch(8, 0, 8, 0);
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.WordWrap = false;
-        var caret = Ui.Create<Image>("Caret", text.Transform);
-        caret.Color = Ink;
-        caret.RaycastTarget = false;
-        field.TextComponent = text;
-        field.Caret = caret;
         return field;
     }
 
