@@ -334,7 +334,8 @@ public static class MetaRewardsContent
         return hidder;
     }
 
-    private static void BuildDailyButton(Transform menu)
+    /// <summary>The daily reward button at the top left of <paramref name="menu"/>; the map reuses it.</summary>
+    internal static RectTransform BuildDailyButton(Transform menu)
     {
         var holder = Panel("Daily reward", menu, new Vector2(170, 170), new Vector2(40, -420)).AnchorAt(0f, 1f);
         holder.AddComponent<DailyRewardValidator>();
@@ -348,6 +349,7 @@ public static class MetaRewardsContent
         Label("Caption", holder.Transform, "DAILY", 30, Ink, new Vector2(160, 40), new Vector2(0, -62));
         button.Notification = Icon("Dot", holder.Transform, SpriteArt.Star(), 56, new Vector2(66, 66)).SceneObject;
         clickable.OnClick.AddListener(button.OnButtonClicked);
+        return holder.RectTransform();
     }
 
     // ---- offline earnings ------------------------------------------------------------------------------------
