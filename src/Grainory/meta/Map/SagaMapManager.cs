@@ -77,6 +77,7 @@ public class SagaMapManager : QvBehaviour
                 stop.RectTransform().AnchoredPosition = StopPosition(level);
                 Elements.Add(stop);
             }
+        if (ABTestHandlerSO.instance?.NEW_BACKGROUNDS == true) AddBackgrounds();
         if (Root is not null) Root.SizeDelta = Root.SizeDelta with { Y = StopPosition(StopCount(CurrentLevel)).Y + StopSpacing };
         IsNewLevel = LastShownLevel != -1 && LastShownLevel < CurrentLevel && CurrentLevel >= 2;
         LastShownLevel = CurrentLevel;
@@ -90,6 +91,15 @@ public class SagaMapManager : QvBehaviour
         }
         if (StartButton is not null) StartButton.LocalScale = IsNewLevel ? Vector3.Zero : Vector3.One;
         DailyTutorialButton?.OnClick.AddListener(OnDailyRewardTutorialClicked);
+    }
+
+    /// <summary>Behind every fifth stop one of the game's backgrounds, in turn.</summary>
+    private void AddBackgrounds()
+    {
+        if (GlobalVariables.instance is not { backgrounds_path_Length: > 0 } settings) return;
+        foreach (var stop in Elements.Where(e => e.Level % 5 == 0))
+            if (settings.GetBackground(stop.Level / 5) is { } background)
+                Engine.Instantiate(background, stop.Transform).Transform.SetAsFirstSibling();
     }
 
     /// <summary>Stops from level 1 to <see cref="LevelsAhead"/> past the current level (49 at level 1).</summary>
