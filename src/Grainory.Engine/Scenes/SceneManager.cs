@@ -52,6 +52,7 @@ public sealed class SceneManager
     }
 
     public bool IsRegistered(int buildIndex) => _byIndex.ContainsKey(buildIndex);
+    public bool IsRegistered(string name) => _byName.ContainsKey(name);
     public int SceneCount => _byIndex.Count;
 
     private Entry Find(int buildIndex) =>

@@ -13,7 +13,7 @@ public static class GameScenes
     public const string InitialisationName = "Initialisation";
     public const string MenuName = "Menu";
     public const string GameName = "Game";
-    public const string MapName = "Map";
+    public const string MapName = SceneIndex.MapName;
 
     public static void Register(Engine engine)
     {

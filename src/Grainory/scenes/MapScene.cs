@@ -1,5 +1,7 @@
 using System.Numerics;
+using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -32,6 +34,7 @@ public static class MapScene
         var mapPage = Page(frame, "Map page");
         var map = SagaMapBuilder.Build(mapPage, GameAssets.Get<QvGameEventBool>(MenuInterface.SagaMapChannel));
         map.DebugLevel = 1;
+        if (ABTestHandlerSO.instance?.DAILY_REWARD == true) MapDailyButtons(mapPage, map);
         RaceScreens.Build(mapPage);
         pages.Add(mapPage.SceneObject);
 
@@ -49,6 +52,22 @@ public static class MapScene
         MetaSceneContent.BuildRewardAnimator(rewardFly);
         pages.Show(SurvivalModeManager.OpenOnSurvivalPage && pages.Count > 1 ? 1 : 0);
         SurvivalModeManager.OpenOnSurvivalPage = false;
+        // A level's end fades the screen to black before it comes here; the map lifts it as the game scene does.
+        FadeManager.instance?.DOFadeOut(Color.Black, 1f, 0f, null);
+    }
+
+    // The daily reward button, or the tutorial button that hands over to it while the wheel's tutorials are due.
+    private static void MapDailyButtons(RectTransform page, SagaMapManager map)
+    {
+        var daily = MetaRewardsContent.BuildDailyButton(page.Transform);
+        daily.AnchoredPosition = new Vector2(40, -220);
+        var tutorial = Button("Daily reward tutorial", page.Transform, "", SpriteArt.Gold, new Vector2(170, 170), new Vector2(40, -220), () => { })
+            .AnchorAt(0f, 1f);
+        Icon("Icon", tutorial.Transform, SpriteArt.Chest(), 120, new Vector2(0, 14));
+        Icon("Hand", tutorial.Transform, SpriteArt.HandPointer(ArtPalette.Lagoon), 90, new Vector2(50, -50));
+        map.DailyRewardButton = daily.SceneObject;
+        map.DailyRewardTutorialButton = tutorial.SceneObject;
+        map.DailyTutorialButton = tutorial;
     }
 
     private static RectTransform Page(RectTransform frame, string name)

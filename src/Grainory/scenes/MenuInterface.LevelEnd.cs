@@ -221,8 +221,9 @@ public static partial class MenuInterface
         skipOffer.onClickedSkipLevelWithRVGameOverUI = GameAssets.Get<QvGameEvent>(SkipChannel);
         skip.OnClick.AddListener(skipOffer.DoSkip);
         panel.buttonSkipLevelWithRV = skipOffer;
-        var home = Button("Survival home", body.Transform, "HOME", SpriteArt.Gold.Darken(0.1f), new Vector2(300, 120), new Vector2(0, -370),
-            () => { GameManager.GameOverCount = 0; if (GlobalVariables.instance is { } g) g.gameMode = GAME_MODE.NORMAL_MODE; QvSceneManager.LoadScene(SceneIndex.Game); });
+        var home = Button("Survival home", body.Transform, "HOME", SpriteArt.Gold.Darken(0.1f), new Vector2(300, 120), new Vector2(0, -370), () => { });
+        var homeButton = home.SceneObject.AddComponent<ButtonHomeGameOverSurvivalModeOnly>();
+        home.OnClick.AddListener(() => { homeButton.OnClicked(); QvSceneManager.LoadScene(SceneIndex.Game); });
         panel.buttonHomeSurvivalModeOnly = home.SceneObject;
         home.SceneObject.SetActive(false);
         panel.continueScreen = BuildContinueScreen(root);

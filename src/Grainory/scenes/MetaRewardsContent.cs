@@ -34,6 +34,7 @@ public static class MetaRewardsContent
     {
         public SceneObject? MenuButtons;
         public TemporaryEventsManager? Events;
+        public ButtonSurvivalMode? Survival;
     }
 
     public static Parts Build(Transform root, Transform popups)
@@ -45,9 +46,10 @@ public static class MetaRewardsContent
         menu.Stretch();
         BuildDailyButton(menu.Transform);
         BuildOfflineEarnings(menu.Transform, popups);
+        var survival = BuildSurvivalButton(menu.Transform);
         var events = BuildTemporaryEvents(root);
         if (engine.Application.DeveloperMode) AddDeveloperAccess(engine);
-        return new Parts { MenuButtons = menu.SceneObject, Events = events };
+        return new Parts { MenuButtons = menu.SceneObject, Events = events, Survival = survival };
     }
 
     // ---- screens ---------------------------------------------------------------------------------------------
@@ -334,7 +336,8 @@ public static class MetaRewardsContent
         return hidder;
     }
 
-    private static void BuildDailyButton(Transform menu)
+    /// <summary>The daily reward button at the top left of <paramref name="menu"/>; the map reuses it.</summary>
+    internal static RectTransform BuildDailyButton(Transform menu)
     {
         var holder = Panel("Daily reward", menu, new Vector2(170, 170), new Vector2(40, -420)).AnchorAt(0f, 1f);
         holder.AddComponent<DailyRewardValidator>();
@@ -348,6 +351,7 @@ public static class MetaRewardsContent
         Label("Caption", holder.Transform, "DAILY", 30, Ink, new Vector2(160, 40), new Vector2(0, -62));
         button.Notification = Icon("Dot", holder.Transform, SpriteArt.Star(), 56, new Vector2(66, 66)).SceneObject;
         clickable.OnClick.AddListener(button.OnButtonClicked);
+        return holder.RectTransform();
     }
 
     // ---- offline earnings ------------------------------------------------------------------------------------
@@ -388,6 +392,28 @@ public static class MetaRewardsContent
         button.Notification = Icon("Dot", holder.Transform, SpriteArt.Star(), 56, new Vector2(66, 66)).SceneObject;
         button.LoadingDock = Label("Loading", holder.Transform, "...", 40, Ink, new Vector2(100, 40), new Vector2(0, -30)).SceneObject;
         clickable.OnClick.AddListener(button.OnButtonClicked);
+    }
+
+    // ---- survival -----------------------------------------------------------------------------------------------
+
+    public const string SurvivalButtonChannel = "OnClickedButtonSurvivalMode";
+
+    /// <summary>The menu's way into survival play; the button goes by itself without the survival flag.</summary>
+    private static ButtonSurvivalMode BuildSurvivalButton(Transform menu)
+    {
+        var holder = Ui.Create("Survival button", menu);
+        holder.Stretch();
+        var container = Panel("Survival", holder.Transform, new Vector2(170, 170), new Vector2(40, -800)).AnchorAt(0f, 1f);
+        var clickable = container.AddComponent<Button>();
+        clickable.TargetGraphic = container;
+        Icon("Icon", container.Transform, SpriteArt.SurvivalStepIcon(5), 110, new Vector2(0, 16));
+        Label("Caption", container.Transform, "SURVIVAL", 26, Ink, new Vector2(160, 40), new Vector2(0, -62));
+        var button = holder.SceneObject.AddComponent<ButtonSurvivalMode>();
+        button.container = container.SceneObject;
+        button.iconNew = Icon("New", container.Transform, SpriteArt.Star(), 56, new Vector2(66, 66)).SceneObject;
+        button.onClickedButtonSurvivalMode = GameAssets.Get<QvGameEvent>(SurvivalButtonChannel);
+        clickable.OnClick.AddListener(button.OnClicked);
+        return button;
     }
 
     // ---- temporary events ------------------------------------------------------------------------------------

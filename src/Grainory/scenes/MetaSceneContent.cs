@@ -65,7 +65,10 @@ public static class MetaSceneContent
                 bar.OnGameManagerStarted();
                 unlock.TryToShow();
                 rewards.Events?.DoRefreshEvents();
+                if (rewards.Survival.Exists()) rewards.Survival!.OnGameManagerStarted();
             });
+        if (gm is not null)
+            ChannelWiring.Listen(wiring, GameAssets.Get<QvGameEvent>(MetaRewardsContent.SurvivalButtonChannel), () => { if (gm.Exists()) gm.OnClickSurvivalModeButton(); });
         if (handler?.gameHasStartedEvent is { } started)
             ChannelWiring.Listen(wiring, started, isStarted =>
             {

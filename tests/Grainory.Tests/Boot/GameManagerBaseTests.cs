@@ -24,7 +24,7 @@ public class GameManagerBaseTests
         public Level(int level, bool miniGames = false)
         {
             var e = W.Engine;
-            e.Scenes.Register(SceneIndex.Map, "Map", _ => new SceneObject("Map"));
+            e.Scenes.Register(SceneIndex.Map, SceneIndex.MapName, _ => new SceneObject("Map"));
             e.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => BuildLevelScene());
             GameAssets.Flags.MINIGAMES = miniGames;
             GameAssets.Score.INIT();

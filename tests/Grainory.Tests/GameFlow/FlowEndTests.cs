@@ -1,3 +1,4 @@
+using Grainory.Engine.Scenes;
 using OrvanePackages.Other.Currency;
 using Tavelo.Grainory;
 using Tavelo.Internal;
@@ -169,5 +170,42 @@ public class FlowEndTests
         w.Game.ReloadLevel();
         w.Frame();
         Assert.Empty(w.Interstitials);
+    }
+    [Theory]
+    [InlineData(3)]
+    [InlineData(10)]
+    public void A_won_survival_step_goes_back_to_the_ladder_one_step_up_and_stays_there(int level)
+    {
+        using var w = new FlowWorld(level: level, mode: GAME_MODE.SURVIVAL_MODE, flags: f => f.NEW_SURVIVAL = true, beforeStart: w =>
+            new SceneObject(w.Engine, "Survival").AddComponent<SurvivalModeManager>().CurrentStep = 2);
+        w.Moves.numberOfMove = 0;
+        w.Fill(w.Goal());
+        Assert.True(w.Game.isSuccess);
+        w.Game.ReloadLevel();
+        w.Seconds(3f);
+
+        var survival = SurvivalModeManager.instance!;
+        Assert.Equal(SceneIndex.Map, w.Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(3, survival.CurrentStep);
+        Assert.False(survival.IsSurvivalDefeat);
+        Assert.True(SurvivalModeManager.OpenOnSurvivalPage);
+        Assert.Equal(GAME_MODE.NORMAL_MODE, GlobalVariables.instance!.gameMode);
+        // The next level the level end had held back is gone, so nothing replaces the ladder later.
+        Assert.Empty(w.Engine.Scenes.PendingLoads);
+        Assert.Equal([("", false)], w.Interstitials);
+    }
+
+    [Fact]
+    public void A_normal_win_at_level_ten_leaves_the_ladder_alone_and_plays_on()
+    {
+        using var w = new FlowWorld(level: 10, flags: f => f.NEW_SURVIVAL = true, beforeStart: w =>
+            new SceneObject(w.Engine, "Survival").AddComponent<SurvivalModeManager>()).Started();
+        w.Moves.numberOfMove = 0;
+        w.Fill(w.Goal());
+        w.Game.ReloadLevel();
+        w.Seconds(3f);
+        Assert.Equal(SceneIndex.Game, w.Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(-1, SurvivalModeManager.instance!.CurrentStep);
+        Assert.False(SurvivalModeManager.OpenOnSurvivalPage);
     }
 }

@@ -45,7 +45,7 @@ public sealed class FlowWorld : IDisposable
 
         // The scenes a level end preloads; empty here, the flow only asks for them.
         Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));
-        Engine.Scenes.Register(4, "Map", _ => new SceneObject("Map scene"));
+        Engine.Scenes.Register(4, SceneIndex.MapName, _ => new SceneObject("Map scene"));
         QvKettraObject.Create(Engine);
         var cameraRig = TestGame.CameraRig(Engine, out var camera);
         cameraRig.mainCamera = camera;

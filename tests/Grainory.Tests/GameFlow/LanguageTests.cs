@@ -53,7 +53,12 @@ public sealed class LanguageTests
         var english = Read("English");
         var chinese = Read("Chinese");
         Assert.Equal(english.Keys.Order(), chinese.Keys.Order());
+        // A term written as a key ("AB_EPISODE_RACE_02") names no text, so its places are the texts' own: both agree.
+        static bool IsKey(string term) => term.Length > 0 && term.All(c => char.IsAsciiLetterUpper(c) || char.IsAsciiDigit(c) || c == '_');
         foreach (var (term, text) in english.Concat(chinese))
-            Assert.True(term.Contains("{0}") == text.Contains("{0}"), $"'{term}' → '{text}' loses or adds a place");
+        {
+            var expected = IsKey(term) ? english[term].Contains("{0}") : term.Contains("{0}");
+            Assert.True(expected == text.Contains("{0}"), $"'{term}' → '{text}' loses or adds a place");
+        }
     }
 }

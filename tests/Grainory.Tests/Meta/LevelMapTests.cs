@@ -86,4 +86,70 @@ public sealed class LevelMapTests
         Assert.Equal([12], map.Elements.Where(e => e.episodeRaceStartFlag!.ActiveSelf).Select(e => e.Level));
         Assert.Equal([25], map.Elements.Where(e => e.episodeRaceEndFlag!.ActiveSelf).Select(e => e.Level));
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_fifth_stop_offers_its_mini_game_new_until_played_a_question_mark_while_locked(bool miniGames)
+    {
+        using var w = new MapWorld(7, f => { f.SAGA_MAP = true; f.MINIGAMES = miniGames; });
+        var map = w.OpenMap();
+        Assert.Equal(miniGames ? [5, 10, 15] : [], map.Elements.Where(e => e.miniGameButton!.SceneObject.ActiveSelf).Select(e => e.Level).Take(3));
+        if (!miniGames) return;
+
+        var locked = map.Stop(10)!;
+        Assert.Same(locked.questionMark, locked.miniGameIcon!.Sprite);
+        locked.OnMiniGameClicked();
+        Assert.Equal("Unlock after level 10", Assert.Single(Orvane.Visual.UI.ToastManager.Toasts).Message);
+        Assert.False(w.InGame);
+
+        var icon = global::Grainory.Art.ArtLibrary.Shared.Sprite(global::Grainory.Art.Sprites.SpriteArt.Coin());
+        map.MiniGameOf = level => level == 5 ? new MiniGameInfo("SPIN", icon) : null;
+        var open = map.Stop(5)!;
+        open.Setup(5, false, true, true);
+        Assert.Same(icon, open.miniGameIcon!.Sprite);
+        Assert.True(open.miniGameHandHint!.ActiveSelf && open.miniGameNewIcon!.ActiveSelf);
+        w.Engine.Store.SetInt("MINIGAME_SPIN", 1);
+        open.Setup(5, false, true, true);
+        Assert.False(open.miniGameHandHint.ActiveSelf || open.miniGameNewIcon.ActiveSelf);
+
+        var asked = new List<string>();
+        FlowAdverts.InterstitialRequested += (placement, _) => asked.Add(placement);
+        open.OnMiniGameClicked();
+        open.OnMiniGameClicked();
+        w.Meta.Frames(2);
+        Assert.Equal(["minigames"], asked);
+        Assert.True(w.InGame);
+        Assert.Equal(5, SagaMapManager.ForcedLevel);
+        Assert.Equal(GAME_MODE.MINIGAME_MODE, GlobalVariables.instance!.gameMode);
+    }
+
+    [Fact]
+    public void The_map_shows_the_daily_reward_tutorial_button_until_the_wheel_tutorials_are_through_and_a_press_hands_over()
+    {
+        using var w = new MapWorld(8, f => { f.SAGA_MAP = true; f.DAILY_REWARD = true; f.NEW_DAILY_REWARDS = true; });
+        var map = w.OpenMap();
+        // A free spin is due and its tutorial not yet seen.
+        map.dailyRewardWheelManager = new DailyRewardWheelManager();
+        map.ShowDailyRewardButton();
+        Assert.True(map.DailyRewardTutorialButton!.ActiveSelf);
+        Assert.False(map.DailyRewardButton!.ActiveSelf);
+        w.Press(map.DailyTutorialButton!);
+        Assert.False(map.DailyRewardTutorialButton.ActiveSelf);
+        Assert.True(map.DailyRewardButton.ActiveSelf);
+
+        w.Engine.Store.SetInt(DailyRewardWheelManager.DailyRewardFreeTutorialDoneSTR, 1);
+        map.ShowDailyRewardButton();
+        Assert.True(map.DailyRewardButton.ActiveSelf && !map.DailyRewardTutorialButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_end_that_comes_to_the_map_under_a_fade_is_lifted_from_black()
+    {
+        using var w = new MapWorld(6, f => { f.SAGA_MAP = true; f.activateFadeTransition = true; });
+        var fade = new Grainory.Engine.Scenes.SceneObject(w.Engine, "FadeManager").AddComponent<Tavelo.Internal.FadeManager>();
+        fade.Cover(Grainory.Engine.Mathematics.Color.Black);
+        w.OpenMap();
+        w.Meta.Frames(70);
+        Assert.Equal(0f, fade.fadeAlpha);
+    }
 }

@@ -1,3 +1,7 @@
+using Grainory.Art;
+using Grainory.Art.Sprites;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.UI;
 using Grainory.Engine.Scenes;
 using Orvane.Leaderboard;
 using Orvane.Pattern.Random;
@@ -182,5 +186,33 @@ public sealed class RaceTests : IDisposable
         // A missing opponent time counts as home already.
         Assert.Equal(1f, race.ContestantProgressSliders[4].Value);
         Assert.Equal(0f, race.ContestantProgressSliders[1].Value);
+    }
+    [Theory]
+    [InlineData("FR", false, 2)]
+    [InlineData("fr", false, 2)]
+    [InlineData("xx", false, 0)]
+    [InlineData("TR", false, 0)]
+    [InlineData("FR", true, -1)]
+    public void The_player_races_under_the_flag_of_the_locale_or_everyone_under_generic_avatars_in_the_edition_for_China(string locale, bool china, int playerFlag)
+    {
+        var flags = LeaderboardView.Flags(_w.Engine).flags;
+        var info = _w.Spawn<PlayerInfo>(p => { p.flags = flags; p.myFlag = flags[0]; });
+        info.GetPlayerData(locale);
+        Assert.Equal(EpisodeRaceManager.PlayerDefaultName, info.playerName);
+        Assert.Same(flags[0], info.mapFlag);
+
+        var race = OpenMap();
+        Sprite you = ArtLibrary.Shared.Sprite(SpriteArt.Smiley(true)), them = ArtLibrary.Shared.Sprite(SpriteArt.Coin());
+        race.GenericAvatars = [you, them];
+        race.IsChineseApp = china;
+        foreach (var row in race.ContestantProgressSliders) row.ContestantAvatar = row.SceneObject.AddComponent<Image>();
+        race.StartDescriptionText = new SceneObject(_w.Engine, "Description", race.Transform).AddComponent<Text>();
+        race.SetupStartPanel(26);
+
+        var rows = race.ContestantProgressSliders.Select(r => r.ContestantAvatar?.Sprite).ToList();
+        Assert.Same(china ? you : flags[playerFlag], rows[0]);
+        if (china) Assert.All(rows.Skip(1), s => Assert.Same(them, s));
+        else Assert.DoesNotContain(them, rows);
+        Assert.Equal("Win every level up to level 26 before the others!", race.StartDescriptionText.Value);
     }
 }

@@ -43,4 +43,22 @@ public sealed class RewardsInGameSceneTests
         rewards.OnCollectCoin();
         Assert.Equal(before + 2 * perCoin, rewards.coinsEarned);
     }
+
+    [Fact]
+    public void From_its_level_the_menus_survival_button_shows_new_and_a_press_plays_the_level_in_survival_mode()
+    {
+        using var w = new BootWorld(remoteItems: "\"ABTestList\": { \"SURVIVAL_MODE\": true, \"SURVIVAL_MODE_LEVEL\": 1 }");
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Game);
+        w.Engine.Step(BootWorld.Frame);
+        var button = w.Engine.FindFirst<ButtonSurvivalMode>()!;
+        Assert.True(button.container!.ActiveSelf && button.iconNew!.ActiveSelf);
+
+        var first = GameManager.instance;
+        button.container.GetComponent<global::Grainory.Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.Equal(GAME_MODE.SURVIVAL_MODE, GlobalVariables.instance!.gameMode);
+        w.StepUntil(() => GameManager.instance is { } g && g != first && g.gameHasStarted, 5f);
+        Assert.NotSame(first, GameManager.instance);
+        Assert.True(GameManager.instance!.gameHasStarted);
+    }
 }

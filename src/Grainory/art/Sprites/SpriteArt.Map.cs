@@ -53,6 +53,18 @@ public static partial class SpriteArt
         return new ArtImage("map_flag_" + cloth.ToHtml() + (chequered ? "_chequered" : ""), c);
     }
 
+    /// <summary>A mini-game not yet unlocked: a question mark on a violet disc.</summary>
+    public static ArtImage QuestionMark(int size = 128)
+    {
+        var c = Square(size, out var m, out var s);
+        Lipped(c, Shape.Circle(m, m - 2 * s, 58 * s), Violet, 5 * s);
+        var hook = Shape.Arc(m, 48 * s, 22 * s, MathF.PI, MathF.PI * 7f / 3f, 14 * s)
+            .Union(Shape.Polyline(14 * s, new(m + 11 * s, 67 * s), new(m, 78 * s), new(m, 86 * s)));
+        c.Fill(hook, Color.White);
+        c.Fill(Shape.Circle(m, 104 * s, 8 * s), Color.White);
+        return new ArtImage("question_mark", c);
+    }
+
     /// <summary>The survival ladder's step badges: six colours from green to purple, a crown on the last.</summary>
     public static ArtImage SurvivalStepIcon(int step, int size = 128)
     {

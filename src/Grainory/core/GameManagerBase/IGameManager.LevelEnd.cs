@@ -126,7 +126,7 @@ public abstract partial class IGameManager
         return op;
     }
 
-    private void DiscardPreload()
+    protected void DiscardPreload()
     {
         if (_async is null) return;
         Engine.Scenes.CancelLoad(_async);

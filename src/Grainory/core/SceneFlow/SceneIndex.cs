@@ -9,4 +9,5 @@ public static class SceneIndex
     public const int Game = 3;
     /// <summary>The level map, a mini-game or the race.</summary>
     public const int Map = 4;
+    public const string MapName = "4____SagaMap";
 }

@@ -234,7 +234,11 @@ public partial class GameManager
     {
         onMainSceneWillBeReload?.Raise();
         Engine.Store.Save();
-        if (FlowFlags.NewSurvival && CurrentLevelNumber == 10) SurvivalModeManager.instance?.OpenSurvivalMenu(false);
+        if (SurvivalStepWon)
+        {
+            BackToSurvivalLadder();
+            return;
+        }
         if (FlowFlags.NoAds || FlowFlags.NoFsGameOverSuccess)
         {
             MyInterstitialCallback();
@@ -242,6 +246,20 @@ public partial class GameManager
         }
         var placement = isSuccess ? "GAME_END_SUCCESS_" : "GAME_END_FAILURE_" + GetAnalyticsString(false);
         FlowAdverts.ShowInterstitial(MyInterstitialCallback, isSuccess, placement);
+    }
+
+    /// <summary>A won level of a survival run under the new survival flow: the ladder comes next, one step up.</summary>
+    private bool SurvivalStepWon => isSuccess && FlowFlags.NewSurvival && GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE;
+
+    // The scene the level end held back would replace the ladder once released, so it is dropped first; the
+    // ladder asks for its own interstitial.
+    private void BackToSurvivalLadder()
+    {
+        DiscardPreload();
+        QvPoolManager.instance?.DespawnAll();
+        StopAllRoutines();
+        Tween.KillAll();
+        SurvivalModeManager.Ensure().OpenSurvivalMenu(false);
     }
 
     public void ForceReload()

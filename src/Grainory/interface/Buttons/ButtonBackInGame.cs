@@ -60,15 +60,24 @@ public class ButtonBackInGame : QvBehaviour
     public void OnGameStarted(bool isStarted)
     {
         if (!isStarted) Hide();
-        else if (ABTestHandlerSO.instance?.SAGA_MAP != true) Show();
+        else if (ShownInLevel) Show();
     }
+
+    /// <summary>Whether a running level shows the button: this one serves the game without the map.</summary>
+    protected virtual bool ShownInLevel => ABTestHandlerSO.instance?.SAGA_MAP != true;
 
     public void OnClickedButtonBackInGame()
     {
         FlowAdverts.ShowInterstitial(MyIntyersitialComeBack, false, Placement);
+        OnLeaving();
+        Hide();
+    }
+
+    /// <summary>What leaving the level costs: the clock stops and a life goes.</summary>
+    protected virtual void OnLeaving()
+    {
         TimeManager.Instance?.StopTimer();
         LifeManager.LoseLife();
-        Hide();
     }
 
     public void MyIntyersitialComeBack()

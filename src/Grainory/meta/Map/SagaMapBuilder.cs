@@ -95,7 +95,22 @@ public static class SagaMapBuilder
         element.episodeRaceStartFlag = Dock(holder, "Race start", SpriteArt.MapFlag(SpriteArt.Green, false), 90, new Vector2(-92, 52));
         element.episodeRaceEndFlag = Dock(holder, "Race finish", SpriteArt.MapFlag(SpriteArt.Gold, true), 90, new Vector2(92, 52));
         element.ShowRaceFlags(false, false);
+        MiniGameButton(element, holder);
         return element;
+    }
+
+    private static void MiniGameButton(SagaMapElement element, RectTransform stop)
+    {
+        var icon = Icon("Mini-game", stop.Transform, SpriteArt.Chest(), 86, new Vector2(118, -34));
+        icon.RaycastTarget = true;
+        var button = icon.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = icon;
+        element.miniGameButton = button;
+        element.miniGameIcon = icon;
+        element.questionMark = ArtLibrary.Shared.Sprite(SpriteArt.QuestionMark());
+        element.miniGameNewIcon = Dock(icon.RectTransform(), "New", SpriteArt.Star(), 40, new Vector2(34, 34));
+        element.miniGameHandHint = Dock(icon.RectTransform(), "Hand", SpriteArt.HandPointer(ArtPalette.Lagoon), 70, new Vector2(30, -50));
+        icon.SceneObject.SetActive(false);
     }
 
     private static SceneObject Dock(RectTransform parent, string name, ArtImage art, float size, Vector2 position) =>

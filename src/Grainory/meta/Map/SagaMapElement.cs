@@ -1,7 +1,9 @@
 using System.Globalization;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
+using Orvane.Visual.UI;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -20,14 +22,28 @@ public sealed class SagaMapElement : Component
     public Image? FillingProgress;
     public Text? Text;
     public Button? Button;
+    public Button? miniGameButton;
+    public Image? miniGameIcon;
+    public SceneObject? miniGameNewIcon, miniGameHandHint;
+    public Sprite? questionMark;
 
     public int Level { get; private set; }
     public bool IsUnlocked { get; private set; }
     public bool IsCurrent { get; private set; }
     public bool IsBoss { get; private set; }
     private Tween? _fill;
+    private bool _miniGameClicked;
 
-    protected override void OnCreate() => Button?.OnClick.AddListener(OnClicked);
+    public const string MiniGamePlacement = "minigames";
+    public const string MiniGameEvent = "ButtonMiniGames";
+
+    private static bool MiniGamesOn => ABTestHandlerSO.instance?.MINIGAMES == true;
+
+    protected override void OnCreate()
+    {
+        Button?.OnClick.AddListener(OnClicked);
+        miniGameButton?.OnClick.AddListener(OnMiniGameClicked);
+    }
 
     public void Setup(int levelIndex, bool isCurrent, bool isUnlocked, bool isBoss)
     {
@@ -48,6 +64,46 @@ public sealed class SagaMapElement : Component
         }
         UnlockFX?.SetActive(false);
         SetInteractable(isCurrent || isUnlocked);
+        if (MiniGamesOn) SetupMiniGame();
+        else miniGameButton?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Every fifth stop offers a mini-game: new and pointed at until played, a question mark while locked.</summary>
+    private void SetupMiniGame()
+    {
+        miniGameHandHint?.SetActive(false);
+        var offered = Level % 5 == 0;
+        miniGameButton?.SceneObject.SetActive(offered);
+        if (!offered) return;
+        miniGameNewIcon?.SetActive(IsUnlocked);
+        if (!IsUnlocked)
+        {
+            if (miniGameIcon is not null) miniGameIcon.Sprite = questionMark;
+            return;
+        }
+        var game = SagaMapManager.Instance?.MiniGameOf(Level);
+        if (game?.ButtonIcon is { } icon && miniGameIcon is not null) miniGameIcon.Sprite = icon;
+        var isNew = game is not null && !game.WasPlayed(Engine.Store);
+        miniGameHandHint?.SetActive(isNew);
+        miniGameNewIcon?.SetActive(isNew);
+    }
+
+    public void OnMiniGameClicked()
+    {
+        if (!MiniGamesOn || _miniGameClicked) return;
+        if (!IsUnlocked)
+        {
+            ToastManager.NewToast(QvLocalizationManager.Translate("Unlock after level") + " " + Level.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        _miniGameClicked = true;
+        MetaKit.CustomEvent(MiniGameEvent);
+        var level = Level;
+        FlowAdverts.ShowInterstitial(() =>
+        {
+            if (GlobalVariables.instance is { } g) g.gameMode = GAME_MODE.MINIGAME_MODE;
+            SagaMapManager.Instance?.LoadLevel(level);
+        }, false, MiniGamePlacement);
     }
 
     /// <summary>Whether a press plays the level; the map turns replays off when levels cannot be chosen.</summary>

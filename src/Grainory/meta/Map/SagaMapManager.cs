@@ -38,6 +38,15 @@ public class SagaMapManager : QvBehaviour
     public RectTransform? Marker;
     public QvGameEventBool? SagaMapEvent;
     public int DebugLevel = 1;
+    public DailyRewardWheelManager? dailyRewardWheelManager;
+    /// <summary>The daily reward button, or its tutorial stand-in until the wheel's tutorials are through.</summary>
+    public SceneObject? DailyRewardButton, DailyRewardTutorialButton;
+    public Button? DailyTutorialButton;
+    /// <summary>
+    /// The mini-game of a stop's level (its title and button icon); null where none is known. A mini-game's title and
+    /// icon sit inside its level, which marks itself played when built, so the scene supplies them.
+    /// </summary>
+    public Func<int, MiniGameInfo?> MiniGameOf = _ => null;
     /// <summary>Makes one stop under <see cref="Root"/>; the scene builder supplies it.</summary>
     public Func<SagaMapElement>? Element;
 
@@ -68,6 +77,7 @@ public class SagaMapManager : QvBehaviour
                 stop.RectTransform().AnchoredPosition = StopPosition(level);
                 Elements.Add(stop);
             }
+        if (ABTestHandlerSO.instance?.NEW_BACKGROUNDS == true) AddBackgrounds();
         if (Root is not null) Root.SizeDelta = Root.SizeDelta with { Y = StopPosition(StopCount(CurrentLevel)).Y + StopSpacing };
         IsNewLevel = LastShownLevel != -1 && LastShownLevel < CurrentLevel && CurrentLevel >= 2;
         LastShownLevel = CurrentLevel;
@@ -80,6 +90,16 @@ public class SagaMapManager : QvBehaviour
             Stop(CurrentLevel)?.CurrentDock?.SetActive(false);
         }
         if (StartButton is not null) StartButton.LocalScale = IsNewLevel ? Vector3.Zero : Vector3.One;
+        DailyTutorialButton?.OnClick.AddListener(OnDailyRewardTutorialClicked);
+    }
+
+    /// <summary>Behind every fifth stop one of the game's backgrounds, in turn.</summary>
+    private void AddBackgrounds()
+    {
+        if (GlobalVariables.instance is not { backgrounds_path_Length: > 0 } settings) return;
+        foreach (var stop in Elements.Where(e => e.Level % 5 == 0))
+            if (settings.GetBackground(stop.Level / 5) is { } background)
+                Engine.Instantiate(background, stop.Transform).Transform.SetAsFirstSibling();
     }
 
     /// <summary>Stops from level 1 to <see cref="LevelsAhead"/> past the current level (49 at level 1).</summary>
@@ -93,6 +113,7 @@ public class SagaMapManager : QvBehaviour
 
     protected override void OnFirstFrame()
     {
+        ShowDailyRewardButton();
         SagaMapEvent?.Raise(true);
         // The stops were made after the marker; it stands in front of them.
         Marker?.Transform.SetAsLastSibling();
@@ -100,6 +121,21 @@ public class SagaMapManager : QvBehaviour
         ScrollTo(MarkerLevel);
         if (!IsNewLevel) return;
         Tween.DelayedCall(1f, WalkToCurrent, unscaled: true).SetTarget(this);
+    }
+
+    /// <summary>The daily reward button once the wheel's tutorials are through, else its tutorial stand-in.</summary>
+    public void ShowDailyRewardButton()
+    {
+        var wheel = dailyRewardWheelManager ?? DailyRewardWheelManager.Current;
+        var ready = wheel is { DailyRewardTicketTutorialDone: true, DailyRewardFreeTutorialAvailable: true };
+        DailyRewardButton?.SetActive(ready);
+        DailyRewardTutorialButton?.SetActive(!ready);
+    }
+
+    public void OnDailyRewardTutorialClicked()
+    {
+        DailyRewardTutorialButton?.SetActive(false);
+        DailyRewardButton?.SetActive(true);
     }
 
     private void WalkToCurrent()

@@ -6,6 +6,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
+using Grainory.Kit;
 using Orvane.Pattern.Random;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
@@ -38,6 +39,9 @@ public class EpisodeRaceManager : QvBehaviour
     public EconomyConfig EconomyConfig = new();
     public PseudoPool? PseudoPool;
     public List<Sprite> Flags = [];
+    /// <summary>Shown in place of flags in the edition for China: 0 for the player, 1 for the opponents.</summary>
+    public List<Sprite?> GenericAvatars = [];
+    public bool IsChineseApp;
     /// <summary>The draws of the opponents' names, flags and paces.</summary>
     public System.Random Random = QvRandom.Random;
 
@@ -81,6 +85,8 @@ public class EpisodeRaceManager : QvBehaviour
         IsRaceStarted = Store.GetInt(IsRaceStartedKey) == 1;
         RaceStartingLevel = Store.GetInt(RaceStartingLevelKey);
         if (Store.HasKey(LastEpisodeRaceDayKey)) LastEpisodeRaceDay = Store.GetInt(LastEpisodeRaceDayKey);
+        IsChineseApp = Engine.TryGetModule<PublisherKit>()?.IsChinaEdition == true;
+        PlayerInfo.Instance?.GetPlayerData();
     }
 
     /// <summary>The target level of the running race.</summary>
@@ -174,7 +180,7 @@ public class EpisodeRaceManager : QvBehaviour
 
     private void ShowContestant(int i, string name, int flag)
     {
-        var sprite = flag < Flags.Count ? Flags[flag] : null;
+        var sprite = Avatar(i, flag);
         if (i < StartContestantNames.Count) StartContestantNames[i].Value = name;
         if (i < StartContestantAvatars.Count) StartContestantAvatars[i].Sprite = sprite;
         foreach (var list in new[] { ContestantProgressSliders, MinimapSliders })
@@ -184,6 +190,14 @@ public class EpisodeRaceManager : QvBehaviour
             if (list[i].ContestantAvatar is { } a) a.Sprite = sprite;
         }
         if (i > 0 && i < StartContestantAvatars.Count) ShuffleAvatars(i);
+    }
+
+    /// <summary>A contestant's picture: the generic avatar in the edition for China, else the player's own flag or the opponent's.</summary>
+    private Sprite? Avatar(int contestant, int flag)
+    {
+        if (IsChineseApp) return GenericAvatars.ElementAtOrDefault(contestant == 0 ? 0 : 1);
+        if (contestant == 0 && PlayerInfo.Instance?.myFlag is { } own) return own;
+        return flag >= 0 && flag < Flags.Count ? Flags[flag] : null;
     }
 
     /// <summary>The opponent's avatar spins through flags before settling on the one drawn.</summary>
@@ -196,7 +210,7 @@ public class EpisodeRaceManager : QvBehaviour
         for (var k = 0; k < repeats; k++)
         {
             var last = k == repeats - 1;
-            seq.AppendCallback(() => avatar.Sprite = last || Flags.Count < 2 ? chosen : Flags[Random.Next(1, Flags.Count)]);
+            seq.AppendCallback(() => avatar.Sprite = last || IsChineseApp || Flags.Count < 2 ? chosen : Flags[Random.Next(1, Flags.Count)]);
             seq.Append(avatar.Transform.ScaleTo(1.125f, 0.05f)).Append(avatar.Transform.ScaleTo(1f, 0.05f)).AppendInterval(0.1f);
         }
         seq.OnComplete(HapticHelper.MediumImpact);
@@ -415,14 +429,12 @@ public class EpisodeRaceManager : QvBehaviour
         Store.SetInt(RaceStartingLevelKey, level);
     }
 
-    private static string Describe(int target) => "Win every level up to level " + Number(target) + " before the others!";
+    public const string DescriptionTerm = "AB_EPISODE_RACE_02";
 
-    private static string PlaceDescription(int place) => place switch
-    {
-        1 => "You won the race!",
-        2 => "Second place, well raced!",
-        _ => "Third place, on the podium!",
-    };
+    private static string Describe(int target) => QvLocalizationManager.Format(DescriptionTerm, Number(target));
+
+    /// <summary>The podium texts: terms 7, 8 and 9 for places 1 to 3.</summary>
+    private static string PlaceDescription(int place) => QvLocalizationManager.Translate("AB_EPISODE_RACE_0" + (6 + place).ToString(CultureInfo.InvariantCulture));
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

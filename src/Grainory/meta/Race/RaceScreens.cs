@@ -24,6 +24,7 @@ public static class RaceScreens
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Silver = new(0.78f, 0.8f, 0.84f);
     private static readonly Color Bronze = new(0.8f, 0.5f, 0.25f);
+    private static readonly Color Grey = new(0.62f, 0.64f, 0.68f);
 
     public static EpisodeRaceManager Build(RectTransform page)
     {
@@ -31,11 +32,16 @@ public static class RaceScreens
         var holder = Ui.Create("Race", page.Transform);
         holder.Stretch();
         var settings = SettingsAsset.Get<EpisodeRaceSettings>(EpisodeRaceSettings.AssetName);
+        var flags = LeaderboardView.Flags(engine).flags;
+        var player = holder.SceneObject.AddComponent<PlayerInfo>();
+        player.flags = flags;
+        player.myFlag = flags.FirstOrDefault();
         var race = holder.SceneObject.AddComponent<EpisodeRaceManager>();
+        race.GenericAvatars = [ArtLibrary.Shared.Sprite(SpriteArt.Smiley(true)), ArtLibrary.Shared.Sprite(SpriteArt.BandFlag(Grey, Color.White, Grey, true))];
         race.EpisodeRaceConfig = settings.Config;
         race.EconomyConfig = settings.Economy;
         race.PseudoPool = SettingsAsset.Get<PseudoPool>(Orvane.Leaderboard.LeaderboardView.NamePoolAsset);
-        race.Flags = LeaderboardView.Flags(engine).flags;
+        race.Flags = flags;
         Color[] metals = [SpriteArt.Gold, Silver, Bronze, Ink.WithAlpha(0.5f), Ink.WithAlpha(0.5f)];
         race.MedalSprites = metals.Take(3).Select(m => (Sprite?)ArtLibrary.Shared.Sprite(SpriteArt.Medal(m))).ToList();
         race.TrophySprites = metals.Select(m => (Sprite?)ArtLibrary.Shared.Sprite(SpriteArt.Medal(m))).ToList();

@@ -132,7 +132,7 @@ public class SurvivalModeManager : QvBehaviour
         if (!isDefeat) CurrentStep += 1;
         OpenOnSurvivalPage = true;
         var scenes = Engine.Current.Scenes;
-        if (scenes.IsRegistered(SceneIndex.Map)) scenes.LoadScene(SceneIndex.Map);
+        if (scenes.IsRegistered(SceneIndex.MapName)) scenes.LoadScene(SceneIndex.MapName);
         FlowAdverts.ShowInterstitial(null, false, "");
     }
 
