@@ -27,6 +27,9 @@ public sealed class SkinProgressionTests : IDisposable
             p.RVButton = Ui.Create("Video").SceneObject;
             p.NoThanksButton = Ui.Create("No thanks").SceneObject;
             p.NormalButton = Ui.Create("Continue").SceneObject;
+            var icon = Ui.Create<Image>("Item");
+            icon.Sprite = Grainory.Art.ArtLibrary.Shared.Sprite(Grainory.Art.Sprites.SpriteArt.Star());
+            p.Icons = [icon];
         });
     }
 
@@ -63,6 +66,16 @@ public sealed class SkinProgressionTests : IDisposable
         Assert.DoesNotContain(offered, Orvane.Shop.Shop.GetAllLockedItems(1));
         Assert.Equal(0, SkinProgressionPopup.Progress);
         Assert.Equal(4, _closed);
+    }
+
+    [Fact]
+    public void A_skin_with_no_picture_of_its_own_leaves_the_placeholder_and_never_an_empty_square()
+    {
+        Start(locked: 2);
+        var placeholder = _popup.Icons[0].Sprite;
+        _popup.Show(null);
+        Assert.Null(_popup.ItemToUnlock!.Icon);
+        Assert.Same(placeholder, _popup.Icons[0].Sprite);
     }
 
     [Fact]

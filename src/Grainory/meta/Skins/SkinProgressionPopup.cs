@@ -6,6 +6,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Orvane.Shop;
+using Orvane.Shop.UI;
 using Tavelo.Internal;
 using Item = Orvane.Shop.Item;
 
@@ -108,7 +109,10 @@ public class SkinProgressionPopup : QvBehaviour
         if (locked.Count == 0) return;
         if (OfferedIndex >= locked.Count) OfferedIndex = 0;
         _itemToUnlock = locked[OfferedIndex];
-        foreach (var icon in Icons) icon.Sprite = _itemToUnlock.Icon;
+        // Items authored without an icon get theirs when the shop screen is first built; the popup can come first.
+        if (_itemToUnlock.Icon is null) ShopIcons.FillMissing(Engine);
+        if (_itemToUnlock.Icon is not { } sprite) return;
+        foreach (var icon in Icons) icon.Sprite = sprite;
     }
 
     /// <summary>Opens the popup; <paramref name="callback"/> runs when it closes, or at once when there is nothing to offer.</summary>
