@@ -74,7 +74,7 @@ public class LevelSetTests
     public static TheoryData<int, int> SeededLevels()
     {
         var data = new TheoryData<int, int>();
-        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 63 })
+        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 66 })
             foreach (var seed in new[] { 2, 3 })
                 data.Add(number, seed);
         return data;
@@ -222,5 +222,98 @@ public class LevelFramingTests
             if (t.SceneObject.Name.Contains("Background", StringComparison.OrdinalIgnoreCase) || t.SceneObject.GetComponent<BackdropCover>() is not null)
                 return true;
         return false;
+    }
+}
+
+/// <summary>Levels that bring their own limits: a shaker's stock of grains, or an ink budget in place of moves.</summary>
+public class LevelLimitTests
+{
+    private const int StockLevel = 61, InkLevel = 62;
+
+    public static TheoryData<int> LimitedLevels()
+    {
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= ShippedLevels.Names().Count; n++)
+        {
+            using var play = new LevelPlay(n);
+            if (play.Stage.Level.inkBudget > 0f || play.Stage.Level.GetComponentsInChildren<Spawner>().Any(s => s.HasOwnStock)) data.Add(n);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void The_level_list_teaches_a_limited_stock_and_an_ink_budget_each_in_a_level_of_its_own()
+    {
+        using var stock = new LevelPlay(StockLevel);
+        using var ink = new LevelPlay(InkLevel);
+
+        Assert.Equal(0f, stock.Stage.Level.inkBudget);
+        Assert.Contains(stock.Stage.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+        Assert.True(ink.Stage.Level.inkBudget > 0f);
+        Assert.DoesNotContain(ink.Stage.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+    }
+
+    [Theory]
+    [MemberData(nameof(LimitedLevels))]
+    public void The_recorded_solution_wins_within_the_stock_and_the_ink_the_level_gives(int number)
+    {
+        using var play = new LevelPlay(number);
+        var budget = play.Stage.Level.inkBudget;
+        var shakers = play.Stage.Level.GetComponentsInChildren<Spawner>().Where(s => s.HasOwnStock).ToList();
+
+        var outcome = play.ReplaySolution();
+
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        if (budget > 0f)
+        {
+            Assert.False(play.Stage.Touch.noMoreInk, $"the solution ran out of ink ({play.Stage.Touch.drawingLength} of {budget})");
+            Assert.Equal(LevelStage.MovesAtStart, play.Stage.Moves.numberOfMove);
+        }
+        Assert.All(shakers, s => Assert.InRange(s.StockLeft, 0, s.stock - 1));
+    }
+
+    [Fact]
+    public void Grains_spilled_past_the_slab_leave_the_stock_level_short_and_lost_out_of_grains()
+    {
+        using var play = new LevelPlay(StockLevel);
+        // The second stroke starts wide of the first one's end, so part of the stream falls past it.
+        var wasteful = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [play.Solution.Portions[0].Strokes[0], [new(1.8f, 0.2f), new(0.2f, -1.5f), new(-1.7f, -2.2f)]] }],
+        };
+        play.Stage.Replay(wasteful, play.Mouse);
+
+        var outcome = play.Stage.Run(16f);
+
+        Assert.True(outcome.Lost, outcome.ToString());
+        Assert.Equal(0, Assert.Single(play.Stage.Portions.CurrentPortion!.Spawners).StockLeft);
+        Assert.Contains(play.Stage.Portions.CurrentPortion!.Goals, g => g is { IsPotFilled: false, isGameOver: false });
+    }
+
+    [Fact]
+    public void A_stroke_longer_than_the_ink_left_stops_where_the_ink_ends_and_the_next_level_counts_moves_again()
+    {
+        using var play = new LevelPlay(InkLevel);
+        var budget = play.Stage.Level.inkBudget;
+        var tooLong = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [[new(-3f, 3f), new(3f, 3f), new(3f, -1f), new(-3f, -1f)]] }],
+        };
+        play.Stage.Replay(tooLong, play.Mouse);
+        play.Stage.Run(2f);
+
+        Assert.True(play.Stage.Touch.noMoreInk);
+        Assert.Equal(budget, play.Stage.Touch.drawingLength, 3);
+        Assert.Equal(LevelStage.MovesAtStart, play.Stage.Moves.numberOfMove);
+
+        play.Stage.DestroyNow();
+        var next = LevelStage.Build(play.Engine, ShippedLevels.Name(StockLevel));
+        next.Replay(ShippedLevels.Solution(StockLevel), play.Mouse);
+        next.Run(2f);
+        Assert.False(InkRule.On);
+        Assert.Equal(LevelStage.MovesAtStart - 2, next.Moves.numberOfMove);
+        next.DestroyNow();
     }
 }
