@@ -21,25 +21,10 @@ public class LevelSetTests
     }
 
     /// <summary>
-    /// Single-stroke levels past the first ten, each with the reason one stroke is hard to place there; every
-    /// other level past ten takes at least two strokes.
+    /// Single-stroke levels past the first ten, each with the reason one stroke is hard to place there (none
+    /// at present); every other level past ten takes at least two strokes.
     /// </summary>
-    private static readonly Dictionary<int, string> OneStrokeLevels = new()
-    {
-        [22] = "the stroke must start under the pipe's outlet, at a height the player has not seen grains reach",
-        [23] = "the stroke catches only the salt outlet's stream and must end above the salt glass, wide of the pepper one",
-        [24] = "the stroke must cross the colour changer, or the glass sees salt and fails",
-        [25] = "nothing pours until the breakable floor gives way, so the stroke is placed before the grains show where they fall",
-        [26] = "the turning platform throws grains over a range that changes as it turns",
-        [27] = "the stroke must pass under the curved slide's end without meeting its wall",
-        [28] = "the bowl holds the pour: the stroke must meet the grains that spill from its lip",
-        [29] = "the stroke threads between the funnel's mouth and the ledge below it",
-        [30] = "the ring deflects the pour to one side of it and the stroke must catch that side",
-        [31] = "the stroke runs in the gap between the two curved walls",
-        [32] = "pepper settles in the valley first and spills slowly over one lip",
-        [33] = "the pour bounces off two round pegs before the stroke can catch it",
-        [34] = "the tilted curve sends pepper back across the screen before the stroke can take it",
-    };
+    private static readonly Dictionary<int, string> OneStrokeLevels = new();
 
     [Fact]
     public void Levels_past_the_first_ten_take_two_strokes_unless_one_is_hard_to_place()
@@ -69,12 +54,12 @@ public class LevelSetTests
 
     /// <summary>
     /// Levels whose grains meet a piece that scatters them (a turning platform, a pad, a breakable floor, a filter,
-    /// a shower of grains), each with two more seeds: every other level replays with one seed to keep the suite short.
+    /// a shower of grains, a stock that leaves little to spare), each with two more seeds: every other level replays with one seed to keep the suite short.
     /// </summary>
     public static TheoryData<int, int> SeededLevels()
     {
         var data = new TheoryData<int, int>();
-        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 66 })
+        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 63, 66 })
             foreach (var seed in new[] { 2, 3 })
                 data.Add(number, seed);
         return data;

@@ -14,7 +14,7 @@ public static class SpawnerStockLabel
     public const string ObjectName = "StockLabel";
     public const int SortingOrder = 46;
     /// <summary>Where the plate sits on the shaker (local units), how big it is, and the figures' height.</summary>
-    public static readonly Vector3 Position = new(0f, 0.2f, 0f);
+    public static readonly Vector3 Position = new(0f, 0.42f, 0f);
     public const float PlateSize = 0.62f;
     public const float FontSize = 0.26f;
 
