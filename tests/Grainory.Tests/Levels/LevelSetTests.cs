@@ -52,14 +52,11 @@ public class LevelSetTests
         Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
     }
 
-    /// <summary>
-    /// Levels whose grains meet a piece that scatters them (a turning platform, a pad, a breakable floor, a filter,
-    /// a shower of grains, a stock that leaves little to spare), each with two more seeds: every other level replays with one seed to keep the suite short.
-    /// </summary>
+    /// <summary>Every level with two more seeds (where shakers drop their grains), so no solution wins by one lucky pour.</summary>
     public static TheoryData<int, int> SeededLevels()
     {
         var data = new TheoryData<int, int>();
-        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 63, 66 })
+        for (var number = 1; number <= ShippedLevels.Names().Count; number++)
             foreach (var seed in new[] { 2, 3 })
                 data.Add(number, seed);
         return data;
