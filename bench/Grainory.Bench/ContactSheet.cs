@@ -9,7 +9,7 @@ namespace Grainory.Bench;
 /// <summary>
 /// The shipped set at a glance: every level of the list drawn in a window at its first frame and at the frame its
 /// recorded solution wins, written as <c>NNN-first.png</c> and <c>NNN-solved.png</c> into a folder.
-/// <c>--contact-sheet DIR [--list NAME] [--width W --height H]</c> (needs a display).
+/// <c>--contact-sheet DIR [--list NAME] [--levels 22,23] [--width W --height H]</c> (needs a display).
 /// </summary>
 public static class ContactSheet
 {
@@ -23,9 +23,12 @@ public static class ContactSheet
         string root;
         using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
         var names = LevelListFile.Names(root, list);
+        // A few levels only (their numbers in the list), while one is being tuned.
+        var only = Value(args, "--levels")?.Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
         for (var i = 0; i < names.Count; i++)
         {
             var number = i + 1;
+            if (only is not null && !only.Contains(number)) continue;
             var (won, seconds) = Shoot(names[i], number, Path.Combine(dir, $"{number:000}"), width, height);
             Console.WriteLine($"{number:000} {names[i]}: {(won ? $"won after {seconds:0.0} s" : "NOT WON")}");
         }

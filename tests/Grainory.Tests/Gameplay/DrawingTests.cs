@@ -121,14 +121,17 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(withShop, line.SharedMaterial is not null);
     }
 
-    [Fact]
-    public void A_not_writable_area_ends_a_line_of_two_points_and_ignores_the_rest_of_the_stroke()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_not_writable_area_ends_a_line_of_two_points_and_ignores_the_rest_of_the_stroke(bool acrossInOneFrame)
     {
         var w = Started();
         w.Area(0, 0, 1, 4);
         w.Press(-3, 0);
         w.MoveTo(-2, 0);
-        w.MoveTo(0, 0);
+        // In one frame's move right across the zone, the points sampled beyond it start no second line.
+        if (!acrossInOneFrame) w.MoveTo(0, 0);
         w.MoveTo(3, 0);
         w.Release();
         var line = Assert.Single(w.Lines());

@@ -46,8 +46,13 @@ public sealed class LevelFileTests : IDisposable
     private static string Glassed(string transform) =>
         $$"""{ "template": "levels/templates/glass", "name": "GlassSalt", "transform": {{transform}} }""";
 
-    private static string Level(params string[] portions) =>
-        $$"""{ "name": "Level", "components": [ { "type": "Level" } ], "children": [ {{string.Join(", ", portions)}} ] }""";
+    private static string Level(params string[] portions) => LevelWith("{}", portions);
+
+    private static string LevelWith(string levelFields, params string[] portions) =>
+        $$"""{ "name": "Level", "components": [ { "type": "Level", "fields": {{levelFields}} } ], "children": [ {{string.Join(", ", portions)}} ] }""";
+
+    private static string ShakerWithStock(string stock) =>
+        $$"""{ "template": "levels/templates/salt-shaker", "name": "Salt", "overrides": { ".": { "Spawner": { "stock": {{stock}} } } } }""";
 
     private Engine.Engine EngineWith(string file, string json)
     {
@@ -82,6 +87,9 @@ public sealed class LevelFileTests : IDisposable
         { "scale-huge", Level(Portion("P0", true, Shaker, Glassed("""{ "scale": [1e30, 1e30, 1] }"""))), "Level/P0/GlassSalt", "transform.scale" },
         { "scale-zero", Level(Portion("P0", true, Shaker, Glassed("""{ "scale": [1, 0, 1] }"""))), "Level/P0/GlassSalt", "transform.scale" },
         { "far-away", Level(Portion("P0", true, Shaker, Glassed("""{ "position": [1e7, 0, 0] }"""))), "Level/P0/GlassSalt", "transform.position" },
+        { "stock-negative", Level(Portion("P0", true, ShakerWithStock("-40"), Glass)), "Level/P0/Salt", "Spawner.stock" },
+        { "ink-negative", LevelWith("""{ "inkBudget": -3 }""", Portion("P0", true, Shaker, Glass)), "Level", "Level.inkBudget" },
+        { "ink-huge", LevelWith("""{ "inkBudget": 1e20 }""", Portion("P0", true, Shaker, Glass)), "Level", "Level.inkBudget" },
     };
 
     [Theory]
@@ -117,6 +125,20 @@ public sealed class LevelFileTests : IDisposable
         Assert.EndsWith(file + ".json", e.File);
         Assert.Equal((objectPath, field), (e.ObjectPath, e.Field));
         Assert.Contains("out of range", e.Problem);
+    }
+
+    [Fact]
+    public void A_stock_and_an_ink_budget_are_read_and_a_level_without_them_pours_freely_and_counts_moves()
+    {
+        using var engine = EngineWith("limits", LevelWith("""{ "inkBudget": 6.5 }""", Portion("P0", true, ShakerWithStock("250"), Glass)));
+        var limited = engine.Instantiate(LevelFile.Load(engine, "levels/limits"));
+        Assert.Equal(6.5f, limited.GetComponent<Level>()!.inkBudget);
+        Assert.Equal(250, limited.GetComponentInChildren<Spawner>()!.stock);
+
+        File.WriteAllText(Path.Combine(_root, "levels", "plain.json"), Level(Portion("P0", true, Shaker, Glass)));
+        var plain = engine.Instantiate(LevelFile.Load(engine, "levels/plain"));
+        Assert.Equal(0f, plain.GetComponent<Level>()!.inkBudget);
+        Assert.False(plain.GetComponentInChildren<Spawner>()!.HasOwnStock);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class SpawnerTests
         if (columns > 1) Assert.Equal(0.025f, points[rows].X - points[0].X, 5);
     }
 
-    private static Spawner Shaker(GrainWorld world, float perSecond)
+    private static Spawner Shaker(GrainWorld world, float perSecond, int stock = 0)
     {
         // Set up before creation, as a level file would.
         var holder = new SceneObject("holder");
@@ -44,6 +44,7 @@ public class SpawnerTests
         spawner.Transform.Position = new Vector3(0f, 3f, 0f);
         spawner.particlesPerSecond = perSecond;
         spawner.spawnRandomly = false;
+        spawner.stock = stock;
         holder.SetActive(true);
         spawner.CanSpawn = true;
         return spawner;
@@ -131,6 +132,29 @@ public class SpawnerTests
         spawner.OnRevive(true);
         Assert.True(spawner.CanSpawn);
         Assert.Equal(3, spawner.CurrentParticleNum);
+    }
+
+    [Fact]
+    public void A_shaker_with_its_own_stock_pours_exactly_that_many_grains_counting_down_on_its_label_then_is_dry_until_a_revive()
+    {
+        using var world = new GrainWorld();
+        var spawner = Shaker(world, 60f, stock: 4);
+        var label = spawner.Transform.Find(SpawnerStockLabel.ObjectName)!.SceneObject.GetComponent<TextMeshWorld>()!;
+        Assert.Equal("4", label.Text);
+
+        world.Frames(3);
+        Assert.Equal("1", label.Text);
+        world.Frames(5);
+
+        Assert.Equal(4, QvPoolManager.activeSandCount);
+        Assert.Equal(0, spawner.StockLeft);
+        Assert.False(spawner.CanSpawn);
+        Assert.Equal("0", label.Text);
+
+        spawner.OnRevive(true);
+        world.Frames(2);
+        Assert.Equal(6, QvPoolManager.activeSandCount);
+        Assert.Equal("2", label.Text);
     }
 
     [Fact]

@@ -21,25 +21,10 @@ public class LevelSetTests
     }
 
     /// <summary>
-    /// Single-stroke levels past the first ten, each with the reason one stroke is hard to place there; every
-    /// other level past ten takes at least two strokes.
+    /// Single-stroke levels past the first ten, each with the reason one stroke is hard to place there (none
+    /// at present); every other level past ten takes at least two strokes.
     /// </summary>
-    private static readonly Dictionary<int, string> OneStrokeLevels = new()
-    {
-        [22] = "the stroke must start under the pipe's outlet, at a height the player has not seen grains reach",
-        [23] = "the stroke catches only the salt outlet's stream and must end above the salt glass, wide of the pepper one",
-        [24] = "the stroke must cross the colour changer, or the glass sees salt and fails",
-        [25] = "nothing pours until the breakable floor gives way, so the stroke is placed before the grains show where they fall",
-        [26] = "the turning platform throws grains over a range that changes as it turns",
-        [27] = "the stroke must pass under the curved slide's end without meeting its wall",
-        [28] = "the bowl holds the pour: the stroke must meet the grains that spill from its lip",
-        [29] = "the stroke threads between the funnel's mouth and the ledge below it",
-        [30] = "the ring deflects the pour to one side of it and the stroke must catch that side",
-        [31] = "the stroke runs in the gap between the two curved walls",
-        [32] = "pepper settles in the valley first and spills slowly over one lip",
-        [33] = "the pour bounces off two round pegs before the stroke can catch it",
-        [34] = "the tilted curve sends pepper back across the screen before the stroke can take it",
-    };
+    private static readonly Dictionary<int, string> OneStrokeLevels = new();
 
     [Fact]
     public void Levels_past_the_first_ten_take_two_strokes_unless_one_is_hard_to_place()
@@ -67,14 +52,11 @@ public class LevelSetTests
         Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
     }
 
-    /// <summary>
-    /// Levels whose grains meet a piece that scatters them (a turning platform, a pad, a breakable floor, a filter,
-    /// a shower of grains), each with two more seeds: every other level replays with one seed to keep the suite short.
-    /// </summary>
+    /// <summary>Every level with two more seeds (where shakers drop their grains), so no solution wins by one lucky pour.</summary>
     public static TheoryData<int, int> SeededLevels()
     {
         var data = new TheoryData<int, int>();
-        foreach (var number in new[] { 21, 26, 35, 40, 45, 50, 59, 60, 63 })
+        for (var number = 1; number <= ShippedLevels.Names().Count; number++)
             foreach (var seed in new[] { 2, 3 })
                 data.Add(number, seed);
         return data;
@@ -222,5 +204,98 @@ public class LevelFramingTests
             if (t.SceneObject.Name.Contains("Background", StringComparison.OrdinalIgnoreCase) || t.SceneObject.GetComponent<BackdropCover>() is not null)
                 return true;
         return false;
+    }
+}
+
+/// <summary>Levels that bring their own limits: a shaker's stock of grains, or an ink budget in place of moves.</summary>
+public class LevelLimitTests
+{
+    private const int StockLevel = 61, InkLevel = 62;
+
+    public static TheoryData<int> LimitedLevels()
+    {
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= ShippedLevels.Names().Count; n++)
+        {
+            using var play = new LevelPlay(n);
+            if (play.Stage.Level.inkBudget > 0f || play.Stage.Level.GetComponentsInChildren<Spawner>().Any(s => s.HasOwnStock)) data.Add(n);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void The_level_list_teaches_a_limited_stock_and_an_ink_budget_each_in_a_level_of_its_own()
+    {
+        using var stock = new LevelPlay(StockLevel);
+        using var ink = new LevelPlay(InkLevel);
+
+        Assert.Equal(0f, stock.Stage.Level.inkBudget);
+        Assert.Contains(stock.Stage.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+        Assert.True(ink.Stage.Level.inkBudget > 0f);
+        Assert.DoesNotContain(ink.Stage.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+    }
+
+    [Theory]
+    [MemberData(nameof(LimitedLevels))]
+    public void The_recorded_solution_wins_within_the_stock_and_the_ink_the_level_gives(int number)
+    {
+        using var play = new LevelPlay(number);
+        var budget = play.Stage.Level.inkBudget;
+        var shakers = play.Stage.Level.GetComponentsInChildren<Spawner>().Where(s => s.HasOwnStock).ToList();
+
+        var outcome = play.ReplaySolution();
+
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        if (budget > 0f)
+        {
+            Assert.False(play.Stage.Touch.noMoreInk, $"the solution ran out of ink ({play.Stage.Touch.drawingLength} of {budget})");
+            Assert.Equal(LevelStage.MovesAtStart, play.Stage.Moves.numberOfMove);
+        }
+        Assert.All(shakers, s => Assert.InRange(s.StockLeft, 0, s.stock - 1));
+    }
+
+    [Fact]
+    public void Grains_spilled_past_the_slab_leave_the_stock_level_short_and_lost_out_of_grains()
+    {
+        using var play = new LevelPlay(StockLevel);
+        // The second stroke starts wide of the first one's end, so part of the stream falls past it.
+        var wasteful = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [play.Solution.Portions[0].Strokes[0], [new(1.8f, 0.2f), new(0.2f, -1.5f), new(-1.7f, -2.2f)]] }],
+        };
+        play.Stage.Replay(wasteful, play.Mouse);
+
+        var outcome = play.Stage.Run(16f);
+
+        Assert.True(outcome.Lost, outcome.ToString());
+        Assert.Equal(0, Assert.Single(play.Stage.Portions.CurrentPortion!.Spawners).StockLeft);
+        Assert.Contains(play.Stage.Portions.CurrentPortion!.Goals, g => g is { IsPotFilled: false, isGameOver: false });
+    }
+
+    [Fact]
+    public void A_stroke_longer_than_the_ink_left_stops_where_the_ink_ends_and_the_next_level_counts_moves_again()
+    {
+        using var play = new LevelPlay(InkLevel);
+        var budget = play.Stage.Level.inkBudget;
+        var tooLong = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [[new(-3f, 3f), new(3f, 3f), new(3f, -1f), new(-3f, -1f)]] }],
+        };
+        play.Stage.Replay(tooLong, play.Mouse);
+        play.Stage.Run(2f);
+
+        Assert.True(play.Stage.Touch.noMoreInk);
+        Assert.Equal(budget, play.Stage.Touch.drawingLength, 3);
+        Assert.Equal(LevelStage.MovesAtStart, play.Stage.Moves.numberOfMove);
+
+        play.Stage.DestroyNow();
+        var next = LevelStage.Build(play.Engine, ShippedLevels.Name(StockLevel));
+        next.Replay(ShippedLevels.Solution(StockLevel), play.Mouse);
+        next.Run(2f);
+        Assert.False(InkRule.On);
+        Assert.Equal(LevelStage.MovesAtStart - 2, next.Moves.numberOfMove);
+        next.DestroyNow();
     }
 }

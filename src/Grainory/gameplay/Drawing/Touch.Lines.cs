@@ -14,7 +14,9 @@ public sealed partial class Touch
     /// <summary>Adds one sampled point (a screen point whose z is its depth in front of the camera).</summary>
     public void Draw(Vector3 screenPos)
     {
-        if (Ink && _noMoreInk) return;
+        // Once a line has met a no-drawing zone the rest of the finger's path draws nothing, also the points
+        // still to come from the same frame's move (a fast finger would otherwise start a line past the zone).
+        if ((Ink && _noMoreInk) || _forbiddenWritableAreaTouched) return;
         if (NotWritableAreaAt(screenPos) is { } zone)
         {
             if (_currentPathRenderer.Exists() && _currentPathRenderer!.HasEnoughPoints)

@@ -79,7 +79,7 @@ public sealed partial class Touch : Component
     public int lineCountForEraser => _lineListForEraser.Count;
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
-    private static bool Ink => Flags?.INK == true;
+    private static bool Ink => InkRule.On;
     private static bool Moves => Flags?.NUMBER_OF_MOVE == true;
     private static bool RealEraser => Flags?.REAL_ERASER == true;
     private static bool Skinned => Flags is { } f && (f.SAGA_MAP || f.SHOP);
@@ -108,6 +108,15 @@ public sealed partial class Touch : Component
         _drawingLength = 0f;
         _noMoreInk = false;
         _addedDrawingLengthOnTransition = 0.5f * _maxDrawingLength;
+    }
+
+    /// <summary>A level's own ink budget: <paramref name="length"/> world units of line, half of it again at each portion change.</summary>
+    public void UseInkBudget(float length)
+    {
+        _maxDrawingLength = length;
+        _addedDrawingLengthOnTransition = 0.5f * length;
+        _drawingLength = 0f;
+        _noMoreInk = false;
     }
 
     public void SubscribeTouchInput()

@@ -11,7 +11,7 @@ public static class FlowFlags
     public static bool EndingLevel => Table?.ENDING_LEVEL ?? false;
     public static bool SkinsInLevels => Table?.SKINS_IN_LEVELS ?? false;
     public static bool NumberOfMove => Table?.NUMBER_OF_MOVE ?? true;
-    public static bool Ink => Table?.INK ?? false;
+    public static bool Ink => InkRule.On;
     public static bool TutoInGame => Table?.TUTO_IN_GAME ?? false;
     public static bool Stars => Table?.STARS ?? false;
     public static bool NoAds => Table?.NO_ADS ?? false;

@@ -165,6 +165,7 @@ public partial class GameManager : IGameManager, ILevelHost
             portionManager?.Init(level);
         }
         SetUpEndingLevel();
+        UseLevelInkBudget();
         SoundManager.isShowingAds = false;
 
         if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp += OnIncrementalMoveUp;
@@ -223,6 +224,14 @@ public partial class GameManager : IGameManager, ILevelHost
             ending.Transform.SetParent(level.Transform, keepWorld: true);
         }
         currentEndingLevel = ending;
+    }
+
+    // Every level says again whether it spends ink, so a budget never carries over to the next level.
+    private void UseLevelInkBudget()
+    {
+        InkRule.LevelBudget = level?.inkBudget ?? 0f;
+        if (InkRule.LevelBudget > 0f) Touch.instance?.UseInkBudget(InkRule.LevelBudget);
+        CanvasMove.instance?.ShowBudgetKind();
     }
 
     public void ShowAppRaterBeforeFs()

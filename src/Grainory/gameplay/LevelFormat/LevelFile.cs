@@ -68,6 +68,7 @@ public static class LevelFile
                 Fault(root, "Level", "the root has no Level component");
                 return _errors;
             }
+            CheckInkBudget(root.GetComponent<Level>()!);
             var portions = root.GetComponentsInChildren<LevelPortion>(true);
             if (portions.Length == 0) Fault(root, "Level.portions", "the level has no portion");
             for (var i = 0; i < portions.Length; i++) CheckPortion(portions[i], i);
@@ -97,6 +98,7 @@ public static class LevelFile
         {
             var o = spawner.SceneObject;
             CheckMaterial(o, "Spawner.mat", spawner.mat);
+            if (spawner.stock < 0) Fault(o, "Spawner.stock", $"a stock of {spawner.stock} grains cannot be; give 1 or more, or leave it out to pour without end");
             if (spawner.spawnArea is not { } box)
             {
                 Fault(o, "Spawner.spawnArea", "the spawner has no spawn box");
@@ -105,6 +107,14 @@ public static class LevelFile
             var scale = box.Transform.LossyScale;
             if (!(box.Size.X * scale.X > 0f && box.Size.Y * scale.Y > 0f))
                 Fault(o, "Spawner.spawnArea", $"the spawn box is empty ({box.Size.X * scale.X} × {box.Size.Y * scale.Y})");
+        }
+
+        // 0 (or no field) counts moves; a budget is a length of line in world units.
+        private void CheckInkBudget(Level level)
+        {
+            var budget = level.inkBudget;
+            if (!float.IsFinite(budget) || budget < 0f || budget > MaxExtent)
+                Fault(level.SceneObject, "Level.inkBudget", $"an ink budget of {budget} cannot be; give a length above 0 and at most {MaxExtent}, or leave it out to count moves");
         }
 
         /// <summary>Beyond this many units from the origin, or this much scale, a level is a typing slip (levels span tens of units).</summary>

@@ -7,6 +7,8 @@ public class Level : LevelInterface
 {
     private Goal[] _goals = [];
     public LevelPortion[] portions = [];
+    /// <summary>Length of line (world units) the level allows in place of moves; 0 counts moves.</summary>
+    public float inkBudget;
 
     public Goal[] goals => _goals;
 

@@ -52,7 +52,7 @@ public sealed class CanvasMove : QvBehaviour
     }
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
-    private static bool Ink => Flags?.INK == true;
+    private static bool Ink => InkRule.On;
     private static bool Moves => Flags?.NUMBER_OF_MOVE == true;
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
 
@@ -68,9 +68,16 @@ public sealed class CanvasMove : QvBehaviour
         isGameOver = false;
         if (containerCG is not null) containerCG.Alpha = 1f;
         if (container is not null) container.AnchoredPosition = Vector2.Zero;
+        ShowBudgetKind();
+    }
+
+    /// <summary>Shows the move count or the ink left, whichever the level spends; the level's set-up calls it again once the level is known.</summary>
+    public void ShowBudgetKind()
+    {
         squareParent?.SceneObject.SetActive(!Ink);
         inkCanvasGroup?.SceneObject.SetActive(Ink);
-        if (Ink) inkPercent = 100f;
+        InkProgressBar.instance?.SceneObject.SetActive(Ink);
+        if (Ink) UpdateInkPercent(100f);
     }
 
     protected override void OnFirstFrame()

@@ -33,7 +33,7 @@ public sealed class InkProgressBar : Component
             return;
         }
         _instance = this;
-        if (ABTestHandlerSO.instance?.INK != true) SceneObject.SetActive(false);
+        if (!InkRule.On) SceneObject.SetActive(false);
         container?.SetActive(false);
         CheckStars();
     }

@@ -34,6 +34,8 @@ public sealed class LevelPortion : QvBehaviour
 
     public IReadOnlyList<Goal?> Goals => _portionGoals;
     public IReadOnlyList<Spawner> Spawners => _spawners;
+    /// <summary>A spawner of this portion holds the level's own stock, so the portion can run dry.</summary>
+    public bool HasSpawnerWithOwnStock => _spawners.Exists(s => s.HasOwnStock);
     public IReadOnlyList<Pipe> Pipes => _pipes;
     public bool IsEnterFinished => _isEnterFinished;
     public float Scale => Transform.LossyScale.X;
@@ -94,6 +96,8 @@ public sealed class LevelPortion : QvBehaviour
         var made = Engine.Instantiate(template, old.Transform.Parent);
         CopyTransform(old.Transform, made.Transform);
         var spawner = made.GetComponent<Spawner>() ?? throw new InvalidOperationException($"spawner template '{template.Name}' has no Spawner");
+        // The skin changes the look; the level's stock stays.
+        if (old.HasOwnStock) spawner.GiveOwnStock(old.stock);
         Engine.Destroy(old.SceneObject);
         return spawner;
     }
@@ -211,7 +215,7 @@ public sealed class LevelPortion : QvBehaviour
         }
     }
 
-    /// <summary>With limited spawners: once all are dry and a goal is still unfilled for more than 4 s, the level is lost.</summary>
+    /// <summary>With limited spawners (or one with its own stock): once all are dry and a goal is still unfilled for more than 4 s, the level is lost.</summary>
     public void CheckEmptySpawners()
     {
         if (_spawners.Any(s => s.CanSpawn))

@@ -92,7 +92,7 @@ public sealed partial class PortionManager : Component
         }
         if (Time.FrameCount % 30 != 0) return;
         if (Flags?.STOP_SAND_GLASS_FILLED == true) current.CheckFilledGoals();
-        if (Flags?.LIMITED_QUANTITY == true) current.CheckEmptySpawners();
+        if (Flags?.LIMITED_QUANTITY == true || current.HasSpawnerWithOwnStock) current.CheckEmptySpawners();
     }
 
     public void GoToNextPortion(bool instant)

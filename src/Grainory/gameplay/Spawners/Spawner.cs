@@ -11,7 +11,8 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// A grain source of one material (a salt shaker or a pepper mill): while it may spawn and the level runs it
 /// emits a fixed number of grains per frame from a grid of points in its spawn box. Limited, it holds a stock
-/// shown as a gauge on its body.
+/// shown as a gauge on its body. A level may give one shaker its own <see cref="stock"/>: it pours that many
+/// grains, shows how many are left, and is then dry.
 /// </summary>
 public class Spawner : QvBehaviour
 {
@@ -34,6 +35,8 @@ public class Spawner : QvBehaviour
     public int gaugeMaterialIndex;
     public Transform? gaugeTopPos;
     public Transform? gaugeBottomPos;
+    /// <summary>Grains this shaker pours in its level; 0 pours for as long as the level runs.</summary>
+    public int stock;
 
     private List<Vector3> _spawnPositions = [];
     private int _spawnIndex;
@@ -43,6 +46,8 @@ public class Spawner : QvBehaviour
     private float _gaugeHeight;
     private int _maxParticles = DefaultStock;
     private int _currentParticleNum;
+    private int _stockLeft;
+    private TextMeshWorld? _stockLabel;
 
     public bool CanSpawn { get; set; }
 
@@ -55,6 +60,9 @@ public class Spawner : QvBehaviour
         set => _maxParticles = value;
     }
     public int CurrentParticleNum => _currentParticleNum;
+    /// <summary>Grains left of the level's own <see cref="stock"/> (0 without one).</summary>
+    public int StockLeft => _stockLeft;
+    public bool HasOwnStock => stock > 0;
     public Material? CurrentGaugeMaterial => _currentGaugeMaterial;
 
     /// <summary>Limited spawners hold a stock: the quantity switch or the ending portion, and a gauge material.</summary>
@@ -67,6 +75,7 @@ public class Spawner : QvBehaviour
         if (LevelHost.Current is not { } host) return;
         if (spawnArea is not null) _spawnPositions = GetLocalSpawnPositions(spawnArea);
         if (GameplayFlags.FasterFall) particlesPerSecond = 100f;
+        if (HasOwnStock) RefillOwnStock();
         if (!IsLimited) return;
         if (host.EndingPortionStarted) _maxParticles = EndingStock;
         _currentGaugeMaterial = new Material(gaugeMaterial!);
@@ -99,6 +108,7 @@ public class Spawner : QvBehaviour
     public void SpawnParticle()
     {
         if (LevelHost.Current is not { } host || host.IsTimerFinished || host.HasNoLives) return;
+        if (HasOwnStock && !TakeFromOwnStock()) return;
         if (IsLimited)
         {
             _currentParticleNum--;
@@ -115,6 +125,39 @@ public class Spawner : QvBehaviour
         var grain = pool.SpawnSand(mat, GetSpawnWorldPosition(_spawnPositions[_spawnIndex]), Quaternion.Identity, host.CurrentPortionScale);
         if (host.EndingPortionStarted) host.AddParticle(grain);
         _spawnIndex = spawnRandomly ? QvRandom.RandomRange(0, _spawnPositions.Count) : (_spawnIndex + 1) % _spawnPositions.Count;
+    }
+
+    // The grain about to pour comes out of the stock; the last one leaves the shaker dry.
+    private bool TakeFromOwnStock()
+    {
+        if (_stockLeft <= 0)
+        {
+            CanSpawn = false;
+            return false;
+        }
+        _stockLeft--;
+        if (_stockLeft == 0) CanSpawn = false;
+        ShowStock();
+        return true;
+    }
+
+    /// <summary>Gives this shaker a stock after it was made (a skin's shaker taking a level's place).</summary>
+    public void GiveOwnStock(int grains)
+    {
+        stock = grains;
+        if (HasOwnStock) RefillOwnStock();
+    }
+
+    private void RefillOwnStock()
+    {
+        _stockLeft = stock;
+        _stockLabel ??= SpawnerStockLabel.Add(this);
+        ShowStock();
+    }
+
+    private void ShowStock()
+    {
+        if (_stockLabel is not null) _stockLabel.Text = _stockLeft.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Spawns from these points (this spawner's local space) instead of the grid of its spawn box.</summary>
@@ -149,6 +192,11 @@ public class Spawner : QvBehaviour
 
     public void OnRevive(bool success)
     {
+        if (HasOwnStock && success)
+        {
+            RefillOwnStock();
+            CanSpawn = true;
+        }
         if (!IsLimited) return;
         UpdateGauge(100f);
         CanSpawn = true;
