@@ -122,12 +122,13 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_not_writable_area_ends_a_line_of_two_points_and_ignores_the_rest_of_the_stroke(bool acrossInOneFrame)
+    [InlineData(false, 1f)]
+    [InlineData(true, 1f)]
+    [InlineData(true, 0.2f)]
+    public void A_not_writable_area_ends_a_line_of_two_points_and_ignores_the_rest_of_the_stroke(bool acrossInOneFrame, float zoneWidth)
     {
         var w = Started();
-        w.Area(0, 0, 1, 4);
+        w.Area(0, 0, zoneWidth, 4);
         w.Press(-3, 0);
         w.MoveTo(-2, 0);
         // In one frame's move right across the zone, the points sampled beyond it start no second line.
@@ -135,7 +136,7 @@ public sealed class DrawingTests : IDisposable
         w.MoveTo(3, 0);
         w.Release();
         var line = Assert.Single(w.Lines());
-        Assert.All(line.line!.GetPositions(), p => Assert.True(p.X < -0.5f));
+        Assert.All(line.line!.GetPositions(), p => Assert.True(p.X < -zoneWidth / 2));
         Assert.Equal(4, w.Moves.numberOfMove);
         // The cut is shown where the stroke met the zone, and goes again.
         var cue = Assert.Single(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");

@@ -198,7 +198,28 @@ public sealed partial class Touch : Component
         for (var i = 0; i < n; i++)
         {
             var t = Math.Clamp(i / (float)(n - 1), 0f, 1f);
+            if (i > 0) MeetZoneBetween(camera, prev + (cur - prev) * ((i - 1) / (float)(n - 1)), prev + (cur - prev) * t);
             Draw(camera.WorldToScreenPoint(prev + (cur - prev) * t));
+        }
+    }
+
+    /// <summary>The world spacing at which a move is probed for no-drawing zones between its sampled points.</summary>
+    public const float ZoneProbeSpacing = 0.05f;
+
+    /// <summary>
+    /// Sampled points can lie a unit apart on a fast move, enough to step over a thin no-drawing zone: the stretch
+    /// between two of them is probed finely, and the first probe inside a zone is drawn, so the zone cuts the line
+    /// there. A stretch that meets no zone adds no point.
+    /// </summary>
+    private void MeetZoneBetween(Camera camera, Vector3 from, Vector3 to)
+    {
+        var probes = (int)(Vector3.Distance(from, to) / ZoneProbeSpacing);
+        for (var k = 1; k < probes; k++)
+        {
+            var probe = camera.WorldToScreenPoint(from + (to - from) * (k / (float)probes));
+            if (NotWritableAreaAt(probe) is null) continue;
+            Draw(probe);
+            return;
         }
     }
 
