@@ -4,8 +4,8 @@ using Grainory.Engine.Scenes;
 namespace Grainory.Engine.Physics3D;
 
 /// <summary>
-/// The few 3D collision services the game needs. Each fixed step every trigger is tested against every
-/// other collider; <c>OnOverlapBegin3D</c>/<c>OnOverlapEnd3D</c> reach the components of both objects.
+/// The few 3D collision services the game needs. Each fixed step the rigid bodies move first (see
+/// <see cref="Rigidbody3D"/>), then every trigger is tested against every other collider; <c>OnOverlapBegin3D</c>/<c>OnOverlapEnd3D</c> reach the components of both objects.
 /// An overlap also ends, once, when either collider is disabled, deactivated or destroyed.
 /// </summary>
 public sealed class Physics3DWorld : EngineModule
@@ -18,6 +18,11 @@ public sealed class Physics3DWorld : EngineModule
     private readonly List<(bool Begin, Collider3D A, Collider3D B)> _events = [];
     private readonly List<RaycastHit3D> _hits = [];
     private int _nextId;
+
+    internal RigidBodies3D Bodies { get; } = new();
+
+    /// <summary>The pull on dynamic bodies, in units per second squared.</summary>
+    public Vector3 Gravity { get => Bodies.Gravity; set => Bodies.Gravity = value; }
 
     /// <summary>After the 2D world, so 3D callbacks of a step follow the 2D ones.</summary>
     public override int Order => 10;
@@ -41,6 +46,7 @@ public sealed class Physics3DWorld : EngineModule
 
     protected internal override void FixedStep(float dt)
     {
+        Bodies.Step(dt);
         var shapes = new WorldShape3D[_colliders.Count];
         for (var i = 0; i < shapes.Length; i++) shapes[i] = _colliders[i].WorldShape();
         _seen.Clear();

@@ -66,6 +66,8 @@ public static class GameSceneContent
         gm.MovesIncrementalConfig = new IncrementalConfig();
         gm.DOShowUIBonusBandeauEvent = GameAssets.Get<QvGameEventBool>(MenuInterface.BonusBannerChannel);
         gm.portionManager = portions;
+        // The star row of the in-level panel loses a step for every line drawn.
+        gm.starsUI = engine.FindFirst<StarsUI>(includeInactive: true);
         parts.GameManager = gm;
 
         var wiring = new SceneObject("Listeners", holder.Transform).Transform;
@@ -85,6 +87,8 @@ public static class GameSceneContent
             CanvasMove.instance?.OnRevive(success);
         });
         ChannelWiring.Listen(wiring, handler.levelCompletedEvent, touch.OnLevelCompleted);
+        touch.onLineDrawn ??= new QvGameEvent();
+        if (gm.starsUI is { } stars) ChannelWiring.Listen(wiring, touch.onLineDrawn, () => { if (ABTestHandlerSO.instance?.STARS == true) stars.RemoveStep(); });
         if (levelEnd.GetComponentInChildren<RewardManager>(true) is { } rewards)
             ChannelWiring.Listen(wiring, handler.onMainSceneWillBeReload, rewards.OnMainSceneWillBeReloaded);
         gmObject.SetActive(true);

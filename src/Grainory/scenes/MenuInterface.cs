@@ -137,6 +137,7 @@ public static partial class MenuInterface
         ChannelWiring.Listen(holder, completed, p.Tuto.OnLevelCompleted);
         ChannelWiring.Listen(holder, completed, p.GameOver.OnLevelCompleted);
         ChannelWiring.Listen(holder, completed, p.Success.OnLevelCompleted);
+        if (p.Panel.starsUI is { } stars) ChannelWiring.Listen(holder, completed, stars.OnLevelCompleted);
 
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEvent>(NextLevelChannel), p.Success.OnClickedNextLevel);
 
@@ -209,9 +210,7 @@ public static partial class MenuInterface
         bar.displayTextScore = GameAssets.MenuSwitch("displayTextScore");
         panel.fillImage = bar;
 
-        var stars = Ui.Create<CanvasGroup>("Stars", content.Transform);
-        stars.SceneObject.AddComponent<StarsUI>().canvasGroup = stars;
-        panel.starsUI = stars.GetComponent<StarsUI>();
+        panel.starsUI = BuildStarRow(content.Transform);
 
         var banner = Sliced("Bonus banner", content.Transform, SpriteArt.Button(SpriteArt.Gold), new Vector2(900, 170), new Vector2(0, 250));
         banner.RaycastTarget = false;

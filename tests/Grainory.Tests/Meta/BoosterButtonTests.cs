@@ -34,6 +34,28 @@ public sealed class BoosterButtonTests : IDisposable
     }
 
     [Fact]
+    public void A_level_booster_tutorial_starts_the_tutorial_of_the_buttons_holding_its_booster_only()
+    {
+        var shrink = Button("SHRINK");
+        var freeze = Button("FREEZE");
+        shrink.Config!.HasShownTuto = freeze.Config!.HasShownTuto = false;
+        shrink.SceneObject.SetActive(false);
+        shrink.SceneObject.SetActive(true);
+        freeze.SceneObject.SetActive(false);
+        freeze.SceneObject.SetActive(true);
+        Assert.False(shrink.Root!.ActiveSelf);
+        var trigger = _w.Spawn<Plumora.BoosterTutorialTrigger>(t => t._boosterToActivate = shrink.Config);
+
+        trigger.LevelActivated();
+        Assert.False(shrink.Root.ActiveSelf);
+        trigger.OnGameStarted();
+
+        Assert.True(trigger.IsActivated);
+        Assert.True(shrink.Root.ActiveSelf);
+        Assert.False(freeze.Root!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_in_the_first_second_and_a_half_or_within_3_s_of_a_portion_change_does_nothing()
     {
         var button = Button("SHRINK");

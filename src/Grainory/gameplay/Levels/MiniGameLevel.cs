@@ -1,4 +1,5 @@
 using Grainory.Engine.Assets;
+using Grainory.Engine.Input;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -11,7 +12,8 @@ namespace Plumora;
 
 /// <summary>
 /// A mini-game level: its title in the level text, an optional hint bubble until the first touch, and a record
-/// that the mini-game was seen ("MINIGAME_" followed by its title).
+/// that the mini-game was seen ("MINIGAME_" followed by its title). The upgrades panel is switched off while
+/// it plays, and the booster panel too unless the mini-game uses boosters.
 /// </summary>
 public class MiniGameLevel : Level
 {
@@ -30,24 +32,52 @@ public class MiniGameLevel : Level
 
     public BubbleInfo? CurrentBubble => _currentBubble;
 
-    protected override void OnCreate() => Engine.Store.SetInt(SeenKeyPrefix + miniGameTitle, 1);
+    private Action<Finger>? _touchStart;
+
+    private IUpgradesPanel? UpgradesPanel => Engine.FindFirst<IUpgradesPanel>(includeInactive: true);
+    private TouchEvent TouchStarts => Engine.Module<InputModule>().FingerStart;
+
+    /// <summary>Waiting for the first touch, which hides the hint bubble.</summary>
+    public bool AwaitsFirstTouch => _touchStart is not null && TouchStarts.Contains(_touchStart);
+
+    protected override void OnCreate()
+    {
+        UpgradesPanel?.Deactivate();
+        Engine.Store.SetInt(SeenKeyPrefix + miniGameTitle, 1);
+    }
 
     protected override void OnFirstFrame()
     {
         UIPanelInGame.instance?.ChangeLevelText(QvLocalizationManager.Translate(miniGameTitle), titleColor);
-        if (bubbleInfo is null || bubbleInfoPosition is null) return;
-        _canvas = BubbleInfo.CreateCanvasForBubbleInfo(Transform);
-        _currentBubble = Engine.Instantiate(bubbleInfo, _canvas.Transform).GetComponent<BubbleInfo>();
-        _currentBubble?.ShowBubble(bubbleInfoPosition.Position, BubbleDelay);
+        if (bubbleInfo is not null && bubbleInfoPosition is not null)
+        {
+            _canvas = BubbleInfo.CreateCanvasForBubbleInfo(Transform);
+            _currentBubble = Engine.Instantiate(bubbleInfo, _canvas.Transform).GetComponent<BubbleInfo>();
+            _currentBubble?.ShowBubble(bubbleInfoPosition.Position, BubbleDelay);
+        }
+        UpgradesPanel?.DisableRoot();
+        _touchStart ??= OnTouchStart;
+        TouchStarts.Remove(_touchStart);
+        TouchStarts.Add(_touchStart);
+    }
+
+    // A destroyed level must not stay on the touch event.
+    protected override void OnDestroyed()
+    {
+        if (_touchStart is not null) TouchStarts.Remove(_touchStart);
     }
 
     /// <summary>The player's first touch hides the hint bubble.</summary>
-    public void OnTouchStart(object? gesture)
+    public void OnTouchStart(Finger finger)
     {
         _currentBubble?.HideBubble(false);
+        if (_touchStart is not null) TouchStarts.Remove(_touchStart);
     }
 
-    public virtual void OnStart() { }
+    public virtual void OnStart()
+    {
+        if (!useBoosters) Engine.FindFirst<IPlayOnlyPanel>(includeInactive: true)?.HideContainer();
+    }
     public virtual void OnUpdate(bool gameHasStarted) { }
     public virtual void DoSuccess() { }
     public virtual void DoGameOver() { }

@@ -1,6 +1,8 @@
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
+using Orvane.Shop;
+using Item = Orvane.Shop.Item;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -15,9 +17,16 @@ public class ColorChanger : QvBehaviour
 
     public Material? ZoneMaterial => _newMat;
 
-    protected override void OnFirstFrame() => UpdateColor();
+    protected override void OnFirstFrame()
+    {
+        if (GameplayFlags.Shop) Shop.selectionChanged += OnSelectionChanged;
+        UpdateColor();
+    }
 
-    public void OnSelectionChanged(object? item) => UpdateColor();
+    // Unconditional: the flag may have changed since the first frame, and a stale handler would outlive the zone.
+    protected override void OnDestroyed() => Shop.selectionChanged -= OnSelectionChanged;
+
+    public void OnSelectionChanged(Item item) => UpdateColor();
 
     /// <summary>
     /// The zone takes the target's colour at its own alpha: the skin's grain colour with the shop on, plain white

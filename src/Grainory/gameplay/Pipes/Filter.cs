@@ -3,6 +3,8 @@ using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Orvane.Shop;
+using Item = Orvane.Shop.Item;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -38,8 +40,12 @@ public class Filter : QvBehaviour
         if (inPipe is not null) inPipe.Rotation = Quaternion.Identity;
         CanTp = true;
         foreach (var c in Collider2Ds) c.Offset = Vector2.Zero;
+        if (GameplayFlags.Shop) Shop.selectionChanged += OnSelectionChanged;
         UpdateColor();
     }
+
+    // Unconditional: the flag may have changed since creation, and a stale handler would outlive the filter.
+    protected override void OnDestroyed() => Shop.selectionChanged -= OnSelectionChanged;
 
     protected override void OnContactBegin(Contact2D contact)
     {
@@ -54,7 +60,7 @@ public class Filter : QvBehaviour
         grain.FadeTeleport(PipeExit.Target(grain.Transform.Position, inPipe.Position, outlet.Position));
     }
 
-    public void OnSelectionChanged(object? item) => UpdateColor();
+    public void OnSelectionChanged(Item item) => UpdateColor();
 
     /// <summary>Each outlet in its material's skin colour, no brighter than value 0.5; plain greys without the shop.</summary>
     public void UpdateColor()

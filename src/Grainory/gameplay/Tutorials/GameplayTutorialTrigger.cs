@@ -136,3 +136,23 @@ public sealed class HammerRVTutorialTrigger : GameplayTutorialTrigger
         base.HideTutorialPopup();
     }
 }
+
+/// <summary>Opens no popup: starts the own tutorial of every booster button that holds its booster, hidden ones included.</summary>
+public sealed class BoosterTutorialTrigger : GameplayTutorialTrigger
+{
+    public Grainory.Engine.Assets.DataAsset? _boosterToActivate;
+
+    public override void TryShowTutor()
+    {
+        if (!MayShow) return;
+        _isActivated = true;
+        Activate();
+    }
+
+    protected override void Activate()
+    {
+        if (_boosterToActivate is null) return;
+        foreach (var button in Engine.FindAll<IBoosterTutorialButton>(includeInactive: true))
+            if (ReferenceEquals(button.BoosterConfig, _boosterToActivate)) button.StartNewTutorial();
+    }
+}

@@ -17,7 +17,7 @@ namespace Tavelo.Grainory;
 /// shows and 3 s after each portion change, refused while the booster is in use. The first use of a booster
 /// is introduced by an unlock animation (or, with the new tutorials, a full-screen overlay).
 /// </summary>
-public class BoosterButton : QvBehaviour
+public class BoosterButton : QvBehaviour, global::Plumora.IBoosterTutorialButton
 {
     public const int TutorialSortingOrder = 31000;
 
@@ -97,6 +97,8 @@ public class BoosterButton : QvBehaviour
         if (Button is not null) Button.Interactable = _disableTimer <= 0f && Config.CanUse();
         BoosterActivatedFX?.SetActive(Config.InUse);
     }
+
+    global::Grainory.Engine.Assets.DataAsset? global::Plumora.IBoosterTutorialButton.BoosterConfig => Config;
 
     public bool IsUsable => Config is not null && _disableTimer <= 0f && Config.CanUse();
 

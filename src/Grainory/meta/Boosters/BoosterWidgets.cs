@@ -200,13 +200,15 @@ public class PreLevelBoosters : QvBehaviour
 }
 
 /// <summary>The booster panel, shown only while a level is played.</summary>
-public class UIPanelOnlyDuringPlay : QvBehaviour
+public class UIPanelOnlyDuringPlay : QvBehaviour, IPlayOnlyPanel
 {
     public UIPanelContainer? container;
 
     protected override void OnCreate() => container?.SceneObject.SetActive(false);
 
     public void OnGameManagerStarted() => container?.SceneObject.SetActive(false);
+
+    public void HideContainer() => container?.SceneObject.SetActive(false);
 
     public void OnGameStarted(bool started)
     {

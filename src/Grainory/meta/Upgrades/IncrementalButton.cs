@@ -175,7 +175,7 @@ public class IncrementalButton : QvBehaviour
 }
 
 /// <summary>The holder of the upgrade buttons; it exists only while the upgrades are switched on.</summary>
-public class IncrementalUI : QvBehaviour
+public class IncrementalUI : QvBehaviour, IUpgradesPanel
 {
     private static readonly EngineScoped<IncrementalUI?> s_instance = new();
 
@@ -190,6 +190,8 @@ public class IncrementalUI : QvBehaviour
     }
 
     public void DisableRoot() => root?.SetActive(false);
+
+    public void Deactivate() => SceneObject.SetActive(false);
 }
 
 /// <summary>A component whose activation hook does nothing; kept for scenes that carry it.</summary>

@@ -245,6 +245,42 @@ public sealed class LevelSceneHelperTests : IDisposable
         Assert.DoesNotContain(helper, _world.Game.behaviourHelpers!);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_mini_game_level_puts_the_upgrades_away_and_the_boosters_unless_it_uses_them(bool useBoosters, bool boostersShown)
+    {
+        var upgrades = new SceneObject(_world.Engine, "Upgrades").AddComponent<Tavelo.Grainory.IncrementalUI>();
+        upgrades.root = new SceneObject(_world.Engine, "UpgradesRoot");
+        var boosters = new SceneObject(_world.Engine, "Boosters").AddComponent<Tavelo.Grainory.UIPanelOnlyDuringPlay>();
+        boosters.container = new SceneObject(_world.Engine, "BoosterContainer").AddComponent<Tavelo.Grainory.UIPanelContainer>();
+        boosters.container.SceneObject.SetActive(true);
+        var level = new SceneObject(_world.Engine, "MiniGame").AddComponent<MiniGameLevel>();
+        level.useBoosters = useBoosters;
+        Assert.False(upgrades.SceneObject.ActiveSelf);
+
+        _world.Frame();
+        Assert.False(upgrades.root.ActiveSelf);
+        Assert.True(level.AwaitsFirstTouch);
+        _world.Press(0f, 0f);
+        _world.Release();
+        Assert.False(level.AwaitsFirstTouch);
+
+        level.OnStart();
+        Assert.Equal(boostersShown, boosters.container.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mini_game_level_leaves_the_touch_event_when_it_goes()
+    {
+        var level = new SceneObject(_world.Engine, "MiniGame").AddComponent<MiniGameLevel>();
+        _world.Frame();
+        Assert.True(level.AwaitsFirstTouch);
+        _world.Engine.Destroy(level.SceneObject);
+        _world.Frame();
+        Assert.False(level.AwaitsFirstTouch);
+    }
+
     [Fact]
     public void A_mini_game_level_records_that_it_was_seen()
     {

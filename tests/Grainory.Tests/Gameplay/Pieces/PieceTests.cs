@@ -136,6 +136,35 @@ public class FilterAndColourTests
     }
 
     [Fact]
+    public void Filters_and_changers_follow_a_new_skin_choice_until_they_are_gone()
+    {
+        using var world = new GrainWorld(f => f.SHOP = true);
+        static Grainory.Engine.Rendering.Material Mat(float hue) => new(Grainory.Engine.Rendering.ShaderKind.Sprite) { Color = Grainory.Engine.Mathematics.Color.FromHsv(hue, 0.5f, 0.9f) };
+        var first = Grainory.Tests.Shop.ShopFixture.Skin(100);
+        first.materials = [Mat(0.1f), Mat(0.2f)];
+        var second = Grainory.Tests.Shop.ShopFixture.Skin(101);
+        second.materials = [Mat(0.6f), Mat(0.7f)];
+        Grainory.Tests.Shop.ShopFixture.AddShop(world.Engine, skins: [first, second]);
+        var filter = world.Filter(Vector2.Zero, new Vector2(-2f, 3f), new Vector2(2f, 3f));
+        var outlet = filter.outPipeSalt!.GetComponentInChildren<Grainory.Engine.Rendering.SpriteRenderer>()!;
+        filter.outPipeSaltRenderer = outlet;
+        var changer = world.Place("color-changer-salt", new Vector2(0f, 2f)).GetComponent<ColorChanger>()!;
+        world.Frames(1);
+        Orvane.Shop.Shop.UnlockAllItems();
+        static float Hue(Grainory.Engine.Mathematics.Color c) { c.ToHsv(out var h, out _, out _); return MathF.Round(h, 3); }
+
+        Orvane.Shop.Shop.SelectItem(Orvane.Shop.Shop.GetItems(Orvane.Shop.ShopManager.SkinPage).Single(i => i.Id == 101));
+        Assert.Equal((0.6f, 0.6f), (Hue(outlet.Color), Hue(changer.ZoneMaterial!.Color)));
+
+        world.Engine.Destroy(filter.SceneObject);
+        world.Engine.Destroy(changer.SceneObject);
+        world.Frames(1);
+        Orvane.Shop.Shop.SelectItem(Orvane.Shop.Shop.GetItems(Orvane.Shop.ShopManager.SkinPage).Single(i => i.Id == 100));
+        Assert.DoesNotContain(Orvane.Shop.Shop.selectionChanged!.GetInvocationList(), d => d.Target == filter || d.Target == changer);
+        Assert.Equal(0.6f, Hue(outlet.Color));
+    }
+
+    [Fact]
     public void A_salt_grain_through_a_pepper_changer_counts_as_good_in_a_pepper_glass()
     {
         using var world = new GrainWorld();
