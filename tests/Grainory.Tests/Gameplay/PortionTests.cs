@@ -169,6 +169,23 @@ public sealed class PortionTests : IDisposable
     }
 
     [Fact]
+    public void Choosing_another_skin_in_the_shop_swaps_the_live_portions_spawners_at_once()
+    {
+        var w = _world = new DrawingWorld(2, flags: f => f.SHOP = true, beforeLevel: e =>
+        {
+            var skin = e.Assets.LoadTemplate("tests/skin-spawner");
+            Grainory.Tests.Shop.ShopFixture.AddShop(e, skins: [Grainory.Tests.Shop.ShopFixture.Skin(100, 1), Grainory.Tests.Shop.ShopFixture.Skin(101, 0, skin, skin)]);
+        });
+        Opened(w);
+        Assert.DoesNotContain(w.Portions.Portions.SelectMany(p => p.Spawners), s => s.SceneObject.Name == "Skin spawner");
+
+        Orvane.Shop.Shop.UnlockAllItems();
+        Orvane.Shop.Shop.SelectItem(Orvane.Shop.Shop.GetItems(Orvane.Shop.ShopManager.SkinPage).Single(i => i.Id == 101));
+        w.Engine.StepFrames(1);
+        Assert.All(w.Portions.Portions.SelectMany(p => p.Spawners), s => Assert.Equal("Skin spawner", s.SceneObject.Name));
+    }
+
+    [Fact]
     public void The_ending_portion_takes_the_last_goals_as_spawners_without_a_pan()
     {
         var w = Opened(World(2, f => f.ENDING_LEVEL = true));
