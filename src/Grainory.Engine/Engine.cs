@@ -113,6 +113,15 @@ public sealed class Engine : IDisposable
         Lifecycle.QueueDestroy(c);
     }
 
+    /// <summary>
+    /// Turns the component off at the end of the frame, where and in the order its destroy would run, so a
+    /// component kept for reuse leaves exactly when a destroyed one would.
+    /// </summary>
+    public void DisableAtEndOfFrame(Component c) => Lifecycle.QueueDisable(c);
+
+    /// <summary>Whether <see cref="DisableAtEndOfFrame"/> has queued the component and the frame has not ended.</summary>
+    public bool IsDisableQueued(Component c) => Lifecycle.DisableQueued(c);
+
     /// <summary>Destroys at once instead of at the end of the frame.</summary>
     public void DestroyNow(SceneObject o)
     {
