@@ -103,11 +103,11 @@ public class SandParticle : PooledTemplateBehaviour
             mat.currentMaterial = mat.material;
             return;
         }
-        var skin = ShopManager.Instance?.CurrentSkin;
-        if (skin is null) return;
+        if (ShopManager.Instance is not { } shop) return;
+        var (materials, scales) = shop.CurrentGrainLook;
         var i = mat.SkinIndex;
-        if (skin.materials is { } materials && i < materials.Length) mat.currentMaterial = materials[i];
-        if (skin.particleScale is { } scales && i < scales.Length && DrawingTransform is { } t)
+        if (materials is not null && i < materials.Length) mat.currentMaterial = materials[i];
+        if (scales is not null && i < scales.Length && DrawingTransform is { } t)
             t.LocalScale = new Vector3(scales[i]);
     }
 
