@@ -113,6 +113,15 @@ public sealed class Engine : IDisposable
         Lifecycle.QueueDestroy(c);
     }
 
+    /// <summary>
+    /// Turns the component off at the end of the frame, where and in the order its destroy would run, so a
+    /// component kept for reuse leaves exactly when a destroyed one would.
+    /// </summary>
+    public void DisableAtEndOfFrame(Component c) => Lifecycle.QueueDisable(c);
+
+    /// <summary>Whether <see cref="DisableAtEndOfFrame"/> has queued the component and the frame has not ended.</summary>
+    public bool IsDisableQueued(Component c) => Lifecycle.DisableQueued(c);
+
     /// <summary>Destroys at once instead of at the end of the frame.</summary>
     public void DestroyNow(SceneObject o)
     {
@@ -140,11 +149,14 @@ public sealed class Engine : IDisposable
 
     public void KeepAcrossLoads(SceneObject o) => Scenes.KeepAcrossLoads(o);
 
+    // The searches index the list: its interface's enumerator would be a new object per search.
+
     /// <summary>The first component of type <typeparamref name="T"/> in creation order over loaded scenes.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in Lifecycle.All)
-            if (c is T t && Findable(c, includeInactive)) return t;
+        var all = Lifecycle.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is T t && Findable(all[i], includeInactive)) return t;
         return null;
     }
 
@@ -158,8 +170,9 @@ public sealed class Engine : IDisposable
 
     public SceneObject? FindObject(string name)
     {
-        foreach (var c in Lifecycle.All)
-            if (c is Transform t && t.SceneObject.Name == name && Findable(c, false)) return t.SceneObject;
+        var all = Lifecycle.All;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is Transform t && t.SceneObject.Name == name && Findable(t, false)) return t.SceneObject;
         return null;
     }
 

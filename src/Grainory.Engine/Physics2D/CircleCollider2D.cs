@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -23,9 +24,21 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
     {
+        if (RadiusIn(frame) is var r && r > 0f) shapes.Add(new CircleShape(r, 1f) { Position = frame.Point(Offset) });
+    }
+
+    internal override bool RefitShapes(in ShapeFrame frame, List<Fixture> fixtures)
+    {
+        if (fixtures is not [{ Shape: CircleShape circle }] || RadiusIn(frame) is not (var r and > 0f)) return false;
+        circle.Radius = r;
+        circle.Position = frame.Point(Offset);
+        circle.Density = 1f;
+        return true;
+    }
+
+    private float RadiusIn(in ShapeFrame frame)
+    {
         var r = _radius * frame.RadiusScale;
-        if (r <= 0f) return;
-        r = MathF.Max(r, frame.MinimumHalfThickness);
-        shapes.Add(new CircleShape(r, 1f) { Position = frame.Point(Offset) });
+        return r <= 0f ? 0f : MathF.Max(r, frame.MinimumHalfThickness);
     }
 }

@@ -20,6 +20,8 @@ public abstract class Collider2D : Component
     internal Physics2DWorld? World;
     internal int Id;
     internal readonly List<Fixture> Fixtures = new(1);
+    /// <summary>Fixtures of an earlier build, out of any body, kept for the next build to refit.</summary>
+    internal readonly List<Fixture> SpareFixtures = new(1);
     internal AetherBody? AetherBody;
     internal Rigidbody2D? Attached;
     /// <summary>Waiting in the world's rebuild list.</summary>
@@ -64,6 +66,12 @@ public abstract class Collider2D : Component
 
     /// <summary>Adds the collider's shapes, in the space given by <paramref name="frame"/>, to <paramref name="shapes"/>.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<Shape> shapes);
+
+    /// <summary>
+    /// Sets the shapes of <paramref name="fixtures"/> (out of any body) to what <see cref="BuildShapes"/> would build
+    /// now, and returns true; false when they do not match that build.
+    /// </summary>
+    internal virtual bool RefitShapes(in ShapeFrame frame, List<Fixture> fixtures) => false;
 
     /// <summary>Marks the shape for a rebuild at the next step or query.</summary>
     protected void ShapeChanged()

@@ -122,7 +122,7 @@ public sealed partial class Physics2DWorld
     {
         if (rb.Body is not null) return;
         ReadPose(rb, out var pos, out var angle);
-        var b = _world.CreateBody(pos, angle, Rigidbody2D.ToAether(rb.BodyType));
+        var b = TakeBody(pos, angle, Rigidbody2D.ToAether(rb.BodyType));
         rb.Body = b;
         rb.Configure(b);
         rb.WrittenPosition = pos;
@@ -136,7 +136,7 @@ public sealed partial class Physics2DWorld
     internal void BodyDeactivated(Rigidbody2D rb)
     {
         if (rb.Body is not { } b) return;
-        _world.Remove(b);
+        ReleaseBody(b);
         rb.Body = null;
         foreach (var c in rb.Colliders)
         {

@@ -131,11 +131,11 @@ public sealed partial class Physics2DWorld
         {
             if (c.Attached is { } rb)
             {
-                foreach (var f in c.Fixtures) b.Remove(f);
+                foreach (var f in c.Fixtures) ReleaseFixture(b, f, c);
                 rb.Colliders.Remove(c);
                 rb.UpdateMass();
             }
-            else _world.Remove(b);
+            else ReleaseBody(b);
         }
         c.Fixtures.Clear();
         c.AetherBody = null;
@@ -169,22 +169,27 @@ public sealed partial class Physics2DWorld
             var pos = new AVector2(world.M41, world.M42);
             var angle = MathF.Atan2(world.M12, world.M11);
             toBody = Flat(world) * InversePose(pos, angle);
-            _shapes.Clear();
-            c.BuildShapes(new ShapeFrame(toBody, ThicknessFor(c, null)), _shapes);
-            if (_shapes.Count == 0) return;
-            body = _world.CreateBody(pos, angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            if (!BuildOrRefit(c, new ShapeFrame(toBody, ThicknessFor(c, null)))) return;
+            body = TakeBody(pos, angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
             body.Tag = c;
             if (_unsweptLayers != 0) body.IgnoreCCD = true;
             AddFixtures(c, body);
             return;
         }
-        _shapes.Clear();
-        c.BuildShapes(new ShapeFrame(toBody, ThicknessFor(c, rb)), _shapes);
-        if (_shapes.Count == 0) return;
+        if (!BuildOrRefit(c, new ShapeFrame(toBody, ThicknessFor(c, rb)))) return;
         c.Attached = rb;
         rb.Colliders.Add(c);
         AddFixtures(c, body);
         rb.UpdateMass();
+    }
+
+    /// <summary>Refits the collider's spare fixtures or builds its shapes; false when it has no usable shape.</summary>
+    private bool BuildOrRefit(Collider2D c, in ShapeFrame frame)
+    {
+        _shapes.Clear();
+        if (Refit(c, frame)) return true;
+        c.BuildShapes(frame, _shapes);
+        return _shapes.Count > 0;
     }
 
     private void AddFixtures(Collider2D c, AetherBody body)
@@ -192,14 +197,27 @@ public sealed partial class Physics2DWorld
         c.AetherBody = body;
         c.BuiltTrigger = c.IsTrigger;
         var material = c.EffectiveMaterial;
-        foreach (var shape in _shapes)
+        var spares = c.SpareFixtures;
+        var count = spares.Count > 0 ? spares.Count : _shapes.Count;
+        for (var i = 0; i < count; i++)
         {
-            var f = body.CreateFixture(shape);
+            Fixture f;
+            if (spares.Count > 0)
+            {
+                f = spares[i];
+                body.Add(f);
+            }
+            else
+            {
+                f = body.CreateFixture(_shapes[i]);
+                MadeFixtureCount++;
+            }
             f.Tag = c;
             f.Friction = material.Friction;
-            if (material.Bounciness != 0f) f.Restitution = material.Bounciness;
+            f.Restitution = material.Bounciness;
             c.Fixtures.Add(f);
         }
+        spares.Clear();
         ApplyFilter(c);
         _shapes.Clear();
     }

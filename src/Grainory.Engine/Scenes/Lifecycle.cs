@@ -14,8 +14,13 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<Component> _batch = [];
     private readonly List<Component> _all = [];
     private readonly List<Component> _startQueue = [];
-    private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<Component> _componentDestroyQueue = [];
+    private List<SceneObject> _destroyQueue = [];
+    private List<Component> _componentDestroyQueue = [];
+    // The queues are swapped with these while they are flushed, so a flush allocates nothing.
+    private List<SceneObject> _flushingObjects = [];
+    private List<Component> _flushingComponents = [];
+    /// <summary>Components in the destroy queue only to be turned off there.</summary>
+    private readonly HashSet<Component> _disableOnly = [];
     private int _destroyedSinceCompaction;
 
     public readonly StageList Frame = new();
@@ -187,6 +192,16 @@ internal sealed class Lifecycle(Engine engine)
         c.State = ComponentState.Destroying;
     }
 
+    /// <summary>Turns the component off where the component destroys of this frame run, in turn with them.</summary>
+    public void QueueDisable(Component c)
+    {
+        if (c is Transform || c.State != ComponentState.Active) return;
+        if (_disableOnly.Add(c)) _componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>Whether the component waits in the queue to be turned off.</summary>
+    public bool DisableQueued(Component c) => _disableOnly.Contains(c);
+
     public bool HasPendingDestroys => _destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0;
 
     public void FlushDestroys()
@@ -194,12 +209,16 @@ internal sealed class Lifecycle(Engine engine)
         // Destroys requested by OnDestroyed hooks are handled in the same flush.
         while (HasPendingDestroys)
         {
-            var comps = _componentDestroyQueue.ToArray();
-            _componentDestroyQueue.Clear();
-            foreach (var c in comps) DestroyComponentNow(c);
-            var objs = _destroyQueue.ToArray();
-            _destroyQueue.Clear();
-            foreach (var o in objs) DestroyObjectNow(o);
+            (_flushingComponents, _componentDestroyQueue) = (_componentDestroyQueue, _flushingComponents);
+            foreach (var c in _flushingComponents)
+            {
+                if (_disableOnly.Remove(c)) c.Enabled = false;
+                else DestroyComponentNow(c);
+            }
+            _flushingComponents.Clear();
+            (_flushingObjects, _destroyQueue) = (_destroyQueue, _flushingObjects);
+            foreach (var o in _flushingObjects) DestroyObjectNow(o);
+            _flushingObjects.Clear();
         }
         if (_destroyedSinceCompaction > 1024)
         {

@@ -88,6 +88,30 @@ public class GrainTests
     }
 
     [Fact]
+    public void A_grain_frozen_in_a_goal_and_spawned_again_takes_back_its_body_and_the_simulation_makes_no_new_one()
+    {
+        using var world = new GrainWorld();
+        world.Glass(new Vector2(0f, -1f), world.Salt);
+        var physics = world.Engine.Module<Physics2DWorld>();
+        var grain = world.Grain(world.Salt, new Vector2(0f, -1f));
+        var body = grain.rb!;
+
+        for (var round = 0; round < 3; round++)
+        {
+            world.Seconds(2.2f);
+            Assert.True(grain.IsStatic && !grain.rb.Exists() && !body.Enabled);
+            var made = physics.MadeBodyCount;
+            grain.ReturnToPool();
+            var again = world.Grain(world.Salt, new Vector2(0f, -1f));
+            Assert.Same(grain, again);
+            Assert.Same(body, again.rb);
+            Assert.True(body.Enabled && body.BodyType == RigidbodyType2D.Dynamic);
+            world.Frames(1);
+            Assert.Equal(made, physics.MadeBodyCount);
+        }
+    }
+
+    [Fact]
     public void A_stuck_grain_goes_after_just_over_2_s_and_stuck_removals_wait_their_turn()
     {
         using var world = new GrainWorld();

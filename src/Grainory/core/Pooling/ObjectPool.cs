@@ -139,11 +139,12 @@ public class ObjectPool : Component
     /// <summary>Gives back every live instance; afterwards every live instance is available, in creation order.</summary>
     public void DespawnAll()
     {
-        availableObjects = [];
+        // Cleared, not replaced: the lists keep the room a level grew them to.
+        availableObjects.Clear();
         _available.Clear();
-        detachedObjects = [];
+        detachedObjects.Clear();
         // Everything is given back below, so nothing stays in use.
-        notAvailableObjects = [];
+        notAvailableObjects.Clear();
         PurgeDestroyed();
         foreach (var o in allObjects.ToArray())
             if (o.SceneObject.Exists() && o.SceneObject.ActiveSelf) o.ReturnToPool();

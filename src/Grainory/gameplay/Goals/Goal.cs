@@ -42,7 +42,10 @@ public class Goal : QvBehaviour
     private int _badPixels;
     private bool _didOnFilled;
     // The grains this goal counted, so that only those are subtracted when they leave.
-    private readonly HashSet<SandParticle> _counted = new(256);
+    // Room for every grain there can be, so counting never grows the set in play.
+    private readonly HashSet<SandParticle> _counted = new(QvPoolManager.GrainCapacity);
+    // The fill texts of 0 % to 100 %, made once.
+    private static readonly string[] s_percentTexts = [.. Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%")];
 
     public int GoodPixels => _goodPixels;
     public int FilledPixels => _filledPixels;
@@ -181,7 +184,7 @@ public class Goal : QvBehaviour
     {
         if (fillText is null) return;
         var percent = (int)MathF.Floor((float)_goodPixels / numberOfPixels * 100f);
-        fillText.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        fillText.Text = percent is >= 0 and <= 100 ? s_percentTexts[percent] : percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>Plays a sound unless any goal played one less than 75 ms of real time ago.</summary>

@@ -46,6 +46,7 @@ public class SandParticle : PooledTemplateBehaviour
     private FallingSandsDataObj? _mat;
     private bool _update = true;
     private Vector3 _lastPos = NoPosition;
+    private Rigidbody2D? _parkedBody;
 
     /// <summary>Index in the pool manager's list of grains out of the pool; -1 when pooled.</summary>
     internal int ActiveIndex = -1;
@@ -102,19 +103,19 @@ public class SandParticle : PooledTemplateBehaviour
             mat.currentMaterial = mat.material;
             return;
         }
-        var skin = ShopManager.Instance?.CurrentSkin;
-        if (skin is null) return;
+        if (ShopManager.Instance is not { } shop) return;
+        var (materials, scales) = shop.CurrentGrainLook;
         var i = mat.SkinIndex;
-        if (skin.materials is { } materials && i < materials.Length) mat.currentMaterial = materials[i];
-        if (skin.particleScale is { } scales && i < scales.Length && DrawingTransform is { } t)
+        if (materials is not null && i < materials.Length) mat.currentMaterial = materials[i];
+        if (scales is not null && i < scales.Length && DrawingTransform is { } t)
             t.LocalScale = new Vector3(scales[i]);
     }
 
-    /// <summary>A grain whose body a freeze removed gets a new one.</summary>
+    /// <summary>A grain whose body a freeze removed gets it back (or a new one), set up as a new one.</summary>
     public void CheckIfRig()
     {
         if (oldFreezeMethod || rb.Exists()) return;
-        rb = SceneObject.AddComponent<Rigidbody2D>();
+        rb = TakeParkedBody() ?? SceneObject.AddComponent<Rigidbody2D>();
         rb.Simulated = true;
         rb.Mass = 0.1f;
         rb.AngularDrag = 0.5f;
@@ -175,9 +176,30 @@ public class SandParticle : PooledTemplateBehaviour
         if (oldFreezeMethod) rb!.BodyType = RigidbodyType2D.Static;
         else
         {
-            Engine.Destroy(rb);
+            // The body leaves the grain (its collider turns static) but is kept for the grain's next spawn.
+            Engine.DisableAtEndOfFrame(rb!);
+            _parkedBody = rb;
             rb = null;
         }
+    }
+
+    /// <summary>The body a freeze parked, back on with a new body's motion; null when there is none.</summary>
+    private Rigidbody2D? TakeParkedBody()
+    {
+        if (_parkedBody is not { } body) return null;
+        _parkedBody = null;
+        if (!body.IsAlive) return null;
+        if (Engine.IsDisableQueued(body))
+        {
+            // Frozen and spawned again within one frame: the old body goes at the frame's end, as it would unkept.
+            Engine.Destroy(body);
+            return null;
+        }
+        body.BodyType = RigidbodyType2D.Dynamic;
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
+        body.Enabled = true;
+        return body;
     }
 
     public void OnEnteredGoal(Goal goal)

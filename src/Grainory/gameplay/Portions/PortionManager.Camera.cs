@@ -130,7 +130,7 @@ public sealed partial class PortionManager
         var min = 0f;
         foreach (var p in activeSandParticles)
         {
-            if (!p.Exists() || p.GetComponent<Rigidbody2D>() is not { } body) continue;
+            if (!p.Exists() || p.GetComponent<Rigidbody2D>() is not { Enabled: true } body) continue;
             if (body.BodyType == RigidbodyType2D.Static) continue;
             min = MathF.Min(min, body.Velocity.Y);
         }

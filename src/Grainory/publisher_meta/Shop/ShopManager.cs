@@ -1,6 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
@@ -45,6 +46,9 @@ public class ShopManager : Component
 
     /// <summary>A copy of the current-skin record.</summary>
     public CurrentSkinData CurrentSkin => _currentSkin.Copy();
+
+    /// <summary>The current skin's grain materials and scales, read without copying the record (every spawned grain reads them).</summary>
+    public (Material[]? Materials, float[]? Scales) CurrentGrainLook => (_currentSkin.materials, _currentSkin.particleScale);
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
     private static bool SkinsInLevels => Flags?.SKINS_IN_LEVELS ?? false;

@@ -1,0 +1,87 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Grainory.Engine.Physics2D;
+
+// Simulation bodies and fixtures kept for reuse. A grain that freezes in a goal (its body removed, its collider made
+// static) and later respawns (a body again) would otherwise make a new body, fixture and shape each time. A removed
+// body with at most one fixture goes back to a spare list of its type and its fixture back to its collider; the next
+// body of that type is the spare one, set back to a new body's state, and a collider that can refit its spare fixture
+// (see Collider2D.RefitShapes) takes it instead of building new shapes. Each step happens in the same order as for new
+// objects, so the simulation runs exactly as with new ones.
+public sealed partial class Physics2DWorld
+{
+    private readonly Stack<AetherBody>[] _spareBodies = [new(), new(), new()];
+
+    /// <summary>How many simulation bodies this world has made so far; reused bodies do not count again.</summary>
+    public int MadeBodyCount { get; private set; }
+
+    /// <summary>How many fixtures this world has made so far; refitted ones do not count again.</summary>
+    public int MadeFixtureCount { get; private set; }
+
+    /// <summary>A body at <paramref name="position"/> in the simulation, in the state of a new one.</summary>
+    private AetherBody TakeBody(AVector2 position, float angle, BodyType type)
+    {
+        if (!_spareBodies[(int)type].TryPop(out var b))
+        {
+            MadeBodyCount++;
+            return _world.CreateBody(position, angle, type);
+        }
+        // Out of the simulation these only store values: asleep then awake clears velocities, forces and rest time.
+        b.Awake = false;
+        b.Awake = true;
+        b.Enabled = true;
+        b.SleepingAllowed = true;
+        b.IsBullet = false;
+        b.IgnoreCCD = false;
+        b.IgnoreGravity = false;
+        b.FixedRotation = false;
+        b.LinearDamping = 0f;
+        b.AngularDamping = 0f;
+        b.ResetMassData();
+        b.Position = position;
+        b.Rotation = angle;
+        _world.Add(b);
+        return b;
+    }
+
+    /// <summary>
+    /// Takes a body out of the simulation. One with a single fixture (or none) is kept, its fixture handed to its
+    /// collider's spares; removing the fixture first ends its contacts in the order removing the body would.
+    /// </summary>
+    private void ReleaseBody(AetherBody b)
+    {
+        var fixtures = b.FixtureList;
+        if (fixtures.Count > 1 || b.JointList is not null)
+        {
+            _world.Remove(b);
+            return;
+        }
+        if (fixtures.Count == 1)
+        {
+            var f = fixtures[0];
+            b.Remove(f);
+            if (f.Tag is Collider2D c) c.SpareFixtures.Add(f);
+        }
+        _world.Remove(b);
+        b.Tag = null;
+        _spareBodies[(int)b.BodyType].Push(b);
+    }
+
+    /// <summary>Detaches a fixture from a body that stays, keeping it for its collider's next build.</summary>
+    private static void ReleaseFixture(AetherBody b, Fixture f, Collider2D c)
+    {
+        b.Remove(f);
+        c.SpareFixtures.Add(f);
+    }
+
+    /// <summary>Whether the collider refits its spare fixtures to its shapes now; otherwise the spares are dropped.</summary>
+    private static bool Refit(Collider2D c, in ShapeFrame frame)
+    {
+        if (c.SpareFixtures.Count == 0) return false;
+        if (c.RefitShapes(frame, c.SpareFixtures)) return true;
+        c.SpareFixtures.Clear();
+        return false;
+    }
+}
