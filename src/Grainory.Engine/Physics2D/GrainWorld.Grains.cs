@@ -91,6 +91,12 @@ public sealed partial class GrainWorld
         _radius[grain] = r > 0f && float.IsFinite(r) ? r : throw new ArgumentOutOfRangeException(nameof(r), $"grain radius {r} must be a finite value above 0");
     }
 
+    public void SetMass(int grain, float mass)
+    {
+        Check(grain);
+        _invMass[grain] = mass > 0f && float.IsFinite(mass) ? 1f / mass : throw new ArgumentOutOfRangeException(nameof(mass), $"grain mass {mass} must be a finite value above 0");
+    }
+
     public int MaterialOf(int grain) { Check(grain); return _material[grain]; }
 
     public void SetMaterial(int grain, int material) { Check(grain); _material[grain] = material; }
