@@ -19,6 +19,8 @@ public sealed partial class GrainWorld
     internal float[] _radius = [], _invMass = [], _gravityScale = [], _drag = [], _maxStep = [];
     /// <summary>Spin as the speed of the grain's rim, counter-clockwise: round grains roll.</summary>
     internal float[] _spin = [], _spinDrag = [];
+    /// <summary>The surface velocity of the moving shape a grain last touched in this step (zero for none).</summary>
+    internal float[] _carrierX = [], _carrierY = [];
     private int[] _material = [];
     internal byte[] _flags = [];
     private readonly Stack<int> _free = new();
@@ -155,5 +157,6 @@ public sealed partial class GrainWorld
         Array.Resize(ref _radius, n); Array.Resize(ref _invMass, n);
         Array.Resize(ref _gravityScale, n); Array.Resize(ref _spin, n); Array.Resize(ref _spinDrag, n); Array.Resize(ref _drag, n); Array.Resize(ref _maxStep, n);
         Array.Resize(ref _material, n); Array.Resize(ref _flags, n);
+        Array.Resize(ref _carrierX, n); Array.Resize(ref _carrierY, n);
     }
 }

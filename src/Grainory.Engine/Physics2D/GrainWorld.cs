@@ -43,6 +43,8 @@ public sealed partial class GrainWorld
         Shapes.PrepareStep(MaxRadius());
         CapStepSpeeds(dt);
         var h = dt / _subSteps;
+        Array.Clear(_carrierX, 0, _count);
+        Array.Clear(_carrierY, 0, _count);
         Stabilize(h);
         for (var s = 0; s < _subSteps; s++) SubStep(h);
         ComeToRest();
@@ -131,13 +133,23 @@ public sealed partial class GrainWorld
         }
     }
 
-    /// <summary>A grain that ends a step slower than this stops: what is left is a pile's creep, not motion.</summary>
+    /// <summary>
+    /// A grain that ends a step slower than this, against the surface it lies on, stops there: what is left is a
+    /// pile's creep, not motion. On a moving shape it keeps the shape's speed, so slow platforms carry grains too.
+    /// </summary>
     public const float RestSpeed = 0.1f;
 
     private void ComeToRest()
     {
         for (var i = 0; i < _count; i++)
-            if (_vx[i] * _vx[i] + _vy[i] * _vy[i] < RestSpeed * RestSpeed) _vx[i] = _vy[i] = _spin[i] = 0f;
+        {
+            var rx = _vx[i] - _carrierX[i];
+            var ry = _vy[i] - _carrierY[i];
+            if (rx * rx + ry * ry >= RestSpeed * RestSpeed) continue;
+            _vx[i] = _carrierX[i];
+            _vy[i] = _carrierY[i];
+            _spin[i] = 0f;
+        }
     }
 
     private float MaxRadius()

@@ -58,6 +58,8 @@ public sealed partial class Physics2DWorld
         public Collider2D Collider;
         public AVector2 Position, Velocity;
         public float AngularVelocity;
+        /// <summary>The speed the grain had as the step began: a touch that begins reports it, as a contact's approach.</summary>
+        public Vector2 StartVelocity;
         public bool Simulated, Frozen;
     }
 
@@ -197,6 +199,7 @@ public sealed partial class Physics2DWorld
         link.Position = centre;
         link.Velocity = b.LinearVelocity;
         link.AngularVelocity = b.AngularVelocity;
+        link.StartVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
     }
 
     /// <summary>Steps the grains after the general simulation: shapes follow their bodies, grains move, their pushes go to the bodies.</summary>
@@ -284,7 +287,7 @@ public sealed partial class Physics2DWorld
             e.PointCount = 1;
             e.P0 = p - n * _grains.RadiusOf(slot);
             var shapeVelocity = shape.AetherBody is { } sb ? sb.GetLinearVelocityFromWorldPoint(new AVector2(e.P0.X, e.P0.Y)) : default;
-            e.RelativeVelocity = _grains.VelocityOf(slot) - new Vector2(shapeVelocity.X, shapeVelocity.Y);
+            e.RelativeVelocity = _links[slot].StartVelocity - new Vector2(shapeVelocity.X, shapeVelocity.Y);
         }
         _events.Add(e);
     }

@@ -42,9 +42,10 @@ public sealed class LevelPlay : IDisposable
     public readonly LevelStage Stage;
     public readonly LevelSolution Solution;
 
-    /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver).</param>
+    /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver); also on in a grain solver run.</param>
     public LevelPlay(int number, int seed = LevelStage.DefaultSeed, bool grainSolver = false)
     {
+        grainSolver |= TestGame.GrainSolverRun;
         Engine.Module<InputModule>().Source = Mouse;
         Solution = ShippedLevels.Solution(number);
         Stage = LevelStage.Build(Engine, ShippedLevels.Name(number), seed);
