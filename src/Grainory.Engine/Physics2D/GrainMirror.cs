@@ -109,16 +109,30 @@ internal sealed class GrainMirror
             if (_moving) Place(shapes, Vector2.Zero, 0f);
             return;
         }
-        var velocity = (p - _placedAt) / dt;
-        var turn = MathF.IEEERemainder(angle - _placedAngle, 2f * MathF.PI) / dt;
-        // A jump (a teleport or a first placement) carries no grains along.
-        if ((p - _placedAt).LengthSquared() > TeleportDistance * TeleportDistance) { velocity = Vector2.Zero; turn = 0f; }
+        Vector2 velocity;
+        float turn;
+        if (Pushed)
+        {
+            // A body the general world moves has its own speeds; its pose may also jump when code places it.
+            velocity = new Vector2(Body.LinearVelocity.X, Body.LinearVelocity.Y);
+            turn = Body.AngularVelocity;
+        }
+        else
+        {
+            // Moved by code: the move over the step is the surface's speed, unless it is a jump (a teleport).
+            var turned = MathF.IEEERemainder(angle - _placedAngle, 2f * MathF.PI);
+            var jump = (p - _placedAt).LengthSquared() > TeleportDistance * TeleportDistance || MathF.Abs(turned) > TeleportTurn;
+            velocity = jump ? Vector2.Zero : (p - _placedAt) / dt;
+            turn = jump ? 0f : turned / dt;
+        }
         _placedAt = p;
         _placedAngle = angle;
         Place(shapes, velocity, turn);
     }
 
     private const float TeleportDistance = 1f;
+    /// <summary>A turn of more than this in one step, radians, is a jump rather than a motion.</summary>
+    private const float TeleportTurn = 0.5f;
     private bool _moving;
 
     private void Place(GrainShapes shapes, Vector2 velocity, float turn)

@@ -11,6 +11,8 @@ public sealed partial class GrainWorld
     internal const byte Moves = 2;
     /// <summary>Others collide with it (off when not simulated).</summary>
     internal const byte Solid = 4;
+    /// <summary>Added or placed by code since the last step: it may lie inside others, which is no sliding between them.</summary>
+    internal const byte Placed = 8;
     internal const byte Moving = Alive | Moves;
     internal const byte Colliding = Alive | Solid;
 
@@ -56,7 +58,7 @@ public sealed partial class GrainWorld
         _drag[i] = 0f;
         _maxStep[i] = float.PositiveInfinity;
         _material[i] = material;
-        _flags[i] = Alive | Moves | Solid;
+        _flags[i] = Alive | Moves | Solid | Placed;
         _alive++;
         return i;
     }
@@ -79,6 +81,7 @@ public sealed partial class GrainWorld
         Check(grain);
         _px[grain] = _prevX[grain] = p.X;
         _py[grain] = _prevY[grain] = p.Y;
+        _flags[grain] |= Placed;
     }
 
     public Vector2 VelocityOf(int grain) { Check(grain); return new(_vx[grain], _vy[grain]); }

@@ -48,6 +48,7 @@ public sealed partial class GrainWorld
         Stabilize(h);
         for (var s = 0; s < _subSteps; s++) SubStep(h);
         ComeToRest();
+        for (var i = 0; i < _count; i++) _flags[i] = (byte)(_flags[i] & ~Placed);
         FindOverlaps();
         Shapes.FinishStep();
         FreePendingSlots();
@@ -123,15 +124,26 @@ public sealed partial class GrainWorld
             _prevX[i] = _px[i];
             _prevY[i] = _py[i];
         }
-        BuildGrid();
-        SolveGrainPairs(h);
-        Shapes.Solve(this, h);
+        // Grains just placed into a crowd (a spout's spray) leave deep overlaps that one pass only halves; a few more
+        // passes, only then, push them out before they can turn into speed.
+        for (var pass = 0; pass < MaxSettlingPasses; pass++)
+        {
+            _deepest = 0f;
+            BuildGrid();
+            SolveGrainPairs(h);
+            Shapes.Solve(this, h);
+            if (_deepest < DeepOverlap) break;
+        }
         for (var i = 0; i < _count; i++)
         {
             _prevX[i] = _px[i];
             _prevY[i] = _py[i];
         }
     }
+
+    /// <summary>An overlap deeper than this share of the two radii counts as deep.</summary>
+    private const float DeepOverlap = 0.1f;
+    private const int MaxSettlingPasses = 4;
 
     /// <summary>
     /// A grain that ends a step slower than this, against the surface it lies on, stops there: what is left is a

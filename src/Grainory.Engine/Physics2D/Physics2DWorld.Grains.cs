@@ -50,6 +50,9 @@ public sealed partial class Physics2DWorld
     /// <summary>The grain solver's world (for benchmarks and tests).</summary>
     public GrainWorld Grains => _grains;
 
+    /// <summary>Time the grain solver's part of the last step took, its coupling included (for benchmarks).</summary>
+    public TimeSpan LastGrainStepTime { get; private set; }
+
     /// <summary>Grains the grain solver moves now.</summary>
     public int GrainCount => _grains.Count;
 
@@ -65,7 +68,13 @@ public sealed partial class Physics2DWorld
 
     private bool GrainsOn => _grainSolver && _grainLayer >= 0;
 
-    private bool MeetsGrains(Collider2D c) => (_layerMasks[_grainLayer] & (1 << c.SceneObject.Layer)) != 0;
+    /// <summary>
+    /// Whether grains meet the collider's shapes: its layer meets the grain layer, and it is not a body on the grain
+    /// layer left to the general simulation (a grain of another shape, which meets those there).
+    /// </summary>
+    private bool MeetsGrains(Collider2D c) =>
+        (_layerMasks[_grainLayer] & (1 << c.SceneObject.Layer)) != 0
+        && !(c.SceneObject.Layer == _grainLayer && c.Attached is { BodyType: RigidbodyType2D.Dynamic });
 
     /// <summary>A collider with fixtures becomes a grain, or grains meet its shapes.</summary>
     private void CoupleToGrains(Collider2D c)
@@ -167,11 +176,13 @@ public sealed partial class Physics2DWorld
     /// <summary>Takes in what code changed on the grains' bodies since the last step (speed, place, simulated, type, fall).</summary>
     private void GrainsIn()
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var slot = 0; slot < _grains.SlotCount; slot++)
         {
             if (_grainBodies[slot] is not { } rb) continue;
             ReadGrain(slot, rb);
         }
+        _grainsInTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
 
     private void ReadGrain(int slot, Rigidbody2D rb)
@@ -205,7 +216,8 @@ public sealed partial class Physics2DWorld
     /// <summary>Steps the grains after the general simulation: shapes follow their bodies, grains move, their pushes go to the bodies.</summary>
     private void StepGrains(float dt)
     {
-        if (!GrainsOn || _grains.Count == 0 && _grains.SlotCount == 0) return;
+        if (!GrainsOn) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < _mirrors.Count; i++) _mirrors[i].Follow(_grains.Shapes, dt);
         _grains.Gravity = Gravity;
         _grains.Step(dt);
@@ -221,7 +233,10 @@ public sealed partial class Physics2DWorld
         }
         GrainsOut();
         ReportGrainOverlaps();
+        LastGrainStepTime = _grainsInTime + System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
+
+    private TimeSpan _grainsInTime;
 
     /// <summary>Writes the grains' place and speed back to their bodies, where the transforms and the body's members read them.</summary>
     private void GrainsOut()

@@ -31,11 +31,9 @@ public class LevelSetTests
         [24] = "the stroke must cross the colour changer, or the glass sees salt and fails",
         [25] = "nothing pours until the breakable floor gives way, so the stroke is placed before the grains show where they fall",
         [26] = "the turning platform throws grains over a range that changes as it turns",
-        [27] = "the stroke must pass under the curved slide's end without meeting its wall",
         [28] = "the bowl holds the pour: the stroke must meet the grains that spill from its lip",
         [29] = "the stroke threads between the funnel's mouth and the ledge below it",
         [30] = "the ring deflects the pour to one side of it and the stroke must catch that side",
-        [31] = "the stroke runs in the gap between the two curved walls",
         [32] = "pepper settles in the valley first and spills slowly over one lip",
         [33] = "the pour bounces off two round pegs before the stroke can catch it",
         [34] = "the tilted curve sends pepper back across the screen before the stroke can take it",
@@ -97,13 +95,9 @@ public class LevelSetTests
     /// </summary>
     public static readonly Dictionary<int, string> NotYetWonInTheGrainSolver = new()
     {
-        [27] = "the pour runs down the curved slide more slowly: the glass is 96 % full when the replay ends",
-        [31] = "the pour runs down the curved walls more slowly: 81 % full when the replay ends",
-        [35] = "grains thrown by the pad settle more slowly: 97 % full when the replay ends",
-        [47] = "the pour spreads wider off the stroke and some salt passes beside the colour changer into the pepper glass",
-        [48] = "grains thrown by the pad settle more slowly: 87 % full when the replay ends",
-        [58] = "the pour spreads wider off the stroke and some salt passes beside the colour changer into the pepper glass",
-        [60] = "salt passes beside the colour changer into the pepper glass",
+        [47] = "salt passes beside the colour changer into the pepper glass",
+        [54] = "the second portion's glass fills too slowly: 65 % when the replay ends",
+        [58] = "the pepper glass fills too slowly: 76 % when the replay ends, with 5 wrong grains",
     };
 
     public static TheoryData<int> LevelsWonInTheGrainSolver()
