@@ -35,9 +35,14 @@ public static class SideBySide
         var current = Tavelo.Internal.CurrentLevel.Asset;
         current.INIT();
         current.temp = number;
-        var stage = SolutionPlay.Start(engine, level, out _, solver);
+        var input = new SimulatedInput();
+        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
+        var stage = LevelStage.Build(engine, level);
+        if (solver) SolutionPlay.UseGrainSolver(engine);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "side by side" });
         runner.Open();
+        // The window takes the input source as it opens; the replay's own goes back in after.
+        stage.Replay(solution, input);
         var last = frames.Max();
         for (var f = 1; f <= last; f++)
         {
@@ -52,9 +57,5 @@ public static class SideBySide
     private static int[] Numbers(string list) =>
         [.. list.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture))];
 
-    private static string? Value(string[] args, string name)
-    {
-        var i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
+    private static string? Value(string[] args, string name) => ContactSheet.Value(args, name);
 }

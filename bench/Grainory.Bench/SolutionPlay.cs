@@ -14,12 +14,15 @@ internal static class SolutionPlay
         engine.Module<InputModule>().Source = input;
         solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
         var stage = LevelStage.Build(engine, level);
-        if (grainSolver)
-        {
-            Tavelo.Internal.ABTestHandlerSO.instance!.GRAIN_SOLVER = true;
-            GrainPhysicsSetup.Apply(engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>());
-        }
+        if (grainSolver) UseGrainSolver(engine);
         stage.Replay(solution, input);
         return stage;
+    }
+
+    /// <summary>Turns the grain solver flag on in a built stage and applies the physics set-up again.</summary>
+    public static void UseGrainSolver(GameEngine engine)
+    {
+        Tavelo.Internal.ABTestHandlerSO.instance!.GRAIN_SOLVER = true;
+        GrainPhysicsSetup.Apply(engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>());
     }
 }
