@@ -10,7 +10,8 @@ namespace Grainory.Engine.Physics2D;
 // body's members read and write; before each step what code changed there goes to the grain, after it the grain's
 // place and speed come back. Every other collider whose layer meets the grain layer is mirrored as grain shapes;
 // grains' pushes on dynamic bodies go to those bodies, and grain overlaps with triggers and touches of shapes that
-// listen for contacts join the same pair bookkeeping and event list as the simulation's own.
+// listen for contacts join the same pair bookkeeping and event list as the simulation's own. Point and circle queries
+// find grains too; rays do not.
 public sealed partial class Physics2DWorld
 {
     private bool _grainSolver;
@@ -257,6 +258,20 @@ public sealed partial class Physics2DWorld
             link.Position = b.GetWorldPoint(circle.Position);
             link.Velocity = b.LinearVelocity;
             link.AngularVelocity = b.AngularVelocity;
+        }
+    }
+
+    /// <summary>Adds to the query's finds the grains in the solver whose circles meet the circle at <paramref name="center"/> (a point for radius 0).</summary>
+    private void FindGrains(Vector2 center, float radius, ContactFilter2D filter)
+    {
+        if (!GrainsOn) return;
+        for (var slot = 0; slot < _grains.SlotCount; slot++)
+        {
+            if (_grainBodies[slot] is not { Simulated: true }) continue;
+            var c = _links[slot].Collider;
+            if (!filter.Accepts(c) || _found.Contains(c)) continue;
+            var reach = _grains.RadiusOf(slot) + radius;
+            if (Vector2.DistanceSquared(_grains.PositionOf(slot), center) <= reach * reach) _found.Add(c);
         }
     }
 

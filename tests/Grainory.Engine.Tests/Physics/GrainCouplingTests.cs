@@ -185,6 +185,23 @@ public sealed class GrainCouplingTests
         Assert.True(Body(grain).Velocity.Y < falling.Y, $"keeps falling: {falling} then {Body(grain).Velocity}");
     }
 
+    [Fact]
+    public void Point_and_circle_queries_find_grains_in_the_solver()
+    {
+        using var engine = new Engine();
+        var world = SolverOn(engine);
+        PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
+        var grain = Grain("g", new Vector2(0.5f, 0.2f));
+        engine.StepFrames(60);
+        var at = grain.Position2D();
+
+        Assert.Equal(1, world.GrainCount);
+        Assert.Same(grain.GetComponent<CircleCollider2D>(), world.OverlapPoint(at, 1 << GrainLayer));
+        Assert.Same(grain.GetComponent<CircleCollider2D>(), world.OverlapCircle(at + new Vector2(0.1f, 0f), 0.07f, 1 << GrainLayer));
+        Assert.Null(world.OverlapCircle(at + new Vector2(0.1f, 0f), 0.05f, 1 << GrainLayer));
+        Assert.Null(world.OverlapPoint(at, 1));
+    }
+
     private static Vector2[] Pour(int seed)
     {
         using var engine = new Engine();
