@@ -31,9 +31,11 @@ public class LevelSetTests
         [24] = "the stroke must cross the colour changer, or the glass sees salt and fails",
         [25] = "nothing pours until the breakable floor gives way, so the stroke is placed before the grains show where they fall",
         [26] = "the turning platform throws grains over a range that changes as it turns",
+        [27] = "the stroke must pass under the curved slide's end without meeting its wall",
         [28] = "the bowl holds the pour: the stroke must meet the grains that spill from its lip",
         [29] = "the stroke threads between the funnel's mouth and the ledge below it",
         [30] = "the ring deflects the pour to one side of it and the stroke must catch that side",
+        [31] = "the stroke runs in the gap between the two curved walls",
         [32] = "pepper settles in the valley first and spills slowly over one lip",
         [33] = "the pour bounces off two round pegs before the stroke can catch it",
         [34] = "the tilted curve sends pepper back across the screen before the stroke can take it",
@@ -95,9 +97,9 @@ public class LevelSetTests
     /// </summary>
     public static readonly Dictionary<int, string> NotYetWonInTheGrainSolver = new()
     {
-        [47] = "salt passes beside the colour changer into the pepper glass",
+        [47] = "the pour heaps up on the stroke under the spout and spills over its upper end into the pepper glass",
         [54] = "the second portion's glass fills too slowly: 65 % when the replay ends",
-        [58] = "the pepper glass fills too slowly: 76 % when the replay ends, with 5 wrong grains",
+        [58] = "the pour heaps up on the slopes and the pepper glass fills too slowly: 76 % when the replay ends, 5 wrong grains",
     };
 
     public static TheoryData<int> LevelsWonInTheGrainSolver()
