@@ -13,7 +13,8 @@ namespace Grainory.Bench;
 /// at the peak grain count), the slowest single frame (portion changes, collections), and the ratio of game time
 /// to wall time, and the share of the wall time the simulation's steps took, each the median over the rounds;
 /// then the whole set's ratio.
-/// <c>--level-play [levels/level-017] [--rounds N]</c>: every level of the shipped list when no level is named.
+/// <c>--level-play [levels/level-017] [--rounds N] [--grain-solver]</c>: every level of the shipped list when no level
+/// is named; with <c>--grain-solver</c> the grains move in the engine's grain solver (its time counts as physics).
 /// </summary>
 public static class LevelPlayBench
 {
@@ -30,15 +31,16 @@ public static class LevelPlayBench
             levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, ListName)];
 
         // One untimed run so the code is compiled before timing.
-        Play(levels[0], out _);
-        Console.WriteLine($"levels played by their solutions, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
+        var solver = args.Contains("--grain-solver");
+        Play(levels[0], solver, out _);
+        Console.WriteLine($"levels played by their solutions{(solver ? " with the grain solver" : "")}, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
         Console.WriteLine($"{"level",-18} {"result",-7} {"peak grains",11} {"busiest ms",10} {"slowest ms",10} {"× real time",11} {"physics",8}");
         double gameSeconds = 0, wallSeconds = 0, worstBusiest = 0, worstFactor = double.MaxValue;
         foreach (var level in levels)
         {
             var results = new List<Result>();
             LevelOutcome outcome = default;
-            for (var n = 0; n < rounds; n++) results.Add(Play(level, out outcome));
+            for (var n = 0; n < rounds; n++) results.Add(Play(level, solver, out outcome));
             var busiest = AetherBench.Median(results.Select(x => x.PeakFrameMs).ToList());
             var slowest = AetherBench.Median(results.Select(x => x.SlowestMs).ToList());
             var wall = AetherBench.Median(results.Select(x => x.Wall.TotalSeconds).ToList());
@@ -55,10 +57,10 @@ public static class LevelPlayBench
 
     private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, double SlowestMs, double PhysicsShare);
 
-    private static Result Play(string level, out LevelOutcome outcome)
+    private static Result Play(string level, bool grainSolver, out LevelOutcome outcome)
     {
         using var engine = new GameEngine(new EngineOptions());
-        var stage = SolutionPlay.Start(engine, level, out var solution);
+        var stage = SolutionPlay.Start(engine, level, out var solution, grainSolver);
         var frames = new List<(int Grains, double Ms)>(8192);
         var physics = engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>();
         PhysicsStepTimes spent = default;
@@ -68,7 +70,7 @@ public static class LevelPlayBench
         {
             var now = watch.Elapsed;
             frames.Add((QvPoolManager.activeSandCount, (now - last).TotalMilliseconds));
-            spent += physics.LastStepTimes;
+            spent += physics.LastStepTimes with { Step = physics.LastStepTimes.Step + physics.LastGrainStepTime };
             last = now;
         });
         var wall = watch.Elapsed;

@@ -9,7 +9,8 @@ public static class Program
     /// `--gameplay-grains` the same with the game's grains and a goal; `--level-try LEVEL` plays a level and reports
     /// its goals; `--level-play [LEVEL]` times every shipped level (or one) played by its solution; `--allocation [LEVEL]` counts
     /// the bytes a frame of steady play allocates; `--level-trace` prints a hash of every level's grain positions (two builds
-    /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame.</summary>
+    /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
+    /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -30,6 +31,11 @@ public static class Program
         if (args.Contains("--allocation"))
         {
             AllocationBench.Run(args);
+            return;
+        }
+        if (args.Contains("--side-by-side"))
+        {
+            SideBySide.Run(args);
             return;
         }
         if (args.Contains("--contact-sheet"))

@@ -26,8 +26,15 @@ internal static class TestGame
     /// <summary>A new flag table made the instance; <paramref name="shop"/> false keeps the skin shop out of the level.</summary>
     public static ABTestHandlerSO Flags(bool shop, Action<ABTestHandlerSO>? change = null) => Flags(new ABTestHandlerSO(), shop, change);
 
+    /// <summary>
+    /// A test run with GRAINORY_GRAIN_SOLVER=1 in its environment plays every flag table's grains in the grain solver,
+    /// so the whole suite can be run with the solver on.
+    /// </summary>
+    public static bool GrainSolverRun { get; } = Environment.GetEnvironmentVariable("GRAINORY_GRAIN_SOLVER") == "1";
+
     public static ABTestHandlerSO Flags(ABTestHandlerSO table, bool shop, Action<ABTestHandlerSO>? change = null)
     {
+        if (GrainSolverRun) table.GRAIN_SOLVER = true;
         if (!shop) table.SHOP = false;
         change?.Invoke(table);
         table.INIT();

@@ -27,6 +27,8 @@ public abstract class Collider2D : Component
     /// <summary>Waiting in the world's rebuild list.</summary>
     internal bool Dirty;
     internal int TrackedPairs;
+    /// <summary>The collider's shapes as grains meet them, when the grain solver is on.</summary>
+    internal GrainMirror? GrainMirror;
     internal int BuiltLayer;
     /// <summary>Whether the fixtures were built as a trigger's (found and reported, never solved).</summary>
     internal bool BuiltTrigger;

@@ -134,6 +134,7 @@ public sealed partial class GrainShapes
                 var depth = r - d;
                 var moved = n * depth;
                 var surface = SurfaceVelocity(s, p);
+                if (surface != Vector2.Zero) { w._carrierX[i] = surface.X; w._carrierY[i] = surface.Y; }
                 // Friction against the surface's own motion over the sub-step, at the rim (see the grain pairs).
                 var t = new Vector2(-n.Y, n.X);
                 var rel = new Vector2(p.X + moved.X - w._prevX[i], p.Y + moved.Y - w._prevY[i]) - surface * h;

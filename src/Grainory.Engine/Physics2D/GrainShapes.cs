@@ -222,6 +222,14 @@ public sealed partial class GrainShapes
         return dist - s.Radius;
     }
 
+    /// <summary>The outward normal of shape <paramref name="shape"/> at the point nearest <paramref name="p"/>.</summary>
+    internal Vector2 NormalAt(int shape, Vector2 p)
+    {
+        _ = Get(shape);
+        Distance(shape, p, out var n);
+        return n;
+    }
+
     private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
     {
         var e = b - a;

@@ -11,6 +11,8 @@ public sealed partial class GrainWorld
     internal const byte Moves = 2;
     /// <summary>Others collide with it (off when not simulated).</summary>
     internal const byte Solid = 4;
+    /// <summary>Added or placed by code since the last step: it may lie inside others, which is no sliding between them.</summary>
+    internal const byte Placed = 8;
     internal const byte Moving = Alive | Moves;
     internal const byte Colliding = Alive | Solid;
 
@@ -19,6 +21,8 @@ public sealed partial class GrainWorld
     internal float[] _radius = [], _invMass = [], _gravityScale = [], _drag = [], _maxStep = [];
     /// <summary>Spin as the speed of the grain's rim, counter-clockwise: round grains roll.</summary>
     internal float[] _spin = [], _spinDrag = [];
+    /// <summary>The surface velocity of the moving shape a grain last touched in this step (zero for none).</summary>
+    internal float[] _carrierX = [], _carrierY = [];
     private int[] _material = [];
     internal byte[] _flags = [];
     private readonly Stack<int> _free = new();
@@ -54,7 +58,7 @@ public sealed partial class GrainWorld
         _drag[i] = 0f;
         _maxStep[i] = float.PositiveInfinity;
         _material[i] = material;
-        _flags[i] = Alive | Moves | Solid;
+        _flags[i] = Alive | Moves | Solid | Placed;
         _alive++;
         return i;
     }
@@ -77,6 +81,7 @@ public sealed partial class GrainWorld
         Check(grain);
         _px[grain] = _prevX[grain] = p.X;
         _py[grain] = _prevY[grain] = p.Y;
+        _flags[grain] |= Placed;
     }
 
     public Vector2 VelocityOf(int grain) { Check(grain); return new(_vx[grain], _vy[grain]); }
@@ -89,6 +94,12 @@ public sealed partial class GrainWorld
     {
         Check(grain);
         _radius[grain] = r > 0f && float.IsFinite(r) ? r : throw new ArgumentOutOfRangeException(nameof(r), $"grain radius {r} must be a finite value above 0");
+    }
+
+    public void SetMass(int grain, float mass)
+    {
+        Check(grain);
+        _invMass[grain] = mass > 0f && float.IsFinite(mass) ? 1f / mass : throw new ArgumentOutOfRangeException(nameof(mass), $"grain mass {mass} must be a finite value above 0");
     }
 
     public int MaterialOf(int grain) { Check(grain); return _material[grain]; }
@@ -149,5 +160,6 @@ public sealed partial class GrainWorld
         Array.Resize(ref _radius, n); Array.Resize(ref _invMass, n);
         Array.Resize(ref _gravityScale, n); Array.Resize(ref _spin, n); Array.Resize(ref _spinDrag, n); Array.Resize(ref _drag, n); Array.Resize(ref _maxStep, n);
         Array.Resize(ref _material, n); Array.Resize(ref _flags, n);
+        Array.Resize(ref _carrierX, n); Array.Resize(ref _carrierY, n);
     }
 }

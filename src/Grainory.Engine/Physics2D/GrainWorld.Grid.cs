@@ -15,6 +15,8 @@ public sealed partial class GrainWorld
     private int[] _sorted = [];
     private int _gridWidth, _gridHeight, _sortedCount;
     private float _cellSize, _gridX, _gridY;
+    /// <summary>The deepest overlap of the last pass, as a share of the two radii.</summary>
+    private float _deepest;
 
     private void BuildGrid()
     {
@@ -134,9 +136,18 @@ public sealed partial class GrainWorld
         var wSum = wi + wj;
         if (wSum <= 0f) return;
         var depth = reach - dist;
+        if (depth > _deepest * reach) _deepest = depth / reach;
         var k = depth / wSum;
         _px[i] -= nx * k * wi; _py[i] -= ny * k * wi;
         _px[j] += nx * k * wj; _py[j] += ny * k * wj;
+        // A grain just placed inside others is pushed out with no speed and no friction: that overlap is no press
+        // between them, and turned into speed it throws both grains aside (a spray under every spout).
+        if (((_flags[i] | _flags[j]) & Placed) != 0)
+        {
+            _prevX[i] -= nx * k * wi; _prevY[i] -= ny * k * wi;
+            _prevX[j] += nx * k * wj; _prevY[j] += ny * k * wj;
+            return;
+        }
         // Friction at the touching point: the slip there, rims' spin included, is taken away up to friction times the
         // push. A push along the rim moves a disc a third and turns its rim two thirds, so rolling grains roll on.
         var tx = -ny;

@@ -43,9 +43,12 @@ public sealed partial class GrainWorld
         Shapes.PrepareStep(MaxRadius());
         CapStepSpeeds(dt);
         var h = dt / _subSteps;
+        Array.Clear(_carrierX, 0, _count);
+        Array.Clear(_carrierY, 0, _count);
         Stabilize(h);
         for (var s = 0; s < _subSteps; s++) SubStep(h);
         ComeToRest();
+        for (var i = 0; i < _count; i++) _flags[i] = (byte)(_flags[i] & ~Placed);
         FindOverlaps();
         Shapes.FinishStep();
         FreePendingSlots();
@@ -121,9 +124,16 @@ public sealed partial class GrainWorld
             _prevX[i] = _px[i];
             _prevY[i] = _py[i];
         }
-        BuildGrid();
-        SolveGrainPairs(h);
-        Shapes.Solve(this, h);
+        // Grains just placed into a crowd (a spout's spray) leave deep overlaps that one pass only halves; a few more
+        // passes, only then, push them out before they can turn into speed.
+        for (var pass = 0; pass < MaxSettlingPasses; pass++)
+        {
+            _deepest = 0f;
+            BuildGrid();
+            SolveGrainPairs(h);
+            Shapes.Solve(this, h);
+            if (_deepest < DeepOverlap) break;
+        }
         for (var i = 0; i < _count; i++)
         {
             _prevX[i] = _px[i];
@@ -131,13 +141,27 @@ public sealed partial class GrainWorld
         }
     }
 
-    /// <summary>A grain that ends a step slower than this stops: what is left is a pile's creep, not motion.</summary>
+    /// <summary>An overlap deeper than this share of the two radii counts as deep.</summary>
+    private const float DeepOverlap = 0.1f;
+    private const int MaxSettlingPasses = 4;
+
+    /// <summary>
+    /// A grain that ends a step slower than this, against the surface it lies on, stops there: what is left is a
+    /// pile's creep, not motion. On a moving shape it keeps the shape's speed, so slow platforms carry grains too.
+    /// </summary>
     public const float RestSpeed = 0.1f;
 
     private void ComeToRest()
     {
         for (var i = 0; i < _count; i++)
-            if (_vx[i] * _vx[i] + _vy[i] * _vy[i] < RestSpeed * RestSpeed) _vx[i] = _vy[i] = _spin[i] = 0f;
+        {
+            var rx = _vx[i] - _carrierX[i];
+            var ry = _vy[i] - _carrierY[i];
+            if (rx * rx + ry * ry >= RestSpeed * RestSpeed) continue;
+            _vx[i] = _carrierX[i];
+            _vy[i] = _carrierY[i];
+            _spin[i] = 0f;
+        }
     }
 
     private float MaxRadius()

@@ -140,6 +140,7 @@ public sealed partial class Physics2DWorld
         rb.Body = null;
         foreach (var c in rb.Colliders)
         {
+            UncoupleFromGrains(c);
             c.Fixtures.Clear();
             c.AetherBody = null;
             c.Attached = null;
@@ -226,7 +227,7 @@ public sealed partial class Physics2DWorld
         foreach (var rb in _bodies)
         {
             var b = rb.Body!;
-            if (!b.Enabled || rb.BodyType == RigidbodyType2D.Static) continue;
+            if (!b.Enabled && rb.GrainSlot < 0 || rb.BodyType == RigidbodyType2D.Static) continue;
             var p = b.Position;
             var a = b.Rotation;
             var turned = a != rb.WrittenAngle;

@@ -62,5 +62,6 @@ public sealed partial class Physics2DWorld
             if (f.CollisionCategories != categories) f.CollisionCategories = categories;
             if (f.CollidesWith != mask) f.CollidesWith = mask;
         }
+        CoupleIfChanged(c);
     }
 }

@@ -42,6 +42,7 @@ public sealed partial class Physics2DWorld
         _found.Clear();
         foreach (var f in _candidates)
             if (f.Tag is Collider2D c && filter.Accepts(c) && !_found.Contains(c) && f.TestPoint(ref p)) _found.Add(c);
+        FindGrains(point, 0f, filter);
         return Emit(results);
     }
 
@@ -58,7 +59,10 @@ public sealed partial class Physics2DWorld
         _queryCircle.Radius = MathF.Max(radius, 1e-5f);
         _queryCircle.Position = AVector2.Zero;
         var xf = new nkast.Aether.Physics2D.Common.Transform(ToAether(center), 0f);
-        return OverlapShape(_queryCircle, ref xf, filter, results, null);
+        _found.Clear();
+        CollectOverlaps(_queryCircle, 0, ref xf, filter, null);
+        FindGrains(center, radius, filter);
+        return Emit(results);
     }
 
     /// <summary>Colliders overlapping a box of <paramref name="size"/> centred on <paramref name="center"/>, turned by <paramref name="angle"/> degrees.</summary>

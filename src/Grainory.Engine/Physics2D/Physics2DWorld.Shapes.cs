@@ -127,6 +127,7 @@ public sealed partial class Physics2DWorld
 
     private void RemoveFixtures(Collider2D c)
     {
+        UncoupleFromGrains(c);
         if (c.AetherBody is { } b)
         {
             if (c.Attached is { } rb)

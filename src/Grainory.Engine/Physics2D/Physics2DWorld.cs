@@ -92,10 +92,12 @@ public sealed partial class Physics2DWorld : EngineModule
         Flush(true);
         if (SimulationEnabled && dt > 0f)
         {
+            if (GrainsOn) GrainsIn();
             BeforeSolve(dt);
             StepSimulation(dt);
             ReleaseHeldContacts();
             AfterSolve();
+            StepGrains(dt);
             WriteTransforms();
         }
         StepCount++;

@@ -32,6 +32,8 @@ public sealed class Rigidbody2D : Component
     internal AetherBody? Body;
     internal readonly List<Collider2D> Colliders = new(1);
     internal int ListIndex = -1;
+    /// <summary>The body's grain in the world's grain solver; -1 when the general simulation moves it.</summary>
+    internal int GrainSlot = -1;
     /// <summary>The layer the world last set the body's sweep for.</summary>
     internal int SweptLayer;
     // What the transform held when the body last wrote it or was placed from it.

@@ -73,6 +73,49 @@ public class LevelSetTests
         Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, seed {seed}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
     }
 
+    /// <summary>
+    /// Levels whose recorded solution does not win yet with grains in the grain solver, each with what differs there;
+    /// the solver stays off in the shipped build while any is listed.
+    /// </summary>
+    public static readonly Dictionary<int, string> NotYetWonInTheGrainSolver = new()
+    {
+        [47] = "the pour heaps up on the stroke under the spout and spills over its upper end into the pepper glass",
+        [54] = "the second portion's glass fills too slowly: 65 % when the replay ends",
+        [58] = "the pour heaps up on the slopes and the pepper glass fills too slowly: 76 % when the replay ends, 5 wrong grains",
+    };
+
+    public static TheoryData<int> LevelsWonInTheGrainSolver()
+    {
+        var data = new TheoryData<int>();
+        for (var n = 1; n <= ShippedLevels.Names().Count; n++)
+            if (!NotYetWonInTheGrainSolver.ContainsKey(n)) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWonInTheGrainSolver))]
+    public void The_recorded_solution_wins_in_the_grain_solver(int number)
+    {
+        using var play = new LevelPlay(number, grainSolver: true);
+
+        var outcome = play.ReplaySolution();
+
+        Assert.True(play.Engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>().GrainSolver);
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, grain solver: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
+    public void Drawing_nothing_does_not_win_in_the_grain_solver(int number)
+    {
+        using var play = new LevelPlay(number, grainSolver: true);
+
+        var outcome = play.DrawNothing();
+
+        Assert.False(outcome.Won, $"{ShippedLevels.Name(number)} wins by itself in the grain solver");
+        Assert.Equal(0, play.Stage.Portions.CurrentPortionIndex);
+    }
+
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void Drawing_nothing_does_not_win(int number)

@@ -1,5 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Input;
+using Grainory.Engine.Physics2D;
+using Tavelo.Internal;
 using Tavelo.Grainory;
 
 namespace Grainory.Tests.Levels;
@@ -40,11 +42,16 @@ public sealed class LevelPlay : IDisposable
     public readonly LevelStage Stage;
     public readonly LevelSolution Solution;
 
-    public LevelPlay(int number, int seed = LevelStage.DefaultSeed)
+    /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver); also on in a grain solver run.</param>
+    public LevelPlay(int number, int seed = LevelStage.DefaultSeed, bool grainSolver = false)
     {
+        grainSolver |= TestGame.GrainSolverRun;
         Engine.Module<InputModule>().Source = Mouse;
         Solution = ShippedLevels.Solution(number);
         Stage = LevelStage.Build(Engine, ShippedLevels.Name(number), seed);
+        if (!grainSolver) return;
+        ABTestHandlerSO.instance!.GRAIN_SOLVER = true;
+        GrainPhysicsSetup.Apply(Engine.Module<Physics2DWorld>());
     }
 
     public LevelOutcome ReplaySolution()

@@ -23,6 +23,7 @@ public partial class ABTestHandlerSO
     public GlobalBool? m_REAL_ERASER;
     public GlobalBool? m_GLASS_FILL_COUNT;
     public GlobalBool? m_INK;
+    public GlobalBool? m_GRAIN_SOLVER;
     public GlobalBool? m_NUMBER_OF_MOVE;
     public GlobalBool? m_NEW_CHEST_POPUP;
     public GlobalBool? m_NEW_SPINNING_WHEEL;
@@ -167,6 +168,11 @@ public partial class ABTestHandlerSO
     {
         get => Flag(m_INK, nameof(INK)).value;
         set => (m_INK ??= NewFlag<GlobalBool>(nameof(INK), _ => { })).value = value;
+    }
+    public bool GRAIN_SOLVER
+    {
+        get => Flag(m_GRAIN_SOLVER, nameof(GRAIN_SOLVER)).value;
+        set => (m_GRAIN_SOLVER ??= NewFlag<GlobalBool>(nameof(GRAIN_SOLVER), _ => { })).value = value;
     }
     public bool NUMBER_OF_MOVE
     {
@@ -435,6 +441,7 @@ public partial class ABTestHandlerSO
         yield return (nameof(REAL_ERASER), m_REAL_ERASER);
         yield return (nameof(GLASS_FILL_COUNT), m_GLASS_FILL_COUNT);
         yield return (nameof(INK), m_INK);
+        yield return (nameof(GRAIN_SOLVER), m_GRAIN_SOLVER);
         yield return (nameof(NUMBER_OF_MOVE), m_NUMBER_OF_MOVE);
         yield return (nameof(NEW_CHEST_POPUP), m_NEW_CHEST_POPUP);
         yield return (nameof(NEW_SPINNING_WHEEL), m_NEW_SPINNING_WHEEL);
@@ -513,6 +520,7 @@ public partial class ABTestHandlerSO
         m_REAL_ERASER ??= NewFlag<GlobalBool>(nameof(REAL_ERASER), f => f.value = d.REAL_ERASER);
         m_GLASS_FILL_COUNT ??= NewFlag<GlobalBool>(nameof(GLASS_FILL_COUNT), f => f.value = d.GLASS_FILL_COUNT);
         m_INK ??= NewFlag<GlobalBool>(nameof(INK), f => f.value = d.INK);
+        m_GRAIN_SOLVER ??= NewFlag<GlobalBool>(nameof(GRAIN_SOLVER), f => f.value = d.GRAIN_SOLVER);
         m_NUMBER_OF_MOVE ??= NewFlag<GlobalBool>(nameof(NUMBER_OF_MOVE), f => f.value = d.NUMBER_OF_MOVE);
         m_NEW_CHEST_POPUP ??= NewFlag<GlobalBool>(nameof(NEW_CHEST_POPUP), f => f.value = d.NEW_CHEST_POPUP);
         m_NEW_SPINNING_WHEEL ??= NewFlag<GlobalBool>(nameof(NEW_SPINNING_WHEEL), f => f.value = d.NEW_SPINNING_WHEEL);
@@ -588,6 +596,7 @@ public partial class ABTestHandlerSO
         Flag(m_REAL_ERASER, nameof(REAL_ERASER)).value = l.REAL_ERASER;
         Flag(m_GLASS_FILL_COUNT, nameof(GLASS_FILL_COUNT)).value = l.GLASS_FILL_COUNT;
         Flag(m_INK, nameof(INK)).value = l.INK;
+        Flag(m_GRAIN_SOLVER, nameof(GRAIN_SOLVER)).value = l.GRAIN_SOLVER;
         Flag(m_NUMBER_OF_MOVE, nameof(NUMBER_OF_MOVE)).value = l.NUMBER_OF_MOVE;
         Flag(m_NEW_CHEST_POPUP, nameof(NEW_CHEST_POPUP)).value = l.NEW_CHEST_POPUP;
         Flag(m_NEW_SPINNING_WHEEL, nameof(NEW_SPINNING_WHEEL)).value = l.NEW_SPINNING_WHEEL;

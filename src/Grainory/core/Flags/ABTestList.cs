@@ -30,6 +30,8 @@ public sealed class ABTestList
     public int numberOfMoveAtStart = DefaultMovesAtStart;
     public int numberOfMoveInTransition = DefaultMovesInTransition;
     public bool INK;
+    /// <summary>Grains move in the engine's grain solver instead of the general physics.</summary>
+    public bool GRAIN_SOLVER;
     public bool NEW_TUTORIALS;
     public string? CUSTOM_PROGRESSION_NAME;
     public int[]? PRE_LEVEL_BOOSTER_FREQ = [];

@@ -14,6 +14,7 @@ internal static class GameplayFlags
     public static bool FasterFall => Table?.FASTER_FALL ?? false;
     public static bool SlowerFall => Table?.SLOWER_FALL ?? false;
     public static bool CircleColliderParticles => Table?.CIRCLE_COLLIDER_PARTICLES ?? false;
+    public static bool GrainSolver => Table?.GRAIN_SOLVER ?? false;
     public static bool LimitedQuantity => Table?.LIMITED_QUANTITY ?? false;
     public static bool EndingLevel => Table?.ENDING_LEVEL ?? false;
     public static bool Shop => Table?.SHOP ?? false;

@@ -11,6 +11,7 @@ namespace Tavelo.Grainory;
 /// Grains skip the continuous sweep (it costs most of a busy frame); instead a grain travels at most
 /// <see cref="GrainStep"/> per step, and every solid shape a grain meets is at least <see cref="WallThickness"/>
 /// thick, so no grain's step reaches past the middle of a wall or line, where it would be pushed out the far side.
+/// With the grain solver flag on, round grains move in the engine's grain solver instead.
 /// </summary>
 public static class GrainPhysicsSetup
 {
@@ -58,5 +59,7 @@ public static class GrainPhysicsSetup
         world.UnsweptLayers = 1 << LayersInt.SAND;
         world.ThickLayers = WallLayers;
         world.MinimumThickness = WallThickness;
+        world.GrainLayer = LayersInt.SAND;
+        world.GrainSolver = GameplayFlags.GrainSolver;
     }
 }

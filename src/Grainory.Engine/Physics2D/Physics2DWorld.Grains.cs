@@ -1,0 +1,333 @@
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Grainory.Engine.Physics2D;
+
+// The grain solver's coupling. With GrainSolver on, a dynamic body on GrainLayer whose only collider is one solid
+// circle is a grain of the GrainWorld: its own simulation body stays in the world disabled, as the record the
+// body's members read and write; before each step what code changed there goes to the grain, after it the grain's
+// place and speed come back. Every other collider whose layer meets the grain layer is mirrored as grain shapes;
+// grains' pushes on dynamic bodies go to those bodies, and grain overlaps with triggers and touches of shapes that
+// listen for contacts join the same pair bookkeeping and event list as the simulation's own. Point and circle queries
+// find grains too; rays do not.
+public sealed partial class Physics2DWorld
+{
+    private bool _grainSolver;
+    private int _grainLayer = -1;
+    private readonly GrainWorld _grains = new();
+    private Rigidbody2D?[] _grainBodies = new Rigidbody2D?[64];
+    private GrainLink[] _links = new GrainLink[64];
+    private Collider2D?[] _shapeColliders = new Collider2D?[64];
+    private readonly List<GrainMirror> _mirrors = [];
+    private Action<int, Collider2D?>? _registerShape;
+
+    /// <summary>Whether grains (see <see cref="GrainLayer"/>) move in the grain solver rather than the general simulation.</summary>
+    public bool GrainSolver
+    {
+        get => _grainSolver;
+        set
+        {
+            if (_grainSolver == value) return;
+            _grainSolver = value;
+            RebuildAll();
+        }
+    }
+
+    /// <summary>The layer of the grains the grain solver takes (-1: none).</summary>
+    public int GrainLayer
+    {
+        get => _grainLayer;
+        set
+        {
+            if (value != -1) CheckLayer(value);
+            if (_grainLayer == value) return;
+            _grainLayer = value;
+            if (_grainSolver) RebuildAll();
+        }
+    }
+
+    /// <summary>The grain solver's world (for benchmarks and tests).</summary>
+    public GrainWorld Grains => _grains;
+
+    /// <summary>Time the grain solver's part of the last step took, its coupling included (for benchmarks).</summary>
+    public TimeSpan LastGrainStepTime { get; private set; }
+
+    /// <summary>Grains the grain solver moves now.</summary>
+    public int GrainCount => _grains.Count;
+
+    private struct GrainLink
+    {
+        public Collider2D Collider;
+        public AVector2 Position, Velocity;
+        public float AngularVelocity;
+        /// <summary>The speed the grain had as the step began: a touch that begins reports it, as a contact's approach.</summary>
+        public Vector2 StartVelocity;
+        public bool Simulated, Frozen;
+    }
+
+    private bool GrainsOn => _grainSolver && _grainLayer >= 0;
+
+    /// <summary>
+    /// Whether grains meet the collider's shapes: its layer meets the grain layer, and it is not a body on the grain
+    /// layer left to the general simulation (a grain of another shape, which meets those there).
+    /// </summary>
+    private bool MeetsGrains(Collider2D c) =>
+        (_layerMasks[_grainLayer] & (1 << c.SceneObject.Layer)) != 0
+        && !(c.SceneObject.Layer == _grainLayer && c.Attached is { BodyType: RigidbodyType2D.Dynamic });
+
+    /// <summary>A collider with fixtures becomes a grain, or grains meet its shapes.</summary>
+    private void CoupleToGrains(Collider2D c)
+    {
+        if (!GrainsOn || c.AetherBody is null) return;
+        if (c.Attached is { GrainSlot: >= 0 } owner && _links[owner.GrainSlot].Collider != c)
+        {
+            // A second collider on a grain's body: the body goes back to the general simulation.
+            var first = _links[owner.GrainSlot].Collider;
+            ReleaseGrain(owner);
+            Mirror(first);
+        }
+        if (IsGrain(c)) Adopt(c, c.Attached!);
+        else Mirror(c);
+    }
+
+    private bool IsGrain(Collider2D c) =>
+        c is CircleCollider2D { BuiltTrigger: false } && c.Fixtures.Count == 1 && c.SceneObject.Layer == _grainLayer
+        && c.Attached is { BodyType: RigidbodyType2D.Dynamic, GrainSlot: < 0 } rb && rb.Colliders.Count == 1 && rb.Colliders[0] == c;
+
+    /// <summary>Called before a collider's fixtures go: its grain or its mirrored shapes go too.</summary>
+    private void UncoupleFromGrains(Collider2D c)
+    {
+        if (c.GrainMirror is { } m)
+        {
+            m.Remove(_grains.Shapes, _registerShape!);
+            var last = _mirrors[^1];
+            _mirrors[m.Index] = last;
+            last.Index = m.Index;
+            _mirrors.RemoveAt(_mirrors.Count - 1);
+            c.GrainMirror = null;
+        }
+        if (c.Attached is { GrainSlot: >= 0 } rb && _links[rb.GrainSlot].Collider == c) ReleaseGrain(rb);
+    }
+
+    private void Mirror(Collider2D c)
+    {
+        if (c.AetherBody is not { } body || !MeetsGrains(c)) return;
+        _registerShape ??= RegisterShape;
+        var m = new GrainMirror(c, body, _grains.Shapes, _registerShape) { Index = _mirrors.Count };
+        c.GrainMirror = m;
+        _mirrors.Add(m);
+    }
+
+    private void RegisterShape(int shape, Collider2D? c)
+    {
+        if (shape >= _shapeColliders.Length) Array.Resize(ref _shapeColliders, Math.Max(shape + 1, _shapeColliders.Length * 2));
+        _shapeColliders[shape] = c;
+    }
+
+    private void Adopt(Collider2D c, Rigidbody2D rb)
+    {
+        var b = rb.Body!;
+        var f = c.Fixtures[0];
+        var circle = (CircleShape)f.Shape;
+        var centre = b.GetWorldPoint(circle.Position);
+        var slot = _grains.Add(new Vector2(centre.X, centre.Y), circle.Radius, rb.Mass);
+        if (slot >= _links.Length)
+        {
+            Array.Resize(ref _links, Math.Max(slot + 1, _links.Length * 2));
+            Array.Resize(ref _grainBodies, _links.Length);
+        }
+        _grains.GrainFriction = f.Friction;
+        rb.GrainSlot = slot;
+        _grainBodies[slot] = rb;
+        _links[slot] = new GrainLink { Collider = c, Simulated = true };
+        _grains.SetVelocity(slot, new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y));
+        _grains.SetAngularVelocity(slot, b.AngularVelocity * Mathematics.Mathf.Rad2Deg);
+        ReadGrain(slot, rb);
+        if (b.Enabled) b.Enabled = false;
+    }
+
+    /// <summary>The grain's body goes back to the general simulation, at the grain's place and speed.</summary>
+    private void ReleaseGrain(Rigidbody2D rb)
+    {
+        var slot = rb.GrainSlot;
+        rb.GrainSlot = -1;
+        _grainBodies[slot] = null;
+        _links[slot] = default;
+        _grains.Remove(slot);
+        if (rb.Body is { } b && rb.Simulated && !b.Enabled) b.Enabled = true;
+    }
+
+    /// <summary>
+    /// Called whenever a collider's layer filter is set (its fixtures just built, its layer or the matrix changed):
+    /// it is coupled anew if it should now be a grain, mirrored, or neither.
+    /// </summary>
+    private void CoupleIfChanged(Collider2D c)
+    {
+        if (!GrainsOn || c.AetherBody is null) return;
+        var grain = c.Attached is { GrainSlot: >= 0 } rb && _links[rb.GrainSlot].Collider == c;
+        var coupled = c.GrainMirror is not null || grain;
+        var wanted = grain ? c.SceneObject.Layer == _grainLayer : MeetsGrains(c) || IsGrain(c);
+        if (coupled == wanted) return;
+        UncoupleFromGrains(c);
+        CoupleToGrains(c);
+    }
+
+    /// <summary>Takes in what code changed on the grains' bodies since the last step (speed, place, simulated, type, fall).</summary>
+    private void GrainsIn()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var slot = 0; slot < _grains.SlotCount; slot++)
+        {
+            if (_grainBodies[slot] is not { } rb) continue;
+            ReadGrain(slot, rb);
+        }
+        _grainsInTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
+    private void ReadGrain(int slot, Rigidbody2D rb)
+    {
+        ref var link = ref _links[slot];
+        var b = rb.Body!;
+        // Simulated set on again turns the body back on; it stays out of the general simulation.
+        if (b.Enabled) b.Enabled = false;
+        var simulated = rb.Simulated;
+        var frozen = rb.BodyType != RigidbodyType2D.Dynamic || (rb.Constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition;
+        if (simulated != link.Simulated || frozen != link.Frozen)
+        {
+            _grains.SetSimulated(slot, simulated);
+            if (simulated && frozen) _grains.SetFrozen(slot, true);
+            link.Simulated = simulated;
+            link.Frozen = frozen;
+        }
+        var circle = (CircleShape)link.Collider.Fixtures[0].Shape;
+        var centre = b.GetWorldPoint(circle.Position);
+        if (centre != link.Position) _grains.SetPosition(slot, new Vector2(centre.X, centre.Y));
+        if (b.LinearVelocity != link.Velocity) _grains.SetVelocity(slot, new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y));
+        if (b.AngularVelocity != link.AngularVelocity) _grains.SetAngularVelocity(slot, b.AngularVelocity * Mathematics.Mathf.Rad2Deg);
+        _grains.SetFall(slot, rb.GravityScale, rb.LinearDrag, rb.MaxStepDistance, rb.AngularDrag);
+        _grains.SetMass(slot, rb.Mass);
+        link.Position = centre;
+        link.Velocity = b.LinearVelocity;
+        link.AngularVelocity = b.AngularVelocity;
+        link.StartVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
+    }
+
+    /// <summary>Steps the grains after the general simulation: shapes follow their bodies, grains move, their pushes go to the bodies.</summary>
+    private void StepGrains(float dt)
+    {
+        if (!GrainsOn) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < _mirrors.Count; i++) _mirrors[i].Follow(_grains.Shapes, dt);
+        _grains.Gravity = Gravity;
+        _grains.Step(dt);
+        for (var i = 0; i < _mirrors.Count; i++)
+        {
+            var m = _mirrors[i];
+            if (!m.Pushed || !m.Body.Enabled) continue;
+            var (linear, angular) = m.Impulse(_grains.Shapes);
+            if (linear == Vector2.Zero && angular == 0f) continue;
+            var impulse = new AVector2(linear.X, linear.Y);
+            m.Body.ApplyLinearImpulse(ref impulse);
+            m.Body.ApplyAngularImpulse(angular);
+        }
+        GrainsOut();
+        ReportGrainOverlaps();
+        LastGrainStepTime = _grainsInTime + System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
+    private TimeSpan _grainsInTime;
+
+    /// <summary>Writes the grains' place and speed back to their bodies, where the transforms and the body's members read them.</summary>
+    private void GrainsOut()
+    {
+        for (var slot = 0; slot < _grains.SlotCount; slot++)
+        {
+            if (_grainBodies[slot] is not { } rb) continue;
+            ref var link = ref _links[slot];
+            var b = rb.Body!;
+            var p = _grains.PositionOf(slot);
+            var circle = (CircleShape)link.Collider.Fixtures[0].Shape;
+            var offset = b.GetWorldVector(circle.Position);
+            var origin = new AVector2(p.X - offset.X, p.Y - offset.Y);
+            if (origin != b.Position) b.SetTransformIgnoreContacts(ref origin, b.Rotation);
+            var v = _grains.VelocityOf(slot);
+            b.LinearVelocity = new AVector2(v.X, v.Y);
+            b.AngularVelocity = _grains.AngularVelocityOf(slot) * Mathematics.Mathf.Deg2Rad;
+            link.Position = b.GetWorldPoint(circle.Position);
+            link.Velocity = b.LinearVelocity;
+            link.AngularVelocity = b.AngularVelocity;
+        }
+    }
+
+    /// <summary>Adds to the query's finds the grains in the solver whose circles meet the circle at <paramref name="center"/> (a point for radius 0).</summary>
+    private void FindGrains(Vector2 center, float radius, ContactFilter2D filter)
+    {
+        if (!GrainsOn) return;
+        for (var slot = 0; slot < _grains.SlotCount; slot++)
+        {
+            if (_grainBodies[slot] is not { Simulated: true }) continue;
+            var c = _links[slot].Collider;
+            if (!filter.Accepts(c) || _found.Contains(c)) continue;
+            var reach = _grains.RadiusOf(slot) + radius;
+            if (Vector2.DistanceSquared(_grains.PositionOf(slot), center) <= reach * reach) _found.Add(c);
+        }
+    }
+
+    private void ReportGrainOverlaps()
+    {
+        var overlaps = _grains.Overlaps;
+        for (var i = 0; i < overlaps.Count; i++)
+        {
+            var o = overlaps[i];
+            // Reports of a grain or shape already gone were ended when it went.
+            if (_grainBodies[o.Grain] is not { } rb || _shapeColliders[o.Shape] is not { } shape) continue;
+            var grain = _links[o.Grain].Collider;
+            if (o.Began) BeginGrainPair(grain, rb, shape, o.Grain, o.Shape);
+            else EndGrainPair(grain, shape);
+        }
+    }
+
+    private void BeginGrainPair(Collider2D grain, Rigidbody2D rb, Collider2D shape, int slot, int shapeId)
+    {
+        var trigger = shape.BuiltTrigger;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(grain, shape), out var existed);
+        pair.Touching++;
+        if (existed) return;
+        pair.Trigger = trigger;
+        pair.A = grain;
+        pair.B = shape;
+        grain.TrackedPairs++;
+        shape.TrackedPairs++;
+        var e = new PhysicsEvent
+        {
+            Kind = trigger ? EventKind.OverlapBegin : EventKind.ContactBegin,
+            A = grain,
+            B = shape,
+            ABody = rb.SceneObject,
+            BBody = shape.Attached?.SceneObject,
+        };
+        if (!trigger)
+        {
+            // The normal from the grain towards the shape (n is the shape's outward one); the point on the grain's rim there.
+            var p = _grains.PositionOf(slot);
+            var n = _grains.Shapes.NormalAt(shapeId, p);
+            e.Normal = -n;
+            e.PointCount = 1;
+            e.P0 = p - n * _grains.RadiusOf(slot);
+            var shapeVelocity = shape.AetherBody is { } sb ? sb.GetLinearVelocityFromWorldPoint(new AVector2(e.P0.X, e.P0.Y)) : default;
+            e.RelativeVelocity = _links[slot].StartVelocity - new Vector2(shapeVelocity.X, shapeVelocity.Y);
+        }
+        _events.Add(e);
+    }
+
+    private void EndGrainPair(Collider2D grain, Collider2D shape)
+    {
+        var key = PairKey(grain, shape);
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;
+        if (--pair.Touching > 0) return;
+        EndPair(key, pair.A, pair.B, pair.Trigger);
+    }
+}
