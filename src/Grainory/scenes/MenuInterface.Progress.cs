@@ -125,8 +125,8 @@ public static partial class MenuInterface
     {
         var bar = NewDisplay<FillImageWithIcon>("Icon bar", content);
         var track = ProgressRow(bar);
-        var back = Sliced("Back", track, SpriteArt.Button(Color.White), new Vector2(600, 50), new Vector2(-30, 0));
-        var fill = EmptyFill(track, new Vector2(580, 34), new Vector2(-30, 0));
+        var back = Sliced("Back", track, SpriteArt.Button(Color.White), new Vector2(560, 50), Vector2.Zero);
+        var fill = EmptyFill(track, new Vector2(540, 34), Vector2.Zero);
         bar.fillImage = fill;
         bar.imageBack = [back];
         var ring = Icon("Icon border", track, SpriteArt.Panel(Color.White), EndSize, new Vector2(330, 0));
@@ -138,7 +138,8 @@ public static partial class MenuInterface
         bar.iconBonus = Icon("Bonus icon", bar.iconParent, SpriteArt.Star(), EndSize - 16, Vector2.Zero);
         bar.iconBonus.SceneObject.SetActive(false);
         bar.iconToShowOrNot = [ring.SceneObject, bar.iconParent.SceneObject];
-        bar.textProgression = Label("Steps", track, "", 30, Ink, new Vector2(140, 40), new Vector2(-30, 0));
+        // Steps done over the total at the bar's left end, clear of the stars over the bar.
+        bar.textProgression = Label("Steps", track, "", 30, Ink, new Vector2(90, 40), new Vector2(-330, 0));
         var stars = new List<StarFillIconParent>();
         for (var i = 0; i < 3; i++)
         {
