@@ -304,3 +304,45 @@ public sealed class ProgressDisplayTests : IDisposable
         Assert.Equal(new Vector3(2f), cloth.LocalScale);
     }
 }
+
+/// <summary>A challenger's tag and the flag table it draws from.</summary>
+public sealed class NicknameTagTests : IDisposable
+{
+    private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void A_started_tag_shows_full_energy_of_one_hundred_plus_the_whole_part_and_a_flag_before_its_nickname()
+    {
+        var canvas = InterfaceCanvas.Create("Interface", 10);
+        var tag = MenuInterface.BuildTag(canvas.Transform, null);
+        tag.nicknameSource = () => "Ana";
+        tag.nicknameTextMask = Ui.Create<Text>("Mask", tag.Transform);
+        _engine.Step(1 / 60f);
+        tag.DOStart(25.9f);
+        _engine.StepSeconds(0.4f);
+        Assert.Equal((125, 125, "125", 1f), (tag.totalEnergy, tag.energy, tag.textMyEnergy!.Value, tag.fillImage!.FillAmount));
+        var flag = tag._flags!.GetFlagFromCountry(tag.country);
+        Assert.Equal($"<sprite name=\"{flag}\">Ana", tag.nicknameText!.Value);
+        Assert.Equal($"<sprite name=\"{flag}\">", tag.nicknameTextMask!.Value);
+        Assert.NotNull(tag.nicknameText.SpriteAsset!.Find(flag!));
+        Assert.Equal((false, 1f), (tag.isPlayer, tag.cg!.Alpha));
+
+        tag.energy = 100;
+        _engine.StepSeconds(0.4f);
+        Assert.Equal(100f / 125f, tag.fillImage.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_flag_list_takes_the_code_after_every_marker_including_one_at_the_very_start()
+    {
+        var table = new FlagsSO { textFile = "flag-us.png\nflag-cn.png\nother flag-jp" };
+        table.ParseFlagList();
+        Assert.Equal(["us", "cn", "jp"], table.countries);
+        Assert.Null(new FlagsSO().GetFlagFromCountry("us"));
+        var named = MenuInterface.Flags();
+        Assert.Equal("flag-jp", named.GetFlagFromCountry("jp"));
+        Assert.Contains(named.GetFlagFromCountry("zz"), named.stringList);
+    }
+}

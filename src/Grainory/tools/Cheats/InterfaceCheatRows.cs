@@ -62,6 +62,19 @@ public static class InterfaceCheatRows
     {
         if (MenuInterface.ShowProgressDisplay(PROGRESSION_BAR_TYPE.BAR_RACE) is not FillImageRace bar) return;
         if (bar.GetComponentInChildren<UIRaceProgressionManager>(true) is not { } race) return;
+        // A challenger's tag over the level's first glass, its energy knocked down by each step.
+        var tag = Engine.FindFirst<FlagAndNicknameInGame>();
+        if (tag is null && (IMenuManager.instance as MenuManager)?.canvas is { } canvas)
+        {
+            tag = MenuInterface.BuildTag(InterfaceCanvas.Frame(canvas), Engine.FindFirst<Goal>()?.Transform);
+            tag.DOStart(25.9f);
+        }
+        else if (tag is not null)
+        {
+            var hit = 5 + QvRandom.Random.Next(20);
+            tag.energy = Math.Max(0, tag.energy - hit);
+            tag.OnImpact(hit);
+        }
         var r = QvRandom.Random;
         if (race._progressionPourcentChallengers is { value: { } values })
             for (var i = 0; i < values.Count; i++) values[i] += (float)r.NextDouble() * 0.3f;
