@@ -245,7 +245,8 @@ public static partial class MenuInterface
         if (panel.GetComponentInChildren<UITextBestScore>(true) is { } best)
         {
             ChannelWiring.Listen(holder, gameManagerStarted, best.OnGameManagerStarted);
-            ChannelWiring.Listen(holder, started, best.OnGameStarted);
+            // Hidden while the level is played (the bar takes the row); a loss shows it again.
+            ChannelWiring.Listen(holder, started, isStarted => { if (isStarted) best.OnGameStarted(false); });
             ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel), best.OnLevelCompleted);
         }
     }

@@ -30,9 +30,10 @@ public class UITextBestScore : QvBehaviour
 
     protected override void OnFirstFrame() => OnGameManagerStarted();
 
+    // With its switch off the display is gone and its listeners find nothing to do.
     public void OnGameManagerStarted()
     {
-        if (container is null) return;
+        if (!IsAlive || container is null) return;
         if (Best <= 0)
         {
             container.SetActive(false);
@@ -44,11 +45,15 @@ public class UITextBestScore : QvBehaviour
 
     public void OnLevelCompleted(int level, bool isSuccess, int score)
     {
+        if (!IsAlive) return;
         container?.SetActive(!isSuccess);
         Show(Math.Max(Best, score));
     }
 
-    public void OnGameStarted(bool isStarted) => container?.SetActive(isStarted);
+    public void OnGameStarted(bool isStarted)
+    {
+        if (IsAlive) container?.SetActive(isStarted);
+    }
 
     private void Show(int value)
     {
