@@ -323,10 +323,14 @@ public sealed class NicknameTagTests : IDisposable
         tag.DOStart(25.9f);
         _engine.StepSeconds(0.4f);
         Assert.Equal((125, 125, "125", 1f), (tag.totalEnergy, tag.energy, tag.textMyEnergy!.Value, tag.fillImage!.FillAmount));
-        var flag = tag._flags!.GetFlagFromCountry(tag.country);
-        Assert.Equal($"<sprite name=\"{flag}\">Ana", tag.nicknameText!.Value);
-        Assert.Equal($"<sprite name=\"{flag}\">", tag.nicknameTextMask!.Value);
-        Assert.NotNull(tag.nicknameText.SpriteAsset!.Find(flag!));
+        // A country the table lacks gets some flag of the table, drawn at random.
+        var mask = tag.nicknameTextMask!.Value;
+        Assert.StartsWith("<sprite name=\"", mask);
+        var flag = mask["<sprite name=\"".Length..^2];
+        Assert.Contains(flag, tag._flags!.stringList);
+        if (tag._flags.countries.Contains(tag.country)) Assert.Equal(tag._flags.GetFlagFromCountry(tag.country), flag);
+        Assert.Equal(mask + "Ana", tag.nicknameText!.Value);
+        Assert.NotNull(tag.nicknameText.SpriteAsset!.Find(flag));
         Assert.Equal((false, 1f), (tag.isPlayer, tag.cg!.Alpha));
 
         tag.energy = 100;
