@@ -109,6 +109,8 @@ public sealed class UiDrawList
         var unitX = module.ToScreen(canvas, Vector3.Transform(Vector3.UnitX, m)) - origin;
         var unitY = module.ToScreen(canvas, Vector3.Transform(Vector3.UnitY, m)) - origin;
         var scale = unitY.Length();
+        // Glyphs cannot be squashed: a text flattened to nothing on either axis (a bar collapsed before it grows in) is not drawn.
+        if (scale < 1e-4f || unitX.LengthSquared() < 1e-8f) return;
         var rotation = MathF.Atan2(unitX.Y, unitX.X) * 180f / MathF.PI;
         foreach (var piece in layout.Pieces)
         {

@@ -6,6 +6,7 @@ using Grainory.Engine.UI;
 using Tavelo.Internal;
 using Tavelo.Internal.UI;
 using static Tavelo.Grainory.InterfaceWidgets;
+using GridTopLeftSetCanvasOrder = Tavelo.Internal.UI.GridTopLeftSetCanvasOrder;
 
 namespace Tavelo.Grainory.Scenes;
 

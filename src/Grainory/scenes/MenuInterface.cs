@@ -87,6 +87,7 @@ public static partial class MenuInterface
         WireSettings(listeners, settings);
         WirePopups(listeners, offline);
         WireHandTuto(listeners);
+        WireProgress(listeners, panel, success);
         return parts;
     }
 
@@ -172,43 +173,26 @@ public static partial class MenuInterface
         ui.text = FittedLabel("Title", logo.Transform, "Grainory", 64 / UIPanelInGame.LogoScale, Logo, logoSize);
         panel.logo = ui;
 
-        // The fill bar; with no progress display its level text stands alone.
+        // The fill bar; with no progress display its level text stands alone. The bar and its ends take the title
+        // row, which the logo and the level text leave when the level starts: collapsed until then, nothing of it
+        // stands over the level.
         var bar = Ui.Create<FillImage>("Fill bar", content.Transform).AnchorAt(0.5f, 1f);
-        bar.RectTransform().SizeDelta = new Vector2(760, 190);
-        bar.RectTransform().AnchoredPosition = new Vector2(0, -500);
-        var track = Ui.Create("Bar", bar.Transform);
-        track.SizeDelta = new Vector2(760, 70);
-        track.AnchoredPosition = new Vector2(0, -50);
-        bar.containerBar = track;
-        var border = Sliced("Border", track, SpriteArt.Button(Color.White), new Vector2(560, 54), Vector2.Zero);
+        var track = ProgressRow(bar);
+        var border = Sliced("Border", track, SpriteArt.Button(Color.White), new Vector2(560, 50), Vector2.Zero);
         bar.imageFillBorder = border;
-        var fill = Sliced("Fill", track, SpriteArt.Button(Color.White), new Vector2(540, 38), Vector2.Zero);
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var fill = EmptyFill(track, new Vector2(540, 34), Vector2.Zero);
         bar.fillImage = fill;
-        // The ends stand beside the bar, which grows in between them when the level starts.
-        Image End(string name, float x, out Text number)
-        {
-            var ring = Icon(name + " border", bar.Transform, SpriteArt.Panel(Color.White), 100, new Vector2(x, -50));
-            var disc = Icon(name, ring.Transform, SpriteArt.Panel(Color.White), 80, Vector2.Zero);
-            number = Label("Number", disc.Transform, "", 44, Color.White, new Vector2(80, 80), Vector2.Zero);
-            if (name == "Left") bar.imageRoundLeftBorder = ring;
-            else bar.imageRoundRightBorder = ring;
-            return disc;
-        }
-        bar.imageRoundLeft = End("Left", -330, out var current);
-        bar.imageRoundRight = End("Right", 330, out var next);
-        bar.textCurrentLevel = current;
-        bar.textNextLevel = next;
+        (bar.imageRoundLeftBorder, bar.imageRoundLeft, bar.textCurrentLevel) = LevelEnd("Left", track, -330);
+        (bar.imageRoundRightBorder, bar.imageRoundRight, bar.textNextLevel) = LevelEnd("Right", track, 330);
         // The level text stands in the title row, measured from the bar's top (the bar is anchored at the canvas's top).
         bar.textLevel = FittedLabel("Level", bar.Transform, "", 56, Ink, InGameTitleRow.LevelSize);
         InTitleRow(bar.textLevel.RectTransform(), InGameTitleRow.LevelCentre - bar.RectTransform().AnchoredPosition, InGameTitleRow.LevelSize);
         bar.displayTextLevel = panel.displayTextLevel;
-        // The run's score above the level text, when its switch is on.
-        bar.textScore = Label("Score", bar.Transform, "0", 64, Ink, new Vector2(500, 90), new Vector2(0, 150));
+        // The run's score, when its switch is on: in the top bar, between the moves count and the coin pill.
+        bar.textScore = Label("Score", bar.Transform, "0", 56, Ink, new Vector2(160, InGameTitleRow.Height), ScoreTextPlace);
         bar.displayTextScore = GameAssets.MenuSwitch("displayTextScore");
         panel.fillImage = bar;
+        BuildProgressDisplays(panel, content.Transform);
 
         panel.starsUI = BuildStarRow(content.Transform);
 

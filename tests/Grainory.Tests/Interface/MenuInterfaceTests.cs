@@ -212,23 +212,61 @@ public class MenuInterfaceTests
         w.Engine.Application.ScreenHeight = height;
         w.Frames(2);
         var p = Menu(w);
-        var bandBottom = height * (1f - InterfaceBands.Top);
-        var busy = new (string name, Transform? t)[]
-        {
-            ("moves", w.Engine.FindFirst<CanvasMove>(includeInactive: true)?.textNumberOfMove?.Transform), ("coins", w.Engine.FindObject("Coins")?.Transform),
-            ("home", p.TopBar.MainMenuButton?.Transform), ("back", p.TopBar.ButtonBackInGame?.Transform),
-            ("settings", w.Engine.FindFirst<Tavelo.Internal.UI.GridTopLeftSetCanvasOrder>(includeInactive: true)?.Transform),
-            ("shop", w.Engine.FindFirst<CustomShopButton>(includeInactive: true)?.Transform),
-        }.Select(b => (b.name, rect: Rect(b.t ?? throw new Xunit.Sdk.XunitException($"no {b.name} in the window")))).ToList();
-
+        var busy = TopBar(w, p, "moves", "coins", "home", "back", "settings", "shop");
         foreach (var (what, transform) in new[] { ("logo", p.Panel.logo!.Transform), ("level text", p.Panel.currentUiProgression!.textLevel!.Transform) })
         {
             Assert.True(transform.SceneObject.ActiveInHierarchy, $"{what} is not shown");
-            var r = Rect(transform);
-            Assert.True(r.Bottom >= bandBottom - 0.5f && r.Top <= height + 0.5f, $"{what} y {r.Bottom:0}..{r.Top:0} leaves the band above {bandBottom:0}");
-            foreach (var (name, other) in busy)
-                Assert.False(r.Overlaps(other), $"{what} {r} overlaps {name} {other}");
+            InTopBandClearOf(what, Rect(transform), height, busy);
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_fill_bar_and_its_level_ends_stay_collapsed_until_the_start_then_open_in_the_top_band_clear_of_the_top_bar(int width, int height)
+    {
+        using var w = new FlowWorld(level: 4);
+        w.Engine.Application.ScreenWidth = width;
+        w.Engine.Application.ScreenHeight = height;
+        w.Frames(2);
+        var p = Menu(w);
+        var bar = p.Panel.fillImage!;
+        Assert.Same(bar, p.Panel.currentUiProgression);
+        var pieces = new (string what, Transform t)[]
+        {
+            ("left end", bar.imageRoundLeftBorder!.Transform), ("right end", bar.imageRoundRightBorder!.Transform), ("bar", bar.imageFillBorder!.Transform),
+        };
+        foreach (var (what, t) in pieces)
+            Assert.True(Rect(t).Right - Rect(t).Left < 0.5f, $"the {what} shows before the start: {Rect(t)}");
+
+        p.Start.OnClicked();
+        w.Seconds(1f);
+        var busy = TopBar(w, p, "coins", "home", "back");
+        foreach (var (what, t) in pieces)
+        {
+            Assert.True(t.SceneObject.ActiveInHierarchy, $"the {what} is not shown");
+            InTopBandClearOf(what, Rect(t), height, busy);
+        }
+    }
+
+    private static List<(string name, ScreenRect rect)> TopBar(FlowWorld w, MenuInterface.Parts p, params string[] names)
+    {
+        var all = new Dictionary<string, Transform?>
+        {
+            ["moves"] = w.Engine.FindFirst<CanvasMove>(includeInactive: true)?.textNumberOfMove?.Transform, ["coins"] = w.Engine.FindObject("Coins")?.Transform,
+            ["home"] = p.TopBar.MainMenuButton?.Transform, ["back"] = p.TopBar.ButtonBackInGame?.Transform,
+            ["settings"] = w.Engine.FindFirst<Tavelo.Internal.UI.GridTopLeftSetCanvasOrder>(includeInactive: true)?.Transform,
+            ["shop"] = w.Engine.FindFirst<CustomShopButton>(includeInactive: true)?.Transform,
+        };
+        return names.Select(n => (n, Rect(all[n] ?? throw new Xunit.Sdk.XunitException($"no {n} in the window")))).ToList();
+    }
+
+    private static void InTopBandClearOf(string what, ScreenRect r, int height, List<(string name, ScreenRect rect)> busy)
+    {
+        var bandBottom = height * (1f - InterfaceBands.Top);
+        Assert.True(r.Bottom >= bandBottom - 0.5f && r.Top <= height + 0.5f, $"{what} y {r.Bottom:0}..{r.Top:0} leaves the band above {bandBottom:0}");
+        foreach (var (name, other) in busy)
+            Assert.False(r.Overlaps(other), $"{what} {r} overlaps {name} {other}");
     }
 
     private readonly record struct ScreenRect(float Left, float Bottom, float Right, float Top)

@@ -6,6 +6,7 @@ using Grainory.Engine.UI;
 using Tavelo.Grainory;
 using Tavelo.Internal;
 using Tavelo.Internal.UI;
+using GridTopLeftSetCanvasOrder = Tavelo.Internal.UI.GridTopLeftSetCanvasOrder;
 
 namespace Grainory.Tests.Interface;
 

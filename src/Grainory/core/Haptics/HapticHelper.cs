@@ -42,6 +42,9 @@ public static class HapticHelper
     public static void Warning() => Always(HapticPattern.Warning);
     public static void Failure() => Always(HapticPattern.Failure);
 
+    /// <summary>A pattern played at once, outside the rate limit (still only while vibration is on).</summary>
+    public static void PlayDirect(HapticPattern p) => Always(p);
+
     private static void Impact(HapticPattern p)
     {
         if (!vibrationEnabled || !canHaptic) return;

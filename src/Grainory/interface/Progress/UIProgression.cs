@@ -148,7 +148,7 @@ public class FillImage : UIProgression
     protected override void OnFirstFrame()
     {
         if (!SUtil.isPlaying) return;
-        instance = this;
+        if (IsTheLevelBar) instance = this;
         if (fillImage is not null) fillImage.FillAmount = 0f;
         base.OnFirstFrame();
     }
@@ -156,6 +156,11 @@ public class FillImage : UIProgression
     public override void Setup()
     {
         base.Setup();
+        Colour();
+    }
+
+    protected virtual void Colour()
+    {
         if (progressBarSettings is not { } s) return;
         foreach (var i in new[] { fillImage, imageRoundLeft }) if (i is not null) i.Color = s.colorCircle;
         foreach (var i in new[] { imageRoundRight, imageRoundLeftBorder, imageRoundRightBorder, imageFillBorder }) if (i is not null) i.Color = s.colorCircleOutline;
@@ -196,7 +201,7 @@ public class FillImage : UIProgression
     public void AnimFillImage()
     {
         if (fillImage is null) return;
-        if (progressBarSettings?.useTweenToAnimProgressionBar != true)
+        if (!AnimatesFill)
         {
             fillImage.FillAmount = _currentProgression;
             CheckIfCompleted();
@@ -212,7 +217,7 @@ public class FillImage : UIProgression
         });
     }
 
-    public void CheckIfCompleted()
+    public virtual void CheckIfCompleted()
     {
         if (_currentProgression < 1f) return;
         completed = true;
@@ -221,8 +226,13 @@ public class FillImage : UIProgression
 
     public void SetColorSuccess()
     {
-        if (imageRoundRight is not null && progressBarSettings is { } s) imageRoundRight.Color = s.colorCircle;
+        if (imageRoundRight is not null && SuccessColor is { } c) imageRoundRight.Color = c;
     }
+
+    // The race bar is a variant with its own settings record and no static instance.
+    protected virtual bool IsTheLevelBar => true;
+    protected virtual bool AnimatesFill => progressBarSettings?.useTweenToAnimProgressionBar == true;
+    protected virtual Color? SuccessColor => progressBarSettings?.colorCircle;
 
     public override void OnLevelCompleted(int level, bool success, int score)
     {
@@ -234,11 +244,30 @@ public class FillImage : UIProgression
     }
 }
 
-/// <summary>The race bar (its display is built with the race).</summary>
-public class FillImageRace : UIProgression { }
+/// <summary>
+/// The race bar: the level fill bar in the race's colours that also announces its completion. The race track's
+/// markers ride along it.
+/// </summary>
+public class FillImageRace : FillImage
+{
+    public static MenuManagerSettings.ProgressBarRaceSettings? raceSettings => settings?.progressBarRaceSettings;
 
-/// <summary>The icon bar with star thresholds (built with the star panel).</summary>
-public class FillImageWithIcon : UIProgression { }
+    protected override bool IsTheLevelBar => false;
+    protected override bool AnimatesFill => raceSettings?.useTweenToAnimProgressionBar == true;
+    protected override Color? SuccessColor => raceSettings?.colorCircle;
 
-/// <summary>The grid of steps (built with the grid display).</summary>
-public class UIGridManager : UIProgression { }
+    // The outlines keep their own colours.
+    protected override void Colour()
+    {
+        if (raceSettings is not { } s) return;
+        foreach (var i in new[] { fillImage, imageRoundLeft, imageRoundRight }) if (i is not null) i.Color = s.colorCircle;
+    }
+
+    public override void CheckIfCompleted()
+    {
+        if (_currentProgression < 1f) return;
+        completed = true;
+        progressionCompletedEvent?.Raise();
+        SetColorSuccess();
+    }
+}

@@ -96,17 +96,7 @@ public class GridTopLeftSetCanvasOrder : QvBehaviour
         var to = opening ? openValue : closeValue;
         // A second press inside the spacing tween starts from the spacing reached; the first tween runs on.
         floatTweener = Tween.To(() => from, DOGridSpacing, to, SpacingSeconds);
-        if (imageEngrenage is { } gear)
-        {
-            Tween.KillTweensOf(gear.Transform);
-            // The transform reads angles back in [0, 360), so the gear keeps its own: the turn goes through the
-            // whole difference, and from +360 to -360 is two turns back.
-            Tween.To(() => gearAngle, a =>
-            {
-                gearAngle = a;
-                gear.Transform.LocalEulerAngles = new Vector3(0, 0, a);
-            }, opening ? 360f : -360f, TurnSeconds).SetTarget(gear.Transform);
-        }
+        if (imageEngrenage is { } gear) TurnGear(gear, () => gearAngle, a => gearAngle = a, opening ? 360f : -360f);
         foreach (var g in canvaGroups)
         {
             if (g is null) continue;
@@ -118,6 +108,20 @@ public class GridTopLeftSetCanvasOrder : QvBehaviour
         foreach (var c in canvases)
             if (c is not null) c.SortingOrder = (opening ? OpenOrderBase : ClosedOrderBase) + n;
         isOpen = opening;
+    }
+
+    /// <summary>
+    /// Turns the gear to <paramref name="to"/> degrees. The transform reads angles back in [0, 360), so the gear
+    /// keeps its own angle: the turn goes through the whole difference, and from +360 to -360 is two turns back.
+    /// </summary>
+    public static void TurnGear(Image gear, Func<float> angle, Action<float> setAngle, float to)
+    {
+        Tween.KillTweensOf(gear.Transform);
+        Tween.To(angle, a =>
+        {
+            setAngle(a);
+            gear.Transform.LocalEulerAngles = new Vector3(0, 0, a);
+        }, to, TurnSeconds).SetTarget(gear.Transform);
     }
 
     /// <summary>The gear's unwrapped angle in degrees, heading for +360 open and -360 closed.</summary>

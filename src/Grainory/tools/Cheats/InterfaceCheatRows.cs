@@ -57,26 +57,50 @@ public static class InterfaceCheatRows
         fever.Add1Fever();
     }
 
-    /// <summary>Shows the race track (made once) and moves every racer on by a random step.</summary>
+    /// <summary>Shows the race bar with its track (made once) and moves every racer and the bar on by a random step.</summary>
     public static void RaceStep()
     {
-        var race = Engine.FindFirst<UIRaceProgressionManager>();
-        if (race is null)
+        if (MenuInterface.ShowProgressDisplay(PROGRESSION_BAR_TYPE.BAR_RACE) is not FillImageRace bar) return;
+        if (bar.GetComponentInChildren<UIRaceProgressionManager>(true) is not { } race) return;
+        // A challenger's tag over the level's first glass, its energy knocked down by each step.
+        var tag = Engine.FindFirst<FlagAndNicknameInGame>();
+        if (tag is null && (IMenuManager.instance as MenuManager)?.canvas is { } canvas)
         {
-            if ((IMenuManager.instance as MenuManager)?.canvas is not { } canvas) return;
-            race = MenuInterface.BuildRace(InterfaceCanvas.Frame(canvas));
-            race.Init();
+            tag = MenuInterface.BuildTag(InterfaceCanvas.Frame(canvas), Engine.FindFirst<Goal>()?.Transform);
+            tag.DOStart(25.9f);
+        }
+        else if (tag is not null)
+        {
+            var hit = 5 + QvRandom.Random.Next(20);
+            tag.energy = Math.Max(0, tag.energy - hit);
+            tag.OnImpact(hit);
         }
         var r = QvRandom.Random;
         if (race._progressionPourcentChallengers is { value: { } values })
             for (var i = 0; i < values.Count; i++) values[i] += (float)r.NextDouble() * 0.3f;
-        if (race._progressionPourcentPlayer is { } player) player.value += (float)r.NextDouble() * 0.3f;
+        if (race._progressionPourcentPlayer is { } player)
+        {
+            player.value += (float)r.NextDouble() * 0.3f;
+            bar.ForceProgression(MathF.Min(1f, player.value));
+        }
         race.SetUIPosition();
     }
+
+    /// <summary>Shows the step grid in the panel (made once); each further press unlocks a cell.</summary>
+    public static void GridStep() => MenuInterface.ShowProgressDisplay(PROGRESSION_BAR_TYPE.GRIDS);
+
+    /// <summary>Shows the icon bar with its stars (made once); each further press adds a step.</summary>
+    public static void IconStep() => MenuInterface.ShowProgressDisplay(PROGRESSION_BAR_TYPE.BAR_ICON);
+
+    /// <summary>Shows the level fill bar again, as in the shipped game with its progress bar on.</summary>
+    public static void FillBar() => MenuInterface.ShowProgressDisplay(PROGRESSION_BAR_TYPE.BAR);
 
     public static IEnumerable<DebugRow> Rows(CheatsManager _)
     {
         yield return new DebugButton("Race: everyone on", RaceStep);
+        yield return new DebugButton("Progress grid: one step", GridStep);
+        yield return new DebugButton("Progress icons: one step", IconStep);
+        yield return new DebugButton("Progress: fill bar", FillBar);
         yield return new DebugButton("Fever: one notch", FeverNotch);
         yield return new DebugButton("Offline earnings: 3 h at 5/h", OfflineThreeHours);
         yield return new DebugButton("Offline earnings: +1 h", UICollectOfflineEarningsContainer.Add1Hour);

@@ -41,21 +41,37 @@ public class ButtonAnimation : QvBehaviour
     {
         if (HapticHelper.vibrationEnabled) HapticHelper.MediumImpact();
         if (twenner is not null) Tween.KillTweensOf(Transform);
-        var image = button?.TargetGraphic;
         twenner = Transform.ScaleTo(defaultLocalScale * Squeeze, HalfSeconds).SetLoops(2, LoopType.Yoyo).SetUpdate(true)
-            .OnStart(() =>
-            {
-                if (button is not null) button.Interactable = false;
-                if (image is not null) image.RaycastTarget = false;
-            })
+            .OnStart(SetNonInterectable)
             .OnComplete(Release).OnKill(Release);
     }
 
     private void Release()
     {
-        if (button is not null) button.Interactable = true;
-        if (button?.TargetGraphic is { } image) image.RaycastTarget = true;
+        SetInterectable();
         Transform.LocalScale = defaultLocalScale;
         twenner = null;
     }
+
+    public void SetInterectable() => SetPressable(true);
+    public void SetNonInterectable() => SetPressable(false);
+
+    private void SetPressable(bool on)
+    {
+        button ??= SceneObject.GetComponent<Button>();
+        if (button is null) return;
+        button.Interactable = on;
+        if (button.TargetGraphic is { } image) image.RaycastTarget = on;
+    }
+
+    public void OnGameStart() => SetNonInterectable();
+
+    /// <summary>Pressable again after a level; the image's touch target is left as it is.</summary>
+    public void OnGameOver()
+    {
+        button ??= SceneObject.GetComponent<Button>();
+        if (button is not null) button.Interactable = true;
+    }
+
+    public void OnUpdateWorldBuilder(int level) { }
 }
