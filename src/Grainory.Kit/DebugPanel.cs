@@ -16,6 +16,8 @@ public sealed class DebugPanel
     public IReadOnlyList<DebugRow> Rows => _rows;
     public bool IsOpen { get; private set; }
     public event Action<bool>? OpenChanged;
+    /// <summary>Set while the game draws the panel itself, so the kit's own window card stays away.</summary>
+    public bool DrawnByGame { get; set; }
 
     public void AddButton(string label, Action action) => _rows.Add(new DebugButton(label, action));
     public void AddToggle(string label, Func<bool> get, Action<bool> set) => _rows.Add(new DebugToggle(label, get, set));

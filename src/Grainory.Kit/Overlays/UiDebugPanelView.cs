@@ -21,7 +21,7 @@ public sealed class UiDebugPanelView
     {
         _engine = engine;
         _panel = panel;
-        panel.OpenChanged += open => { if (open) Build(); else Hide(); };
+        panel.OpenChanged += open => { if (open && !panel.DrawnByGame) Build(); else Hide(); };
     }
 
     public Canvas? Canvas => _canvas;
@@ -48,7 +48,7 @@ public sealed class UiDebugPanelView
         {
             var row = rows[i];
             OverlayWidgets.Button(card.Transform, Caption(row), look.Quiet, new Vector2(700, RowHeight - 16), new Vector2(0, top - i * RowHeight),
-                () => { _panel.Press(row.Label); Build(); }, name: row.Label);
+                () => { _panel.Press(row.Label); if (_panel.IsOpen) Build(); }, name: row.Label);
         }
         OverlayWidgets.Button(card.Transform, "Close", look.Accent, new Vector2(360, 120), new Vector2(0, -height / 2 + 90), () => _panel.SetOpen(false));
     }

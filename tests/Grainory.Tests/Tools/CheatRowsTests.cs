@@ -90,6 +90,7 @@ public class CheatRowsTests : CoreTestBase
     [Fact]
     public void TheWindowView_ShowsEveryRowWhileThePanelIsOpen_AndItsButtonsPressThem()
     {
+        Engine.Module<PublisherKit>().ShowOverlaysInWindow();
         var view = DebugPanelView.Create(Engine)!;
         Engine.StepFrames(1);
         Assert.False(view.IsShown);
@@ -98,6 +99,8 @@ public class CheatRowsTests : CoreTestBase
         Panel.SetOpen(true);
         Engine.StepFrames(1);
         Assert.True(view.IsShown);
+        // The game's view stands in for the kit's own card: one panel on screen.
+        Assert.DoesNotContain(Engine.FindAll<Grainory.Engine.UI.Canvas>(), c => c.SceneObject.Name == "Kit debug panel");
         var buttons = Engine.FindObject("[DebugPanel]")!.GetComponentsInChildren<Grainory.Engine.UI.Button>();
         Assert.Equal(Panel.Rows.Count + 1, buttons.Length); // and the close button
         buttons.First(b => b.SceneObject.Name == "Level +1").OnClick.Invoke();

@@ -14,6 +14,8 @@ namespace Tavelo.Grainory;
 public class DebugPanelView : Component
 {
     public const int SortingOrder = 940;
+    private const float GridTop = 170f, GridBottom = 170f, RowSpacing = 12f, MinCellHeight = 44f, MaxCellHeight = 84f;
+    private const float GridHeight = 1920f - GridTop - GridBottom;
 
     private DebugPanel? _panel;
     private Canvas? _canvas;
@@ -27,7 +29,11 @@ public class DebugPanelView : Component
         return o.AddComponent<DebugPanelView>();
     }
 
-    protected override void OnCreate() => _panel = Engine.Module<PublisherKit>().DebugPanel;
+    protected override void OnCreate()
+    {
+        _panel = Engine.Module<PublisherKit>().DebugPanel;
+        _panel.DrawnByGame = true;
+    }
 
     protected override void OnFrame()
     {
@@ -40,7 +46,11 @@ public class DebugPanelView : Component
         if (_panel.Rows.Count != _shownRows) Rebuild();
     }
 
-    protected override void OnDestroyed() => Close();
+    protected override void OnDestroyed()
+    {
+        if (_panel is not null) _panel.DrawnByGame = false;
+        Close();
+    }
 
     public bool IsShown => _canvas.Exists();
 
@@ -58,31 +68,35 @@ public class DebugPanelView : Component
         _shownRows = panel.Rows.Count;
         _canvas = Engine.Batch(() =>
         {
-            var canvas = Ui.CreateCanvas("[DebugPanel]", SortingOrder);
+            var canvas = InterfaceCanvas.Create("[DebugPanel]", SortingOrder);
             Engine.KeepAcrossLoads(canvas.SceneObject);
             var back = Ui.Create<Image>("Back", canvas.Transform);
             back.Color = new Color(0.1f, 0.1f, 0.14f, 0.92f);
             back.RectTransform().Stretch();
-            InterfaceWidgets.Label("Title", back.Transform, "DEBUG", 64f, Color.White, new Vector2(600, 100), new Vector2(0, -90)).AnchorAt(0.5f, 1f);
-            var grid = Ui.Create<GridLayoutGroup>("Rows", back.Transform);
-            grid.CellSize = new Vector2(480, 84);
-            grid.Spacing = new Vector2(16, 12);
+            var frame = InterfaceCanvas.Frame(canvas);
+            InterfaceWidgets.Label("Title", frame, "DEBUG", 64f, Color.White, new Vector2(600, 100), new Vector2(0, -90)).AnchorAt(0.5f, 1f);
+            // Every row stays on screen: the cells shrink to share the height between the title and the close button.
+            var rowCount = Math.Max(1, (panel.Rows.Count + 1) / 2);
+            var cellHeight = Math.Clamp(GridHeight / rowCount - RowSpacing, MinCellHeight, MaxCellHeight);
+            var grid = Ui.Create<GridLayoutGroup>("Rows", frame);
+            grid.CellSize = new Vector2(480, cellHeight);
+            grid.Spacing = new Vector2(16, RowSpacing);
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 2;
             grid.ChildAlignment = TextAnchor.UpperCenter;
-            grid.RectTransform().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-60, -360), new Vector2(0, -20));
+            grid.RectTransform().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 1f), new Vector2(-60, -GridTop - GridBottom), new Vector2(0, -GridTop));
             foreach (var row in panel.Rows)
             {
                 var label = row is DebugToggle t ? $"{t.Label}: {(t.Get() ? "on" : "off")}" : row.Label;
                 var colour = row is DebugToggle ? SpriteArt.Steel : SpriteArt.Green;
                 var name = row.Label;
-                InterfaceWidgets.Button(name, grid.Transform, label, colour, new Vector2(480, 84), Vector2.Zero, () =>
+                InterfaceWidgets.Button(name, grid.Transform, label, colour, new Vector2(480, cellHeight), Vector2.Zero, () =>
                 {
                     panel.Press(name);
                     _shownRows = -1; // redraw: labels show values
                 });
             }
-            InterfaceWidgets.Button("Close", back.Transform, "CLOSE", SpriteArt.Red, new Vector2(360, 110), Vector2.Zero, () => panel.SetOpen(false))
+            InterfaceWidgets.Button("Close", frame, "CLOSE", SpriteArt.Red, new Vector2(360, 110), Vector2.Zero, () => panel.SetOpen(false))
                 .AnchorAt(0.5f, 0f).RectTransform().AnchoredPosition = new Vector2(0, 80);
             return canvas;
         });
