@@ -5,6 +5,9 @@ public sealed class EngineDelays
 {
     private readonly GameTime _time;
     private readonly List<Pending> _pending = [];
+    // A continuation resumed off the engine's thread (after awaiting I/O, say) may ask for a delay while the frame
+    // completes others; the list is only touched under this lock, and results are set outside it.
+    private readonly Lock _gate = new();
 
     internal EngineDelays(GameTime time) => _time = time;
 
@@ -36,27 +39,30 @@ public sealed class EngineDelays
         var p = new Pending(tcs, realTime, end, frame);
         if (cancellation.CanBeCanceled)
             p.Registration = cancellation.Register(() => tcs.TrySetCanceled(cancellation));
-        _pending.Add(p);
+        lock (_gate) _pending.Add(p);
         return tcs.Task;
     }
 
-    public int Count => _pending.Count;
+    public int Count { get { lock (_gate) return _pending.Count; } }
 
     internal void CompleteDue()
     {
-        if (_pending.Count == 0) return;
-        var due = new List<Pending>();
-        for (var i = _pending.Count - 1; i >= 0; i--)
+        List<Pending>? due = null;
+        lock (_gate)
         {
-            var p = _pending[i];
-            if (p.Tcs.Task.IsCompleted) { _pending.RemoveAt(i); p.Registration.Dispose(); continue; }
-            // A delay asked for in a frame's OnFrame never completes in that same frame's async stage.
-            var reached = p.Frame > 0 ? _time.FrameCount >= p.Frame
-                : p.RealTime ? TimeReached(_time.RealTimeSinceStartupDouble, p.End) : TimeReached(_time.Time, p.End);
-            if (!reached) continue;
-            _pending.RemoveAt(i);
-            due.Add(p);
+            for (var i = _pending.Count - 1; i >= 0; i--)
+            {
+                var p = _pending[i];
+                if (p.Tcs.Task.IsCompleted) { _pending.RemoveAt(i); p.Registration.Dispose(); continue; }
+                // A delay asked for in a frame's OnFrame never completes in that same frame's async stage.
+                var reached = p.Frame > 0 ? _time.FrameCount >= p.Frame
+                    : p.RealTime ? TimeReached(_time.RealTimeSinceStartupDouble, p.End) : TimeReached(_time.Time, p.End);
+                if (!reached) continue;
+                _pending.RemoveAt(i);
+                (due ??= []).Add(p);
+            }
         }
+        if (due is null) return;
         // Complete in request order.
         for (var i = due.Count - 1; i >= 0; i--)
         {
@@ -73,7 +79,12 @@ public sealed class EngineDelays
 
     internal void CancelAll()
     {
-        foreach (var p in _pending) p.Tcs.TrySetCanceled();
-        _pending.Clear();
+        Pending[] all;
+        lock (_gate)
+        {
+            all = [.. _pending];
+            _pending.Clear();
+        }
+        foreach (var p in all) p.Tcs.TrySetCanceled();
     }
 }
