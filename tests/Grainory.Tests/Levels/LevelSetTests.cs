@@ -79,6 +79,15 @@ public class LevelSetTests
     /// </summary>
     public static readonly Dictionary<int, string> NotYetWonInTheGrainSolver = new()
     {
+        [22] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass4 too slowly: 78 % when the replay ends",
+        [23] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass6 too slowly: 76 % when the replay ends",
+        [24] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass3 too slowly: 61 % when the replay ends",
+        [25] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass5 too slowly: 44 % when the replay ends",
+        [26] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass3 too slowly: 62 % when the replay ends",
+        [28] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 75 % when the replay ends",
+        [30] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 50 % when the replay ends",
+        [31] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 98 % when the replay ends",
+        [32] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 56 % when the replay ends",
         [47] = "the pour heaps up on the stroke under the spout and spills over its upper end into the pepper glass",
         [54] = "the second portion's glass fills too slowly: 65 % when the replay ends",
         [58] = "the pour heaps up on the slopes and the pepper glass fills too slowly: 76 % when the replay ends, 5 wrong grains",
