@@ -17,14 +17,13 @@ public static class ContactSheet
     {
         var dir = Value(args, "--contact-sheet") ?? throw new ArgumentException("--contact-sheet needs a folder");
         var list = Value(args, "--list") ?? "LEVEL_LIST_TR_7";
-        var width = int.Parse(Value(args, "--width") ?? "540", System.Globalization.CultureInfo.InvariantCulture);
-        var height = int.Parse(Value(args, "--height") ?? "960", System.Globalization.CultureInfo.InvariantCulture);
+        var (width, height) = WindowSize(args);
         Directory.CreateDirectory(dir);
         string root;
         using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
         var names = LevelListFile.Names(root, list);
         // A few levels only (their numbers in the list), while one is being tuned.
-        var only = Value(args, "--levels")?.Split(',').Select(n => int.Parse(n, System.Globalization.CultureInfo.InvariantCulture)).ToHashSet();
+        var only = Value(args, "--levels") is { } levels ? Numbers(levels).ToHashSet() : null;
         for (var i = 0; i < names.Count; i++)
         {
             var number = i + 1;
@@ -71,4 +70,13 @@ public static class ContactSheet
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
+
+    /// <summary>The window's size from <c>--width</c> and <c>--height</c>, portrait 540 × 960 by default.</summary>
+    internal static (int Width, int Height) WindowSize(string[] args) =>
+        (int.Parse(Value(args, "--width") ?? "540", System.Globalization.CultureInfo.InvariantCulture),
+         int.Parse(Value(args, "--height") ?? "960", System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>A comma-separated list of whole numbers ("7,27").</summary>
+    internal static int[] Numbers(string list) =>
+        [.. list.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture))];
 }

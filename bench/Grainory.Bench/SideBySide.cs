@@ -18,8 +18,7 @@ public static class SideBySide
         var dir = Value(args, "--side-by-side") ?? throw new ArgumentException("--side-by-side needs a folder");
         var levels = Numbers(Value(args, "--levels") ?? "7");
         var frames = Numbers(Value(args, "--frames") ?? "300");
-        var width = int.Parse(Value(args, "--width") ?? "540", System.Globalization.CultureInfo.InvariantCulture);
-        var height = int.Parse(Value(args, "--height") ?? "960", System.Globalization.CultureInfo.InvariantCulture);
+        var (width, height) = ContactSheet.WindowSize(args);
         Directory.CreateDirectory(dir);
         string root;
         using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
@@ -54,8 +53,7 @@ public static class SideBySide
         stage.DestroyNow();
     }
 
-    private static int[] Numbers(string list) =>
-        [.. list.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture))];
+    private static int[] Numbers(string list) => ContactSheet.Numbers(list);
 
     private static string? Value(string[] args, string name) => ContactSheet.Value(args, name);
 }

@@ -165,8 +165,9 @@ public class CreativeOverlayTests : CoreTestBase
         var o = Overlay();
         var fields = o.GetComponentsInChildren<TextField>(includeInactive: true).ToList();
         Assert.Equal(6, fields.Count);
-        // Top and bottom show the colours on screen (the backdrop's here); the others their stored texts.
-        Assert.Equal(["FF0000", "00ff00", "AAAAAA", "FFE900", "FF0013"], fields.Skip(1).Prepend(fields[0]).Select(f => f.Value).Where((_, i) => i != 1));
+        // Top shows the backdrop's colour on screen; fog, ground, player and rival their stored texts (bottom, the
+        // gradient's lower colour, is left out).
+        Assert.Equal(["FF0000", "00ff00", "AAAAAA", "FFE900", "FF0013"], fields.Select(f => f.Value).Where((_, i) => i != 1));
         Assert.All(fields, f => Assert.False(f.CharacterFilter!(new System.Text.Rune('#'))));
 
         o.overrideGradientColors = true;
