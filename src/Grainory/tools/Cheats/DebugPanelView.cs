@@ -15,7 +15,6 @@ public class DebugPanelView : Component
 {
     public const int SortingOrder = 940;
     private const float GridTop = 170f, GridBottom = 170f, RowSpacing = 12f, MinCellHeight = 44f, MaxCellHeight = 84f;
-    private const float GridHeight = 1920f - GridTop - GridBottom;
 
     private DebugPanel? _panel;
     private Canvas? _canvas;
@@ -77,7 +76,8 @@ public class DebugPanelView : Component
             InterfaceWidgets.Label("Title", frame, "DEBUG", 64f, Color.White, new Vector2(600, 100), new Vector2(0, -90)).AnchorAt(0.5f, 1f);
             // Every row stays on screen: the cells shrink to share the height between the title and the close button.
             var rowCount = Math.Max(1, (panel.Rows.Count + 1) / 2);
-            var cellHeight = Math.Clamp(GridHeight / rowCount - RowSpacing, MinCellHeight, MaxCellHeight);
+            var gridHeight = (canvas.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? 1920f) - GridTop - GridBottom;
+            var cellHeight = Math.Clamp(gridHeight / rowCount - RowSpacing, MinCellHeight, MaxCellHeight);
             var grid = Ui.Create<GridLayoutGroup>("Rows", frame);
             grid.CellSize = new Vector2(480, cellHeight);
             grid.Spacing = new Vector2(16, RowSpacing);
