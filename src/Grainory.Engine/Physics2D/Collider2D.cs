@@ -75,6 +75,9 @@ public abstract class Collider2D : Component
     /// </summary>
     internal virtual bool RefitShapes(in ShapeFrame frame, List<Fixture> fixtures) => false;
 
+    /// <summary>Whether the collider can refit a build of several fixtures, so its static body keeps them for it.</summary>
+    internal virtual bool RefitsSeveralFixtures => false;
+
     /// <summary>Marks the shape for a rebuild at the next step or query.</summary>
     protected void ShapeChanged()
     {

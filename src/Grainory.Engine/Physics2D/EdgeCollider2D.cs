@@ -1,7 +1,9 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
 
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Grainory.Engine.Physics2D;
@@ -15,23 +17,33 @@ namespace Grainory.Engine.Physics2D;
 public sealed class EdgeCollider2D : Collider2D
 {
     private Vector2[] _points = [new(-0.5f, 0f), new(0.5f, 0f)];
+    private int _pointCount = 2;
     private float _edgeRadius;
+    // The chain's points in the body's frame, near neighbours merged, shared by building and refitting.
+    private AVector2[] _merged = new AVector2[8];
+    private int _mergedCount;
+    // Fixtures of earlier builds not in use now, kept for a longer chain.
+    private readonly List<Fixture> _sparePolygons = [];
+    private readonly List<Fixture> _spareCircles = [];
 
     /// <summary>A copy of the points; assigning replaces them.</summary>
     public Vector2[] Points
     {
-        get => (Vector2[])_points.Clone();
+        get => _points.AsSpan(0, _pointCount).ToArray();
         set => SetPoints(value);
     }
 
-    public int PointCount => _points.Length;
+    public int PointCount => _pointCount;
 
+    /// <summary>Replaces the points with a copy of <paramref name="points"/> (into the collider's own buffer, grown when too small).</summary>
     public void SetPoints(ReadOnlySpan<Vector2> points)
     {
         foreach (var p in points)
             if (!float.IsFinite(p.X) || !float.IsFinite(p.Y))
                 throw new ArgumentException($"edge point {p} on '{SceneObject?.Path}' is not finite", nameof(points));
-        _points = points.ToArray();
+        if (_points.Length < points.Length) _points = new Vector2[Math.Max(points.Length, 2 * _points.Length)];
+        points.CopyTo(_points);
+        _pointCount = points.Length;
         ShapeChanged();
     }
 
@@ -47,44 +59,134 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    /// <summary>Merges the points into the body's frame; returns the thickened radius, or 0 when fewer than two points are left.</summary>
+    private float Merge(in ShapeFrame frame)
     {
         var minGap = nkast.Aether.Physics2D.Settings.LinearSlop;
-        var v = new Vertices(_points.Length);
-        foreach (var p in _points)
+        if (_merged.Length < _pointCount) _merged = new AVector2[Math.Max(_pointCount, 2 * _merged.Length)];
+        _mergedCount = 0;
+        for (var i = 0; i < _pointCount; i++)
         {
-            var q = frame.Point(p + Offset);
-            if (v.Count > 0 && (q - v[^1]).LengthSquared() <= minGap * minGap) continue;
-            v.Add(q);
+            var q = frame.Point(_points[i] + Offset);
+            if (_mergedCount > 0 && (q - _merged[_mergedCount - 1]).LengthSquared() <= minGap * minGap) continue;
+            _merged[_mergedCount++] = q;
         }
-        if (v.Count < 2) return;
-        var skin = nkast.Aether.Physics2D.Settings.PolygonRadius;
-        var radius = MathF.Max(_edgeRadius * frame.RadiusScale + skin, frame.MinimumHalfThickness);
-        if (radius > skin + minGap) AddCapsules(v, radius, shapes);
-        else
+        if (_mergedCount < 2) return 0f;
+        return MathF.Max(_edgeRadius * frame.RadiusScale + nkast.Aether.Physics2D.Settings.PolygonRadius, frame.MinimumHalfThickness);
+    }
+
+    private static bool Thickened(float radius) =>
+        radius > nkast.Aether.Physics2D.Settings.PolygonRadius + nkast.Aether.Physics2D.Settings.LinearSlop;
+
+    internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
+    {
+        var radius = Merge(frame);
+        if (_mergedCount < 2) return;
+        if (Thickened(radius))
         {
-            Shape shape = v.Count == 2 ? new EdgeShape(v[0], v[1]) : new ChainShape(v, false);
-            shape.Radius = radius;
-            shapes.Add(shape);
+            Span<AVector2> corners = stackalloc AVector2[4];
+            for (var i = 0; i + 1 < _mergedCount; i++)
+            {
+                SegmentCorners(_merged[i], _merged[i + 1], radius, corners);
+                shapes.Add(new PolygonShape(new Vertices(corners.ToArray()), 1f));
+            }
+            for (var i = 0; i < _mergedCount; i++) shapes.Add(new CircleShape(radius, 1f) { Position = _merged[i] });
+            return;
         }
+        var v = new Vertices(_merged.AsSpan(0, _mergedCount).ToArray());
+        Shape shape = v.Count == 2 ? new EdgeShape(v[0], v[1]) : new ChainShape(v, false);
+        shape.Radius = radius;
+        shapes.Add(shape);
     }
 
     /// <summary>
-    /// The chain thickened by <paramref name="radius"/>: each segment a rectangle whose sides, with the polygon
-    /// skin, lie <paramref name="radius"/> from it, each point a disc of that radius covering the joints and ends.
+    /// A thickened chain refits its fixtures: a rectangle per segment, then a disc per point, as it builds them, taking
+    /// fixtures of its earlier builds first and making new ones only past the longest chain it has had.
     /// </summary>
-    private static void AddCapsules(Vertices v, float radius, List<Shape> shapes)
+    internal override bool RefitShapes(in ShapeFrame frame, List<Fixture> fixtures)
+    {
+        var radius = Merge(frame);
+        if (_mergedCount < 2 || !Thickened(radius)) return false;
+        foreach (var f in fixtures)
+        {
+            if (f.Shape is PolygonShape) _sparePolygons.Add(f);
+            else if (f.Shape is CircleShape) _spareCircles.Add(f);
+        }
+        fixtures.Clear();
+        Span<AVector2> corners = stackalloc AVector2[4];
+        for (var i = 0; i + 1 < _mergedCount; i++)
+        {
+            var f = TakeSpare(_sparePolygons, SegmentShape);
+            SegmentCorners(_merged[i], _merged[i + 1], radius, corners);
+            PolygonRefit.Set((PolygonShape)f.Shape, corners, 1f);
+            fixtures.Add(f);
+        }
+        for (var i = 0; i < _mergedCount; i++)
+        {
+            var f = TakeSpare(_spareCircles, PointShape);
+            var circle = (CircleShape)f.Shape;
+            circle.Radius = radius;
+            circle.Position = _merged[i];
+            circle.Density = 1f;
+            fixtures.Add(f);
+        }
+        return true;
+    }
+
+    internal override bool RefitsSeveralFixtures => true;
+
+    /// <summary>
+    /// Makes the fixtures a thickened chain of up to <paramref name="points"/> points needs ahead of time (a line about to
+    /// be drawn point by point), so its builds make none.
+    /// </summary>
+    public void ReserveShapes(int points)
+    {
+        var world = World ??= Engine.Module<Physics2DWorld>();
+        Fixtures.EnsureCapacity(2 * points);
+        SpareFixtures.EnsureCapacity(2 * points);
+        if (_merged.Length < points) _merged = new AVector2[points];
+        if (_points.Length < points) Array.Resize(ref _points, points);
+        var built = Fixtures.Count + SpareFixtures.Count;
+        Span<AVector2> square = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
+        while (built + _sparePolygons.Count + _spareCircles.Count < 2 * points - 1)
+        {
+            var polygon = _sparePolygons.Count < _spareCircles.Count;
+            var f = new Fixture(polygon ? SegmentShape : PointShape);
+            // Corners set once here, so the shape's lists already hold four when it is refitted.
+            if (polygon) PolygonRefit.Set((PolygonShape)f.Shape, square, 1f);
+            (polygon ? _sparePolygons : _spareCircles).Add(f);
+            world.CountMadeFixture();
+        }
+    }
+
+    private static readonly PolygonShape SegmentShape = new(1f);
+    private static readonly CircleShape PointShape = new(0.5f, 1f);
+
+    private Fixture TakeSpare(List<Fixture> spares, Shape like)
+    {
+        if (spares.Count == 0)
+        {
+            (World ??= Engine.Module<Physics2DWorld>()).CountMadeFixture();
+            return new Fixture(like);
+        }
+        var f = spares[^1];
+        spares.RemoveAt(spares.Count - 1);
+        return f;
+    }
+
+    /// <summary>
+    /// The rectangle along a segment of the chain thickened by <paramref name="radius"/>: its sides, with the polygon
+    /// skin, lie <paramref name="radius"/> from the segment; the discs at the points cover the joints and ends.
+    /// </summary>
+    private static void SegmentCorners(AVector2 a, AVector2 b, float radius, Span<AVector2> corners)
     {
         var halfWidth = radius - nkast.Aether.Physics2D.Settings.PolygonRadius;
-        for (var i = 0; i + 1 < v.Count; i++)
-        {
-            var a = v[i];
-            var b = v[i + 1];
-            var along = b - a;
-            along.Normalize();
-            var side = new nkast.Aether.Physics2D.Common.Vector2(-along.Y, along.X) * halfWidth;
-            shapes.Add(new PolygonShape(new Vertices([a - side, b - side, b + side, a + side]), 1f));
-        }
-        foreach (var p in v) shapes.Add(new CircleShape(radius, 1f) { Position = p });
+        var along = b - a;
+        along.Normalize();
+        var side = new AVector2(-along.Y, along.X) * halfWidth;
+        corners[0] = a - side;
+        corners[1] = b - side;
+        corners[2] = b + side;
+        corners[3] = a + side;
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class Physics2DWorld
     /// <summary>How many fixtures this world has made so far; refitted ones do not count again.</summary>
     public int MadeFixtureCount { get; private set; }
 
+    /// <summary>A collider made a fixture of its own to refit.</summary>
+    internal void CountMadeFixture() => MadeFixtureCount++;
+
     /// <summary>A body at <paramref name="position"/> in the simulation, in the state of a new one.</summary>
     private AetherBody TakeBody(AVector2 position, float angle, BodyType type)
     {
@@ -48,17 +51,19 @@ public sealed partial class Physics2DWorld
 
     /// <summary>
     /// Takes a body out of the simulation. One with a single fixture (or none) is kept, its fixture handed to its
-    /// collider's spares; removing the fixture first ends its contacts in the order removing the body would.
+    /// collider's spares; removing the fixture first ends its contacts in the order removing the body would. So is the
+    /// static body of a collider that refits several fixtures (a thickened chain redrawn point by point).
     /// </summary>
     private void ReleaseBody(AetherBody b)
     {
         var fixtures = b.FixtureList;
-        if (fixtures.Count > 1 || b.JointList is not null)
+        if (b.JointList is not null || fixtures.Count > 1 && b.Tag is not Collider2D { RefitsSeveralFixtures: true })
         {
             _world.Remove(b);
             return;
         }
-        if (fixtures.Count == 1)
+        if (fixtures.Count > 1) ReleaseFixtures(b, (Collider2D)b.Tag!);
+        else if (fixtures.Count == 1)
         {
             var f = fixtures[0];
             b.Remove(f);
@@ -67,6 +72,19 @@ public sealed partial class Physics2DWorld
         _world.Remove(b);
         b.Tag = null;
         _spareBodies[(int)b.BodyType].Push(b);
+    }
+
+    /// <summary>
+    /// Hands all of a body's fixtures to its collider's spares. Turning the body off first takes out their proxies in
+    /// fixture order and ends their contacts in the body's contact order, as removing the body would; the fixtures then
+    /// leave it without touching the broad phase.
+    /// </summary>
+    private static void ReleaseFixtures(AetherBody b, Collider2D c)
+    {
+        b.Enabled = false;
+        var fixtures = b.FixtureList;
+        for (var i = 0; i < fixtures.Count; i++) c.SpareFixtures.Add(fixtures[i]);
+        for (var i = fixtures.Count - 1; i >= 0; i--) b.Remove(fixtures[i]);
     }
 
     /// <summary>Detaches a fixture from a body that stays, keeping it for its collider's next build.</summary>
@@ -79,7 +97,7 @@ public sealed partial class Physics2DWorld
     /// <summary>Whether the collider refits its spare fixtures to its shapes now; otherwise the spares are dropped.</summary>
     private static bool Refit(Collider2D c, in ShapeFrame frame)
     {
-        if (c.SpareFixtures.Count == 0) return false;
+        if (c.SpareFixtures.Count == 0 && !c.RefitsSeveralFixtures) return false;
         if (c.RefitShapes(frame, c.SpareFixtures)) return true;
         c.SpareFixtures.Clear();
         return false;
