@@ -8,7 +8,8 @@ namespace Grainory.Bench;
 /// Bytes allocated per frame in steady play: a shipped level played by its solution (grains pouring, lines drawn,
 /// goals counting) a second time in the same engine, so the pools and the simulation's buffers have grown to the
 /// level's needs, counted on the engine's thread for every frame after the first second. Prints the median and
-/// mean per frame, how many frames allocated anything, and the frames that allocated most.
+/// mean per frame, how many frames allocated anything, and the frames that allocated most; the same figures again
+/// for the frames in which a stroke is being drawn (pressed, its points given one per frame).
 /// <c>--allocation [levels/level-012] [--types]</c>: with <c>--types</c>, also which types the run allocated most.
 /// </summary>
 public static class AllocationBench
@@ -28,25 +29,33 @@ public static class AllocationBench
         var frames = Play(engine, level, out var outcome);
         types.On = false;
         var steady = frames.Skip(60).ToList();
-        var sorted = steady.Select(f => f.Bytes).Order().ToList();
         Console.WriteLine($"{level} played by its solution ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
-        Console.WriteLine($"  bytes per frame: median {sorted[sorted.Count / 2]}, mean {sorted.Average():0}, frames that allocated {sorted.Count(b => b > 0)}");
+        Console.WriteLine($"  bytes per frame: {Figures(steady)}");
+        Console.WriteLine($"  while a stroke is drawn: {Figures(frames.Skip(1).Where(f => f.Drawing).ToList())}");
         foreach (var f in steady.OrderByDescending(f => f.Bytes).Take(8))
-            Console.WriteLine($"  frame {f.Frame,5}: {f.Bytes,9} bytes, {f.Grains} grains, portion {f.Portion}");
+            Console.WriteLine($"  frame {f.Frame,5}: {f.Bytes,9} bytes, {f.Grains} grains, portion {f.Portion}{(f.Drawing ? ", drawing" : "")}");
         foreach (var (type, bytes) in types.Top(20)) Console.WriteLine($"  about {bytes,10} bytes of {type}");
     }
 
-    private readonly record struct Sample(int Frame, long Bytes, int Grains, int Portion);
+    private readonly record struct Sample(int Frame, long Bytes, int Grains, int Portion, bool Drawing);
+
+    private static string Figures(List<Sample> frames)
+    {
+        if (frames.Count == 0) return "no frames";
+        var sorted = frames.Select(f => f.Bytes).Order().ToList();
+        return $"median {sorted[sorted.Count / 2]}, mean {sorted.Average():0}, frames that allocated {sorted.Count(b => b > 0)} of {sorted.Count}";
+    }
 
     private static List<Sample> Play(GameEngine engine, string level, out LevelOutcome outcome)
     {
         var stage = SolutionPlay.Start(engine, level, out var solution);
+        var player = engine.FindAll<SolutionPlayer>().LastOrDefault();
         var frames = new List<Sample>(1 << 14);
         var before = GC.GetAllocatedBytesForCurrentThread();
         outcome = stage.Run(solution.Seconds, st =>
         {
             var now = GC.GetAllocatedBytesForCurrentThread();
-            frames.Add(new Sample(frames.Count, now - before, QvPoolManager.activeSandCount, st.Portions.CurrentPortionIndex));
+            frames.Add(new Sample(frames.Count, now - before, QvPoolManager.activeSandCount, st.Portions.CurrentPortionIndex, player?.Drawing == true));
             before = GC.GetAllocatedBytesForCurrentThread();
         });
         return frames;

@@ -39,6 +39,9 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>Makes room for <paramref name="points"/> points, so setting up to that many allocates nothing.</summary>
+    public void EnsureCapacity(int points) => _points.EnsureCapacity(points);
+
     public Vector3 GetPosition(int index) => _points[index];
 
     public void SetPosition(int index, Vector3 p)

@@ -19,6 +19,7 @@ public sealed class PathLineRenderer : Component
     public EdgeCollider2D? edge;
     public float lineSimplifyTolerance = 0.1f;
     public MeshFilter? meshFilter;
+    private readonly List<Vector2> _colliderPoints = [];
 
     public bool HasEnoughPoints => line is not null && line.PositionCount > 1;
 
@@ -50,7 +51,9 @@ public sealed class PathLineRenderer : Component
             for (var i = 0; i < points.Length; i++) points[i] = pathPositions[i];
             line.SetPositions(points);
         }
-        edge?.SetPoints(PolylineSimplifier.Simplify(pathPositions, lineSimplifyTolerance));
+        if (edge is null) return;
+        PolylineSimplifier.Simplify(pathPositions, lineSimplifyTolerance, _colliderPoints);
+        edge.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colliderPoints));
     }
 
     public void ResetPath()
@@ -65,4 +68,12 @@ public sealed class PathLineRenderer : Component
     }
 
     public void Simplify() { }
+
+    /// <summary>Makes room for a stroke of <paramref name="points"/> points: the look's, the collider's points and fixtures.</summary>
+    public void Reserve(int points)
+    {
+        line?.EnsureCapacity(points);
+        _colliderPoints.EnsureCapacity(points);
+        edge?.ReserveShapes(points);
+    }
 }

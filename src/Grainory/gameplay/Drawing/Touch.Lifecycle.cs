@@ -23,6 +23,7 @@ public sealed partial class Touch
         _previousMousePosInit = false;
         ReleaseCurrentPath(false);
         SubscribeTouchInput();
+        StockLines();
         LiveGameManager.Current?.OnTransitionEnd();
         if (RealEraser) drawingMode = DRAWING_MODE.DRAW;
     }
@@ -33,6 +34,7 @@ public sealed partial class Touch
         ReleaseCurrentPath(false);
         foreach (var line in Engine.FindAll<PathLineRenderer>(includeInactive: true))
         {
+            if (_lineStock.Holds(line)) continue;
             line.ResetPath();
             Engine.Destroy(line.SceneObject);
         }
@@ -41,6 +43,7 @@ public sealed partial class Touch
         _wasReadyLastFrame = false;
         _previousMousePosInit = false;
         SubscribeTouchInput();
+        StockLines();
         if (Ink)
         {
             RenewInkBudget();

@@ -118,21 +118,32 @@ public sealed partial class Touch
             if (usesMove && CanvasMove.instance is { } moves) moves.numberOfMove = moves.numberOfMove - 1;
         }
         _currentPathRenderer = null;
-        _pathPositions = [];
+        _pathPositions.Clear();
     }
 
-    /// <summary>Starts a new line from the template.</summary>
+    /// <summary>Starts a new line: one made ahead of time (see <see cref="StockLines"/>), else a new one from the template.</summary>
     public void NewCurrentPathRenderer()
     {
-        var made = pathRendererTemplate is not null ? Engine.Instantiate(pathRendererTemplate) : DrawnLine.Create(Engine);
-        _currentPathRenderer = made.GetComponent<PathLineRenderer>()
-            ?? throw new InvalidOperationException($"the line template '{pathRendererTemplate?.Name}' has no PathLineRenderer");
+        _currentPathRenderer = _lineStock.Take() ?? MakeLine();
         _currentPathRenderer.ResetPath();
         if (!Skinned) return;
         var material = _currentPathRenderer.line?.SharedMaterial;
         _lineTextureWidth = material?.MainTexture is not null && material.MainTextureScale.X != 0f ? 1f / material.MainTextureScale.X : 0f;
         if (_lineMaterialList.Count == 0 && _lineTextureWidth > 0f && material is not null) BuildSegmentMaterials(material, _currentPathRenderer.minDistanceLineRenderer);
     }
+
+    private PathLineRenderer MakeLine()
+    {
+        var made = pathRendererTemplate is not null ? Engine.Instantiate(pathRendererTemplate) : DrawnLine.Create(Engine);
+        return made.GetComponent<PathLineRenderer>()
+            ?? throw new InvalidOperationException($"the line template '{pathRendererTemplate?.Name}' has no PathLineRenderer");
+    }
+
+    /// <summary>
+    /// Makes lines ahead of time (at the start and at each portion change, outside steady play), so a stroke drawn
+    /// later makes no object and its collider no fixture up to <see cref="LineStock.ReservedPoints"/> points.
+    /// </summary>
+    private void StockLines() => _lineStock.Fill(MakeLine);
 
     // One material per texture step, so consecutive segments continue the texture instead of restarting it.
     private void BuildSegmentMaterials(Material material, float step)

@@ -31,7 +31,8 @@ public sealed partial class Touch : Component
     private Vector3 _previousMousePos;
     private bool _previousMousePosInit;
     private PathLineRenderer? _currentPathRenderer;
-    private List<Vector3> _pathPositions = [];
+    private readonly List<Vector3> _pathPositions = [];
+    private readonly LineStock _lineStock = new();
     private int _fingerIndex;
     private bool _touching;
     private bool _wasReadyLastFrame;
@@ -104,10 +105,11 @@ public sealed partial class Touch : Component
         SubscribeTouchInput();
         _wasReadyLastFrame = true;
         _previousMousePosInit = false;
-        _pathPositions = [];
+        _pathPositions.Clear();
         _drawingLength = 0f;
         _noMoreInk = false;
         _addedDrawingLengthOnTransition = 0.5f * _maxDrawingLength;
+        StockLines();
     }
 
     /// <summary>A level's own ink budget: <paramref name="length"/> world units of line, half of it again at each portion change.</summary>

@@ -26,6 +26,9 @@ public sealed class SolutionPlayer : Component
     public bool Finished => solution is null || _portion >= solution.Portions.Count;
     public int StrokesDrawn { get; private set; }
 
+    /// <summary>A stroke is being drawn: pressed and not yet let go.</summary>
+    public bool Drawing => _pressed;
+
     protected override void OnFrame()
     {
         if (solution is null || input is null || Finished) return;
