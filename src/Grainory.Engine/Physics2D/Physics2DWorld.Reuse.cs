@@ -23,6 +23,19 @@ public sealed partial class Physics2DWorld
     /// <summary>A collider made a fixture of its own to refit.</summary>
     internal void CountMadeFixture() => MadeFixtureCount++;
 
+    /// <summary>
+    /// Grows the simulation's per-step island buffers now to hold <paramref name="bodies"/> bodies and
+    /// <paramref name="contacts"/> contacts, so a pile growing to that size does not grow them mid-play. They are
+    /// scratch space refilled every step, so their size changes nothing the simulation does. (Its contact objects,
+    /// contact constraints and broad-phase buffers cannot be sized ahead through its public members.)
+    /// </summary>
+    public void ReserveSolverRoom(int bodies, int contacts)
+    {
+        var island = _world.Island;
+        if (island.Bodies is { } b && b.Length >= bodies && island.ContactCapacity >= contacts) return;
+        island.Reset(bodies, contacts, 0, _world.ContactManager);
+    }
+
     /// <summary>A body at <paramref name="position"/> in the simulation, in the state of a new one.</summary>
     private AetherBody TakeBody(AVector2 position, float angle, BodyType type)
     {

@@ -164,17 +164,27 @@ internal sealed class Lifecycle(Engine engine)
     public void RunStartQueue()
     {
         if (_startQueue.Count == 0) return;
-        var queue = _startQueue.ToArray();
+        var (queue, count) = Snapshot(_startQueue);
         _startQueue.Clear();
         // Components that were enabled in the same frame start in creation order.
-        Array.Sort(queue, (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
-        foreach (var c in queue)
+        Array.Sort(queue, 0, count, StartOrder.Instance);
+        for (var i = 0; i < count; i++)
         {
+            var c = queue[i];
             if (c.Started || c.State != ComponentState.Active) continue;
             if (!c.Running) continue; // picked up again when it is next enabled
             c.Started = true;
             if ((c.Hooks & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame());
         }
+        Return(queue, count);
+    }
+
+    private sealed class StartOrder : IComparer<Component>
+    {
+        public static readonly StartOrder Instance = new();
+
+        public int Compare(Component? a, Component? b) =>
+            a!.Order != b!.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
     }
 
     public void QueueDestroy(SceneObject o)

@@ -94,6 +94,35 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
+    public void Strokes_take_lines_made_ahead_of_time_that_come_clean_and_make_no_new_collider_shapes()
+    {
+        var w = Started();
+        var physics = w.Engine.Module<Physics2DWorld>();
+        var stocked = w.Engine.FindAll<PathLineRenderer>(includeInactive: true);
+        Assert.Equal(LineStock.Size, stocked.Length);
+        Assert.All(stocked, l => Assert.False(l.SceneObject.ActiveSelf));
+        var made = (physics.MadeFixtureCount, Objects: w.Engine.FindAll<PathLineRenderer>(includeInactive: true).Length);
+
+        w.Stroke(new(-3, 0), new(-2, 1), new(-1, -0.5f), new(0, 1), new(1, -1), new(2, 0.5f), new(3, 0));
+        w.Press(0, 3);
+        // A second stroke starts on a stocked line: nothing of the first one's is on it.
+        var second = w.Lines().Single(l => !l.HasEnoughPoints);
+        Assert.Contains(second, stocked);
+        Assert.Equal([new Vector3(0, 3, 0)], second.line!.GetPositions().Select(p => new Vector3(MathF.Round(p.X, 3), MathF.Round(p.Y, 3), 0)));
+        Assert.False(second.edge!.Enabled);
+        Assert.Equal(Vector3.Zero, second.Transform.Position);
+        w.MoveTo(2, 3.5f);
+        w.MoveTo(3, 3);
+        w.Release();
+
+        var lines = w.Lines();
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.True(l.edge!.IsInWorld));
+        Assert.Equal(made, (physics.MadeFixtureCount, w.Engine.FindAll<PathLineRenderer>(includeInactive: true).Length));
+        Assert.Equal(lines[0].line!.StartColor, lines[1].line!.StartColor);
+    }
+
+    [Fact]
     public void A_straight_stroke_gives_a_two_point_collider_as_thick_as_the_ink()
     {
         var w = Started(flags: f => f.SHOP = true);

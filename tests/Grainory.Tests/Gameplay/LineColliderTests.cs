@@ -32,6 +32,32 @@ public sealed class LineColliderTests : IDisposable
         Assert.Equal(5, PolylineSimplifier.Simplify(loop, 0.1f).Length);
     }
 
+    [Theory]
+    [InlineData(1, 0.1f)]
+    [InlineData(2, 0.1f)]
+    [InlineData(3, 0.02f)]
+    [InlineData(4, 0.5f)]
+    public void The_simplified_collider_points_are_exactly_those_of_the_geometry_librarys_reduction(int seed, float tolerance)
+    {
+        // Wobbly strokes with doubled points and sharp turns back, as a finger draws them.
+        var random = new Random(seed);
+        var points = new List<Vector3>();
+        var at = Vector2.Zero;
+        for (var i = 0; i < 60; i++)
+        {
+            if (i % 17 != 5) at += new Vector2(0.12f * MathF.Cos(i * 0.3f * seed), 0.1f * (float)(random.NextDouble() - 0.4));
+            points.Add(new Vector3(at, 0f));
+        }
+        var coordinates = points.Select(p => new NetTopologySuite.Geometries.Coordinate(p.X, p.Y)).ToArray();
+        var expected = NetTopologySuite.Simplify.DouglasPeuckerLineSimplifier.Simplify(coordinates, tolerance, isPreserveEndpoint: true)
+            .Select(c => new Vector2((float)c.X, (float)c.Y));
+
+        var result = new List<Vector2> { new(9f, 9f) };
+        PolylineSimplifier.Simplify(points, tolerance, result);
+
+        Assert.Equal(expected, result);
+    }
+
     private (ColliderCreator Creator, PolygonCollider2D Polygon, Mesh Mesh) HullObject()
     {
         var mesh = new Mesh("blob")

@@ -49,6 +49,8 @@ public partial class QvPoolManager : IQvPoolManager
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         if (sandParticle is not null) _grainPool = ObjectPool.GetPool(sandParticle, Transform, GrainCapacity);
+        // Room for a full pool of grains among the level's own bodies, each grain touching several others.
+        Engine.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>().ReserveSolverRoom(GrainCapacity + 500, 6 * GrainCapacity);
         CreateEffectPools();
     }
 
