@@ -10,8 +10,9 @@ namespace Grainory.Bench;
 /// level's needs, counted on the engine's thread for every frame after the first second. Prints the median and
 /// mean per frame, how many frames allocated anything, and the frames that allocated most; the same figures again
 /// for the frames in which a stroke is being drawn (pressed, its points given one per frame).
-/// <c>--allocation [levels/level-012] [--types] [--box-grains]</c>: with <c>--types</c>, also which types the run allocated
-/// most; with <c>--box-grains</c>, the grains are boxes (the round-grain flag off).
+/// <c>--allocation [levels/level-012] [--types] [--box-grains] [--grain-solver]</c>: with <c>--types</c>, also which types
+/// the run allocated most; with <c>--box-grains</c>, the grains are boxes (the round-grain flag off); with
+/// <c>--grain-solver</c>, grains move in the grain solver.
 /// </summary>
 public static class AllocationBench
 {
@@ -23,12 +24,13 @@ public static class AllocationBench
         var level = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : DefaultLevel;
         using var engine = new GameEngine(new EngineOptions());
         var boxes = args.Contains("--box-grains");
-        var warm = Start(engine, level, boxes, out var solution);
+        var grainSolver = args.Contains("--grain-solver");
+        var warm = Start(engine, level, boxes, grainSolver, out var solution);
         warm.Run(solution.Seconds);
         warm.DestroyNow();
         engine.Step(1f / 60f);
         using var types = new AllocationTypes { On = args.Contains("--types") };
-        var frames = Play(engine, level, boxes, out var outcome);
+        var frames = Play(engine, level, boxes, grainSolver, out var outcome);
         types.On = false;
         var steady = frames.Skip(60).ToList();
         Console.WriteLine($"{level} played by its solution ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
@@ -48,16 +50,16 @@ public static class AllocationBench
         return $"median {sorted[sorted.Count / 2]}, mean {sorted.Average():0}, frames that allocated {sorted.Count(b => b > 0)} of {sorted.Count}";
     }
 
-    private static LevelStage Start(GameEngine engine, string level, bool boxes, out LevelSolution solution)
+    private static LevelStage Start(GameEngine engine, string level, bool boxes, bool grainSolver, out LevelSolution solution)
     {
-        var stage = SolutionPlay.Start(engine, level, out solution);
+        var stage = SolutionPlay.Start(engine, level, out solution, grainSolver);
         if (boxes) Tavelo.Internal.ABTestHandlerSO.instance!.CIRCLE_COLLIDER_PARTICLES = false;
         return stage;
     }
 
-    private static List<Sample> Play(GameEngine engine, string level, bool boxes, out LevelOutcome outcome)
+    private static List<Sample> Play(GameEngine engine, string level, bool boxes, bool grainSolver, out LevelOutcome outcome)
     {
-        var stage = Start(engine, level, boxes, out var solution);
+        var stage = Start(engine, level, boxes, grainSolver, out var solution);
         var player = engine.FindAll<SolutionPlayer>().LastOrDefault();
         var frames = new List<Sample>(1 << 14);
         var before = GC.GetAllocatedBytesForCurrentThread();
