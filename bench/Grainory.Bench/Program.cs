@@ -25,7 +25,7 @@ public static class Program
         }
         if (args.Contains("--level-trace"))
         {
-            LevelTraceBench.Run();
+            LevelTraceBench.Run(args);
             return;
         }
         if (args.Contains("--allocation"))
