@@ -72,19 +72,19 @@ public sealed partial class GrainWorld
             var cy = Math.Min((int)((py[i] - minY) * inv), lastY);
             var c = cx + cy * width;
             cellOf[i] = c;
-            start[c + 1]++;
+            start[c]++;
         }
-        for (var c = 1; c < start.Length; c++) start[c] += start[c - 1];
-        // Fill with a running cursor per cell, kept in the next cell's start and moved back after.
+        // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
+        // stops at the cell's start: every cell keeps its grains in slot order.
+        for (var c = 1; c < cells; c++) start[c] += start[c - 1];
+        start[cells] = n;
         var sorted = _sorted.AsSpan();
-        for (var i = 0; i < cellOf.Length; i++)
+        for (var i = cellOf.Length - 1; i >= 0; i--)
         {
             var c = cellOf[i];
             if (c < 0) continue;
-            sorted[start[c]++] = i;
+            sorted[--start[c]] = i;
         }
-        start[..cells].CopyTo(start[1..]);
-        start[0] = 0;
     }
 
     private void SolveGrainPairs(float h)
