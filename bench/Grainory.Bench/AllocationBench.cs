@@ -33,7 +33,7 @@ public static class AllocationBench
         var frames = Play(engine, level, boxes, grainSolver, out var outcome);
         types.On = false;
         var steady = frames.Skip(60).ToList();
-        Console.WriteLine($"{level} played by its solution ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
+        Console.WriteLine($"{level} played by its solution{(grainSolver ? " with the grain solver" : "")} ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
         Console.WriteLine($"  bytes per frame: {Figures(steady)}");
         Console.WriteLine($"  while a stroke is drawn: {Figures(frames.Skip(1).Where(f => f.Drawing).ToList())}");
         foreach (var f in steady.OrderByDescending(f => f.Bytes).Take(8))

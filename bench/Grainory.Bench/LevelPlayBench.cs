@@ -10,7 +10,8 @@ namespace Grainory.Bench;
 /// <summary>
 /// Shipped levels played headless by their recorded solutions, frame after frame as fast as the machine allows.
 /// Prints one row per level: whether it won, the peak grain count, the busiest frame (the median cost of the frames
-/// at the peak grain count), the slowest single frame (portion changes, collections), and the ratio of game time
+/// at the peak grain count) and the physics module's share of it (its whole fixed step: the simulation, the grain
+/// solver and its coupling, the transforms and the callbacks), the slowest single frame (portion changes, collections), and the ratio of game time
 /// to wall time, and the share of the wall time the simulation's steps took, each the median over the rounds;
 /// then the whole set's ratio.
 /// <c>--level-play [levels/level-017] [--rounds N] [--grain-solver]</c>: every level of the shipped list when no level
@@ -34,49 +35,55 @@ public static class LevelPlayBench
         var solver = args.Contains("--grain-solver");
         Play(levels[0], solver, out _);
         Console.WriteLine($"levels played by their solutions{(solver ? " with the grain solver" : "")}, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
-        Console.WriteLine($"{"level",-18} {"result",-7} {"peak grains",11} {"busiest ms",10} {"slowest ms",10} {"× real time",11} {"physics",8}");
-        double gameSeconds = 0, wallSeconds = 0, worstBusiest = 0, worstFactor = double.MaxValue;
+        Console.WriteLine($"{"level",-18} {"result",-7} {"peak grains",11} {"busiest ms",10} {"physics ms",10} {"slowest ms",10} {"× real time",11} {"physics",8}");
+        double gameSeconds = 0, wallSeconds = 0, worstBusiest = 0, worstPhysics = 0, worstFactor = double.MaxValue;
         foreach (var level in levels)
         {
             var results = new List<Result>();
             LevelOutcome outcome = default;
             for (var n = 0; n < rounds; n++) results.Add(Play(level, solver, out outcome));
             var busiest = AetherBench.Median(results.Select(x => x.PeakFrameMs).ToList());
+            var physicsMs = AetherBench.Median(results.Select(x => x.PeakPhysicsMs).ToList());
             var slowest = AetherBench.Median(results.Select(x => x.SlowestMs).ToList());
             var wall = AetherBench.Median(results.Select(x => x.Wall.TotalSeconds).ToList());
             var factor = outcome.Seconds / wall;
             gameSeconds += outcome.Seconds;
             wallSeconds += wall;
             worstBusiest = Math.Max(worstBusiest, busiest);
+            worstPhysics = Math.Max(worstPhysics, physicsMs);
             worstFactor = Math.Min(worstFactor, factor);
-            Console.WriteLine($"{level,-18} {(outcome.Won ? "won" : "NOT WON"),-7} {results.Max(x => x.PeakGrains),11} {busiest,10:0.000} {slowest,10:0.000} {factor,11:0.0} {AetherBench.Median(results.Select(x => x.PhysicsShare).ToList()),8:P0}");
+            Console.WriteLine($"{level,-18} {(outcome.Won ? "won" : "NOT WON"),-7} {results.Max(x => x.PeakGrains),11} {busiest,10:0.000} {physicsMs,10:0.000} {slowest,10:0.000} {factor,11:0.0} {AetherBench.Median(results.Select(x => x.PhysicsShare).ToList()),8:P0}");
         }
         Console.WriteLine($"all {levels.Length}: {gameSeconds:0.0} s of game time in {wallSeconds:0.00} s wall, {gameSeconds / wallSeconds:0.0}× real time; "
-            + $"busiest frame of any level {worstBusiest:0.000} ms, slowest level {worstFactor:0.0}× real time");
+            + $"busiest frame of any level {worstBusiest:0.000} ms ({worstPhysics:0.000} ms of physics), slowest level {worstFactor:0.0}× real time");
     }
 
-    private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, double SlowestMs, double PhysicsShare);
+    private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, double PeakPhysicsMs, double SlowestMs, double PhysicsShare);
 
     private static Result Play(string level, bool grainSolver, out LevelOutcome outcome)
     {
         using var engine = new GameEngine(new EngineOptions());
         var stage = SolutionPlay.Start(engine, level, out var solution, grainSolver);
-        var frames = new List<(int Grains, double Ms)>(8192);
+        var frames = new List<(int Grains, double Ms, double PhysicsMs)>(8192);
         var physics = engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>();
         PhysicsStepTimes spent = default;
         var watch = Stopwatch.StartNew();
         var last = watch.Elapsed;
+        var lastPhysics = physics.FixedStepTime;
         outcome = stage.Run(solution.Seconds, _ =>
         {
             var now = watch.Elapsed;
-            frames.Add((QvPoolManager.activeSandCount, (now - last).TotalMilliseconds));
+            frames.Add((QvPoolManager.activeSandCount, (now - last).TotalMilliseconds, (physics.FixedStepTime - lastPhysics).TotalMilliseconds));
+            lastPhysics = physics.FixedStepTime;
             spent += physics.LastStepTimes with { Step = physics.LastStepTimes.Step + physics.LastGrainStepTime };
             last = now;
         });
         var wall = watch.Elapsed;
         var peak = frames.Max(f => f.Grains);
         // Frames within 2 % of the peak count: the grains of a full glass or two settle over several frames.
-        var atPeak = frames.Where(f => f.Grains >= peak * 0.98).Select(f => f.Ms).Order().ToList();
-        return new Result(wall, peak, atPeak[atPeak.Count / 2], frames.Max(f => f.Ms), spent.Step.TotalSeconds / wall.TotalSeconds);
+        var atPeak = frames.Where(f => f.Grains >= peak * 0.98).ToList();
+        var frameMs = atPeak.Select(f => f.Ms).Order().ToList();
+        var physicsMs = atPeak.Select(f => f.PhysicsMs).Order().ToList();
+        return new Result(wall, peak, frameMs[frameMs.Count / 2], physicsMs[physicsMs.Count / 2], frames.Max(f => f.Ms), spent.Step.TotalSeconds / wall.TotalSeconds);
     }
 }

@@ -7,20 +7,23 @@ namespace Grainory.Bench;
 /// <summary>
 /// Every shipped level played by its solution in a new engine, with one hash per level of every live grain's
 /// position at every frame (their exact bits). Two builds that print the same lines simulate exactly alike.
-/// <c>--level-trace [--grain-solver]</c>: with <c>--grain-solver</c>, grains move in the grain solver.
+/// <c>--level-trace [levels/level-047] [--grain-solver]</c>: every level of the shipped list when no level is named; with
+/// <c>--grain-solver</c> the grains move in the engine's grain solver.
 /// </summary>
 public static class LevelTraceBench
 {
     public static void Run(string[] args)
     {
-        var grainSolver = args.Contains("--grain-solver");
+        var i = Array.IndexOf(args, "--level-trace");
+        var named = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
+        var solver = args.Contains("--grain-solver");
         string[] levels;
         using (var probe = new GameEngine(new EngineOptions()))
-            levels = [.. LevelListFile.Names(probe.Assets.ContentRoot, LevelPlayBench.ListName)];
+            levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, LevelPlayBench.ListName)];
         foreach (var level in levels)
         {
             using var engine = new GameEngine(new EngineOptions());
-            var stage = SolutionPlay.Start(engine, level, out var solution, grainSolver);
+            var stage = SolutionPlay.Start(engine, level, out var solution, solver);
             var hash = 14695981039346656037UL;
             var outcome = stage.Run(solution.Seconds, _ =>
             {

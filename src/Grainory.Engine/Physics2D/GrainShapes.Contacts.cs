@@ -7,6 +7,8 @@ namespace Grainory.Engine.Physics2D;
 public sealed partial class GrainShapes
 {
     private const float GridCell = 0.5f;
+    /// <summary>Far above the rounding of a distance, so a grain outside a shape's bounds by more is surely apart from it.</summary>
+    private const float BoundsMargin = 1e-3f;
 
     private int[] _cellStart = [];
     private int[] _cellShapes = [];
@@ -180,13 +182,16 @@ public sealed partial class GrainShapes
     /// <summary>Adds the pairs (grain, shape) of grain <paramref name="i"/> touching a reporting shape or inside a sensor.</summary>
     internal void CollectOverlaps(GrainWorld w, int i, List<long> pairs)
     {
-        var (start, end) = ShapesNear(w._px[i], w._py[i]);
+        float x = w._px[i], y = w._py[i];
+        var (start, end) = ShapesNear(x, y);
         for (var k = start; k < end; k++)
         {
             var si = _cellShapes[k];
             ref var s = ref _shapes[si];
             if (!s.Alive || !s.Settings.Sensor && !s.Settings.Reports) continue;
-            var d = Distance(si, new Vector2(w._px[i], w._py[i]), out _);
+            // Bounds hold the shape grown by more than any grain's reach: a grain clearly outside them touches nothing.
+            if (x < s.Min.X - BoundsMargin || x > s.Max.X + BoundsMargin || y < s.Min.Y - BoundsMargin || y > s.Max.Y + BoundsMargin) continue;
+            var d = Distance(si, new Vector2(x, y), out _);
             var reach = w._radius[i] + (s.Settings.Sensor ? 0f : ContactSlop);
             if (d < reach) pairs.Add(((long)i << 32) | (uint)si);
         }

@@ -21,16 +21,22 @@ public sealed partial class GrainWorld
     private void BuildGrid()
     {
         float minX = float.PositiveInfinity, minY = float.PositiveInfinity, maxX = float.NegativeInfinity, maxY = float.NegativeInfinity, maxR = 0f;
+        var count = _count;
+        var flags = _flags.AsSpan(0, count);
+        var px = _px.AsSpan(0, count);
+        var py = _py.AsSpan(0, count);
+        var radius = _radius.AsSpan(0, count);
         var n = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < flags.Length; i++)
         {
-            if ((_flags[i] & Colliding) != Colliding) continue;
+            if ((flags[i] & Colliding) != Colliding) continue;
             n++;
-            if (_px[i] < minX) minX = _px[i];
-            if (_px[i] > maxX) maxX = _px[i];
-            if (_py[i] < minY) minY = _py[i];
-            if (_py[i] > maxY) maxY = _py[i];
-            if (_radius[i] > maxR) maxR = _radius[i];
+            float x = px[i], y = py[i];
+            if (x < minX) minX = x;
+            if (x > maxX) maxX = x;
+            if (y < minY) minY = y;
+            if (y > maxY) maxY = y;
+            if (radius[i] > maxR) maxR = radius[i];
         }
         _sortedCount = n;
         if (n == 0) return;
@@ -52,29 +58,33 @@ public sealed partial class GrainWorld
         _gridHeight = (int)hgt;
         var cells = _gridWidth * _gridHeight;
         if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
-        if (_cellOf.Length < _count) _cellOf = new int[_px.Length];
+        if (_cellOf.Length < count) _cellOf = new int[_px.Length];
         if (_sorted.Length < n) _sorted = new int[_px.Length];
-        Array.Clear(_cellStart, 0, cells + 1);
+        var start = _cellStart.AsSpan(0, cells + 1);
+        var cellOf = _cellOf.AsSpan(0, count);
+        start.Clear();
         var inv = 1f / cell;
-        for (var i = 0; i < _count; i++)
+        int lastX = _gridWidth - 1, lastY = _gridHeight - 1, width = _gridWidth;
+        for (var i = 0; i < flags.Length; i++)
         {
-            if ((_flags[i] & Colliding) != Colliding) { _cellOf[i] = -1; continue; }
-            var cx = Math.Min((int)((_px[i] - minX) * inv), _gridWidth - 1);
-            var cy = Math.Min((int)((_py[i] - minY) * inv), _gridHeight - 1);
-            var c = cx + cy * _gridWidth;
-            _cellOf[i] = c;
-            _cellStart[c + 1]++;
+            if ((flags[i] & Colliding) != Colliding) { cellOf[i] = -1; continue; }
+            var cx = Math.Min((int)((px[i] - minX) * inv), lastX);
+            var cy = Math.Min((int)((py[i] - minY) * inv), lastY);
+            var c = cx + cy * width;
+            cellOf[i] = c;
+            start[c]++;
         }
-        for (var c = 0; c < cells; c++) _cellStart[c + 1] += _cellStart[c];
-        // Fill with a running cursor per cell, kept in the next cell's start and put back after.
-        for (var i = 0; i < _count; i++)
+        // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
+        // stops at the cell's start: every cell keeps its grains in slot order.
+        for (var c = 1; c < cells; c++) start[c] += start[c - 1];
+        start[cells] = n;
+        var sorted = _sorted.AsSpan();
+        for (var i = cellOf.Length - 1; i >= 0; i--)
         {
-            var c = _cellOf[i];
+            var c = cellOf[i];
             if (c < 0) continue;
-            _sorted[_cellStart[c]++] = i;
+            sorted[--start[c]] = i;
         }
-        for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
-        _cellStart[0] = 0;
     }
 
     private void SolveGrainPairs(float h)

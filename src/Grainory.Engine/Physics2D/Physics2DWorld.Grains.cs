@@ -60,11 +60,15 @@ public sealed partial class Physics2DWorld
     private struct GrainLink
     {
         public Collider2D Collider;
+        /// <summary>The circle's centre in its body's frame: fixed while the body is a grain, since any change of the collider rebuilds it.</summary>
+        public AVector2 Offset;
         public AVector2 Position, Velocity;
         public float AngularVelocity;
         /// <summary>The speed the grain had as the step began: a touch that begins reports it, as a contact's approach.</summary>
         public Vector2 StartVelocity;
         public bool Simulated, Frozen;
+        /// <summary>The body's fall settings and mass as last given to the grain (NaN before the first).</summary>
+        public float GravityScale, Drag, MaxStep, AngularDrag, Mass;
     }
 
     private bool GrainsOn => _grainSolver && _grainLayer >= 0;
@@ -141,7 +145,11 @@ public sealed partial class Physics2DWorld
         _grains.GrainFriction = f.Friction;
         rb.GrainSlot = slot;
         _grainBodies[slot] = rb;
-        _links[slot] = new GrainLink { Collider = c, Simulated = true };
+        _links[slot] = new GrainLink
+        {
+            Collider = c, Offset = circle.Position, Simulated = true,
+            GravityScale = float.NaN, Drag = float.NaN, MaxStep = float.NaN, AngularDrag = float.NaN, Mass = float.NaN,
+        };
         _grains.SetVelocity(slot, new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y));
         _grains.SetAngularVelocity(slot, b.AngularVelocity * Mathematics.Mathf.Rad2Deg);
         ReadGrain(slot, rb);
@@ -201,18 +209,27 @@ public sealed partial class Physics2DWorld
             link.Simulated = simulated;
             link.Frozen = frozen;
         }
-        var circle = (CircleShape)link.Collider.Fixtures[0].Shape;
-        var centre = b.GetWorldPoint(circle.Position);
+        var centre = b.GetWorldPoint(link.Offset);
         if (centre != link.Position) _grains.SetPosition(slot, new Vector2(centre.X, centre.Y));
         if (b.LinearVelocity != link.Velocity) _grains.SetVelocity(slot, new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y));
         if (b.AngularVelocity != link.AngularVelocity) _grains.SetAngularVelocity(slot, b.AngularVelocity * Mathematics.Mathf.Rad2Deg);
-        _grains.SetFall(slot, rb.GravityScale, rb.LinearDrag, rb.MaxStepDistance, rb.AngularDrag);
-        _grains.SetMass(slot, rb.Mass);
+        if (!Same(rb.GravityScale, link.GravityScale) || !Same(rb.LinearDrag, link.Drag) || !Same(rb.MaxStepDistance, link.MaxStep) || !Same(rb.AngularDrag, link.AngularDrag))
+        {
+            _grains.SetFall(slot, rb.GravityScale, rb.LinearDrag, rb.MaxStepDistance, rb.AngularDrag);
+            (link.GravityScale, link.Drag, link.MaxStep, link.AngularDrag) = (rb.GravityScale, rb.LinearDrag, rb.MaxStepDistance, rb.AngularDrag);
+        }
+        if (!Same(rb.Mass, link.Mass))
+        {
+            _grains.SetMass(slot, rb.Mass);
+            link.Mass = rb.Mass;
+        }
         link.Position = centre;
         link.Velocity = b.LinearVelocity;
         link.AngularVelocity = b.AngularVelocity;
         link.StartVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
     }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Steps the grains after the general simulation: shapes follow their bodies, grains move, their pushes go to the bodies.</summary>
     private void StepGrains(float dt)
@@ -242,20 +259,18 @@ public sealed partial class Physics2DWorld
     /// <summary>Writes the grains' place and speed back to their bodies, where the transforms and the body's members read them.</summary>
     private void GrainsOut()
     {
-        for (var slot = 0; slot < _grains.SlotCount; slot++)
+        var g = _grains;
+        for (var slot = 0; slot < g.SlotCount; slot++)
         {
             if (_grainBodies[slot] is not { } rb) continue;
             ref var link = ref _links[slot];
             var b = rb.Body!;
-            var p = _grains.PositionOf(slot);
-            var circle = (CircleShape)link.Collider.Fixtures[0].Shape;
-            var offset = b.GetWorldVector(circle.Position);
-            var origin = new AVector2(p.X - offset.X, p.Y - offset.Y);
+            var offset = b.GetWorldVector(link.Offset);
+            var origin = new AVector2(g._px[slot] - offset.X, g._py[slot] - offset.Y);
             if (origin != b.Position) b.SetTransformIgnoreContacts(ref origin, b.Rotation);
-            var v = _grains.VelocityOf(slot);
-            b.LinearVelocity = new AVector2(v.X, v.Y);
-            b.AngularVelocity = _grains.AngularVelocityOf(slot) * Mathematics.Mathf.Deg2Rad;
-            link.Position = b.GetWorldPoint(circle.Position);
+            b.LinearVelocity = new AVector2(g._vx[slot], g._vy[slot]);
+            b.AngularVelocity = g._spin[slot] / g._radius[slot] * (180f / MathF.PI) * Mathematics.Mathf.Deg2Rad;
+            link.Position = b.GetWorldPoint(link.Offset);
             link.Velocity = b.LinearVelocity;
             link.AngularVelocity = b.AngularVelocity;
         }

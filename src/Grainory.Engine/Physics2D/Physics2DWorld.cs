@@ -87,7 +87,17 @@ public sealed partial class Physics2DWorld : EngineModule
     /// <summary>Where the last simulation step spent its time (for benchmarks).</summary>
     public PhysicsStepTimes LastStepTimes => PhysicsStepTimes.Of(_world);
 
+    /// <summary>Time all fixed steps of this world took so far, coupling, transforms and callbacks included (for benchmarks).</summary>
+    public TimeSpan FixedStepTime { get; private set; }
+
     protected internal override void FixedStep(float dt)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Step(dt);
+        FixedStepTime += System.Diagnostics.Stopwatch.GetElapsedTime(start);
+    }
+
+    private void Step(float dt)
     {
         Flush(true);
         if (SimulationEnabled && dt > 0f)
