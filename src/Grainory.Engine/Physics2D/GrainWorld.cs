@@ -48,8 +48,19 @@ public sealed partial class GrainWorld
         Array.Clear(_carrierX, 0, _count);
         Array.Clear(_carrierY, 0, _count);
         Stabilize(h);
-        for (var s = 0; s < _subSteps; s++) SubStep(h);
+        for (var s = 0; s < _subSteps; s++)
+        {
+            // What bears each grain is taken from the last sub-step (and the push apart after it), where it ends.
+            if (s == _subSteps - 1)
+            {
+                _noteBearing = true;
+                Array.Fill(_leanLow, float.PositiveInfinity, 0, _count);
+                Array.Fill(_leanHigh, float.NegativeInfinity, 0, _count);
+            }
+            SubStep(h);
+        }
         SeparateAtTheEnd(h);
+        _noteBearing = false;
         ComeToRest(dt);
         for (var i = 0; i < _count; i++) _flags[i] = (byte)(_flags[i] & ~Placed);
         FindOverlaps();
@@ -103,8 +114,6 @@ public sealed partial class GrainWorld
             _px[i] += vx * h;
             _py[i] += vy * h;
         }
-        Array.Fill(_leanLow, float.PositiveInfinity, 0, _count);
-        Array.Fill(_leanHigh, float.NegativeInfinity, 0, _count);
         BuildGrid();
         SolveGrainPairs(h);
         Shapes.Solve(this, h);
@@ -209,6 +218,7 @@ public sealed partial class GrainWorld
     }
 
     private float _upX, _upY = 1f;
+    private bool _noteBearing;
 
     /// <summary>A contact below a grain leans at least this much up (the normal's up part) to bear it.</summary>
     private const float BearingUp = 0.2f;
@@ -216,7 +226,7 @@ public sealed partial class GrainWorld
     /// <summary>Notes a contact pushing grain <paramref name="i"/> along (nx, ny): if it bears the grain from below, its sideways lean.</summary>
     internal void Bear(int i, float nx, float ny)
     {
-        if (nx * _upX + ny * _upY <= BearingUp) return;
+        if (!_noteBearing || nx * _upX + ny * _upY <= BearingUp) return;
         var side = nx * _upY - ny * _upX;
         if (side < _leanLow[i]) _leanLow[i] = side;
         if (side > _leanHigh[i]) _leanHigh[i] = side;
