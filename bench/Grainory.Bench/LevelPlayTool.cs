@@ -9,7 +9,8 @@ namespace Grainory.Bench;
 /// <summary>
 /// Authoring aid: plays one level headless with its recorded solution (or with no stroke at all) and prints,
 /// every second of game time, the fill of each goal of the current portion, then how the run ended.
-/// <c>--level-try levels/level-004 [--nothing] [--solution FILE] [--seconds S] [--seed N]</c>
+/// <c>--level-try levels/level-004 [--nothing] [--solution FILE] [--seconds S] [--seed N] [--library]</c>
+/// (grains as the shipped flags place them, in the grain solver; <c>--library</c> in the physics library).
 /// </summary>
 public static class LevelPlayTool
 {
@@ -25,6 +26,7 @@ public static class LevelPlayTool
         var seconds = Value(args, "--seconds") is { } s ? float.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : solution.Seconds;
         var seed = Value(args, "--seed") is { } v ? int.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : LevelStage.DefaultSeed;
         var stage = LevelStage.Build(engine, level, seed);
+        if (args.Contains("--library")) SolutionPlay.UseGrainSolver(engine, false);
         if (!args.Contains("--nothing")) stage.Replay(solution, new SimulatedInput());
         var frame = 0;
         var watch = Stopwatch.StartNew();

@@ -10,7 +10,8 @@ public static class Program
     /// its goals; `--level-play [LEVEL]` times every shipped level (or one) played by its solution; `--allocation [LEVEL]` counts
     /// the bytes a frame of steady play allocates; `--level-trace [--grain-solver]` prints a hash of every level's grain positions (two builds
     /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
-    /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver.</summary>
+    /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
+    /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -51,6 +52,11 @@ public static class Program
         if (args.Contains("--physics-grains"))
         {
             PhysicsGrainBench.Run(args);
+            return;
+        }
+        if (args.Contains("--grain-behaviour"))
+        {
+            GrainBehaviourBench.Run();
             return;
         }
         if (args.Contains("--gameplay-grains"))

@@ -37,7 +37,7 @@ public static class SideBySide
         var input = new SimulatedInput();
         var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
         var stage = LevelStage.Build(engine, level);
-        if (solver) SolutionPlay.UseGrainSolver(engine);
+        SolutionPlay.UseGrainSolver(engine, solver);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "side by side" });
         runner.Open();
         // The window takes the input source as it opens; the replay's own goes back in after.

@@ -7,22 +7,22 @@ namespace Grainory.Bench;
 /// <summary>A shipped level built in a headless engine, its recorded solution replayed through simulated input.</summary>
 internal static class SolutionPlay
 {
-    /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver).</param>
+    /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver) or off (in the physics library).</param>
     public static LevelStage Start(GameEngine engine, string level, out LevelSolution solution, bool grainSolver = false)
     {
         var input = new SimulatedInput();
         engine.Module<InputModule>().Source = input;
         solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
         var stage = LevelStage.Build(engine, level);
-        if (grainSolver) UseGrainSolver(engine);
+        UseGrainSolver(engine, grainSolver);
         stage.Replay(solution, input);
         return stage;
     }
 
-    /// <summary>Turns the grain solver flag on in a built stage and applies the physics set-up again.</summary>
-    public static void UseGrainSolver(GameEngine engine)
+    /// <summary>Turns the grain solver flag on (or off: grains in the physics library) in a built stage and applies the physics set-up again.</summary>
+    public static void UseGrainSolver(GameEngine engine, bool on = true)
     {
-        Tavelo.Internal.ABTestHandlerSO.instance!.GRAIN_SOLVER = true;
+        Tavelo.Internal.ABTestHandlerSO.instance!.GRAIN_SOLVER = on;
         GrainPhysicsSetup.Apply(engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>());
     }
 }

@@ -27,14 +27,14 @@ internal static class TestGame
     public static ABTestHandlerSO Flags(bool shop, Action<ABTestHandlerSO>? change = null) => Flags(new ABTestHandlerSO(), shop, change);
 
     /// <summary>
-    /// A test run with GRAINORY_GRAIN_SOLVER=1 in its environment plays every flag table's grains in the grain solver,
-    /// so the whole suite can be run with the solver on.
+    /// A test run with GRAINORY_GRAIN_SOLVER=0 in its environment plays every flag table's grains in the physics
+    /// library (=1 in the grain solver, as shipped), so the whole suite can be run on either path; null without it.
     /// </summary>
-    public static bool GrainSolverRun { get; } = Environment.GetEnvironmentVariable("GRAINORY_GRAIN_SOLVER") == "1";
+    public static bool? GrainSolverRun { get; } = Environment.GetEnvironmentVariable("GRAINORY_GRAIN_SOLVER") switch { "1" => true, "0" => false, _ => null };
 
     public static ABTestHandlerSO Flags(ABTestHandlerSO table, bool shop, Action<ABTestHandlerSO>? change = null)
     {
-        if (GrainSolverRun) table.GRAIN_SOLVER = true;
+        if (GrainSolverRun is { } solver) table.GRAIN_SOLVER = solver;
         if (!shop) table.SHOP = false;
         change?.Invoke(table);
         table.INIT();

@@ -134,6 +134,7 @@ public sealed partial class GrainShapes
                 var d = Distance(si, p, out var n);
                 if (d >= r) continue;
                 var depth = r - d;
+                w.Bear(i, n.X, n.Y);
                 var moved = n * depth;
                 var surface = SurfaceVelocity(s, p);
                 if (surface != Vector2.Zero) { w._carrierX[i] = surface.X; w._carrierY[i] = surface.Y; }

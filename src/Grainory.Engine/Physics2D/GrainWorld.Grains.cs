@@ -23,6 +23,13 @@ public sealed partial class GrainWorld
     internal float[] _spin = [], _spinDrag = [];
     /// <summary>The surface velocity of the moving shape a grain last touched in this step (zero for none).</summary>
     internal float[] _carrierX = [], _carrierY = [];
+    /// <summary>
+    /// The least and the most sideways lean of the contacts that bore a grain from below in the last sub-step (the
+    /// normal's side part, up being against gravity): a grain is held when they straddle straight up.
+    /// </summary>
+    internal float[] _leanLow = [], _leanHigh = [];
+    /// <summary>Where each grain ended the last step.</summary>
+    private float[] _lastX = [], _lastY = [];
     private int[] _material = [];
     internal byte[] _flags = [];
     private readonly Stack<int> _free = new();
@@ -161,5 +168,7 @@ public sealed partial class GrainWorld
         Array.Resize(ref _gravityScale, n); Array.Resize(ref _spin, n); Array.Resize(ref _spinDrag, n); Array.Resize(ref _drag, n); Array.Resize(ref _maxStep, n);
         Array.Resize(ref _material, n); Array.Resize(ref _flags, n);
         Array.Resize(ref _carrierX, n); Array.Resize(ref _carrierY, n);
+        Array.Resize(ref _leanLow, n); Array.Resize(ref _leanHigh, n);
+        Array.Resize(ref _lastX, n); Array.Resize(ref _lastY, n);
     }
 }

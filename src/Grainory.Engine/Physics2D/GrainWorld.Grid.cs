@@ -5,8 +5,25 @@ namespace Grainory.Engine.Physics2D;
 // above), pushing them apart by their inverse masses with friction on the sliding between them.
 public sealed partial class GrainWorld
 {
-    /// <summary>How much less the lower grain of a pair straight above one another moves.</summary>
-    private const float StackShare = 0.8f;
+    /// <summary>
+    /// How much less the lower grain of a pair straight above one another moves. A little helps a deep pile settle in
+    /// one pass; much more keeps a heap from spreading under its own weight, so it stands too steep.
+    /// </summary>
+    private const float StackShare = 0.2f;
+    /// <summary>
+    /// The share of <see cref="GrainFriction"/> that acts between two grains (against a shape it all acts). Rolling
+    /// grains rub less on one another than the full friction makes them: with a quarter, streams run down lines at
+    /// the pace, and poured heaps stand at the slope, of the general simulation's round bodies.
+    /// </summary>
+    private const float PairFrictionShare = 0.25f;
+    /// <summary>
+    /// The share added to <see cref="StackShare"/> as a resting pair's overlap grows from <see cref="ShallowOverlap"/>
+    /// to <see cref="PressedOverlap"/> of the two radii: only the bottom of a deep pile is pressed that far, and there
+    /// the grains above must be carried, not sunk in; a heap's flanks, pressed less, still spread.
+    /// </summary>
+    private const float DeepStackShare = 0.6f;
+    private const float ShallowOverlap = 0.08f;
+    private const float PressedOverlap = 0.2f;
     /// <summary>Grains slower than this count as resting in a pile.</summary>
     private const float SettleSpeed = 1f;
 
@@ -15,7 +32,9 @@ public sealed partial class GrainWorld
     private int[] _sorted = [];
     private int _gridWidth, _gridHeight, _sortedCount;
     private float _cellSize, _gridX, _gridY;
-    /// <summary>The deepest overlap of the last pass, as a share of the two radii.</summary>
+    /// <summary>Pairs are pushed apart with no friction and no speed (places only).</summary>
+    private bool _pushOnly;
+    /// <summary>The deepest overlap of a grain just placed, in the last pass, as a share of the two radii.</summary>
     private float _deepest;
 
     private void BuildGrid()
@@ -136,20 +155,24 @@ public sealed partial class GrainWorld
             ny = dy / dist;
         }
         else { dist = 0f; nx = 0f; ny = 1f; }
+        var depth = reach - dist;
         // In a pile at rest the lower grain of a stacked pair gives way less (it carries the ones above), so one pass
         // settles a deep pile; grains on the move keep their own masses, so streams flow as they should.
         if (_vx[i] * _vx[i] + _vy[i] * _vy[i] + _vx[j] * _vx[j] + _vy[j] * _vy[j] < SettleSpeed * SettleSpeed)
         {
-            if (ny > 0f) wi *= 1f - StackShare * ny * ny;
-            else wj *= 1f - StackShare * ny * ny;
+            var share = StackShare + DeepStackShare * Math.Clamp((depth / reach - ShallowOverlap) / (PressedOverlap - ShallowOverlap), 0f, 1f);
+            if (ny > 0f) wi *= 1f - share * ny * ny;
+            else wj *= 1f - share * ny * ny;
         }
         var wSum = wi + wj;
         if (wSum <= 0f) return;
-        var depth = reach - dist;
-        if (depth > _deepest * reach) _deepest = depth / reach;
+        if (depth > _deepest * reach && ((_flags[i] | _flags[j]) & Placed) != 0) _deepest = depth / reach;
+        Bear(j, nx, ny);
+        Bear(i, -nx, -ny);
         var k = depth / wSum;
         _px[i] -= nx * k * wi; _py[i] -= ny * k * wi;
         _px[j] += nx * k * wj; _py[j] += ny * k * wj;
+        if (_pushOnly) return;
         // A grain just placed inside others is pushed out with no speed and no friction: that overlap is no press
         // between them, and turned into speed it throws both grains aside (a spray under every spout).
         if (((_flags[i] | _flags[j]) & Placed) != 0)
@@ -164,7 +187,7 @@ public sealed partial class GrainWorld
         var ty = nx;
         var slip = ((_px[j] - _prevX[j]) - (_px[i] - _prevX[i])) * tx + ((_py[j] - _prevY[j]) - (_py[i] - _prevY[i])) * ty - (_spin[i] + _spin[j]) * h;
         if (MathF.Abs(slip) <= 1e-9f) return;
-        var limit = GrainFriction * depth / wSum;
+        var limit = GrainFriction * PairFrictionShare * depth / wSum;
         var push = Math.Clamp(-slip / (3f * wSum), -limit, limit);
         _px[j] += tx * push * wj; _py[j] += ty * push * wj;
         _px[i] -= tx * push * wi; _py[i] -= ty * push * wi;

@@ -43,11 +43,25 @@ public sealed partial class GrainWorld
         Shapes.PrepareStep(MaxRadius());
         CapStepSpeeds(dt);
         var h = dt / _subSteps;
+        var g = Gravity.Length();
+        (_upX, _upY) = g > 0f ? (-Gravity.X / g, -Gravity.Y / g) : (0f, 1f);
         Array.Clear(_carrierX, 0, _count);
         Array.Clear(_carrierY, 0, _count);
         Stabilize(h);
-        for (var s = 0; s < _subSteps; s++) SubStep(h);
-        ComeToRest();
+        for (var s = 0; s < _subSteps; s++)
+        {
+            // What bears each grain is taken from the last sub-step (and the push apart after it), where it ends.
+            if (s == _subSteps - 1)
+            {
+                _noteBearing = true;
+                Array.Fill(_leanLow, float.PositiveInfinity, 0, _count);
+                Array.Fill(_leanHigh, float.NegativeInfinity, 0, _count);
+            }
+            SubStep(h);
+        }
+        SeparateAtTheEnd(h);
+        _noteBearing = false;
+        ComeToRest(dt);
         for (var i = 0; i < _count; i++) _flags[i] = (byte)(_flags[i] & ~Placed);
         FindOverlaps();
         Shapes.FinishStep();
@@ -141,27 +155,81 @@ public sealed partial class GrainWorld
         }
     }
 
+    /// <summary>
+    /// One more pass of grain pairs after the last sub-step, moving places only: the walls push last in a sub-step,
+    /// so the bottom row of a pile would end each step squeezed into its neighbours, a visible overlap.
+    /// </summary>
+    private void SeparateAtTheEnd(float h)
+    {
+        _pushOnly = true;
+        SolveGrainPairs(h);
+        _pushOnly = false;
+    }
+
     /// <summary>An overlap deeper than this share of the two radii counts as deep.</summary>
     private const float DeepOverlap = 0.1f;
     private const int MaxSettlingPasses = 4;
 
     /// <summary>
-    /// A grain that ends a step slower than this, against the surface it lies on, stops there: what is left is a
-    /// pile's creep, not motion. On a moving shape it keeps the shape's speed, so slow platforms carry grains too.
+    /// A grain held from below that got less far than this speed would take it over a step, against the surface it
+    /// lies on, stops there: what is left is a pile's creep, not motion. On a moving shape it keeps the shape's speed,
+    /// so slow platforms carry grains too.
     /// </summary>
     public const float RestSpeed = 0.1f;
 
-    private void ComeToRest()
+    /// <summary>
+    /// A grain is held when the contacts bearing it from below lean to both sides of straight up, or lean less than
+    /// this (the sine of about 3°) to one side: a floor, a pocket between two grains. A grain borne on one side only,
+    /// on a slope or on a single grain's shoulder, rolls on however slowly it starts, so no rest holds it there.
+    /// </summary>
+    private const float HeldLean = 0.05f;
+
+    private void ComeToRest(float dt)
     {
+        var inv = 1f / dt;
         for (var i = 0; i < _count; i++)
         {
-            var rx = _vx[i] - _carrierX[i];
-            var ry = _vy[i] - _carrierY[i];
+            // The way a grain got over the whole step, not its last sub-step's speed: in a deep pile that speed is the
+            // sag each sub-step puts in and the next step pushes out again, while the grain stays where it is.
+            float rx, ry;
+            if ((_flags[i] & Placed) == 0)
+            {
+                rx = (_px[i] - _lastX[i]) * inv - _carrierX[i];
+                ry = (_py[i] - _lastY[i]) * inv - _carrierY[i];
+            }
+            else
+            {
+                rx = _vx[i] - _carrierX[i];
+                ry = _vy[i] - _carrierY[i];
+            }
+            _lastX[i] = _px[i];
+            _lastY[i] = _py[i];
             if (rx * rx + ry * ry >= RestSpeed * RestSpeed) continue;
+            if (!(_leanLow[i] <= HeldLean && _leanHigh[i] >= -HeldLean))
+            {
+                _vx[i] = rx + _carrierX[i];
+                _vy[i] = ry + _carrierY[i];
+                continue;
+            }
             _vx[i] = _carrierX[i];
             _vy[i] = _carrierY[i];
             _spin[i] = 0f;
         }
+    }
+
+    private float _upX, _upY = 1f;
+    private bool _noteBearing;
+
+    /// <summary>A contact below a grain leans at least this much up (the normal's up part) to bear it.</summary>
+    private const float BearingUp = 0.2f;
+
+    /// <summary>Notes a contact pushing grain <paramref name="i"/> along (nx, ny): if it bears the grain from below, its sideways lean.</summary>
+    internal void Bear(int i, float nx, float ny)
+    {
+        if (!_noteBearing || nx * _upX + ny * _upY <= BearingUp) return;
+        var side = nx * _upY - ny * _upX;
+        if (side < _leanLow[i]) _leanLow[i] = side;
+        if (side > _leanHigh[i]) _leanHigh[i] = side;
     }
 
     private float MaxRadius()

@@ -65,8 +65,8 @@ public sealed class GrainWorldTests
             foreach (var j in ids)
                 if (j > i) worst = MathF.Max(worst, world.RadiusOf(i) + world.RadiusOf(j) - Vector2.Distance(p, world.PositionOf(j)));
         }
-        // A fifth of the smallest grain's radius is under a pixel at the game's view (about 90 pixels a unit).
-        Assert.True(worst < 0.2f * 0.8f * Radius, $"grains overlap by {worst}");
+        // Under a pixel at the game's view (about 90 pixels a unit), a third of the smallest grain's radius.
+        Assert.True(worst < 1f / 90f, $"grains overlap by {worst}");
     }
 
     public static TheoryData<string, float> Barriers => new()

@@ -73,55 +73,35 @@ public class LevelSetTests
         Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, seed {seed}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
     }
 
-    /// <summary>
-    /// Levels whose recorded solution does not win yet with grains in the grain solver, each with what differs there;
-    /// the solver stays off in the shipped build while any is listed.
-    /// </summary>
-    public static readonly Dictionary<int, string> NotYetWonInTheGrainSolver = new()
+    [Fact]
+    public void The_shipped_flags_play_grains_in_the_grain_solver()
     {
-        [22] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass4 too slowly: 78 % when the replay ends",
-        [23] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass6 too slowly: 76 % when the replay ends",
-        [24] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass3 too slowly: 61 % when the replay ends",
-        [25] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass5 too slowly: 44 % when the replay ends",
-        [26] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass3 too slowly: 62 % when the replay ends",
-        [28] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 75 % when the replay ends",
-        [30] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 50 % when the replay ends",
-        [31] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 98 % when the replay ends",
-        [32] = "the pour from the first stroke onto the second, through the no-draw band, fills Glass1 too slowly: 56 % when the replay ends",
-        [47] = "the pour heaps up on the stroke under the spout and spills over its upper end into the pepper glass",
-        [54] = "the second portion's glass fills too slowly: 65 % when the replay ends",
-        [58] = "the pour heaps up on the slopes and the pepper glass fills too slowly: 76 % when the replay ends, 5 wrong grains",
-    };
+        using var play = new LevelPlay(1);
 
-    public static TheoryData<int> LevelsWonInTheGrainSolver()
-    {
-        var data = new TheoryData<int>();
-        for (var n = 1; n <= ShippedLevels.Names().Count; n++)
-            if (!NotYetWonInTheGrainSolver.ContainsKey(n)) data.Add(n);
-        return data;
-    }
-
-    [Theory]
-    [MemberData(nameof(LevelsWonInTheGrainSolver))]
-    public void The_recorded_solution_wins_in_the_grain_solver(int number)
-    {
-        using var play = new LevelPlay(number, grainSolver: true);
-
-        var outcome = play.ReplaySolution();
-
-        Assert.True(play.Engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>().GrainSolver);
-        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, grain solver: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        Assert.Equal(TestGame.GrainSolverRun ?? true, play.GrainSolver);
     }
 
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
-    public void Drawing_nothing_does_not_win_in_the_grain_solver(int number)
+    public void The_recorded_solution_wins_with_grains_in_the_physics_library(int number)
     {
-        using var play = new LevelPlay(number, grainSolver: true);
+        using var play = new LevelPlay(number, grainSolver: false);
+
+        var outcome = play.ReplaySolution();
+
+        Assert.False(play.GrainSolver);
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, physics library: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
+    public void Drawing_nothing_does_not_win_with_grains_in_the_physics_library(int number)
+    {
+        using var play = new LevelPlay(number, grainSolver: false);
 
         var outcome = play.DrawNothing();
 
-        Assert.False(outcome.Won, $"{ShippedLevels.Name(number)} wins by itself in the grain solver");
+        Assert.False(outcome.Won, $"{ShippedLevels.Name(number)} wins by itself in the physics library");
         Assert.Equal(0, play.Stage.Portions.CurrentPortionIndex);
     }
 
@@ -310,11 +290,11 @@ public class LevelLimitTests
     public void Grains_spilled_past_the_slab_leave_the_stock_level_short_and_lost_out_of_grains()
     {
         using var play = new LevelPlay(StockLevel);
-        // The second stroke starts wide of the first one's end, so part of the stream falls past it.
+        // The second stroke starts in the middle of the stream from the first one's end, so part of it falls past.
         var wasteful = new LevelSolution
         {
             Level = play.Solution.Level,
-            Portions = [new PortionSolution { Strokes = [play.Solution.Portions[0].Strokes[0], [new(1.8f, 0.2f), new(0.2f, -1.5f), new(-1.7f, -2.2f)]] }],
+            Portions = [new PortionSolution { Strokes = [play.Solution.Portions[0].Strokes[0], [new(0.6f, 0f), new(-0.3f, -1.4f), new(-1.7f, -2.2f)]] }],
         };
         play.Stage.Replay(wasteful, play.Mouse);
 

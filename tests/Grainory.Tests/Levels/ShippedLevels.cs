@@ -42,17 +42,22 @@ public sealed class LevelPlay : IDisposable
     public readonly LevelStage Stage;
     public readonly LevelSolution Solution;
 
-    /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver); also on in a grain solver run.</param>
-    public LevelPlay(int number, int seed = LevelStage.DefaultSeed, bool grainSolver = false)
+    /// <param name="grainSolver">
+    /// Whether the grain solver flag is on (grains move in the engine's grain solver) or off (in the physics library);
+    /// null plays as shipped, or as a run's GRAINORY_GRAIN_SOLVER says.
+    /// </param>
+    public LevelPlay(int number, int seed = LevelStage.DefaultSeed, bool? grainSolver = null)
     {
-        grainSolver |= TestGame.GrainSolverRun;
+        grainSolver ??= TestGame.GrainSolverRun;
         Engine.Module<InputModule>().Source = Mouse;
         Solution = ShippedLevels.Solution(number);
         Stage = LevelStage.Build(Engine, ShippedLevels.Name(number), seed);
-        if (!grainSolver) return;
-        ABTestHandlerSO.instance!.GRAIN_SOLVER = true;
+        if (grainSolver is not { } solver) return;
+        ABTestHandlerSO.instance!.GRAIN_SOLVER = solver;
         GrainPhysicsSetup.Apply(Engine.Module<Physics2DWorld>());
     }
+
+    public bool GrainSolver => Engine.Module<Physics2DWorld>().GrainSolver;
 
     public LevelOutcome ReplaySolution()
     {

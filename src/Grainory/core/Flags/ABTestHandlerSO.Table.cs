@@ -497,7 +497,7 @@ public partial class ABTestHandlerSO
         yield return (nameof(UI_STEP_TO_UNLOCK), m_UI_STEP_TO_UNLOCK);
     }
 
-    /// <summary>Makes every unwired flag, holding the value of a default remote record (the three asset-only flags start off; round grains start on, a choice of this build).</summary>
+    /// <summary>Makes every unwired flag, holding the value of a default remote record (the three asset-only flags start off; round grains and the grain solver start on, choices of this build).</summary>
     private void WireFlags()
     {
         var d = new ABTestList();
@@ -520,7 +520,8 @@ public partial class ABTestHandlerSO
         m_REAL_ERASER ??= NewFlag<GlobalBool>(nameof(REAL_ERASER), f => f.value = d.REAL_ERASER);
         m_GLASS_FILL_COUNT ??= NewFlag<GlobalBool>(nameof(GLASS_FILL_COUNT), f => f.value = d.GLASS_FILL_COUNT);
         m_INK ??= NewFlag<GlobalBool>(nameof(INK), f => f.value = d.INK);
-        m_GRAIN_SOLVER ??= NewFlag<GlobalBool>(nameof(GRAIN_SOLVER), f => f.value = d.GRAIN_SOLVER);
+        // Grains in the engine's grain solver are this build's choice too (the same play at a fraction of the cost); the cohort's record can still switch it off.
+        m_GRAIN_SOLVER ??= NewFlag<GlobalBool>(nameof(GRAIN_SOLVER), f => f.value = true);
         m_NUMBER_OF_MOVE ??= NewFlag<GlobalBool>(nameof(NUMBER_OF_MOVE), f => f.value = d.NUMBER_OF_MOVE);
         m_NEW_CHEST_POPUP ??= NewFlag<GlobalBool>(nameof(NEW_CHEST_POPUP), f => f.value = d.NEW_CHEST_POPUP);
         m_NEW_SPINNING_WHEEL ??= NewFlag<GlobalBool>(nameof(NEW_SPINNING_WHEEL), f => f.value = d.NEW_SPINNING_WHEEL);
