@@ -10,9 +10,9 @@ namespace Grainory.Bench;
 /// level's needs, counted on the engine's thread for every frame after the first second. Prints the median and
 /// mean per frame, how many frames allocated anything, and the frames that allocated most; the same figures again
 /// for the frames in which a stroke is being drawn (pressed, its points given one per frame).
-/// <c>--allocation [levels/level-012] [--types] [--box-grains] [--grain-solver]</c>: with <c>--types</c>, also which types
+/// <c>--allocation [levels/level-012] [--types] [--box-grains] [--library]</c>: with <c>--types</c>, also which types
 /// the run allocated most; with <c>--box-grains</c>, the grains are boxes (the round-grain flag off); with
-/// <c>--grain-solver</c>, grains move in the grain solver.
+/// <c>--library</c>, grains move in the physics library rather than the grain solver.
 /// </summary>
 public static class AllocationBench
 {
@@ -24,7 +24,7 @@ public static class AllocationBench
         var level = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : DefaultLevel;
         using var engine = new GameEngine(new EngineOptions());
         var boxes = args.Contains("--box-grains");
-        var grainSolver = args.Contains("--grain-solver");
+        var grainSolver = SolutionPlay.GrainSolverIn(args);
         var warm = Start(engine, level, boxes, grainSolver, out var solution);
         warm.Run(solution.Seconds);
         warm.DestroyNow();
@@ -33,7 +33,7 @@ public static class AllocationBench
         var frames = Play(engine, level, boxes, grainSolver, out var outcome);
         types.On = false;
         var steady = frames.Skip(60).ToList();
-        Console.WriteLine($"{level} played by its solution{(grainSolver ? " with the grain solver" : "")} ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
+        Console.WriteLine($"{level} played by its solution{(grainSolver ? "" : " with grains in the physics library")} ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
         Console.WriteLine($"  bytes per frame: {Figures(steady)}");
         Console.WriteLine($"  while a stroke is drawn: {Figures(frames.Skip(1).Where(f => f.Drawing).ToList())}");
         foreach (var f in steady.OrderByDescending(f => f.Bytes).Take(8))

@@ -14,8 +14,9 @@ namespace Grainory.Bench;
 /// solver and its coupling, the transforms and the callbacks), the slowest single frame (portion changes, collections), and the ratio of game time
 /// to wall time, and the share of the wall time the simulation's steps took, each the median over the rounds;
 /// then the whole set's ratio.
-/// <c>--level-play [levels/level-017] [--rounds N] [--grain-solver]</c>: every level of the shipped list when no level
-/// is named; with <c>--grain-solver</c> the grains move in the engine's grain solver (its time counts as physics).
+/// <c>--level-play [levels/level-017] [--rounds N] [--library]</c>: every level of the shipped list when no level
+/// is named; grains move in the grain solver as shipped (its time counts as physics), or with <c>--library</c> in the
+/// physics library.
 /// </summary>
 public static class LevelPlayBench
 {
@@ -32,9 +33,9 @@ public static class LevelPlayBench
             levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, ListName)];
 
         // One untimed run so the code is compiled before timing.
-        var solver = args.Contains("--grain-solver");
+        var solver = SolutionPlay.GrainSolverIn(args);
         Play(levels[0], solver, out _);
-        Console.WriteLine($"levels played by their solutions{(solver ? " with the grain solver" : "")}, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
+        Console.WriteLine($"levels played by their solutions{(solver ? "" : " with grains in the physics library")}, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
         Console.WriteLine($"{"level",-18} {"result",-7} {"peak grains",11} {"busiest ms",10} {"physics ms",10} {"slowest ms",10} {"× real time",11} {"physics",8}");
         double gameSeconds = 0, wallSeconds = 0, worstBusiest = 0, worstPhysics = 0, worstFactor = double.MaxValue;
         foreach (var level in levels)

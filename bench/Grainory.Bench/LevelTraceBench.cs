@@ -7,8 +7,8 @@ namespace Grainory.Bench;
 /// <summary>
 /// Every shipped level played by its solution in a new engine, with one hash per level of every live grain's
 /// position at every frame (their exact bits). Two builds that print the same lines simulate exactly alike.
-/// <c>--level-trace [levels/level-047] [--grain-solver]</c>: every level of the shipped list when no level is named; with
-/// <c>--grain-solver</c> the grains move in the engine's grain solver.
+/// <c>--level-trace [levels/level-047] [--library]</c>: every level of the shipped list when no level is named; with
+/// <c>--library</c> the grains move in the physics library rather than the grain solver.
 /// </summary>
 public static class LevelTraceBench
 {
@@ -16,7 +16,7 @@ public static class LevelTraceBench
     {
         var i = Array.IndexOf(args, "--level-trace");
         var named = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : null;
-        var solver = args.Contains("--grain-solver");
+        var solver = SolutionPlay.GrainSolverIn(args);
         string[] levels;
         using (var probe = new GameEngine(new EngineOptions()))
             levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, LevelPlayBench.ListName)];

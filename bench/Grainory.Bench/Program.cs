@@ -8,7 +8,7 @@ public static class Program
     /// timed run: `--art DIR` writes the generated art; `--physics-grains` times the grain physics;
     /// `--gameplay-grains` the same with the game's grains and a goal; `--level-try LEVEL` plays a level and reports
     /// its goals; `--level-play [LEVEL]` times every shipped level (or one) played by its solution; `--allocation [LEVEL]` counts
-    /// the bytes a frame of steady play allocates; `--level-trace [--grain-solver]` prints a hash of every level's grain positions (two builds
+    /// the bytes a frame of steady play allocates; `--level-trace [--library]` prints a hash of every level's grain positions (two builds
     /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
     /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
     /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it.</summary>

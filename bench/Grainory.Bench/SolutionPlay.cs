@@ -19,6 +19,9 @@ internal static class SolutionPlay
         return stage;
     }
 
+    /// <summary>Whether a bench run plays as shipped, grains in the grain solver, or with <c>--library</c> in the physics library.</summary>
+    public static bool GrainSolverIn(string[] args) => !args.Contains("--library");
+
     /// <summary>Turns the grain solver flag on (or off: grains in the physics library) in a built stage and applies the physics set-up again.</summary>
     public static void UseGrainSolver(GameEngine engine, bool on = true)
     {

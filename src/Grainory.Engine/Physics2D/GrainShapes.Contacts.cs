@@ -130,6 +130,7 @@ public sealed partial class GrainShapes
                 ref var s = ref _shapes[si];
                 if (!s.Alive || s.Settings.Sensor) continue;
                 var p = new Vector2(w._px[i], w._py[i]);
+                if (Outside(s, p.X, p.Y)) continue;
                 var r = w._radius[i];
                 var d = Distance(si, p, out var n);
                 if (d >= r) continue;
@@ -165,6 +166,14 @@ public sealed partial class GrainShapes
         }
     }
 
+    /// <summary>
+    /// Whether a grain centred at (<paramref name="x"/>, <paramref name="y"/>) is clearly outside the shape's bounds,
+    /// which hold the shape grown by more than any grain's reach: such a grain touches nothing of it, so its distance
+    /// need not be measured (most shapes in a grain's cell are of this kind).
+    /// </summary>
+    private static bool Outside(in Shape s, float x, float y) =>
+        x < s.Min.X - BoundsMargin || x > s.Max.X + BoundsMargin || y < s.Min.Y - BoundsMargin || y > s.Max.Y + BoundsMargin;
+
     /// <summary>After the velocities are taken from the moves: a grain that hit a springy shape fast leaves it at the bounce's share of its approach.</summary>
     internal void ApplyRestitution(GrainWorld w)
     {
@@ -190,8 +199,7 @@ public sealed partial class GrainShapes
             var si = _cellShapes[k];
             ref var s = ref _shapes[si];
             if (!s.Alive || !s.Settings.Sensor && !s.Settings.Reports) continue;
-            // Bounds hold the shape grown by more than any grain's reach: a grain clearly outside them touches nothing.
-            if (x < s.Min.X - BoundsMargin || x > s.Max.X + BoundsMargin || y < s.Min.Y - BoundsMargin || y > s.Max.Y + BoundsMargin) continue;
+            if (Outside(s, x, y)) continue;
             var d = Distance(si, new Vector2(x, y), out _);
             var reach = w._radius[i] + (s.Settings.Sensor ? 0f : ContactSlop);
             if (d < reach) pairs.Add(((long)i << 32) | (uint)si);

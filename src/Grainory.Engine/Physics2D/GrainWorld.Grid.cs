@@ -110,14 +110,15 @@ public sealed partial class GrainWorld
     {
         if (_sortedCount == 0) return;
         var w = _gridWidth;
-        var cells = w * _gridHeight;
-        for (var c = 0; c < cells; c++)
+        // The sorted grains run through the occupied cells in cell order: walking them skips the empty cells, which
+        // are most of a grid sized for a spread-out pile.
+        for (var a = 0; a < _sortedCount;)
         {
-            int start = _cellStart[c], end = _cellStart[c + 1];
-            if (start == end) continue;
+            var c = _cellOf[_sorted[a]];
+            var end = _cellStart[c + 1];
             var cx = c % w;
             var cy = c / w;
-            for (var a = start; a < end; a++)
+            for (; a < end; a++)
             {
                 var i = _sorted[a];
                 for (var b = a + 1; b < end; b++) SolvePair(i, _sorted[b], h);
