@@ -8,7 +8,8 @@ namespace Grainory.Engine.Physics2D;
 /// A solid contact between two colliders as a contact hook sees it: <see cref="Other"/> is the other side.
 /// <see cref="Normal"/> points from <see cref="Other"/> towards <see cref="Collider"/>; <see cref="RelativeVelocity"/>
 /// is the velocity of <see cref="Collider"/> relative to <see cref="Other"/> when the contact began. End
-/// contacts carry no points.
+/// contacts carry no points. The record is valid during the hook that receives it: the world reuses it for later
+/// contacts, so a hook that keeps it keeps a <see cref="Copy"/>.
 /// </summary>
 public sealed class Contact2D
 {
@@ -28,6 +29,14 @@ public sealed class Contact2D
 
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
     public Rigidbody2D? OtherRigidbody => Other.AttachedRigidbody;
+
+    /// <summary>A record of this contact that stays as it is.</summary>
+    public Contact2D Copy()
+    {
+        var copy = new Contact2D { Collider = Collider, Other = Other, Normal = Normal, RelativeVelocity = RelativeVelocity };
+        copy.SetPoints(_points[0], _points[1], PointCount);
+        return copy;
+    }
 
     internal void SetPoints(Vector2 p0, Vector2 p1, int count)
     {

@@ -63,7 +63,13 @@ public sealed partial class Physics2DWorld
         Contact2D? contact = null;
         SendContactTo(self.SceneObject, self, other, e, sign, ref contact);
         if (bodyObject is not null && bodyObject != self.SceneObject) SendContactTo(bodyObject, self, other, e, sign, ref contact);
+        if (contact is not null) _spareContacts.Push(contact);
     }
+
+    // Contact records are lent to hooks for the call and reused afterwards (a hook that keeps one takes a Copy), so
+    // pieces that listen to every grain's touch make no garbage per contact. A stack, since a hook may cause another
+    // delivery while its own record is still lent.
+    private readonly Stack<Contact2D> _spareContacts = new();
 
     private void SendContactTo(SceneObject o, Collider2D self, Collider2D other, in PhysicsEvent e, float sign, ref Contact2D? contact)
     {
@@ -82,15 +88,13 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    private static Contact2D MakeContact(Collider2D self, Collider2D other, in PhysicsEvent e, float sign)
+    private Contact2D MakeContact(Collider2D self, Collider2D other, in PhysicsEvent e, float sign)
     {
-        var contact = new Contact2D
-        {
-            Collider = self,
-            Other = other,
-            Normal = e.Normal * sign,
-            RelativeVelocity = e.RelativeVelocity * -sign,
-        };
+        if (!_spareContacts.TryPop(out var contact)) contact = new Contact2D();
+        contact.Collider = self;
+        contact.Other = other;
+        contact.Normal = e.Normal * sign;
+        contact.RelativeVelocity = e.RelativeVelocity * -sign;
         contact.SetPoints(e.P0, e.P1, e.PointCount);
         return contact;
     }

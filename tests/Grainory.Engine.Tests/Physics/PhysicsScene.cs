@@ -16,7 +16,7 @@ internal sealed class PhysicsRecorder : Component
     protected internal override void OnContactBegin(Contact2D contact)
     {
         Events.Add($"contact {contact.Other.Name}");
-        Contacts.Add(contact);
+        Contacts.Add(contact.Copy());
     }
 
     protected internal override void OnContactEnd(Contact2D contact) => Events.Add($"uncontact {contact.Other.Name}");
