@@ -52,6 +52,21 @@ public class WebRequestTests : CoreTestBase
     }
 
     [Fact]
+    public void AnAnswerAfterTheGameHasClosed_CallsNoHandler()
+    {
+        _server.Answer("/late", 200, "late", TimeSpan.FromMilliseconds(300));
+        var called = false;
+        var call = WebRequest.Get(_server.Root + "/late", _ => called = true, _ => called = true);
+        Engine.Dispose();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!call.IsDisposed && watch.Elapsed < TimeSpan.FromSeconds(5)) Thread.Sleep(10);
+
+        Assert.True(call.IsDisposed);
+        Assert.False(called);
+        Assert.Empty(WebRequest.idToResult);
+    }
+
+    [Fact]
     public async Task ASlowServer_TimesOut()
     {
         _server.Answer("/slow", 200, "late", TimeSpan.FromSeconds(5));

@@ -57,8 +57,11 @@ public static class WebRequest
         operation.ContinueWith(done =>
         {
             void Complete() => OnAsyncOperationComplete(done, call);
-            if (engine is { IsDisposed: false }) engine.SyncContext.Post(_ => Complete(), null);
-            else Complete();
+            if (engine is null) Complete();
+            else if (!engine.IsDisposed) engine.SyncContext.Post(_ => Complete(), null);
+            // The game that asked has closed: its handlers must not run, least of all off its thread, where they
+            // would reach whatever game runs next through the shared instances.
+            else Forget(done, call);
         }, TaskScheduler.Default);
         return call;
     }
@@ -69,6 +72,12 @@ public static class WebRequest
         ApplyHeader(call);
         await Send(call);
         return call;
+    }
+
+    private static void Forget(Task operation, WebRequestCall call)
+    {
+        lock (idToResult) idToResult.Remove(operation.GetHashCode());
+        call.Dispose();
     }
 
     private static void OnAsyncOperationComplete(Task operation, WebRequestCall call)
