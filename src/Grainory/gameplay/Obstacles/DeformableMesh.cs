@@ -14,7 +14,7 @@ public class DeformableMesh : Component
     public int columns = 24;
     public Color color = Color.White;
 
-    public sealed record DeformerElement(TaperDeformer Deformer, bool Active = true);
+    public readonly record struct DeformerElement(TaperDeformer Deformer, bool Active = true);
 
     private readonly List<DeformerElement> _elements = [];
     private Mesh? _mesh;
