@@ -6,8 +6,10 @@ namespace Grainory.Bench;
 
 /// <summary>
 /// Bytes allocated per frame in steady play: a shipped level played by its solution (grains pouring, lines drawn,
-/// goals counting) a second time in the same engine, so the pools and the simulation's buffers have grown to the
-/// level's needs, counted on the engine's thread for every frame after the first second. Prints the median and
+/// goals counting) a third time in the same engine, counted on the engine's thread for every frame after the first
+/// second. The two plays before it grow the pools and the simulation's buffers to the level's needs, as the pools the
+/// game keeps across scenes have grown over earlier levels: a later play in one engine can run a few frames longer
+/// and need a few grains more than the first, so a single earlier play leaves the grain pool short near the end. Prints the median and
 /// mean per frame, how many frames allocated anything, and the frames that allocated most; the same figures again
 /// for the frames in which a stroke is being drawn (pressed, its points given one per frame).
 /// <c>--allocation [levels/level-012] [--types] [--box-grains] [--library]</c>: with <c>--types</c>, also which types
@@ -17,6 +19,7 @@ namespace Grainory.Bench;
 public static class AllocationBench
 {
     public const string DefaultLevel = "levels/level-012";
+    private const int WarmUpPlays = 2;
 
     public static void Run(string[] args)
     {
@@ -25,10 +28,13 @@ public static class AllocationBench
         using var engine = new GameEngine(new EngineOptions());
         var boxes = args.Contains("--box-grains");
         var grainSolver = SolutionPlay.GrainSolverIn(args);
-        var warm = Start(engine, level, boxes, grainSolver, out var solution);
-        warm.Run(solution.Seconds);
-        warm.DestroyNow();
-        engine.Step(1f / 60f);
+        for (var play = 0; play < WarmUpPlays; play++)
+        {
+            var warm = Start(engine, level, boxes, grainSolver, out var solution);
+            warm.Run(solution.Seconds);
+            warm.DestroyNow();
+            engine.Step(1f / 60f);
+        }
         using var types = new AllocationTypes { On = args.Contains("--types") };
         var frames = Play(engine, level, boxes, grainSolver, out var outcome);
         types.On = false;

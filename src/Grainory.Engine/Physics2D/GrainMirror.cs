@@ -7,7 +7,8 @@ namespace Grainory.Engine.Physics2D;
 /// <summary>
 /// One collider's shapes as grains meet them: each fixture of the collider copied into <see cref="GrainShapes"/>
 /// (circle → disc, polygon → convex polygon with its skin, edge and chain → capsules of their radius), kept in the
-/// body's frame and placed again whenever the body has moved, with the surface velocity of that move.
+/// body's frame and placed again whenever the body has moved, with the surface velocity of that move. A removed
+/// mirror is kept by its world and bound to the next collider, its lists keeping their room.
 /// </summary>
 internal sealed class GrainMirror
 {
@@ -25,14 +26,15 @@ internal sealed class GrainMirror
     private Vector2 _placedAt;
     private float _placedAngle;
 
-    public readonly Collider2D Collider;
-    public readonly AetherBody Body;
+    public Collider2D Collider { get; private set; } = null!;
+    public AetherBody Body { get; private set; } = null!;
     /// <summary>Position in the world's list of mirrors.</summary>
     public int Index = -1;
     /// <summary>Grains' pushes on it go to its body (a body the general world moves).</summary>
-    public readonly bool Pushed;
+    public bool Pushed { get; private set; }
 
-    public GrainMirror(Collider2D collider, AetherBody body, GrainShapes shapes, Action<int, Collider2D?> register)
+    /// <summary>Copies the collider's fixtures into <paramref name="shapes"/>; the mirror must be new or removed.</summary>
+    public void Bind(Collider2D collider, AetherBody body, GrainShapes shapes, Action<int, Collider2D?> register)
     {
         Collider = collider;
         Body = body;
@@ -178,5 +180,9 @@ internal sealed class GrainMirror
             register(piece.Shape, null);
         }
         _pieces.Clear();
+        _localPoints.Clear();
+        _moving = false;
+        Collider = null!;
+        Body = null!;
     }
 }

@@ -21,6 +21,8 @@ public sealed partial class Physics2DWorld
     private GrainLink[] _links = new GrainLink[64];
     private Collider2D?[] _shapeColliders = new Collider2D?[64];
     private readonly List<GrainMirror> _mirrors = [];
+    /// <summary>Removed mirrors, bound again by the next colliders mirrored (a grain frozen in place, a line rebuilt).</summary>
+    private readonly Stack<GrainMirror> _spareMirrors = [];
     private Action<int, Collider2D?>? _registerShape;
 
     /// <summary>Whether grains (see <see cref="GrainLayer"/>) move in the grain solver rather than the general simulation.</summary>
@@ -111,6 +113,7 @@ public sealed partial class Physics2DWorld
             last.Index = m.Index;
             _mirrors.RemoveAt(_mirrors.Count - 1);
             c.GrainMirror = null;
+            _spareMirrors.Push(m);
         }
         if (c.Attached is { GrainSlot: >= 0 } rb && _links[rb.GrainSlot].Collider == c) ReleaseGrain(rb);
     }
@@ -119,7 +122,9 @@ public sealed partial class Physics2DWorld
     {
         if (c.AetherBody is not { } body || !MeetsGrains(c)) return;
         _registerShape ??= RegisterShape;
-        var m = new GrainMirror(c, body, _grains.Shapes, _registerShape) { Index = _mirrors.Count };
+        var m = _spareMirrors.Count > 0 ? _spareMirrors.Pop() : new GrainMirror();
+        m.Bind(c, body, _grains.Shapes, _registerShape);
+        m.Index = _mirrors.Count;
         c.GrainMirror = m;
         _mirrors.Add(m);
     }

@@ -45,6 +45,15 @@ public sealed class Mesh
 
     public ReadOnlySpan<Vector3> VertexSpan => _vertices;
 
+    /// <summary>Moves the vertices without changing their count: copied into the mesh's own array, the other arrays kept.</summary>
+    public void MoveVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.Length != _vertices.Length)
+            throw new ArgumentException($"mesh '{Name}': {vertices.Length} vertices given for its {_vertices.Length}");
+        vertices.CopyTo(_vertices);
+        Version++;
+    }
+
     /// <summary>Indices into the vertices, three per triangle.</summary>
     public int[] Triangles
     {

@@ -166,8 +166,10 @@ internal sealed class Lifecycle(Engine engine)
         if (_startQueue.Count == 0) return;
         var (queue, count) = Snapshot(_startQueue);
         _startQueue.Clear();
-        // Components that were enabled in the same frame start in creation order.
-        Array.Sort(queue, 0, count, StartOrder.Instance);
+        // Components that were enabled in the same frame start in creation order. The usual few are sorted in place:
+        // the library sort wraps the comparer in a new delegate on every call.
+        if (count <= SmallSort) InsertionSort(queue, count);
+        else Array.Sort(queue, 0, count, StartOrder.Instance);
         for (var i = 0; i < count; i++)
         {
             var c = queue[i];
@@ -177,6 +179,19 @@ internal sealed class Lifecycle(Engine engine)
             if ((c.Hooks & HookMask.FirstFrame) != 0) Call(c, static x => x.OnFirstFrame());
         }
         Return(queue, count);
+    }
+
+    private const int SmallSort = 32;
+
+    private static void InsertionSort(Component[] items, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var c = items[i];
+            var j = i - 1;
+            for (; j >= 0 && StartOrder.Instance.Compare(items[j], c) > 0; j--) items[j + 1] = items[j];
+            items[j + 1] = c;
+        }
     }
 
     private sealed class StartOrder : IComparer<Component>

@@ -31,7 +31,8 @@ public sealed partial class Touch : Component
     private Vector3 _previousMousePos;
     private bool _previousMousePosInit;
     private PathLineRenderer? _currentPathRenderer;
-    private readonly List<Vector3> _pathPositions = [];
+    // Room for a stocked line's points from the start, so the first strokes of a level do not grow it.
+    private readonly List<Vector3> _pathPositions = new(LineStock.ReservedPoints);
     private readonly LineStock _lineStock = new();
     private int _fingerIndex;
     private bool _touching;

@@ -14,7 +14,7 @@ public class DeformableMesh : Component
     public int columns = 24;
     public Color color = Color.White;
 
-    public sealed record DeformerElement(TaperDeformer Deformer, bool Active = true);
+    public readonly record struct DeformerElement(TaperDeformer Deformer, bool Active = true);
 
     private readonly List<DeformerElement> _elements = [];
     private Mesh? _mesh;
@@ -49,29 +49,47 @@ public class DeformableMesh : Component
         return depth;
     }
 
+    private Vector3[] _vertices = [];
+    private int _builtColumns;
+    private Color _builtColor;
+
+    // The triangles and colours are set again only when the column count or colour changed; the top edge moves in
+    // place, and only when it moved.
     private void Rebuild()
     {
         if (_mesh is null) return;
         var n = Math.Max(1, columns);
-        var vertices = new Vector3[2 * (n + 1)];
-        var colours = new Color[vertices.Length];
+        var fresh = n != _builtColumns || _builtColor != color;
+        if (fresh) _vertices = new Vector3[2 * (n + 1)];
+        var moved = fresh;
         for (var i = 0; i <= n; i++)
         {
             var x = -0.5f + (float)i / n;
-            vertices[2 * i] = new Vector3(x, -0.5f, 0f);
-            vertices[2 * i + 1] = new Vector3(x, 0.5f - MathF.Min(DepthAt(x), 0.9f), 0f);
-            colours[2 * i] = colours[2 * i + 1] = color;
+            var bottom = new Vector3(x, -0.5f, 0f);
+            var top = new Vector3(x, 0.5f - MathF.Min(DepthAt(x), 0.9f), 0f);
+            moved |= _vertices[2 * i] != bottom || _vertices[2 * i + 1] != top;
+            _vertices[2 * i] = bottom;
+            _vertices[2 * i + 1] = top;
         }
-        var triangles = new int[6 * n];
-        for (var i = 0; i < n; i++)
+        if (!moved) return;
+        if (fresh)
         {
-            int a = 2 * i, b = a + 1, c = a + 2, d = a + 3;
-            triangles[6 * i] = a; triangles[6 * i + 1] = c; triangles[6 * i + 2] = b;
-            triangles[6 * i + 3] = b; triangles[6 * i + 4] = c; triangles[6 * i + 5] = d;
+            var colours = new Color[_vertices.Length];
+            Array.Fill(colours, color);
+            var triangles = new int[6 * n];
+            for (var i = 0; i < n; i++)
+            {
+                int a = 2 * i, b = a + 1, c = a + 2, d = a + 3;
+                triangles[6 * i] = a; triangles[6 * i + 1] = c; triangles[6 * i + 2] = b;
+                triangles[6 * i + 3] = b; triangles[6 * i + 4] = c; triangles[6 * i + 5] = d;
+            }
+            _mesh.Vertices = _vertices;
+            _mesh.Triangles = triangles;
+            _mesh.Colors = colours;
+            _builtColumns = n;
+            _builtColor = color;
         }
-        _mesh.Vertices = vertices;
-        _mesh.Triangles = triangles;
-        _mesh.Colors = colours;
+        else _mesh.MoveVertices(_vertices);
         _mesh.RecalculateBounds();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Physics2D;
+using Grainory.Engine.Scenes;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -27,6 +28,8 @@ public class ElasticV2 : QvBehaviour
     }
 
     private List<TaperData> _tapers = [];
+    /// <summary>Dents that went, their objects switched off and shown again by the next hits.</summary>
+    private readonly Stack<TaperData> _spare = [];
 
     public IReadOnlyList<TaperData> Tapers => _tapers;
 
@@ -49,14 +52,33 @@ public class ElasticV2 : QvBehaviour
     {
         if (_tapers.Count >= maxTapers || taperTemplate is null) return;
         var parent = deformable?.Transform ?? Transform;
-        var made = Engine.Instantiate(taperTemplate, parent);
-        var taper = made.GetComponent<TaperDeformer>() ?? made.AddComponent<TaperDeformer>();
+        var data = TakeSpare(parent);
+        var taper = data?.taper;
+        if (taper is null)
+        {
+            var o = Engine.Instantiate(taperTemplate, parent);
+            taper = o.GetComponent<TaperDeformer>() ?? o.AddComponent<TaperDeformer>();
+        }
+        var made = taper.SceneObject;
         made.Transform.Position = new Vector3(point, 0f);
         var local = made.Transform.LocalPosition;
         made.Transform.LocalPosition = new Vector3(local.X, localYDeformer, local.Z);
         taper.curvature = 0f;
         deformable?.AddDeformerElement(taper);
-        _tapers.Add(new TaperData(taper));
+        if (data is null) data = new TaperData(taper);
+        else data.currentLerp = 0f;
+        _tapers.Add(data);
+    }
+
+    private TaperData? TakeSpare(Transform parent)
+    {
+        while (_spare.TryPop(out var data))
+        {
+            if (!data.taper.Exists() || data.taper.Transform.Parent != parent) continue;
+            data.taper.SceneObject.SetActive(true);
+            return data;
+        }
+        return null;
     }
 
     protected override void OnFrame()
@@ -71,7 +93,12 @@ public class ElasticV2 : QvBehaviour
         {
             if (_tapers[i].currentLerp < 1f) continue;
             if (deformable is not null && i < deformable.DeformerElements.Count) deformable.RemoveDeformerElementAt(i);
-            Engine.Destroy(_tapers[i].taper.SceneObject);
+            var gone = _tapers[i];
+            if (gone.taper.Exists())
+            {
+                gone.taper.SceneObject.SetActive(false);
+                _spare.Push(gone);
+            }
             _tapers.RemoveAt(i);
         }
     }

@@ -260,6 +260,36 @@ public class ObstacleTests
         Assert.True(pad.deformable!.DepthAt(0.25f) > 0.15f && pad.deformable.DepthAt(-0.25f) == 0f);
     }
 
+    [Fact]
+    public void A_dent_that_went_comes_back_for_the_next_hit_and_the_pad_mesh_follows_both()
+    {
+        using var world = new GrainWorld();
+        var pad = world.Place("elastic-pad", new Vector2(0f, 0f)).GetComponent<ElasticV2>()!;
+        pad.Transform.LocalScale = new Vector3(2f, 0.2f, 1f);
+        var mesh = pad.deformable!.GetComponent<Grainory.Engine.Rendering.MeshFilter>()!.SharedMesh!;
+        world.Frames(1);
+        float TopAt(float x) => mesh.VertexSpan.ToArray().Where(v => v.Y > 0f).MinBy(v => MathF.Abs(v.X - x)).Y;
+        Assert.Equal(0.5f, TopAt(0.25f), 3);
+
+        pad.AddNewTaper(new Vector2(0.5f, 0.1f));
+        var first = pad.Tapers.Single().taper;
+        world.Seconds(2f);
+        Assert.True(TopAt(0.25f) < 0.4f && TopAt(-0.25f) == 0.5f);
+        world.Seconds(3f);
+        Assert.Empty(pad.Tapers);
+        Assert.Equal(0.5f, TopAt(0.25f), 3);
+        var flat = mesh.Version;
+        world.Frames(3);
+        Assert.Equal(flat, mesh.Version);
+
+        pad.AddNewTaper(new Vector2(-0.5f, 0.1f));
+        var again = pad.Tapers.Single();
+        Assert.Same(first, again.taper);
+        Assert.Equal(0f, again.currentLerp);
+        world.Seconds(2f);
+        Assert.True(TopAt(-0.25f) < 0.4f && TopAt(0.25f) == 0.5f);
+    }
+
     private static (BreakableWall Wall, List<SandParticle> Grains) WallWithGrains(GrainWorld world, int count)
     {
         var wall = world.Place("breakable-wall", Vector2.Zero).GetComponent<BreakableWall>()!;
