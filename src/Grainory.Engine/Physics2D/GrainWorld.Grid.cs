@@ -109,42 +109,56 @@ public sealed partial class GrainWorld
     private void SolveGrainPairs(float h)
     {
         if (_sortedCount == 0) return;
-        var w = _gridWidth;
+        int w = _gridWidth, lastRow = _gridHeight - 1;
+        var sorted = _sorted.AsSpan(0, _sortedCount);
+        var cellOf = _cellOf.AsSpan(0, _count);
+        var start = _cellStart.AsSpan(0, _gridWidth * _gridHeight + 1);
         // The sorted grains run through the occupied cells in cell order: walking them skips the empty cells, which
         // are most of a grid sized for a spread-out pile.
-        for (var a = 0; a < _sortedCount;)
+        for (var a = 0; a < sorted.Length;)
         {
-            var c = _cellOf[_sorted[a]];
-            var end = _cellStart[c + 1];
+            var c = cellOf[sorted[a]];
+            var end = start[c + 1];
             var cx = c % w;
             var cy = c / w;
             for (; a < end; a++)
             {
-                var i = _sorted[a];
-                for (var b = a + 1; b < end; b++) SolvePair(i, _sorted[b], h);
-                if (cx + 1 < w) SolveAgainstCell(i, c + 1, h);
-                if (cy + 1 < _gridHeight)
+                var i = sorted[a];
+                SolveAgainst(i, sorted, a + 1, end, h);
+                if (cx + 1 < w) SolveAgainst(i, sorted, start[c + 1], start[c + 2], h);
+                if (cy < lastRow)
                 {
-                    if (cx > 0) SolveAgainstCell(i, c + w - 1, h);
-                    SolveAgainstCell(i, c + w, h);
-                    if (cx + 1 < w) SolveAgainstCell(i, c + w + 1, h);
+                    if (cx > 0) SolveAgainst(i, sorted, start[c + w - 1], start[c + w], h);
+                    SolveAgainst(i, sorted, start[c + w], start[c + w + 1], h);
+                    if (cx + 1 < w) SolveAgainst(i, sorted, start[c + w + 1], start[c + w + 2], h);
                 }
             }
         }
     }
 
-    private void SolveAgainstCell(int i, int cell, float h)
+    /// <summary>
+    /// Grain <paramref name="i"/> against the sorted grains from <paramref name="from"/> to <paramref name="to"/>: most
+    /// are out of reach, so that test runs here on spans and only touching pairs go on to <see cref="SolvePair"/>.
+    /// </summary>
+    private void SolveAgainst(int i, ReadOnlySpan<int> sorted, int from, int to, float h)
     {
-        for (var b = _cellStart[cell]; b < _cellStart[cell + 1]; b++) SolvePair(i, _sorted[b], h);
+        var px = _px.AsSpan(0, _count);
+        var py = _py.AsSpan(0, _count);
+        var radius = _radius.AsSpan(0, _count);
+        for (var b = from; b < to; b++)
+        {
+            var j = sorted[b];
+            var dx = px[j] - px[i];
+            var dy = py[j] - py[i];
+            var reach = radius[i] + radius[j];
+            var sq = dx * dx + dy * dy;
+            if (sq >= reach * reach) continue;
+            SolvePair(i, j, dx, dy, reach, sq, h);
+        }
     }
 
-    private void SolvePair(int i, int j, float h)
+    private void SolvePair(int i, int j, float dx, float dy, float reach, float sq, float h)
     {
-        var dx = _px[j] - _px[i];
-        var dy = _py[j] - _py[i];
-        var reach = _radius[i] + _radius[j];
-        var sq = dx * dx + dy * dy;
-        if (sq >= reach * reach) return;
         var wi = (_flags[i] & Moves) != 0 ? _invMass[i] : 0f;
         var wj = (_flags[j] & Moves) != 0 ? _invMass[j] : 0f;
         if (wi + wj <= 0f) return;
