@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Grainory.Engine.Physics2D;
 
 // Grain against grain: a uniform grid of cells one grain across, filled by counting sort over the grains in slot
@@ -113,41 +115,45 @@ public sealed partial class GrainWorld
         var sorted = _sorted.AsSpan(0, _sortedCount);
         var cellOf = _cellOf.AsSpan(0, _count);
         var start = _cellStart.AsSpan(0, _gridWidth * _gridHeight + 1);
+        var px = _px.AsSpan(0, _count);
+        var py = _py.AsSpan(0, _count);
+        var radius = _radius.AsSpan(0, _count);
         // The sorted grains run through the occupied cells in cell order: walking them skips the empty cells, which
-        // are most of a grid sized for a spread-out pile.
+        // are most of a grid sized for a spread-out pile. The cells a grain meets lie in two runs of the sorted
+        // grains, its own cell's rest with the cell to the right, and the three cells above: the pairs come in the
+        // order of own cell, right, above left, above, above right.
         for (var a = 0; a < sorted.Length;)
         {
             var c = cellOf[sorted[a]];
             var end = start[c + 1];
             var cx = c % w;
             var cy = c / w;
+            var right = cx + 1 < w;
+            var sideEnd = right ? start[c + 2] : end;
+            int aboveFrom = 0, aboveTo = 0;
+            if (cy < lastRow)
+            {
+                aboveFrom = start[cx > 0 ? c + w - 1 : c + w];
+                aboveTo = start[right ? c + w + 2 : c + w + 1];
+            }
             for (; a < end; a++)
             {
                 var i = sorted[a];
-                SolveAgainst(i, sorted, a + 1, end, h);
-                if (cx + 1 < w) SolveAgainst(i, sorted, start[c + 1], start[c + 2], h);
-                if (cy < lastRow)
-                {
-                    if (cx > 0) SolveAgainst(i, sorted, start[c + w - 1], start[c + w], h);
-                    SolveAgainst(i, sorted, start[c + w], start[c + w + 1], h);
-                    if (cx + 1 < w) SolveAgainst(i, sorted, start[c + w + 1], start[c + w + 2], h);
-                }
+                SolveAgainst(i, sorted.Slice(a + 1, sideEnd - a - 1), px, py, radius, h);
+                SolveAgainst(i, sorted.Slice(aboveFrom, aboveTo - aboveFrom), px, py, radius, h);
             }
         }
     }
 
     /// <summary>
-    /// Grain <paramref name="i"/> against the sorted grains from <paramref name="from"/> to <paramref name="to"/>: most
-    /// are out of reach, so that test runs here on spans and only touching pairs go on to <see cref="SolvePair"/>.
+    /// Grain <paramref name="i"/> against the grains <paramref name="others"/>: most are out of reach, so that test
+    /// runs here and only touching pairs go on to <see cref="SolvePair"/>.
     /// </summary>
-    private void SolveAgainst(int i, ReadOnlySpan<int> sorted, int from, int to, float h)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveAgainst(int i, ReadOnlySpan<int> others, Span<float> px, Span<float> py, Span<float> radius, float h)
     {
-        var px = _px.AsSpan(0, _count);
-        var py = _py.AsSpan(0, _count);
-        var radius = _radius.AsSpan(0, _count);
-        for (var b = from; b < to; b++)
+        foreach (var j in others)
         {
-            var j = sorted[b];
             var dx = px[j] - px[i];
             var dy = py[j] - py[i];
             var reach = radius[i] + radius[j];
@@ -157,6 +163,7 @@ public sealed partial class GrainWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void SolvePair(int i, int j, float dx, float dy, float reach, float sq, float h)
     {
         var wi = (_flags[i] & Moves) != 0 ? _invMass[i] : 0f;
