@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -152,14 +153,22 @@ public sealed partial class GrainWorld
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SolveAgainst(int i, ReadOnlySpan<int> others, Span<float> px, Span<float> py, Span<float> radius, float h)
     {
+        if (others.IsEmpty) return;
+        // Every slot in the sorted grains is below the grain count, the spans' length: read without bounds checks.
+        ref var x0 = ref MemoryMarshal.GetReference(px);
+        ref var y0 = ref MemoryMarshal.GetReference(py);
+        ref var r0 = ref MemoryMarshal.GetReference(radius);
+        float xi = px[i], yi = py[i], ri = radius[i];
         foreach (var j in others)
         {
-            var dx = px[j] - px[i];
-            var dy = py[j] - py[i];
-            var reach = radius[i] + radius[j];
+            var dx = Unsafe.Add(ref x0, j) - xi;
+            var dy = Unsafe.Add(ref y0, j) - yi;
+            var reach = ri + Unsafe.Add(ref r0, j);
             var sq = dx * dx + dy * dy;
             if (sq >= reach * reach) continue;
             SolvePair(i, j, dx, dy, reach, sq, h);
+            xi = px[i];
+            yi = py[i];
         }
     }
 
