@@ -169,12 +169,15 @@ public sealed partial class GrainShapes
         var px = w._px.AsSpan(0, w._count);
         var py = w._py.AsSpan(0, w._count);
         var solid = _solid.AsSpan();
+        var solidStart = _solidStart.AsSpan(0, _gridWidth * _gridHeight + 1);
         for (var i = 0; i < flags.Length; i++)
         {
             if ((flags[i] & GrainWorld.Moving) != GrainWorld.Moving) continue;
             var c = CellAt(px[i], py[i]);
             if (c < 0) continue;
-            for (var k = _solidStart[c]; k < _solidStart[c + 1]; k++)
+            int from = solidStart[c], to = solidStart[c + 1];
+            if (from == to) continue;
+            for (var k = from; k < to; k++)
             {
                 ref readonly var e = ref solid[k];
                 var p = new Vector2(px[i], py[i]);
