@@ -12,6 +12,18 @@ public sealed partial class GrainShapes
 
     private int[] _cellStart = [];
     private int[] _cellShapes = [];
+    /// <summary>
+    /// The solid shapes of each cell (alive, no sensor), in the order of <see cref="_cellShapes"/>, each with its bounds
+    /// widened by <see cref="BoundsMargin"/>: the contact pass tests these few packed values first.
+    /// </summary>
+    private int[] _solidStart = [];
+    private SolidEntry[] _solid = [];
+
+    private struct SolidEntry
+    {
+        public int Shape;
+        public float MinX, MinY, MaxX, MaxY;
+    }
     private int _gridWidth, _gridHeight;
     private float _gridX, _gridY, _reach;
 
@@ -85,6 +97,33 @@ public sealed partial class GrainShapes
         }
         for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
         _cellStart[0] = 0;
+        BuildSolidCells(cells, total);
+    }
+
+    private void BuildSolidCells(int cells, int total)
+    {
+        if (_solidStart.Length < cells + 1) _solidStart = new int[cells + 1];
+        if (_solid.Length < total) _solid = new SolidEntry[Math.Max(total, _solid.Length * 2)];
+        var n = 0;
+        for (var c = 0; c < cells; c++)
+        {
+            _solidStart[c] = n;
+            for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
+            {
+                var si = _cellShapes[k];
+                ref var s = ref _shapes[si];
+                if (!s.Alive || s.Settings.Sensor) continue;
+                _solid[n++] = new SolidEntry
+                {
+                    Shape = si,
+                    MinX = s.Min.X - BoundsMargin,
+                    MinY = s.Min.Y - BoundsMargin,
+                    MaxX = s.Max.X + BoundsMargin,
+                    MaxY = s.Max.Y + BoundsMargin,
+                };
+            }
+        }
+        _solidStart[cells] = n;
     }
 
     private void Bounds(ref Shape s, float reach)
@@ -107,12 +146,18 @@ public sealed partial class GrainShapes
     /// <summary>The range of <see cref="_cellShapes"/> for the cell under <paramref name="p"/>; empty outside the grid.</summary>
     private (int Start, int End) ShapesNear(float x, float y)
     {
-        if (_gridWidth == 0) return (0, 0);
+        var c = CellAt(x, y);
+        return c < 0 ? (0, 0) : (_cellStart[c], _cellStart[c + 1]);
+    }
+
+    /// <summary>The grid cell under (<paramref name="x"/>, <paramref name="y"/>), or -1 outside the grid.</summary>
+    private int CellAt(float x, float y)
+    {
+        if (_gridWidth == 0) return -1;
         var fx = (x - _gridX) / GridCell;
         var fy = (y - _gridY) / GridCell;
-        if (fx < 0f || fy < 0f || fx >= _gridWidth || fy >= _gridHeight) return (0, 0);
-        var c = (int)fx + (int)fy * _gridWidth;
-        return (_cellStart[c], _cellStart[c + 1]);
+        if (fx < 0f || fy < 0f || fx >= _gridWidth || fy >= _gridHeight) return -1;
+        return (int)fx + (int)fy * _gridWidth;
     }
 
     internal void Solve(GrainWorld w, float h)
@@ -120,17 +165,26 @@ public sealed partial class GrainShapes
         _bounces.Clear();
         if (_gridWidth == 0) return;
         var invH = 1f / h;
-        for (var i = 0; i < w._count; i++)
+        var flags = w._flags.AsSpan(0, w._count);
+        var px = w._px.AsSpan(0, w._count);
+        var py = w._py.AsSpan(0, w._count);
+        var solid = _solid.AsSpan();
+        var solidStart = _solidStart.AsSpan(0, _gridWidth * _gridHeight + 1);
+        for (var i = 0; i < flags.Length; i++)
         {
-            if ((w._flags[i] & GrainWorld.Moving) != GrainWorld.Moving) continue;
-            var (start, end) = ShapesNear(w._px[i], w._py[i]);
-            for (var k = start; k < end; k++)
+            if ((flags[i] & GrainWorld.Moving) != GrainWorld.Moving) continue;
+            var c = CellAt(px[i], py[i]);
+            if (c < 0) continue;
+            int from = solidStart[c], to = solidStart[c + 1];
+            if (from == to) continue;
+            for (var k = from; k < to; k++)
             {
-                var si = _cellShapes[k];
+                ref readonly var e = ref solid[k];
+                var p = new Vector2(px[i], py[i]);
+                // Clearly outside the bounds, which hold the shape grown by more than any grain's reach: no touch.
+                if (p.X < e.MinX || p.X > e.MaxX || p.Y < e.MinY || p.Y > e.MaxY) continue;
+                var si = e.Shape;
                 ref var s = ref _shapes[si];
-                if (!s.Alive || s.Settings.Sensor) continue;
-                var p = new Vector2(w._px[i], w._py[i]);
-                if (Outside(s, p.X, p.Y)) continue;
                 var r = w._radius[i];
                 var d = Distance(si, p, out var n);
                 if (d >= r) continue;

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Grainory.Engine.Physics2D;
 
 // Grain against grain: a uniform grid of cells one grain across, filled by counting sort over the grains in slot
@@ -109,42 +112,69 @@ public sealed partial class GrainWorld
     private void SolveGrainPairs(float h)
     {
         if (_sortedCount == 0) return;
-        var w = _gridWidth;
+        int w = _gridWidth, lastRow = _gridHeight - 1;
+        var sorted = _sorted.AsSpan(0, _sortedCount);
+        var cellOf = _cellOf.AsSpan(0, _count);
+        var start = _cellStart.AsSpan(0, _gridWidth * _gridHeight + 1);
+        var px = _px.AsSpan(0, _count);
+        var py = _py.AsSpan(0, _count);
+        var radius = _radius.AsSpan(0, _count);
         // The sorted grains run through the occupied cells in cell order: walking them skips the empty cells, which
-        // are most of a grid sized for a spread-out pile.
-        for (var a = 0; a < _sortedCount;)
+        // are most of a grid sized for a spread-out pile. The cells a grain meets lie in two runs of the sorted
+        // grains, its own cell's rest with the cell to the right, and the three cells above: the pairs come in the
+        // order of own cell, right, above left, above, above right.
+        for (var a = 0; a < sorted.Length;)
         {
-            var c = _cellOf[_sorted[a]];
-            var end = _cellStart[c + 1];
+            var c = cellOf[sorted[a]];
+            var end = start[c + 1];
             var cx = c % w;
             var cy = c / w;
+            var right = cx + 1 < w;
+            var sideEnd = right ? start[c + 2] : end;
+            int aboveFrom = 0, aboveTo = 0;
+            if (cy < lastRow)
+            {
+                aboveFrom = start[cx > 0 ? c + w - 1 : c + w];
+                aboveTo = start[right ? c + w + 2 : c + w + 1];
+            }
             for (; a < end; a++)
             {
-                var i = _sorted[a];
-                for (var b = a + 1; b < end; b++) SolvePair(i, _sorted[b], h);
-                if (cx + 1 < w) SolveAgainstCell(i, c + 1, h);
-                if (cy + 1 < _gridHeight)
-                {
-                    if (cx > 0) SolveAgainstCell(i, c + w - 1, h);
-                    SolveAgainstCell(i, c + w, h);
-                    if (cx + 1 < w) SolveAgainstCell(i, c + w + 1, h);
-                }
+                var i = sorted[a];
+                SolveAgainst(i, sorted.Slice(a + 1, sideEnd - a - 1), px, py, radius, h);
+                SolveAgainst(i, sorted.Slice(aboveFrom, aboveTo - aboveFrom), px, py, radius, h);
             }
         }
     }
 
-    private void SolveAgainstCell(int i, int cell, float h)
+    /// <summary>
+    /// Grain <paramref name="i"/> against the grains <paramref name="others"/>: most are out of reach, so that test
+    /// runs here and only touching pairs go on to <see cref="SolvePair"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveAgainst(int i, ReadOnlySpan<int> others, Span<float> px, Span<float> py, Span<float> radius, float h)
     {
-        for (var b = _cellStart[cell]; b < _cellStart[cell + 1]; b++) SolvePair(i, _sorted[b], h);
+        if (others.IsEmpty) return;
+        // Every slot in the sorted grains is below the grain count, the spans' length: read without bounds checks.
+        ref var x0 = ref MemoryMarshal.GetReference(px);
+        ref var y0 = ref MemoryMarshal.GetReference(py);
+        ref var r0 = ref MemoryMarshal.GetReference(radius);
+        float xi = px[i], yi = py[i], ri = radius[i];
+        foreach (var j in others)
+        {
+            var dx = Unsafe.Add(ref x0, j) - xi;
+            var dy = Unsafe.Add(ref y0, j) - yi;
+            var reach = ri + Unsafe.Add(ref r0, j);
+            var sq = dx * dx + dy * dy;
+            if (sq >= reach * reach) continue;
+            SolvePair(i, j, dx, dy, reach, sq, h);
+            xi = px[i];
+            yi = py[i];
+        }
     }
 
-    private void SolvePair(int i, int j, float h)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void SolvePair(int i, int j, float dx, float dy, float reach, float sq, float h)
     {
-        var dx = _px[j] - _px[i];
-        var dy = _py[j] - _py[i];
-        var reach = _radius[i] + _radius[j];
-        var sq = dx * dx + dy * dy;
-        if (sq >= reach * reach) return;
         var wi = (_flags[i] & Moves) != 0 ? _invMass[i] : 0f;
         var wj = (_flags[j] & Moves) != 0 ? _invMass[j] : 0f;
         if (wi + wj <= 0f) return;
