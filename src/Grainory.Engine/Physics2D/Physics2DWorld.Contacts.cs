@@ -48,22 +48,8 @@ public sealed partial class Physics2DWorld
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || a == b) return true;
         var trigger = a.BuiltTrigger || b.BuiltTrigger;
         if (!trigger && !a.ListensFor(HookMask.Contact2D) && !b.ListensFor(HookMask.Contact2D)) return true;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(a, b), out var existed);
-        pair.Touching++;
-        if (existed) return true;
-        pair.Trigger = trigger;
-        pair.A = a;
-        pair.B = b;
-        a.TrackedPairs++;
-        b.TrackedPairs++;
-        var e = new PhysicsEvent
-        {
-            Kind = trigger ? EventKind.OverlapBegin : EventKind.ContactBegin,
-            A = a,
-            B = b,
-            ABody = a.Attached?.SceneObject,
-            BBody = b.Attached?.SceneObject,
-        };
+        if (!OpenPair(a, b, trigger)) return true;
+        var e = BeginEvent(a, b, trigger, a.Attached?.SceneObject);
         if (!trigger)
         {
             contact.GetWorldManifold(out var normal, out var points);
@@ -83,6 +69,35 @@ public sealed partial class Physics2DWorld
     private void OnEndContact(Contact contact)
     {
         if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
+        ReleasePair(a, b);
+    }
+
+    /// <summary>Counts one more touch of the pair; true when it is the pair's first, which is then tracked.</summary>
+    private bool OpenPair(Collider2D a, Collider2D b, bool trigger)
+    {
+        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(a, b), out var existed);
+        pair.Touching++;
+        if (existed) return false;
+        pair.Trigger = trigger;
+        pair.A = a;
+        pair.B = b;
+        a.TrackedPairs++;
+        b.TrackedPairs++;
+        return true;
+    }
+
+    private static PhysicsEvent BeginEvent(Collider2D a, Collider2D b, bool trigger, SceneObject? aBody) => new()
+    {
+        Kind = trigger ? EventKind.OverlapBegin : EventKind.ContactBegin,
+        A = a,
+        B = b,
+        ABody = aBody,
+        BBody = b.Attached?.SceneObject,
+    };
+
+    /// <summary>Counts one touch of the pair less; its last ends the pair.</summary>
+    private void ReleasePair(Collider2D a, Collider2D b)
+    {
         var key = PairKey(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
         if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;

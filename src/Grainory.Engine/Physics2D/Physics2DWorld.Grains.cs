@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -305,29 +304,15 @@ public sealed partial class Physics2DWorld
             if (_grainBodies[o.Grain] is not { } rb || _shapeColliders[o.Shape] is not { } shape) continue;
             var grain = _links[o.Grain].Collider;
             if (o.Began) BeginGrainPair(grain, rb, shape, o.Grain, o.Shape);
-            else EndGrainPair(grain, shape);
+            else ReleasePair(grain, shape);
         }
     }
 
     private void BeginGrainPair(Collider2D grain, Rigidbody2D rb, Collider2D shape, int slot, int shapeId)
     {
         var trigger = shape.BuiltTrigger;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(grain, shape), out var existed);
-        pair.Touching++;
-        if (existed) return;
-        pair.Trigger = trigger;
-        pair.A = grain;
-        pair.B = shape;
-        grain.TrackedPairs++;
-        shape.TrackedPairs++;
-        var e = new PhysicsEvent
-        {
-            Kind = trigger ? EventKind.OverlapBegin : EventKind.ContactBegin,
-            A = grain,
-            B = shape,
-            ABody = rb.SceneObject,
-            BBody = shape.Attached?.SceneObject,
-        };
+        if (!OpenPair(grain, shape, trigger)) return;
+        var e = BeginEvent(grain, shape, trigger, rb.SceneObject);
         if (!trigger)
         {
             // The normal from the grain towards the shape (n is the shape's outward one); the point on the grain's rim there.
@@ -340,14 +325,5 @@ public sealed partial class Physics2DWorld
             e.RelativeVelocity = _links[slot].StartVelocity - new Vector2(shapeVelocity.X, shapeVelocity.Y);
         }
         _events.Add(e);
-    }
-
-    private void EndGrainPair(Collider2D grain, Collider2D shape)
-    {
-        var key = PairKey(grain, shape);
-        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
-        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;
-        if (--pair.Touching > 0) return;
-        EndPair(key, pair.A, pair.B, pair.Trigger);
     }
 }
