@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -151,6 +152,7 @@ public sealed partial class GrainShapes
     }
 
     /// <summary>The grid cell under (<paramref name="x"/>, <paramref name="y"/>), or -1 outside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellAt(float x, float y)
     {
         if (_gridWidth == 0) return -1;
