@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -98,13 +100,7 @@ public sealed partial class GrainWorld
         }
         // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
         // stops at the cell's start: every cell keeps its grains in slot order.
-        // The running sum stays in a register: read back from the cell just written, it would wait on that store.
-        var sum = 0;
-        for (var c = 0; c < start.Length - 1; c++)
-        {
-            sum += start[c];
-            start[c] = sum;
-        }
+        RunningSum(start[..cells]);
         start[cells] = n;
         var sorted = _sorted.AsSpan();
         for (var i = cellOf.Length - 1; i >= 0; i--)
@@ -112,6 +108,37 @@ public sealed partial class GrainWorld
             var c = cellOf[i];
             if (c < 0) continue;
             sorted[--start[c]] = i;
+        }
+    }
+
+    /// <summary>
+    /// Turns each count into the sum of the counts up to it. The grid has some 16 cells a grain, nearly all empty, so
+    /// this runs four cells at a time where the machine can.
+    /// </summary>
+    private static void RunningSum(Span<int> counts)
+    {
+        var c = 0;
+        var sum = 0;
+        if (Sse2.IsSupported && counts.Length >= 4)
+        {
+            ref var first = ref MemoryMarshal.GetReference(counts);
+            var carry = Vector128<int>.Zero;
+            for (; c <= counts.Length - 4; c += 4)
+            {
+                ref var at = ref Unsafe.Add(ref first, c);
+                var v = Vector128.LoadUnsafe(ref at);
+                v = Sse2.Add(v, Sse2.ShiftLeftLogical128BitLane(v, 4));
+                v = Sse2.Add(v, Sse2.ShiftLeftLogical128BitLane(v, 8));
+                v = Sse2.Add(v, carry);
+                v.StoreUnsafe(ref at);
+                carry = Sse2.Shuffle(v, 0xFF);
+            }
+            sum = carry.ToScalar();
+        }
+        for (; c < counts.Length; c++)
+        {
+            sum += counts[c];
+            counts[c] = sum;
         }
     }
 
