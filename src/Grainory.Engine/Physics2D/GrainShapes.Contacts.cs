@@ -186,7 +186,7 @@ public sealed partial class GrainShapes
                 var si = e.Shape;
                 ref var s = ref _shapes[si];
                 var r = w._radius[i];
-                var d = Distance(si, p, out var n);
+                var d = Distance(si, p, out var n, apart: r);
                 if (d >= r) continue;
                 var depth = r - d;
                 w.Bear(i, n.X, n.Y);
@@ -250,8 +250,8 @@ public sealed partial class GrainShapes
             if (x < e.MinX || x > e.MaxX || y < e.MinY || y > e.MaxY) continue;
             var si = e.Shape;
             ref var s = ref _shapes[si];
-            var d = Distance(si, new Vector2(x, y), out _);
             var reach = w._radius[i] + (s.Settings.Sensor ? 0f : ContactSlop);
+            var d = Distance(si, new Vector2(x, y), out _, apart: reach);
             if (d < reach) AddInOrder(pairs, ((long)i << 32) | (uint)si);
         }
     }

@@ -179,9 +179,10 @@ public sealed partial class GrainShapes
 
     /// <summary>
     /// Distance from <paramref name="p"/> to the surface of shape <paramref name="i"/> (below 0 inside) and the
-    /// outward normal there.
+    /// outward normal there. A caller that needs no more than whether the distance is below <paramref name="apart"/>
+    /// may get, for a point clearly farther, a lesser distance that is still farther than that, and no true normal.
     /// </summary>
-    private float Distance(int i, Vector2 p, out Vector2 normal)
+    private float Distance(int i, Vector2 p, out Vector2 normal, float apart = float.PositiveInfinity)
     {
         ref var s = ref _shapes[i];
         if (!s.Polygon)
@@ -208,6 +209,13 @@ public sealed partial class GrainShapes
             if (sep > best) { best = sep; edge = k; }
         }
         if (best <= 0f)
+        {
+            normal = normals[edge];
+            return best - s.Radius;
+        }
+        // Outside a convex polygon the distance is at least the largest separation: a point that far clearly beyond
+        // the cut needs no nearest point (the margin is far above the rounding of either sum).
+        if (best - s.Radius >= apart + BoundsMargin)
         {
             normal = normals[edge];
             return best - s.Radius;
