@@ -87,17 +87,7 @@ public sealed partial class GrainWorld
         var start = _cellStart.AsSpan(0, cells + 1);
         var cellOf = _cellOf.AsSpan(0, count);
         start.Clear();
-        var inv = 1f / cell;
-        int lastX = _gridWidth - 1, lastY = _gridHeight - 1, width = _gridWidth;
-        for (var i = 0; i < flags.Length; i++)
-        {
-            if ((flags[i] & Colliding) != Colliding) { cellOf[i] = -1; continue; }
-            var cx = Math.Min((int)((px[i] - minX) * inv), lastX);
-            var cy = Math.Min((int)((py[i] - minY) * inv), lastY);
-            var c = cx + cy * width;
-            cellOf[i] = c;
-            start[c]++;
-        }
+        CountCells(flags, px, py, cellOf, start, minX, minY, 1f / cell, _gridWidth - 1, _gridHeight - 1, _gridWidth);
         // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
         // stops at the cell's start: every cell keeps its grains in slot order.
         RunningSum(start[..cells]);
@@ -108,6 +98,24 @@ public sealed partial class GrainWorld
             var c = cellOf[i];
             if (c < 0) continue;
             sorted[--start[c]] = i;
+        }
+    }
+
+    /// <summary>
+    /// Notes each grain's cell (-1 for one that collides with nothing) and counts the grains of each cell. Its own
+    /// method, so its values stay in registers.
+    /// </summary>
+    private static void CountCells(ReadOnlySpan<byte> flags, ReadOnlySpan<float> px, ReadOnlySpan<float> py, Span<int> cellOf, Span<int> start,
+        float minX, float minY, float inv, int lastX, int lastY, int width)
+    {
+        for (var i = 0; i < flags.Length; i++)
+        {
+            if ((flags[i] & Colliding) != Colliding) { cellOf[i] = -1; continue; }
+            var cx = Math.Min((int)((px[i] - minX) * inv), lastX);
+            var cy = Math.Min((int)((py[i] - minY) * inv), lastY);
+            var c = cx + cy * width;
+            cellOf[i] = c;
+            start[c]++;
         }
     }
 
