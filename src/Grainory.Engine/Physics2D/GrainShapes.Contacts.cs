@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -18,6 +19,9 @@ public sealed partial class GrainShapes
     /// </summary>
     private int[] _solidStart = [];
     private SolidEntry[] _solid = [];
+    /// <summary>The same for the shapes whose overlaps are reported (alive, a sensor or reporting), for the overlap search.</summary>
+    private int[] _reportStart = [];
+    private SolidEntry[] _report = [];
 
     private struct SolidEntry
     {
@@ -97,23 +101,25 @@ public sealed partial class GrainShapes
         }
         for (var c = cells; c > 0; c--) _cellStart[c] = _cellStart[c - 1];
         _cellStart[0] = 0;
-        BuildSolidCells(cells, total);
+        PackCells(cells, total, reported: false, ref _solidStart, ref _solid);
+        PackCells(cells, total, reported: true, ref _reportStart, ref _report);
     }
 
-    private void BuildSolidCells(int cells, int total)
+    /// <summary>Packs each cell's solid (or reported) shapes, see <see cref="_solid"/>.</summary>
+    private void PackCells(int cells, int total, bool reported, ref int[] start, ref SolidEntry[] entries)
     {
-        if (_solidStart.Length < cells + 1) _solidStart = new int[cells + 1];
-        if (_solid.Length < total) _solid = new SolidEntry[Math.Max(total, _solid.Length * 2)];
+        if (start.Length < cells + 1) start = new int[cells + 1];
+        if (entries.Length < total) entries = new SolidEntry[Math.Max(total, entries.Length * 2)];
         var n = 0;
         for (var c = 0; c < cells; c++)
         {
-            _solidStart[c] = n;
+            start[c] = n;
             for (var k = _cellStart[c]; k < _cellStart[c + 1]; k++)
             {
                 var si = _cellShapes[k];
                 ref var s = ref _shapes[si];
-                if (!s.Alive || s.Settings.Sensor) continue;
-                _solid[n++] = new SolidEntry
+                if (!s.Alive || (reported ? !s.Settings.Sensor && !s.Settings.Reports : s.Settings.Sensor)) continue;
+                entries[n++] = new SolidEntry
                 {
                     Shape = si,
                     MinX = s.Min.X - BoundsMargin,
@@ -123,7 +129,7 @@ public sealed partial class GrainShapes
                 };
             }
         }
-        _solidStart[cells] = n;
+        start[cells] = n;
     }
 
     private void Bounds(ref Shape s, float reach)
@@ -143,14 +149,8 @@ public sealed partial class GrainShapes
     private (int X, int Y) CellOf(Vector2 p) =>
         (Math.Clamp((int)((p.X - _gridX) / GridCell), 0, _gridWidth - 1), Math.Clamp((int)((p.Y - _gridY) / GridCell), 0, _gridHeight - 1));
 
-    /// <summary>The range of <see cref="_cellShapes"/> for the cell under <paramref name="p"/>; empty outside the grid.</summary>
-    private (int Start, int End) ShapesNear(float x, float y)
-    {
-        var c = CellAt(x, y);
-        return c < 0 ? (0, 0) : (_cellStart[c], _cellStart[c + 1]);
-    }
-
     /// <summary>The grid cell under (<paramref name="x"/>, <paramref name="y"/>), or -1 outside the grid.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellAt(float x, float y)
     {
         if (_gridWidth == 0) return -1;
@@ -186,7 +186,7 @@ public sealed partial class GrainShapes
                 var si = e.Shape;
                 ref var s = ref _shapes[si];
                 var r = w._radius[i];
-                var d = Distance(si, p, out var n);
+                var d = Distance(si, p, out var n, apart: r);
                 if (d >= r) continue;
                 var depth = r - d;
                 w.Bear(i, n.X, n.Y);
@@ -220,14 +220,6 @@ public sealed partial class GrainShapes
         }
     }
 
-    /// <summary>
-    /// Whether a grain centred at (<paramref name="x"/>, <paramref name="y"/>) is clearly outside the shape's bounds,
-    /// which hold the shape grown by more than any grain's reach: such a grain touches nothing of it, so its distance
-    /// need not be measured (most shapes in a grain's cell are of this kind).
-    /// </summary>
-    private static bool Outside(in Shape s, float x, float y) =>
-        x < s.Min.X - BoundsMargin || x > s.Max.X + BoundsMargin || y < s.Min.Y - BoundsMargin || y > s.Max.Y + BoundsMargin;
-
     /// <summary>After the velocities are taken from the moves: a grain that hit a springy shape fast leaves it at the bounce's share of its approach.</summary>
     internal void ApplyRestitution(GrainWorld w)
     {
@@ -243,20 +235,40 @@ public sealed partial class GrainShapes
         }
     }
 
-    /// <summary>Adds the pairs (grain, shape) of grain <paramref name="i"/> touching a reporting shape or inside a sensor.</summary>
+    /// <summary>
+    /// Adds the pairs (grain, shape) of grain <paramref name="i"/> touching a reporting shape or inside a sensor, keeping
+    /// <paramref name="pairs"/> sorted when it is sorted and holds no pair of a later grain.
+    /// </summary>
     internal void CollectOverlaps(GrainWorld w, int i, List<long> pairs)
     {
         float x = w._px[i], y = w._py[i];
-        var (start, end) = ShapesNear(x, y);
-        for (var k = start; k < end; k++)
+        var c = CellAt(x, y);
+        if (c < 0) return;
+        for (int k = _reportStart[c], to = _reportStart[c + 1]; k < to; k++)
         {
-            var si = _cellShapes[k];
+            ref readonly var e = ref _report[k];
+            if (x < e.MinX || x > e.MaxX || y < e.MinY || y > e.MaxY) continue;
+            var si = e.Shape;
             ref var s = ref _shapes[si];
-            if (!s.Alive || !s.Settings.Sensor && !s.Settings.Reports) continue;
-            if (Outside(s, x, y)) continue;
-            var d = Distance(si, new Vector2(x, y), out _);
             var reach = w._radius[i] + (s.Settings.Sensor ? 0f : ContactSlop);
-            if (d < reach) pairs.Add(((long)i << 32) | (uint)si);
+            var d = Distance(si, new Vector2(x, y), out _, apart: reach);
+            if (d < reach) AddInOrder(pairs, ((long)i << 32) | (uint)si);
         }
+    }
+
+    /// <summary>
+    /// Adds <paramref name="pair"/> where it sorts. Grains come in rising order, so the list stays sorted by moving the
+    /// new pair back past the few of its own grain that sort after it.
+    /// </summary>
+    private static void AddInOrder(List<long> pairs, long pair)
+    {
+        var k = pairs.Count;
+        pairs.Add(pair);
+        while (k > 0 && pairs[k - 1] > pair)
+        {
+            pairs[k] = pairs[k - 1];
+            k--;
+        }
+        pairs[k] = pair;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -178,17 +179,18 @@ public sealed partial class GrainShapes
 
     /// <summary>
     /// Distance from <paramref name="p"/> to the surface of shape <paramref name="i"/> (below 0 inside) and the
-    /// outward normal there.
+    /// outward normal there. A caller that needs no more than whether the distance is below <paramref name="apart"/>
+    /// may get, for a point clearly farther, a lesser distance that is still farther than that, and no true normal.
     /// </summary>
-    private float Distance(int i, Vector2 p, out Vector2 normal)
+    private float Distance(int i, Vector2 p, out Vector2 normal, float apart = float.PositiveInfinity)
     {
         ref var s = ref _shapes[i];
         if (!s.Polygon)
         {
-            var q = ClosestOnSegment(s.A, s.B, p);
-            var d = p - q;
-            var len = d.Length();
-            if (len > 1e-9f) normal = d / len;
+            var (qx, qy) = ClosestOnSegment(s.A.X, s.A.Y, s.B.X, s.B.Y, p.X, p.Y);
+            float dx = p.X - qx, dy = p.Y - qy;
+            var len = MathF.Sqrt(dx * dx + dy * dy);
+            if (len > 1e-9f) normal = new Vector2(dx / len, dy / len);
             else
             {
                 var e = s.B - s.A;
@@ -197,28 +199,39 @@ public sealed partial class GrainShapes
             return len - s.Radius;
         }
         // Convex polygon: the largest edge separation; outside a corner region the nearest edge point decides.
+        var points = _points.AsSpan(s.First, s.Count);
+        var normals = _normals.AsSpan(s.First, s.Count);
         var best = float.NegativeInfinity;
         var edge = 0;
-        for (var k = 0; k < s.Count; k++)
+        for (var k = 0; k < points.Length; k++)
         {
-            var sep = Vector2.Dot(_normals[s.First + k], p - _points[s.First + k]);
+            var sep = normals[k].X * (p.X - points[k].X) + normals[k].Y * (p.Y - points[k].Y);
             if (sep > best) { best = sep; edge = k; }
         }
         if (best <= 0f)
         {
-            normal = _normals[s.First + edge];
+            normal = normals[edge];
+            return best - s.Radius;
+        }
+        // Outside a convex polygon the distance is at least the largest separation: a point that far clearly beyond
+        // the cut needs no nearest point (the margin is far above the rounding of either sum).
+        if (best - s.Radius >= apart + BoundsMargin)
+        {
+            normal = normals[edge];
             return best - s.Radius;
         }
         var nearest = float.PositiveInfinity;
-        var point = Vector2.Zero;
-        for (var k = 0; k < s.Count; k++)
+        float pointX = 0f, pointY = 0f;
+        for (var k = 0; k < points.Length; k++)
         {
-            var q = ClosestOnSegment(_points[s.First + k], _points[s.First + (k + 1) % s.Count], p);
-            var dq = Vector2.DistanceSquared(p, q);
-            if (dq < nearest) { nearest = dq; point = q; }
+            var next = k + 1 < points.Length ? k + 1 : 0;
+            var (qx, qy) = ClosestOnSegment(points[k].X, points[k].Y, points[next].X, points[next].Y, p.X, p.Y);
+            float dx = p.X - qx, dy = p.Y - qy;
+            var dq = dx * dx + dy * dy;
+            if (dq < nearest) { nearest = dq; pointX = qx; pointY = qy; }
         }
         var dist = MathF.Sqrt(nearest);
-        normal = dist > 1e-9f ? (p - point) / dist : _normals[s.First + edge];
+        normal = dist > 1e-9f ? new Vector2((p.X - pointX) / dist, (p.Y - pointY) / dist) : normals[edge];
         return dist - s.Radius;
     }
 
@@ -230,13 +243,19 @@ public sealed partial class GrainShapes
         return n;
     }
 
-    private static Vector2 ClosestOnSegment(Vector2 a, Vector2 b, Vector2 p)
+    /// <summary>
+    /// The point of segment (ax, ay)–(bx, by) nearest (px, py), in scalars: the hottest call of the contact pass.
+    /// Past either end the share along it is that end's, so the division is left out there.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (float X, float Y) ClosestOnSegment(float ax, float ay, float bx, float by, float px, float py)
     {
-        var e = b - a;
-        var l2 = e.LengthSquared();
-        if (l2 <= 1e-12f) return a;
-        var t = Math.Clamp(Vector2.Dot(p - a, e) / l2, 0f, 1f);
-        return a + e * t;
+        float ex = bx - ax, ey = by - ay;
+        var l2 = ex * ex + ey * ey;
+        if (l2 <= 1e-12f) return (ax, ay);
+        var along = (px - ax) * ex + (py - ay) * ey;
+        var t = along < 0f ? 0f : along >= l2 ? 1f : Math.Clamp(along / l2, 0f, 1f);
+        return (ax + ex * t, ay + ey * t);
     }
 
     private Vector2 SurfaceVelocity(in Shape s, Vector2 p)

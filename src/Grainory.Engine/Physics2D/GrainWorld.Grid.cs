@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -85,8 +87,27 @@ public sealed partial class GrainWorld
         var start = _cellStart.AsSpan(0, cells + 1);
         var cellOf = _cellOf.AsSpan(0, count);
         start.Clear();
-        var inv = 1f / cell;
-        int lastX = _gridWidth - 1, lastY = _gridHeight - 1, width = _gridWidth;
+        CountCells(flags, px, py, cellOf, start, minX, minY, 1f / cell, _gridWidth - 1, _gridHeight - 1, _gridWidth);
+        // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
+        // stops at the cell's start: every cell keeps its grains in slot order.
+        RunningSum(start[..cells]);
+        start[cells] = n;
+        var sorted = _sorted.AsSpan();
+        for (var i = cellOf.Length - 1; i >= 0; i--)
+        {
+            var c = cellOf[i];
+            if (c < 0) continue;
+            sorted[--start[c]] = i;
+        }
+    }
+
+    /// <summary>
+    /// Notes each grain's cell (-1 for one that collides with nothing) and counts the grains of each cell. Its own
+    /// method, so its values stay in registers.
+    /// </summary>
+    private static void CountCells(ReadOnlySpan<byte> flags, ReadOnlySpan<float> px, ReadOnlySpan<float> py, Span<int> cellOf, Span<int> start,
+        float minX, float minY, float inv, int lastX, int lastY, int width)
+    {
         for (var i = 0; i < flags.Length; i++)
         {
             if ((flags[i] & Colliding) != Colliding) { cellOf[i] = -1; continue; }
@@ -96,16 +117,36 @@ public sealed partial class GrainWorld
             cellOf[i] = c;
             start[c]++;
         }
-        // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
-        // stops at the cell's start: every cell keeps its grains in slot order.
-        for (var c = 1; c < cells; c++) start[c] += start[c - 1];
-        start[cells] = n;
-        var sorted = _sorted.AsSpan();
-        for (var i = cellOf.Length - 1; i >= 0; i--)
+    }
+
+    /// <summary>
+    /// Turns each count into the sum of the counts up to it. The grid has some 16 cells a grain, nearly all empty, so
+    /// this runs four cells at a time where the machine can.
+    /// </summary>
+    private static void RunningSum(Span<int> counts)
+    {
+        var c = 0;
+        var sum = 0;
+        if (Sse2.IsSupported && counts.Length >= 4)
         {
-            var c = cellOf[i];
-            if (c < 0) continue;
-            sorted[--start[c]] = i;
+            ref var first = ref MemoryMarshal.GetReference(counts);
+            var carry = Vector128<int>.Zero;
+            for (; c <= counts.Length - 4; c += 4)
+            {
+                ref var at = ref Unsafe.Add(ref first, c);
+                var v = Vector128.LoadUnsafe(ref at);
+                v = Sse2.Add(v, Sse2.ShiftLeftLogical128BitLane(v, 4));
+                v = Sse2.Add(v, Sse2.ShiftLeftLogical128BitLane(v, 8));
+                v = Sse2.Add(v, carry);
+                v.StoreUnsafe(ref at);
+                carry = Sse2.Shuffle(v, 0xFF);
+            }
+            sum = carry.ToScalar();
+        }
+        for (; c < counts.Length; c++)
+        {
+            sum += counts[c];
+            counts[c] = sum;
         }
     }
 
@@ -175,8 +216,11 @@ public sealed partial class GrainWorld
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void SolvePair(int i, int j, float dx, float dy, float reach, float sq, float h)
     {
-        var wi = (_flags[i] & Moves) != 0 ? _invMass[i] : 0f;
-        var wj = (_flags[j] & Moves) != 0 ? _invMass[j] : 0f;
+        // Each grain's values are reached through one checked reference apiece.
+        var fi = _flags[i];
+        var fj = _flags[j];
+        var wi = (fi & Moves) != 0 ? _invMass[i] : 0f;
+        var wj = (fj & Moves) != 0 ? _invMass[j] : 0f;
         if (wi + wj <= 0f) return;
         float nx, ny, dist;
         if (sq > 1e-12f)
@@ -189,7 +233,8 @@ public sealed partial class GrainWorld
         var depth = reach - dist;
         // In a pile at rest the lower grain of a stacked pair gives way less (it carries the ones above), so one pass
         // settles a deep pile; grains on the move keep their own masses, so streams flow as they should.
-        if (_vx[i] * _vx[i] + _vy[i] * _vy[i] + _vx[j] * _vx[j] + _vy[j] * _vy[j] < SettleSpeed * SettleSpeed)
+        float vxi = _vx[i], vyi = _vy[i], vxj = _vx[j], vyj = _vy[j];
+        if (vxi * vxi + vyi * vyi + vxj * vxj + vyj * vyj < SettleSpeed * SettleSpeed)
         {
             var share = StackShare + DeepStackShare * Math.Clamp((depth / reach - ShallowOverlap) / (PressedOverlap - ShallowOverlap), 0f, 1f);
             if (ny > 0f) wi *= 1f - share * ny * ny;
@@ -197,33 +242,47 @@ public sealed partial class GrainWorld
         }
         var wSum = wi + wj;
         if (wSum <= 0f) return;
-        if (depth > _deepest * reach && ((_flags[i] | _flags[j]) & Placed) != 0) _deepest = depth / reach;
-        Bear(j, nx, ny);
-        Bear(i, -nx, -ny);
+        var placed = ((fi | fj) & Placed) != 0;
+        if (depth > _deepest * reach && placed) _deepest = depth / reach;
+        if (_noteBearing)
+        {
+            BearNoted(j, nx, ny);
+            BearNoted(i, -nx, -ny);
+        }
         var k = depth / wSum;
-        _px[i] -= nx * k * wi; _py[i] -= ny * k * wi;
-        _px[j] += nx * k * wj; _py[j] += ny * k * wj;
+        ref var pxi = ref _px[i];
+        ref var pyi = ref _py[i];
+        ref var pxj = ref _px[j];
+        ref var pyj = ref _py[j];
+        pxi -= nx * k * wi; pyi -= ny * k * wi;
+        pxj += nx * k * wj; pyj += ny * k * wj;
         if (_pushOnly) return;
+        ref var qxi = ref _prevX[i];
+        ref var qyi = ref _prevY[i];
+        ref var qxj = ref _prevX[j];
+        ref var qyj = ref _prevY[j];
         // A grain just placed inside others is pushed out with no speed and no friction: that overlap is no press
         // between them, and turned into speed it throws both grains aside (a spray under every spout).
-        if (((_flags[i] | _flags[j]) & Placed) != 0)
+        if (placed)
         {
-            _prevX[i] -= nx * k * wi; _prevY[i] -= ny * k * wi;
-            _prevX[j] += nx * k * wj; _prevY[j] += ny * k * wj;
+            qxi -= nx * k * wi; qyi -= ny * k * wi;
+            qxj += nx * k * wj; qyj += ny * k * wj;
             return;
         }
         // Friction at the touching point: the slip there, rims' spin included, is taken away up to friction times the
         // push. A push along the rim moves a disc a third and turns its rim two thirds, so rolling grains roll on.
         var tx = -ny;
         var ty = nx;
-        var slip = ((_px[j] - _prevX[j]) - (_px[i] - _prevX[i])) * tx + ((_py[j] - _prevY[j]) - (_py[i] - _prevY[i])) * ty - (_spin[i] + _spin[j]) * h;
+        ref var spinI = ref _spin[i];
+        ref var spinJ = ref _spin[j];
+        var slip = ((pxj - qxj) - (pxi - qxi)) * tx + ((pyj - qyj) - (pyi - qyi)) * ty - (spinI + spinJ) * h;
         if (MathF.Abs(slip) <= 1e-9f) return;
         var limit = GrainFriction * PairFrictionShare * depth / wSum;
         var push = Math.Clamp(-slip / (3f * wSum), -limit, limit);
-        _px[j] += tx * push * wj; _py[j] += ty * push * wj;
-        _px[i] -= tx * push * wi; _py[i] -= ty * push * wi;
+        pxj += tx * push * wj; pyj += ty * push * wj;
+        pxi -= tx * push * wi; pyi -= ty * push * wi;
         var turn = 2f * push / h;
-        _spin[j] -= turn * wj;
-        _spin[i] -= turn * wi;
+        spinJ -= turn * wj;
+        spinI -= turn * wi;
     }
 }

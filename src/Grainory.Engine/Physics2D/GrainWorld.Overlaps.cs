@@ -18,9 +18,9 @@ public sealed partial class GrainWorld
     {
         _overlaps.Clear();
         _pairs.Clear();
+        // In grain order, so the pairs come out sorted.
         for (var i = 0; i < _count; i++)
             if ((_flags[i] & Colliding) == Colliding) Shapes.CollectOverlaps(this, i, _pairs);
-        _pairs.Sort();
         int a = 0, b = 0;
         while (a < _lastPairs.Count || b < _pairs.Count)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -226,7 +227,13 @@ public sealed partial class GrainWorld
     /// <summary>Notes a contact pushing grain <paramref name="i"/> along (nx, ny): if it bears the grain from below, its sideways lean.</summary>
     internal void Bear(int i, float nx, float ny)
     {
-        if (!_noteBearing || nx * _upX + ny * _upY <= BearingUp) return;
+        if (_noteBearing) BearNoted(i, nx, ny);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void BearNoted(int i, float nx, float ny)
+    {
+        if (nx * _upX + ny * _upY <= BearingUp) return;
         var side = nx * _upY - ny * _upX;
         if (side < _leanLow[i]) _leanLow[i] = side;
         if (side > _leanHigh[i]) _leanHigh[i] = side;
