@@ -12,7 +12,8 @@ namespace Grainory.Bench;
 /// and need a few grains more than the first, so a single earlier play leaves the grain pool short near the end. Prints the median and
 /// mean per frame, how many frames allocated anything, and the frames that allocated most; the same figures again
 /// for the frames in which a stroke is being drawn (pressed, its points given one per frame).
-/// <c>--allocation [levels/level-012] [--types] [--box-grains] [--library]</c>: with <c>--types</c>, also which types
+/// <c>--allocation [levels/level-012] [--types] [--frames] [--box-grains] [--library]</c>: with <c>--frames</c>, every frame
+/// that allocated rather than the eight that allocated most; with <c>--types</c>, also which types
 /// the run allocated most; with <c>--box-grains</c>, the grains are boxes (the round-grain flag off); with
 /// <c>--library</c>, grains move in the physics library rather than the grain solver.
 /// </summary>
@@ -42,7 +43,8 @@ public static class AllocationBench
         Console.WriteLine($"{level} played by its solution{(grainSolver ? "" : " with grains in the physics library")} ({(outcome.Won ? "won" : "NOT WON")} after {outcome.Seconds:0.00} s), frames after the first second: {steady.Count}");
         Console.WriteLine($"  bytes per frame: {Figures(steady)}");
         Console.WriteLine($"  while a stroke is drawn: {Figures(frames.Skip(1).Where(f => f.Drawing).ToList())}");
-        foreach (var f in steady.OrderByDescending(f => f.Bytes).Take(8))
+        var listed = args.Contains("--frames") ? frames.Where(f => f.Bytes > 0) : steady.OrderByDescending(f => f.Bytes).Take(8);
+        foreach (var f in listed)
             Console.WriteLine($"  frame {f.Frame,5}: {f.Bytes,9} bytes, {f.Grains} grains, portion {f.Portion}{(f.Drawing ? ", drawing" : "")}");
         foreach (var (type, bytes) in types.Top(20)) Console.WriteLine($"  about {bytes,10} bytes of {type}");
     }

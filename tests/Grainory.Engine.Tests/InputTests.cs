@@ -105,6 +105,31 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Handlers_changed_while_a_touch_is_raised_take_effect_from_the_next_touch()
+    {
+        void B(Finger _) => _heard.Add("b");
+        void C(Finger _) => _heard.Add("c");
+        void A(Finger _)
+        {
+            _heard.Add("a");
+            _input.FingerStart.Remove(A);
+            _input.FingerStart.Remove(B);
+            _input.FingerStart.Add(C);
+        }
+        _input.FingerStart.Add(A);
+        _input.FingerStart.Add(B);
+        for (var touch = 0; touch < 3; touch++)
+        {
+            _mouse.Press(Vector2.Zero);
+            Frame();
+            _mouse.Release();
+            Frame();
+        }
+        // The list shrank from two to one: the kept array's old second slot is never called again.
+        Assert.Equal(["a", "b", "c", "c"], _heard);
+    }
+
+    [Fact]
     public void A_touch_that_starts_over_the_interface_is_heard_only_as_any_up()
     {
         Listen();

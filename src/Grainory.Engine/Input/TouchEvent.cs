@@ -9,7 +9,11 @@ namespace Grainory.Engine.Input;
 public sealed class TouchEvent
 {
     private readonly List<Action<Finger>> _handlers = [];
+    // The handlers as they stood at the last change, in an array kept across changes so a level subscribing anew
+    // makes no garbage on its first touches; a raise still walking it (a nested raise) gets a new one instead.
     private Action<Finger>[] _snapshot = [];
+    private int _snapshotCount;
+    private int _raising;
     private bool _dirty;
 
     internal TouchEvent(string name) => Name = name;
@@ -39,15 +43,35 @@ public sealed class TouchEvent
 
     internal void Raise(Finger finger, bool rethrow)
     {
-        if (_dirty) { _snapshot = [.. _handlers]; _dirty = false; }
-        foreach (var h in _snapshot)
+        if (_dirty) TakeSnapshot();
+        var handlers = _snapshot;
+        var count = _snapshotCount;
+        _raising++;
+        try
         {
-            try { h(finger); }
-            catch (Exception e)
+            for (var i = 0; i < count; i++)
             {
-                Log.Exception($"{Name} handler {h.Method.DeclaringType?.Name}.{h.Method.Name} failed", e);
-                if (rethrow) throw;
+                var h = handlers[i];
+                try { h(finger); }
+                catch (Exception e)
+                {
+                    Log.Exception($"{Name} handler {h.Method.DeclaringType?.Name}.{h.Method.Name} failed", e);
+                    if (rethrow) throw;
+                }
             }
         }
+        finally { _raising--; }
+    }
+
+    private void TakeSnapshot()
+    {
+        var count = _handlers.Count;
+        var size = _snapshot.Length >= count ? _snapshot.Length : Math.Max(4, Math.Max(count, 2 * _snapshot.Length));
+        if (_raising > 0 || size != _snapshot.Length) _snapshot = new Action<Finger>[size];
+        _handlers.CopyTo(_snapshot);
+        // Removed handlers are not kept alive by the spare room.
+        Array.Clear(_snapshot, count, _snapshot.Length - count);
+        _snapshotCount = count;
+        _dirty = false;
     }
 }

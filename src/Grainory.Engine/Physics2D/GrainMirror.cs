@@ -7,21 +7,21 @@ namespace Grainory.Engine.Physics2D;
 /// <summary>
 /// One collider's shapes as grains meet them: each fixture of the collider copied into <see cref="GrainShapes"/>
 /// (circle → disc, polygon → convex polygon with its skin, edge and chain → capsules of their radius), kept in the
-/// body's frame and placed again whenever the body has moved, with the surface velocity of that move. A removed
-/// mirror is kept by its world and bound to the next collider, its lists keeping their room.
+/// body's frame and placed again whenever the body has moved, with the surface velocity of that move. A polygon is
+/// placed from its fixture's own points, which stay put while the collider is built. A removed mirror is kept by its
+/// world and bound to the next collider, its list keeping its room.
 /// </summary>
 internal sealed class GrainMirror
 {
-    private readonly struct Piece(int shape, bool polygon, Vector2 a, Vector2 b, int first, int count)
+    private readonly struct Piece(int shape, PolygonShape? polygon, Vector2 a, Vector2 b)
     {
         public readonly int Shape = shape;
-        public readonly bool Polygon = polygon;
+        /// <summary>The fixture's polygon for a polygon piece; null for a capsule, whose ends are A and B.</summary>
+        public readonly PolygonShape? Polygon = polygon;
         public readonly Vector2 A = a, B = b;
-        public readonly int First = first, Count = count;
     }
 
     private readonly List<Piece> _pieces = [];
-    private readonly List<Vector2> _localPoints = [];
     private Vector2[] _scratch = new Vector2[8];
     private Vector2 _placedAt;
     private float _placedAngle;
@@ -81,19 +81,18 @@ internal sealed class GrainMirror
     {
         var id = shapes.AddCapsule(a, b, radius, settings);
         register(id, Collider);
-        _pieces.Add(new Piece(id, false, a, b, 0, 0));
+        _pieces.Add(new Piece(id, null, a, b));
     }
 
     private void AddPolygon(GrainShapes shapes, GrainShapeSettings settings, PolygonShape p, Action<int, Collider2D?> register)
     {
-        var first = _localPoints.Count;
-        foreach (var v in p.Vertices) _localPoints.Add(Local(v));
-        var count = p.Vertices.Count;
+        var vertices = p.Vertices;
+        var count = vertices.Count;
         EnsureScratch(count);
-        for (var k = 0; k < count; k++) _scratch[k] = _localPoints[first + k];
+        for (var k = 0; k < count; k++) _scratch[k] = Local(vertices[k]);
         var id = shapes.AddPolygon(_scratch.AsSpan(0, count), p.Radius, settings);
         register(id, Collider);
-        _pieces.Add(new Piece(id, true, default, default, first, count));
+        _pieces.Add(new Piece(id, p, default, default));
     }
 
     private void EnsureScratch(int n)
@@ -144,11 +143,13 @@ internal sealed class GrainMirror
         var center = new Vector2(Body.WorldCenter.X, Body.WorldCenter.Y);
         foreach (var piece in _pieces)
         {
-            if (piece.Polygon)
+            if (piece.Polygon is { } polygon)
             {
-                EnsureScratch(piece.Count);
-                for (var k = 0; k < piece.Count; k++) _scratch[k] = ToWorld(_localPoints[piece.First + k], sin, cos);
-                shapes.MovePolygon(piece.Shape, _scratch.AsSpan(0, piece.Count), velocity, turn);
+                var vertices = polygon.Vertices;
+                var count = vertices.Count;
+                EnsureScratch(count);
+                for (var k = 0; k < count; k++) _scratch[k] = ToWorld(Local(vertices[k]), sin, cos);
+                shapes.MovePolygon(piece.Shape, _scratch.AsSpan(0, count), velocity, turn);
             }
             else shapes.MoveCapsule(piece.Shape, ToWorld(piece.A, sin, cos), ToWorld(piece.B, sin, cos), velocity, turn);
             shapes.SetCenter(piece.Shape, center);
@@ -180,7 +181,6 @@ internal sealed class GrainMirror
             register(piece.Shape, null);
         }
         _pieces.Clear();
-        _localPoints.Clear();
         _moving = false;
         Collider = null!;
         Body = null!;

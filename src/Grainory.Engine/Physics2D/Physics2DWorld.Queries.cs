@@ -12,8 +12,9 @@ namespace Grainory.Engine.Physics2D;
 // do not depend on the broad phase's internal layout.
 public sealed partial class Physics2DWorld
 {
-    private readonly List<Fixture> _candidates = [];
-    private readonly List<Collider2D> _found = [];
+    // Room from the start for a query among a drawn line's many shapes, so the drawing input's probes grow nothing.
+    private readonly List<Fixture> _candidates = new(64);
+    private readonly List<Collider2D> _found = new(64);
     private readonly List<RaycastHit2D> _hits = [];
     private readonly CircleShape _queryCircle = new(1f, 0f);
     private readonly PolygonShape _queryBox = new(new Vertices([new AVector2(-1, -1), new AVector2(1, -1), new AVector2(1, 1), new AVector2(-1, 1)]), 0f);

@@ -36,6 +36,7 @@ public sealed partial class Physics2DWorld : EngineModule
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         _world.ContactManager.PreSolve = LeaveTriggersUnsolved;
+        _holdFromTimeOfImpact = HoldFromTimeOfImpact;
     }
 
     public Vector2 Gravity
@@ -151,10 +152,12 @@ public sealed partial class Physics2DWorld : EngineModule
     private static readonly object SweepSwitch = new();
 
     private bool _needsSweep;
+    // Made once: a method group handed over as a delegate is a new object on every step.
+    private readonly PostSolveDelegate _holdFromTimeOfImpact;
 
     private void StepSimulation(float dt)
     {
-        _world.ContactManager.PostSolve = _needsSweep ? HoldFromTimeOfImpact : null;
+        _world.ContactManager.PostSolve = _needsSweep ? _holdFromTimeOfImpact : null;
         lock (SweepSwitch)
         {
             nkast.Aether.Physics2D.Settings.ContinuousPhysics = _needsSweep;

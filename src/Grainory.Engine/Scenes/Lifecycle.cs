@@ -14,13 +14,15 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<Component> _batch = [];
     private readonly List<Component> _all = [];
     private readonly List<Component> _startQueue = [];
-    private List<SceneObject> _destroyQueue = [];
-    private List<Component> _componentDestroyQueue = [];
+    // Room from the start for the grains of a goal freezing in one frame, so such a frame grows none of these.
+    private const int QueueRoom = 256;
+    private List<SceneObject> _destroyQueue = new(QueueRoom);
+    private List<Component> _componentDestroyQueue = new(QueueRoom);
     // The queues are swapped with these while they are flushed, so a flush allocates nothing.
-    private List<SceneObject> _flushingObjects = [];
-    private List<Component> _flushingComponents = [];
+    private List<SceneObject> _flushingObjects = new(QueueRoom);
+    private List<Component> _flushingComponents = new(QueueRoom);
     /// <summary>Components in the destroy queue only to be turned off there.</summary>
-    private readonly HashSet<Component> _disableOnly = [];
+    private readonly HashSet<Component> _disableOnly = new(QueueRoom);
     private int _destroyedSinceCompaction;
 
     public readonly StageList Frame = new();

@@ -125,9 +125,14 @@ public sealed class UiModule : EngineModule
     /// <summary>Whether any element takes the pointer at the screen point (the touch layer's "over UI" test).</summary>
     public bool IsOverUi(Vector2 screenPoint)
     {
-        var hits = HitTest(screenPoint);
-        return hits.Count > 0;
+        HitTest(screenPoint, _overUiHits);
+        var over = _overUiHits.Count > 0;
+        _overUiHits.Clear();
+        return over;
     }
+
+    // Asked on every touch: one list, kept.
+    private readonly List<UiHit> _overUiHits = [];
 
     /// <summary>The screen point of a world point on a canvas: itself for overlay canvases.</summary>
     internal Vector2 ToScreen(Canvas canvas, Vector3 world) =>

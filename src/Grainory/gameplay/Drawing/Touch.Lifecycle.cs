@@ -11,7 +11,7 @@ public sealed partial class Touch
         ReleaseCurrentPath(false);
         UnsubscribeTouchInput();
         _touchSubscribed = false;
-        _lineListForEraser = [];
+        _lineListForEraser.Clear();
         if (Ink) RenewInkBudget();
         if (Flags?.ENDING_LEVEL == true && LiveGameManager.Current?.hasEndingLevelStarted == true) return;
         LiveGameManager.Current?.OnTransitionStart();
@@ -39,7 +39,7 @@ public sealed partial class Touch
             Engine.Destroy(line.SceneObject);
         }
         // Lines are gone, so nothing is left to undo.
-        _lineListForEraser = [];
+        _lineListForEraser.Clear();
         _wasReadyLastFrame = false;
         _previousMousePosInit = false;
         SubscribeTouchInput();

@@ -47,7 +47,8 @@ public sealed partial class Touch : Component
     private int _lineMaterialIndex;
     private int _pairSegmentsIndex;
     public DRAWING_MODE drawingMode = DRAWING_MODE.DRAW;
-    private List<PathLineRenderer> _lineListForEraser = [];
+    // Room for a portion's lines from the start, so a stroke's end does not grow it; emptied, not replaced, per portion.
+    private readonly List<PathLineRenderer> _lineListForEraser = new(16);
     private readonly List<Mesh> _meshToDestroyFromMemory = [];
     private QvAudioSource? _drawingFX;
     private readonly float _maxDrawingVolumeFX = 0.15f;

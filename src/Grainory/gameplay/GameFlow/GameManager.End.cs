@@ -264,7 +264,7 @@ public partial class GameManager
 
     public void ForceReload()
     {
-        Engine.Module<InputModule>().FingerStart.Remove(OnStartTouch);
+        Engine.Module<InputModule>().FingerStart.Remove(_startTouch);
         QvPoolManager.instance?.DespawnAll();
         onMainSceneWillBeReload?.Raise();
         Engine.Store.Save();
@@ -295,7 +295,7 @@ public partial class GameManager
         FlowAnalytics.CustomEvent("OnClickSurvivalModeButton", new Dictionary<string, object?> { ["level"] = CurrentLevelNumber });
         FlowAnalytics.CustomEvent("OnClickSurvivalModeButton");
         if (GlobalVariables.instance is { } g) g.gameMode = GAME_MODE.SURVIVAL_MODE;
-        Engine.Module<InputModule>().FingerStart.Remove(OnStartTouch);
+        Engine.Module<InputModule>().FingerStart.Remove(_startTouch);
         UIButtonStart.instance?.OnClicked();
         ForceReload();
     }

@@ -104,6 +104,17 @@ public partial class GameManager : IGameManager, ILevelHost
 
     private InputModule Input => Engine.Module<InputModule>();
 
+    // The touch handlers that go on and off around the level's first touches, made once: a method handed over as a
+    // handler is a new delegate each time.
+    private readonly Action<Finger> _startTouch;
+    private readonly Action<Finger> _playTouchStart;
+
+    public GameManager()
+    {
+        _startTouch = OnStartTouch;
+        _playTouchStart = OnPlayTouchStart;
+    }
+
     // ---- creation -------------------------------------------------------------------------------------------
 
     protected override void OnCreate()
@@ -132,8 +143,8 @@ public partial class GameManager : IGameManager, ILevelHost
     protected override void OnDestroyed()
     {
         if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp -= OnIncrementalMoveUp;
-        Input.FingerStart.Remove(OnStartTouch);
-        Input.FingerStart.Remove(OnPlayTouchStart);
+        Input.FingerStart.Remove(_startTouch);
+        Input.FingerStart.Remove(_playTouchStart);
         if (instance == this) instance = null;
         if (LevelHost.Current == this) LevelHost.Current = null;
     }
@@ -184,7 +195,7 @@ public partial class GameManager : IGameManager, ILevelHost
         // The in-game panel writes "LEVEL n" from this channel.
         initMenuManager?.Raise(n, 1);
         if (CurrentLevelNumber == 1 && FlowFlags.TutoInGame) OnStartTouch(null);
-        else Input.FingerStart.Add(OnStartTouch);
+        else Input.FingerStart.Add(_startTouch);
         if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE) UIButtonStart.instance?.OnClicked();
         if (!FlowFlags.NumberOfMove) CanvasMove.instance?.DOAnimStart(false);
         if (GlobalVariables.instance?.changeBackColorOneOnTwo == true)
@@ -257,8 +268,8 @@ public partial class GameManager : IGameManager, ILevelHost
     /// </summary>
     public void OnStartTouch(Finger? finger)
     {
-        if (finger is not null && RaycastMouse(finger.ScreenPosition).Count > 0) return;
-        Input.FingerStart.Remove(OnStartTouch);
+        if (finger is not null && Engine.TryGetModule<UiModule>()?.IsOverUi(finger.ScreenPosition) == true) return;
+        Input.FingerStart.Remove(_startTouch);
         UIButtonStart.instance?.OnClicked();
         if (finger is not null && gameHasStarted) Touch.instance?.OnFingerStart(finger);
     }
@@ -274,7 +285,7 @@ public partial class GameManager : IGameManager, ILevelHost
         if (gameHasStarted) return;
         instance?.AnalyticsNewProgressionEventStart();
         PlaneModeController.UnregisterFromInGameDisconnection();
-        Input.FingerStart.Remove(OnStartTouch);
+        Input.FingerStart.Remove(_startTouch);
         QvPoolManager.activeSandCount = 0;
         QvPoolManager.detachedSandCount = 0;
         _poolFullTime = 0f;
@@ -282,7 +293,7 @@ public partial class GameManager : IGameManager, ILevelHost
         gameHasStarted = true;
         FlowBanner.HideCrossPromo();
         // Added while the starting touch may be raised: the hint goes with the next touch, not this one.
-        Input.FingerStart.Add(OnPlayTouchStart);
+        Input.FingerStart.Add(_playTouchStart);
     }
 
     private void ShowStartTip()
@@ -304,7 +315,7 @@ public partial class GameManager : IGameManager, ILevelHost
     /// <summary>The first touch after the level started hides the hint, which has been on screen since the start.</summary>
     public void OnPlayTouchStart(Finger finger)
     {
-        Input.FingerStart.Remove(OnPlayTouchStart);
+        Input.FingerStart.Remove(_playTouchStart);
         UITutoContainer.instance?.ForceHideTuto();
     }
 

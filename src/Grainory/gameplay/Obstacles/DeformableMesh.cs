@@ -24,6 +24,7 @@ public class DeformableMesh : Component
     public void AddDeformerElement(TaperDeformer deformer) => _elements.Add(new DeformerElement(deformer));
     public void RemoveDeformerElementAt(int index) => _elements.RemoveAt(index);
     public void ClearDeformerElements() => _elements.Clear();
+    public void ReserveDeformerElements(int count) => _elements.EnsureCapacity(count);
 
     protected override void OnCreate()
     {

@@ -35,8 +35,11 @@ public class ElasticV2 : QvBehaviour
 
     protected override void OnCreate()
     {
-        _tapers = [];
+        // Room for the most dents at once, so hits during play grow none of the lists.
+        _tapers = new(maxTapers);
+        _spare.EnsureCapacity(maxTapers);
         deformable?.ClearDeformerElements();
+        deformable?.ReserveDeformerElements(maxTapers);
     }
 
     protected override void OnContactBegin(Contact2D contact)
