@@ -53,6 +53,8 @@ public sealed partial class GrainShapes
     private Vector2[] _points = new Vector2[64];
     private Vector2[] _normals = new Vector2[64];
     private int _pointCount;
+    /// <summary>Point ranges of removed polygons, each taken again by the next polygon of its length.</summary>
+    private readonly List<(int First, int Count)> _freePoints = [];
     private bool _dirty = true;
 
     public int Count { get; private set; }
@@ -72,9 +74,7 @@ public sealed partial class GrainShapes
     {
         if (points.Length < 3) throw new ArgumentException($"a polygon needs at least 3 points, not {points.Length}", nameof(points));
         var i = NewSlot();
-        var first = _pointCount;
-        EnsurePoints(_pointCount + points.Length);
-        _pointCount += points.Length;
+        var first = TakePoints(points.Length);
         _shapes[i] = new Shape { Alive = true, Polygon = true, Radius = radius, First = first, Count = points.Length, Settings = settings };
         SetPolygon(i, points);
         return i;
@@ -143,6 +143,27 @@ public sealed partial class GrainShapes
         return _count++;
     }
 
+    /// <summary>
+    /// Where a new polygon's points go: the range of a removed polygon of the same length, else the end of the store.
+    /// Lines and wall blocks come and go all through a level; appending each would grow the store for good.
+    /// </summary>
+    private int TakePoints(int count)
+    {
+        for (var k = _freePoints.Count - 1; k >= 0; k--)
+        {
+            if (_freePoints[k].Count != count) continue;
+            var first = _freePoints[k].First;
+            _freePoints.RemoveAt(k);
+            return first;
+        }
+        EnsurePoints(_pointCount + count);
+        _pointCount += count;
+        return _pointCount - count;
+    }
+
+    /// <summary>Room for the points of every polygon added so far (for tests: it stops growing once removed ranges are taken again).</summary>
+    internal int PointRoom => _pointCount;
+
     private void EnsurePoints(int n)
     {
         if (n <= _points.Length) return;
@@ -173,7 +194,12 @@ public sealed partial class GrainShapes
     internal void FreePending()
     {
         _pendingFree.Sort();
-        for (var k = _pendingFree.Count - 1; k >= 0; k--) _free.Push(_pendingFree[k]);
+        for (var k = _pendingFree.Count - 1; k >= 0; k--)
+        {
+            ref var s = ref _shapes[_pendingFree[k]];
+            if (s.Polygon) _freePoints.Add((s.First, s.Count));
+            _free.Push(_pendingFree[k]);
+        }
         _pendingFree.Clear();
     }
 

@@ -169,4 +169,27 @@ public sealed class GrainWorldTests
         // The same step, give or take one: the two integrate a fall a little differently.
         Assert.All(expected.Zip(log), p => Assert.InRange(p.Second.Item3, p.First.Step - 1, p.First.Step + 1));
     }
+
+    [Fact]
+    public void Floors_that_come_and_go_reuse_their_points_and_still_bear_grains()
+    {
+        var world = new GrainWorld();
+        var wall = Box(world, new Vector2(3f, 0f), new Vector2(0.5f, 0.5f), GrainShapes.Solid())[0];
+        var room = 0;
+        for (var round = 0; round < 12; round++)
+        {
+            // Each round a floor a little higher, so a reused point range that kept the old corners would show.
+            var top = 0.1f * round;
+            var floor = Box(world, new Vector2(0f, top - 0.25f), new Vector2(2f, 0.5f), GrainShapes.Solid())[0];
+            var grain = world.Add(new Vector2(0f, top + 0.5f), Radius);
+            for (var s = 0; s < 90; s++) world.Step(Step);
+            Assert.InRange(world.PositionOf(grain).Y, top + Radius - 0.01f, top + Radius + 0.01f);
+            if (round == 1) room = world.Shapes.PointRoom;
+            if (round > 1) Assert.Equal(room, world.Shapes.PointRoom);
+            world.Remove(grain);
+            world.Shapes.Remove(floor);
+            world.Step(Step);
+        }
+        Assert.True(world.Shapes.Contains(wall));
+    }
 }
