@@ -260,9 +260,17 @@ public sealed partial class Physics2DWorld
 
     private TimeSpan _grainsInTime;
 
-    /// <summary>Writes the grains' place and speed back to their bodies, where the transforms and the body's members read them.</summary>
+    /// <summary>Whether the last grains out also wrote the grains' transforms, so the write of the bodies' transforms after it passes them by.</summary>
+    private bool _grainsWritten;
+
+    /// <summary>
+    /// Writes the grains' place and speed back to their bodies, where the body's members read them, and the bodies'
+    /// places on to their transforms while each grain's records are at hand (nothing runs between this and the
+    /// other bodies' transform writes, and each transform is written from its own body alone).
+    /// </summary>
     private void GrainsOut()
     {
+        _grainsWritten = true;
         var g = _grains;
         for (var slot = 0; slot < g.SlotCount; slot++)
         {
@@ -277,6 +285,7 @@ public sealed partial class Physics2DWorld
             link.Position = b.GetWorldPoint(link.Offset);
             link.Velocity = b.LinearVelocity;
             link.AngularVelocity = b.AngularVelocity;
+            WriteTransform(rb, b);
         }
     }
 

@@ -41,6 +41,10 @@ public sealed class Rigidbody2D : Component
     internal Quaternion SyncedLocalRotation;
     internal Vector3 SyncedLocalScale;
     internal Matrix4x4 SyncedParentMatrix;
+    // The transform's and its parent's change counts when the values above were last known to match it: while
+    // both stand, the transform holds the values above and nothing needs comparing.
+    internal uint SyncedLocalVersion, SyncedParentVersion;
+    internal bool VersionsSynced;
     internal Matrix4x4 ParentInverse = Matrix4x4.Identity;
     internal Quaternion ParentRotationInverse = Quaternion.Identity;
     /// <summary>Rotation of the transform without its turn about z (kept when the body turns it).</summary>
