@@ -175,6 +175,7 @@ public sealed partial class Physics2DWorld
     internal void Teleport(Rigidbody2D rb)
     {
         if (rb.Body is not { } b) return;
+        if (rb.GrainSlot >= 0) TouchGrain(rb.GrainSlot);
         ReadPose(rb, out var pos, out var angle);
         b.SetTransform(ref pos, angle);
         b.Awake = true;

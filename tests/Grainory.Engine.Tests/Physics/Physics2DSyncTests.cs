@@ -57,6 +57,45 @@ public sealed class Physics2DSyncTests
         Assert.InRange(rb.Position.Y - settled.Y, -0.001f, 0.001f);
     }
 
+    public static TheoryData<string> GrainChanges => new()
+    {
+        "impulse", "impulse at a point", "velocity", "gravity scale", "drag", "step distance", "frozen", "kinematic", "not simulated", "placed",
+    };
+
+    [Theory]
+    [MemberData(nameof(GrainChanges))]
+    public void A_change_made_by_code_to_a_grains_body_reaches_the_grain_at_the_next_step(string change)
+    {
+        using var engine = new Engine();
+        var world = engine.Module<Physics2DWorld>();
+        world.GrainLayer = GrainLayer;
+        world.GrainSolver = true;
+        var control = PhysicsScene.Ball("control", new Vector2(-1f, 2f), 0.04f, GrainLayer);
+        var grain = PhysicsScene.Ball("grain", new Vector2(1f, 2f), 0.04f, GrainLayer);
+        var rb = grain.GetComponent<Rigidbody2D>()!;
+        engine.StepFrames(5);
+        Assert.Equal(2, world.GrainCount);
+        switch (change)
+        {
+            case "impulse": rb.AddForce(new Vector2(0f, 0.3f), ForceMode2D.Impulse); break;
+            case "impulse at a point": rb.AddForceAtPosition(new Vector2(0f, 0.3f), rb.Position, ForceMode2D.Impulse); break;
+            case "velocity": rb.Velocity = new Vector2(0f, 2f); break;
+            case "gravity scale": rb.GravityScale = -1f; break;
+            case "drag": rb.LinearDrag = 40f; break;
+            case "step distance": rb.MaxStepDistance = 0.001f; break;
+            case "frozen": rb.Constraints = RigidbodyConstraints2D.FreezePosition; break;
+            case "kinematic": rb.BodyType = RigidbodyType2D.Kinematic; break;
+            case "not simulated": rb.Simulated = false; break;
+            case "placed": rb.Position = rb.Position + new Vector2(0f, 0.5f); break;
+        }
+        engine.StepFrames(10);
+
+        // Left alone, it would have fallen exactly as the control did.
+        var drop = control.Position2D().Y - 2f;
+        Assert.True(drop < -0.05f, $"the control falls: {drop}");
+        Assert.True(grain.Position2D().Y - 2f > drop + 0.02f, $"{change}: {grain.Position2D().Y - 2f} against the control's {drop}");
+    }
+
     [Fact]
     public void A_collider_on_a_child_of_its_body_is_rebuilt_when_the_child_moves_or_scales()
     {
