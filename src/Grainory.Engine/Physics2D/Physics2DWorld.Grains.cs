@@ -18,7 +18,7 @@ public sealed partial class Physics2DWorld
     private readonly GrainWorld _grains = new();
     private Rigidbody2D?[] _grainBodies = new Rigidbody2D?[64];
     private GrainLink[] _links = new GrainLink[64];
-    /// <summary>Grains whose bodies code changed since the last grains out (see <see cref="TouchGrain"/>).</summary>
+    /// <summary>Grains whose bodies code changed since the last step (see <see cref="TouchGrain"/>).</summary>
     private bool[] _grainTouched = new bool[64];
     private Collider2D?[] _shapeColliders = new Collider2D?[64];
     private readonly List<GrainMirror> _mirrors = [];
@@ -69,8 +69,6 @@ public sealed partial class Physics2DWorld
         public float AngularVelocity;
         /// <summary>The speed the grain had as the step began: a touch that begins reports it, as a contact's approach.</summary>
         public Vector2 StartVelocity;
-        /// <summary>The grain's centre as grains out last wrote it to the body.</summary>
-        public float OutX, OutY;
         public bool Simulated, Frozen;
         /// <summary>The body's fall settings and mass as last given to the grain (NaN before the first).</summary>
         public float GravityScale, Drag, MaxStep, AngularDrag, Mass;
@@ -213,6 +211,7 @@ public sealed partial class Physics2DWorld
                 link.StartVelocity = new Vector2(link.Velocity.X, link.Velocity.Y);
                 continue;
             }
+            _grainTouched[slot] = false;
             ReadGrain(slot, rb);
         }
         _grainsInTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
@@ -286,9 +285,7 @@ public sealed partial class Physics2DWorld
     /// <summary>
     /// Writes the grains' place and speed back to their bodies, where the body's members read them, and the bodies'
     /// places on to their transforms while each grain's records are at hand (nothing runs between this and the
-    /// other bodies' transform writes, and each transform is written from its own body alone). A grain whose body
-    /// code left alone and whose place and speeds are bit for bit those written last time is passed by: its body,
-    /// its records and its transform hold them already.
+    /// other bodies' transform writes, and each transform is written from its own body alone).
     /// </summary>
     private void GrainsOut()
     {
@@ -298,18 +295,12 @@ public sealed partial class Physics2DWorld
         {
             if (_grainBodies[slot] is not { } rb) continue;
             ref var link = ref _links[slot];
-            var spin = g._spin[slot] / g._radius[slot] * (180f / MathF.PI) * Mathematics.Mathf.Deg2Rad;
-            if (!_grainTouched[slot] && Same(g._px[slot], link.OutX) && Same(g._py[slot], link.OutY)
-                && Same(g._vx[slot], link.Velocity.X) && Same(g._vy[slot], link.Velocity.Y) && Same(spin, link.AngularVelocity))
-                continue;
-            _grainTouched[slot] = false;
             var b = rb.Body!;
             var offset = b.GetWorldVector(link.Offset);
             var origin = new AVector2(g._px[slot] - offset.X, g._py[slot] - offset.Y);
             if (origin != b.Position) b.SetTransformIgnoreContacts(ref origin, b.Rotation);
             b.LinearVelocity = new AVector2(g._vx[slot], g._vy[slot]);
-            b.AngularVelocity = spin;
-            (link.OutX, link.OutY) = (g._px[slot], g._py[slot]);
+            b.AngularVelocity = g._spin[slot] / g._radius[slot] * (180f / MathF.PI) * Mathematics.Mathf.Deg2Rad;
             link.Position = b.GetWorldPoint(link.Offset);
             link.Velocity = b.LinearVelocity;
             link.AngularVelocity = b.AngularVelocity;
