@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Tavelo.Grainory;
@@ -32,10 +33,9 @@ public static class LevelPlayBench
         using (var probe = new GameEngine(new EngineOptions()))
             levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, ListName)];
 
-        // One untimed run so the code is compiled before timing.
         var solver = SolutionPlay.GrainSolverIn(args);
-        Play(levels[0], solver, out _);
-        Console.WriteLine($"levels played by their solutions{(solver ? "" : " with grains in the physics library")}, frames of 1/60 s, median of {rounds} round(s) after one untimed run");
+        var warmUp = WarmUp(levels, solver);
+        Console.WriteLine($"levels played by their solutions{(solver ? "" : " with grains in the physics library")}, frames of 1/60 s, median of {rounds} round(s) after {warmUp}");
         Console.WriteLine($"{"level",-18} {"result",-7} {"peak grains",11} {"busiest ms",10} {"physics ms",10} {"slowest ms",10} {"× real time",11} {"physics",8}");
         double gameSeconds = 0, wallSeconds = 0, worstBusiest = 0, worstPhysics = 0, worstFactor = double.MaxValue;
         foreach (var level in levels)
@@ -58,6 +58,36 @@ public static class LevelPlayBench
         Console.WriteLine($"all {levels.Length}: {gameSeconds:0.0} s of game time in {wallSeconds:0.00} s wall, {gameSeconds / wallSeconds:0.0}× real time; "
             + $"busiest frame of any level {worstBusiest:0.000} ms ({worstPhysics:0.000} ms of physics), slowest level {worstFactor:0.0}× real time");
     }
+
+    /// <summary>
+    /// Untimed plays before timing, so every level is timed in steady play. The runtime first runs new code unoptimised,
+    /// counts the calls of each method once no new code has come for a while, and compiles the busy ones again,
+    /// optimised, in the background: one play of the first level leaves the next levels timed half way through that,
+    /// and a play that compiles nothing may only be waiting for the next batch. So every level plays once, then the list
+    /// plays again, one level after another, until <see cref="QuietPlay"/> of play has compiled no method (or
+    /// <see cref="MostWarmUp"/> has gone by). Returns what the warm-up was, for the header.
+    /// </summary>
+    private static string WarmUp(string[] levels, bool grainSolver)
+    {
+        var watch = Stopwatch.StartNew();
+        foreach (var level in levels) Play(level, grainSolver, out _);
+        var extra = 0;
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = watch.Elapsed;
+        while (watch.Elapsed - quietSince < QuietPlay && watch.Elapsed < MostWarmUp)
+        {
+            Play(levels[extra % levels.Length], grainSolver, out _);
+            extra++;
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled) quietSince = watch.Elapsed;
+            compiled = now;
+        }
+        var state = watch.Elapsed - quietSince >= QuietPlay ? $"the last {QuietPlay.TotalSeconds:0.#} s of them compiled nothing" : "code was still being compiled";
+        return $"an untimed play of each level and {extra} more, {watch.Elapsed.TotalSeconds:0.0} s ({state}; {compiled} methods compiled)";
+    }
+
+    private static readonly TimeSpan QuietPlay = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan MostWarmUp = TimeSpan.FromSeconds(60);
 
     private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, double PeakPhysicsMs, double SlowestMs, double PhysicsShare);
 

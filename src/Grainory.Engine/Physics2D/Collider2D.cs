@@ -38,6 +38,9 @@ public abstract class Collider2D : Component
     internal Vector3 BuiltLocalPosition;
     internal Quaternion BuiltLocalRotation;
     internal Vector3 BuiltLocalScale;
+    /// <summary>The transform's change count when the local values above were built from it (with <see cref="BuiltLocalKnown"/>).</summary>
+    internal uint BuiltLocalVersion;
+    internal bool BuiltLocalKnown;
 
     public bool IsTrigger
     {

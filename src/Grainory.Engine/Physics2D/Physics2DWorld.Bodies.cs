@@ -175,6 +175,7 @@ public sealed partial class Physics2DWorld
     internal void Teleport(Rigidbody2D rb)
     {
         if (rb.Body is not { } b) return;
+        if (rb.GrainSlot >= 0) TouchGrain(rb.GrainSlot);
         ReadPose(rb, out var pos, out var angle);
         b.SetTransform(ref pos, angle);
         b.Awake = true;
@@ -187,6 +188,7 @@ public sealed partial class Physics2DWorld
     {
         if (rb.SceneObject.Layer != rb.SweptLayer) ApplySweep(rb);
         var t = rb.Transform;
+        if (rb.VersionsSynced && t.LocalVersion == rb.SyncedLocalVersion && (t.ParentTransform is not { } p || p.WorldVersion == rb.SyncedParentVersion)) return;
         var moved = t.LocalPosition != rb.SyncedLocalPosition || t.LocalRotation != rb.SyncedLocalRotation;
         var scaled = t.LocalScale != rb.SyncedLocalScale;
         if (t.ParentTransform is { } parent && parent.LocalToWorld != rb.SyncedParentMatrix)
@@ -194,7 +196,11 @@ public sealed partial class Physics2DWorld
             moved = true;
             scaled = true;
         }
-        if (!moved && !scaled) return;
+        if (!moved && !scaled)
+        {
+            NoteSynced(rb);
+            return;
+        }
         Teleport(rb);
         if (scaled)
             foreach (var c in rb.Colliders) MarkDirty(c);
@@ -220,35 +226,62 @@ public sealed partial class Physics2DWorld
             rb.ParentInverse = Matrix4x4.Invert(rb.SyncedParentMatrix, out var inv) ? inv : Matrix4x4.Identity;
             rb.ParentRotationInverse = Quaternion.Inverse(parent.Rotation);
         }
+        NoteSynced(rb);
+    }
+
+    /// <summary>
+    /// Notes the change counts of a transform that holds the synced values (its parent's world values just read):
+    /// until either count moves, the next checks skip comparing. A parent whose world values are stale gives no
+    /// note, since a change above it would not reach its count.
+    /// </summary>
+    private static void NoteSynced(Rigidbody2D rb)
+    {
+        var t = rb.Transform;
+        var parent = t.ParentTransform;
+        rb.SyncedLocalVersion = t.LocalVersion;
+        rb.SyncedParentVersion = parent?.WorldVersion ?? 0;
+        rb.VersionsSynced = parent is null || parent.IsFresh;
     }
 
     private void WriteTransforms()
     {
-        foreach (var rb in _bodies)
+        var grainsWritten = _grainsWritten;
+        _grainsWritten = false;
+        for (var i = 0; i < _bodies.Count; i++)
         {
-            var b = rb.Body!;
-            if (!b.Enabled && rb.GrainSlot < 0 || rb.BodyType == RigidbodyType2D.Static) continue;
-            var p = b.Position;
-            var a = b.Rotation;
-            var turned = a != rb.WrittenAngle;
-            if (!turned && p == rb.WrittenPosition) continue;
-            var t = rb.Transform;
-            var world = new Vector3(p.X, p.Y, rb.WorldZ);
-            if (t.ParentTransform is null)
-            {
-                t.LocalPosition = world;
-                if (turned) t.LocalRotation = rb.HasTilt ? ZRotation(a) * rb.Tilt : ZRotation(a);
-            }
-            else
-            {
-                t.LocalPosition = Vector3.Transform(world, rb.ParentInverse);
-                if (turned) t.LocalRotation = rb.ParentRotationInverse * (rb.HasTilt ? ZRotation(a) * rb.Tilt : ZRotation(a));
-            }
-            rb.SyncedLocalPosition = t.LocalPosition;
-            rb.SyncedLocalRotation = t.LocalRotation;
-            rb.WrittenPosition = p;
-            rb.WrittenAngle = a;
+            var rb = _bodies[i];
+            if (grainsWritten && rb.GrainSlot >= 0) continue;
+            WriteTransform(rb, rb.Body!);
         }
+    }
+
+    /// <summary>Moves the transform to where the simulation put the body, if it moved or turned since the last write.</summary>
+    private static void WriteTransform(Rigidbody2D rb, AetherBody b)
+    {
+        if (!b.Enabled && rb.GrainSlot < 0 || rb.BodyType == RigidbodyType2D.Static) return;
+        var p = b.Position;
+        var a = b.Rotation;
+        var turned = a != rb.WrittenAngle;
+        if (!turned && p == rb.WrittenPosition) return;
+        var t = rb.Transform;
+        // Written over values that still match the last sync, the transform matches again after (by its new count).
+        var synced = rb.VersionsSynced && t.LocalVersion == rb.SyncedLocalVersion;
+        var world = new Vector3(p.X, p.Y, rb.WorldZ);
+        if (t.ParentTransform is null)
+        {
+            t.LocalPosition = world;
+            if (turned) t.LocalRotation = rb.HasTilt ? ZRotation(a) * rb.Tilt : ZRotation(a);
+        }
+        else
+        {
+            t.LocalPosition = Vector3.Transform(world, rb.ParentInverse);
+            if (turned) t.LocalRotation = rb.ParentRotationInverse * (rb.HasTilt ? ZRotation(a) * rb.Tilt : ZRotation(a));
+        }
+        rb.SyncedLocalPosition = t.LocalPosition;
+        rb.SyncedLocalRotation = t.LocalRotation;
+        if (synced) rb.SyncedLocalVersion = t.LocalVersion;
+        rb.WrittenPosition = p;
+        rb.WrittenAngle = a;
     }
 
     /// <summary>The turn about z of a rotation, radians.</summary>

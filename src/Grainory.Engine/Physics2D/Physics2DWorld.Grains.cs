@@ -18,6 +18,8 @@ public sealed partial class Physics2DWorld
     private readonly GrainWorld _grains = new();
     private Rigidbody2D?[] _grainBodies = new Rigidbody2D?[64];
     private GrainLink[] _links = new GrainLink[64];
+    /// <summary>Grains whose bodies code changed since the last step (see <see cref="TouchGrain"/>).</summary>
+    private bool[] _grainTouched = new bool[64];
     private Collider2D?[] _shapeColliders = new Collider2D?[64];
     private readonly List<GrainMirror> _mirrors = [];
     /// <summary>Removed mirrors, bound again by the next colliders mirrored (a grain frozen in place, a line rebuilt).</summary>
@@ -145,6 +147,7 @@ public sealed partial class Physics2DWorld
         {
             Array.Resize(ref _links, Math.Max(slot + 1, _links.Length * 2));
             Array.Resize(ref _grainBodies, _links.Length);
+            Array.Resize(ref _grainTouched, _links.Length);
         }
         _grains.GrainFriction = f.Friction;
         rb.GrainSlot = slot;
@@ -157,6 +160,7 @@ public sealed partial class Physics2DWorld
         _grains.SetVelocity(slot, new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y));
         _grains.SetAngularVelocity(slot, b.AngularVelocity * Mathematics.Mathf.Rad2Deg);
         ReadGrain(slot, rb);
+        _grainTouched[slot] = true;
         if (b.Enabled) b.Enabled = false;
     }
 
@@ -167,6 +171,7 @@ public sealed partial class Physics2DWorld
         rb.GrainSlot = -1;
         _grainBodies[slot] = null;
         _links[slot] = default;
+        _grainTouched[slot] = false;
         _grains.Remove(slot);
         if (rb.Body is { } b && rb.Simulated && !b.Enabled) b.Enabled = true;
     }
@@ -186,6 +191,12 @@ public sealed partial class Physics2DWorld
         CoupleToGrains(c);
     }
 
+    /// <summary>
+    /// Notes that code changed a grain's body (a member of its <see cref="Rigidbody2D"/> set, a force, a teleport):
+    /// only such grains are read again before the step; the others' bodies hold what the last step wrote.
+    /// </summary>
+    internal void TouchGrain(int slot) => _grainTouched[slot] = true;
+
     /// <summary>Takes in what code changed on the grains' bodies since the last step (speed, place, simulated, type, fall).</summary>
     private void GrainsIn()
     {
@@ -193,6 +204,14 @@ public sealed partial class Physics2DWorld
         for (var slot = 0; slot < _grains.SlotCount; slot++)
         {
             if (_grainBodies[slot] is not { } rb) continue;
+            ref var link = ref _links[slot];
+            if (!_grainTouched[slot])
+            {
+                // The body still holds what grains out wrote: its speed is the one the grain starts the step with.
+                link.StartVelocity = new Vector2(link.Velocity.X, link.Velocity.Y);
+                continue;
+            }
+            _grainTouched[slot] = false;
             ReadGrain(slot, rb);
         }
         _grainsInTime = System.Diagnostics.Stopwatch.GetElapsedTime(start);
@@ -260,9 +279,17 @@ public sealed partial class Physics2DWorld
 
     private TimeSpan _grainsInTime;
 
-    /// <summary>Writes the grains' place and speed back to their bodies, where the transforms and the body's members read them.</summary>
+    /// <summary>Whether the last grains out also wrote the grains' transforms, so the write of the bodies' transforms after it passes them by.</summary>
+    private bool _grainsWritten;
+
+    /// <summary>
+    /// Writes the grains' place and speed back to their bodies, where the body's members read them, and the bodies'
+    /// places on to their transforms while each grain's records are at hand (nothing runs between this and the
+    /// other bodies' transform writes, and each transform is written from its own body alone).
+    /// </summary>
     private void GrainsOut()
     {
+        _grainsWritten = true;
         var g = _grains;
         for (var slot = 0; slot < g.SlotCount; slot++)
         {
@@ -277,6 +304,7 @@ public sealed partial class Physics2DWorld
             link.Position = b.GetWorldPoint(link.Offset);
             link.Velocity = b.LinearVelocity;
             link.AngularVelocity = b.AngularVelocity;
+            WriteTransform(rb, b);
         }
     }
 

@@ -104,8 +104,10 @@ public sealed partial class Physics2DWorld
             if (t == rb.Transform) return;
             if (t.ParentTransform == rb.Transform)
             {
+                if (c.BuiltLocalKnown && t.LocalVersion == c.BuiltLocalVersion) return;
                 if (t.LocalPosition != c.BuiltLocalPosition || t.LocalRotation != c.BuiltLocalRotation || t.LocalScale != c.BuiltLocalScale)
                     MarkDirty(c);
+                else (c.BuiltLocalVersion, c.BuiltLocalKnown) = (t.LocalVersion, true);
             }
             else if (RelativeMatrix(t, rb.Transform) != c.BuiltWorld) MarkDirty(c);
             return;
@@ -150,6 +152,7 @@ public sealed partial class Physics2DWorld
         var t = c.Transform;
         var world = t.LocalToWorld;
         c.BuiltWorld = world;
+        c.BuiltLocalKnown = false;
         var rb = FindBody(c);
         AetherBody body;
         Matrix3x2 toBody;
@@ -161,6 +164,7 @@ public sealed partial class Physics2DWorld
                 c.BuiltLocalPosition = t.LocalPosition;
                 c.BuiltLocalRotation = t.LocalRotation;
                 c.BuiltLocalScale = t.LocalScale;
+                (c.BuiltLocalVersion, c.BuiltLocalKnown) = (t.LocalVersion, true);
                 if (t.ParentTransform != rb.Transform) c.BuiltWorld = RelativeMatrix(t, rb.Transform);
             }
             toBody = Flat(world) * InversePose(body.Position, body.Rotation);

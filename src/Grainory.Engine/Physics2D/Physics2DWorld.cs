@@ -149,7 +149,7 @@ public sealed partial class Physics2DWorld : EngineModule
     /// with nothing to sweep (unswept layers set and no bullet) turns the pass off for itself; steps of all worlds
     /// take turns on the switch, so no other world's step finds it off.
     /// </summary>
-    private static readonly object SweepSwitch = new();
+    private static readonly Lock SweepSwitch = new();
 
     private bool _needsSweep;
     // Made once: a method group handed over as a delegate is a new object on every step.

@@ -41,6 +41,10 @@ public sealed class Rigidbody2D : Component
     internal Quaternion SyncedLocalRotation;
     internal Vector3 SyncedLocalScale;
     internal Matrix4x4 SyncedParentMatrix;
+    // The transform's and its parent's change counts when the values above were last known to match it: while
+    // both stand, the transform holds the values above and nothing needs comparing.
+    internal uint SyncedLocalVersion, SyncedParentVersion;
+    internal bool VersionsSynced;
     internal Matrix4x4 ParentInverse = Matrix4x4.Identity;
     internal Quaternion ParentRotationInverse = Quaternion.Identity;
     /// <summary>Rotation of the transform without its turn about z (kept when the body turns it).</summary>
@@ -60,6 +64,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (_type == value) return;
+            TouchGrain();
             _type = value;
             if (Body is { } b)
             {
@@ -82,6 +87,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"mass {value} on '{SceneObject?.Path}' must be a finite value above 0");
+            TouchGrain();
             _mass = value;
             UpdateMass();
         }
@@ -90,13 +96,13 @@ public sealed class Rigidbody2D : Component
     public float LinearDrag
     {
         get => _linearDrag;
-        set { _linearDrag = NonNegative(value, "linear drag"); if (Body is { } b) b.LinearDamping = value; }
+        set { _linearDrag = NonNegative(value, "linear drag"); TouchGrain(); if (Body is { } b) b.LinearDamping = value; }
     }
 
     public float AngularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = NonNegative(value, "angular drag"); if (Body is { } b) b.AngularDamping = value; }
+        set { _angularDrag = NonNegative(value, "angular drag"); TouchGrain(); if (Body is { } b) b.AngularDamping = value; }
     }
 
     public float GravityScale
@@ -105,6 +111,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), $"gravity scale {value} on '{SceneObject?.Path}' is not finite");
+            TouchGrain();
             _gravityScale = value;
             if (Body is { } b) b.IgnoreGravity = value == 0f;
         }
@@ -117,6 +124,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (_simulated == value) return;
+            TouchGrain();
             _simulated = value;
             if (Body is not { } b) return;
             b.Enabled = value;
@@ -129,6 +137,7 @@ public sealed class Rigidbody2D : Component
         get => _constraints;
         set
         {
+            TouchGrain();
             _constraints = value;
             if (Body is { } b)
             {
@@ -161,6 +170,7 @@ public sealed class Rigidbody2D : Component
         get => Body is { } b ? new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y) : _velocity;
         set
         {
+            TouchGrain();
             _velocity = value;
             if (Body is { } b) b.LinearVelocity = new AVector2(value.X, value.Y);
         }
@@ -172,6 +182,7 @@ public sealed class Rigidbody2D : Component
         get => Body is { } b ? b.AngularVelocity * Mathf.Rad2Deg : _angularVelocity;
         set
         {
+            TouchGrain();
             _angularVelocity = value;
             if (Body is { } b) b.AngularVelocity = value * Mathf.Deg2Rad;
         }
@@ -220,20 +231,25 @@ public sealed class Rigidbody2D : Component
     public float MaxStepDistance
     {
         get => _maxStepDistance;
-        set => _maxStepDistance = value > 0f && !float.IsNaN(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), $"step distance {value} on '{SceneObject?.Path}' must be above 0");
+        set
+        {
+            _maxStepDistance = value > 0f && !float.IsNaN(value)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(value), $"step distance {value} on '{SceneObject?.Path}' must be above 0");
+            TouchGrain();
+        }
     }
 
     public bool IsAwake => Body?.Awake ?? false;
-    public void WakeUp() { if (Body is { } b) b.Awake = true; }
-    public void Sleep() { if (Body is { } b) b.Awake = false; }
+    public void WakeUp() { TouchGrain(); if (Body is { } b) b.Awake = true; }
+    public void Sleep() { TouchGrain(); if (Body is { } b) b.Awake = false; }
 
     public IReadOnlyList<Collider2D> AttachedColliders => Colliders;
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        TouchGrain();
         var f = new AVector2(force.X, force.Y);
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(ref f);
         else b.ApplyForce(ref f);
@@ -242,6 +258,7 @@ public sealed class Rigidbody2D : Component
     public void AddForceAtPosition(Vector2 force, Vector2 position, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        TouchGrain();
         var f = new AVector2(force.X, force.Y);
         var p = new AVector2(position.X, position.Y);
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(ref f, ref p);
@@ -252,6 +269,7 @@ public sealed class Rigidbody2D : Component
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
         if (Body is not { } b || _type != RigidbodyType2D.Dynamic) return;
+        TouchGrain();
         if (mode == ForceMode2D.Impulse) b.ApplyAngularImpulse(torque * Mathf.Deg2Rad);
         else b.ApplyTorque(torque * Mathf.Deg2Rad);
     }
@@ -261,6 +279,12 @@ public sealed class Rigidbody2D : Component
     {
         MoveTarget = position;
         HasMoveTarget = true;
+    }
+
+    /// <summary>A grain's body was changed by code: the grain solver takes the change in before its next step.</summary>
+    private void TouchGrain()
+    {
+        if (GrainSlot >= 0) World!.TouchGrain(GrainSlot);
     }
 
     protected internal override void OnActivated()

@@ -19,6 +19,22 @@ public class Transform : Component
     internal Transform? ParentTransform;
     internal readonly List<Transform> ChildList = [];
 
+    /// <summary>
+    /// Counts the changes of the local values and of the parent: a cache of what it last read (a body placed from
+    /// this transform, shapes built from it) compares the count instead of the values.
+    /// </summary>
+    internal uint LocalVersion { get; private set; }
+
+    /// <summary>
+    /// Counts the changes of the local values and the changes up the chain that found the world values fresh. Read
+    /// while <see cref="IsFresh"/>, an unchanged count means the world matrix and rotation are unchanged too: a
+    /// change up the chain reaches every fresh transform below it (a stale one's descendants are all stale).
+    /// </summary>
+    internal uint WorldVersion { get; private set; }
+
+    /// <summary>Whether the cached world values are up to date.</summary>
+    internal bool IsFresh => !_dirty;
+
     /// <summary>Raised after any change of this transform's local values or parent (not of its ancestors).</summary>
     public event Action? Changed;
 
@@ -188,6 +204,8 @@ public class Transform : Component
 
     internal void MarkDirty()
     {
+        LocalVersion++;
+        WorldVersion++;
         Invalidate();
         Changed?.Invoke();
     }
@@ -196,7 +214,8 @@ public class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
-        foreach (var c in ChildList) c.Invalidate();
+        WorldVersion++;
+        for (var i = 0; i < ChildList.Count; i++) ChildList[i].Invalidate();
     }
 
     private void Refresh()
