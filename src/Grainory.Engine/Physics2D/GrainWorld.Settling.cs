@@ -2,7 +2,8 @@ namespace Grainory.Engine.Physics2D;
 
 // Settling: the passes at the start of a step that push out the overlap it starts with. The first runs over every
 // grain (a resting pile's squeeze must be pushed out too); the rest, only while a grain placed this step still lies
-// deep in others, run over the placed grains and what touches them, so their cost follows the grains placed.
+// deep in others, run over the placed grains, the grains they push and what touches those, so their cost follows
+// the grains placed.
 public sealed partial class GrainWorld
 {
     /// <summary>An overlap deeper than this share of the two radii counts as deep.</summary>
@@ -10,6 +11,8 @@ public sealed partial class GrainWorld
     private const int MaxSettlingPasses = 4;
     /// <summary>Marks a grain moved in a settling pass of the placed grains, so it is listed once.</summary>
     private const byte Nudged = 16;
+    /// <summary>Marks a grain whose pairs were pushed in this pass.</summary>
+    private const byte Ringed = 32;
 
     /// <summary>The slots placed since the last step (a slot may repeat, or have lost its mark since).</summary>
     private readonly List<int> _placedSlots = [];
@@ -54,6 +57,10 @@ public sealed partial class GrainWorld
             _deepest = 0f;
             var nudged = 0;
             for (var k = 0; k < placed; k++) nudged = SettleAround(_settling[k], h, nudged);
+            // The grains the placed ones pushed are pushed on into theirs, so the squeeze spreads a ring further.
+            var ring = nudged;
+            for (var k = 0; k < ring; k++)
+                if ((_flags[_nudged[k]] & Placed) == 0) nudged = SettleAround(_nudged[k], h, nudged);
             var moved = _nudged.AsSpan(0, nudged);
             moved.Sort();
             Shapes.Solve(this, h, moved);
@@ -61,7 +68,7 @@ public sealed partial class GrainWorld
             var limit = 0.5f * _cellSize;
             foreach (var i in moved)
             {
-                _flags[i] = (byte)(_flags[i] & ~Nudged);
+                _flags[i] = (byte)(_flags[i] & ~(Nudged | Ringed));
                 var dx = _px[i] - _griddedX[i];
                 var dy = _py[i] - _griddedY[i];
                 if (dx * dx + dy * dy >= limit * limit) far = true;
@@ -111,6 +118,9 @@ public sealed partial class GrainWorld
         var c = _cellOf[i];
         if (c < 0) return nudged;
         nudged = Nudge(i, nudged);
+        // Placed grains skip the placed grains of lower slots; the ring skips every placed grain and the ring so far.
+        var skip = (_flags[i] & Placed) != 0 ? Placed : (byte)(Placed | Ringed);
+        _flags[i] |= Ringed;
         int w = _gridWidth, cx = c % w, cy = c / w;
         int x0 = Math.Max(cx - 2, 0), x1 = Math.Min(cx + 2, w - 1);
         int y0 = Math.Max(cy - 2, 0), y1 = Math.Min(cy + 2, _gridHeight - 1);
@@ -121,7 +131,8 @@ public sealed partial class GrainWorld
             for (var a = from; a < to; a++)
             {
                 var j = _sorted[a];
-                if (j == i || (j < i && (_flags[j] & Placed) != 0)) continue;
+                // Each pair once: a pair of two placed grains by the lower slot, a placed grain's pairs before the ring's.
+                if (j == i || (_flags[j] & skip) != 0 && (j < i || (_flags[i] & Placed) == 0)) continue;
                 var dx = _px[j] - _px[i];
                 var dy = _py[j] - _py[i];
                 var reach = _radius[i] + _radius[j];
