@@ -166,56 +166,68 @@ public sealed partial class GrainShapes
         if (_gridWidth == 0) return;
         var invH = 1f / h;
         var flags = w._flags.AsSpan(0, w._count);
-        var px = w._px.AsSpan(0, w._count);
-        var py = w._py.AsSpan(0, w._count);
-        var solid = _solid.AsSpan();
-        var solidStart = _solidStart.AsSpan(0, _gridWidth * _gridHeight + 1);
         for (var i = 0; i < flags.Length; i++)
+            if ((flags[i] & GrainWorld.Moving) == GrainWorld.Moving) SolveGrain(w, i, h, invH);
+    }
+
+    /// <summary>The same for the grains <paramref name="grains"/> only, in their order.</summary>
+    internal void Solve(GrainWorld w, float h, ReadOnlySpan<int> grains)
+    {
+        _bounces.Clear();
+        if (_gridWidth == 0) return;
+        var invH = 1f / h;
+        foreach (var i in grains)
+            if ((w._flags[i] & GrainWorld.Moving) == GrainWorld.Moving) SolveGrain(w, i, h, invH);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SolveGrain(GrainWorld w, int i, float h, float invH)
+    {
+        var px = w._px;
+        var py = w._py;
+        var c = CellAt(px[i], py[i]);
+        if (c < 0) return;
+        int from = _solidStart[c], to = _solidStart[c + 1];
+        if (from == to) return;
+        var solid = _solid;
+        for (var k = from; k < to; k++)
         {
-            if ((flags[i] & GrainWorld.Moving) != GrainWorld.Moving) continue;
-            var c = CellAt(px[i], py[i]);
-            if (c < 0) continue;
-            int from = solidStart[c], to = solidStart[c + 1];
-            if (from == to) continue;
-            for (var k = from; k < to; k++)
+            ref readonly var e = ref solid[k];
+            var p = new Vector2(px[i], py[i]);
+            // Clearly outside the bounds, which hold the shape grown by more than any grain's reach: no touch.
+            if (p.X < e.MinX || p.X > e.MaxX || p.Y < e.MinY || p.Y > e.MaxY) continue;
+            var si = e.Shape;
+            ref var s = ref _shapes[si];
+            var r = w._radius[i];
+            var d = Distance(si, p, out var n, apart: r);
+            if (d >= r) continue;
+            var depth = r - d;
+            w.Bear(i, n.X, n.Y);
+            var moved = n * depth;
+            var surface = SurfaceVelocity(s, p);
+            if (surface != Vector2.Zero) { w._carrierX[i] = surface.X; w._carrierY[i] = surface.Y; }
+            // Friction against the surface's own motion over the sub-step, at the rim (see the grain pairs).
+            var t = new Vector2(-n.Y, n.X);
+            var rel = new Vector2(p.X + moved.X - w._prevX[i], p.Y + moved.Y - w._prevY[i]) - surface * h;
+            var slip = Vector2.Dot(rel, t) - w._spin[i] * h;
+            var limit = MathF.Sqrt(s.Settings.Friction * w.GrainFriction) * depth;
+            var along = Math.Clamp(-slip / 3f, -limit, limit);
+            moved += t * along;
+            w._spin[i] -= 2f * along / h;
+            w._px[i] += moved.X;
+            w._py[i] += moved.Y;
+            if (s.Settings.Pushed)
             {
-                ref readonly var e = ref solid[k];
-                var p = new Vector2(px[i], py[i]);
-                // Clearly outside the bounds, which hold the shape grown by more than any grain's reach: no touch.
-                if (p.X < e.MinX || p.X > e.MaxX || p.Y < e.MinY || p.Y > e.MaxY) continue;
-                var si = e.Shape;
-                ref var s = ref _shapes[si];
-                var r = w._radius[i];
-                var d = Distance(si, p, out var n, apart: r);
-                if (d >= r) continue;
-                var depth = r - d;
-                w.Bear(i, n.X, n.Y);
-                var moved = n * depth;
-                var surface = SurfaceVelocity(s, p);
-                if (surface != Vector2.Zero) { w._carrierX[i] = surface.X; w._carrierY[i] = surface.Y; }
-                // Friction against the surface's own motion over the sub-step, at the rim (see the grain pairs).
-                var t = new Vector2(-n.Y, n.X);
-                var rel = new Vector2(p.X + moved.X - w._prevX[i], p.Y + moved.Y - w._prevY[i]) - surface * h;
-                var slip = Vector2.Dot(rel, t) - w._spin[i] * h;
-                var limit = MathF.Sqrt(s.Settings.Friction * w.GrainFriction) * depth;
-                var along = Math.Clamp(-slip / 3f, -limit, limit);
-                moved += t * along;
-                w._spin[i] -= 2f * along / h;
-                w._px[i] += moved.X;
-                w._py[i] += moved.Y;
-                if (s.Settings.Pushed)
-                {
-                    var push = -moved * (invH / w._invMass[i]);
-                    s.Impulse += push;
-                    var arm = p - n * d - s.Center;
-                    s.AngularImpulse += arm.X * push.Y - arm.Y * push.X;
-                }
-                if (s.Settings.Restitution > 0f)
-                {
-                    var approach = Vector2.Dot(new Vector2(w._vx[i], w._vy[i]) - surface, n);
-                    if (approach < -BounceThreshold)
-                        _bounces.Add(new Bounce { Grain = i, Normal = n, Approach = approach, Restitution = s.Settings.Restitution, SurfaceVelocity = surface });
-                }
+                var push = -moved * (invH / w._invMass[i]);
+                s.Impulse += push;
+                var arm = p - n * d - s.Center;
+                s.AngularImpulse += arm.X * push.Y - arm.Y * push.X;
+            }
+            if (s.Settings.Restitution > 0f)
+            {
+                var approach = Vector2.Dot(new Vector2(w._vx[i], w._vy[i]) - surface, n);
+                if (approach < -BounceThreshold)
+                    _bounces.Add(new Bounce { Grain = i, Normal = n, Approach = approach, Restitution = s.Settings.Restitution, SurfaceVelocity = surface });
             }
         }
     }

@@ -66,6 +66,7 @@ public sealed partial class GrainWorld
         _maxStep[i] = float.PositiveInfinity;
         _material[i] = material;
         _flags[i] = Alive | Moves | Solid | Placed;
+        _placedSlots.Add(i);
         _alive++;
         return i;
     }
@@ -88,6 +89,7 @@ public sealed partial class GrainWorld
         Check(grain);
         _px[grain] = _prevX[grain] = p.X;
         _py[grain] = _prevY[grain] = p.Y;
+        if ((_flags[grain] & Placed) == 0) _placedSlots.Add(grain);
         _flags[grain] |= Placed;
     }
 

@@ -129,34 +129,6 @@ public sealed partial class GrainWorld
     }
 
     /// <summary>
-    /// Pushes apart the overlap a step starts with, moving the last positions alike, so what is left of a pile's
-    /// squeeze turns into no speed: without it a resting pile keeps popping.
-    /// </summary>
-    private void Stabilize(float h)
-    {
-        for (var i = 0; i < _count; i++)
-        {
-            _prevX[i] = _px[i];
-            _prevY[i] = _py[i];
-        }
-        // Grains just placed into a crowd (a spout's spray) leave deep overlaps that one pass only halves; a few more
-        // passes, only then, push them out before they can turn into speed.
-        for (var pass = 0; pass < MaxSettlingPasses; pass++)
-        {
-            _deepest = 0f;
-            BuildGrid();
-            SolveGrainPairs(h);
-            Shapes.Solve(this, h);
-            if (_deepest < DeepOverlap) break;
-        }
-        for (var i = 0; i < _count; i++)
-        {
-            _prevX[i] = _px[i];
-            _prevY[i] = _py[i];
-        }
-    }
-
-    /// <summary>
     /// One more pass of grain pairs after the last sub-step, moving places only: the walls push last in a sub-step,
     /// so the bottom row of a pile would end each step squeezed into its neighbours, a visible overlap.
     /// </summary>
@@ -166,10 +138,6 @@ public sealed partial class GrainWorld
         SolveGrainPairs(h);
         _pushOnly = false;
     }
-
-    /// <summary>An overlap deeper than this share of the two radii counts as deep.</summary>
-    private const float DeepOverlap = 0.1f;
-    private const int MaxSettlingPasses = 4;
 
     /// <summary>
     /// A grain held from below that got less far than this speed would take it over a step, against the surface it

@@ -69,6 +69,31 @@ public sealed class GrainWorldTests
         Assert.True(worst < 1f / 90f, $"grains overlap by {worst}");
     }
 
+    /// <summary>
+    /// A spout's spray: grains placed onto one another in the air, or on a resting pile's top, are pushed out of each other
+    /// within their first step as no speed: none is thrown and none is left deep in another.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5f, 0.08f, 6)]
+    [InlineData(1.5f, 0.2f, 12)]
+    [InlineData(2.5f, 0.4f, 40)]
+    [InlineData(1.3f, 0.3f, 12)]
+    public void Grains_placed_onto_one_another_are_pushed_apart_in_their_first_step(float height, float spread, int grains)
+    {
+        var world = PourPile(5, 400, 600);
+        var random = new Random(11);
+        var placed = new List<int>();
+        for (var k = 0; k < grains; k++)
+            placed.Add(world.Add(new Vector2(spread * ((float)random.NextDouble() - 0.5f), height + spread * (float)random.NextDouble()), Radius));
+        world.Step(Step);
+        var ids = Enumerable.Range(0, world.SlotCount).Where(world.Contains).ToArray();
+        var deepest = placed.Max(i => ids.Where(j => j != i)
+            .Max(j => (world.RadiusOf(i) + world.RadiusOf(j) - Vector2.Distance(world.PositionOf(i), world.PositionOf(j))) / (world.RadiusOf(i) + world.RadiusOf(j))));
+        var fastest = ids.Max(i => world.VelocityOf(i).Length());
+        Assert.True(deepest < 0.1f, $"a placed grain still overlaps by {deepest} of the two radii");
+        Assert.True(fastest < 1f, $"a grain moves at {fastest}");
+    }
+
     public static TheoryData<string, float> Barriers => new()
     {
         { "drawn line", 0.06f },
