@@ -245,8 +245,8 @@ public sealed partial class Physics2DWorld
 
     private void WriteTransforms()
     {
-        var grainsWritten = _grainsWritten;
-        _grainsWritten = false;
+        // With the grain solver on, grains out has just written every grain's transform.
+        var grainsWritten = GrainsOn;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];

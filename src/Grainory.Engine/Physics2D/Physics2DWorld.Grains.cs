@@ -279,9 +279,6 @@ public sealed partial class Physics2DWorld
 
     private TimeSpan _grainsInTime;
 
-    /// <summary>Whether the last grains out also wrote the grains' transforms, so the write of the bodies' transforms after it passes them by.</summary>
-    private bool _grainsWritten;
-
     /// <summary>
     /// Writes the grains' place and speed back to their bodies, where the body's members read them, and the bodies'
     /// places on to their transforms while each grain's records are at hand (nothing runs between this and the
@@ -289,7 +286,6 @@ public sealed partial class Physics2DWorld
     /// </summary>
     private void GrainsOut()
     {
-        _grainsWritten = true;
         var g = _grains;
         for (var slot = 0; slot < g.SlotCount; slot++)
         {
