@@ -258,9 +258,14 @@ public sealed partial class Physics2DWorld
     /// <summary>Moves the transform to where the simulation put the body, if it moved or turned since the last write.</summary>
     private static void WriteTransform(Rigidbody2D rb, AetherBody b)
     {
-        if (!b.Enabled && rb.GrainSlot < 0 || rb.BodyType == RigidbodyType2D.Static) return;
-        var p = b.Position;
-        var a = b.Rotation;
+        if (!b.Enabled && rb.GrainSlot < 0) return;
+        WriteTransform(rb, b.Position, b.Rotation);
+    }
+
+    /// <summary>Moves the transform to the body's place <paramref name="p"/> and turn <paramref name="a"/>, if it moved or turned since the last write.</summary>
+    private static void WriteTransform(Rigidbody2D rb, AVector2 p, float a)
+    {
+        if (rb.BodyType == RigidbodyType2D.Static) return;
         var turned = a != rb.WrittenAngle;
         if (!turned && p == rb.WrittenPosition) return;
         var t = rb.Transform;

@@ -1,4 +1,6 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -20,6 +22,8 @@ public sealed partial class Physics2DWorld
     private GrainLink[] _links = new GrainLink[64];
     /// <summary>Grains whose bodies code changed since the last step (see <see cref="TouchGrain"/>).</summary>
     private bool[] _grainTouched = new bool[64];
+    /// <summary>Grains whose bodies have not yet taken the place and speed of the last step (see <see cref="GrainsOut"/>).</summary>
+    private bool[] _bodyBehind = new bool[64];
     private Collider2D?[] _shapeColliders = new Collider2D?[64];
     private readonly List<GrainMirror> _mirrors = [];
     /// <summary>Removed mirrors, bound again by the next colliders mirrored (a grain frozen in place, a line rebuilt).</summary>
@@ -65,6 +69,12 @@ public sealed partial class Physics2DWorld
         public Collider2D Collider;
         /// <summary>The circle's centre in its body's frame: fixed while the body is a grain, since any change of the collider rebuilds it.</summary>
         public AVector2 Offset;
+        /// <summary>The body's pose: its turn as the grain was last read in, its origin as grains out last left it.</summary>
+        public ATransform Pose;
+        /// <summary>The body's turn, radians, as the grain was last read in (a grain's turn is not simulated).</summary>
+        public float Angle;
+        /// <summary>A speed above zero was noted for the body since it last caught up.</summary>
+        public bool Wakes;
         public AVector2 Position, Velocity;
         public float AngularVelocity;
         /// <summary>The speed the grain had as the step began: a touch that begins reports it, as a contact's approach.</summary>
@@ -148,6 +158,7 @@ public sealed partial class Physics2DWorld
             Array.Resize(ref _links, Math.Max(slot + 1, _links.Length * 2));
             Array.Resize(ref _grainBodies, _links.Length);
             Array.Resize(ref _grainTouched, _links.Length);
+            Array.Resize(ref _bodyBehind, _links.Length);
         }
         _grains.GrainFriction = f.Friction;
         rb.GrainSlot = slot;
@@ -167,6 +178,7 @@ public sealed partial class Physics2DWorld
     /// <summary>The grain's body goes back to the general simulation, at the grain's place and speed.</summary>
     private void ReleaseGrain(Rigidbody2D rb)
     {
+        CatchUpGrainBody(rb);
         var slot = rb.GrainSlot;
         rb.GrainSlot = -1;
         _grainBodies[slot] = null;
@@ -232,6 +244,8 @@ public sealed partial class Physics2DWorld
             link.Simulated = simulated;
             link.Frozen = frozen;
         }
+        link.Pose = b.GetTransform();
+        link.Angle = b.Rotation;
         var centre = b.GetWorldPoint(link.Offset);
         if (centre != link.Position) _grains.SetPosition(slot, new Vector2(centre.X, centre.Y));
         if (b.LinearVelocity != link.Velocity) _grains.SetVelocity(slot, new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y));
@@ -280,9 +294,10 @@ public sealed partial class Physics2DWorld
     private TimeSpan _grainsInTime;
 
     /// <summary>
-    /// Writes the grains' place and speed back to their bodies, where the body's members read them, and the bodies'
-    /// places on to their transforms while each grain's records are at hand (nothing runs between this and the
-    /// other bodies' transform writes, and each transform is written from its own body alone).
+    /// Writes each grain's place on to its transform, and notes the place and speed its body is to take: most grain
+    /// bodies are never read between two steps, so a body takes them only when read (<see cref="CatchUpGrainBody"/>).
+    /// The body's origin and the circle's centre are worked out here as the body would, from its turn noted when the
+    /// grain was last read in, so the values are the same whenever it catches up.
     /// </summary>
     private void GrainsOut()
     {
@@ -291,17 +306,37 @@ public sealed partial class Physics2DWorld
         {
             if (_grainBodies[slot] is not { } rb) continue;
             ref var link = ref _links[slot];
-            var b = rb.Body!;
-            var offset = b.GetWorldVector(link.Offset);
-            var origin = new AVector2(g._px[slot] - offset.X, g._py[slot] - offset.Y);
-            if (origin != b.Position) b.SetTransformIgnoreContacts(ref origin, b.Rotation);
-            b.LinearVelocity = new AVector2(g._vx[slot], g._vy[slot]);
-            b.AngularVelocity = g._spin[slot] / g._radius[slot] * (180f / MathF.PI) * Mathematics.Mathf.Deg2Rad;
-            link.Position = b.GetWorldPoint(link.Offset);
-            link.Velocity = b.LinearVelocity;
-            link.AngularVelocity = b.AngularVelocity;
-            WriteTransform(rb, b);
+            var offset = Complex.Multiply(ref link.Offset, ref link.Pose.q);
+            link.Pose.p = new AVector2(g._px[slot] - offset.X, g._py[slot] - offset.Y);
+            // A static body takes no speed; any speed written to another wakes it (what the body's setters do).
+            if (rb.BodyType != RigidbodyType2D.Static)
+            {
+                link.Velocity = new AVector2(g._vx[slot], g._vy[slot]);
+                link.AngularVelocity = g._spin[slot] / g._radius[slot] * (180f / MathF.PI) * Mathematics.Mathf.Deg2Rad;
+                if (link.Velocity.X * link.Velocity.X + link.Velocity.Y * link.Velocity.Y > 0f || link.AngularVelocity * link.AngularVelocity > 0f) link.Wakes = true;
+            }
+            link.Position = ATransform.Multiply(ref link.Offset, ref link.Pose);
+            _bodyBehind[slot] = true;
+            WriteTransform(rb, link.Pose.p, link.Angle);
         }
+    }
+
+    /// <summary>
+    /// Brings a grain's body to the place and speed the last step left its grain at, if it is behind: as if grains out
+    /// had written it then (a body taking a place compares it first; speeds wake it).
+    /// </summary>
+    internal void CatchUpGrainBody(Rigidbody2D rb)
+    {
+        var slot = rb.GrainSlot;
+        if (!_bodyBehind[slot]) return;
+        _bodyBehind[slot] = false;
+        ref var link = ref _links[slot];
+        var b = rb.BodyAsIs!;
+        if (link.Pose.p != b.Position) b.SetTransformIgnoreContacts(ref link.Pose.p, b.Rotation);
+        b.LinearVelocity = link.Velocity;
+        b.AngularVelocity = link.AngularVelocity;
+        if (link.Wakes) b.Awake = true;
+        link.Wakes = false;
     }
 
     /// <summary>Adds to the query's finds the grains in the solver whose circles meet the circle at <paramref name="center"/> (a point for radius 0).</summary>

@@ -29,7 +29,24 @@ public sealed class Rigidbody2D : Component
     private float _maxStepDistance = float.PositiveInfinity;
 
     internal Physics2DWorld? World;
-    internal AetherBody? Body;
+    private AetherBody? _body;
+
+    /// <summary>
+    /// The simulation body. A grain's place and speed reach it only when it is read (see
+    /// <see cref="Physics2DWorld.CatchUpGrainBody"/>), so every read and write of a grain's body goes through here.
+    /// </summary>
+    internal AetherBody? Body
+    {
+        get
+        {
+            if (GrainSlot >= 0) World!.CatchUpGrainBody(this);
+            return _body;
+        }
+        set => _body = value;
+    }
+
+    /// <summary>The simulation body as it stands, a grain's not brought up to date (for the grain coupling itself).</summary>
+    internal AetherBody? BodyAsIs => _body;
     internal readonly List<Collider2D> Colliders = new(1);
     internal int ListIndex = -1;
     /// <summary>The body's grain in the world's grain solver; -1 when the general simulation moves it.</summary>

@@ -186,6 +186,25 @@ public sealed class GrainCouplingTests
     }
 
     [Fact]
+    public void A_grain_handed_back_unread_goes_on_from_where_and_as_fast_as_the_solver_left_it()
+    {
+        using var engine = new Engine();
+        var world = SolverOn(engine);
+        var grain = Grain("g", new Vector2(0f, 1f));
+        // Nothing reads the body while the grain falls.
+        engine.StepFrames(20);
+        var place = grain.Position2D();
+        world.GrainSolver = false;
+
+        var rb = Body(grain);
+        Assert.Equal(place, rb.Position);
+        Assert.True(rb.Velocity.Y < -1f, $"falling: {rb.Velocity}");
+        Assert.True(rb.IsAwake);
+        engine.StepFrames(1);
+        Assert.True(grain.Position2D().Y < place.Y - 0.01f, $"{place} then {grain.Position2D()}");
+    }
+
+    [Fact]
     public void Point_and_circle_queries_find_grains_in_the_solver()
     {
         using var engine = new Engine();
