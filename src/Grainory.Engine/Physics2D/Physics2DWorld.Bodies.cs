@@ -62,8 +62,9 @@ public sealed partial class Physics2DWorld
         _needsSweep = _unsweptLayers == 0;
         foreach (var rb in _bodies)
         {
+            // Grains' bodies are out of the simulation: the check needs no grain's body brought up to date.
+            if (!rb.BodyAsIs!.Enabled) continue;
             var b = rb.Body!;
-            if (!b.Enabled) continue;
             if (b.IsBullet) _needsSweep = true;
             if (rb.HasMoveTarget)
             {
@@ -88,13 +89,13 @@ public sealed partial class Physics2DWorld
     {
         foreach (var rb in _bodies)
         {
-            var b = rb.Body!;
             if (rb.HasMoveTarget)
             {
                 rb.HasMoveTarget = false;
-                if (rb.BodyType == RigidbodyType2D.Kinematic) b.LinearVelocity = rb.SavedVelocity;
+                if (rb.BodyType == RigidbodyType2D.Kinematic) rb.Body!.LinearVelocity = rb.SavedVelocity;
             }
-            if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) == 0 || !b.Enabled) continue;
+            if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) == 0 || !rb.BodyAsIs!.Enabled) continue;
+            var b = rb.Body!;
             var p = b.Position;
             if ((rb.Constraints & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = rb.FrozenPosition.X;
             if ((rb.Constraints & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = rb.FrozenPosition.Y;
