@@ -62,8 +62,8 @@ public sealed partial class Physics2DWorld
         _needsSweep = _unsweptLayers == 0;
         foreach (var rb in _bodies)
         {
-            // Grains' bodies are out of the simulation: the check needs no grain's body brought up to date.
-            if (!rb.BodyAsIs!.Enabled) continue;
+            // Grains' bodies are out of the simulation (grains in has just turned off any that code turned on).
+            if (rb.GrainSlot >= 0 || !rb.Body!.Enabled) continue;
             var b = rb.Body!;
             if (b.IsBullet) _needsSweep = true;
             if (rb.HasMoveTarget)
@@ -94,7 +94,7 @@ public sealed partial class Physics2DWorld
                 rb.HasMoveTarget = false;
                 if (rb.BodyType == RigidbodyType2D.Kinematic) rb.Body!.LinearVelocity = rb.SavedVelocity;
             }
-            if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) == 0 || !rb.BodyAsIs!.Enabled) continue;
+            if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) == 0 || rb.GrainSlot >= 0 || !rb.Body!.Enabled) continue;
             var b = rb.Body!;
             var p = b.Position;
             if ((rb.Constraints & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = rb.FrozenPosition.X;
