@@ -33,6 +33,9 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>Every registered component in creation order (destroyed ones are dropped from time to time).</summary>
     public IReadOnlyList<Component> All => _all;
 
+    /// <summary>Live components by type.</summary>
+    public readonly ComponentCensus Census = new();
+
     public void BeginBatch() => _batchDepth++;
 
     public void EndBatch()
@@ -57,6 +60,7 @@ internal sealed class Lifecycle(Engine engine)
         c.Sequence = ++_sequence;
         c.Order = info.Order;
         c.Hooks = info.Hooks;
+        c.Census = Census.Enter(c.GetType());
         _all.Add(c);
         if (c is Transform)
         {
@@ -289,6 +293,7 @@ internal sealed class Lifecycle(Engine engine)
 
     private void MarkDestroyed(Component c)
     {
+        if (c.State != ComponentState.Destroyed && c.Census is { } census) census.Live--;
         c.State = ComponentState.Destroyed;
         c.Running = false;
         _destroyedSinceCompaction++;

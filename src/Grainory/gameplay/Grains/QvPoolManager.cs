@@ -86,8 +86,9 @@ public partial class QvPoolManager : IQvPoolManager
     protected override void OnFrame()
     {
         var started = LevelHost.IsPlaying;
+        var dt = Time.DeltaTime;
         for (var i = _active.Count - 1; i >= 0; i--)
-            if (i < _active.Count) _active[i].DOUpdate(started);
+            if (i < _active.Count) _active[i].DOUpdate(started, dt);
     }
 
     internal void Track(SandParticle grain)

@@ -104,28 +104,12 @@ public class SandParticle : PooledTemplateBehaviour
             mat.currentMaterial = mat.material;
             return;
         }
-        if (FindShop() is not { } shop) return;
+        if (ShopManager.Instance is not { } shop) return;
         var (materials, scales) = shop.CurrentGrainLook;
         var i = mat.SkinIndex;
         if (materials is not null && i < materials.Length) mat.currentMaterial = materials[i];
         if (scales is not null && i < scales.Length && DrawingTransform is { } t)
             t.LocalScale = new Vector3(scales[i]);
-    }
-
-    /// <summary>The frame in which a search found no shop.</summary>
-    private static readonly EngineScoped<int> s_noShopFrame = new(-1);
-
-    /// <summary>
-    /// The shop, if there is one. Without one, its search scans every live component; the many grains a spout
-    /// spawns in one frame take the first one's answer.
-    /// </summary>
-    private ShopManager? FindShop()
-    {
-        var frame = Engine.Time.FrameCount;
-        if (s_noShopFrame.Value == frame) return null;
-        var shop = ShopManager.Instance;
-        if (shop is null) s_noShopFrame.Value = frame;
-        return shop;
     }
 
     /// <summary>A grain whose body a freeze removed gets it back (or a new one), set up as a new one.</summary>
@@ -147,15 +131,14 @@ public class SandParticle : PooledTemplateBehaviour
         rb.AngularVelocity = 0f;
     }
 
-    /// <summary>One frame of the grain; the pool manager calls it for every grain out of the pool.</summary>
-    public void DOUpdate(bool gameHasStarted)
+    /// <summary>One frame of <paramref name="dt"/> seconds; the pool manager calls it for every grain out of the pool.</summary>
+    public void DOUpdate(bool gameHasStarted, float dt)
     {
         if (!_update || !gameHasStarted)
         {
             _timeInGoal = 0f;
             return;
         }
-        var dt = Time.DeltaTime;
         if (_inGoal)
         {
             _timeInGoal += dt;
