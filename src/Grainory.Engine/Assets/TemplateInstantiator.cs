@@ -13,16 +13,18 @@ internal static class TemplateInstantiator
 
     public static SceneObject Instantiate(Engine engine, Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
-        var assignments = new List<Assignment>();
+        // Sized by the previous copy: a pool builds the same template hundreds of times.
+        var assignments = new List<Assignment>(template.LastCopySize.Assignments);
         SceneObject? root = null;
         engine.Lifecycle.BeginBatch();
         try
         {
-            var scope = new ObjectScope();
+            var scope = new ObjectScope(template.LastCopySize.Objects);
             root = Build(engine, template.Root, parent, scope, ".", assignments);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
             foreach (var a in assignments) a.Member.Apply(a.Target, a.Scope);
+            template.LastCopySize = (scope.Count, assignments.Count);
             return root;
         }
         catch
