@@ -31,6 +31,9 @@ public partial class QvPoolManager : IQvPoolManager
 
     private ObjectPool? _grainPool;
     private readonly List<SandParticle> _active = new(GrainCapacity);
+    // Beside each grain of _active: whether it is settled (frozen, its frame a no-op until it is spawned again), so
+    // the frame passes it by without touching the grain.
+    private readonly List<bool> _settled = new(GrainCapacity);
 
     public static QvPoolManager? instance => s_instance.Value;
 
@@ -88,7 +91,12 @@ public partial class QvPoolManager : IQvPoolManager
         var started = LevelHost.IsPlaying;
         var dt = Time.DeltaTime;
         for (var i = _active.Count - 1; i >= 0; i--)
-            if (i < _active.Count) _active[i].DOUpdate(started, dt);
+        {
+            if (i >= _active.Count || _settled[i]) continue;
+            var grain = _active[i];
+            grain.DOUpdate(started, dt);
+            if (grain.IsSettled && grain.ActiveIndex == i) _settled[i] = true;
+        }
     }
 
     internal void Track(SandParticle grain)
@@ -96,6 +104,13 @@ public partial class QvPoolManager : IQvPoolManager
         if (grain.ActiveIndex >= 0) return;
         grain.ActiveIndex = _active.Count;
         _active.Add(grain);
+        _settled.Add(false);
+    }
+
+    /// <summary>The grain's frame has work again.</summary>
+    internal void Unsettle(SandParticle grain)
+    {
+        if (grain.ActiveIndex >= 0) _settled[grain.ActiveIndex] = false;
     }
 
     internal void Untrack(SandParticle grain)
@@ -104,8 +119,10 @@ public partial class QvPoolManager : IQvPoolManager
         if (i < 0) return;
         var last = _active[^1];
         _active[i] = last;
+        _settled[i] = _settled[^1];
         last.ActiveIndex = i;
         _active.RemoveAt(_active.Count - 1);
+        _settled.RemoveAt(_settled.Count - 1);
         grain.ActiveIndex = -1;
     }
 }

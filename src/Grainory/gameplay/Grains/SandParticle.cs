@@ -57,6 +57,8 @@ public class SandParticle : PooledTemplateBehaviour
 
     public FallingSandsDataObj? Mat => _mat;
     public bool IsStatic => !_update;
+    /// <summary>Frozen with its goal time cleared: its frame changes nothing until it is set up again.</summary>
+    internal bool IsSettled => !_update && _timeInGoal == 0f;
     public bool InGoal => _inGoal;
     public Goal? CurrentGoal => _goal;
     public float TimeInGoal => _timeInGoal;
@@ -66,6 +68,7 @@ public class SandParticle : PooledTemplateBehaviour
     protected override void OnCreate()
     {
         _update = true;
+        QvPoolManager.instance?.Unsettle(this);
         behaviourIfStuck = true;
         deltaTime = 0f;
         colliderBox?.SetActive(true);
@@ -87,6 +90,7 @@ public class SandParticle : PooledTemplateBehaviour
         _timeInGoal = 0f;
         _inGoal = false;
         _update = true;
+        QvPoolManager.instance?.Unsettle(this);
         if (rb.Exists()) rb!.BodyType = RigidbodyType2D.Dynamic;
         if (spriteRenderer is not null) spriteRenderer.Color = mat.Metadata.Color;
         else if (meshRenderer is not null) meshRenderer.SharedMaterial = mat.currentMaterial;
