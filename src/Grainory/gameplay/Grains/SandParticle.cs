@@ -155,7 +155,7 @@ public class SandParticle : PooledTemplateBehaviour
         }
         else _timeInGoal = 0f;
 
-        var position = Transform.Position;
+        var position = WorldPosition();
         if (behaviourIfStuck)
         {
             if (!_inGoal && Vector3.Distance(position, _lastPos) < StuckDistance)
@@ -171,6 +171,17 @@ public class SandParticle : PooledTemplateBehaviour
             else deltaTime = 0f;
         }
         _lastPos = position;
+    }
+
+    /// <summary>
+    /// The world position, without building the world matrix when the parent's is exactly the identity (the pool's
+    /// holder at the origin) or there is no parent: the local position is then the same to the bit, but for the sign
+    /// of a zero, which no distance tells apart.
+    /// </summary>
+    private Vector3 WorldPosition()
+    {
+        var t = Transform;
+        return t.Parent is not { } parent || parent.LocalToWorld.IsIdentity ? t.LocalPosition : t.Position;
     }
 
     public void FreezePhysics()
