@@ -110,7 +110,8 @@ public partial class QvPoolManager : IQvPoolManager
     /// <summary>The grain's frame has work again.</summary>
     internal void Unsettle(SandParticle grain)
     {
-        if (grain.ActiveIndex >= 0) _settled[grain.ActiveIndex] = false;
+        var i = grain.ActiveIndex;
+        if (i >= 0 && i < _active.Count && _active[i] == grain) _settled[i] = false;
     }
 
     internal void Untrack(SandParticle grain)
