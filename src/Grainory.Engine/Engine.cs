@@ -149,11 +149,13 @@ public sealed class Engine : IDisposable
 
     public void KeepAcrossLoads(SceneObject o) => Scenes.KeepAcrossLoads(o);
 
-    // The searches index the list: its interface's enumerator would be a new object per search.
+    // The searches index the list: its interface's enumerator would be a new object per search. A type no live
+    // component is needs no walk at all (a game without a shop asks for one with every grain it spawns).
 
     /// <summary>The first component of type <typeparamref name="T"/> in creation order over loaded scenes.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
+        if (!Lifecycle.Census.AnyOf(typeof(T))) return null;
         var all = Lifecycle.All;
         for (var i = 0; i < all.Count; i++)
             if (all[i] is T t && Findable(all[i], includeInactive)) return t;
@@ -162,6 +164,7 @@ public sealed class Engine : IDisposable
 
     public T[] FindAll<T>(bool includeInactive = false) where T : class
     {
+        if (!Lifecycle.Census.AnyOf(typeof(T))) return [];
         var list = new List<T>();
         foreach (var c in Lifecycle.All)
             if (c is T t && Findable(c, includeInactive)) list.Add(t);

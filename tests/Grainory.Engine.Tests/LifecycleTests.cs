@@ -137,6 +137,26 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Finds_follow_components_as_they_come_and_go()
+    {
+        Assert.Null(_engine.FindFirst<Probe>());
+        // A type first seen after a search that found nothing, and one that is never woken.
+        var first = new SceneObject("first").AddComponent<Installer>();
+        var dormant = new SceneObject("dormant");
+        dormant.SetActive(false);
+        dormant.AddComponent<Probe>();
+        Assert.Same(first, _engine.FindFirst<Probe>());
+        _engine.Destroy(first.SceneObject);
+        _engine.DestroyNow(dormant);
+        Assert.Same(first, _engine.FindFirst<Probe>());
+        _engine.Step(1 / 60f);
+        Assert.Null(_engine.FindFirst<Probe>(includeInactive: true));
+        Assert.Empty(_engine.FindAll<Probe>(includeInactive: true));
+        var again = new SceneObject("again").AddComponent<Probe>();
+        Assert.Same(again, _engine.FindFirst<Probe>());
+    }
+
+    [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame()
     {
         var o = new SceneObject("d");

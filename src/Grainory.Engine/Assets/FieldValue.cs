@@ -59,10 +59,11 @@ internal sealed class ObjectRefValue(string path, Type targetType) : FieldValue
 }
 
 /// <summary>The objects of one template instance by path from its root ("." is the root).</summary>
-internal sealed class ObjectScope
+internal sealed class ObjectScope(int capacity = 0)
 {
-    private readonly Dictionary<string, SceneObject> _byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneObject> _byPath = new(capacity, StringComparer.Ordinal);
 
+    public int Count => _byPath.Count;
     public IEnumerable<KeyValuePair<string, SceneObject>> Entries => _byPath;
     public void Register(string path, SceneObject o) => _byPath.TryAdd(path, o);
     public SceneObject? Find(string path) => _byPath.GetValueOrDefault(path);

@@ -11,18 +11,25 @@ internal static class TemplateInstantiator
 {
     private readonly record struct Assignment(object Target, MemberAssignment Member, ObjectScope Scope);
 
+    // The field values of a copy are listed, applied and forgotten before its hooks run; a pool builds its template
+    // hundreds of times, so the list is kept for the next copy on this thread (a copy built meanwhile makes its own).
+    [ThreadStatic] private static List<Assignment>? t_spareAssignments;
+
     public static SceneObject Instantiate(Engine engine, Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
-        var assignments = new List<Assignment>();
+        var assignments = t_spareAssignments ?? [];
+        t_spareAssignments = null;
         SceneObject? root = null;
         engine.Lifecycle.BeginBatch();
         try
         {
-            var scope = new ObjectScope();
+            // Sized by the previous copy.
+            var scope = new ObjectScope(template.LastCopyObjects);
             root = Build(engine, template.Root, parent, scope, ".", assignments);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
             foreach (var a in assignments) a.Member.Apply(a.Target, a.Scope);
+            template.LastCopyObjects = scope.Count;
             return root;
         }
         catch
@@ -33,6 +40,8 @@ internal static class TemplateInstantiator
         }
         finally
         {
+            assignments.Clear();
+            t_spareAssignments = assignments;
             engine.Lifecycle.EndBatch();
         }
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Grainory.Engine.Assets;
@@ -8,16 +9,22 @@ namespace Grainory.Engine.Assets;
 /// </summary>
 internal sealed class TypeCatalog(Type baseType)
 {
-    private Dictionary<string, List<Type>> _byName = [];
-    private int _assemblyCount = -1;
+    // The map changes only when an assembly loads, so every engine's catalog of one base type shares it: a new
+    // engine (every test, every level played by the bench) no longer scans every loaded type again.
+    private static readonly ConcurrentDictionary<Type, NameMap> Shared = new();
+    private static int s_assemblyLoads;
+
+    static TypeCatalog() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => Interlocked.Increment(ref s_assemblyLoads);
+
+    /// <summary>Types by simple and full name, as of a count of assembly loads.</summary>
+    private sealed record NameMap(int AssemblyLoads, Dictionary<string, List<Type>> ByName);
 
     /// <summary>The type, or null with <paramref name="problem"/> saying why.</summary>
     public Type? Find(string name, out string? problem)
     {
         problem = null;
-        if (Lookup(name) is { } found && found.Count > 0) return Pick(name, found, out problem);
-        Refresh(force: true);
-        if (Lookup(name) is { } again && again.Count > 0) return Pick(name, again, out problem);
+        if (Map(force: false).GetValueOrDefault(name) is { Count: > 0 } found) return Pick(name, found, out problem);
+        if (Map(force: true).GetValueOrDefault(name) is { Count: > 0 } again) return Pick(name, again, out problem);
         problem = $"unknown {Describe()} type '{name}'";
         return null;
     }
@@ -37,18 +44,19 @@ internal sealed class TypeCatalog(Type baseType)
         return null;
     }
 
-    private List<Type>? Lookup(string name)
+    private Dictionary<string, List<Type>> Map(bool force)
     {
-        Refresh(force: false);
-        return _byName.GetValueOrDefault(name);
+        var loads = Volatile.Read(ref s_assemblyLoads);
+        if (!force && Shared.TryGetValue(baseType, out var known) && known.AssemblyLoads == loads) return known.ByName;
+        var built = new NameMap(loads, Scan());
+        Shared[baseType] = built;
+        return built.ByName;
     }
 
-    private void Refresh(bool force)
+    private Dictionary<string, List<Type>> Scan()
     {
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-        if (!force && assemblies.Length == _assemblyCount) return;
         var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-        foreach (var asm in assemblies)
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (asm.IsDynamic) continue;
             Type[] types;
@@ -62,8 +70,7 @@ internal sealed class TypeCatalog(Type baseType)
                 if (t.FullName!.Contains('+')) Add(map, t.FullName.Replace('+', '.'), t);
             }
         }
-        _byName = map;
-        _assemblyCount = assemblies.Length;
+        return map;
     }
 
     private static void Add(Dictionary<string, List<Type>> map, string key, Type t)

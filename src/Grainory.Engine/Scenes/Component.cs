@@ -24,9 +24,24 @@ public abstract class Component
     internal bool Running;
     internal bool Started;
     internal bool Created;
+    /// <summary>The engine's live count of this component's type.</summary>
+    internal ComponentCensus.Count? Census;
 
-    public SceneObject SceneObject { get; internal set; } = null!;
-    public Transform Transform => SceneObject.Transform;
+    private SceneObject _sceneObject = null!;
+    // An object keeps its transform for life; held here, per-frame code reading it skips a hop through the object.
+    private Transform _transform = null!;
+
+    public SceneObject SceneObject
+    {
+        get => _sceneObject;
+        internal set
+        {
+            _sceneObject = value;
+            _transform = value.Transform;
+        }
+    }
+
+    public Transform Transform => _transform;
     public Engine Engine => SceneObject.Engine;
     public GameTime Time => SceneObject.Engine.Time;
     public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }

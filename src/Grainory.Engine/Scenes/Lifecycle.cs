@@ -33,6 +33,9 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>Every registered component in creation order (destroyed ones are dropped from time to time).</summary>
     public IReadOnlyList<Component> All => _all;
 
+    /// <summary>Live components by type.</summary>
+    public readonly ComponentCensus Census = new();
+
     public void BeginBatch() => _batchDepth++;
 
     public void EndBatch()
@@ -40,23 +43,28 @@ internal sealed class Lifecycle(Engine engine)
         if (--_batchDepth > 0) return;
         while (_batch.Count > 0)
         {
-            var pending = _batch.OrderBy(c => c.Order).ThenBy(c => c.Sequence).ToList();
+            var (pending, count) = Snapshot(_batch);
             _batch.Clear();
-            foreach (var c in pending)
+            SortByOrder(pending, count);
+            for (var i = 0; i < count; i++)
             {
+                var c = pending[i];
                 if (c.State != ComponentState.Pending) continue;
                 if (c.SceneObject.ActiveInHierarchy) Create(c);
                 else c.State = ComponentState.Dormant;
             }
+            Return(pending, count);
         }
     }
 
-    public void Register(Component c)
+    public void Register(Component c) => Register(c, ComponentTypeInfo.Of(c.GetType()));
+
+    public void Register(Component c, ComponentTypeInfo info)
     {
-        var info = ComponentTypeInfo.Of(c.GetType());
         c.Sequence = ++_sequence;
         c.Order = info.Order;
         c.Hooks = info.Hooks;
+        c.Census = Census.Enter(c.GetType());
         _all.Add(c);
         if (c is Transform)
         {
@@ -168,10 +176,8 @@ internal sealed class Lifecycle(Engine engine)
         if (_startQueue.Count == 0) return;
         var (queue, count) = Snapshot(_startQueue);
         _startQueue.Clear();
-        // Components that were enabled in the same frame start in creation order. The usual few are sorted in place:
-        // the library sort wraps the comparer in a new delegate on every call.
-        if (count <= SmallSort) InsertionSort(queue, count);
-        else Array.Sort(queue, 0, count, StartOrder.Instance);
+        // Components that were enabled in the same frame start in creation order.
+        SortByOrder(queue, count);
         for (var i = 0; i < count; i++)
         {
             var c = queue[i];
@@ -184,6 +190,16 @@ internal sealed class Lifecycle(Engine engine)
     }
 
     private const int SmallSort = 32;
+
+    /// <summary>
+    /// Sorts by execution order, then creation order. The usual few are sorted in place: the library sort wraps the
+    /// comparer in a new delegate on every call.
+    /// </summary>
+    private static void SortByOrder(Component[] items, int count)
+    {
+        if (count <= SmallSort) InsertionSort(items, count);
+        else Array.Sort(items, 0, count, StartOrder.Instance);
+    }
 
     private static void InsertionSort(Component[] items, int count)
     {
@@ -289,6 +305,7 @@ internal sealed class Lifecycle(Engine engine)
 
     private void MarkDestroyed(Component c)
     {
+        if (c.State != ComponentState.Destroyed && c.Census is { } census) census.Live--;
         c.State = ComponentState.Destroyed;
         c.Running = false;
         _destroyedSinceCompaction++;

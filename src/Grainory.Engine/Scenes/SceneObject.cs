@@ -97,14 +97,15 @@ public sealed class SceneObject
             throw new ArgumentException($"{type.FullName} is not a concrete component type", nameof(type));
         if (typeof(Transform).IsAssignableFrom(type))
             throw new ArgumentException("an object has exactly one transform", nameof(type));
-        foreach (var req in ComponentTypeInfo.Of(type).Required)
+        var info = ComponentTypeInfo.Of(type);
+        foreach (var req in info.Required)
             if (GetComponent(req) is null) AddComponent(req);
-        if (ComponentTypeInfo.Of(type).DisallowMultiple && GetComponent(type) is { } existing)
+        if (info.DisallowMultiple && GetComponent(type) is { } existing)
             return existing;
         var c = (Component)Activator.CreateInstance(type)!;
         c.SceneObject = this;
         _components.Add(c);
-        Engine.Lifecycle.Register(c);
+        Engine.Lifecycle.Register(c, info);
         return c;
     }
 

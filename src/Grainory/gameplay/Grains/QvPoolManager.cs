@@ -31,6 +31,9 @@ public partial class QvPoolManager : IQvPoolManager
 
     private ObjectPool? _grainPool;
     private readonly List<SandParticle> _active = new(GrainCapacity);
+    // Beside each grain of _active: whether it is settled (frozen, its frame a no-op until it is spawned again), so
+    // the frame passes it by without touching the grain.
+    private readonly List<bool> _settled = new(GrainCapacity);
 
     public static QvPoolManager? instance => s_instance.Value;
 
@@ -86,8 +89,14 @@ public partial class QvPoolManager : IQvPoolManager
     protected override void OnFrame()
     {
         var started = LevelHost.IsPlaying;
+        var dt = Time.DeltaTime;
         for (var i = _active.Count - 1; i >= 0; i--)
-            if (i < _active.Count) _active[i].DOUpdate(started);
+        {
+            if (i >= _active.Count || _settled[i]) continue;
+            var grain = _active[i];
+            grain.DOUpdate(started, dt);
+            if (grain.IsSettled && grain.ActiveIndex == i) _settled[i] = true;
+        }
     }
 
     internal void Track(SandParticle grain)
@@ -95,6 +104,14 @@ public partial class QvPoolManager : IQvPoolManager
         if (grain.ActiveIndex >= 0) return;
         grain.ActiveIndex = _active.Count;
         _active.Add(grain);
+        _settled.Add(false);
+    }
+
+    /// <summary>The grain's frame has work again.</summary>
+    internal void Unsettle(SandParticle grain)
+    {
+        var i = grain.ActiveIndex;
+        if (i >= 0 && i < _active.Count && _active[i] == grain) _settled[i] = false;
     }
 
     internal void Untrack(SandParticle grain)
@@ -103,8 +120,10 @@ public partial class QvPoolManager : IQvPoolManager
         if (i < 0) return;
         var last = _active[^1];
         _active[i] = last;
+        _settled[i] = _settled[^1];
         last.ActiveIndex = i;
         _active.RemoveAt(_active.Count - 1);
+        _settled.RemoveAt(_settled.Count - 1);
         grain.ActiveIndex = -1;
     }
 }

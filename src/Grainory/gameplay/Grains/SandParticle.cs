@@ -57,6 +57,8 @@ public class SandParticle : PooledTemplateBehaviour
 
     public FallingSandsDataObj? Mat => _mat;
     public bool IsStatic => !_update;
+    /// <summary>Frozen with its goal time cleared: its frame changes nothing until it is set up again.</summary>
+    internal bool IsSettled => !_update && _timeInGoal == 0f;
     public bool InGoal => _inGoal;
     public Goal? CurrentGoal => _goal;
     public float TimeInGoal => _timeInGoal;
@@ -66,6 +68,7 @@ public class SandParticle : PooledTemplateBehaviour
     protected override void OnCreate()
     {
         _update = true;
+        QvPoolManager.instance?.Unsettle(this);
         behaviourIfStuck = true;
         deltaTime = 0f;
         colliderBox?.SetActive(true);
@@ -87,6 +90,7 @@ public class SandParticle : PooledTemplateBehaviour
         _timeInGoal = 0f;
         _inGoal = false;
         _update = true;
+        QvPoolManager.instance?.Unsettle(this);
         if (rb.Exists()) rb!.BodyType = RigidbodyType2D.Dynamic;
         if (spriteRenderer is not null) spriteRenderer.Color = mat.Metadata.Color;
         else if (meshRenderer is not null) meshRenderer.SharedMaterial = mat.currentMaterial;
@@ -104,28 +108,12 @@ public class SandParticle : PooledTemplateBehaviour
             mat.currentMaterial = mat.material;
             return;
         }
-        if (FindShop() is not { } shop) return;
+        if (ShopManager.Instance is not { } shop) return;
         var (materials, scales) = shop.CurrentGrainLook;
         var i = mat.SkinIndex;
         if (materials is not null && i < materials.Length) mat.currentMaterial = materials[i];
         if (scales is not null && i < scales.Length && DrawingTransform is { } t)
             t.LocalScale = new Vector3(scales[i]);
-    }
-
-    /// <summary>The frame in which a search found no shop.</summary>
-    private static readonly EngineScoped<int> s_noShopFrame = new(-1);
-
-    /// <summary>
-    /// The shop, if there is one. Without one, its search scans every live component; the many grains a spout
-    /// spawns in one frame take the first one's answer.
-    /// </summary>
-    private ShopManager? FindShop()
-    {
-        var frame = Engine.Time.FrameCount;
-        if (s_noShopFrame.Value == frame) return null;
-        var shop = ShopManager.Instance;
-        if (shop is null) s_noShopFrame.Value = frame;
-        return shop;
     }
 
     /// <summary>A grain whose body a freeze removed gets it back (or a new one), set up as a new one.</summary>
@@ -147,15 +135,14 @@ public class SandParticle : PooledTemplateBehaviour
         rb.AngularVelocity = 0f;
     }
 
-    /// <summary>One frame of the grain; the pool manager calls it for every grain out of the pool.</summary>
-    public void DOUpdate(bool gameHasStarted)
+    /// <summary>One frame of <paramref name="dt"/> seconds; the pool manager calls it for every grain out of the pool.</summary>
+    public void DOUpdate(bool gameHasStarted, float dt)
     {
         if (!_update || !gameHasStarted)
         {
             _timeInGoal = 0f;
             return;
         }
-        var dt = Time.DeltaTime;
         if (_inGoal)
         {
             _timeInGoal += dt;
@@ -168,7 +155,7 @@ public class SandParticle : PooledTemplateBehaviour
         }
         else _timeInGoal = 0f;
 
-        var position = Transform.Position;
+        var position = WorldPosition();
         if (behaviourIfStuck)
         {
             if (!_inGoal && Vector3.Distance(position, _lastPos) < StuckDistance)
@@ -184,6 +171,17 @@ public class SandParticle : PooledTemplateBehaviour
             else deltaTime = 0f;
         }
         _lastPos = position;
+    }
+
+    /// <summary>
+    /// The world position, without building the world matrix when the parent's is exactly the identity (the pool's
+    /// holder at the origin) or there is no parent: the local position is then the same to the bit, but for the sign
+    /// of a zero, which no distance tells apart.
+    /// </summary>
+    private Vector3 WorldPosition()
+    {
+        var t = Transform;
+        return t.Parent is not { } parent || parent.LocalToWorld.IsIdentity ? t.LocalPosition : t.Position;
     }
 
     public void FreezePhysics()
