@@ -69,7 +69,14 @@ public sealed partial class Physics2DWorld
     internal void ColliderDeactivated(Collider2D c)
     {
         RemoveFixtures(c);
-        _colliders.Remove(c);
+        // The list keeps its order (the checks before a step run in it). Colliders that go are mostly recent ones (a
+        // new grain swaps its first collider for its circle), so the search runs from the end, by reference.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(_colliders[i], c)) continue;
+            _colliders.RemoveAt(i);
+            return;
+        }
     }
 
     internal void MarkDirty(Collider2D c)
