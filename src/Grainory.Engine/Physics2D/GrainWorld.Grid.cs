@@ -250,8 +250,8 @@ public sealed partial class GrainWorld
         {
             var c = cellOf[sorted[a]];
             var end = start[c + 1];
-            var cx = c % w;
             var cy = c / w;
+            var cx = c - cy * w;
             var right = cx + 1 < w;
             var sideEnd = right ? start[c + 2] : end;
             int aboveFrom = 0, aboveTo = 0;
