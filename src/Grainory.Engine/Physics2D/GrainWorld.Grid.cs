@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -51,7 +52,9 @@ public sealed partial class GrainWorld
         var py = _py.AsSpan(0, count);
         var radius = _radius.AsSpan(0, count);
         var n = 0;
-        for (var i = 0; i < flags.Length; i++)
+        var i = 0;
+        if (_byLanes) (i, n) = BoundsByLanes(ref minX, ref minY, ref maxX, ref maxY, ref maxR);
+        for (; i < flags.Length; i++)
         {
             if ((flags[i] & Colliding) != Colliding) continue;
             n++;
@@ -87,18 +90,59 @@ public sealed partial class GrainWorld
         var start = _cellStart.AsSpan(0, cells + 1);
         var cellOf = _cellOf.AsSpan(0, count);
         start.Clear();
-        CountCells(flags, px, py, cellOf, start, minX, minY, 1f / cell, _gridWidth - 1, _gridHeight - 1, _gridWidth);
+        CountCells(flags, px, py, cellOf, start, minX, minY, 1f / cell, _gridWidth - 1, _gridHeight - 1, _gridWidth, _byLanes);
         // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
         // stops at the cell's start: every cell keeps its grains in slot order.
         RunningSum(start[..cells]);
         start[cells] = n;
-        var sorted = _sorted.AsSpan();
-        for (var i = cellOf.Length - 1; i >= 0; i--)
+        // Every cell lies in the grid and every cursor stays within its cell: written without bounds checks.
+        ref var sorted = ref MemoryMarshal.GetArrayDataReference(_sorted);
+        ref var cursor = ref MemoryMarshal.GetReference(start);
+        for (var k = cellOf.Length - 1; k >= 0; k--)
         {
-            var c = cellOf[i];
+            var c = cellOf[k];
             if (c < 0) continue;
-            sorted[--start[c]] = i;
+            ref var at = ref Unsafe.Add(ref cursor, c);
+            Unsafe.Add(ref sorted, --at) = k;
         }
+    }
+
+    /// <summary>
+    /// The bounds loop of <see cref="BuildGrid"/> over the colliding grains, eight at a time: returns the first grain
+    /// left and the grains counted. Least and most are found alike in any order, and a lane that is not a number
+    /// is passed over as the one-grain loop passes it.
+    /// </summary>
+    private (int Next, int Counted) BoundsByLanes(ref float minX, ref float minY, ref float maxX, ref float maxY, ref float maxR)
+    {
+        float[] px = _px, py = _py, radius = _radius;
+        var flags = _flags;
+        Vector256<float> low = Vector256.Create(float.PositiveInfinity), high = Vector256.Create(float.NegativeInfinity);
+        Vector256<float> loX = low, loY = low, hiX = high, hiY = high, mostR = Vector256<float>.Zero;
+        var n = 0;
+        var i = 0;
+        for (; i <= _count - Lanes; i += Lanes)
+        {
+            var colliding = FlagsSet(flags, i, Colliding);
+            var bits = Vector256.ExtractMostSignificantBits(colliding);
+            if (bits == 0) continue;
+            n += BitOperations.PopCount(bits);
+            Vector256<float> x = Load(px, i), y = Load(py, i);
+            // The new value first: where it is not a number, the lane keeps the bound it had.
+            loX = Avx.Min(Vector256.ConditionalSelect(colliding, x, low), loX);
+            hiX = Avx.Max(Vector256.ConditionalSelect(colliding, x, high), hiX);
+            loY = Avx.Min(Vector256.ConditionalSelect(colliding, y, low), loY);
+            hiY = Avx.Max(Vector256.ConditionalSelect(colliding, y, high), hiY);
+            mostR = Avx.Max(Load(radius, i) & colliding, mostR);
+        }
+        for (var k = 0; k < Lanes; k++)
+        {
+            if (loX.GetElement(k) < minX) minX = loX.GetElement(k);
+            if (hiX.GetElement(k) > maxX) maxX = hiX.GetElement(k);
+            if (loY.GetElement(k) < minY) minY = loY.GetElement(k);
+            if (hiY.GetElement(k) > maxY) maxY = hiY.GetElement(k);
+            if (mostR.GetElement(k) > maxR) maxR = mostR.GetElement(k);
+        }
+        return (i, n);
     }
 
     /// <summary>
@@ -106,9 +150,10 @@ public sealed partial class GrainWorld
     /// method, so its values stay in registers.
     /// </summary>
     private static void CountCells(ReadOnlySpan<byte> flags, ReadOnlySpan<float> px, ReadOnlySpan<float> py, Span<int> cellOf, Span<int> start,
-        float minX, float minY, float inv, int lastX, int lastY, int width)
+        float minX, float minY, float inv, int lastX, int lastY, int width, bool byLanes)
     {
-        for (var i = 0; i < flags.Length; i++)
+        var i = byLanes ? CountCellsByLanes(flags, px, py, cellOf, start, minX, minY, inv, lastX, lastY, width) : 0;
+        for (; i < flags.Length; i++)
         {
             if ((flags[i] & Colliding) != Colliding) { cellOf[i] = -1; continue; }
             var cx = Math.Min((int)((px[i] - minX) * inv), lastX);
@@ -117,6 +162,43 @@ public sealed partial class GrainWorld
             cellOf[i] = c;
             start[c]++;
         }
+    }
+
+    /// <summary>
+    /// <see cref="CountCells"/> eight grains at a time: the cells by lanes, the counts one by one. Returns the first
+    /// grain left.
+    /// </summary>
+    private static int CountCellsByLanes(ReadOnlySpan<byte> flags, ReadOnlySpan<float> px, ReadOnlySpan<float> py, Span<int> cellOf, Span<int> start,
+        float minX, float minY, float inv, int lastX, int lastY, int width)
+    {
+        ref var f0 = ref MemoryMarshal.GetReference(flags);
+        ref var x0 = ref MemoryMarshal.GetReference(px);
+        ref var y0 = ref MemoryMarshal.GetReference(py);
+        ref var cell0 = ref MemoryMarshal.GetReference(cellOf);
+        ref var count0 = ref MemoryMarshal.GetReference(start);
+        Vector256<float> left = Vector256.Create(minX), bottom = Vector256.Create(minY), invs = Vector256.Create(inv);
+        Vector256<int> lastXs = Vector256.Create(lastX), lastYs = Vector256.Create(lastY), widths = Vector256.Create(width);
+        var wanted = Vector256.Create((int)Colliding);
+        var none = Vector256.Create(-1);
+        var i = 0;
+        for (; i <= flags.Length - Lanes; i += Lanes)
+        {
+            var bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref f0, i));
+            var colliding = Vector256.Equals(Avx2.ConvertToVector256Int32(Vector128.CreateScalarUnsafe(bytes).AsByte()) & wanted, wanted);
+            // Converted as the one-grain cast converts (saturating). A colliding grain lies at or past the least
+            // bounds, so the floor at 0 changes no cell; it keeps the counts below in the grid whatever comes in.
+            var cx = Vector256.Min(Vector256.Max(Vector256.ConvertToInt32((Vector256.LoadUnsafe(ref x0, (nuint)i) - left) * invs), Vector256<int>.Zero), lastXs);
+            var cy = Vector256.Min(Vector256.Max(Vector256.ConvertToInt32((Vector256.LoadUnsafe(ref y0, (nuint)i) - bottom) * invs), Vector256<int>.Zero), lastYs);
+            var cells = Vector256.ConditionalSelect(colliding, cx + cy * widths, none);
+            ref var at = ref Unsafe.Add(ref cell0, i);
+            cells.StoreUnsafe(ref at);
+            for (var k = 0; k < Lanes; k++)
+            {
+                var c = Unsafe.Add(ref at, k);
+                if (c >= 0) Unsafe.Add(ref count0, c)++;
+            }
+        }
+        return i;
     }
 
     /// <summary>
@@ -168,8 +250,8 @@ public sealed partial class GrainWorld
         {
             var c = cellOf[sorted[a]];
             var end = start[c + 1];
-            var cx = c % w;
             var cy = c / w;
+            var cx = c - cy * w;
             var right = cx + 1 < w;
             var sideEnd = right ? start[c + 2] : end;
             int aboveFrom = 0, aboveTo = 0;

@@ -27,11 +27,8 @@ public sealed partial class GrainWorld
     /// </summary>
     private void Stabilize(float h)
     {
-        for (var i = 0; i < _count; i++)
-        {
-            _prevX[i] = _px[i];
-            _prevY[i] = _py[i];
-        }
+        Array.Copy(_px, _prevX, _count);
+        Array.Copy(_py, _prevY, _count);
         _deepest = 0f;
         BuildGrid();
         SolveGrainPairs(h);
@@ -40,11 +37,8 @@ public sealed partial class GrainWorld
         // passes, only then, push them out before they can turn into speed.
         if (_deepest >= DeepOverlap) SettlePlaced(h);
         _placedSlots.Clear();
-        for (var i = 0; i < _count; i++)
-        {
-            _prevX[i] = _px[i];
-            _prevY[i] = _py[i];
-        }
+        Array.Copy(_px, _prevX, _count);
+        Array.Copy(_py, _prevY, _count);
     }
 
     private void SettlePlaced(float h)

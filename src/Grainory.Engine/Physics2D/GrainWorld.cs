@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Grainory.Engine.Physics2D;
 
@@ -10,7 +13,8 @@ namespace Grainory.Engine.Physics2D;
 /// and over the shapes of <see cref="GrainShapes"/>. A grain's travel in one sub-step stays below
 /// <see cref="TravelPerRadius"/> of its radius, so it meets every surface before its centre could reach it:
 /// no grain passes a line or wall, however thin. Every loop runs in slot order, so a run is the same for the same
-/// calls in the same order.
+/// calls in the same order. The loops over every grain run eight grains at a time where the machine can, with the
+/// same operations in the same order on each lane as the one-grain loop that finishes them, so both give the same bits.
 /// </summary>
 public sealed partial class GrainWorld
 {
@@ -63,16 +67,31 @@ public sealed partial class GrainWorld
         SeparateAtTheEnd(h);
         _noteBearing = false;
         ComeToRest(dt);
-        for (var i = 0; i < _count; i++) _flags[i] = (byte)(_flags[i] & ~Placed);
+        ClearPlaced();
         FindOverlaps();
         Shapes.FinishStep();
         FreePendingSlots();
         StepCount++;
     }
 
+    private void ClearPlaced()
+    {
+        var flags = _flags.AsSpan(0, _count);
+        var i = 0;
+        if (_byLanes)
+        {
+            ref var first = ref MemoryMarshal.GetReference(flags);
+            var keep = Vector256.Create(unchecked((byte)~Placed));
+            for (; i <= flags.Length - Vector256<byte>.Count; i += Vector256<byte>.Count)
+                (Vector256.LoadUnsafe(ref first, (nuint)i) & keep).StoreUnsafe(ref first, (nuint)i);
+        }
+        for (; i < flags.Length; i++) flags[i] = (byte)(flags[i] & ~Placed);
+    }
+
     private void CapStepSpeeds(float dt)
     {
-        for (var i = 0; i < _count; i++)
+        var i = _byLanes ? CapStepSpeedsByLanes(dt) : 0;
+        for (; i < _count; i++)
         {
             if ((_flags[i] & Moving) != Moving) continue;
             var max = _maxStep[i] / dt;
@@ -86,11 +105,34 @@ public sealed partial class GrainWorld
         }
     }
 
+    /// <summary>Eight grains at a time, as <see cref="CapStepSpeeds"/>; returns the first grain left.</summary>
+    private int CapStepSpeedsByLanes(float dt)
+    {
+        float[] vxs = _vx, vys = _vy, maxStep = _maxStep;
+        var flags = _flags;
+        var step = Vector256.Create(dt);
+        var i = 0;
+        for (; i <= _count - Lanes; i += Lanes)
+        {
+            var moving = FlagsSet(flags, i, Moving);
+            if (Vector256.ExtractMostSignificantBits(moving) == 0) continue;
+            var max = Load(maxStep, i) / step;
+            Vector256<float> vx = Load(vxs, i), vy = Load(vys, i);
+            var sq = vx * vx + vy * vy;
+            var capped = moving & Vector256.GreaterThan(sq, max * max);
+            var k = max / Vector256.Sqrt(sq);
+            Store(Vector256.ConditionalSelect(capped, vx * k, vx), vxs, i);
+            Store(Vector256.ConditionalSelect(capped, vy * k, vy), vys, i);
+        }
+        return i;
+    }
+
     private void SubStep(float h)
     {
         var gx = Gravity.X * h;
         var gy = Gravity.Y * h;
-        for (var i = 0; i < _count; i++)
+        var i = _byLanes ? IntegrateByLanes(gx, gy, h) : 0;
+        for (; i < _count; i++)
         {
             if ((_flags[i] & Moving) != Moving) continue;
             var vx = _vx[i] + gx * _gravityScale[i];
@@ -119,13 +161,70 @@ public sealed partial class GrainWorld
         SolveGrainPairs(h);
         Shapes.Solve(this, h);
         var inv = 1f / h;
-        for (var i = 0; i < _count; i++)
+        i = _byLanes ? VelocitiesByLanes(inv) : 0;
+        for (; i < _count; i++)
         {
             if ((_flags[i] & Moving) != Moving) continue;
             _vx[i] = (_px[i] - _prevX[i]) * inv;
             _vy[i] = (_py[i] - _prevY[i]) * inv;
         }
         Shapes.ApplyRestitution(this);
+    }
+
+    /// <summary>The first loop of <see cref="SubStep"/>, eight grains at a time; returns the first grain left.</summary>
+    private int IntegrateByLanes(float gx, float gy, float h)
+    {
+        float[] px = _px, py = _py, vxs = _vx, vys = _vy, prevX = _prevX, prevY = _prevY;
+        float[] radius = _radius, gravityScale = _gravityScale, drag = _drag, spin = _spin, spinDrag = _spinDrag;
+        var flags = _flags;
+        Vector256<float> gxs = Vector256.Create(gx), gys = Vector256.Create(gy), hs = Vector256.Create(h);
+        var one = Vector256.Create(1f);
+        var travelShare = Vector256.Create(TravelPerRadius);
+        var i = 0;
+        for (; i <= _count - Lanes; i += Lanes)
+        {
+            var moving = FlagsSet(flags, i, Moving);
+            if (Vector256.ExtractMostSignificantBits(moving) == 0) continue;
+            Vector256<float> vx0 = Load(vxs, i), vy0 = Load(vys, i), scale = Load(gravityScale, i);
+            var vx = vx0 + gxs * scale;
+            var vy = vy0 + gys * scale;
+            var damp = one / (one + hs * Load(drag, i));
+            vx *= damp;
+            vy *= damp;
+            var travel = travelShare * Load(radius, i);
+            var sq = (vx * vx + vy * vy) * hs * hs;
+            var over = Vector256.GreaterThan(sq, travel * travel);
+            var k = travel / Vector256.Sqrt(sq);
+            vx = Vector256.ConditionalSelect(over, vx * k, vx);
+            vy = Vector256.ConditionalSelect(over, vy * k, vy);
+            Store(Vector256.ConditionalSelect(moving, vx, vx0), vxs, i);
+            Store(Vector256.ConditionalSelect(moving, vy, vy0), vys, i);
+            var spin0 = Load(spin, i);
+            Store(Vector256.ConditionalSelect(moving, spin0 / (one + hs * Load(spinDrag, i)), spin0), spin, i);
+            Vector256<float> x = Load(px, i), y = Load(py, i);
+            Store(Vector256.ConditionalSelect(moving, x, Load(prevX, i)), prevX, i);
+            Store(Vector256.ConditionalSelect(moving, y, Load(prevY, i)), prevY, i);
+            Store(Vector256.ConditionalSelect(moving, x + vx * hs, x), px, i);
+            Store(Vector256.ConditionalSelect(moving, y + vy * hs, y), py, i);
+        }
+        return i;
+    }
+
+    /// <summary>The last loop of <see cref="SubStep"/>, eight grains at a time; returns the first grain left.</summary>
+    private int VelocitiesByLanes(float inv)
+    {
+        float[] px = _px, py = _py, vxs = _vx, vys = _vy, prevX = _prevX, prevY = _prevY;
+        var flags = _flags;
+        var invs = Vector256.Create(inv);
+        var i = 0;
+        for (; i <= _count - Lanes; i += Lanes)
+        {
+            var moving = FlagsSet(flags, i, Moving);
+            if (Vector256.ExtractMostSignificantBits(moving) == 0) continue;
+            Store(Vector256.ConditionalSelect(moving, (Load(px, i) - Load(prevX, i)) * invs, Load(vxs, i)), vxs, i);
+            Store(Vector256.ConditionalSelect(moving, (Load(py, i) - Load(prevY, i)) * invs, Load(vys, i)), vys, i);
+        }
+        return i;
     }
 
     /// <summary>
@@ -156,7 +255,8 @@ public sealed partial class GrainWorld
     private void ComeToRest(float dt)
     {
         var inv = 1f / dt;
-        for (var i = 0; i < _count; i++)
+        var i = _byLanes ? ComeToRestByLanes(inv) : 0;
+        for (; i < _count; i++)
         {
             // The way a grain got over the whole step, not its last sub-step's speed: in a deep pile that speed is the
             // sag each sub-step puts in and the next step pushes out again, while the grain stays where it is.
@@ -186,6 +286,35 @@ public sealed partial class GrainWorld
         }
     }
 
+    /// <summary><see cref="ComeToRest"/>, eight grains at a time; returns the first grain left.</summary>
+    private int ComeToRestByLanes(float inv)
+    {
+        float[] px = _px, py = _py, vxs = _vx, vys = _vy, lastX = _lastX, lastY = _lastY;
+        float[] carrierX = _carrierX, carrierY = _carrierY, leanLow = _leanLow, leanHigh = _leanHigh, spin = _spin;
+        var flags = _flags;
+        var invs = Vector256.Create(inv);
+        var rest = Vector256.Create(RestSpeed * RestSpeed);
+        Vector256<float> heldLow = Vector256.Create(HeldLean), heldHigh = Vector256.Create(-HeldLean);
+        var i = 0;
+        for (; i <= _count - Lanes; i += Lanes)
+        {
+            var placed = ~FlagsClear(flags, i, Placed);
+            Vector256<float> x = Load(px, i), y = Load(py, i), vx = Load(vxs, i), vy = Load(vys, i);
+            Vector256<float> cx = Load(carrierX, i), cy = Load(carrierY, i);
+            var rx = Vector256.ConditionalSelect(placed, vx - cx, (x - Load(lastX, i)) * invs - cx);
+            var ry = Vector256.ConditionalSelect(placed, vy - cy, (y - Load(lastY, i)) * invs - cy);
+            Store(x, lastX, i);
+            Store(y, lastY, i);
+            var slow = ~Vector256.GreaterThanOrEqual(rx * rx + ry * ry, rest);
+            if (Vector256.ExtractMostSignificantBits(slow) == 0) continue;
+            var held = Vector256.LessThanOrEqual(Load(leanLow, i), heldLow) & Vector256.GreaterThanOrEqual(Load(leanHigh, i), heldHigh);
+            Store(Vector256.ConditionalSelect(slow, Vector256.ConditionalSelect(held, cx, rx + cx), vx), vxs, i);
+            Store(Vector256.ConditionalSelect(slow, Vector256.ConditionalSelect(held, cy, ry + cy), vy), vys, i);
+            Store(Vector256.AndNot(Load(spin, i), slow & held), spin, i);
+        }
+        return i;
+    }
+
     private float _upX, _upY = 1f;
     private bool _noteBearing;
 
@@ -210,8 +339,57 @@ public sealed partial class GrainWorld
     private float MaxRadius()
     {
         var r = 0f;
-        for (var i = 0; i < _count; i++)
+        var i = 0;
+        if (_byLanes)
+        {
+            // Every radius is finite and above 0, so the largest is the same whichever order it is found in.
+            var most = Vector256<float>.Zero;
+            for (; i <= _count - Lanes; i += Lanes)
+                most = Avx.Max(most, Load(_radius, i) & FlagsSet(_flags, i, Alive));
+            for (var k = 0; k < Lanes; k++)
+                if (most.GetElement(k) > r) r = most.GetElement(k);
+        }
+        for (; i < _count; i++)
             if ((_flags[i] & Alive) != 0 && _radius[i] > r) r = _radius[i];
         return r;
     }
+
+    private const int Lanes = 8;
+
+    private readonly bool _byLanes = Avx2.IsSupported;
+
+    /// <summary>Whether the loops over every grain run eight grains at a time (where the machine can); off, one by one.</summary>
+    internal bool ByLanes { get => _byLanes; init => _byLanes = value && Avx2.IsSupported; }
+
+    // Lane helpers for the loops over every grain. Every array of a grain has room for the slot count, so they read
+    // and write eight slots below it without bounds checks.
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Load(float[] values, int i) =>
+        Vector256.LoadUnsafe(ref MemoryMarshal.GetArrayDataReference(values), (nuint)i);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Store(Vector256<float> lanes, float[] values, int i) =>
+        lanes.StoreUnsafe(ref MemoryMarshal.GetArrayDataReference(values), (nuint)i);
+
+    /// <summary>The flags of slots i to i + 7, one per lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> FlagLanes(byte[] flags, int i)
+    {
+        var bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(flags), i));
+        return Avx2.ConvertToVector256Int32(Vector128.CreateScalarUnsafe(bytes).AsByte());
+    }
+
+    /// <summary>All ones in the lanes of slots i to i + 7 that have every bit of <paramref name="bits"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> FlagsSet(byte[] flags, int i, byte bits)
+    {
+        var wanted = Vector256.Create((int)bits);
+        return Vector256.Equals(FlagLanes(flags, i) & wanted, wanted).AsSingle();
+    }
+
+    /// <summary>All ones in the lanes of slots i to i + 7 that have no bit of <paramref name="bits"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> FlagsClear(byte[] flags, int i, byte bits) =>
+        Vector256.Equals(FlagLanes(flags, i) & Vector256.Create((int)bits), Vector256<int>.Zero).AsSingle();
 }

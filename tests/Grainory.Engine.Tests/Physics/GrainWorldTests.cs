@@ -94,6 +94,56 @@ public sealed class GrainWorldTests
         Assert.True(fastest < 1f, $"a grain moves at {fastest}");
     }
 
+    /// <summary>
+    /// A pour with every kind of grain the loops meet: frozen, not simulated, taken out and their slots reused, placed
+    /// again, of different drag and caps, on a moving platform and fired fast, 203 slots so the last lanes are short.
+    /// Eight grains at a time and one by one give the same bits at every step.
+    /// </summary>
+    [Fact]
+    public void Grains_by_lanes_step_to_the_same_bits_as_grains_one_by_one()
+    {
+        var byLanes = new GrainWorld { ByLanes = true };
+        var oneByOne = new GrainWorld { ByLanes = false };
+        var states = new[] { byLanes, oneByOne }.Select(w => MixedPour(w).ToArray()).ToArray();
+        Assert.Equal(states[1], states[0]);
+    }
+
+    private static IEnumerable<string> MixedPour(GrainWorld world)
+    {
+        world.Gravity = new Vector2(0.7f, -9.81f);
+        var solid = GrainShapes.Solid();
+        Box(world, new Vector2(0f, -0.25f), new Vector2(2.5f, 0.5f), solid);
+        Box(world, new Vector2(-1.25f, 2f), new Vector2(0.5f, 4.5f), solid);
+        var platform = world.Shapes.AddCapsule(new Vector2(0.2f, 0.6f), new Vector2(1.1f, 0.6f), 0.05f, solid);
+        var random = new Random(9);
+        for (var s = 0; s < 150; s++)
+        {
+            var x = 0.1f * MathF.Sin(s * 0.05f);
+            world.Shapes.MoveCapsule(platform, new Vector2(0.2f + x, 0.6f), new Vector2(1.1f + x, 0.6f), new Vector2(0.3f * MathF.Cos(s * 0.05f), 0f));
+            for (var k = 0; k < 7 && world.SlotCount < 203; k++)
+            {
+                var g = world.Add(new Vector2(-0.9f + 1.8f * (float)random.NextDouble(), 2f + (float)random.NextDouble()), Radius * (0.7f + 0.6f * (float)random.NextDouble()));
+                world.SetFall(g, 1f + 4f * (float)random.NextDouble(), 10f * (float)random.NextDouble(), k % 3 == 0 ? float.PositiveInfinity : 0.09f, k);
+                if (k == 2) world.SetVelocity(g, new Vector2(30f, -40f));
+            }
+            var some = random.Next(world.SlotCount);
+            if (world.Contains(some))
+                switch (s % 5)
+                {
+                    case 0: world.SetFrozen(some, !world.IsFrozen(some)); break;
+                    case 1: world.SetSimulated(some, s % 2 == 0); break;
+                    case 2: world.Remove(some); break;
+                    case 3: world.SetPosition(some, world.PositionOf(some) + new Vector2(0f, 0.02f)); break;
+                }
+            world.Step(Step);
+            yield return string.Join(" ", Enumerable.Range(0, world.SlotCount).Where(world.Contains).Select(i =>
+                $"{Bits(world.PositionOf(i))}{Bits(world.VelocityOf(i))}{BitConverter.SingleToInt32Bits(world.AngularVelocityOf(i)):x8}"))
+                + string.Join(",", world.Overlaps);
+        }
+    }
+
+    private static string Bits(Vector2 v) => $"{BitConverter.SingleToInt32Bits(v.X):x8}{BitConverter.SingleToInt32Bits(v.Y):x8}";
+
     public static TheoryData<string, float> Barriers => new()
     {
         { "drawn line", 0.06f },
