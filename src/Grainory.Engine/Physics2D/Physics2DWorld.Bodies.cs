@@ -63,8 +63,9 @@ public sealed partial class Physics2DWorld
         foreach (var rb in _bodies)
         {
             // Grains' bodies are out of the simulation (grains in has just turned off any that code turned on).
-            if (rb.GrainSlot >= 0 || !rb.Body!.Enabled) continue;
+            if (rb.GrainSlot >= 0) continue;
             var b = rb.Body!;
+            if (!b.Enabled) continue;
             if (b.IsBullet) _needsSweep = true;
             if (rb.HasMoveTarget)
             {
@@ -94,8 +95,9 @@ public sealed partial class Physics2DWorld
                 rb.HasMoveTarget = false;
                 if (rb.BodyType == RigidbodyType2D.Kinematic) rb.Body!.LinearVelocity = rb.SavedVelocity;
             }
-            if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) == 0 || rb.GrainSlot >= 0 || !rb.Body!.Enabled) continue;
+            if ((rb.Constraints & RigidbodyConstraints2D.FreezePosition) == 0 || rb.GrainSlot >= 0) continue;
             var b = rb.Body!;
+            if (!b.Enabled) continue;
             var p = b.Position;
             if ((rb.Constraints & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = rb.FrozenPosition.X;
             if ((rb.Constraints & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = rb.FrozenPosition.Y;
