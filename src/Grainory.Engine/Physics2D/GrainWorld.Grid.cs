@@ -183,8 +183,7 @@ public sealed partial class GrainWorld
         var i = 0;
         for (; i <= flags.Length - Lanes; i += Lanes)
         {
-            var bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref f0, i));
-            var colliding = Vector256.Equals(Avx2.ConvertToVector256Int32(Vector128.CreateScalarUnsafe(bytes).AsByte()) & wanted, wanted);
+            var colliding = Vector256.Equals(FlagLanes(ref f0, i) & wanted, wanted);
             // Converted as the one-grain cast converts (saturating). A colliding grain lies at or past the least
             // bounds, so the floor at 0 changes no cell; it keeps the counts below in the grid whatever comes in.
             var cx = Vector256.Min(Vector256.Max(Vector256.ConvertToInt32((Vector256.LoadUnsafe(ref x0, (nuint)i) - left) * invs), Vector256<int>.Zero), lastXs);

@@ -374,9 +374,13 @@ public sealed partial class GrainWorld
 
     /// <summary>The flags of slots i to i + 7, one per lane.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<int> FlagLanes(byte[] flags, int i)
+    private static Vector256<int> FlagLanes(byte[] flags, int i) => FlagLanes(ref MemoryMarshal.GetArrayDataReference(flags), i);
+
+    /// <summary>The flags of slots i to i + 7 from the flags starting at <paramref name="first"/>, one per lane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<int> FlagLanes(ref byte first, int i)
     {
-        var bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(flags), i));
+        var bytes = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref first, i));
         return Avx2.ConvertToVector256Int32(Vector128.CreateScalarUnsafe(bytes).AsByte());
     }
 
