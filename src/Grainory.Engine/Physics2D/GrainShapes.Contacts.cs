@@ -211,9 +211,9 @@ public sealed partial class GrainShapes
             var rel = new Vector2(p.X + moved.X - w._prevX[i], p.Y + moved.Y - w._prevY[i]) - surface * h;
             var slip = Vector2.Dot(rel, t) - w._spin[i] * h;
             var limit = MathF.Sqrt(s.Settings.Friction * w.GrainFriction) * depth;
-            var along = Math.Clamp(-slip / 3f, -limit, limit);
+            var along = Math.Clamp(-slip * (1f / 3f), -limit, limit);
             moved += t * along;
-            w._spin[i] -= 2f * along / h;
+            w._spin[i] -= along * (2f * invH);
             w._px[i] += moved.X;
             w._py[i] += moved.Y;
             if (s.Settings.Pushed)

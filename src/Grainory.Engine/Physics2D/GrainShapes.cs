@@ -215,8 +215,20 @@ public sealed partial class GrainShapes
         {
             var (qx, qy) = ClosestOnSegment(s.A.X, s.A.Y, s.B.X, s.B.Y, p.X, p.Y);
             float dx = p.X - qx, dy = p.Y - qy;
-            var len = MathF.Sqrt(dx * dx + dy * dy);
-            if (len > 1e-9f) normal = new Vector2(dx / len, dy / len);
+            var sq = dx * dx + dy * dy;
+            // Clearly farther than apart: no root needed (the margin is far above the rounding of the sums).
+            var far = apart + s.Radius + BoundsMargin;
+            if (sq >= far * far)
+            {
+                normal = Vector2.UnitY;
+                return far - s.Radius;
+            }
+            var len = MathF.Sqrt(sq);
+            if (len > 1e-9f)
+            {
+                var toUnit = 1f / len;
+                normal = new Vector2(dx * toUnit, dy * toUnit);
+            }
             else
             {
                 var e = s.B - s.A;
@@ -257,7 +269,7 @@ public sealed partial class GrainShapes
             if (dq < nearest) { nearest = dq; pointX = qx; pointY = qy; }
         }
         var dist = MathF.Sqrt(nearest);
-        normal = dist > 1e-9f ? new Vector2((p.X - pointX) / dist, (p.Y - pointY) / dist) : normals[edge];
+        normal = dist > 1e-9f ? new Vector2(p.X - pointX, p.Y - pointY) * (1f / dist) : normals[edge];
         return dist - s.Radius;
     }
 

@@ -30,6 +30,7 @@ public sealed partial class GrainWorld
     private const float DeepStackShare = 0.6f;
     private const float ShallowOverlap = 0.08f;
     private const float PressedOverlap = 0.2f;
+    private const float PerPressedSpan = 1f / (PressedOverlap - ShallowOverlap);
     /// <summary>Grains slower than this count as resting in a pile.</summary>
     private const float SettleSpeed = 1f;
 
@@ -40,6 +41,8 @@ public sealed partial class GrainWorld
     private float _cellSize, _gridX, _gridY;
     /// <summary>Pairs are pushed apart with no friction and no speed (places only).</summary>
     private bool _pushOnly;
+    /// <summary>The spin a rim push of one length unit gives in the pass under way, 2 / h: set once a pass, not divided out per pair.</summary>
+    private float _turnPerPush;
     /// <summary>The deepest overlap of a grain just placed, in the last pass, as a share of the two radii.</summary>
     private float _deepest;
 
@@ -234,6 +237,7 @@ public sealed partial class GrainWorld
     private void SolveGrainPairs(float h)
     {
         if (_sortedCount == 0) return;
+        _turnPerPush = 2f / h;
         int w = _gridWidth, lastRow = _gridHeight - 1;
         var sorted = _sorted.AsSpan(0, _sortedCount);
         var cellOf = _cellOf.AsSpan(0, _count);
@@ -307,8 +311,9 @@ public sealed partial class GrainWorld
         if (sq > 1e-12f)
         {
             dist = MathF.Sqrt(sq);
-            nx = dx / dist;
-            ny = dy / dist;
+            var toUnit = 1f / dist;
+            nx = dx * toUnit;
+            ny = dy * toUnit;
         }
         else { dist = 0f; nx = 0f; ny = 1f; }
         var depth = reach - dist;
@@ -317,7 +322,7 @@ public sealed partial class GrainWorld
         float vxi = _vx[i], vyi = _vy[i], vxj = _vx[j], vyj = _vy[j];
         if (vxi * vxi + vyi * vyi + vxj * vxj + vyj * vyj < SettleSpeed * SettleSpeed)
         {
-            var share = StackShare + DeepStackShare * Math.Clamp((depth / reach - ShallowOverlap) / (PressedOverlap - ShallowOverlap), 0f, 1f);
+            var share = StackShare + DeepStackShare * Math.Clamp((depth / reach - ShallowOverlap) * PerPressedSpan, 0f, 1f);
             if (ny > 0f) wi *= 1f - share * ny * ny;
             else wj *= 1f - share * ny * ny;
         }
@@ -330,7 +335,9 @@ public sealed partial class GrainWorld
             BearNoted(j, nx, ny);
             BearNoted(i, -nx, -ny);
         }
-        var k = depth / wSum;
+        // Divisions are the slow part of a pair: the few that are needed are done once and multiplied by.
+        var perSum = 1f / wSum;
+        var k = depth * perSum;
         ref var pxi = ref _px[i];
         ref var pyi = ref _py[i];
         ref var pxj = ref _px[j];
@@ -358,11 +365,11 @@ public sealed partial class GrainWorld
         ref var spinJ = ref _spin[j];
         var slip = ((pxj - qxj) - (pxi - qxi)) * tx + ((pyj - qyj) - (pyi - qyi)) * ty - (spinI + spinJ) * h;
         if (MathF.Abs(slip) <= 1e-9f) return;
-        var limit = GrainFriction * PairFrictionShare * depth / wSum;
-        var push = Math.Clamp(-slip / (3f * wSum), -limit, limit);
+        var limit = GrainFriction * PairFrictionShare * k;
+        var push = Math.Clamp(-slip * perSum * (1f / 3f), -limit, limit);
         pxj += tx * push * wj; pyj += ty * push * wj;
         pxi -= tx * push * wi; pyi -= ty * push * wi;
-        var turn = 2f * push / h;
+        var turn = push * _turnPerPush;
         spinJ -= turn * wj;
         spinI -= turn * wi;
     }

@@ -46,6 +46,7 @@ public sealed partial class GrainWorld
         var placed = PlacedInSlotOrder();
         if (placed == 0) return;
         RegridForSettling();
+        _turnPerPush = 2f / h;
         for (var pass = 1; pass < MaxSettlingPasses; pass++)
         {
             _deepest = 0f;
