@@ -249,12 +249,18 @@ public sealed partial class GrainWorld
         // are most of a grid sized for a spread-out pile. The cells a grain meets lie in two runs of the sorted
         // grains, its own cell's rest with the cell to the right, and the three cells above: the pairs come in the
         // order of own cell, right, above left, above, above right.
+        // The cells come in rising order, so the row is found by stepping down the rows, not by a division per cell.
+        int cy = 0, rowStart = 0;
         for (var a = 0; a < sorted.Length;)
         {
             var c = cellOf[sorted[a]];
             var end = start[c + 1];
-            var cy = c / w;
-            var cx = c - cy * w;
+            while (c >= rowStart + w)
+            {
+                cy++;
+                rowStart += w;
+            }
+            var cx = c - rowStart;
             var right = cx + 1 < w;
             var sideEnd = right ? start[c + 2] : end;
             int aboveFrom = 0, aboveTo = 0;
