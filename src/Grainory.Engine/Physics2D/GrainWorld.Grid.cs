@@ -41,8 +41,6 @@ public sealed partial class GrainWorld
     private float _cellSize, _gridX, _gridY;
     /// <summary>Pairs are pushed apart with no friction and no speed (places only).</summary>
     private bool _pushOnly;
-    /// <summary>The spin a rim push of one length unit gives in the pass under way, 2 / h: set once a pass, not divided out per pair.</summary>
-    private float _turnPerPush;
     /// <summary>The deepest overlap of a grain just placed, in the last pass, as a share of the two radii.</summary>
     private float _deepest;
 
@@ -237,7 +235,7 @@ public sealed partial class GrainWorld
     private void SolveGrainPairs(float h)
     {
         if (_sortedCount == 0) return;
-        _turnPerPush = 2f / h;
+        var turnPerPush = TurnPerPush(h);
         int w = _gridWidth, lastRow = _gridHeight - 1;
         var sorted = _sorted.AsSpan(0, _sortedCount);
         var cellOf = _cellOf.AsSpan(0, _count);
@@ -272,8 +270,8 @@ public sealed partial class GrainWorld
             for (; a < end; a++)
             {
                 var i = sorted[a];
-                SolveAgainst(i, sorted.Slice(a + 1, sideEnd - a - 1), px, py, radius, h);
-                SolveAgainst(i, sorted.Slice(aboveFrom, aboveTo - aboveFrom), px, py, radius, h);
+                SolveAgainst(i, sorted.Slice(a + 1, sideEnd - a - 1), px, py, radius, h, turnPerPush);
+                SolveAgainst(i, sorted.Slice(aboveFrom, aboveTo - aboveFrom), px, py, radius, h, turnPerPush);
             }
         }
     }
@@ -283,7 +281,7 @@ public sealed partial class GrainWorld
     /// runs here and only touching pairs go on to <see cref="SolvePair"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void SolveAgainst(int i, ReadOnlySpan<int> others, Span<float> px, Span<float> py, Span<float> radius, float h)
+    private void SolveAgainst(int i, ReadOnlySpan<int> others, Span<float> px, Span<float> py, Span<float> radius, float h, float turnPerPush)
     {
         if (others.IsEmpty) return;
         // Every slot in the sorted grains is below the grain count, the spans' length: read without bounds checks.
@@ -298,14 +296,17 @@ public sealed partial class GrainWorld
             var reach = ri + Unsafe.Add(ref r0, j);
             var sq = dx * dx + dy * dy;
             if (sq >= reach * reach) continue;
-            SolvePair(i, j, dx, dy, reach, sq, h);
+            SolvePair(i, j, dx, dy, reach, sq, h, turnPerPush);
             xi = px[i];
             yi = py[i];
         }
     }
 
+    /// <summary>The spin a rim push of one length unit gives in a sub-step of <paramref name="h"/>: worked out once a pass, not per pair.</summary>
+    private static float TurnPerPush(float h) => 2f / h;
+
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void SolvePair(int i, int j, float dx, float dy, float reach, float sq, float h)
+    private void SolvePair(int i, int j, float dx, float dy, float reach, float sq, float h, float turnPerPush)
     {
         // Each grain's values are reached through one checked reference apiece.
         var fi = _flags[i];
@@ -375,7 +376,7 @@ public sealed partial class GrainWorld
         var push = Math.Clamp(-slip * perSum * (1f / 3f), -limit, limit);
         pxj += tx * push * wj; pyj += ty * push * wj;
         pxi -= tx * push * wi; pyi -= ty * push * wi;
-        var turn = push * _turnPerPush;
+        var turn = push * turnPerPush;
         spinJ -= turn * wj;
         spinI -= turn * wi;
     }

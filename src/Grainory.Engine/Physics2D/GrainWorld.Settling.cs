@@ -46,16 +46,16 @@ public sealed partial class GrainWorld
         var placed = PlacedInSlotOrder();
         if (placed == 0) return;
         RegridForSettling();
-        _turnPerPush = 2f / h;
+        var turnPerPush = TurnPerPush(h);
         for (var pass = 1; pass < MaxSettlingPasses; pass++)
         {
             _deepest = 0f;
             var nudged = 0;
-            for (var k = 0; k < placed; k++) nudged = SettleAround(_settling[k], h, nudged);
+            for (var k = 0; k < placed; k++) nudged = SettleAround(_settling[k], h, turnPerPush, nudged);
             // The grains the placed ones pushed are pushed on into theirs, so the squeeze spreads a ring further.
             var ring = nudged;
             for (var k = 0; k < ring; k++)
-                if ((_flags[_nudged[k]] & Placed) == 0) nudged = SettleAround(_nudged[k], h, nudged);
+                if ((_flags[_nudged[k]] & Placed) == 0) nudged = SettleAround(_nudged[k], h, turnPerPush, nudged);
             var moved = _nudged.AsSpan(0, nudged);
             moved.Sort();
             Shapes.Solve(this, h, moved);
@@ -108,7 +108,7 @@ public sealed partial class GrainWorld
     /// Pushes placed grain <paramref name="i"/> apart from the grains it touches, each pair once (a pair of two placed
     /// grains by the lower slot), in the grid's cell order, and lists the grains it moved.
     /// </summary>
-    private int SettleAround(int i, float h, int nudged)
+    private int SettleAround(int i, float h, float turnPerPush, int nudged)
     {
         var c = _cellOf[i];
         if (c < 0) return nudged;
@@ -133,7 +133,7 @@ public sealed partial class GrainWorld
                 var reach = _radius[i] + _radius[j];
                 var sq = dx * dx + dy * dy;
                 if (sq >= reach * reach) continue;
-                SolvePair(i, j, dx, dy, reach, sq, h);
+                SolvePair(i, j, dx, dy, reach, sq, h, turnPerPush);
                 nudged = Nudge(j, nudged);
             }
         }
