@@ -1,9 +1,9 @@
 namespace Grainory.Engine.Physics2D;
 
-// Settling: the passes at the start of a step that push out the overlap it starts with. The first runs over every
-// grain (a resting pile's squeeze must be pushed out too); the rest, only while a grain placed this step still lies
-// deep in others, run over the placed grains, the grains they push and what touches those, so their cost follows
-// the grains placed.
+// Settling: what a step does first, before the sub-steps. Shapes push out the grains they overlap (a platform moved
+// into a pile) as no speed. Grains placed since the last step (spawned, teleported) are pushed out of the grains they
+// landed in, in passes over the placed grains, the grains they push and what touches those, so their cost follows the
+// grains placed. The rest of a pile needs no pass here: the push-apart pass that ended the last step left it so.
 public sealed partial class GrainWorld
 {
     /// <summary>An overlap deeper than this share of the two radii counts as deep.</summary>
@@ -22,20 +22,16 @@ public sealed partial class GrainWorld
     private float[] _griddedX = [], _griddedY = [];
 
     /// <summary>
-    /// Pushes apart the overlap a step starts with, moving the last positions alike, so what is left of a pile's
-    /// squeeze turns into no speed: without it a resting pile keeps popping.
+    /// Pushes apart the overlap a step starts with, moving the last positions alike, so it turns into no speed: a
+    /// grain placed into a crowd (a spout's spray) would be thrown out of it, a pile under a platform that rose into it
+    /// would pop.
     /// </summary>
     private void Stabilize(float h)
     {
         Array.Copy(_px, _prevX, _count);
         Array.Copy(_py, _prevY, _count);
-        _deepest = 0f;
-        BuildGrid();
-        SolveGrainPairs(h);
+        SettlePlaced(h);
         Shapes.Solve(this, h);
-        // Grains just placed into a crowd (a spout's spray) leave deep overlaps that one pass only halves; a few more
-        // passes, only then, push them out before they can turn into speed.
-        if (_deepest >= DeepOverlap) SettlePlaced(h);
         _placedSlots.Clear();
         Array.Copy(_px, _prevX, _count);
         Array.Copy(_py, _prevY, _count);
@@ -47,7 +43,8 @@ public sealed partial class GrainWorld
         if (placed == 0) return;
         RegridForSettling();
         var turnPerPush = TurnPerPush(h);
-        for (var pass = 1; pass < MaxSettlingPasses; pass++)
+        // A placed grain's deep overlap is only halved by one pass: a few more run while one still lies deep.
+        for (var pass = 0; pass < MaxSettlingPasses; pass++)
         {
             _deepest = 0f;
             var nudged = 0;
