@@ -26,6 +26,23 @@ public sealed class Template
     /// <summary>Whether the template's root object carries a component of type <typeparamref name="T"/> (or derived from it).</summary>
     public bool RootHas<T>() where T : class => Shape.TryGetValue(".", out var types) && types.Any(typeof(T).IsAssignableFrom);
 
+    /// <summary>
+    /// The value the file gives <paramref name="field"/> of the root object's first component of type
+    /// <typeparamref name="TComponent"/> (or derived from it), or <paramref name="fallback"/> where the file leaves it
+    /// out: settings a copy would carry, read without building one.
+    /// </summary>
+    public T RootField<TComponent, T>(string field, T fallback) where TComponent : class
+    {
+        foreach (var component in Root.Components)
+        {
+            if (!typeof(TComponent).IsAssignableFrom(component.Type)) continue;
+            foreach (var f in component.Fields)
+                if (f.Member.Name == field && f.Value.Create(null) is T value) return value;
+            return fallback;
+        }
+        return fallback;
+    }
+
     public override string ToString() => Name;
 }
 

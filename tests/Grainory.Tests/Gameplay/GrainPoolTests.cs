@@ -11,6 +11,23 @@ public class GrainPoolTests
         ObjectPool.GetPool(world.Engine.Assets.LoadTemplate("levels/templates/grain"), new SceneObject("pools").Transform, capacity);
 
     [Fact]
+    public void The_grain_pool_is_built_whole_before_play_so_spawning_builds_no_grain()
+    {
+        using var world = new GrainWorld();
+        var pool = world.Pool.GrainPool!;
+        Assert.Equal(QvPoolManager.GrainCapacity, pool.allObjectCount);
+        Assert.All(pool.allObjects, g => Assert.False(g.SceneObject.ActiveSelf));
+        Assert.Equal((0, 0), (QvPoolManager.activeSandCount, QvPoolManager.detachedSandCount));
+
+        var grains = Enumerable.Range(0, 20).Select(i => world.Grain(world.Salt, new Vector2(i * 0.2f, 0f))).ToList();
+        world.Frames(2);
+
+        Assert.Equal(QvPoolManager.GrainCapacity, pool.allObjectCount);
+        Assert.Equal(20, QvPoolManager.activeSandCount);
+        Assert.All(grains, g => Assert.True(g.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
     public void Past_its_capacity_the_ring_takes_back_the_oldest_grain_in_use()
     {
         using var world = new GrainWorld();

@@ -45,7 +45,11 @@ public class ObjectPool : Component
         return pool;
     }
 
-    /// <summary>A pool of a content template under <paramref name="poolParent"/>; a capacity above 0 makes it a ring.</summary>
+    /// <summary>
+    /// A pool of a content template under <paramref name="poolParent"/>; a capacity above 0 makes it a ring. It
+    /// prepools as the template's root component asks (its <see cref="PooledTemplateBehaviour.prepoolTotal"/> and
+    /// the settings beside it), as a scene-object template's pool does.
+    /// </summary>
     public static ObjectPool GetPool(Template template, Transform poolParent, int capacity = 0)
     {
         var o = new SceneObject(poolParent.SceneObject.Engine, template.Name[(template.Name.LastIndexOf('/') + 1)..] + " Pool", poolParent);
@@ -53,6 +57,10 @@ public class ObjectPool : Component
         pool.sourceTemplate = template;
         pool.useCapacity = capacity > 0;
         pool.capacity = capacity;
+        pool.Prepool(
+            template.RootField<PooledTemplateBehaviour, int>(nameof(PooledTemplateBehaviour.prepoolTotal), 0),
+            template.RootField<PooledTemplateBehaviour, int>(nameof(PooledTemplateBehaviour.frameBetweenSpawn), 0),
+            template.RootField<PooledTemplateBehaviour, int>(nameof(PooledTemplateBehaviour.numOfInstanceWithNoWait), 0));
         return pool;
     }
 
@@ -168,7 +176,24 @@ public class ObjectPool : Component
         allObjectCount = allObjects.Count;
     }
 
-    internal IEnumerator Prepool(int total, int frameBetweenSpawn, int withoutWait)
+    /// <summary>
+    /// Makes <paramref name="total"/> instances ready: taken and given back at once, or with frames between them
+    /// (after the first <paramref name="withoutWait"/> + 1), in a routine that holds them in use until its end.
+    /// </summary>
+    internal void Prepool(int total, int frameBetweenSpawn, int withoutWait)
+    {
+        if (total <= 0) return;
+        if (frameBetweenSpawn > 0)
+        {
+            StaticRoutine.DoRoutine(PrepoolRoutine(total, frameBetweenSpawn, withoutWait));
+            return;
+        }
+        var taken = new List<PooledTemplateBehaviour>(total);
+        for (var i = 0; i < total; i++) taken.Add(GetObject());
+        foreach (var instance in taken) instance.ReturnToPool();
+    }
+
+    private IEnumerator PrepoolRoutine(int total, int frameBetweenSpawn, int withoutWait)
     {
         var taken = new List<PooledTemplateBehaviour>(total);
         for (var i = 0; i < total; i++)

@@ -29,16 +29,7 @@ public class PooledTemplateBehaviour : TemplateBehaviour
         pool.useCapacity = capacity > 0;
         pool.capacity = capacity;
         poolInstanceForTemplate = pool;
-        if (prepoolTotal > 0)
-        {
-            if (frameBetweenSpawn <= 0)
-            {
-                var taken = new List<PooledTemplateBehaviour>(prepoolTotal);
-                for (var i = 0; i < prepoolTotal; i++) taken.Add(pool.GetObject());
-                foreach (var instance in taken) instance.ReturnToPool();
-            }
-            else StaticRoutine.DoRoutine(pool.Prepool(prepoolTotal, frameBetweenSpawn, numOfInstanceWithNoWait));
-        }
+        pool.Prepool(prepoolTotal, frameBetweenSpawn, numOfInstanceWithNoWait);
         _purgeOnUnload = _ => pool.PurgeDestroyed();
         Engine.Scenes.SceneUnloaded += _purgeOnUnload;
     }

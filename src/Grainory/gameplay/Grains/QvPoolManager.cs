@@ -51,6 +51,7 @@ public partial class QvPoolManager : IQvPoolManager
         s_instance.Value = this;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
+        // The grain template prepools the whole capacity as the pool is made, so no grain is built while a level plays.
         if (sandParticle is not null) _grainPool = ObjectPool.GetPool(sandParticle, Transform, GrainCapacity);
         // Room for a full pool of grains among the level's own bodies, each grain touching several others.
         Engine.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>().ReserveSolverRoom(GrainCapacity + 500, 6 * GrainCapacity);
