@@ -26,16 +26,16 @@ public static class AllocationBench
     {
         var i = Array.IndexOf(args, "--allocation");
         var level = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[i + 1] : DefaultLevel;
-        using var engine = new GameEngine(new EngineOptions());
         var boxes = args.Contains("--box-grains");
         var grainSolver = SolutionPlay.GrainSolverIn(args);
+        // Each play boots a game of its own; the code the warm-up plays compiled serves them all.
         for (var play = 0; play < WarmUpPlays; play++)
         {
-            var warm = Start(engine, level, boxes, grainSolver, out var solution);
+            using var warmEngine = new GameEngine(new EngineOptions());
+            var warm = Start(warmEngine, level, boxes, grainSolver, out var solution);
             warm.Run(solution.Seconds);
-            warm.DestroyNow();
-            engine.Step(1f / 60f);
         }
+        using var engine = new GameEngine(new EngineOptions());
         using var types = new AllocationTypes { On = args.Contains("--types") };
         var frames = Play(engine, level, boxes, grainSolver, out var outcome);
         types.On = false;
@@ -58,7 +58,7 @@ public static class AllocationBench
         return $"median {sorted[sorted.Count / 2]}, mean {sorted.Average():0}, frames that allocated {sorted.Count(b => b > 0)} of {sorted.Count}";
     }
 
-    private static LevelStage Start(GameEngine engine, string level, bool boxes, bool grainSolver, out LevelSolution solution)
+    private static Playthrough Start(GameEngine engine, string level, bool boxes, bool grainSolver, out LevelSolution solution)
     {
         var stage = SolutionPlay.Start(engine, level, out solution, grainSolver);
         if (boxes) Tavelo.Internal.ABTestHandlerSO.instance!.CIRCLE_COLLIDER_PARTICLES = false;
@@ -74,7 +74,7 @@ public static class AllocationBench
         outcome = stage.Run(solution.Seconds, st =>
         {
             var now = GC.GetAllocatedBytesForCurrentThread();
-            frames.Add(new Sample(frames.Count, now - before, QvPoolManager.activeSandCount, st.Portions.CurrentPortionIndex, player?.Drawing == true));
+            frames.Add(new Sample(frames.Count, now - before, QvPoolManager.activeSandCount, st.Portions?.CurrentPortionIndex ?? -1, player?.Drawing == true));
             before = GC.GetAllocatedBytesForCurrentThread();
         });
         return frames;

@@ -21,35 +21,28 @@ public static class ContactSheet
         Directory.CreateDirectory(dir);
         string root;
         using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
-        var names = LevelListFile.Names(root, list);
+        var names = LevelListFile.PlayedNames(root, list);
         // A few levels only (their numbers in the list), while one is being tuned.
         var only = Value(args, "--levels") is { } levels ? Numbers(levels).ToHashSet() : null;
         for (var i = 0; i < names.Count; i++)
         {
             var number = i + 1;
             if (only is not null && !only.Contains(number)) continue;
-            var (won, seconds) = Shoot(names[i], number, Path.Combine(dir, $"{number:000}"), width, height);
+            var (won, seconds) = Shoot(names[i], Path.Combine(dir, $"{number:000}"), width, height);
             Console.WriteLine($"{number:000} {names[i]}: {(won ? $"won after {seconds:0.0} s" : "NOT WON")}");
         }
     }
 
-    private static (bool Won, float Seconds) Shoot(string level, int number, string prefix, int width, int height)
+    private static (bool Won, float Seconds) Shoot(string level, string prefix, int width, int height)
     {
         using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
-        var input = new SimulatedInput();
-        engine.Module<InputModule>().Source = input;
-        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
-        // The palette follows the level number, as in the game; only the in-memory number is set, nothing is saved.
-        var current = Tavelo.Internal.CurrentLevel.Asset;
-        current.INIT();
-        current.temp = number;
-        var stage = LevelStage.Build(engine, level);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "contact sheet" });
         runner.Open();
-        // A few frames let the decor paint itself and the shakers come in.
+        var stage = SolutionPlay.Start(engine, level, out var solution, beforePlay: run => run.StepFrame = () => runner.Frame(1f / 60f), replay: false);
+        // A few frames let the shakers come in.
         for (var f = 0; f < 20; f++) runner.Frame(1f / 60f);
         PngWriter.Write(prefix + "-first.png", runner.Draw(capture: true)!);
-        stage.Replay(solution, input);
+        stage.Replay(solution);
         var frames = (int)MathF.Ceiling(solution.Seconds * 60f);
         var frame = 0;
         while (frame < frames && !stage.Won && !stage.Lost)
@@ -60,9 +53,7 @@ public static class ContactSheet
         // Half a second more shows the filled glasses' checkmarks.
         for (var f = 0; f < 30; f++) runner.Frame(1f / 60f);
         PngWriter.Write(prefix + "-solved.png", runner.Draw(capture: true)!);
-        var won = stage.Won;
-        stage.DestroyNow();
-        return (won, frame / 60f);
+        return (stage.Won, frame / 60f);
     }
 
     internal static string? Value(string[] args, string name)

@@ -31,7 +31,7 @@ public static class LevelPlayBench
         var rounds = r >= 0 && r + 1 < args.Length ? int.Parse(args[r + 1], CultureInfo.InvariantCulture) : 3;
         string[] levels;
         using (var probe = new GameEngine(new EngineOptions()))
-            levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, ListName)];
+            levels = named is not null ? [named] : [.. LevelListFile.PlayedNames(probe.Assets.ContentRoot, ListName)];
 
         var solver = SolutionPlay.GrainSolverIn(args);
         var warmUp = WarmUp(levels, solver);

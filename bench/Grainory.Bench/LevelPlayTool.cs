@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Grainory.Engine;
-using Grainory.Engine.Input;
 using Tavelo.Grainory;
 using GameEngine = Grainory.Engine.Engine;
 
@@ -24,23 +23,22 @@ public static class LevelPlayTool
             ? SolutionFile.Parse(File.ReadAllText(solutionPath), solutionPath)
             : File.Exists(SolutionFile.PathFor(root, level)) ? SolutionFile.Load(root, level) : new LevelSolution { Level = level };
         var seconds = Value(args, "--seconds") is { } s ? float.Parse(s, System.Globalization.CultureInfo.InvariantCulture) : solution.Seconds;
-        var seed = Value(args, "--seed") is { } v ? int.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : LevelStage.DefaultSeed;
-        var stage = LevelStage.Build(engine, level, seed);
-        if (args.Contains("--library")) SolutionPlay.UseGrainSolver(engine, false);
-        if (!args.Contains("--nothing")) stage.Replay(solution, new SimulatedInput());
+        var seed = Value(args, "--seed") is { } v ? int.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : Playthrough.DefaultSeed;
+        var stage = SolutionPlay.Start(engine, level, out _, SolutionPlay.GrainSolverIn(args), seed, replay: false);
+        if (!args.Contains("--nothing")) stage.Replay(solution);
         var frame = 0;
         var watch = Stopwatch.StartNew();
         var outcome = stage.Run(seconds, st =>
         {
             if (++frame % 60 != 0) return;
             if (args.Contains("--where")) Where(st);
-            Console.WriteLine($"{frame / 60,3} s  portion {st.Portions.CurrentPortionIndex}  grains {Tavelo.Grainory.QvPoolManager.activeSandCount,4}  moves {st.Moves.numberOfMove}  | " + string.Join("  |  ", st.GoalReport()));
+            Console.WriteLine($"{frame / 60,3} s  portion {st.Portions?.CurrentPortionIndex}  grains {Tavelo.Grainory.QvPoolManager.activeSandCount,4}  moves {st.Moves?.numberOfMove}  | " + string.Join("  |  ", st.GoalReport()));
         });
         Console.WriteLine($"{level}: {(outcome.Won ? "WON" : outcome.Lost ? "LOST" : "not won")} after {outcome.Seconds:0.00} s in portion {outcome.Portion} ({watch.Elapsed.TotalSeconds:0.0} s wall); " + string.Join("  |  ", stage.GoalReport()));
     }
 
     // Where the grains are (rows of 0.5 units, counts per fifth of the width) and the points of the drawn lines.
-    private static void Where(LevelStage stage)
+    private static void Where(Playthrough stage)
     {
         foreach (var line in stage.Engine.FindAll<PathLineRenderer>())
             if (line.edge is { } edge)

@@ -19,7 +19,7 @@ public static class LevelTraceBench
         var solver = SolutionPlay.GrainSolverIn(args);
         string[] levels;
         using (var probe = new GameEngine(new EngineOptions()))
-            levels = named is not null ? [named] : [.. LevelListFile.Names(probe.Assets.ContentRoot, LevelPlayBench.ListName)];
+            levels = named is not null ? [named] : [.. LevelListFile.PlayedNames(probe.Assets.ContentRoot, LevelPlayBench.ListName)];
         foreach (var level in levels)
         {
             using var engine = new GameEngine(new EngineOptions());

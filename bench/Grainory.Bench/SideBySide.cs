@@ -22,7 +22,7 @@ public static class SideBySide
         Directory.CreateDirectory(dir);
         string root;
         using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
-        var names = LevelListFile.Names(root, LevelPlayBench.ListName);
+        var names = LevelListFile.PlayedNames(root, LevelPlayBench.ListName);
         foreach (var number in levels)
             foreach (var solver in new[] { false, true })
                 Shoot(names[number - 1], number, frames, solver, Path.Combine(dir, $"{number:000}"), width, height);
@@ -31,17 +31,10 @@ public static class SideBySide
     private static void Shoot(string level, int number, int[] frames, bool solver, string prefix, int width, int height)
     {
         using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
-        var current = Tavelo.Internal.CurrentLevel.Asset;
-        current.INIT();
-        current.temp = number;
-        var input = new SimulatedInput();
-        var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
-        var stage = LevelStage.Build(engine, level);
-        SolutionPlay.UseGrainSolver(engine, solver);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "side by side" });
         runner.Open();
-        // The window takes the input source as it opens; the replay's own goes back in after.
-        stage.Replay(solution, input);
+        // The window takes the input source as it opens; the playthrough's pointer goes in after.
+        var stage = SolutionPlay.Start(engine, level, out _, solver);
         var last = frames.Max();
         for (var f = 1; f <= last; f++)
         {
@@ -50,7 +43,6 @@ public static class SideBySide
             if (shot) PngWriter.Write($"{prefix}-f{f:0000}-{(solver ? "solver" : "library")}.png", runner.Draw(capture: true)!);
         }
         Console.WriteLine($"{number:000} {(solver ? "solver" : "library")}: {(stage.Won ? "won" : "not won")} at frame {last}");
-        stage.DestroyNow();
     }
 
     private static int[] Numbers(string list) => ContactSheet.Numbers(list);

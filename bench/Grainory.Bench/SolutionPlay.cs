@@ -1,28 +1,32 @@
-using Grainory.Engine.Input;
 using Tavelo.Grainory;
 using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 
-/// <summary>A shipped level built in a headless engine, its recorded solution replayed through simulated input.</summary>
+/// <summary>A shipped level played in the game booted headless: PLAY pressed, its recorded solution replayed through the pointer.</summary>
 internal static class SolutionPlay
 {
     /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver) or off (in the physics library).</param>
-    public static LevelStage Start(GameEngine engine, string level, out LevelSolution solution, bool grainSolver = false)
+    /// <param name="beforePlay">Runs once the level waits for PLAY (a window to open, say).</param>
+    public static Playthrough Start(GameEngine engine, string level, out LevelSolution solution, bool grainSolver = true,
+        int seed = Playthrough.DefaultSeed, Action<Playthrough>? beforePlay = null, bool replay = true)
     {
-        var input = new SimulatedInput();
-        engine.Module<InputModule>().Source = input;
-        solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
-        var stage = LevelStage.Build(engine, level);
+        var run = Playthrough.Boot(engine, Playthrough.NumberOf(engine, level));
+        if (!run.ReachLevelStart())
+            throw new InvalidOperationException($"{level}: the game never offered PLAY");
+        if (run.LevelName != level) throw new InvalidOperationException($"the game set up {run.LevelName} where {level} was asked for");
+        beforePlay?.Invoke(run);
+        run.PressPlay(seed);
         UseGrainSolver(engine, grainSolver);
-        stage.Replay(solution, input);
-        return stage;
+        solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
+        if (replay) run.Replay(solution);
+        return run;
     }
 
     /// <summary>Whether a bench run plays as shipped, grains in the grain solver, or with <c>--library</c> in the physics library.</summary>
     public static bool GrainSolverIn(string[] args) => !args.Contains("--library");
 
-    /// <summary>Turns the grain solver flag on (or off: grains in the physics library) in a built stage and applies the physics set-up again.</summary>
+    /// <summary>Turns the grain solver flag on (or off: grains in the physics library) in a started level and applies the physics set-up again.</summary>
     public static void UseGrainSolver(GameEngine engine, bool on = true)
     {
         Tavelo.Internal.ABTestHandlerSO.instance!.GRAIN_SOLVER = on;

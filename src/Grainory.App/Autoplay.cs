@@ -1,87 +1,104 @@
+using System.Collections;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Halcyra.Utility.UICrawler;
 using Tavelo.Grainory;
-using Tavelo.Internal;
+using Tavelo.Grainory.Scenes;
 
 namespace Grainory.App;
 
 /// <summary>
-/// <c>--autoplay [--level N]</c>: the shipped levels, one after the other, each played in the window by its recorded solution
-/// as a mouse would draw it; after the last level the list starts again. It plays on a store of its own
-/// (see <see cref="GameComposition.EngineOptionsFor"/>), so the player's save is left as it was.
+/// <c>--autoplay [--level N]</c>: the game played from level N on as a player plays it, by the levels' recorded solutions:
+/// PLAY pressed, the strokes drawn with the pointer, NEXT pressed (RETRY after a loss), level after level in the order
+/// the game gives them. It plays on a store of its own (see <see cref="GameComposition.EngineOptionsFor"/>), so the
+/// player's save is left as it was.
 /// </summary>
 internal static class Autoplay
 {
-    public const string SceneName = "Autoplay";
-    public const int BuildIndex = 95;
-    public const string ListName = "LEVEL_LIST_TR_7";
-
-    /// <summary>Registers the autoplay scene and loads it with level <paramref name="from"/> of the list (from 1; past the end it wraps).</summary>
+    /// <summary>Boots the composed game at level <paramref name="from"/> with the autoplay driving its pointer.</summary>
     public static AutoplayRun Start(Engine.Engine engine, int from = 1)
     {
-        var run = Register(engine, from);
-        engine.Scenes.LoadNow(SceneName);
-        return run;
-    }
-
-    public static AutoplayRun Register(Engine.Engine engine, int from = 1)
-    {
-        var levels = LevelListFile.Names(engine.Assets.ContentRoot, ListName);
-        var run = new AutoplayRun(levels) { Next = levels.Count == 0 ? 0 : (from - 1) % levels.Count };
-        engine.Scenes.Register(BuildIndex, SceneName, _ => new SceneObject("Autoplay").AddComponent<AutoplayDirector>().run = run);
+        var run = new AutoplayRun(Playthrough.Attach(engine, new SimulatedInput()));
+        GameStart.StoreLevel(Math.Max(1, from));
+        GameStart.Boot(engine);
+        var director = new SceneObject(engine, "Autoplay");
+        engine.KeepAcrossLoads(director);
+        director.AddComponent<AutoplayDirector>().run = run;
         return run;
     }
 }
 
-/// <summary>Which level of the list comes next; lives across the reloads of the autoplay scene.</summary>
-internal sealed class AutoplayRun(IReadOnlyList<string> levels)
+/// <summary>The game being played and each level played so far, in order, with whether it was won.</summary>
+internal sealed class AutoplayRun(Playthrough game)
 {
-    public IReadOnlyList<string> Levels { get; } = levels;
-    public int Next { get; set; }
-    /// <summary>Each level played so far, in order, and whether it was won.</summary>
+    public Playthrough Game { get; } = game;
     public List<(string Level, bool Won)> Played { get; } = [];
 }
 
-/// <summary>Builds the next level, replays its solution, and a moment after it ends loads the scene again for the level after.</summary>
+/// <summary>Plays level after level: waits for PLAY, replays the solution, and presses the end panel's button.</summary>
 internal sealed class AutoplayDirector : Component
 {
-    /// <summary>Seconds the end of a level stays in view.</summary>
-    public const float EndPause = 1.5f;
+    /// <summary>Seconds beyond a solution's own length a level may take before it counts as not won.</summary>
+    public const float Overtime = 5f;
 
     public AutoplayRun? run;
-    private LevelStage? _stage;
-    private LevelSolution? _solution;
-    private float _played;
-    private float _ended = -1f;
 
     protected override void OnFirstFrame()
     {
-        if (run is not { Levels.Count: > 0 }) return;
-        var level = run.Levels[run.Next];
-        // The game's rules read the level number (whether an advert follows a portion, say).
-        Engine.Assets.Load<CurrentLevel>(CurrentLevel.AssetName).currentLevel = run.Next + 1;
-        _solution = SolutionFile.Load(Engine.Assets.ContentRoot, level);
-        _stage = LevelStage.Build(Engine, level);
-        _stage.Replay(_solution, new SimulatedInput());
-        Log.Info($"autoplay: {level} ({run.Next + 1} of {run.Levels.Count})");
+        if (run is not null) StartRoutine(PlayLevels(run));
     }
 
-    protected override void OnFrame()
+    private IEnumerator PlayLevels(AutoplayRun run)
     {
-        if (_stage is null || _solution is null || run is null) return;
-        _played += Time.DeltaTime;
-        if (_ended < 0f)
+        var game = run.Game;
+        while (true)
         {
-            if (!_stage.Won && !_stage.Lost && _played < _solution.Seconds) return;
-            _ended = _played;
-            run.Played.Add((_stage.LevelName, _stage.Won));
-            Log.Info($"autoplay: {_stage.LevelName} {(_stage.Won ? "won" : _stage.Lost ? "lost" : "not won in time")} after {_played:0.0} s");
-            return;
+            Playthrough.SeedRandom(Playthrough.DefaultSeed);
+            var waited = 0f;
+            while (!game.AtLevelStart && !game.Started && waited < Playthrough.PlayGraceSeconds)
+            {
+                waited = game.LevelWaits ? waited + Time.UnscaledDeltaTime : 0f;
+                if (game.PopupButton() is { } popup)
+                {
+                    waited = 0f;
+                    foreach (var frame in Tap(popup)) yield return frame;
+                }
+                else yield return null;
+            }
+            if (game.LevelName is not { } level) yield break;
+            var solution = SolutionFile.Load(Engine.Assets.ContentRoot, level);
+            Log.Info($"autoplay: {level} (level {game.LevelNumber})");
+            if (!game.Started)
+                foreach (var frame in Tap(game.StartPoint())) yield return frame;
+            var player = game.Replay(solution);
+            var played = 0f;
+            while (!game.Won && !game.Lost && played < solution.Seconds + Overtime)
+            {
+                played += Time.UnscaledDeltaTime;
+                yield return null;
+            }
+            if (player.IsAlive) Engine.Destroy(player.SceneObject);
+            run.Played.Add((level, game.Won));
+            Log.Info($"autoplay: {level} {(game.Won ? "won" : game.Lost ? "lost" : "not won in time")} after {played:0.0} s");
+            // The end panel's button, once it can be pressed: NEXT after a win, RETRY otherwise.
+            var caption = game.Won ? "NEXT" : "RETRY";
+            Button? button = null;
+            while ((button = game.TouchableButton(null, caption)) is null) yield return null;
+            foreach (var frame in Tap(button)) yield return frame;
         }
-        if (_played - _ended < EndPause) return;
-        _stage = null;
-        run.Next = (run.Next + 1) % run.Levels.Count;
-        Engine.Scenes.LoadScene(Autoplay.SceneName);
+    }
+
+    // A finger's tap: down this frame, up the next, where the button shows.
+    private IEnumerable<object?> Tap(Button button) => ButtonReach.TouchPoint(button) is { } at ? Tap(at) : [];
+
+    private IEnumerable<object?> Tap(System.Numerics.Vector2 at)
+    {
+        var pointer = run!.Game.Pointer;
+        pointer.Press(at);
+        yield return null;
+        pointer.Release(at);
+        yield return null;
     }
 }

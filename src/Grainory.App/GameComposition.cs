@@ -25,10 +25,9 @@ internal static class GameComposition
 
     public static void Compose(GameEngine engine, AppOptions options)
     {
-        GameScenes.Register(engine);
+        GameStart.Compose(engine);
         DemoScenes.Register(engine);
-        Tavelo.Internal.KitOverlayLook.Apply();
-        if (options.Level is { } level) SetStoredLevel(level);
+        if (options.Level is { } level && !options.Autoplay) SetStoredLevel(level);
     }
 
     /// <summary>
@@ -41,7 +40,7 @@ internal static class GameComposition
         {
             if (options.Autoplay) Autoplay.Start(engine, options.Level ?? 1);
             else if (options.Scene is { } name) engine.Scenes.LoadNow(name);
-            else engine.Scenes.LoadNow(SceneIndex.Boot);
+            else GameStart.Boot(engine);
             return true;
         }
         catch (ArgumentException e)
@@ -71,7 +70,7 @@ internal static class GameComposition
     /// <summary>The stored current level, which the game reads when it starts.</summary>
     private static void SetStoredLevel(int level)
     {
-        GameAssets.CurrentLevel.currentLevel = level;
+        GameStart.StoreLevel(level);
         Log.Info($"playing level {level}");
     }
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Grainory.App;
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Input;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Storage;
+using Grainory.Engine.Time;
 using Grainory.Kit;
 using Tavelo.Grainory;
 using Tavelo.Internal;
@@ -21,6 +24,17 @@ internal static class TestGame
         var engine = new GameEngine(options ?? new EngineOptions()) { RethrowHookErrors = true };
         if (input is not null) engine.Module<InputModule>().Source = input;
         return engine;
+    }
+
+    /// <summary>
+    /// The engine the game runs in, made as the app makes it for <paramref name="dataFolder"/> and the command line
+    /// <paramref name="args"/> (the real save in that folder), on a manual clock; hook errors are rethrown.
+    /// </summary>
+    public static GameEngine AppEngine(string dataFolder, params string[] args)
+    {
+        var options = AppOptions.Parse(args, out var error) ?? throw new ArgumentException(error);
+        var data = DataFolder.TryOpen(dataFolder, out var problem) ?? throw new InvalidOperationException(problem);
+        return new GameEngine(GameComposition.EngineOptionsFor(options, data, new ManualClock())) { RethrowHookErrors = true };
     }
 
     /// <summary>A new flag table made the instance; <paramref name="shop"/> false keeps the skin shop out of the level.</summary>

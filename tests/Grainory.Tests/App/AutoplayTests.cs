@@ -1,8 +1,4 @@
 using Grainory.App;
-using Grainory.Engine;
-using Grainory.Engine.Storage;
-using Grainory.Engine.Time;
-using Grainory.Kit;
 using Grainory.Tests.Levels;
 using Tavelo.Grainory;
 
@@ -11,18 +7,27 @@ namespace Grainory.Tests.App;
 public class AutoplayTests
 {
     [Fact]
-    public void Autoplay_plays_and_wins_every_shipped_level_in_order_with_adverts_ready()
+    public void Autoplay_plays_and_wins_every_shipped_level_in_order_through_the_game_and_leaves_the_save_alone()
     {
-        using var engine = new Engine.Engine(new EngineOptions { Clock = new ManualClock(), Store = KeyValueStore.InMemory() }) { RethrowHookErrors = true };
-        // A ready kit makes portion changes ask for interstitials, which read the current level.
-        PublisherKit.Start(engine, new KitOptions { Settings = new KitSettings { InitSeconds = 0f } });
-        var run = Autoplay.Start(engine);
-        var names = ShippedLevels.Names();
-        var budget = names.Sum(n => SolutionFile.Load(ShippedLevels.ContentRoot, n).Seconds + AutoplayDirector.EndPause + 1f);
+        var data = Directory.CreateTempSubdirectory("grainory-autoplay-").FullName;
+        try
+        {
+            var options = AppOptions.Parse(["--autoplay"], out _)!;
+            using var engine = TestGame.AppEngine(data, "--autoplay");
+            GameComposition.Compose(engine, options);
+            Assert.True(GameComposition.Start(engine, options));
+            var run = engine.FindFirst<AutoplayDirector>()!.run!;
+            var names = ShippedLevels.Names();
+            // Each level's solution, and the boot, the panels and the adverts between levels.
+            var budget = Playthrough.BootSeconds + names.Sum(n => SolutionFile.Load(ShippedLevels.ContentRoot, n).Seconds + 20f);
 
-        for (var t = 0f; t < budget && run.Played.Count < names.Count; t += 1f / 60f) engine.Step(1f / 60f);
+            for (var t = 0f; t < budget && run.Played.Count < names.Count; t += Playthrough.Frame) engine.Step(Playthrough.Frame);
+            engine.Quit();
 
-        Assert.Equal(names, run.Played.Select(p => p.Level));
-        Assert.All(run.Played, p => Assert.True(p.Won, $"{p.Level} was not won"));
+            Assert.Equal(names, run.Played.Select(p => p.Level));
+            Assert.All(run.Played, p => Assert.True(p.Won, $"{p.Level} was not won"));
+            Assert.Empty(Directory.GetFiles(data, "*.json"));
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
 }

@@ -44,12 +44,12 @@ public class LevelSetTests
     public void The_recorded_solution_wins(int number)
     {
         using var play = new LevelPlay(number);
-        Assert.Equal(play.Stage.PortionCount, play.Solution.Portions.Count);
-        Assert.True(play.Solution.StrokeCount <= play.Stage.MoveBudgetOfLevel, $"{play.Solution.StrokeCount} strokes, {play.Stage.MoveBudgetOfLevel} moves");
+        Assert.Equal(play.LevelPortions.Count, play.Solution.Portions.Count);
+        Assert.True(play.Solution.StrokeCount <= play.MoveBudgetOfLevel, $"{play.Solution.StrokeCount} strokes, {play.MoveBudgetOfLevel} moves");
 
         var outcome = play.ReplaySolution();
 
-        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        Assert.True(outcome.Won, play.Report(outcome));
     }
 
     /// <summary>Every level with two more seeds (where shakers drop their grains), so no solution wins by one lucky pour.</summary>
@@ -70,7 +70,7 @@ public class LevelSetTests
 
         var outcome = play.ReplaySolution();
 
-        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, seed {seed}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        Assert.True(outcome.Won, $"seed {seed}, " + play.Report(outcome));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public class LevelSetTests
         var outcome = play.ReplaySolution();
 
         Assert.False(play.GrainSolver);
-        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}, physics library: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        Assert.True(outcome.Won, "physics library, " + play.Report(outcome));
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public class LevelSetTests
         var outcome = play.DrawNothing();
 
         Assert.False(outcome.Won, $"{ShippedLevels.Name(number)} wins by itself in the physics library");
-        Assert.Equal(0, play.Stage.Portions.CurrentPortionIndex);
+        Assert.Equal(0, play.Portions.CurrentPortionIndex);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class LevelSetTests
         var outcome = play.DrawNothing();
 
         Assert.False(outcome.Won, $"{ShippedLevels.Name(number)} wins by itself");
-        Assert.Equal(0, play.Stage.Portions.CurrentPortionIndex);
+        Assert.Equal(0, play.Portions.CurrentPortionIndex);
     }
 }
 
@@ -124,16 +124,16 @@ public class SolutionReplayTests
     public void Each_recorded_stroke_draws_one_line_from_its_first_point_and_spends_one_move()
     {
         using var play = new LevelPlay(7);
-        var player = play.Stage.Replay(play.Solution, play.Mouse);
+        var player = play.Replay(play.Solution);
 
-        play.Stage.Run(5f, _ => { });
+        play.Run.Run(5f);
         var strokes = play.Solution.Portions[0].Strokes;
         var lines = play.Engine.FindAll<PathLineRenderer>().OrderByDescending(l => l.edge!.Points[0].Y).ToArray();
 
         Assert.True(player.Finished);
         Assert.Equal(strokes.Count, player.StrokesDrawn);
         Assert.Equal(strokes.Count, lines.Length);
-        Assert.Equal(LevelStage.MovesAtStart - strokes.Count, play.Stage.Moves.numberOfMove);
+        Assert.Equal(play.MovesAtStart - strokes.Count, play.Moves.numberOfMove);
         for (var i = 0; i < lines.Length; i++)
         {
             var start = lines[i].edge!.Points[0] + new System.Numerics.Vector2(lines[i].Transform.Position.X, lines[i].Transform.Position.Y);
@@ -153,12 +153,12 @@ public class LevelLossTests
             Level = play.Solution.Level,
             Portions = [new PortionSolution { Strokes = [[new(-1.1f, 3.0f), new(0.4f, 1.8f), new(1.85f, 0.6f)]] }],
         };
-        play.Stage.Replay(wrong, play.Mouse);
+        play.Replay(wrong);
 
-        var outcome = play.Stage.Run(play.Solution.Seconds);
+        var outcome = play.Run.Run(play.Solution.Seconds);
 
         Assert.True(outcome.Lost, outcome.ToString());
-        Assert.Contains(play.Stage.Portions.CurrentPortion!.Goals, g => g is { isGameOver: true } && g.goalMaterial?.nameKey == "PEPPER");
+        Assert.Contains(play.Portions.CurrentPortion!.Goals, g => g is { isGameOver: true } && g.goalMaterial?.nameKey == "PEPPER");
     }
 }
 
@@ -174,7 +174,7 @@ public class LevelFramingTests
     public void Every_portion_shows_its_shakers_glasses_and_strokes(int number)
     {
         using var play = new LevelPlay(number);
-        var portions = play.Stage.LevelPortions;
+        var portions = play.LevelPortions;
         for (var i = 0; i < portions.Count; i++)
         {
             var portion = portions[i];
@@ -206,11 +206,11 @@ public class LevelFramingTests
         var faults = new List<string>();
         for (var number = 1; number <= ShippedLevels.Names().Count; number++)
         {
-            using var play = new LevelPlay(number);
+            using var play = new LevelPlay(number, start: false);
             play.Engine.Application.ScreenWidth = Width;
             play.Engine.Application.ScreenHeight = Height;
             play.Engine.Step(1 / 60f);
-            foreach (var portion in play.Stage.LevelPortions)
+            foreach (var portion in play.LevelPortions)
             {
                 var centre = portion.GetCamPosition();
                 var size = portion.GetCamScale();
@@ -244,13 +244,14 @@ public class LevelLimitTests
 {
     private const int StockLevel = 61, InkLevel = 62;
 
+    /// <summary>The levels whose file gives an ink budget or a shaker its own stock of grains.</summary>
     public static TheoryData<int> LimitedLevels()
     {
         var data = new TheoryData<int>();
         for (var n = 1; n <= ShippedLevels.Names().Count; n++)
         {
-            using var play = new LevelPlay(n);
-            if (play.Stage.Level.inkBudget > 0f || play.Stage.Level.GetComponentsInChildren<Spawner>().Any(s => s.HasOwnStock)) data.Add(n);
+            var text = File.ReadAllText(Path.Combine(ShippedLevels.ContentRoot, ShippedLevels.Name(n) + ".json"));
+            if (text.Contains("\"inkBudget\"", StringComparison.Ordinal) || text.Contains("\"stock\"", StringComparison.Ordinal)) data.Add(n);
         }
         return data;
     }
@@ -261,10 +262,10 @@ public class LevelLimitTests
         using var stock = new LevelPlay(StockLevel);
         using var ink = new LevelPlay(InkLevel);
 
-        Assert.Equal(0f, stock.Stage.Level.inkBudget);
-        Assert.Contains(stock.Stage.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
-        Assert.True(ink.Stage.Level.inkBudget > 0f);
-        Assert.DoesNotContain(ink.Stage.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+        Assert.Equal(0f, stock.Level.inkBudget);
+        Assert.Contains(stock.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+        Assert.True(ink.Level.inkBudget > 0f);
+        Assert.DoesNotContain(ink.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
     }
 
     [Theory]
@@ -272,16 +273,16 @@ public class LevelLimitTests
     public void The_recorded_solution_wins_within_the_stock_and_the_ink_the_level_gives(int number)
     {
         using var play = new LevelPlay(number);
-        var budget = play.Stage.Level.inkBudget;
-        var shakers = play.Stage.Level.GetComponentsInChildren<Spawner>().Where(s => s.HasOwnStock).ToList();
+        var budget = play.Level.inkBudget;
+        var shakers = play.Level.GetComponentsInChildren<Spawner>().Where(s => s.HasOwnStock).ToList();
 
         var outcome = play.ReplaySolution();
 
-        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Stage.GoalReport()));
+        Assert.True(outcome.Won, $"{ShippedLevels.Name(number)}: {outcome}; " + string.Join("; ", play.Run.GoalReport()));
         if (budget > 0f)
         {
-            Assert.False(play.Stage.Touch.noMoreInk, $"the solution ran out of ink ({play.Stage.Touch.drawingLength} of {budget})");
-            Assert.Equal(LevelStage.MovesAtStart, play.Stage.Moves.numberOfMove);
+            Assert.False(play.Touch.noMoreInk, $"the solution ran out of ink ({play.Touch.drawingLength} of {budget})");
+            Assert.Equal(play.MovesAtStart, play.Moves.numberOfMove);
         }
         Assert.All(shakers, s => Assert.InRange(s.StockLeft, 0, s.stock - 1));
     }
@@ -296,38 +297,43 @@ public class LevelLimitTests
             Level = play.Solution.Level,
             Portions = [new PortionSolution { Strokes = [play.Solution.Portions[0].Strokes[0], [new(0.6f, 0f), new(-0.3f, -1.4f), new(-1.7f, -2.2f)]] }],
         };
-        play.Stage.Replay(wasteful, play.Mouse);
+        play.Replay(wasteful);
 
-        var outcome = play.Stage.Run(16f);
+        var outcome = play.Run.Run(16f);
 
         Assert.True(outcome.Lost, outcome.ToString());
-        Assert.Equal(0, Assert.Single(play.Stage.Portions.CurrentPortion!.Spawners).StockLeft);
-        Assert.Contains(play.Stage.Portions.CurrentPortion!.Goals, g => g is { IsPotFilled: false, isGameOver: false });
+        Assert.Equal(0, Assert.Single(play.Portions.CurrentPortion!.Spawners).StockLeft);
+        Assert.Contains(play.Portions.CurrentPortion!.Goals, g => g is { IsPotFilled: false, isGameOver: false });
     }
 
     [Fact]
     public void A_stroke_longer_than_the_ink_left_stops_where_the_ink_ends_and_the_next_level_counts_moves_again()
     {
-        using var play = new LevelPlay(InkLevel);
-        var budget = play.Stage.Level.inkBudget;
-        var tooLong = new LevelSolution
+        using (var play = new LevelPlay(InkLevel))
         {
-            Level = play.Solution.Level,
-            Portions = [new PortionSolution { Strokes = [[new(-3f, 3f), new(3f, 3f), new(3f, -1f), new(-3f, -1f)]] }],
-        };
-        play.Stage.Replay(tooLong, play.Mouse);
-        play.Stage.Run(2f);
+            var budget = play.Level.inkBudget;
+            var tooLong = new LevelSolution
+            {
+                Level = play.Solution.Level,
+                Portions = [new PortionSolution { Strokes = [[new(-3f, 3f), new(3f, 3f), new(3f, -1f), new(-3f, -1f)]] }],
+            };
+            play.Replay(tooLong);
+            play.Run.Run(2f);
 
-        Assert.True(play.Stage.Touch.noMoreInk);
-        Assert.Equal(budget, play.Stage.Touch.drawingLength, 3);
-        Assert.Equal(LevelStage.MovesAtStart, play.Stage.Moves.numberOfMove);
+            Assert.True(play.Touch.noMoreInk);
+            Assert.Equal(budget, play.Touch.drawingLength, 3);
+            Assert.Equal(play.MovesAtStart, play.Moves.numberOfMove);
+        }
 
-        play.Stage.DestroyNow();
-        var next = LevelStage.Build(play.Engine, ShippedLevels.Name(StockLevel));
-        next.Replay(ShippedLevels.Solution(StockLevel), play.Mouse);
-        next.Run(2f);
+        // The ink level won by its solution, NEXT leads to a level that counts moves.
+        using var won = new LevelPlay(InkLevel);
+        Assert.True(won.ReplaySolution().Won);
+        Assert.True(won.Run.PressNext());
+        Assert.True(won.Run.PressPlay(), "the level after the ink level did not start");
+        var moves = won.Moves.numberOfMove;
+        var player = won.Replay(ShippedLevels.Solution(InkLevel + 1));
+        Assert.True(won.Run.StepUntil(() => player.StrokesDrawn > 0, 10f));
         Assert.False(InkRule.On);
-        Assert.Equal(LevelStage.MovesAtStart - 2, next.Moves.numberOfMove);
-        next.DestroyNow();
+        Assert.Equal(moves - 1, won.Moves.numberOfMove);
     }
 }

@@ -1,5 +1,4 @@
 using Grainory.Engine;
-using Grainory.Engine.Input;
 using Grainory.Engine.Physics2D;
 using Tavelo.Internal;
 using Tavelo.Grainory;
@@ -19,8 +18,8 @@ public static class ShippedLevels
         return engine.Assets.ContentRoot;
     }
 
-    /// <summary>The level names of the shipped list, in playing order.</summary>
-    public static IReadOnlyList<string> Names() => LevelListFile.Names(ContentRoot, ListName);
+    /// <summary>The levels of the shipped list a player plays, in playing order (its bonus levels come in no sequence).</summary>
+    public static IReadOnlyList<string> Names() => LevelListFile.PlayedNames(ContentRoot, ListName);
 
     public static TheoryData<int> Numbers()
     {
@@ -34,35 +33,62 @@ public static class ShippedLevels
     public static LevelSolution Solution(int number) => SolutionFile.Load(ContentRoot, Name(number));
 }
 
-/// <summary>Level N in the game scene on a manual clock: replay its solution (or nothing) and step until won or lost.</summary>
+/// <summary>
+/// Level N of the game booted headless on a manual clock, on a fresh data folder whose save says level N comes next,
+/// up to its PLAY (pressed with <see cref="Start"/>); then replay its solution (or nothing) and step until won or lost.
+/// </summary>
 public sealed class LevelPlay : IDisposable
 {
-    public readonly GameEngine Engine = new() { RethrowHookErrors = true };
-    public readonly SimulatedInput Mouse = new();
-    public readonly LevelStage Stage;
+    public readonly string Data = Directory.CreateTempSubdirectory("grainory-level-").FullName;
+    public readonly GameEngine Engine;
+    public readonly Playthrough Run;
     public readonly LevelSolution Solution;
+    private readonly bool? _grainSolver;
 
     /// <param name="grainSolver">
     /// Whether the grain solver flag is on (grains move in the engine's grain solver) or off (in the physics library);
     /// null plays as shipped, or as a run's GRAINORY_GRAIN_SOLVER says.
     /// </param>
-    public LevelPlay(int number, int seed = LevelStage.DefaultSeed, bool? grainSolver = null)
+    /// <param name="start">Whether PLAY is pressed at once (with <paramref name="seed"/>).</param>
+    public LevelPlay(int number, int seed = Playthrough.DefaultSeed, bool? grainSolver = null, bool start = true)
     {
-        grainSolver ??= TestGame.GrainSolverRun;
-        Engine.Module<InputModule>().Source = Mouse;
+        _grainSolver = grainSolver ?? TestGame.GrainSolverRun;
+        Engine = TestGame.AppEngine(Data);
         Solution = ShippedLevels.Solution(number);
-        Stage = LevelStage.Build(Engine, ShippedLevels.Name(number), seed);
-        if (grainSolver is not { } solver) return;
+        Run = Playthrough.Boot(Engine, number);
+        Assert.True(Run.ReachLevelStart(), $"level {number}: PLAY never came");
+        Assert.Equal(ShippedLevels.Name(number), Run.LevelName);
+        if (start) Start(seed);
+    }
+
+    /// <summary>The moves the level gave when PLAY was pressed.</summary>
+    public int MovesAtStart { get; private set; }
+
+    /// <summary>The moves of the whole level: those at the start, and those each portion change gives.</summary>
+    public int MoveBudgetOfLevel => MovesAtStart + FlowFlags.NumberOfMoveInTransition * (LevelPortions.Count - 1);
+
+    public void Start(int seed = Playthrough.DefaultSeed)
+    {
+        Assert.True(Run.PressPlay(seed), "PLAY did not start the level");
+        MovesAtStart = Moves.numberOfMove;
+        if (_grainSolver is not { } solver) return;
         ABTestHandlerSO.instance!.GRAIN_SOLVER = solver;
         GrainPhysicsSetup.Apply(Engine.Module<Physics2DWorld>());
     }
 
     public bool GrainSolver => Engine.Module<Physics2DWorld>().GrainSolver;
+    public Level Level => Run.Level!;
+    public PortionManager Portions => Run.Portions!;
+    public IReadOnlyList<LevelPortion> LevelPortions => Level.portions;
+    public CanvasMove Moves => Run.Moves!;
+    public Touch Touch => Run.Touch!;
+
+    public SolutionPlayer Replay(LevelSolution solution) => Run.Replay(solution);
 
     public LevelOutcome ReplaySolution()
     {
-        Stage.Replay(Solution, Mouse);
-        return Stage.Run(Solution.Seconds);
+        Run.Replay(Solution);
+        return Run.Run(Solution.Seconds);
     }
 
     /// <summary>
@@ -72,11 +98,13 @@ public sealed class LevelPlay : IDisposable
     /// </summary>
     public const float NothingSeconds = 12f;
 
-    public LevelOutcome DrawNothing() => Stage.Run(MathF.Min(Solution.Seconds, NothingSeconds));
+    public LevelOutcome DrawNothing() => Run.Run(MathF.Min(Solution.Seconds, NothingSeconds));
+
+    public string Report(LevelOutcome outcome) => $"{Run.LevelName}: {outcome}; " + string.Join("; ", Run.GoalReport());
 
     public void Dispose()
     {
-        Stage.DestroyNow();
         Engine.Dispose();
+        try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
     }
 }

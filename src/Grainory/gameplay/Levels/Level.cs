@@ -13,18 +13,27 @@ public class Level : LevelInterface
     public Goal[] goals => _goals;
 
     /// <summary>
-    /// Collects the goals (inactive ones too) whose glass is itself switched on, and the portions among the
-    /// active children. The arguments belong to an earlier game and are not used.
+    /// Collects the goals (inactive ones too) whose glass is itself switched on, and the level's own portions,
+    /// switched off ones too: the flow switches the portions beyond the next one off while they are out of view, and
+    /// a level started again meanwhile must keep them (not those of an ending level placed under this one). The
+    /// arguments belong to an earlier game and are not used.
     /// </summary>
     public void Init(bool isPlayerP = false, int numberOfOpponents = 0, float xOffsetP = 0f, object? playerMaterial = null, float newGroundScale = 1f)
     {
         _goals = GetComponentsInChildren<Goal>(true)
             .Where(g => g.Transform.Parent is not { } glass || glass.SceneObject.ActiveSelf)
             .ToArray();
-        portions = GetComponentsInChildren<LevelPortion>();
+        portions = GetComponentsInChildren<LevelPortion>(true).Where(IsOwnPortion).ToArray();
         // Where materials mix, each glass says from the start which one it wants.
         if (ContainsDifferentParticlesTypes)
             foreach (var g in _goals) GoalMaterialBadge.Show(g);
+    }
+
+    private bool IsOwnPortion(LevelPortion portion)
+    {
+        for (var t = portion.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Level>() is { } owner) return owner == this;
+        return false;
     }
 
     /// <summary>The mean fill of the goals; a level without goals has made no progress.</summary>

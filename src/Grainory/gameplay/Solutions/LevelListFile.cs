@@ -10,10 +10,25 @@ public static class LevelListFile
 {
     public static IReadOnlyList<string> Names(string contentRoot, string listName)
     {
+        var list = Find(contentRoot, listName);
+        return [.. list._tutoLevelsPath, .. list._levelsPath, .. list._bonusLevelsPath];
+    }
+
+    /// <summary>
+    /// The levels a player plays, by level number from 1: the tutorial levels, then the regular ones. The flag table
+    /// keeps bonus levels off, so the list's bonus levels come in no level sequence.
+    /// </summary>
+    public static IReadOnlyList<string> PlayedNames(string contentRoot, string listName)
+    {
+        var list = Find(contentRoot, listName);
+        return [.. list._tutoLevelsPath, .. list._levelsPath];
+    }
+
+    private static LevelList Find(string contentRoot, string listName)
+    {
         var lists = new List<LevelList>();
         LevelListFiles.AddTo(lists, contentRoot);
-        var list = lists.Find(l => l._name == listName)
+        return lists.Find(l => l._name == listName)
             ?? throw new FileNotFoundException($"{Path.Combine(contentRoot, LevelListFiles.Folder)}: no level list '{listName}'");
-        return [.. list._tutoLevelsPath, .. list._levelsPath, .. list._bonusLevelsPath];
     }
 }

@@ -143,49 +143,9 @@ public class UICrawler : Component
 
     public bool IsTouchable(Button button)
     {
-        var o = button.SceneObject;
-        if (!button.Enabled || !o.ActiveSelf || !o.ActiveInHierarchy || !button.Interactable || !GroupsAllow(o)) return false;
         var path = PathOf(button).ToLowerInvariant();
         if (excludeNames.Any(n => path.Contains(n.ToLowerInvariant(), StringComparison.Ordinal))) return false;
-        if (NearestRaycaster(o) is { Enabled: false }) return false;
-        if (button.Transform is not RectTransform rect) return false;
-        var r = rect.Rect;
-        Vector2[] points = [r.Center, new(r.XMin, r.YMax), new(r.XMax, r.YMax), new(r.XMin, r.YMin), new(r.XMax, r.YMin)];
-        return points.Any(p => CanHit(button, rect, p));
-    }
-
-    private static bool GroupsAllow(SceneObject o)
-    {
-        for (var t = o.Transform; t is not null; t = t.Parent)
-        {
-            var g = t.SceneObject.GetComponent<CanvasGroup>();
-            if (g is null || !g.Enabled) continue;
-            if (!g.Interactable) return false;
-            if (g.IgnoreParentGroups) return true;
-        }
-        return true;
-    }
-
-    private static UiRaycaster? NearestRaycaster(SceneObject o)
-    {
-        for (var t = o.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<UiRaycaster>() is { } r) return r;
-        return null;
-    }
-
-    /// <summary>On screen (edges included) and not covered: the top-most element there is the button or inside it.</summary>
-    private bool CanHit(Button button, RectTransform rect, Vector2 local)
-    {
-        var world = Vector3.Transform(new Vector3(local, 0f), rect.LocalToWorld);
-        var ui = Engine.Module<UiModule>();
-        var screen = ui.ScreenSize;
-        var point = new Vector2(world.X, world.Y);
-        if (MathF.Abs(point.X - screen.X / 2f) > screen.X / 2f || MathF.Abs(point.Y - screen.Y / 2f) > screen.Y / 2f) return false;
-        var hits = ui.HitTest(point);
-        if (hits.Count == 0) return true;
-        for (var t = hits[0].SceneObject.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject == button.SceneObject) return true;
-        return false;
+        return ButtonReach.TouchPoint(button) is not null;
     }
 
     /// <summary>The button's object path from its root and the object's identifier, which tells equal names apart.</summary>

@@ -1,0 +1,271 @@
+using System.Numerics;
+using Grainory.Engine.Input;
+using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
+using Halcyra.Utility.UICrawler;
+using Tavelo.Grainory.Scenes;
+using Tavelo.Internal;
+using Engine = Grainory.Engine.Engine;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// The game as a player meets it, driven from outside: booted through its own scenes in a given engine, with a
+/// pointer that presses the interface's buttons and draws recorded strokes through the engine's input module.
+/// Tests, the bench and autoplay play levels through it; they differ from a player only in where the pointer's
+/// moves come from and how time passes.
+/// </summary>
+public sealed class Playthrough
+{
+    public const float Frame = 1f / 60f;
+    /// <summary>Game time the boot, the kit's start-up and the menu may take before PLAY can be pressed.</summary>
+    public const float BootSeconds = 30f;
+    /// <summary>Game time from a level's end to its panel's button, and from NEXT to the next level's PLAY.</summary>
+    public const float PanelSeconds = 30f;
+    /// <summary>Seed of the game's random numbers (where spawners drop grains) for a level started here, unless a run gives its own.</summary>
+    public const int DefaultSeed = 7;
+
+    public Engine Engine { get; }
+    public SimulatedInput Pointer { get; }
+
+    private Playthrough(Engine engine, SimulatedInput pointer)
+    {
+        Engine = engine;
+        Pointer = pointer;
+        engine.Module<InputModule>().Source = pointer;
+    }
+
+    /// <summary>
+    /// Composes the game into <paramref name="engine"/> and starts its boot scene, the pointer as the engine's input.
+    /// With <paramref name="level"/> the save is first told that this level comes next.
+    /// </summary>
+    public static Playthrough Boot(Engine engine, int? level = null, SimulatedInput? pointer = null)
+    {
+        var run = new Playthrough(engine, pointer ?? new SimulatedInput());
+        GameStart.Compose(engine);
+        if (level is { } n) GameStart.StoreLevel(n);
+        GameStart.Boot(engine);
+        return run;
+    }
+
+    /// <summary>The number of the shipped level <paramref name="levelName"/> ("levels/level-007") in the level list the game plays.</summary>
+    public static int NumberOf(Engine engine, string levelName)
+    {
+        var list = new ABTestList().LEVEL_LIST_NAME ?? throw new InvalidOperationException("the flags name no level list");
+        var names = LevelListFile.PlayedNames(engine.Assets.ContentRoot, list);
+        for (var i = 0; i < names.Count; i++)
+            if (names[i] == levelName) return i + 1;
+        throw new ArgumentException($"{levelName} is not among the levels the game plays from the list {list} (its tutorial and regular levels)");
+    }
+
+    /// <summary>Drives a game the caller composed and booted itself (the app's autoplay), through <paramref name="pointer"/>.</summary>
+    public static Playthrough Attach(Engine engine, SimulatedInput pointer) => new(engine, pointer);
+
+    // ---- what the scene shows --------------------------------------------------------------------------------
+
+    public GameManager? Game => GameManager.instance.Exists() ? GameManager.instance : null;
+    public PortionManager? Portions => PortionManager.Instance;
+    public CanvasMove? Moves => CanvasMove.instance;
+    public Touch? Touch => Touch.instance;
+    public Level? Level => Game?.level;
+    public string? LevelName => Game?.LevelPath;
+    public int LevelNumber => Game?.LevelNumber ?? 0;
+
+    /// <summary>The level's last goals are filled and the game has taken it as won.</summary>
+    public bool Won => Game is { isSuccess: true };
+
+    /// <summary>The game ended the level without a win: the game-over panel is up or on its way.</summary>
+    public bool Lost => Game is { isGameOver: true, isSuccess: false, gameHasStarted: false } || GameOverShown;
+
+    public bool SuccessShown => UIPanelSuccess.instance is { container.IsShown: true };
+    public bool GameOverShown => UIPanelGameOver.instance is { container.IsShown: true };
+
+    /// <summary>The reason the game-over panel gives, as it shows it; null while it shows none.</summary>
+    public string? LossReason => UIPanelGameOver.instance?.tutoGameOver is { IsShown: true, text: { } text } ? text.Value : null;
+
+    /// <summary>The level is set up and its portions ready, and it waits for PLAY or the first touch to start.</summary>
+    public bool LevelWaits => Game is { level: not null, gameHasStarted: false, isSuccess: false, isGameOver: false } && Portions is { IsReady: true };
+
+    /// <summary>The level is set up and has started.</summary>
+    public bool Started => Game is { level: not null, gameHasStarted: true };
+
+    /// <summary>The level waits and its start button can be pressed.</summary>
+    public bool AtLevelStart => LevelWaits && PlayButton() is not null;
+
+    public Button? PlayButton() => UIButtonStart.instance.Exists() ? TouchableButton(UIButtonStart.instance!.SceneObject, "PLAY") : null;
+
+    /// <summary>The first button under <paramref name="root"/> (every loaded scene when null) whose caption reads <paramref name="caption"/> and that a press can reach now.</summary>
+    public Button? TouchableButton(SceneObject? root, string caption)
+    {
+        foreach (var b in Buttons(root))
+            if (Caption(b) is { } c && string.Equals(c, caption, StringComparison.OrdinalIgnoreCase) && ButtonReach.TouchPoint(b) is not null)
+                return b;
+        return null;
+    }
+
+    private IEnumerable<Button> Buttons(SceneObject? root)
+    {
+        if (root is not null) return root.GetComponentsInChildren<Button>();
+        return Engine.Scenes.Loaded.Append(Engine.Scenes.Persistent).Distinct()
+            .SelectMany(s => s.RootObjects.ToArray()).SelectMany(o => o.GetComponentsInChildren<Button>());
+    }
+
+    private static string? Caption(Button b) => b.GetComponentInChildren<Text>()?.Value?.Trim();
+
+    // ---- steps of play ---------------------------------------------------------------------------------------
+
+    /// <summary>How one frame passes: the engine stepped by <see cref="Frame"/>, or what the caller sets (a window that draws each frame too).</summary>
+    public Action? StepFrame { get; set; }
+
+    public void Step()
+    {
+        if (StepFrame is { } step) step();
+        else Engine.Step(Frame);
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/> holds or <paramref name="seconds"/> of game time pass; whether it held.</summary>
+    public bool StepUntil(Func<bool> done, float seconds, Action? eachFrame = null)
+    {
+        for (var i = 0; i < seconds * 60f; i++)
+        {
+            if (done()) return true;
+            Step();
+            eachFrame?.Invoke();
+        }
+        return done();
+    }
+
+    /// <summary>A finger's tap on <paramref name="button"/>: down for a frame, then up, where the button shows on screen.</summary>
+    public void Press(Button button)
+    {
+        var at = ButtonReach.TouchPoint(button) ?? throw new InvalidOperationException($"the button '{button.SceneObject.Path}' cannot be pressed now");
+        Tap(at);
+    }
+
+    public void Tap(Vector2 screen)
+    {
+        Pointer.Press(screen);
+        Step();
+        Pointer.Release(screen);
+        Step();
+    }
+
+    /// <summary>
+    /// The buttons a player presses to put away what the menu shows over PLAY (a new booster, an offer, a prompt), by
+    /// caption or, for a captionless one, by name: the first that can be pressed goes.
+    /// </summary>
+    public static readonly string[] PopupDismissals = ["COLLECT", "CLAIM", "CONTINUE", "OK", "NO THANKS", "LATER", "CLOSE", "Close"];
+
+    /// <summary>Seconds a waiting level may go without PLAY before a player starts it by touching the play area.</summary>
+    public const float PlayGraceSeconds = 3f;
+
+    /// <summary>
+    /// Steps until the level waits for its start, pressing on the way the button that puts away each popup over it, as
+    /// a player would; false when the level never came within <paramref name="seconds"/>. The level has started
+    /// when it offers PLAY, or has waited <see cref="PlayGraceSeconds"/> without it and with nothing over it (a player
+    /// then starts it with a touch of the play area), or when the button that put a popup away started it (the new
+    /// booster's COLLECT does).
+    /// </summary>
+    public bool ReachLevelStart(float seconds = BootSeconds)
+    {
+        var waited = 0f;
+        for (var i = 0; i < seconds * 60f; i++)
+        {
+            if (AtLevelStart || Started) return true;
+            if (PopupButton() is { } popup)
+            {
+                Press(popup);
+                waited = 0f;
+                continue;
+            }
+            waited = LevelWaits ? waited + Frame : 0f;
+            if (waited >= PlayGraceSeconds) return true;
+            Step();
+        }
+        return AtLevelStart;
+    }
+
+    /// <summary>Where a player starts the waiting level: on PLAY when it shows, else on the middle of the play area.</summary>
+    public Vector2 StartPoint() =>
+        PlayButton() is { } play && ButtonReach.TouchPoint(play) is { } at ? at
+            : new Vector2(Engine.Application.ScreenWidth / 2f, Engine.Application.ScreenHeight / 2f);
+
+    /// <summary>The button that puts away a popup over the level's PLAY, once the level is set up; null when there is none.</summary>
+    public Button? PopupButton()
+    {
+        if (!LevelWaits) return null;
+        foreach (var b in Buttons(null))
+        {
+            if (Caption(b) is not { } caption || caption.Length == 0 ? !PopupDismissals.Contains(b.SceneObject.Name) : !PopupDismissals.Contains(caption, StringComparer.OrdinalIgnoreCase))
+                continue;
+            if (ButtonReach.TouchPoint(b) is not null) return b;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Seeds the game's random numbers, reaches the level's start and starts it as a player does (PLAY, or a touch of
+    /// the play area); false when the level never started.
+    /// </summary>
+    public bool PressPlay(int seed = DefaultSeed)
+    {
+        SeedRandom(seed);
+        if (!ReachLevelStart()) return false;
+        if (!Started) Tap(StartPoint());
+        return Started;
+    }
+
+    /// <summary>Seeds the game's random numbers, so that a level started now plays the same each time.</summary>
+    public static void SeedRandom(int seed)
+    {
+        QvRandom.Random = new Random(seed);
+        QvRandom.rng = new Random(seed);
+    }
+
+    /// <summary>Replays <paramref name="solution"/> through the pointer, portion after portion, as the level becomes ready for each.</summary>
+    public SolutionPlayer Replay(LevelSolution solution)
+    {
+        var player = new SceneObject(Engine, "SolutionPlayer").AddComponent<SolutionPlayer>();
+        player.solution = solution;
+        player.input = Pointer;
+        return player;
+    }
+
+    /// <summary>Steps frames until the level is won or lost or <paramref name="seconds"/> of game time have passed.</summary>
+    public LevelOutcome Run(float seconds, Action<Playthrough>? eachFrame = null)
+    {
+        var frames = (int)MathF.Ceiling(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            eachFrame?.Invoke(this);
+            if (Won) return new LevelOutcome(true, false, (i + 1) / 60f, Portions?.CurrentPortionIndex ?? -1);
+            if (Lost) return new LevelOutcome(false, true, (i + 1) / 60f, Portions?.CurrentPortionIndex ?? -1);
+        }
+        return new LevelOutcome(false, false, frames / 60f, Portions?.CurrentPortionIndex ?? -1);
+    }
+
+    /// <summary>Waits for the success panel's NEXT and presses it; false when it never came.</summary>
+    public bool PressNext() => PressOnPanel(() => UIPanelSuccess.instance?.SceneObject, "NEXT");
+
+    /// <summary>Waits for the game-over panel's RETRY and presses it; false when it never came.</summary>
+    public bool PressRetry() => PressOnPanel(() => UIPanelGameOver.instance?.SceneObject, "RETRY");
+
+    private bool PressOnPanel(Func<SceneObject?> panel, string caption)
+    {
+        Button? found = null;
+        if (!StepUntil(() => (found = panel() is { } p ? TouchableButton(p, caption) : null) is not null, PanelSeconds)) return false;
+        Press(found!);
+        return true;
+    }
+
+    // ---- reports ---------------------------------------------------------------------------------------------
+
+    /// <summary>Each goal of the current portion: its glass, material, good and wrong grains and fill.</summary>
+    public IEnumerable<string> GoalReport() =>
+        (Portions?.CurrentPortion?.Goals ?? []).Where(g => g is not null).Select(g =>
+            $"{g!.Transform.Parent?.SceneObject.Name ?? g.Name} {g.goalMaterial?.Name}: good {g.GoodPixels}, wrong {g.BadPixels}, fill {g.FillRatio:P0}");
+}
+
+/// <summary>How a run ended: won, lost, or neither when the time ran out; the game time taken and the portion reached.</summary>
+public readonly record struct LevelOutcome(bool Won, bool Lost, float Seconds, int Portion);

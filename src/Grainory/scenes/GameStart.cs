@@ -1,0 +1,22 @@
+using Tavelo.Internal;
+using Engine = Grainory.Engine.Engine;
+
+namespace Tavelo.Grainory.Scenes;
+
+/// <summary>
+/// The game put into an engine as a player starts it: its scenes, the look of the kit's overlays, and the boot
+/// scene, which goes on through the kit's start-up to the menu and the level the save holds.
+/// </summary>
+public static class GameStart
+{
+    public static void Compose(Engine engine)
+    {
+        GameScenes.Register(engine);
+        KitOverlayLook.Apply();
+    }
+
+    /// <summary>Writes <paramref name="level"/> into the save as the level to play, as finishing the level before it would.</summary>
+    public static void StoreLevel(int level) => GameAssets.CurrentLevel.currentLevel = level;
+
+    public static void Boot(Engine engine) => engine.Scenes.LoadNow(SceneIndex.Boot);
+}
