@@ -83,9 +83,9 @@ internal sealed class AutoplayDirector : Component
             run.Played.Add((level, game.Won));
             Log.Info($"autoplay: {level} {(game.Won ? "won" : game.Lost ? "lost" : "not won in time")} after {played:0.0} s");
             // The end panel's button, once it can be pressed: NEXT after a win, RETRY otherwise.
-            var caption = game.Won ? "NEXT" : "RETRY";
+            var won = game.Won;
             Button? button = null;
-            while ((button = game.TouchableButton(null, caption)) is null) yield return null;
+            while ((button = won ? game.NextButton() : game.RetryButton()) is null) yield return null;
             foreach (var frame in Tap(button)) yield return frame;
         }
     }

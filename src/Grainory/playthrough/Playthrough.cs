@@ -80,6 +80,10 @@ public sealed class Playthrough
     public bool SuccessShown => UIPanelSuccess.instance is { container.IsShown: true };
     public bool GameOverShown => UIPanelGameOver.instance is { container.IsShown: true };
 
+    /// <summary>The coins the level-complete panel says the level earned ("+8"), or 0 while it shows none.</summary>
+    public int PanelCoins() =>
+        UIPanelSuccess.instance?.coinsText?.Value is { } text && int.TryParse(text.TrimStart('+'), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var coins) ? coins : 0;
+
     /// <summary>The reason the game-over panel gives, as it shows it; null while it shows none.</summary>
     public string? LossReason => UIPanelGameOver.instance?.tutoGameOver is { IsShown: true, text: { } text } ? text.Value : null;
 
@@ -190,10 +194,13 @@ public sealed class Playthrough
         PlayButton() is { } play && ButtonReach.TouchPoint(play) is { } at ? at
             : new Vector2(Engine.Application.ScreenWidth / 2f, Engine.Application.ScreenHeight / 2f);
 
-    /// <summary>The button that puts away a popup over the level's PLAY, once the level is set up; null when there is none.</summary>
+    /// <summary>
+    /// The button that puts away a popup on the way to the level's PLAY (one over the level waiting for its start, or
+    /// one after a level's end panel); null when there is none, or while a level is played.
+    /// </summary>
     public Button? PopupButton()
     {
-        if (!LevelWaits) return null;
+        if (Game is { gameHasStarted: true }) return null;
         foreach (var b in Buttons(null))
         {
             if (Caption(b) is not { } caption || caption.Length == 0 ? !PopupDismissals.Contains(b.SceneObject.Name) : !PopupDismissals.Contains(caption, StringComparer.OrdinalIgnoreCase))
@@ -245,16 +252,22 @@ public sealed class Playthrough
         return new LevelOutcome(false, false, frames / 60f, Portions?.CurrentPortionIndex ?? -1);
     }
 
+    /// <summary>The success panel's NEXT, once it can be pressed.</summary>
+    public Button? NextButton() => UIPanelSuccess.instance is { } panel ? TouchableButton(panel.SceneObject, "NEXT") : null;
+
+    /// <summary>The game-over panel's RETRY, once it can be pressed.</summary>
+    public Button? RetryButton() => UIPanelGameOver.instance is { } panel ? TouchableButton(panel.SceneObject, "RETRY") : null;
+
     /// <summary>Waits for the success panel's NEXT and presses it; false when it never came.</summary>
-    public bool PressNext() => PressOnPanel(() => UIPanelSuccess.instance?.SceneObject, "NEXT");
+    public bool PressNext() => PressWhenShown(NextButton);
 
     /// <summary>Waits for the game-over panel's RETRY and presses it; false when it never came.</summary>
-    public bool PressRetry() => PressOnPanel(() => UIPanelGameOver.instance?.SceneObject, "RETRY");
+    public bool PressRetry() => PressWhenShown(RetryButton);
 
-    private bool PressOnPanel(Func<SceneObject?> panel, string caption)
+    private bool PressWhenShown(Func<Button?> button)
     {
         Button? found = null;
-        if (!StepUntil(() => (found = panel() is { } p ? TouchableButton(p, caption) : null) is not null, PanelSeconds)) return false;
+        if (!StepUntil(() => (found = button()) is not null, PanelSeconds)) return false;
         Press(found!);
         return true;
     }

@@ -29,6 +29,9 @@ public sealed class SolutionPlayer : Component
     /// <summary>A stroke is being drawn: pressed and not yet let go.</summary>
     public bool Drawing => _pressed;
 
+    /// <summary>Raised with a portion's index as the first stroke of that portion is about to be pressed.</summary>
+    public event Action<int>? PortionBegins;
+
     protected override void OnFrame()
     {
         if (solution is null || input is null || Finished) return;
@@ -64,6 +67,7 @@ public sealed class SolutionPlayer : Component
     {
         if (_step == 0)
         {
+            if (_stroke == 0) PortionBegins?.Invoke(_portion);
             input!.Press(ToScreen(points[0]));
             _pressed = true;
         }

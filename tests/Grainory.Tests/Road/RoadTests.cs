@@ -1,0 +1,64 @@
+using System.Numerics;
+using Grainory.Engine.Rendering;
+using Grainory.Engine.Storage;
+using Grainory.Tests.Levels;
+using OrvanePackages.Other.Currency;
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.Road;
+
+/// <summary>
+/// Every shipped level as a player meets it: the game booted on a fresh data folder, the menu, PLAY pressed through
+/// the interface, the solution drawn with the pointer across every portion change (with the shipped adverts and move
+/// gifts between), the level-complete panel, NEXT.
+/// </summary>
+public class RoadTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
+    public void Each_level_is_won_by_its_solution_with_every_portion_in_view_and_next_leads_on(int number)
+    {
+        using var play = new LevelPlay(number, start: false);
+        var coinsBefore = RewardManager.Balance(play.Engine);
+        play.Start();
+        var player = play.Replay(play.Solution);
+        var seen = new List<string>();
+        player.PortionBegins += portion => seen.Add(PortionInView(play, portion));
+
+        var outcome = play.Run.Run(play.Solution.Seconds);
+
+        Assert.True(outcome.Won, play.Report(outcome));
+        Assert.Equal(Enumerable.Range(0, play.LevelPortions.Count).Select(p => $"portion {p}: in view"), seen);
+        Assert.True(play.Run.StepUntil(() => play.Run.NextButton() is not null, Playthrough.PanelSeconds), "the level-complete panel's NEXT never came");
+        var shown = play.Run.PanelCoins();
+        Assert.True(shown > 0, "the panel shows no coins");
+        Assert.True(play.Run.PressNext(), "NEXT never came");
+        Assert.True(play.Run.ReachLevelStart(), "the next level never came");
+
+        Assert.Equal(number + 1, play.Run.LevelNumber);
+        var saved = KeyValueStore.Open(play.Data);
+        Assert.Equal(number + 1, saved.GetInt("GlobalPlayerPrefsInt_" + CurrentLevel.StoredLevelAssetName));
+        Assert.Equal(coinsBefore + shown, saved.GetInt(CurrencyManager.MONEY_PREF));
+    }
+
+    /// <summary>Each spawner and glass of the portion is switched on and drawn inside the view, between the interface's bands.</summary>
+    private static string PortionInView(LevelPlay play, int index)
+    {
+        var portion = play.Portions.CurrentPortion!;
+        if (play.Portions.CurrentPortionIndex != index) return $"portion {index}: the game is at portion {play.Portions.CurrentPortionIndex}";
+        var camera = Camera.Main!;
+        var (width, height) = (play.Engine.Application.ScreenWidth, play.Engine.Application.ScreenHeight);
+        var pieces = portion.Spawners.Select(s => s.SceneObject)
+            .Concat(portion.Goals.Where(g => g is not null).Select(g => g!.Transform.Parent!.SceneObject)).ToList();
+        if (!portion.Spawners.Any() || !portion.Goals.Any(g => g is not null)) return $"portion {index}: {portion.Spawners.Count} spawners, {portion.Goals.Count(g => g is not null)} goals";
+        foreach (var piece in pieces)
+        {
+            if (!piece.ActiveInHierarchy) return $"portion {index}: {piece.Path} is switched off";
+            var s = camera.WorldToScreenPoint(piece.Transform.Position);
+            if (s.X < 0 || s.X > width || s.Y < height * InterfaceBands.Bottom || s.Y > height * (1f - InterfaceBands.Top))
+                return $"portion {index}: {piece.Path} is drawn at {new Vector2(s.X, s.Y)}, outside the view";
+        }
+        return $"portion {index}: in view";
+    }
+}
