@@ -159,58 +159,57 @@ public class CreativeTestCanvas : QvBehaviour
 
     public void ChangeFogColor(string text)
     {
-        fogColorText = text;
-        fogColor = GetColorFromString(text, fogColor);
+        fogColor = Take(ref fogColorText, text, fogColor);
         UpdateColors();
     }
 
     public void ChangeGroundColor(string text)
     {
-        groundColorText = text;
-        groundColor = GetColorFromString(text, groundColor);
+        groundColor = Take(ref groundColorText, text, groundColor);
         UpdateColors();
     }
 
     public void ChangeBGColor(string text)
     {
-        bgColorText = text;
-        bgColor = GetColorFromString(text, bgColor);
+        bgColor = Take(ref bgColorText, text, bgColor);
         UpdateColors();
     }
 
     public void ChangeWallColor(string text)
     {
-        wallColorText = text;
-        wallColor = GetColorFromString(text, wallColor);
+        wallColor = Take(ref wallColorText, text, wallColor);
         UpdateColors();
     }
 
     public void ChangeItemColor(string text)
     {
-        itemColorText = text;
-        itemColor = GetColorFromString(text, itemColor);
+        itemColor = Take(ref itemColorText, text, itemColor);
         UpdateColors();
     }
 
     public void ChangeWaterColor(string text)
     {
-        waterColorText = text;
-        waterColor = GetColorFromString(text, waterColor);
+        waterColor = Take(ref waterColorText, text, waterColor);
         UpdateColors();
     }
 
     public void ChangePlayerColor(string text)
     {
-        playerColorText = text;
-        playerColor = GetColorFromString(text, playerColor);
+        playerColor = Take(ref playerColorText, text, playerColor);
         UpdatePlayerColors();
     }
 
     public void ChangeOpponentColor(string text)
     {
-        opponentColorText = text;
-        opponentColor = GetColorFromString(text, opponentColor);
+        opponentColor = Take(ref opponentColorText, text, opponentColor);
         UpdatePlayerColors();
+    }
+
+    /// <summary>Keeps a typed colour text and gives its colour (the previous one when it is not a colour).</summary>
+    private static Color? Take(ref string text, string typed, Color? previous)
+    {
+        text = typed;
+        return GetColorFromString(typed, previous);
     }
 
     /// <summary>The player and opponent colours from their texts; they reach nothing else in this game.</summary>
