@@ -87,7 +87,7 @@ public class AutoQualityTests : CoreTestBase
     [Fact]
     public void The_machine_is_read_when_the_ranking_first_needs_it_so_the_windows_facts_count()
     {
-        AutoQuality.Device = null!;
+        AutoQuality.Device = null!; // forget the test rig: the machine is read again on next use
         Engine.Application.Graphics = new GraphicsDeviceInfo { Renderer = "test card", Version = "4.6 test", VideoMemoryMB = 6000 };
         Assert.Equal(6000, AutoQuality.Device.GraphicsMemoryMB);
         Assert.Equal((int)ShaderLevel.DX11, AutoQuality.Device.ShaderLevel);

@@ -20,7 +20,7 @@ public sealed record DeviceFacts
     /// on the game's own thread, so it is never multi-threaded; a headless run knows no graphics facts (0).
     /// </summary>
     public static DeviceFacts FromMachine() => FromMachine(
-        Grainory.Engine.Engine.CurrentOrNull?.Application.Graphics ?? GraphicsDeviceInfo.Unknown,
+        GameEngine.CurrentOrNull?.Application.Graphics ?? GraphicsDeviceInfo.Unknown,
         (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
         Environment.ProcessorCount,
         ReadFrequencyMHz());
