@@ -70,6 +70,7 @@ public sealed class DesktopRunner : IDisposable
         _painter = new ScreenPainter(_textures, _fonts);
         Engine.Module<InputModule>().Source = new RaylibInputSource();
         if (RaylibAudioBackend.TryCreate() is { } audio) Engine.Module<AudioModule>().Backend = audio;
+        Engine.Application.Graphics = GraphicsProbe.Read();
         UpdateScreenSize();
     }
 

@@ -29,6 +29,8 @@ public sealed class ApplicationInfo
     public Mathematics.Rect SafeArea { get; set; }
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
+    /// <summary>The graphics driver's facts; the window backend sets them when it opens.</summary>
+    public GraphicsDeviceInfo Graphics { get; set; } = GraphicsDeviceInfo.Unknown;
     /// <summary>The fraction of the window's resolution the world is rendered at (quality settings lower it); the window keeps its size.</summary>
     public float RenderScale { get; set; } = 1f;
     /// <summary>Raised by <see cref="OpenUrl"/>; the platform layer that can open a browser answers it.</summary>

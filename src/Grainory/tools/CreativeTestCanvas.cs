@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Engine;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
@@ -17,21 +18,30 @@ public class CreativeTestCanvas : QvBehaviour
 {
     public const string SwitchKey = "Canvas Creative Test App";
     public const string Green = "00ff00";
+    public const string UnlockAllLevelSkinKey = "OnCLickedButtonUnlockAllLevelSkin";
+    public const string SkinDecorEveryTwoLevelKey = "ChangeSkinDecorEveryTwoLevel";
 
     private static readonly EngineScoped<CreativeTestCanvas?> s_instance = new();
     public static CreativeTestCanvas? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
 
     public CreativeTestCamera? creativeTestCamera;
     public Color? topColor, bottomColor, topColorSaved, bottomColorSaved, fogColor, groundColor, playerColor, opponentColor;
+    /// <summary>Colours of pieces this game does not have (background, walls, items, water): kept, reaching nothing.</summary>
+    public Color? bgColor, wallColor, itemColor, waterColor;
     public string topColorText = Green, bottomColorText = Green, fogColorText = Green, groundColorText = "AAAAAA", playerColorText = "FFE900", opponentColorText = "FF0013";
+    public string bgColorText = "", wallColorText = "", itemColorText = "", waterColorText = "";
     /// <summary>The colour text fields, when the overlay has them; each edit goes to its colour's setter.</summary>
     public ICreativeTextField? topColorField, bottomColorField, fogColorField, groundColorField, playerColorField, opponentColorField;
+    /// <summary>The overlay's track-point and skin-decor toggles, when it has them; they follow the stored switches.</summary>
+    public Toggle? showPlayerTrackPointToggle, showThumbTrackPointToggle, overrideChangeSkinDecorEveryTwoLevels;
     public CreativeTest? creativeTest;
     public CanvasGroup? canvasGroup;
     public int currentLevel = 1;
     public Text? textLevel;
     public bool showPlayerTrackPoint, showThumbTrackPoint, hideFog, hideUI;
     public bool removeBackgrounds, overrideGradientColors, overrideBackgroundColors, overridePlayersColors, changeSkinDecorEvery2Levels;
+    /// <summary>Toggles of the overlay for pieces this game does not have; each only re-applies the colours.</summary>
+    public bool changeColorBackground, changeItemsColors, changePlayersColors, keepTextures, showMultipleColorsForOpponents;
     public float playerSize = 1f, opponentSize = 1f;
 
     protected override void OnCreate()
@@ -110,6 +120,7 @@ public class CreativeTestCanvas : QvBehaviour
 
     public void Init()
     {
+        if (Engine.Store.GetBool(UnlockAllLevelSkinKey, false)) Engine.FindFirst<SkinChoiceCanvas>()?.UnlockAllSkins(true);
         CheckCreativeTest();
         if (topColor is null && creativeTest is not null) topColor = topColorSaved = creativeTest.GetTopGradientColor();
         if (bottomColor is null && creativeTest is not null) bottomColor = bottomColorSaved = creativeTest.GetBottomGradientColor();
@@ -117,6 +128,10 @@ public class CreativeTestCanvas : QvBehaviour
         // After the texts were applied, so the fields show the colours in use.
         if (topColor is { } top) topColorField?.SetTextWithoutNotify(GetStringFromColor(top));
         if (bottomColor is { } bottom) bottomColorField?.SetTextWithoutNotify(GetStringFromColor(bottom));
+        UpdatePlayerColors();
+        if (creativeTest is null) return;
+        if (showPlayerTrackPoint) creativeTest.INIT();
+        if (showThumbTrackPoint) creativeTest.ShowThumbTracking(true);
     }
 
     // Colours.
@@ -144,31 +159,90 @@ public class CreativeTestCanvas : QvBehaviour
 
     public void ChangeFogColor(string text)
     {
-        fogColorText = text;
-        fogColor = GetColorFromString(text, fogColor);
+        fogColor = Take(ref fogColorText, text, fogColor);
         UpdateColors();
     }
 
     public void ChangeGroundColor(string text)
     {
-        groundColorText = text;
-        groundColor = GetColorFromString(text, groundColor);
+        groundColor = Take(ref groundColorText, text, groundColor);
+        UpdateColors();
+    }
+
+    public void ChangeBGColor(string text)
+    {
+        bgColor = Take(ref bgColorText, text, bgColor);
+        UpdateColors();
+    }
+
+    public void ChangeWallColor(string text)
+    {
+        wallColor = Take(ref wallColorText, text, wallColor);
+        UpdateColors();
+    }
+
+    public void ChangeItemColor(string text)
+    {
+        itemColor = Take(ref itemColorText, text, itemColor);
+        UpdateColors();
+    }
+
+    public void ChangeWaterColor(string text)
+    {
+        waterColor = Take(ref waterColorText, text, waterColor);
         UpdateColors();
     }
 
     public void ChangePlayerColor(string text)
     {
-        playerColorText = text;
-        playerColor = GetColorFromString(text, playerColor);
-        GetAllColorsFromUI();
+        playerColor = Take(ref playerColorText, text, playerColor);
+        UpdatePlayerColors();
     }
 
     public void ChangeOpponentColor(string text)
     {
-        opponentColorText = text;
-        opponentColor = GetColorFromString(text, opponentColor);
-        GetAllColorsFromUI();
+        opponentColor = Take(ref opponentColorText, text, opponentColor);
+        UpdatePlayerColors();
     }
+
+    /// <summary>Keeps a typed colour text and gives its colour (the previous one when it is not a colour).</summary>
+    private static Color? Take(ref string text, string typed, Color? previous)
+    {
+        text = typed;
+        return GetColorFromString(typed, previous);
+    }
+
+    /// <summary>The player and opponent colours from their texts; they reach nothing else in this game.</summary>
+    public void UpdatePlayerColors() => GetAllColorsFromUI();
+
+    // The overlay's toggles: each sets its switch, then the colours are applied again.
+    public void OverrideGradientColors(bool on) { overrideGradientColors = on; UpdateColors(); }
+    public void OverrideBackgroundColors(bool on) { overrideBackgroundColors = on; UpdateColors(); }
+    public void OverridePlayerColors(bool on) { overridePlayersColors = on; UpdatePlayerColors(); }
+    public void ChangeBackgroundColors(bool on) { changeColorBackground = on; UpdateColors(); }
+    public void ChangeItemsColors(bool on) { changeItemsColors = on; UpdateColors(); }
+    public void ChangePlayersColors(bool on) { changePlayersColors = on; UpdateColors(); }
+    public void KeepTextures(bool on) { keepTextures = on; UpdateColors(); }
+    public void ShowMultipleColorsForOpponents(bool on) { showMultipleColorsForOpponents = on; UpdateColors(); }
+
+    // Controls of the overlay for features this game does not have: they do nothing.
+    public void OnLockAllSkinsClicked() { }
+    public void OnClickedEnableHeavyPhysics() { }
+    public void UpdateTextHeavyPhysics() { }
+    public void OnClickedOrvaneKettraDebug() { }
+    public void UpdatePlayerSize(float size) { }
+    public void UpdateOpponentsSize(float size) { }
+    public void OnDrawingPlaneChangeXScale(float value) { }
+    public void OnDrawingPlaneChangeYScale(float value) { }
+    public void OnDrawingPlaneChangeXPos(float value) { }
+    public void OnDrawingPlaneChangeYPos(float value) { }
+    public void alwaysAttackPlayer(bool on) { }
+    public void infiniteBullets(bool on) { }
+    public void killOpponentOneTouch(bool on) { }
+    public void multiplePlayerCanGrabItem(bool on) { }
+    public void noCoins(bool on) { }
+    public void HideDamageText(bool on) { }
+    public void UseAmbientOcclusion(bool on) { }
 
     public void GetAllColorsFromUI()
     {
@@ -228,6 +302,51 @@ public class CreativeTestCanvas : QvBehaviour
         removeBackgrounds = remove;
     }
 
+    /// <summary>The level's player marker: the flag is kept and the scene's creative part set up for it.</summary>
+    public void ShowPlayerTrackPoint(bool show)
+    {
+        CheckCreativeTest();
+        if (creativeTest is null) return;
+        showPlayerTrackPoint = show;
+        creativeTest.INIT();
+    }
+
+    public void ShowThumbTrackPoint(bool show)
+    {
+        CheckCreativeTest();
+        if (creativeTest is null) return;
+        showThumbTrackPoint = show;
+        creativeTest.ShowThumbTracking(show);
+    }
+
+    /// <summary>The skin-decor toggle: logged and stored on its own key (which nothing reads).</summary>
+    public void ChangeSkinDecorEveryTwoLevel(bool on)
+    {
+        changeSkinDecorEvery2Levels = on;
+        Log.Info("ChangeSkinDecorEveryTwoLevel - _toggleIsOn : " + (on ? "True" : "False"));
+        Engine.Store.SetBool(SkinDecorEveryTwoLevelKey, on);
+        Engine.Store.Save();
+    }
+
+    // Unlocks and clocks.
+    /// <summary>Unlocks every level skin now and at each later start of the overlay.</summary>
+    public void OnCLickedButtonUnlockAllLevelSkin()
+    {
+        Log.Info("CreativeTestCanvas - OnCLickedButtonUnlockAllLevelSkin");
+        Engine.Store.SetBool(UnlockAllLevelSkinKey, true);
+        Engine.Store.Save();
+        Engine.FindFirst<SkinChoiceCanvas>(includeInactive: true)?.UnlockAllSkins(true);
+    }
+
+    /// <summary>Switches the shop on.</summary>
+    public void OnUnlockAllSkinsClicked()
+    {
+        if (ABTestHandlerSO.instance?.USE_SHOP is { } shop) shop.value = true;
+    }
+
+    /// <summary>Moves the offline-earnings clock an hour back.</summary>
+    public void OnClickedAdd1Hour() => UICollectOfflineEarningsContainer.Add1Hour();
+
     // Level jump and A/B tests.
     public void OnClickedPreviousLevel() { currentLevel = Math.Max(1, currentLevel - 1); ShowLevel(); }
     public void OnClickedNextLevel() { currentLevel = Math.Max(1, currentLevel + 1); ShowLevel(); }
@@ -273,7 +392,10 @@ public class CreativeTestCanvas : QvBehaviour
     {
         CheckCreativeTest();
         showPlayerTrackPoint = showThumbTrackPoint = hideFog = false;
+        ShowPlayerTrackPoint(false);
+        ShowThumbTrackPoint(false);
         HideFog(false);
+        ShowToggles();
         overrideGradientColors = overrideBackgroundColors = overridePlayersColors = false;
         creativeTestCamera?.Reset();
         playerColorText = "FFE900";
@@ -291,8 +413,9 @@ public class CreativeTestCanvas : QvBehaviour
         var s = Engine.Store;
         showPlayerTrackPoint = s.GetBool("showPlayerTrackPoint", false);
         showThumbTrackPoint = s.GetBool("showThumbTrackPoint", false);
-        changeSkinDecorEvery2Levels = s.GetBool("changeSkinDecorEvery2Levels", false);
+        ChangeSkinDecorEveryTwoLevel(s.GetBool("changeSkinDecorEvery2Levels", false));
         removeBackgrounds = s.GetBool("removeBackgrounds", false);
+        RemoveBackgrounds(removeBackgrounds);
         overrideGradientColors = s.GetBool("overrideGradientColors", false);
         topColorText = s.GetString("overrideGradientColorsTopColor", Green);
         bottomColorText = s.GetString("overrideGradientColorsBottomColor", Green);
@@ -306,7 +429,15 @@ public class CreativeTestCanvas : QvBehaviour
         playerSize = s.GetFloat("playerSizeCTA", 1f);
         opponentSize = s.GetFloat("opponentSizeCTA", 1f);
         ShowTextsInFields();
+        ShowToggles();
         creativeTestCamera?.Load(s);
+    }
+
+    private void ShowToggles()
+    {
+        showPlayerTrackPointToggle?.SetIsOnWithoutNotify(showPlayerTrackPoint);
+        showThumbTrackPointToggle?.SetIsOnWithoutNotify(showThumbTrackPoint);
+        overrideChangeSkinDecorEveryTwoLevels?.SetIsOnWithoutNotify(changeSkinDecorEvery2Levels);
     }
 
     public void SaveAll()

@@ -84,6 +84,22 @@ public sealed class LivesTests : IDisposable
         Assert.False(lives.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_infinite_lives_countdown_ticks_each_second_until_its_end_and_then_shows_the_lives()
+    {
+        var lives = StartLives();
+        lives.InfiniteLivesTimerEnd = StoredDate.WriteGeneral(_w.Calendar.Now.AddSeconds(3));
+        lives.UpdateInfiniteLivesTimer();
+        _w.Frames(1);
+        Assert.Equal("00:03", lives.livesCounter!.Value);
+
+        _w.Seconds(1);
+        Assert.Equal("00:02", lives.livesCounter.Value);
+        _w.Seconds(3);
+        Assert.False(lives.InfiniteLivesEnabled);
+        Assert.Equal("5/5", lives.livesCounter.Value);
+    }
+
     [Theory]
     [InlineData("not a date")]
     [InlineData("31/31/2026 99:99:99")]

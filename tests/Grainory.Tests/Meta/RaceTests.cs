@@ -35,7 +35,7 @@ public sealed class RaceTests : IDisposable
             r.Random = new System.Random(seed);
             r.PseudoPool = GameAssets.Get<PseudoPool>(LeaderboardView.NamePoolAsset);
             r.Flags = LeaderboardView.Flags(w.Engine).flags;
-            foreach (var name in new[] { "Start", "Progress", "End", "Lost", "Minimap" })
+            foreach (var name in new[] { "Start", "Progress", "End", "Lost" })
             {
                 var panel = new SceneObject(w.Engine, name, r.Transform);
                 panel.SetActive(false);
@@ -44,12 +44,23 @@ public sealed class RaceTests : IDisposable
                     case "Start": r.StartPanel = panel; break;
                     case "Progress": r.ProgressPanel = panel; break;
                     case "End": r.EndPanel = panel; break;
-                    case "Lost": r.EndLostPanel = panel; break;
-                    default: r.Minimap = panel; break;
+                    default: r.EndLostPanel = panel; break;
                 }
             }
             for (var i = 0; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
                 r.ContestantProgressSliders.Add(new SceneObject(w.Engine, "Row " + i, r.Transform).AddComponent<ContestantProgressSliderController>());
+            // The minimap is its own piece; the manager takes it on its first frame.
+            var minimap = new SceneObject(w.Engine, "Minimap holder", r.Transform).AddComponent<RaceMinimapController>();
+            minimap.RaceMinimap = new SceneObject(w.Engine, "Minimap", minimap.Transform);
+            for (var i = 0; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
+            {
+                var lane = new SceneObject(w.Engine, "Lane " + i, minimap.RaceMinimap.Transform);
+                lane.AddComponent<Slider>();
+                var slider = lane.AddComponent<ContestantMinimapSliderController>();
+                slider.ContestantMedal = new SceneObject(w.Engine, "Medal", lane.Transform).AddComponent<Image>();
+                minimap.ContestantSliders.Add(slider);
+            }
+            minimap.RaceMinimap.SetActive(false);
         });
         w.Frames(1);
         return race;
@@ -167,6 +178,52 @@ public sealed class RaceTests : IDisposable
         CloseMap(race);
         Level = 23;
         Assert.True(OpenMap().StartPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_minimap_slides_each_racer_and_draws_the_leader_on_top_with_medals_on_the_first_three()
+    {
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 20;
+        var race = OpenMap();
+        race.TryStartRace();
+        foreach (var (i, t) in new[] { (1, 1000), (2, 2000), (3, 4000), (4, 8000) }) _w.Engine.Store.SetInt("ContestantFinishTime" + i, t);
+        CloseMap(race);
+
+        // Seven wins (half way) and 1000 s later: opponent 1 is home, 2 half way with the player, 3 and 4 behind.
+        Level = 27;
+        _w.Calendar.Advance(TimeSpan.FromSeconds(1000));
+        race = OpenMap();
+        var minimap = Assert.IsType<RaceMinimapController>(race.RaceMinimapController);
+        Assert.Same(RaceMinimapController.Instance, minimap);
+        Assert.True(minimap.RaceMinimap!.ActiveSelf);
+        var lanes = minimap.ContestantSliders;
+        Assert.Equal([0.5f, 1f, 0.5f, 0.25f, 0.125f], lanes.Select(l => l.Slider!.Value));
+        // Standing: 1, then 2 (a finish time before the player's), the player, 3, 4; the leader is the last child.
+        Assert.Equal([1, 2, 0, 3, 4], lanes.OrderByDescending(l => l.Transform.SiblingIndex).Select(l => lanes.IndexOf(l)));
+        Assert.Equal([true, true, true, false, false], new[] { 1, 2, 0, 3, 4 }.Select(i => lanes[i].ContestantMedal!.SceneObject.ActiveSelf));
+        Assert.Equal(2000, lanes[2].ContestantFinishTime);
+        Assert.Equal(int.MaxValue, lanes[0].ContestantFinishTime);
+    }
+
+    [Fact]
+    public void The_debug_console_entries_show_the_offer_and_end_the_race_on_the_live_manager()
+    {
+        var console = new Tavelo.Internal.DebugConsoleOptions();
+        console.StartRace(); // no map open: nothing to do
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 20;
+        var race = OpenMap();
+        race.ToggleStartPanel(false);
+        _w.Engine.Store.SetInt("RaceStartingLevel", 20);
+        race.RaceStartingLevel = 20;
+
+        console.StartRace();
+        Assert.True(race.StartPanel!.ActiveSelf);
+        race.TryStartRace();
+        console.FinishRace();
+        Assert.True(race.EndPanel!.ActiveSelf);
+        Assert.Equal((1, 0), (race.LastPlace, Stored("IsRaceStarted")));
     }
 
     [Theory]

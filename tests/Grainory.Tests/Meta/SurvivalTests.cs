@@ -23,11 +23,11 @@ public sealed class SurvivalTests : IDisposable
     public void Dispose() => _w.Dispose();
 
     private string Templates() => JsonSerializer.Serialize(
-        new[] { _ladder.Settings.m_RoundEasyInfos, _ladder.Settings.m_RoundMediumInfos, _ladder.Settings.m_RoundHardInfos },
+        new[] { _ladder.Settings.m_RoundEasyInfos, _ladder.Settings.m_RoundMediumInfos, _ladder.Settings.m_RoundHardInfos }.Select(l => l.Select(d => d.roundInfo)),
         new JsonSerializerOptions { IncludeFields = true });
 
-    private static void AssertDrawnFrom(SurvivalRoundInfo round, IEnumerable<SurvivalRoundInfo> templates) =>
-        Assert.Contains(templates, t => round.NbMove >= t.NbMoveRange.Min && round.NbMove < t.NbMoveRange.Max);
+    private static void AssertDrawnFrom(SurvivalRoundInfo round, IEnumerable<SurvivalRoundInfoData> templates) =>
+        Assert.Contains(templates, t => round.NbMove >= t.roundInfo.NbMoveRange.Min && round.NbMove < t.roundInfo.NbMoveRange.Max);
 
     [Fact]
     public void Entering_builds_the_first_steps_level_and_a_lost_step_replayed_by_video_builds_it_again_leaving_the_templates_alone()

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Kit;
 using Grainory.Tests.Core;
 using Orvane.Analysis.Optimization;
@@ -49,6 +50,48 @@ public class AutoQualityTests : CoreTestBase
             GraphicsMemoryMB = gpuRam, GraphicsMultiThreaded = threaded, ShaderLevel = shader,
         };
         Assert.Equal(expected, new AutoQualityData().GetRank(device));
+    }
+
+    [Theory]
+    // GL version text → shader level
+    [InlineData("4.6.0 NVIDIA 550.54.14", ShaderLevel.DX11)]
+    [InlineData("4.3 (Core Profile) Mesa 24.2.8", ShaderLevel.DX11)]
+    [InlineData("4.1 ATI-4.14.1", ShaderLevel.OpenGL4_1)]
+    [InlineData("3.3 (Core Profile) Mesa 21.0", ShaderLevel.DX10)]
+    [InlineData("3.1 Mesa 20.0", ShaderLevel.OpenGLES3)]
+    [InlineData("2.1 Mesa 20.0", ShaderLevel.Model3_0)]
+    [InlineData("OpenGL ES 3.2 Mesa 23.0", ShaderLevel.OpenGLES3)]
+    [InlineData("OpenGL ES 2.0 Mesa 23.0", ShaderLevel.Model2_0)]
+    public void The_shader_level_follows_the_GL_version(string version, ShaderLevel expected) =>
+        Assert.Equal((int)expected, DeviceFacts.ShaderLevelOf(new GraphicsDeviceInfo { Version = version }));
+
+    [Theory]
+    // memory MB, processors, MHz, renderer, GL version, video MB → level under the shipped desktop settings
+    [InlineData(32000, 16, 3600, "NVIDIA GeForce RTX 3060/PCIe/SSE2", "4.6.0 NVIDIA 550.54", 12288, 2)]
+    [InlineData(16000, 8, 2800, "AMD Radeon RX 6600 (radeonsi, navi23)", "4.6 (Core Profile) Mesa 24.2", 2048, 1)]  // too little video memory for the top
+    [InlineData(8000, 4, 2000, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", "4.6 (Core Profile) Mesa 24.2", 3072, 1)]
+    [InlineData(16000, 8, 3000, "Mesa Intel(R) HD Graphics 3000 (SNB GT2)", "3.3 (Core Profile) Mesa 21.0", 1536, 1)]  // GL 3.3 stops at the middle
+    [InlineData(4000, 2, 1600, "Mesa Intel(R) HD Graphics (ILK)", "2.1 Mesa 20.0", 512, 0)]
+    [InlineData(16000, 8, 3000, "llvmpipe (LLVM 19.1.7, 256 bits)", "4.5 (Core Profile) Mesa 24.2", 0, 1)]  // no video memory of its own: the middle
+    [InlineData(16000, 8, 3000, "", "", 0, 1)]                                                               // headless: nothing known
+    public void Each_machine_gets_the_level_its_facts_allow_under_the_desktop_settings(int ram, int cores, int mhz, string renderer, string version, int videoMB, int expected)
+    {
+        var graphics = new GraphicsDeviceInfo { Renderer = renderer, Version = version, VideoMemoryMB = videoMB };
+        var device = DeviceFacts.FromMachine(graphics, ram, cores, mhz);
+        Assert.False(device.GraphicsMultiThreaded);
+        Assert.Equal(renderer.Length > 0, device.DeviceModel.EndsWith(" / " + renderer, StringComparison.Ordinal));
+        var desktop = Engine.Assets.Load<AutoQualityScriptable>(AutoQualityIO.AssetName).ToData();
+        Assert.Equal(expected, desktop.GetRank(device));
+    }
+
+    [Fact]
+    public void The_machine_is_read_when_the_ranking_first_needs_it_so_the_windows_facts_count()
+    {
+        AutoQuality.Device = null!; // forget the test rig: the machine is read again on next use
+        Engine.Application.Graphics = new GraphicsDeviceInfo { Renderer = "test card", Version = "4.6 test", VideoMemoryMB = 6000 };
+        Assert.Equal(6000, AutoQuality.Device.GraphicsMemoryMB);
+        Assert.Equal((int)ShaderLevel.DX11, AutoQuality.Device.ShaderLevel);
+        Assert.Equal(Environment.ProcessorCount, AutoQuality.Device.ProcessorCount);
     }
 
     [Theory]

@@ -113,6 +113,77 @@ public class CreativeOverlayTests : CoreTestBase
         Assert.False(o.canvasGroup!.SceneObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Unlocking_all_level_skins_is_stored_and_applied_again_by_the_next_overlay_and_the_shop_switch_turns_the_shop_on()
+    {
+        var skins = Engine.Batch(() => new SceneObject(Engine, "Skins").AddComponent<SkinChoiceCanvas>());
+        skins.SceneObject.SetActive(false);
+        var o = Overlay();
+        o.OnCLickedButtonUnlockAllLevelSkin();
+        Assert.True(skins.allSkinUnlocked); // found while hidden
+        Assert.True(Engine.Store.GetBool(CreativeTestCanvas.UnlockAllLevelSkinKey));
+
+        skins.allSkinUnlocked = false;
+        skins.SceneObject.SetActive(true);
+        o.Init();
+        Assert.True(skins.allSkinUnlocked);
+
+        // The menu's switch asset, as the A/B handler makes it.
+        var shop = TestGame.Flags(shop: true).USE_SHOP = Engine.Assets.Create<GlobalBool>("USE_SHOP");
+        shop.value = false;
+        o.OnUnlockAllSkinsClicked();
+        Assert.True(shop.value);
+    }
+
+    [Fact]
+    public void An_hour_on_the_offline_clock_moves_the_stored_open_time_back()
+    {
+        var o = Overlay();
+        var before = UICollectOfflineEarningsContainer.ReadOpenTime() ?? Engine.SystemClock.Now;
+        o.OnClickedAdd1Hour();
+        Assert.Equal(before.AddHours(-1), UICollectOfflineEarningsContainer.ReadOpenTime()!.Value, TimeSpan.FromSeconds(1));
+    }
+
+    [Fact]
+    public void The_switches_keep_their_state_across_overlays_and_the_skin_decor_is_stored_on_its_own_key()
+    {
+        var o = Overlay();
+        o.showPlayerTrackPointToggle!.IsOn = true;
+        o.showThumbTrackPointToggle!.IsOn = true;
+        o.overrideChangeSkinDecorEveryTwoLevels!.IsOn = true;
+        Assert.True(o.showPlayerTrackPoint && o.showThumbTrackPoint && o.changeSkinDecorEvery2Levels);
+        Assert.True(Engine.Store.GetBool(CreativeTestCanvas.SkinDecorEveryTwoLevelKey));
+        o.SaveAll();
+        Engine.Destroy(o.Transform.Root.SceneObject);
+        Engine.StepFrames(1);
+
+        var again = Overlay();
+        Assert.NotSame(o, again);
+        Assert.True(again.showPlayerTrackPointToggle!.IsOn && again.showThumbTrackPointToggle!.IsOn && again.overrideChangeSkinDecorEveryTwoLevels!.IsOn);
+        again.Reset();
+        Assert.False(again.showPlayerTrackPointToggle.IsOn || again.showThumbTrackPoint || again.showPlayerTrackPoint);
+    }
+
+    [Fact]
+    public void The_colour_setters_of_pieces_this_game_lacks_keep_their_colour_and_the_toggles_apply_the_colours_again()
+    {
+        var o = Overlay();
+        o.ChangeBGColor("#123456");
+        o.ChangeWallColor("abcdef");
+        o.ChangeItemColor("not a colour");
+        o.ChangeWaterColor("");
+        Assert.Equal((Color.FromBytes(0x12, 0x34, 0x56), Color.FromBytes(0xab, 0xcd, 0xef)), (o.bgColor!.Value, o.wallColor!.Value));
+        Assert.Null(o.itemColor);
+        Assert.Null(o.waterColor);
+
+        o.topColorText = "0000ff";
+        o.OverrideGradientColors(true);
+        Assert.Equal(new Color(0, 0, 1, 1), _backdrop.Color);
+        o.KeepTextures(true);
+        o.OverrideGradientColors(false);
+        Assert.Equal(Color.Red, _backdrop.Color);
+    }
+
     /// <summary>A text field as the toolkit's input would be: typing raises the change, code can set it quietly.</summary>
     private sealed class TypedField : ICreativeTextField
     {

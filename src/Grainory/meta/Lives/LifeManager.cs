@@ -37,6 +37,7 @@ public class LifeManager : QvBehaviour
     public bool ForceOnEditor;
 
     private Routine? _recovery;
+    private Routine? _infiniteLives;
 
     public static bool Activated => TimeManager.Activated;
 
@@ -212,6 +213,24 @@ public class LifeManager : QvBehaviour
             SetNextLife(Now + period - elapsed);
         }
         BiHourlyLivesTimer();
+    }
+
+    /// <summary>Refreshes the counters once a second of real time while infinite lives last. Nothing in the game starts it.</summary>
+    public void UpdateInfiniteLivesTimer()
+    {
+        StopRoutine(_infiniteLives);
+        _infiniteLives = StartRoutine(InfiniteLivesCountdown());
+    }
+
+    private IEnumerator InfiniteLivesCountdown()
+    {
+        while (InfiniteLivesEnabled)
+        {
+            UpdateInfiniteLivesCounter();
+            yield return Wait.RealSeconds(1f);
+        }
+        UpdateInfiniteLivesCounter();
+        _infiniteLives = null;
     }
 
     public void UpdateInfiniteLivesCounter()

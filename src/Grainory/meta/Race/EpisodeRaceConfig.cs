@@ -18,14 +18,32 @@ public sealed class EpisodeRaceConfig
     public int RaceFeatureStartsAtLevel = 12;
 }
 
-/// <summary>The race's prizes by place; the coin values of the other features live with those features.</summary>
+/// <summary>The economy's coin values. The race reads only its five prizes; the other values travel with the tuning unread.</summary>
 public sealed class EconomyConfig
 {
+    public int Gift = 30;
+    public int ExtraMoves = 150;
+    public int Booster = 70;
+    public int Lives = 70;
+    public int SkinCommon = 200;
+    public int SkinRare = 550;
+    public int SkinEpic = 800;
     public int EpisodeRacePrize_1 = 150;
     public int EpisodeRacePrize_2 = 100;
     public int EpisodeRacePrize_3 = 50;
     public int EpisodeRacePrize_4;
     public int EpisodeRacePrize_5;
+    public int BlueTierCoinsBase = 10;
+    public int BlueTierCoinsMaximumUnits = 4;
+    public int BlueTierCoinsUnit = 5;
+    public int SilverTierCoinsBase = 25;
+    public int SilverTierCoinsMaximumUnits = 6;
+    public int SilverTierCoinsUnit = 5;
+    public int GoldTierCoinsBase = 100;
+    public int GoldTierCoinsMaximumUnits = 15;
+    public int GoldTierCoinsUnit = 5;
+    public int WeeklyLB_1 = 250;
+    public int WeeklyLB_2 = 150;
 
     /// <summary>The prize of <paramref name="rank"/> (0 = first place); 0 outside the five places.</summary>
     public int RewardByRank(int rank) => rank switch

@@ -53,14 +53,14 @@ public class EpisodeRaceManager : QvBehaviour
     public int LastPlace;
 
     // Display: 0 is the player, 1 to 4 the opponents.
-    public SceneObject? Background, StartPanel, ProgressPanel, Minimap, EndPanel, EndLostPanel;
+    public SceneObject? Background, StartPanel, ProgressPanel, EndPanel, EndLostPanel;
     public Text? StartDescriptionText, TargetLevelText, StartRewardText, ProgressDescriptionText, ProgressTargetLevelText;
     public Text? DescriptionText, EndRewardText, PlaceText;
     public Image? TrophyIcon, TrophyLostIcon, RewardIcon;
     public List<Text> StartContestantNames = [];
     public List<Image> StartContestantAvatars = [];
     public List<ContestantProgressSliderController> ContestantProgressSliders = [];
-    public List<ContestantProgressSliderController> MinimapSliders = [];
+    public RaceMinimapController? RaceMinimapController;
     public List<Sprite?> MedalSprites = [], TrophySprites = [];
     public List<SceneObject> TweakOptimizationFirstPrizeEffects = [];
     public RectTransform? RewardFlyOrigin;
@@ -97,6 +97,7 @@ public class EpisodeRaceManager : QvBehaviour
     /// <summary>What the map shows on opening: the running race (or its end), an offer, or nothing yet.</summary>
     public void Enter()
     {
+        RaceMinimapController = RaceMinimapController.Instance ?? RaceMinimapController;
         var c = EpisodeRaceConfig;
         if (IsRaceStarted)
         {
@@ -106,7 +107,7 @@ public class EpisodeRaceManager : QvBehaviour
                 SetText(ProgressDescriptionText, Describe(TargetLevel));
                 SetText(ProgressTargetLevelText, Number(TargetLevel));
                 ShowOpponents();
-                Minimap?.SetActive(true);
+                ShowMinimap(true);
                 UpdateContestantsProgress();
             }
             else FinishRace();
@@ -183,12 +184,12 @@ public class EpisodeRaceManager : QvBehaviour
         var sprite = Avatar(i, flag);
         if (i < StartContestantNames.Count) StartContestantNames[i].Value = name;
         if (i < StartContestantAvatars.Count) StartContestantAvatars[i].Sprite = sprite;
-        foreach (var list in new[] { ContestantProgressSliders, MinimapSliders })
+        if (i < ContestantProgressSliders.Count)
         {
-            if (i >= list.Count) continue;
-            if (list[i].ContestantNameText is { } t) t.Value = name;
-            if (list[i].ContestantAvatar is { } a) a.Sprite = sprite;
+            if (ContestantProgressSliders[i].ContestantNameText is { } t) t.Value = name;
+            if (ContestantProgressSliders[i].ContestantAvatar is { } a) a.Sprite = sprite;
         }
+        if (RaceMinimapController?.ContestantAvatars is { } avatars && i < avatars.Count) avatars[i].Sprite = sprite;
         if (i > 0 && i < StartContestantAvatars.Count) ShuffleAvatars(i);
     }
 
@@ -220,15 +221,21 @@ public class EpisodeRaceManager : QvBehaviour
     {
         for (var i = 1; i < CONTESTANTS_COUNT; i++)
         {
-            var finish = Store.GetInt("ContestantFinishTime" + i, 0);
-            foreach (var list in new[] { ContestantProgressSliders, MinimapSliders })
-                if (i < list.Count) list[i].ContestantFinishTime = finish;
+            SetFinishTime(i, Store.GetInt("ContestantFinishTime" + i, 0));
             ShowContestant(i, Store.GetString("ContestantName" + i, "Racer " + i), Store.GetInt("ContestantAvatar" + i, i));
         }
         ShowContestant(0, PlayerName(), 0);
-        foreach (var list in new[] { ContestantProgressSliders, MinimapSliders })
-            if (list.Count > 0) list[0].ContestantFinishTime = int.MaxValue;
+        SetFinishTime(0, int.MaxValue);
     }
+
+    /// <summary>A contestant's finish time on both its progress row and its minimap slider.</summary>
+    private void SetFinishTime(int contestant, int seconds)
+    {
+        if (contestant < ContestantProgressSliders.Count) ContestantProgressSliders[contestant].ContestantFinishTime = seconds;
+        if (RaceMinimapController?.ContestantSliders is { } minimap && contestant < minimap.Count) minimap[contestant].ContestantFinishTime = seconds;
+    }
+
+    private void ShowMinimap(bool shown) => RaceMinimapController?.RaceMinimap?.SetActive(shown);
 
     public void TryStartRace() => StartRace();
 
@@ -247,18 +254,16 @@ public class EpisodeRaceManager : QvBehaviour
         Store.SetString(RaceStartingTimeKey, StoredDate.WritePacked(Now.ToLocalTime()));
         LastEpisodeRaceDay = Today;
         Store.SetInt(LastEpisodeRaceDayKey, Today);
-        foreach (var list in new[] { ContestantProgressSliders, MinimapSliders })
-            if (list.Count > 0) list[0].ContestantFinishTime = int.MaxValue;
+        SetFinishTime(0, int.MaxValue);
         for (var i = 1; i < CONTESTANTS_COUNT; i++)
         {
             var minutes = c.MinBotClearanceTime + (float)Random.NextDouble() * (c.MaxBotClearanceTime - c.MinBotClearanceTime);
             var finish = MinutesToSeconds(minutes) * c.DistanceRun;
             Store.SetInt("ContestantFinishTime" + i, finish);
-            foreach (var list in new[] { ContestantProgressSliders, MinimapSliders })
-                if (i < list.Count) list[i].ContestantFinishTime = finish;
+            SetFinishTime(i, finish);
         }
         ShowOpponents();
-        Minimap?.SetActive(true);
+        ShowMinimap(true);
         UpdateContestantsProgress();
         ToggleStartPanel(false);
         ToggleProgressPanel(true);
@@ -291,8 +296,8 @@ public class EpisodeRaceManager : QvBehaviour
         var values = new float[CONTESTANTS_COUNT];
         values[0] = player;
         for (var i = 1; i < CONTESTANTS_COUNT; i++) values[i] = FinishTime(i) <= 0 ? 1f : (float)Math.Clamp(elapsed / FinishTime(i), 0, 1);
-        Order(ContestantProgressSliders, values, top: false);
-        Order(MinimapSliders, values, top: true);
+        Order(ContestantProgressSliders, values);
+        OrderMinimap(values);
         _progress = Tween.DelayedCall(UPDATE_CONTESTANTS_PROGRESS_COOLDOWN, Tick).SetTarget(this);
     }
 
@@ -300,7 +305,7 @@ public class EpisodeRaceManager : QvBehaviour
     public static IReadOnlyList<int> Standing(IReadOnlyList<float> values, IReadOnlyList<int> finishTimes) =>
         Enumerable.Range(0, values.Count).OrderByDescending(i => values[i]).ThenBy(i => finishTimes[i]).ToList();
 
-    private void Order(List<ContestantProgressSliderController> sliders, float[] values, bool top)
+    private void Order(List<ContestantProgressSliderController> sliders, float[] values)
     {
         if (sliders.Count < CONTESTANTS_COUNT) return;
         for (var i = 0; i < CONTESTANTS_COUNT; i++)
@@ -312,7 +317,7 @@ public class EpisodeRaceManager : QvBehaviour
         for (var p = 0; p < standing.Count; p++)
         {
             var s = sliders[standing[p]];
-            s.Transform.SetSiblingIndex(top ? CONTESTANTS_COUNT - 1 - p : p);
+            s.Transform.SetSiblingIndex(p);
             if (s.ContestantPrizeText is { } prize) prize.Value = Number(EconomyConfig.RewardByRank(p));
             var podium = p < 3;
             if (s.ContestantMedal is { } medal)
@@ -325,10 +330,26 @@ public class EpisodeRaceManager : QvBehaviour
         }
     }
 
+    /// <summary>The minimap's sliders in the same order, the leader drawn last (on top), medals on the first three.</summary>
+    private void OrderMinimap(float[] values)
+    {
+        if (RaceMinimapController?.ContestantSliders is not { Count: >= CONTESTANTS_COUNT } sliders) return;
+        for (var i = 0; i < CONTESTANTS_COUNT; i++) sliders[i].Slider?.SetValueWithoutNotify(values[i]);
+        var standing = Standing(values, sliders.Select(s => s.ContestantFinishTime).ToList());
+        for (var p = 0; p < standing.Count; p++)
+        {
+            var s = sliders[standing[p]];
+            s.Transform.SetSiblingIndex(CONTESTANTS_COUNT - 1 - p);
+            if (s.ContestantMedal is not { } medal) continue;
+            medal.SceneObject.SetActive(p < 3);
+            if (p < 3 && p < MedalSprites.Count) medal.Sprite = MedalSprites[p];
+        }
+    }
+
     private void LoseRace()
     {
         ToggleProgressPanel(false);
-        Minimap?.SetActive(false);
+        ShowMinimap(false);
         if (TrophyLostIcon is not null && TrophySprites.Count > 4) TrophyLostIcon.Sprite = TrophySprites[4];
         LastPlace = CONTESTANTS_COUNT;
         EndRewardValue = 0;
@@ -351,7 +372,7 @@ public class EpisodeRaceManager : QvBehaviour
         LastPlace = place;
         EndRewardValue = GetRewardByRank(rank);
         ToggleProgressPanel(false);
-        Minimap?.SetActive(false);
+        ShowMinimap(false);
         if (place <= 3)
         {
             if (place == 1 && EpisodeRaceConfig.EpisodeRaceSecondTweakOptimization)

@@ -48,9 +48,12 @@ public static class RaceScreens
 
         // The minimap: one track, the five avatars sliding along it; a press opens the standings.
         var mini = Panel("Minimap", holder.Transform, new Vector2(900, 150), new Vector2(0, -40)).AnchorAt(0.5f, 1f);
+        // The controller stays on the active holder, so the manager finds it while the minimap itself is hidden.
+        var minimap = holder.SceneObject.AddComponent<RaceMinimapController>();
+        minimap.RaceMinimap = mini.SceneObject;
         var miniButton = mini.SceneObject.AddComponent<Button>();
         miniButton.TargetGraphic = mini;
-        miniButton.OnClick.AddListener(() => race.ToggleProgressPanel(true));
+        miniButton.OnClick.AddListener(() => minimap.ToggleProgressPanel(true));
         mini.SceneObject.Name = MinimapButton;
         Label("Caption", mini.Transform, "RACE", 34, Ink, new Vector2(200, 50), new Vector2(-360, 40));
         var track = Ui.Create<Image>("Track", mini.Transform);
@@ -60,18 +63,22 @@ public static class RaceScreens
         Icon("Finish", mini.Transform, SpriteArt.MapFlag(SpriteArt.Gold, true), 70, new Vector2(410, 20));
         for (var i = 0; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
         {
-            var knob = Ui.Create("Racer " + i, track.Transform);
+            // Each racer is a slider over the whole track; its knob carries the avatar.
+            var lane = Ui.Create("Racer " + i, track.Transform);
+            lane.Stretch();
+            var knob = Ui.Create("Knob", lane.Transform);
+            knob.AnchorMin = knob.AnchorMax = new Vector2(0f, 0.5f);
             knob.SizeDelta = new Vector2(64, 44);
             var avatar = knob.SceneObject.AddComponent<Image>();
             avatar.RaycastTarget = false;
-            var slider = knob.SceneObject.AddComponent<ContestantProgressSliderController>();
-            slider.ContestantAvatar = avatar;
-            slider.Knob = knob;
-            slider.TrackWidth = 700;
+            var slider = lane.SceneObject.AddComponent<Slider>();
+            slider.Interactable = false;
+            slider.HandleRect = knob;
             if (i == 0) Icon("You", knob.Transform, SpriteArt.MapPin(), 50, new Vector2(0, 44));
-            race.MinimapSliders.Add(slider);
+            minimap.ContestantSliders.Add(lane.SceneObject.AddComponent<ContestantMinimapSliderController>());
+            minimap.ContestantAvatars.Add(avatar);
         }
-        race.Minimap = mini.SceneObject;
+        race.RaceMinimapController = minimap;
         mini.SceneObject.SetActive(false);
 
         var background = Ui.Create<Image>("Race dim", holder.Transform);

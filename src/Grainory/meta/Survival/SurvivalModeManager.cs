@@ -188,7 +188,7 @@ public class SurvivalModeManager : QvBehaviour
         var info = new SurvivalRoundInfo();
         if (list.Count == 0) return info;
         QvRandom.Random = new System.Random(step + NbSurvivalPlayed);
-        var template = list[QvRandom.Random.Next(list.Count)].Copy();
+        var template = list[QvRandom.Random.Next(list.Count)].roundInfo.Copy();
         QvRandom.Random = new System.Random(NbSurvivalPlayed);
         template.NbEnemy = template.NbEnemyRange.Draw(QvRandom.Random);
         template.RopeValue = template.RopeValueRange.Draw(QvRandom.Random);

@@ -9,9 +9,9 @@ public sealed class SurvivalSettings : DataAsset
 {
     public const string AssetName = "Survival/SurvivalSettings";
 
-    public List<SurvivalRoundInfo> m_RoundEasyInfos = [];
-    public List<SurvivalRoundInfo> m_RoundMediumInfos = [];
-    public List<SurvivalRoundInfo> m_RoundHardInfos = [];
+    public List<SurvivalRoundInfoData> m_RoundEasyInfos = [];
+    public List<SurvivalRoundInfoData> m_RoundMediumInfos = [];
+    public List<SurvivalRoundInfoData> m_RoundHardInfos = [];
     public List<DailyRewardRewardInfo> m_SmallReward = [];
     public List<DailyRewardRewardInfo> m_MediumReward = [];
     public List<DailyRewardRewardInfo> m_BigReward = [];

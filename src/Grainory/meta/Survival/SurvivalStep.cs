@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
@@ -17,24 +16,37 @@ public sealed class SurvivalStep : Component
     public static readonly Color Passed = Color.FromBytes(255, 235, 4);
 
     public Image? m_Border;
+    /// <summary>Part of the widget's art; nothing drives it.</summary>
+    public Image? m_Fill;
     public Image? m_StepIcon;
     public SceneObject? m_Ray;
     public Transform? m_RewardContainer;
+    /// <summary>Makes one reward widget under the container, given its index.</summary>
+    public Func<Transform, int, SurvivalRewardVisual> m_RewardPrefab = SurvivalRewardVisual.Create;
     public int m_Index;
     private Tween? _pulse;
 
-    public readonly List<SceneObject> m_Rewards = [];
+    public readonly List<SurvivalRewardVisual> m_Rewards = [];
 
     public void Init(int index, Sprite? icon, IReadOnlyList<DailyRewardRewardInfo> rewards, int currentStep)
     {
         if (m_StepIcon is not null) m_StepIcon.Sprite = icon;
         m_Index = index;
         ApplyState(currentStep - 1);
-        foreach (var old in m_Rewards) Engine.Destroy(old);
+        foreach (var old in m_Rewards) Engine.Destroy(old.SceneObject);
         m_Rewards.Clear();
         if (m_RewardContainer is null) return;
-        for (var i = 0; i < rewards.Count; i++) m_Rewards.Add(RewardVisual(m_RewardContainer, rewards[i], i, rewards.Count));
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var visual = m_RewardPrefab(m_RewardContainer, i);
+            visual.Init(rewards[i].Sprite, rewards[i].Amount);
+            // The pile is laid out in a row, centred.
+            if (visual.Transform is RectTransform rt) rt.AnchoredPosition = new Vector2((i - (rewards.Count - 1) / 2f) * RewardSpacing, 0);
+            m_Rewards.Add(visual);
+        }
     }
+
+    private const float RewardSpacing = 86f;
 
     private void ApplyState(int won)
     {
@@ -52,22 +64,6 @@ public sealed class SurvivalStep : Component
             if (m_Border is not null) m_Border.Color = Passed;
             m_Ray?.SetActive(false);
         }
-    }
-
-    /// <summary>One reward of the pile: its icon and amount, laid out in a row.</summary>
-    private static SceneObject RewardVisual(Transform parent, DailyRewardRewardInfo reward, int i, int count)
-    {
-        var spacing = 86f;
-        var x = (i - (count - 1) / 2f) * spacing;
-        var holder = Ui.Create("Reward " + i, parent);
-        holder.SizeDelta = new Vector2(80, 80);
-        holder.AnchoredPosition = new Vector2(x, 0);
-        var icon = Ui.Create<Image>("Icon", holder.Transform);
-        icon.Sprite = reward.Sprite;
-        icon.RectTransform().SizeDelta = new Vector2(64);
-        icon.RaycastTarget = false;
-        InterfaceWidgets.Label("Amount", holder.Transform, "x" + reward.Amount.ToString(CultureInfo.InvariantCulture), 26, InterfaceWidgets.Ink, new Vector2(90, 30), new Vector2(0, -38));
-        return holder.SceneObject;
     }
 
     protected override void OnDestroyed() => _pulse?.Kill();

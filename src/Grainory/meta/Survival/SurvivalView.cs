@@ -1,7 +1,4 @@
-using System.Globalization;
-using Grainory.Engine;
 using Grainory.Engine.Scenes;
-using Grainory.Engine.UI;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -12,34 +9,37 @@ namespace Tavelo.Grainory;
 /// </summary>
 public sealed class SurvivalView : Component
 {
-    public SurvivalScreen? Entry, Progress, Victory, FinalPopup, TicketPopup;
-    public Text? VictoryCount, TicketCounter, PopupTitle, PopupSubtitle;
-    public SceneObject? ButtonOr, ButtonGiveUp, ButtonPlay, ButtonRetryRv, ButtonPopupGiveUp, ButtonQuitAndClaim, CoinButton;
-    public Button? PopupBackground;
-    public Transform? StepContainer;
-    public SurvivalStep? VictoryStep, PopupStep;
-    public Func<SurvivalStep>? MakeStep;
+    public SurvivalEntryScreen? Entry;
+    public SurvivalProgressScreen? Progress;
+    public SurvivalVictoryScreen? Victory;
+    public SurvivalFinalRewardPopup? FinalPopup;
+    public SurvivalTicketPopup? TicketPopup;
     /// <summary>Starts the level of the current step (the game scene in survival mode).</summary>
     public Action? PlayStep;
 
-    public readonly List<SurvivalStep> m_Steps = [];
-
     private static SurvivalModeManager Manager => SurvivalModeManager.Ensure();
 
-    protected override void OnCreate() => Manager.TicketConfig.OnCountChanged += RefreshTickets;
-
-    protected override void OnDestroyed()
+    protected override void OnActivated()
     {
-        if (SurvivalModeManager.instance is { } m) m.TicketConfig.OnCountChanged -= RefreshTickets;
+        FindScreens();
+        ShowState();
     }
 
-    protected override void OnActivated() => ShowState();
+    /// <summary>The five screens among this page's children, where none was given.</summary>
+    private void FindScreens()
+    {
+        Entry ??= GetComponentInChildren<SurvivalEntryScreen>(includeInactive: true);
+        Progress ??= GetComponentInChildren<SurvivalProgressScreen>(includeInactive: true);
+        Victory ??= GetComponentInChildren<SurvivalVictoryScreen>(includeInactive: true);
+        FinalPopup ??= GetComponentInChildren<SurvivalFinalRewardPopup>(includeInactive: true);
+        TicketPopup ??= GetComponentInChildren<SurvivalTicketPopup>(includeInactive: true);
+    }
 
     /// <summary>The screen of the ladder's stored state.</summary>
     public void ShowState()
     {
         var m = Manager;
-        TicketPopup?.Show(false);
+        TicketPopup?.Hide();
         if (m.IsSurvivalDefeat) DisplayDefeatChoice();
         else if (m.CurrentStep < 0) DisplayEntryScreen();
         else if (m.CurrentStep > SurvivalModeManager.c_MaxStep) DisplayVictoryScreen();
@@ -48,64 +48,38 @@ public sealed class SurvivalView : Component
 
     public void DisplayEntryScreen()
     {
-        Only(Entry);
-        RefreshTickets();
-        if (VictoryCount is not null) VictoryCount.Value = "Victory: " + Manager.NbSurvivalVictory.ToString(CultureInfo.InvariantCulture);
+        HideAllBut(Entry);
+        Entry?.Show();
     }
 
     public void DisplayVictoryScreen()
     {
-        Only(Victory);
-        var m = Manager;
-        var piles = m.GetCurrentRewardList();
-        var index = Math.Clamp(m.CurrentStep - 1, 0, SurvivalModeManager.c_MaxStep);
-        VictoryStep?.Init(index, m.StepIcons[index], piles[index], m.CurrentStep);
+        HideAllBut(Victory);
+        Victory?.Show();
     }
 
     public void DisplayProgressScreen(int step)
     {
-        Only(Progress);
-        ButtonOr?.SetActive(step > 0);
-        ButtonGiveUp?.SetActive(step > 0);
-        ButtonPlay?.SetActive(true);
-        BuildLadder();
+        HideAllBut(Progress);
+        Progress?.Show(step);
     }
 
     public void DisplayDefeatChoice()
     {
-        TicketPopup?.Show(false);
-        Entry?.Show(false);
-        Victory?.Show(false);
-        DisplayProgressScreen(Manager.CurrentStep);
-        ShowFinalPopup(isDefeat: true);
+        TicketPopup?.Hide();
+        Entry?.Hide();
+        Victory?.Hide();
+        Progress?.Show(Manager.CurrentStep);
+        FinalPopup?.Show(isDefeat: true);
     }
 
-    public void DisplayTicketPopup()
-    {
-        TicketPopup?.Show(true);
-        CoinButton?.SetActive(Manager.DailyRewardChecker.IsRewardAvailable());
-    }
+    public void DisplayTicketPopup() => TicketPopup?.Show();
 
-    public void DisplayFinalRewardPopUp() => ShowFinalPopup(isDefeat: false);
+    public void DisplayFinalRewardPopUp() => FinalPopup?.Show(isDefeat: false);
 
-    private void ShowFinalPopup(bool isDefeat)
-    {
-        var m = Manager;
-        FinalPopup?.Show(true);
-        if (PopupBackground is not null) PopupBackground.Interactable = !isDefeat;
-        ButtonQuitAndClaim?.SetActive(!isDefeat);
-        ButtonRetryRv?.SetActive(isDefeat);
-        ButtonPopupGiveUp?.SetActive(isDefeat);
-        if (PopupTitle is not null) PopupTitle.Value = isDefeat ? "DEFEAT" : "Are you sure?";
-        if (PopupSubtitle is not null) PopupSubtitle.Value = isDefeat ? "You will lose everything" : "You will claim this reward";
-        var index = Math.Clamp(isDefeat ? m.CurrentStep : m.CurrentStep - 1, 0, SurvivalModeManager.c_MaxStep);
-        var piles = m.FinalStepRewards.Length > index ? m.FinalStepRewards : m.GetCurrentRewardList();
-        PopupStep?.Init(index, m.StepIcons[index], piles[index], m.CurrentStep);
-    }
+    public void HideFinalPopup() => FinalPopup?.Hide();
 
-    public void HideFinalPopup() => FinalPopup?.Show(false);
-
-    public void HideTicketPopup() => TicketPopup?.Show(false);
+    public void HideTicketPopup() => TicketPopup?.Hide();
 
     // ---- the buttons ----------------------------------------------------------------------------------------
 
@@ -154,7 +128,7 @@ public sealed class SurvivalView : Component
         var m = Manager;
         m.IsSurvivalDefeat = false;
         m.StartRound();
-        FinalPopup?.Show(false);
+        FinalPopup?.Hide();
         DisplayProgressScreen(m.CurrentStep);
     }, "");
 
@@ -183,48 +157,12 @@ public sealed class SurvivalView : Component
         PlayStep?.Invoke();
     }
 
-    public void TicketByVideo() => MetaKit.ShowRewardedVideo(watched =>
+    private void HideAllBut(Component? shown)
     {
-        if (!watched) return;
-        Manager.TicketConfig.Count += 1;
-        HideTicketPopup();
-    }, "");
-
-    public void TicketByCoins()
-    {
-        var m = Manager;
-        var engine = Engine.Current;
-        if (RewardManager.Balance(engine) < m.TicketConfig.Price) return;
-        m.DailyRewardChecker.LastCollectDate = engine.SystemClock.Now;
-        RewardManager.AddToBalance(engine, -m.TicketConfig.Price);
-        m.TicketConfig.Count += 1;
-        HideTicketPopup();
-    }
-
-    // ---- display pieces -------------------------------------------------------------------------------------
-
-    private void RefreshTickets()
-    {
-        if (TicketCounter is not null) TicketCounter.Value = Manager.TicketConfig.Count.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private void BuildLadder()
-    {
-        foreach (var s in m_Steps) Engine.Destroy(s.SceneObject);
-        m_Steps.Clear();
-        if (MakeStep is null) return;
-        var m = Manager;
-        var piles = m.GetCurrentRewardList();
-        for (var i = 0; i < piles.Length; i++)
-        {
-            var step = MakeStep();
-            step.Init(i, m.StepIcons[i], piles[i], m.CurrentStep);
-            m_Steps.Add(step);
-        }
-    }
-
-    private void Only(SurvivalScreen? shown)
-    {
-        foreach (var s in new[] { Entry, Progress, Victory, FinalPopup, TicketPopup }) s?.Show(s == shown);
+        if (Entry != shown) Entry?.Hide();
+        if (Progress != shown) Progress?.Hide();
+        if (Victory != shown) Victory?.Hide();
+        if (FinalPopup != shown) FinalPopup?.Hide();
+        if (TicketPopup != shown) TicketPopup?.Hide();
     }
 }

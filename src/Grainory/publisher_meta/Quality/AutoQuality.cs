@@ -54,11 +54,20 @@ public static class AutoQuality
         lastFrameCount = _counter = _counterLow = 0;
         _lastSampleTime = 0;
         _runner = null;
-        Device = DeviceFacts.FromMachine();
+        _device = null;
     }
 
-    /// <summary>The machine's facts; tests put a device of their own here before the ranking starts.</summary>
-    public static DeviceFacts Device { get; set; } = DeviceFacts.FromMachine();
+    private static DeviceFacts? _device;
+
+    /// <summary>
+    /// The machine's facts, read on first use (the ranking runs after the window has opened and told its graphics
+    /// facts); tests put a device of their own here before the ranking starts.
+    /// </summary>
+    public static DeviceFacts Device
+    {
+        get => _device ??= DeviceFacts.FromMachine();
+        set => _device = value;
+    }
 
     /// <summary>Called once loading has ended (after the ranking's own waiting actions).</summary>
     public static event Action? LoadCompleted;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Grainory.Engine;
 
 namespace Orvane.Analysis.Optimization;
 
@@ -15,19 +16,49 @@ public sealed record DeviceFacts
     public string DeviceModel { get; init; } = "";
 
     /// <summary>
-    /// This machine as the runtime and the operating system report it. The desktop cannot tell the graphics
-    /// memory, so it is 0 and the ranking starts in the middle and moves by the measured frame rate.
+    /// This machine as the runtime, the operating system and the window's graphics driver report it. Rendering runs
+    /// on the game's own thread, so it is never multi-threaded; a headless run knows no graphics facts (0).
     /// </summary>
-    public static DeviceFacts FromMachine() => new()
+    public static DeviceFacts FromMachine() => FromMachine(
+        GameEngine.CurrentOrNull?.Application.Graphics ?? GraphicsDeviceInfo.Unknown,
+        (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
+        Environment.ProcessorCount,
+        ReadFrequencyMHz());
+
+    /// <summary>The facts from the graphics driver's report and the processor's and memory's figures.</summary>
+    public static DeviceFacts FromMachine(GraphicsDeviceInfo graphics, int systemMemoryMB, int processorCount, int frequencyMHz) => new()
     {
-        SystemMemoryMB = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024)),
-        ProcessorCount = Environment.ProcessorCount,
-        ProcessorFrequencyMHz = ReadFrequencyMHz(),
-        GraphicsMemoryMB = 0,
+        SystemMemoryMB = systemMemoryMB,
+        ProcessorCount = processorCount,
+        ProcessorFrequencyMHz = frequencyMHz,
+        GraphicsMemoryMB = graphics.VideoMemoryMB,
         GraphicsMultiThreaded = false,
-        ShaderLevel = (int)Optimization.ShaderLevel.OpenGL4_1,
-        DeviceModel = $"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}",
+        ShaderLevel = ShaderLevelOf(graphics),
+        DeviceModel = graphics.Renderer.Length > 0
+            ? $"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture} / {graphics.Renderer}"
+            : $"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}",
     };
+
+    /// <summary>
+    /// The shader level a GL version offers: 4.3 (compute) the DX11 level, 4.1 its own, 3.2 (geometry shaders) the
+    /// DX10 level, 3.0 and ES 3 the ES 3 level, 2.x model 3.0 (ES 2 model 2.0); 0 when the version is unknown.
+    /// </summary>
+    public static int ShaderLevelOf(GraphicsDeviceInfo graphics)
+    {
+        var (major, minor) = graphics.GlVersion;
+        var v = major * 10 + minor;
+        if (v == 0) return 0;
+        if (graphics.IsEmbeddedProfile) return (int)(v >= 30 ? Optimization.ShaderLevel.OpenGLES3 : Optimization.ShaderLevel.Model2_0);
+        return (int)(v switch
+        {
+            >= 43 => Optimization.ShaderLevel.DX11,
+            >= 41 => Optimization.ShaderLevel.OpenGL4_1,
+            >= 32 => Optimization.ShaderLevel.DX10,
+            >= 30 => Optimization.ShaderLevel.OpenGLES3,
+            >= 20 => Optimization.ShaderLevel.Model3_0,
+            _ => Optimization.ShaderLevel.Model2_0,
+        });
+    }
 
     private static int ReadFrequencyMHz()
     {

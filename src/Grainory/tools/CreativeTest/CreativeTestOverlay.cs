@@ -59,6 +59,19 @@ public static class CreativeTestOverlay
         overlay.groundColorField = ColorField(panel.Transform, "GROUND", ref y);
         overlay.playerColorField = ColorField(panel.Transform, "PLAYER", ref y);
         overlay.opponentColorField = ColorField(panel.Transform, "RIVAL", ref y);
+
+        // Two rows of small controls: the unlocks and the clock, then the three switches.
+        y -= 10f;
+        void Small(string name, string caption, float x, Action press) =>
+            InterfaceWidgets.Button(name, panel.Transform, caption, SpriteArt.Steel, new Vector2(84, 70), Vector2.Zero, press)
+                .AnchorAt(0.5f, 1f).RectTransform().AnchoredPosition = new Vector2(x, y);
+        Small("UnlockAllSkins", "SHOP", -90f, overlay.OnUnlockAllSkinsClicked);
+        Small("UnlockAllLevelSkins", "SKINS", 0f, overlay.OnCLickedButtonUnlockAllLevelSkin);
+        Small("Add1Hour", "+1 H", 90f, overlay.OnClickedAdd1Hour);
+        y -= 84f;
+        overlay.showPlayerTrackPointToggle = Switch(panel.Transform, "TRACK", -90f, y, overlay.ShowPlayerTrackPoint);
+        overlay.showThumbTrackPointToggle = Switch(panel.Transform, "THUMB", 0f, y, overlay.ShowThumbTrackPoint);
+        overlay.overrideChangeSkinDecorEveryTwoLevels = Switch(panel.Transform, "DECOR", 90f, y, overlay.ChangeSkinDecorEveryTwoLevel);
         return overlay;
     }
 
@@ -77,6 +90,25 @@ public static class CreativeTestOverlay
         field.CharacterFilter = r => r.IsAscii && Uri.IsHexDigit((char)r.Value);
         y -= 54f;
         return new CreativeColorField(field);
+    }
+
+    /// <summary>A small switch: its caption on a plate, a gold bar along the bottom while it is on.</summary>
+    private static Toggle Switch(Transform parent, string caption, float x, float y, Action<bool> changed)
+    {
+        var plate = Ui.Create<Image>(caption + " switch", parent);
+        plate.Color = new Color(1f, 1f, 1f, 0.3f);
+        plate.AnchorAt(0.5f, 1f).RectTransform().SizeDelta = new Vector2(84, 70);
+        plate.RectTransform().AnchoredPosition = new Vector2(x, y);
+        InterfaceWidgets.Label("Caption", plate.Transform, caption, 22f, Color.White, new Vector2(84, 40), new Vector2(0, 8)).RaycastTarget = false;
+        var mark = Ui.Create<Image>("On", plate.Transform);
+        mark.Color = SpriteArt.Gold;
+        mark.RaycastTarget = false;
+        mark.RectTransform().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-12, 10), new Vector2(0, 6));
+        mark.Enabled = false;
+        var toggle = plate.AddComponent<Toggle>();
+        toggle.Mark = mark;
+        toggle.OnValueChanged.AddListener(changed);
+        return toggle;
     }
 
     private static void Slider(Transform parent, string name, float y, Action<float> changed)

@@ -26,9 +26,11 @@ public sealed class DebugConsoleOptions
 
     public void OpenKitDebugPanel() => PublisherKit.Current.DebugPanel.SetOpen(true);
 
-    /// <summary>The race is not in this game yet; the entries stay for the console's layout.</summary>
-    public void StartRace() { }
-    public void FinishRace() { }
+    /// <summary>Shows the race's start panel on the live race manager, when the map holds one.</summary>
+    public void StartRace() => Tavelo.Grainory.EpisodeRaceManager.Instance?.ShowStart();
+
+    /// <summary>Ends the running race on the live race manager, when the map holds one.</summary>
+    public void FinishRace() => Tavelo.Grainory.EpisodeRaceManager.Instance?.FinishRace();
 }
 
 /// <summary>A loading benchmark of the studio's: cached against plain resource loads. Nothing places it.</summary>
