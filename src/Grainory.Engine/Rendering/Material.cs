@@ -8,12 +8,21 @@ public sealed record TextureSlot(Texture2D? Texture, Vector2 Scale, Vector2 Offs
 
 /// <summary>
 /// How a renderer draws: a shader kind and named properties (colours, textures with scale and offset,
-/// floats, vectors). "_Color" and "_MainTex" are the names the shader kinds read.
+/// floats, vectors). "_Color" and "_MainTex" are the names the shader kinds read; a lit material also has
+/// "_ClippingPlaneZ" and a gauge material "_TopLine", "_BottomLine" and "_EmptyColor", from creation.
 /// </summary>
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
+    /// <summary>A lit material's cut: the world depth nearer than which nothing is drawn.</summary>
+    public const string ClippingPlaneZProperty = "_ClippingPlaneZ";
+    /// <summary>A gauge material's fill: the world heights between which it is full.</summary>
+    public const string TopLineProperty = "_TopLine", BottomLineProperty = "_BottomLine";
+    /// <summary>What a gauge material multiplies its picture by outside its fill.</summary>
+    public const string EmptyColorProperty = "_EmptyColor";
+    /// <summary>A depth or height so far out that a cut or a fill line there leaves everything drawn.</summary>
+    public const float FarOut = 1e9f;
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TextureSlot> _textures = new(StringComparer.Ordinal);
@@ -24,8 +33,15 @@ public sealed class Material
     {
         Shader = shader;
         _colors[ColorProperty] = Color.White;
-        if (shader is not (ShaderKind.UnlitColor or ShaderKind.VertexColor))
+        if (shader is not (ShaderKind.UnlitColor or ShaderKind.VertexColor or ShaderKind.Lit))
             _textures[MainTextureProperty] = new TextureSlot(null, Vector2.One, Vector2.Zero);
+        if (shader == ShaderKind.Lit) _floats[ClippingPlaneZProperty] = -FarOut;
+        if (shader == ShaderKind.Gauge)
+        {
+            _floats[TopLineProperty] = FarOut;
+            _floats[BottomLineProperty] = -FarOut;
+            _colors[EmptyColorProperty] = new Color(1f, 1f, 1f, 0.3f);
+        }
     }
 
     /// <summary>A copy with the same shader and property values.</summary>
