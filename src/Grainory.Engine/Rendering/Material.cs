@@ -31,18 +31,12 @@ public sealed class Material
 
     public Material(ShaderKind shader)
     {
-        Shader = shader;
         _colors[ColorProperty] = Color.White;
-        if (shader is not (ShaderKind.UnlitColor or ShaderKind.VertexColor or ShaderKind.Lit))
-            _textures[MainTextureProperty] = new TextureSlot(null, Vector2.One, Vector2.Zero);
-        if (shader == ShaderKind.Lit) _floats[ClippingPlaneZProperty] = -FarOut;
-        if (shader == ShaderKind.Gauge)
-        {
-            _floats[TopLineProperty] = FarOut;
-            _floats[BottomLineProperty] = -FarOut;
-            _colors[EmptyColorProperty] = new Color(1f, 1f, 1f, 0.3f);
-        }
+        Shader = shader;
     }
+
+    /// <summary>A sprite material, for files: they set <see cref="Shader"/>, <see cref="Color"/> and <see cref="Name"/>.</summary>
+    public Material() : this(ShaderKind.Sprite) { }
 
     /// <summary>A copy with the same shader and property values.</summary>
     public Material(Material source)
@@ -57,7 +51,16 @@ public sealed class Material
     }
 
     public string Name { get; set; } = "";
-    public ShaderKind Shader { get; set; }
+    /// <summary>How it draws; a new kind brings the properties it reads that the material lacks, at their defaults.</summary>
+    public ShaderKind Shader
+    {
+        get;
+        set
+        {
+            field = value;
+            AddDefaults(value);
+        }
+    }
     /// <summary>Kept for materials that must draw after others of the same sort; not used by the shader kinds.</summary>
     public int RenderQueueOffset { get; set; }
 
@@ -84,6 +87,19 @@ public sealed class Material
     public void SetTextureScale(string name, Vector2 scale) => _textures[name] = Slot(name) with { Scale = scale };
     public Vector2 GetTextureOffset(string name) => Slot(name).Offset;
     public void SetTextureOffset(string name, Vector2 offset) => _textures[name] = Slot(name) with { Offset = offset };
+
+    private void AddDefaults(ShaderKind shader)
+    {
+        if (shader is not (ShaderKind.UnlitColor or ShaderKind.VertexColor or ShaderKind.Lit))
+            _textures.TryAdd(MainTextureProperty, new TextureSlot(null, Vector2.One, Vector2.Zero));
+        if (shader == ShaderKind.Lit) _floats.TryAdd(ClippingPlaneZProperty, -FarOut);
+        if (shader == ShaderKind.Gauge)
+        {
+            _floats.TryAdd(TopLineProperty, FarOut);
+            _floats.TryAdd(BottomLineProperty, -FarOut);
+            _colors.TryAdd(EmptyColorProperty, new Color(1f, 1f, 1f, 0.3f));
+        }
+    }
 
     private TextureSlot Slot(string name) =>
         _textures.TryGetValue(name, out var s) ? s : new TextureSlot(null, Vector2.One, Vector2.Zero);

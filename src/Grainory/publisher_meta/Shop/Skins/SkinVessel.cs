@@ -1,4 +1,3 @@
-using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
@@ -6,22 +5,14 @@ namespace Orvane.Shop;
 
 /// <summary>
 /// The lit front of a skin's vessel: the half of the glass that faces the player, as a 3D shell over the skin's
-/// picture, with a material that can be cut by depth. A goal's reveal moves that cut, so it is made before the
-/// goal's other components take their copies of it.
+/// picture. The template gives its renderer a lit material, whose depth cut the goal's reveal moves.
 /// </summary>
-[ExecutionOrder(-50)]
 public class SkinVessel : Component
 {
     public SkinArtKind art;
-    public Color tint = new(0.86f, 0.93f, 1f, 0.85f);
 
-    protected override void OnCreate()
-    {
-        var filter = GetComponent<MeshFilter>() ?? SceneObject.AddComponent<MeshFilter>();
-        var renderer = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
-        filter.SharedMesh = Front(art);
-        renderer.SharedMaterial = new Material(ShaderKind.Lit) { Name = $"{art} front", Color = tint };
-    }
+    protected override void OnCreate() =>
+        (GetComponent<MeshFilter>() ?? SceneObject.AddComponent<MeshFilter>()).SharedMesh = Front(art);
 
     /// <summary>The front shell of each vessel, sized to the goal it covers (0.84 wide, 1.05 high, centred).</summary>
     public static Mesh Front(SkinArtKind kind) => kind switch
