@@ -270,6 +270,7 @@ public sealed class DesktopRunner : IDisposable
         Engine.Module<AudioModule>().Backend = new SilentAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);
         Engine.Module<InputModule>().Source = new NoInputSource();
         _scaled.Dispose();
+        _world.Dispose();
         _fonts?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();

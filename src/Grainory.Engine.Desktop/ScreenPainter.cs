@@ -66,7 +66,58 @@ public sealed class ScreenPainter
         Rlgl.Vertex2f(p.X, Height - p.Y);
     }
 
+    /// <summary>
+    /// Indexed triangles that carry, per vertex, a depth (0 nearest to −1 farthest, the window's depth range), drawn
+    /// with whatever shader is active.
+    /// </summary>
+    internal void WorldTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> depths,
+        ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices, Texture2D? texture, Color tint)
+    {
+        if (indices.Length < 3) return;
+        var tex = Textures.Get(texture ?? Texture2D.White);
+        var count = indices.Length - indices.Length % 3;
+        for (var start = 0; start < count; start += MaxVerticesPerBatch)
+        {
+            var end = Math.Min(count, start + MaxVerticesPerBatch);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var k = start; k < end; k += 3)
+            {
+                WorldVertex(points, depths, colors, uvs, tint, indices[k]);
+                WorldVertex(points, depths, colors, uvs, tint, indices[k + 1]);
+                WorldVertex(points, depths, colors, uvs, tint, indices[k + 2]);
+                WorldVertex(points, depths, colors, uvs, tint, indices[k + 2]);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private void WorldVertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<float> depths,
+        ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, Color tint, int i)
+    {
+        var c = colors.Length > i ? colors[i] * tint : tint;
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        var uv = uvs.Length > i ? uvs[i] : Vector2.Zero;
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        var p = points[i];
+        Rlgl.Vertex3f(p.X, Height - p.Y, depths[i]);
+    }
+
     private static readonly int[] QuadIndices = [0, 1, 2, 0, 2, 3];
+
+    /// <summary>
+    /// The map from what <see cref="WorldTriangles"/> sends (window x, y down from the top, depth) back to the world,
+    /// for a camera whose world-to-screen matrix is <paramref name="toScreen"/> and whose depth is
+    /// −(distance − <paramref name="near"/>) / <paramref name="range"/>.
+    /// </summary>
+    internal Matrix4x4 WindowToWorld(in Matrix4x4 toScreen, float near, float range)
+    {
+        var toWindow = new Matrix4x4(1, 0, 0, 0, 0, -1, 0, 0, 0, 0, -1f / range, 0, 0, Height, near / range, 1);
+        return Matrix4x4.Invert(toScreen * toWindow, out var back) ? back : Matrix4x4.Identity;
+    }
 
     /// <summary>A quad from its corners counter-clockwise from the bottom-left, showing the <paramref name="uv"/> region.</summary>
     public void Quad(Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 topLeft, Rect uv, Color color, Texture2D? texture, bool additive = false)

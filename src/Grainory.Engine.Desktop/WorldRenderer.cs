@@ -12,15 +12,18 @@ namespace Grainory.Engine.Desktop;
 /// <summary>
 /// Draws the rendering model: each camera in depth order (the first clears to its background colour), its
 /// renderers back to front. Points go through the camera's world-to-screen matrix, which turns the
-/// left-handed, y-up world into window pixels.
+/// left-handed, y-up world into window pixels. Lit meshes (shaded per vertex here, cut by their shader) are the only
+/// draws that test and write depth; gauge sprites split their fill by world height in theirs.
 /// </summary>
-internal sealed class WorldRenderer
+internal sealed class WorldRenderer : IDisposable
 {
     private readonly RenderQueue _queue = new();
     private readonly List<Vector2> _points = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<Color> _colors = [];
     private readonly List<int> _indices = [];
+    private readonly List<float> _depths = [];
+    private readonly MeshShaders _shaders = new();
     private readonly Texture2D _particleTexture = MakeDisc(32);
 
     public void Draw(Engine engine, ScreenPainter painter)
@@ -56,11 +59,19 @@ internal sealed class WorldRenderer
     {
         var toScreen = camera.WorldToScreenMatrix;
         var pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize);
+        var depthCleared = false;
         foreach (var r in _queue.Collect(world, camera))
         {
             switch (r)
             {
+                case SpriteRenderer { EffectiveMaterial.Shader: ShaderKind.Gauge } s: DrawGauge(s, camera, toScreen, painter); break;
                 case SpriteRenderer s: DrawSprite(s, toScreen, painter); break;
+                case MeshRenderer { EffectiveMaterial.Shader: ShaderKind.Lit } m:
+                    // Each camera's lit meshes hide only each other, not what earlier cameras drew.
+                    if (!depthCleared) MeshShaders.ClearDepth();
+                    depthCleared = true;
+                    DrawLitMesh(m, world, camera, toScreen, painter);
+                    break;
                 case MeshRenderer m: DrawMesh(m, toScreen, painter); break;
                 case LineRenderer l: DrawLine(l, camera, toScreen, painter); break;
                 case ParticleSystem p: DrawParticles(p, toScreen, pixelsPerUnit, painter); break;
@@ -104,6 +115,99 @@ internal sealed class WorldRenderer
         foreach (var i in mesh.TriangleSpan) _indices.Add(i);
         Flush(painter, textured ? mat.MainTexture : null, mat);
     }
+
+    /// <summary>A lit mesh in world space: light per vertex, depth from the camera's near and far planes, cut by its shader.</summary>
+    private void DrawLitMesh(MeshRenderer r, RenderWorld world, Camera camera, Matrix4x4 toScreen, ScreenPainter painter)
+    {
+        var mesh = r.Mesh!;
+        var mat = r.EffectiveMaterial;
+        var toWorld = r.Transform.LocalToWorld;
+        var normalMatrix = Matrix4x4.Invert(toWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : toWorld;
+        var light = world.MainLight;
+        var ambient = world.AmbientLight;
+        var vertices = mesh.VertexSpan;
+        var normals = mesh.NormalSpan;
+        var colors = mesh.ColorSpan;
+        var triangles = mesh.TriangleSpan;
+        Reset();
+        if (normals.Length == vertices.Length)
+        {
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                var surface = (colors.Length > i ? colors[i] : Color.White) * mat.Color;
+                AddWorldVertex(Vector3.Transform(vertices[i], toWorld), Lighting.Shade(surface, Vector3.TransformNormal(normals[i], normalMatrix), light, ambient), camera, toScreen);
+            }
+            foreach (var i in triangles) _indices.Add(i);
+        }
+        else
+        {
+            // Without normals each triangle is flat and faces the camera.
+            for (var t = 0; t + 2 < triangles.Length; t += 3)
+            {
+                var a = Vector3.Transform(vertices[triangles[t]], toWorld);
+                var b = Vector3.Transform(vertices[triangles[t + 1]], toWorld);
+                var c = Vector3.Transform(vertices[triangles[t + 2]], toWorld);
+                var n = Vector3.Cross(b - a, c - a);
+                if (Vector3.Dot(n, camera.Transform.Forward) > 0) n = -n;
+                for (var k = 0; k < 3; k++)
+                {
+                    var i = triangles[t + k];
+                    var surface = (colors.Length > i ? colors[i] : Color.White) * mat.Color;
+                    _indices.Add(_points.Count);
+                    AddWorldVertex(k == 0 ? a : k == 1 ? b : c, Lighting.Shade(surface, n, light, ambient), camera, toScreen);
+                }
+            }
+        }
+        _shaders.BeginLit(mat.GetFloat(Material.ClippingPlaneZProperty), WindowToWorld(camera, toScreen, painter));
+        painter.WorldTriangles(Span(_points), Span(_depths), Span(_colors), [], Span(_indices), null, Color.White);
+        _shaders.EndLit();
+    }
+
+    private void AddWorldVertex(Vector3 world, Color color, Camera camera, Matrix4x4 toScreen)
+    {
+        _points.Add(Project(world, toScreen));
+        _depths.Add(WindowDepth(camera, world));
+        _colors.Add(color);
+    }
+
+    private static float DepthRange(Camera camera) => MathF.Max(camera.FarClipPlane - camera.NearClipPlane, 1e-3f);
+
+    /// <summary>The window's depth of a world point: 0 on the camera's near plane, −1 on its far plane.</summary>
+    private static float WindowDepth(Camera camera, Vector3 world) =>
+        -Math.Clamp((camera.WorldToView(world).Z - camera.NearClipPlane) / DepthRange(camera), 0f, 1f);
+
+    private static Matrix4x4 WindowToWorld(Camera camera, in Matrix4x4 toScreen, ScreenPainter painter) =>
+        painter.WindowToWorld(toScreen, camera.NearClipPlane, DepthRange(camera));
+
+    /// <summary>A sprite whose gauge material shows it full between two world heights and faded by its empty colour elsewhere.</summary>
+    private void DrawGauge(SpriteRenderer s, Camera camera, Matrix4x4 toScreen, ScreenPainter painter)
+    {
+        var sprite = s.Sprite!;
+        var b = sprite.Bounds;
+        var toWorld = s.Transform.LocalToWorld;
+        var uv = sprite.UvRect;
+        if (s.FlipX) uv = new Rect(uv.XMax, uv.Y, -uv.Width, uv.Height);
+        if (s.FlipY) uv = new Rect(uv.X, uv.YMax, uv.Width, -uv.Height);
+        var mat = s.EffectiveMaterial;
+        Reset();
+        Span<Vector3> corners = [new(b.Min.X, b.Min.Y, 0), new(b.Max.X, b.Min.Y, 0), new(b.Max.X, b.Max.Y, 0), new(b.Min.X, b.Max.Y, 0)];
+        Span<Vector2> cornerUvs = [uv.Min, new(uv.XMax, uv.YMin), uv.Max, new(uv.XMin, uv.YMax)];
+        for (var k = 0; k < 4; k++)
+        {
+            var w = Vector3.Transform(corners[k], toWorld);
+            _points.Add(Project(w, toScreen));
+            _depths.Add(WindowDepth(camera, w));
+            _uvs.Add(cornerUvs[k]);
+        }
+        _indices.AddRange([0, 1, 2, 0, 2, 3]);
+        var empty = mat.GetColor(Material.EmptyColorProperty);
+        _shaders.BeginGauge(mat.GetFloat(Material.BottomLineProperty), mat.GetFloat(Material.TopLineProperty), new Vector4(empty.R, empty.G, empty.B, empty.A),
+            WindowToWorld(camera, toScreen, painter));
+        painter.WorldTriangles(Span(_points), Span(_depths), [], Span(_uvs), Span(_indices), sprite.Texture, s.Color * mat.Color);
+        _shaders.EndGauge();
+    }
+
+    private static Span<T> Span<T>(List<T> list) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
 
     private void DrawLine(LineRenderer l, Camera camera, Matrix4x4 toScreen, ScreenPainter painter)
     {
@@ -168,6 +272,7 @@ internal sealed class WorldRenderer
         _uvs.Clear();
         _colors.Clear();
         _indices.Clear();
+        _depths.Clear();
     }
 
     private void Flush(ScreenPainter painter, Texture2D? texture, Material mat) =>
@@ -177,6 +282,9 @@ internal sealed class WorldRenderer
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_uvs),
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices),
             texture, mat.Color, mat.Shader == ShaderKind.Additive);
+
+    /// <summary>Unloads the shader programs; the window must still be open.</summary>
+    public void Dispose() => _shaders.Dispose();
 
     /// <summary>A round particle image with a soft rim, used when a particle material has no texture.</summary>
     private static Texture2D MakeDisc(int size)

@@ -21,6 +21,20 @@ public sealed class TemplateTests : IDisposable
     private int LiveRoots => _engine.Scenes.Active.RootObjects.Count(o => o.IsAlive);
 
     [Fact]
+    public void A_file_gives_a_renderer_its_own_material_with_the_properties_its_shader_kind_reads()
+    {
+        var first = Spawn("templates/lit-quad");
+        var second = Spawn("templates/lit-quad");
+        var lit = first.GetComponent<Rendering.MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal((Rendering.ShaderKind.Lit, "red glass", new Color(1, 0, 0, 128 / 255f)), (lit.Shader, lit.Name, lit.Color));
+        Assert.Equal(-Rendering.Material.FarOut, lit.GetFloat(Rendering.Material.ClippingPlaneZProperty));
+        Assert.NotSame(lit, second.GetComponent<Rendering.MeshRenderer>()!.SharedMaterial);
+        var gauge = first.Transform.Find("Bar")!.SceneObject.GetComponent<Rendering.SpriteRenderer>()!.SharedMaterial!;
+        Assert.True(gauge.HasProperty(Rendering.Material.TopLineProperty) && gauge.HasProperty(Rendering.Material.BottomLineProperty));
+        Assert.False(gauge.HasProperty(Rendering.Material.ClippingPlaneZProperty));
+    }
+
+    [Fact]
     public void A_template_builds_its_tree_with_every_kind_of_field_value()
     {
         var cup = Spawn("templates/cup");

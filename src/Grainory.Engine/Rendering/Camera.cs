@@ -4,6 +4,8 @@ using Grainory.Engine.Scenes;
 
 namespace Grainory.Engine.Rendering;
 
+public enum DepthTextureMode { None, Depth }
+
 /// <summary>
 /// An orthographic camera. It looks along its transform's forward (+z, away from the viewer) with y up;
 /// <see cref="OrthographicSize"/> is half the visible height in world units. Screen points are in pixels
@@ -21,6 +23,11 @@ public sealed class Camera : Component
     public int CullingMask { get; set; } = -1;
     /// <summary>Cameras draw in ascending depth; the lowest clears the screen with its background colour.</summary>
     public float Depth { get; set; }
+    /// <summary>
+    /// Whether the camera keeps its depth for effects that read it (<see cref="DepthTextureMode.Depth"/>). Lit meshes
+    /// use the depth buffer whatever this says.
+    /// </summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>The camera tagged "MainCamera", else the first active camera; null when there is none.</summary>
     public static Camera? Main => Engine.CurrentOrNull?.TryGetModule<RenderWorld>()?.MainCamera;

@@ -5,7 +5,10 @@ namespace Grainory.Engine.Rendering;
 
 public enum LightType { Directional, Point, Spot }
 
-/// <summary>A light as data: the shader kinds are unlit, so nothing reads it to shade; game code may.</summary>
+/// <summary>
+/// A light. The first active directional one shines on <see cref="ShaderKind.Lit"/> meshes along its transform's
+/// forward (<see cref="Lighting"/>); the other kinds are data that game code may read.
+/// </summary>
 public sealed class Light : Component
 {
     public LightType Type { get; set; } = LightType.Directional;
@@ -15,4 +18,7 @@ public sealed class Light : Component
     public float SpotAngle { get; set; } = 30f;
     /// <summary>Whether the light casts shadows; quality settings switch it off on weak devices.</summary>
     public bool Shadows { get; set; } = true;
+
+    protected internal override void OnActivated() => Engine.Module<RenderWorld>().AddLight(this);
+    protected internal override void OnDeactivated() => Engine.Module<RenderWorld>().RemoveLight(this);
 }

@@ -1,14 +1,30 @@
+using Grainory.Engine.Mathematics;
+
 namespace Grainory.Engine.Rendering;
 
-/// <summary>The renderers and cameras that are active now, kept up to date by their activation hooks.</summary>
+/// <summary>The renderers, cameras and lights that are active now, kept up to date by their activation hooks.</summary>
 public sealed class RenderWorld : EngineModule
 {
     private readonly List<Renderer> _renderers = [];
     private readonly Dictionary<Renderer, int> _rendererIndex = [];
     private readonly List<Camera> _cameras = [];
+    private readonly List<Light> _lights = [];
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The light every lit surface gets, whatever faces it (the ambient term of <see cref="Lighting"/>).</summary>
+    public Color AmbientLight { get; set; } = new(0.45f, 0.45f, 0.45f);
+
+    /// <summary>The light that shines on lit meshes: the first active directional light made, or none.</summary>
+    public Light? MainLight
+    {
+        get
+        {
+            foreach (var l in _lights) if (l.Type == LightType.Directional) return l;
+            return null;
+        }
+    }
 
     public Camera? MainCamera
     {
@@ -52,4 +68,14 @@ public sealed class RenderWorld : EngineModule
     }
 
     internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+
+    internal void AddLight(Light l)
+    {
+        if (_lights.Contains(l)) return;
+        var i = _lights.Count;
+        while (i > 0 && _lights[i - 1].Sequence > l.Sequence) i--;
+        _lights.Insert(i, l);
+    }
+
+    internal void RemoveLight(Light l) => _lights.Remove(l);
 }

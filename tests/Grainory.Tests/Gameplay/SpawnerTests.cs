@@ -35,7 +35,7 @@ public class SpawnerTests
         if (columns > 1) Assert.Equal(0.025f, points[rows].X - points[0].X, 5);
     }
 
-    private static Spawner Shaker(GrainWorld world, float perSecond, int stock = 0)
+    private static Spawner Shaker(GrainWorld world, float perSecond, int stock = 0, bool gauge = true)
     {
         // Set up before creation, as a level file would.
         var holder = new SceneObject("holder");
@@ -45,6 +45,7 @@ public class SpawnerTests
         spawner.particlesPerSecond = perSecond;
         spawner.spawnRandomly = false;
         spawner.stock = stock;
+        if (!gauge) spawner.gaugeMaterial = null;
         holder.SetActive(true);
         spawner.CanSpawn = true;
         return spawner;
@@ -161,10 +162,27 @@ public class SpawnerTests
     public void A_spawner_without_a_gauge_material_is_never_limited()
     {
         using var world = new GrainWorld(f => f.LIMITED_QUANTITY = true);
-        var spawner = Shaker(world, 60f);
+        var spawner = Shaker(world, 60f, gauge: false);
         Assert.False(spawner.IsLimited);
         world.Frames(10);
         Assert.Equal(10, QvPoolManager.activeSandCount);
+    }
+
+    [Fact]
+    public void A_shipped_shaker_with_the_quantity_switch_on_shows_its_stock_as_a_gauge_between_its_markers()
+    {
+        using var world = new GrainWorld(f => f.LIMITED_QUANTITY = true);
+        var spawner = Shaker(world, 60f);
+        var gauge = spawner.CurrentGaugeMaterial!;
+        Assert.Equal(ShaderKind.Gauge, gauge.Shader);
+        Assert.Same(gauge, spawner.shakerRenderer!.SharedMaterial);
+        var bottom = spawner.gaugeBottomPos!.Position.Y;
+        var height = spawner.gaugeTopPos!.Position.Y - bottom;
+        Assert.Equal(bottom, gauge.GetFloat(Material.BottomLineProperty), 4);
+        Assert.Equal(bottom + height, gauge.GetFloat(Material.TopLineProperty), 4);
+
+        world.Frames(250);
+        Assert.Equal(bottom + height * (1000 - 250) / 1000f, gauge.GetFloat(Material.TopLineProperty), 3);
     }
 
     [Fact]

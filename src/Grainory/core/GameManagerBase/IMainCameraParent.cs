@@ -18,7 +18,12 @@ public abstract class IMainCameraParent : QvBehaviour
 
     protected override void OnCreate() => DOEnableDepthBufferOnCamera();
 
-    public virtual void DOEnableDepthBufferOnCamera() { }
+    /// <summary>The main camera keeps its depth for effects when the app settings ask for it.</summary>
+    public virtual void DOEnableDepthBufferOnCamera()
+    {
+        if (mainCamera is null) return;
+        mainCamera.DepthTextureMode = QvKettraSettings.instance?.enableDepthBuffer_Android == true ? DepthTextureMode.Depth : DepthTextureMode.None;
+    }
     public virtual void OnGameManagerStarted() { }
     public virtual void OnGameHasStarted(bool isStarted) { }
     public virtual void OnFeverStart() { }

@@ -61,6 +61,30 @@ public sealed class GoalAnimationTests : IDisposable
         Assert.Equal(0f, shared.GetFloat(SkinAnimation.ClippingPlaneZ));
     }
 
+    [Theory]
+    [InlineData("shop/skins/jam-jar-goal")]
+    [InlineData("shop/skins/jam-jar-goal-pepper")]
+    [InlineData("shop/skins/lab-beaker-goal")]
+    [InlineData("shop/skins/fish-bowl-goal-pepper")]
+    public void A_shipped_skin_goal_reveals_its_lit_front_from_closed_to_cut_at_its_own_depth(string template)
+    {
+        var goal = _engine.Batch(() => _engine.Instantiate(_engine.Assets.LoadTemplate(template), new Vector3(1f, -3f, 0f), Quaternion.Identity, null));
+        var anim = goal.GetComponent<SkinAnimation>()!;
+        var front = Assert.Single(anim.duplicatedMaterials);
+        Assert.Equal(ShaderKind.Lit, front.Shader);
+        Assert.Same(front, anim.crossSectionRenderers![0].SharedMaterial);
+        var mesh = anim.crossSectionRenderers[0].GetComponent<MeshFilter>()!.SharedMesh!;
+        // The shell lies in front of the goal's depth, so the plane at that depth cuts it all away.
+        Assert.InRange(mesh.Bounds.Min.Z, -0.5f, -0.3f);
+        Assert.Equal(0f, mesh.Bounds.Max.Z, 3);
+        Assert.Equal(-1000f, front.GetFloat(SkinAnimation.ClippingPlaneZ));
+
+        anim.StartAnimation();
+        Assert.True(front.GetFloat(SkinAnimation.ClippingPlaneZ) < mesh.Bounds.Min.Z);
+        _engine.StepSeconds(0.55f);
+        Assert.Equal(0f, front.GetFloat(SkinAnimation.ClippingPlaneZ), 3);
+    }
+
     [Fact]
     public void A_skin_without_renderers_does_nothing()
     {

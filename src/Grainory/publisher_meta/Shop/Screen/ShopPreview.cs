@@ -242,6 +242,21 @@ public class ShopPreview : Component
         }
     }
 
+    /// <summary>
+    /// The lit slab both set-ups stand on, tipped towards the camera so that its top shows: where the light is
+    /// turned for an ink or a skin, its faces take it.
+    /// </summary>
+    private static void AddPlinth(Transform stage)
+    {
+        var plinth = new SceneObject("Plinth", stage);
+        plinth.Transform.LocalPosition = new Vector3(0, -2.05f, 0.6f);
+        plinth.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -25f * MathF.PI / 180f);
+        plinth.AddComponent<MeshFilter>().SharedMesh = LitMeshes.Slab("plinth", new Vector3(4.4f, 0.4f, 1.6f));
+        var r = plinth.AddComponent<MeshRenderer>();
+        r.SharedMaterial = new Material(ShaderKind.Lit) { Name = "plinth", Color = new Color(0.95f, 0.78f, 0.55f) };
+        r.SortingOrder = BackdropSorting + 1;
+    }
+
     /// <summary>The world rig: a backdrop the size of the view, and a stage with the ink and the skin set-ups.</summary>
     public void BuildRig()
     {
@@ -269,6 +284,7 @@ public class ShopPreview : Component
         }
         _line.SetPositions(points);
         skinPreview = new SceneObject("Skin", stage.Transform).Transform;
+        AddPlinth(stage.Transform);
         stage.SetActive(false);
         rig.SetActive(SceneObject.ActiveInHierarchy);
     }
