@@ -12,7 +12,7 @@ public class CurvedWallWindowTests
     [SkippableFact]
     public void The_ring_level_paints_its_curved_wall_and_leaves_the_hole_showing_the_backdrop()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         using var engine = new Engine.Engine();
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-030", 43));
