@@ -241,7 +241,9 @@ public class LevelEndTests
         Assert.Equal(x5, reward.claimRvBtn!.SceneObject.ActiveSelf);
         Assert.Equal(green, reward.buttonNextgreen!.ActiveSelf);
         Assert.Equal(tap, reward.textTapToContinue.SceneObject.ActiveSelf);
-        Assert.False(reward.noThanksBtn is { } n && n.SceneObject.ActiveSelf && !x5);
+        // The way out the panel shows says "No thanks" beside the x5 offer; the wheel stays away without its flag.
+        if (tap) Assert.Equal(QvLocalizationManager.Translate(x5 ? "No thanks" : "Tap to continue"), reward.textTapToContinue.Value);
+        Assert.False(reward.claimRvXXBtn!.SceneObject.ActiveSelf);
     }
 
 }
