@@ -11,6 +11,11 @@ public sealed record DesktopOptions
     /// <summary>When set, the frame <see cref="ScreenshotFrame"/> is saved to this PNG and the window closes.</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
+    /// <summary>
+    /// Whether a frame waits out the engine's target frame rate; off, frames follow each other as fast as they are
+    /// drawn, for runs on a manual clock (window tests) where waiting shows nothing more.
+    /// </summary>
+    public bool Paced { get; init; } = true;
 
     private static readonly string[] Switches = ["--size", "--screenshot", "--at-frame"];
 

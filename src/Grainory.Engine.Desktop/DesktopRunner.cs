@@ -257,7 +257,7 @@ public sealed class DesktopRunner : IDisposable
 
     private void UpdateFrameRate()
     {
-        var fps = Engine.Time.TargetFrameRate;
+        var fps = Options.Paced ? Engine.Time.TargetFrameRate : 0;
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(Math.Max(0, fps));

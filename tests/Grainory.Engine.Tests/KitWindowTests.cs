@@ -52,13 +52,13 @@ public sealed class KitWindowTests : IDisposable
     /// <summary>Draws <paramref name="frames"/> frames in a 540 × 960 window and saves the last one under the temporary folder.</summary>
     private ScreenImage Capture(int frames, string fileName)
     {
-        using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "kit overlay test" });
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "kit overlay test" });
         runner.Open();
         UiRenderer.Install(runner);
         ScreenImage? shot = null;
         for (var i = 0; i < frames; i++) shot = runner.Frame(1 / 60f, capture: i == frames - 1);
         Assert.NotNull(shot);
-        PngWriter.Write(Path.Combine(Path.GetTempPath(), fileName), shot);
+        PngWriter.Write(TestPictures.PathFor(fileName), shot);
         return shot;
     }
 

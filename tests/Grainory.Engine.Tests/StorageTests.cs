@@ -38,6 +38,11 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(7, again.GetInt("missing", 7));
         Assert.Equal(0f, again.GetFloat("coins")); // an int entry is not a float one
 
+        // A save whose only change is a delete is written too.
+        again.DeleteKey("name");
+        Assert.True(again.Save());
+        Assert.False(Restart().HasKey("name"));
+
         again.DeleteAll();
         again.Save();
         Assert.Equal(0, Restart().Count);

@@ -121,7 +121,7 @@ public sealed class UiWindowTests : IDisposable
             Label("PopupText", popup.Transform, "<color=#202020>Saved!</color>", new Vector2(680, 180), Vector2.Zero, 64);
             var fade = popup.AddComponent<CanvasGroup>();
 
-            using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "interface test" });
+            using var runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "interface test" });
             runner.Open();
             UiRenderer.Install(runner);
             ScreenImage? shot = null;
@@ -133,7 +133,7 @@ public sealed class UiWindowTests : IDisposable
                 shot = runner.Frame(1 / 60f, capture: i == frames - 1);
             }
             Assert.NotNull(shot);
-            var path = Path.Combine(Path.GetTempPath(), "grainory-ui-window-test.png");
+            var path = TestPictures.PathFor("grainory-ui-window-test.png");
             PngWriter.Write(path, shot);
 
             // Scale 0.5: the panel spans x 45..495 and y 255..805 (y up); the ring's centre is at (270, 605).

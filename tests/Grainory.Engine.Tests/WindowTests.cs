@@ -28,7 +28,7 @@ public sealed class WindowTests : IDisposable
         var sprite = square.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sprite.Create(texture, pixelsPerUnit: 2f);
 
-        using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 200, Height = 400, Title = "window test" });
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 200, Height = 400, Title = "window test" });
         runner.Open();
         ScreenImage? shot = null;
         for (var i = 0; i < 3; i++) shot = runner.Frame(1 / 60f, capture: i == 2);
@@ -65,7 +65,7 @@ public sealed class WindowTests : IDisposable
         square.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         square.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, pixelsPerUnit: 1f);
 
-        using var runner = new DesktopRunner(_engine, new DesktopOptions { Width = 200, Height = 400, Title = "render scale test" });
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 200, Height = 400, Title = "render scale test" });
         runner.Open();
         var full = runner.Frame(1 / 60f, capture: true)!;
         Assert.Equal((200, 400), runner.WorldResolution);

@@ -69,6 +69,36 @@ public sealed class GrainBehaviourTests
         return Vector2.Dot(grain.Position - start, d);
     }
 
+    /// <summary>
+    /// Frames a grain thrown at 3 along a floor, without spin, takes until its rim turns as fast as it moves: friction
+    /// with the line alone spins it up (a grain that merely rolls down a slope hardly feels how large it is).
+    /// </summary>
+    private static int FramesToRoll(bool solver)
+    {
+        using var scene = new Scene(solver);
+        scene.Line(new Vector2(-4f, 0f), new Vector2(4f, 0f));
+        var grain = scene.Grain(new Vector2(-3f, 0.08f + Radius + 0.002f));
+        scene.Steps(1);
+        grain.Velocity = new Vector2(3f, 0f);
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            scene.Steps(1);
+            var rim = MathF.Abs(grain.AngularVelocity) * MathF.PI / 180f * Radius;
+            if (rim >= grain.Velocity.X * 0.95f) return frame;
+        }
+        return int.MaxValue;
+    }
+
+    [Fact]
+    public void A_grain_thrown_along_a_line_starts_rolling_as_soon_as_a_round_body_does()
+    {
+        var body = FramesToRoll(false);
+        var grain = FramesToRoll(true);
+
+        Assert.True(body < 10, $"the body rolls after {body} frames");
+        Assert.InRange(grain, body - 1, body + 1);
+    }
+
     [Theory]
     [InlineData(3f)]
     [InlineData(10f)]

@@ -208,12 +208,14 @@ public sealed class Physics2DCallbackTests : IDisposable
         Assert.Equal(expectedSteps, World.StepCount);
     }
 
-    [Fact]
-    public void Iteration_counts_are_validated()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void Iteration_counts_below_one_are_refused_and_the_counts_kept(int count)
     {
-        World.VelocityIterations = 6;
-        World.PositionIterations = 3;
-        Assert.Equal(6, World.VelocityIterations);
-        Assert.Throws<ArgumentOutOfRangeException>(() => World.PositionIterations = 0);
+        var (velocity, position) = (World.VelocityIterations, World.PositionIterations);
+        Assert.Throws<ArgumentOutOfRangeException>(() => World.VelocityIterations = count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => World.PositionIterations = count);
+        Assert.Equal((velocity, position), (World.VelocityIterations, World.PositionIterations));
     }
 }

@@ -11,12 +11,20 @@ public sealed class AppProcess : IDisposable
 
     private AppProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
     {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Grainory.App.exe" : "Grainory.App"))
+        var game = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Grainory.App.exe" : "Grainory.App");
+        var info = new ProcessStartInfo(game)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),
         };
+        if (HostIgnoresQuitSignals())
+        {
+            // An ignored signal is inherited: env starts the game with the default handling back, as a shell does.
+            info.FileName = "env";
+            info.ArgumentList.Add("--default-signal=INT,HUP");
+            info.ArgumentList.Add(game);
+        }
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value is null) info.Environment.Remove(name);
@@ -27,6 +35,20 @@ public sealed class AppProcess : IDisposable
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
+    }
+
+    /// <summary>
+    /// Whether this test process ignores SIGINT or SIGHUP, as one started in the background of a script or under
+    /// nohup does (Linux lists the ignored signals in its process status).
+    /// </summary>
+    private static bool HostIgnoresQuitSignals()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        if (line is null) return false;
+        var ignored = Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16);
+        const ulong hangUpAndInterrupt = (1UL << (1 - 1)) | (1UL << (2 - 1)); // bit n - 1 for signal n
+        return (ignored & hangUpAndInterrupt) != 0;
     }
 
     public static AppProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) => new(args, environment);
@@ -61,13 +83,13 @@ public sealed class AppProcess : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(signal)),
     }));
 
-    /// <summary>Waits (two minutes at most, then kills it) for the game to end; its exit code.</summary>
+    /// <summary>Waits (20 s at most, then kills it; a clean quit takes a few seconds) for the game to end; its exit code.</summary>
     public int WaitForExit()
     {
-        if (!_process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(20)))
         {
             _process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not end within two minutes");
+            Assert.Fail("the game did not end within 20 s\n" + Output + Error);
         }
         _process.WaitForExit();
         return _process.ExitCode;

@@ -22,15 +22,24 @@ public sealed class CommandLineTests : IDisposable
 
     public static TheoryData<string, string?, int, string> Refusals() => new()
     {
-        // arguments (| between them; DATA is the test's data folder, FILE a file in its place), DISPLAY (null: unset), exit code, message
+        // arguments (| between them; DATA is the test's data folder, FILE a file in its place), DISPLAY (null: unset;
+        // FREE: a display number no X server holds), exit code, message
         { "--headless|--screenshot|shot.png|--data-dir|DATA", ":22", Program.BadCommandLine, "cannot be taken with --headless" },
         { "--headless|--data-dir|FILE", ":22", Program.UnusableDataFolder, "is a file, not a folder" },
         { "--headless|--data-dir|/dev/null", ":22", Program.UnusableDataFolder, "is a file, not a folder" },
         { "--headless|--data-dir|/dev/null/grainory", ":22", Program.UnusableDataFolder, "cannot be created" },
         { "--data-dir|DATA", null, Program.Failed, "the window could not be opened" },
-        { "--data-dir|DATA", ":97", Program.Failed, "the window could not be opened" },
+        { "--data-dir|DATA", "FREE", Program.Failed, "the window could not be opened" },
         { "--data-dir|DATA", "nowhere", Program.Failed, "the window could not be opened" },
     };
+
+    /// <summary>A display number with neither the lock file nor the socket an X server makes for it.</summary>
+    private static string FreeDisplay()
+    {
+        for (var n = 400; n < 1000; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
+        throw new InvalidOperationException("every display number from 400 to 999 is taken");
+    }
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -40,7 +49,7 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(file, "mine");
         var argv = args.Split('|').Select(a => a switch { "DATA" => Data, "FILE" => file, _ => a });
 
-        var run = AppProcess.Run(argv, new Dictionary<string, string?> { ["DISPLAY"] = display });
+        var run = AppProcess.Run(argv, new Dictionary<string, string?> { ["DISPLAY"] = display == "FREE" ? FreeDisplay() : display });
 
         Assert.Equal(code, run.Code);
         Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(message));

@@ -58,8 +58,13 @@ public sealed class LayerTests
             : throw new InvalidOperationException($"'{name}' is declared in several folders: {string.Join(", ", folders.Order())}");
     }
 
-    private static IEnumerable<Type> GameTypes() =>
-        typeof(QvBehaviour).Assembly.GetTypes().Where(t => !TypeReferences.IsCompilerMade(TypeReferences.Outermost(t)));
+    private static IReadOnlyList<Type> GameTypes()
+    {
+        var types = typeof(QvBehaviour).Assembly.GetTypes().Where(t => !TypeReferences.IsCompilerMade(TypeReferences.Outermost(t))).ToList();
+        // The game holds hundreds of types; a handful found means the look-up broke and every check would pass.
+        Assert.True(types.Count > 100, $"only {types.Count} game types found");
+        return types;
+    }
 
     [Fact]
     public void Game_folders_use_only_lower_folders_but_for_the_allowed_few()

@@ -32,6 +32,7 @@ public sealed class RandomTests : CoreTestBase
     [Fact]
     public void The_same_seed_gives_the_same_shuffles_and_short_lists_draw_nothing()
     {
+        using var seeded = SeededRandom.With(0);
         List<int> ShuffledUnder(int seed)
         {
             QvRandom.ChangeSeed(seed);

@@ -23,7 +23,7 @@ public sealed class AudioWindowTests
         world.Engine.Assets.Create<AudioDatabase>(AudioManager.AudioDatabaseName,
             database => database.audioList = [new AudioData { Clip = Chime() }]);
         world.LoadMain();
-        using var runner = new DesktopRunner(world.Engine, new DesktopOptions { Width = 200, Height = 400, Title = "audio test" });
+        using var runner = new DesktopRunner(world.Engine, new DesktopOptions { Paced = false, Width = 200, Height = 400, Title = "audio test" });
         runner.Open();
 
         world.Get<AudioManager>().PlayOneShot("chime");

@@ -25,7 +25,7 @@ public sealed class FlowWindowTests : IDisposable
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
         GameScenes.Register(_engine);
-        _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "flow test" });
+        _runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "flow test" });
         _runner.Open();
         UiRenderer.Install(_runner);
         _engine.Module<InputModule>().Source = _mouse;
@@ -49,7 +49,7 @@ public sealed class FlowWindowTests : IDisposable
     private static string Save(ScreenImage? shot, string name)
     {
         Assert.NotNull(shot);
-        var path = Path.Combine(Path.GetTempPath(), name);
+        var path = TestPictures.PathFor(name);
         PngWriter.Write(path, shot);
         return path;
     }

@@ -71,6 +71,19 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(5, w.Moves.numberOfMove);
     }
 
+    [Theory]
+    [InlineData(0.07f, 0)]
+    [InlineData(0.12f, 1)]
+    public void The_bottom_dead_zone_is_a_tenth_of_the_screen_height(float startHeight, int lines)
+    {
+        var w = Started();
+        // The screen is taller than wide: a start at 7 % of its height lies above a tenth of its width.
+        var (bottom, top) = (w.Screen(0, 0).Y, w.Screen(0, 1).Y);
+        var y = (startHeight * w.Engine.Application.ScreenHeight - bottom) / (top - bottom);
+        w.Stroke(new(0, y), new(0, -2), new(1, 2));
+        Assert.Equal(lines, w.Lines().Length);
+    }
+
     [Fact]
     public void Without_moves_no_stroke_starts()
     {

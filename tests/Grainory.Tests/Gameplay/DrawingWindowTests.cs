@@ -122,7 +122,7 @@ public sealed class DrawingWindowTests : IDisposable
     private static string Save(ScreenImage? shot, string name)
     {
         Assert.NotNull(shot);
-        var path = Path.Combine(Path.GetTempPath(), name);
+        var path = TestPictures.PathFor(name);
         PngWriter.Write(path, shot);
         return path;
     }
@@ -132,7 +132,7 @@ public sealed class DrawingWindowTests : IDisposable
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         var (game, portions, moves, _) = BuildScene();
-        _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "drawing test" });
+        _runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "drawing test" });
         _runner.Open();
         UiRenderer.Install(_runner);
         // The window brings its own mouse; the strokes here are simulated.

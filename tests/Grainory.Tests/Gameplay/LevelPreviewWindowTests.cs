@@ -17,12 +17,12 @@ public class LevelPreviewWindowTests
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-sample-01"));
         engine.Scenes.LoadNow(3);
-        using var runner = new DesktopRunner(engine, new DesktopOptions { Width = 540, Height = 960, Title = "grains window test" });
+        using var runner = new DesktopRunner(engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "grains window test" });
         runner.Open();
 
         ScreenImage? shot = null;
         for (var i = 0; i < 720; i++) shot = runner.Frame(1 / 60f, capture: i == 719);
-        PngWriter.Write(Path.Combine(Path.GetTempPath(), "grainory-grains-demo.png"), shot!);
+        PngWriter.Write(TestPictures.PathFor("grainory-grains-demo.png"), shot!);
 
         var camera = Camera.Main!;
         foreach (var goal in host!.Level!.goals)

@@ -12,6 +12,7 @@ public class CurveFrameTests
         using var engine = new Engine.Engine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 2)), sizes: "0.25");
 
+        Assert.True(curve.bezierPosList.Count >= 2, $"{curve.bezierPosList.Count} samples");
         foreach (var s in curve.bezierPosList)
         {
             Near(Vector3.UnitY, s.normal);

@@ -12,17 +12,17 @@ public class CurvedWallWindowTests
     [SkippableFact]
     public void The_ring_level_paints_its_curved_wall_and_leaves_the_hole_showing_the_backdrop()
     {
-        Skip.If(Environment.GetEnvironmentVariable("DISPLAY") is null or "", "needs a display (CI runs it under Xvfb)");
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
         using var engine = new Engine.Engine();
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-030", 43));
         engine.Scenes.LoadNow(3);
-        using var runner = new DesktopRunner(engine, new DesktopOptions { Width = 540, Height = 960, Title = "curved wall window test" });
+        using var runner = new DesktopRunner(engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "curved wall window test" });
         runner.Open();
 
         ScreenImage? shot = null;
         for (var i = 0; i < 240; i++) shot = runner.Frame(1 / 60f, capture: i == 239);
-        PngWriter.Write(Path.Combine(Path.GetTempPath(), "grainory-curved-walls.png"), shot!);
+        PngWriter.Write(TestPictures.PathFor("grainory-curved-walls.png"), shot!);
 
         var camera = Camera.Main!;
         Color At(float x, float y)

@@ -38,7 +38,7 @@ public sealed class AdvertWindowTests : GlueWorld
             return o;
         });
 
-        using var runner = new DesktopRunner(Engine, new DesktopOptions { Width = 540, Height = 960, Title = "advert glue test" });
+        using var runner = new DesktopRunner(Engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "advert glue test" });
         runner.Open();
         UiRenderer.Install(runner);
         for (var i = 0; i < 5; i++) runner.Frame(1 / 60f);
@@ -54,7 +54,7 @@ public sealed class AdvertWindowTests : GlueWorld
         Assert.Equal(1, calls);
         Assert.True(block.Transform.Position.X > pausedAt, "the block goes on after the advert");
         Assert.True(after!.GetPixel(20, 20).R > 0.15f, "the overlay is gone");
-        PngWriter.Write(Path.Combine(Path.GetTempPath(), "grainory-advert-glue.png"), after);
+        PngWriter.Write(TestPictures.PathFor("grainory-advert-glue.png"), after);
     }
 
     private static Texture2D Solid()

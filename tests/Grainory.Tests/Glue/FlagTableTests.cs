@@ -1,40 +1,45 @@
+using System.Text.Json;
 using Tavelo.Internal;
 
 namespace Grainory.Tests.Glue;
 
 public sealed class FlagTableTests : GlueWorld
 {
-    private static readonly string[] OnByDefault = ["NUMBER_OF_MOVE", "SHOW_LEADERBOARD", "SHOP", "PROGRESSION_SKIN_END"];
     private static readonly string[] AssetOnly = ["SKIN_DEFAULT", "STARS", "UI_STEP_TO_UNLOCK"];
 
     private static bool BoolFlag(ABTestHandlerSO t, string name) =>
         (bool)typeof(ABTestHandlerSO).GetProperty(name)!.GetValue(t)!;
+
+    /// <summary>The A/B record's fields that the table also shows under the same name, with their values in both.</summary>
+    private static List<(string Name, object? Record, object? Table)> SameNamed(ABTestList record, ABTestHandlerSO table) =>
+        [.. typeof(ABTestList).GetFields()
+            .Where(f => !f.IsLiteral && !f.IsStatic)
+            .Select(f => (f, p: typeof(ABTestHandlerSO).GetProperty(f.Name)))
+            .Where(x => x.p is not null && x.p.PropertyType == x.f.FieldType)
+            .Select(x => (x.f.Name, x.f.GetValue(record), x.p!.GetValue(table)))];
 
     [Fact]
     public void No_remote_tuning_gives_exactly_the_default_flag_set()
     {
         var handler = UpdateCohort();
         var t = Table;
+        var record = new ABTestList();
+        // Every value the record names is the record's default (a missing text reads as empty) ...
+        var named = SameNamed(record, t);
+        Assert.True(named.Count > 50, $"{named.Count} values named by both");
+        foreach (var (name, inRecord, inTable) in named)
+            Assert.True(JsonSerializer.Serialize(inRecord ?? (inTable is string ? "" : null)) == JsonSerializer.Serialize(inTable), $"{name}: {JsonSerializer.Serialize(inTable)}, the record says {JsonSerializer.Serialize(inRecord)}");
+        // ... and every other switch of the table is off, but for those only its assets set.
         foreach (var (name, asset) in t.FlagAssets())
         {
-            if (asset is not GlobalBool || AssetOnly.Contains(name)) continue;
-            Assert.True(BoolFlag(t, name) == OnByDefault.Contains(name), name);
+            if (asset is not GlobalBool || AssetOnly.Contains(name) || named.Any(n => n.Name == name)) continue;
+            Assert.False(BoolFlag(t, name), name);
         }
-        Assert.Equal("LEVEL_LIST_TR_7", t.LEVEL_LIST_NAME);
-        Assert.Equal("", t.CUSTOM_PROGRESSION_NAME);
-        Assert.Equal(5, t.RV_SKIP_PADLOCK_MOVE_TO_TRIGGER);
-        Assert.Equal([1], t.CUSTOM_MAX_ENEMY_FIRST_PORTION);
-        Assert.Equal([2, 2, 3, 3, 4], t.CUSTOM_MAX_ENEMY_OTHER_PORTIONS);
-        Assert.Empty(t.PRE_LEVEL_BOOSTER_FREQ);
-        Assert.Equal(5, t.SURVIVAL_MODE_LEVEL);
-        Assert.Equal([5, 10], t.HARDER_LEVELS);
-        Assert.Equal(3, t.SHOW_APP_RATER_AT_LEVEL);
-        Assert.Equal(2, t.NO_FS_LVL_BEFORE_NUM);
         Assert.True(t.NO_BANNER);
         Assert.False(t.soundOnByDefault.SOUND_ON_BY_DEFAULT);
         Assert.Equal(ABTestHandlerSO.ProgressionBarNothing, Menu.PROGRESSION_BAR_TYPE);
-        Assert.Equal(["LEVEL_LIST_TR_7"], Lists.Registered);
-        Assert.Equal("vt_error", Holder.abTestName!._name);
+        Assert.Equal([record.LEVEL_LIST_NAME!], Lists.Registered);
+        Assert.Equal(record._name, Holder.abTestName!._name);
         Assert.True(Holder.autoQualitySettings!.AUTO_QUALITY_ANDROID);
         Assert.False(Holder.remoteLevelSettings!.ACTIVATED);
         Assert.True(ABTestHandlerInterface.isInit);

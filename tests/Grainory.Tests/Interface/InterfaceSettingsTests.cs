@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
@@ -7,40 +9,31 @@ namespace Grainory.Tests.Interface;
 
 public class InterfaceSettingsTests
 {
-    private static void AssertDefaults(MenuManagerSettings s)
+    private static readonly JsonSerializerOptions EveryField = new() { IncludeFields = true, ReferenceHandler = ReferenceHandler.IgnoreCycles };
+
+    /// <summary>The settings field by field (the asset's name aside), as text: settings with the same values read the same.</summary>
+    private static string Fields(MenuManagerSettings s)
     {
-        Assert.Equal(PROGRESSION_BAR_TYPE.BAR, s.PROGRESSION_BAR_TYPE);
-        Assert.Equal("BONUS LEVEL", s.bandeauBonusText);
-        Assert.False(s.animScaleButton);
-        Assert.Equal(-1f, s.waitForNextButtonOrNoThanks);
-        Assert.True(s.buttonStartSettings.largeButtonStart);
-        Assert.Equal(new Color(1, 0, 1, 1), s.buttonStartSettings.buttonStartMainCOlor);
-        Assert.Equal(1f, s.panelSuccessSettings.delay);
-        Assert.Equal(0f, s.panelGameOverSettings.delay);
-        Assert.Equal(9.1f, s.panelGameOverSettings.anglePanelGameOVer);
-        Assert.Equal(0.95f, s.feverSettings.acceptableValueToTriggerFever);
-        Assert.Equal(new Color(1, 0.92156863f, 0.015686275f, 1), s.feverSettings.feverButtonIconColor);
-        Assert.Equal((0.5f, 0.7f, 0.9f), (s.progressBarIconSettings.stars1Value, s.progressBarIconSettings.stars2Value, s.progressBarIconSettings.stars3Value));
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), s.progressBarGridSettings.colorLineBackground);
-        Assert.Equal(new Color(1, 0.68f, 0.03f, 1), s.gridBonusSettings.colorLastIcon);
-        Assert.Equal(new Color(0, 0, 1, 1), s.loadingPageBackgroundColor);
-        Assert.Null(s.displayTextLevel);
-        Assert.Null(s.textScoreInGameUiTemplate);
-        Assert.False(s.IS_BAR_RACE);
-        Assert.True(s.IS_BAR);
+        var fields = JsonSerializer.SerializeToNode(s, EveryField)!.AsObject();
+        fields.Remove("Name");
+        return fields.ToJsonString();
     }
+
+    private static void AssertDefaults(MenuManagerSettings s) => Assert.Equal(Fields(new MenuManagerSettings()), Fields(s));
 
     [Fact]
     public void The_shipped_assets_and_a_new_asset_carry_the_same_defaults()
     {
         using var engine = new GameEngine();
-        AssertDefaults(new MenuManagerSettings());
         Assert.Equal(Color.Clear, new MenuManagerSettings().progressBarSettings.colorCircle);
         var shipped = InterfaceSettings.LoadMenu(engine);
-        AssertDefaults(shipped);
-        // The fill bar's record is authored data: the shipped bar is drawn in opaque colours.
+        // The fill bar's record is authored data: the shipped bar is drawn in opaque colours and eased.
         Assert.Equal(1f, shipped.progressBarSettings.colorCircle.A);
         Assert.Equal(1f, shipped.progressBarSettings.colorCircleOutline.A);
+        Assert.True(shipped.progressBarSettings.useTweenToAnimProgressionBar);
+        // Every field outside that record is as a new asset has it.
+        shipped.progressBarSettings = new MenuManagerSettings().progressBarSettings;
+        AssertDefaults(shipped);
         Assert.Same(MenuManagerSettings.instance, InterfaceSettings.LoadMenu(engine));
         var rewards = InterfaceSettings.LoadRewards(engine);
         Assert.Equal((true, true, true), (rewards.useCoins, rewards.showUiCoinsDuringGame, rewards.giveCoinsWhenLevelCompleted));

@@ -40,6 +40,23 @@ public class LevelEndTests
         Assert.Equal(QvLocalizationManager.Translate(reason), Panel.tutoGameOver.text!.Value);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    [InlineData(3, true)]
+    public void The_revive_and_skip_offers_come_with_the_third_loss_in_a_row_or_a_second_after_a_revive(int earlierCount, bool offered)
+    {
+        using var w = new FlowWorld(level: 1, remoteItems: KitOnly, flags: f => f.REVIVE_AT_GAME_OVER = false).Started();
+        // What earlier losses left behind: two counts each (the level's and the game-over panel's), one a revive.
+        GameManager.GameOverCount = earlierCount;
+        w.Moves.numberOfMove = 0;
+        while (!w.Game.isGameOver) w.Frame();
+        // The revive button shows in the same step as the skip one; the skip button itself hides again at once
+        // where no A/B handler runs, as in this small world.
+        Assert.Equal(offered, Panel.reviveButtonAtGameOver!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_first_loss_on_level_one_skips_the_offer_and_the_retry_scales_in_a_second_later()
     {
@@ -224,7 +241,9 @@ public class LevelEndTests
         Assert.Equal(x5, reward.claimRvBtn!.SceneObject.ActiveSelf);
         Assert.Equal(green, reward.buttonNextgreen!.ActiveSelf);
         Assert.Equal(tap, reward.textTapToContinue.SceneObject.ActiveSelf);
-        Assert.False(reward.noThanksBtn is { } n && n.SceneObject.ActiveSelf && !x5);
+        // The way out the panel shows says "No thanks" beside the x5 offer; the wheel stays away without its flag.
+        if (tap) Assert.Equal(QvLocalizationManager.Translate(x5 ? "No thanks" : "Tap to continue"), reward.textTapToContinue.Value);
+        Assert.False(reward.claimRvXXBtn!.SceneObject.ActiveSelf);
     }
 
 }

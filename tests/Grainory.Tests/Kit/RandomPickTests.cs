@@ -10,7 +10,7 @@ public class RandomPickTests
     [Fact]
     public void Distinct_picks_need_enough_elements_and_never_repeat()
     {
-        QvRandom.Random = new Random(4);
+        using var seeded = SeededRandom.With(4);
         int[] three = [1, 2, 3];
         Assert.Null(three.GetDistinctRandomValues(4));
         Assert.Equal([1, 2, 3], three.GetDistinctRandomValues(3)!.Order());
@@ -22,7 +22,7 @@ public class RandomPickTests
     [Fact]
     public void Names_respect_exclusive_length_bounds_and_an_empty_pool_gives_nothing()
     {
-        QvRandom.Random = new Random(9);
+        using var seeded = SeededRandom.With(9);
         var pool = Pool("Ann", "Bob", "Chiara", "Dmitri", "Eve");
         Assert.Equal("", pool.GetRandomString(5, 3));
         for (var i = 0; i < 20; i++) Assert.True(pool.GetRandomString(5, -1).Length > 5);
@@ -34,7 +34,7 @@ public class RandomPickTests
     [Fact]
     public void Asking_more_names_than_a_pool_holds_allows_repeats_otherwise_all_differ()
     {
-        QvRandom.Random = new Random(2);
+        using var seeded = SeededRandom.With(2);
         var four = RandomizePseudo.GetRandomPseudos(Pool("Ann", "Bob", "Cy"), 4, false, 1, -1);
         Assert.Equal(4, four.Count);
         Assert.All(four, n => Assert.Contains(n, new[] { "Ann", "Bob", "Cy" }));

@@ -10,10 +10,11 @@ public sealed class LeaderboardDemoDriverTests : IDisposable
     private readonly LeaderboardWorld _w = new(storedRank: 40, skippable: false);
     private readonly LeaderboardTest _driver;
     private readonly Text _state;
+    private readonly SeededRandom _seeded;
 
     public LeaderboardDemoDriverTests()
     {
-        QvRandom.Random = new Random(7);
+        _seeded = SeededRandom.With(7);
         _driver = new SceneObject(_w.Engine, "Driver").AddComponent<LeaderboardTest>();
         _driver.leaderboard = _w.Board;
         _state = Ui.Create<Text>("State", _w.Board.Transform);
@@ -21,7 +22,11 @@ public sealed class LeaderboardDemoDriverTests : IDisposable
         _w.Engine.StepFrames(1);
     }
 
-    public void Dispose() => _w.Dispose();
+    public void Dispose()
+    {
+        _w.Dispose();
+        _seeded.Dispose();
+    }
 
     [Fact]
     public void A_game_played_and_ended_climbs_to_its_random_score_and_returns_to_the_start()

@@ -16,6 +16,7 @@ public sealed class LeaderboardTests
     [InlineData(1000, 0, 3)]
     [InlineData(1000, -50, 3)]
     [InlineData(60, 9000, 47)]
+    [InlineData(60, 8500, 31)] // the curve gives rank 28.6 for this score: rounded to 29, not cut to 28
     [InlineData(40, 2000, 39)]
     [InlineData(2, 2000, 1)]
     [InlineData(1, 2000, 0)]

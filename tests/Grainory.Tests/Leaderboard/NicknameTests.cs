@@ -18,7 +18,7 @@ public sealed class NicknameTests : IDisposable
     [Fact]
     public void The_first_start_builds_a_seeded_list_of_every_default_name_twice_and_enriches_the_pool_once()
     {
-        QvRandom.ChangeSeed(7);
+        using var seeded = SeededRandom.With(7);
         var manager = Manager("A1", "B2", "C3", "D4", "E5", "F6", "G7", "H8", "I9", "J10");
         var list = manager.nicknames!.value;
         Assert.Equal(320, list.Count);

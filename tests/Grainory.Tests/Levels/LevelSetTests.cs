@@ -76,9 +76,15 @@ public class LevelSetTests
     [Fact]
     public void The_shipped_flags_play_grains_in_the_grain_solver()
     {
-        using var play = new LevelPlay(1);
+        // Read and built as the game does, whatever a run's GRAINORY_GRAIN_SOLVER asks of the other level tests.
+        using var seeded = SeededRandom.With(LevelStage.DefaultSeed);
+        using var engine = new GameEngine();
+        Assert.True(engine.Assets.Load<Tavelo.Internal.ABTestHandlerSO>(Tavelo.Internal.ABTestHandlerSO.AssetName).GRAIN_SOLVER);
 
-        Assert.Equal(TestGame.GrainSolverRun ?? true, play.GrainSolver);
+        var stage = LevelStage.Build(engine, ShippedLevels.Name(1));
+
+        Assert.True(engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>().GrainSolver);
+        stage.DestroyNow();
     }
 
     [Theory]

@@ -48,25 +48,28 @@ public sealed class MapAndSurvivalButtonTests
         using var w = new MetaWorld(level: level);
         w.Engine.Scenes.Register(SceneIndex.Game, "Level", _ => new SceneObject("Level scene"));
         GlobalVariables.ENDLESS_MODE_ACTIVE = true;
-        SceneObject endlessCanvas = Child(w, "Endless canvas"), onboardingCanvas = Child(w, "Onboarding canvas");
-        var endless = Place<ButtonEndlessMode>(w, "Endless", b => b.canvasContainer = endlessCanvas);
-        var onboarding = Place<EasierOnboarding>(w, "Onboarding", o => o.canvas = onboardingCanvas);
-        Assert.False(GlobalVariables.ENDLESS_MODE_ACTIVE);
-        Assert.False(endlessCanvas.ActiveSelf || onboardingCanvas.ActiveSelf);
+        try
+        {
+            SceneObject endlessCanvas = Child(w, "Endless canvas"), onboardingCanvas = Child(w, "Onboarding canvas");
+            var endless = Place<ButtonEndlessMode>(w, "Endless", b => b.canvasContainer = endlessCanvas);
+            var onboarding = Place<EasierOnboarding>(w, "Onboarding", o => o.canvas = onboardingCanvas);
+            Assert.False(GlobalVariables.ENDLESS_MODE_ACTIVE);
+            Assert.False(endlessCanvas.ActiveSelf || onboardingCanvas.ActiveSelf);
 
-        endless.OnGameManagerStarted();
-        onboarding.OnGameManagerStarted();
-        Assert.Equal(shown, endlessCanvas.ActiveSelf);
-        Assert.Equal(shown, onboardingCanvas.ActiveSelf);
-        endless.OnGameStarted(true);
-        onboarding.OnGameStarted(true);
-        Assert.False(endlessCanvas.ActiveSelf || onboardingCanvas.ActiveSelf);
+            endless.OnGameManagerStarted();
+            onboarding.OnGameManagerStarted();
+            Assert.Equal(shown, endlessCanvas.ActiveSelf);
+            Assert.Equal(shown, onboardingCanvas.ActiveSelf);
+            endless.OnGameStarted(true);
+            onboarding.OnGameStarted(true);
+            Assert.False(endlessCanvas.ActiveSelf || onboardingCanvas.ActiveSelf);
 
-        endless.OnClickedEndlessModeButton();
-        w.Frames(3);
-        Assert.True(GlobalVariables.ENDLESS_MODE_ACTIVE);
-        Assert.Equal(SceneIndex.Game, w.Engine.Scenes.Active.BuildIndex);
-        GlobalVariables.ENDLESS_MODE_ACTIVE = false;
+            endless.OnClickedEndlessModeButton();
+            w.Frames(3);
+            Assert.True(GlobalVariables.ENDLESS_MODE_ACTIVE);
+            Assert.Equal(SceneIndex.Game, w.Engine.Scenes.Active.BuildIndex);
+        }
+        finally { GlobalVariables.ENDLESS_MODE_ACTIVE = false; }
     }
 
     [Theory]

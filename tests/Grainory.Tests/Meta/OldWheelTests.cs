@@ -44,11 +44,19 @@ public sealed class OldWheelTests : IDisposable
     }
 
     [Fact]
-    public void Two_draws_at_the_same_engine_millisecond_land_on_the_same_slot()
+    public void Two_draws_at_the_same_engine_millisecond_land_on_the_same_slot_and_later_ones_elsewhere_too()
     {
         var wheel = Open(Gold(10), Gold(20), Gold(30));
         var rewards = wheel.CurrentRewards.ToArray();
-        Assert.Equal(wheel.GetIndexRewardAmong(rewards), wheel.GetIndexRewardAmong(rewards));
+        var slots = new HashSet<int>();
+        for (var i = 0; i < 30; i++)
+        {
+            var slot = wheel.GetIndexRewardAmong(rewards);
+            Assert.Equal(slot, wheel.GetIndexRewardAmong(rewards));
+            slots.Add(slot);
+            _w.Frames(7);
+        }
+        Assert.True(slots.Count > 1, $"thirty draws over five seconds all landed on slot {string.Join(", ", slots)}");
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class PrizeWheelTests : IDisposable
     [Fact]
     public void A_seeded_draw_repeats_and_equal_weights_share_the_draws()
     {
-        QvRandom.Random = new Random(11);
+        using var seeded = SeededRandom.With(11);
         var first = Enumerable.Range(0, 20).Select(_ => WeightedDraw.Draw([1f, 3f, 0f, 2f])).ToList();
         QvRandom.Random = new Random(11);
         Assert.Equal(first, Enumerable.Range(0, 20).Select(_ => WeightedDraw.Draw([1f, 3f, 0f, 2f])));

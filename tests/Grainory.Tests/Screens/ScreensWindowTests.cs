@@ -15,7 +15,7 @@ public sealed class ScreensWindowTests
         world.Entry(ScreenWorld.Popups, nameof(ScalePopup));
         world.Build();
         world.Engine.Time.TimeScale = 0f;
-        using var runner = new DesktopRunner(world.Engine, new DesktopOptions { Width = 270, Height = 480, Title = "screens test" });
+        using var runner = new DesktopRunner(world.Engine, new DesktopOptions { Paced = false, Width = 270, Height = 480, Title = "screens test" });
         runner.Open();
         UiRenderer.Install(runner);
 

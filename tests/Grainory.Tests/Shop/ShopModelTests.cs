@@ -30,7 +30,10 @@ public class ShopModelTests
         var before = System.Globalization.CultureInfo.CurrentCulture;
         try
         {
-            System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+            // The project runs with the invariant culture alone: a comma-writing one is made from it.
+            var comma = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+            (comma.NumberFormat.NumberDecimalSeparator, comma.NumberFormat.NumberGroupSeparator) = (",", ".");
+            System.Globalization.CultureInfo.CurrentCulture = comma;
             Assert.Equal(3.75, Page.GetValue("x * 1.5", 2.5), 6);
             Assert.Equal(1.5, ShopFormula.ReadNumber("1.5"));
         }

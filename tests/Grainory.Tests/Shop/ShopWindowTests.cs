@@ -39,7 +39,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
         GameScenes.Register(_engine);
-        _runner = new DesktopRunner(_engine, new DesktopOptions { Width = width, Height = height, Title = "shop test" });
+        _runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = width, Height = height, Title = "shop test" });
         _runner.Open();
         UiRenderer.Install(_runner);
         _engine.Module<InputModule>().Source = _mouse;
@@ -62,7 +62,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         var shot = Frame(capture: true);
         Assert.NotNull(shot);
-        var path = Path.Combine(Path.GetTempPath(), name);
+        var path = TestPictures.PathFor(name);
         PngWriter.Write(path, shot);
         return path;
     }

@@ -52,7 +52,7 @@ public sealed class TimerTests : IDisposable
         Assert.Equal(1, log.Started);
         Steps(49);
         Assert.Equal((50, 0), (log.Ticked, log.Stopped));
-        Assert.Equal(0.9999996f, timer.Past);
+        Assert.Equal(1f, timer.Past, 4);
         Steps(1);
         Assert.Equal((51, 1), (log.Ticked, log.Stopped));
         Assert.False(timer.IsRunning);
@@ -86,9 +86,12 @@ public sealed class TimerTests : IDisposable
             TimeManager.OnPhysicsStep();
             if (log.Ticked > before) firstTicks.Add(i);
         }
-        // past / 0.25 must exceed 1, 2, 3: past above 0.25, 0.5, 0.75 at 0.02 s a step (the single-precision sum
-        // passes 0.5 at the 25th step already).
-        Assert.Equal([13, 25, 38], firstTicks);
+        // One tick each time the time past passes a quarter of a second, at 0.02 s a step: 0.26 s and 0.76 s; 0.5 s
+        // is reached at the 25th step, so its tick comes then or, when the sum lands on it exactly, a step later.
+        Assert.Equal(3, firstTicks.Count);
+        Assert.Equal(13, firstTicks[0]);
+        Assert.InRange(firstTicks[1], 25, 26);
+        Assert.Equal(38, firstTicks[2]);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class CaptureWindowTests : IDisposable
         square.Color = new Color(1f, 0f, 0f);
         square.Transform.Position = new Vector3(0f, 2.5f, 0f);
         square.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "capture test" });
+        _runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "capture test" });
         _runner.Open();
         CaptureHooks.Install(_runner);
         _runner.Frame(1 / 60f);
@@ -52,7 +52,7 @@ public sealed class CaptureWindowTests : IDisposable
         var path = ScreenIconShooter.TakeScreenshot(_camera, _folder, "a_", "_b", config);
 
         Assert.Equal(Path.Combine(_folder, "a_Icon.256x512_b.png"), path);
-        File.Copy(path!, Path.Combine(Path.GetTempPath(), "grainory-capture-icon.png"), overwrite: true);
+        File.Copy(path!, TestPictures.PathFor("grainory-capture-icon.png"), overwrite: true);
         var image = Raylib.LoadImageFromMemory(".png", File.ReadAllBytes(path!));
         try
         {
@@ -80,7 +80,7 @@ public sealed class CaptureWindowTests : IDisposable
         // Rows count from the bottom: the square's centre is 2.5 units (240 pixels) above the middle.
         AssertColour(shot.GetPixel(270, 480 + 240), red: true);
         AssertColour(shot.GetPixel(270, 480 - 240), red: false);
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "grainory-capture-thumbnail.png"), Convert.FromBase64String(level.byteString));
+        File.WriteAllBytes(TestPictures.PathFor("grainory-capture-thumbnail.png"), Convert.FromBase64String(level.byteString));
     }
 
     private static void AssertColour(Raylib_cs.Color c, bool red) => AssertColour(new Color(c.R / 255f, c.G / 255f, c.B / 255f), red);

@@ -197,7 +197,7 @@ public partial class GameManager
         if (!FlowFlags.ReviveAtGameOver) IMenuManager.ResetLastScore();
         var panel = UIPanelGameOver.instance;
         if (panel is null) return;
-        if (GameOverCount > 2)
+        if (GameOverCount > OffersAboveCount)
         {
             panel.reviveButtonAtGameOver?.Show();
             panel.ShowSkipButton(true);

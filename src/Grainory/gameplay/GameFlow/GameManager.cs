@@ -27,6 +27,12 @@ public partial class GameManager : IGameManager, ILevelHost
 
     /// <summary>Losses and successful revives since the last win; outlives the scene.</summary>
     public static int GameOverCount;
+    /// <summary>
+    /// The count above which a loss brings the revive and skip offers whatever the flags: a loss counts twice
+    /// (here and on the game-over panel) and a revive once, so the third loss in a row passes it, as does a loss
+    /// after a loss and a revive, but not the second loss.
+    /// </summary>
+    public const int OffersAboveCount = 4;
     /// <summary>Seconds since a stuck grain was last removed; the grains read and reset it.</summary>
     public static float lastStuckDespawn;
     private static bool _isShowingAds;

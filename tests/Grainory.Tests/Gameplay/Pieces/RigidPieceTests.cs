@@ -39,7 +39,7 @@ public sealed class RigidPieceTests : IDisposable
     [Fact]
     public void The_explosion_frees_every_cube_and_throws_the_strip_away_from_the_player()
     {
-        QvRandom.Random = new System.Random(7);
+        using var seeded = SeededRandom.With(7);
         var end = Strip();
         var player = new Vector3(0f, 0f, -10f);
 
