@@ -76,15 +76,19 @@ public class LevelSetTests
     [Fact]
     public void The_shipped_flags_play_grains_in_the_grain_solver()
     {
-        // Read and built as the game does, whatever a run's GRAINORY_GRAIN_SOLVER asks of the other level tests.
-        using var seeded = SeededRandom.With(LevelStage.DefaultSeed);
-        using var engine = new GameEngine();
-        Assert.True(engine.Assets.Load<Tavelo.Internal.ABTestHandlerSO>(Tavelo.Internal.ABTestHandlerSO.AssetName).GRAIN_SOLVER);
+        // Read and played as the game does, whatever a run's GRAINORY_GRAIN_SOLVER asks of the other level tests.
+        using var seeded = SeededRandom.With(Playthrough.DefaultSeed);
+        var data = Directory.CreateTempSubdirectory("grainory-flags-").FullName;
+        try
+        {
+            using var engine = TestGame.AppEngine(data);
+            Assert.True(engine.Assets.Load<Tavelo.Internal.ABTestHandlerSO>(Tavelo.Internal.ABTestHandlerSO.AssetName).GRAIN_SOLVER);
 
-        var stage = LevelStage.Build(engine, ShippedLevels.Name(1));
+            Assert.True(Playthrough.Boot(engine, 1).PressPlay());
 
-        Assert.True(engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>().GrainSolver);
-        stage.DestroyNow();
+            Assert.True(engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>().GrainSolver);
+        }
+        finally { Directory.Delete(data, recursive: true); }
     }
 
     [Theory]

@@ -44,6 +44,8 @@ public sealed class LevelPlay : IDisposable
     public readonly Playthrough Run;
     public readonly LevelSolution Solution;
     private readonly bool? _grainSolver;
+    // The game's random sources go back as they were once the level is done.
+    private readonly SeededRandom _random = SeededRandom.With(Playthrough.DefaultSeed);
 
     /// <param name="grainSolver">
     /// Whether the grain solver flag is on (grains move in the engine's grain solver) or off (in the physics library);
@@ -105,6 +107,7 @@ public sealed class LevelPlay : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        _random.Dispose();
         try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
     }
 }

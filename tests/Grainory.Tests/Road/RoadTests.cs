@@ -42,6 +42,29 @@ public class RoadTests
         Assert.Equal(coinsBefore + shown, saved.GetInt(CurrencyManager.MONEY_PREF));
     }
 
+    /// <summary>A player who spends every move on a dash where the solution's first stroke starts loses, with the failed panel, its reason and RETRY.</summary>
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
+    public void Spending_every_move_on_dashes_loses_with_the_failed_panel_and_its_reason(int number)
+    {
+        using var play = new LevelPlay(number);
+        if (play.Level.inkBudget > 0f) return; // an ink level counts no moves
+
+        var first = play.Solution.Portions[0].Strokes[0];
+        var dash = new[] { first[0], first[0] + Vector2.Normalize(first[1] - first[0]) * 0.3f };
+        var dashes = new LevelSolution
+        {
+            Level = play.Solution.Level,
+            Portions = [new PortionSolution { Strokes = [.. Enumerable.Repeat(dash, play.Moves.numberOfMove)] }],
+        };
+        play.Replay(dashes);
+        var outcome = play.Run.Run(20f + play.Moves.numberOfMove);
+
+        Assert.True(outcome.Lost, play.Report(outcome));
+        Assert.True(play.Run.StepUntil(() => play.Run.RetryButton() is not null, Playthrough.PanelSeconds), "the failed panel's RETRY never came");
+        Assert.Equal(QvLocalizationManager.Translate(GameManager.NoMoreMove), play.Run.LossReason);
+    }
+
     /// <summary>Each spawner and glass of the portion is switched on and drawn inside the view, between the interface's bands.</summary>
     private static string PortionInView(LevelPlay play, int index)
     {
