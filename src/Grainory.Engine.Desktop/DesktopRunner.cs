@@ -70,6 +70,8 @@ public sealed class DesktopRunner : IDisposable
         _painter = new ScreenPainter(_textures, _fonts);
         Engine.Module<InputModule>().Source = new RaylibInputSource();
         if (RaylibAudioBackend.TryCreate() is { } audio) Engine.Module<AudioModule>().Backend = audio;
+        var monitor = Raylib.GetCurrentMonitor();
+        Engine.Application.ScreenDpi = ApplicationInfo.DotsPerInch(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor));
         UpdateScreenSize();
     }
 
