@@ -15,7 +15,7 @@ namespace Tavelo.Grainory;
 /// The level's coin counter and the coin fly: at most 50 pooled coin sprites pop up, wobble and fly to a target;
 /// a flight that adds to the balance pays one coin per landing and the rest at its end, by its own account.
 /// </summary>
-public class RewardManager : QvBehaviour
+public class RewardManager : QvBehaviour, ILevelCoinDestination
 {
     public const int MaxFlyingCoins = 50;
     public const float TakeOffSeconds = 0.55f;
@@ -56,14 +56,18 @@ public class RewardManager : QvBehaviour
     /// <summary>Flights still under way.</summary>
     public IReadOnlyList<CoinFlight> Flights => _flights;
 
+    RectTransform? ILevelCoinDestination.CoinDestination { get => coinDestination; set => coinDestination = value; }
+
     protected override void OnCreate()
     {
         s_instance.Value = this;
+        MoveDisplayPorts.Coins = this;
         Engine.Scenes.SceneUnloaded += OnSceneUnloaded;
     }
 
     protected override void OnDestroyed()
     {
+        if (MoveDisplayPorts.Coins == this) MoveDisplayPorts.Coins = null;
         Engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
         CancelFlights();
     }
