@@ -11,6 +11,8 @@ public sealed record DesktopOptions
     /// <summary>When set, the frame <see cref="ScreenshotFrame"/> is saved to this PNG and the window closes.</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
+    /// <summary>Opens the pages the game asks for; the desktop's opener unless replaced.</summary>
+    public DesktopPageOpener? PageOpener { get; init; }
 
     private static readonly string[] Switches = ["--size", "--screenshot", "--at-frame"];
 
