@@ -179,4 +179,20 @@ public sealed class InstallerTests : IDisposable
         Assert.Contains(typeof(AudioManager).FullName, all);
         Assert.Equal(all.Count, all.Distinct().Count());
     }
+
+    [Fact]
+    public void An_object_made_after_its_scene_woke_gets_its_services_from_its_injector_before_its_own_hooks()
+    {
+        _world.LoadMain();
+        Calls.Clear();
+        _world.Engine.Batch(() =>
+        {
+            var screen = new SceneObject(_world.Engine, "screen");
+            screen.AddComponent<Probe>();
+            screen.AddComponent<AutoInjector>();
+            new SceneObject(_world.Engine, "child", screen.Transform).AddComponent<Probe>();
+            return screen;
+        });
+        Assert.Equal(["screen.create inventory=True", "screen.activated", "child.create inventory=True", "child.activated"], Calls);
+    }
 }
