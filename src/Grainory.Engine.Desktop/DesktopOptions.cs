@@ -16,6 +16,8 @@ public sealed record DesktopOptions
     /// drawn, for runs on a manual clock (window tests) where waiting shows nothing more.
     /// </summary>
     public bool Paced { get; init; } = true;
+    /// <summary>Opens the pages the game asks for; the desktop's opener unless replaced.</summary>
+    public DesktopPageOpener? PageOpener { get; init; }
 
     private static readonly string[] Switches = ["--size", "--screenshot", "--at-frame"];
 

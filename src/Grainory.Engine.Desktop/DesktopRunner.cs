@@ -22,12 +22,17 @@ public sealed class DesktopRunner : IDisposable
     private ScreenPainter? _painter;
     private bool _open;
     private int _targetFps = -1;
+    private readonly DesktopPageOpener _pages;
 
     public DesktopRunner(Engine engine, DesktopOptions? options = null)
     {
         Engine = engine;
         Options = options ?? new DesktopOptions();
+        _pages = Options.PageOpener ?? new DesktopPageOpener();
+        Engine.Application.UrlRequested += OpenPage;
     }
+
+    private void OpenPage(string url) => _pages.Open(url);
 
     public Engine Engine { get; }
     public DesktopOptions Options { get; }
@@ -71,6 +76,8 @@ public sealed class DesktopRunner : IDisposable
         Engine.Module<InputModule>().Source = new RaylibInputSource();
         if (RaylibAudioBackend.TryCreate() is { } audio) Engine.Module<AudioModule>().Backend = audio;
         Engine.Application.Graphics = GraphicsProbe.Read();
+        var monitor = Raylib.GetCurrentMonitor();
+        Engine.Application.ScreenDpi = ApplicationInfo.DotsPerInch(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor));
         UpdateScreenSize();
     }
 
@@ -265,6 +272,7 @@ public sealed class DesktopRunner : IDisposable
 
     public void Dispose()
     {
+        Engine.Application.UrlRequested -= OpenPage;
         if (!_open) return;
         _open = false;
         Engine.Module<AudioModule>().Backend = new SilentAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);

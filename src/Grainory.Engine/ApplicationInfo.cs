@@ -31,6 +31,12 @@ public sealed class ApplicationInfo
     public int ScreenHeight { get; set; } = 960;
     /// <summary>The graphics driver's facts; the window backend sets them when it opens.</summary>
     public GraphicsDeviceInfo Graphics { get; set; } = GraphicsDeviceInfo.Unknown;
+    /// <summary>Dots per inch of the screen from its physical size; 0 while the platform does not report one.</summary>
+    public float ScreenDpi { get; set; }
+
+    /// <summary>Dots per inch of a screen <paramref name="pixels"/> wide and <paramref name="millimetres"/> across; 0 when the size is unknown.</summary>
+    public static float DotsPerInch(int pixels, float millimetres) =>
+        pixels > 0 && millimetres > 0f ? pixels * 25.4f / millimetres : 0f;
     /// <summary>The fraction of the window's resolution the world is rendered at (quality settings lower it); the window keeps its size.</summary>
     public float RenderScale { get; set; } = 1f;
     /// <summary>Raised by <see cref="OpenUrl"/>; the platform layer that can open a browser answers it.</summary>

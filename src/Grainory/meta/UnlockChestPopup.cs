@@ -10,6 +10,7 @@ using Grainory.Engine.UI;
 using Halcyra.InventoryFramework;
 using Halcyra.UIFramework;
 using Tavelo.Internal;
+using Halcyra.InjectionFramework;
 
 namespace Tavelo.Grainory;
 
@@ -42,8 +43,8 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
         CollectChest = 2,
     }
 
-    public InventoryManager? inventoryManager;
-    public DailyRewardWheelManager? dailyRewardWheelManager;
+    [Inject] private InventoryManager? _inventoryManager = null;
+    [Inject] private DailyRewardWheelManager? _dailyRewardWheelManager = null;
     public Animator? chestAnimator;
     public int coinsReward = 50;
     public int ticketsReward = 1;
@@ -84,14 +85,12 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
         _finishCb = p.ChestFinishesCb;
         _claimCb = p.ChestClaimedCb;
         _collected = false;
-        dailyRewardWheelManager ??= DailyRewardWheelManager.Current;
-        inventoryManager ??= dailyRewardWheelManager?.Inventory;
         Show(remainingBallsLbl, p.RemainingBalls);
         if (rvRewardsMpLbl is not null) rvRewardsMpLbl.Value = string.Format(CultureInfo.CurrentCulture, MultiplierFormat, rvRewardsMp);
         Show(coinsRewardLbl, coinsReward);
         Show(ticketsRewardLbl, ticketsReward);
         var level = CurrentLevel.instance?.currentLevel ?? 1;
-        unlockNextRVButton?.SceneObject.SetActive((dailyRewardWheelManager?.DailyRewardFreeTutorialDone ?? false) || rvUnlockLevelForOldUsers < level);
+        unlockNextRVButton?.SceneObject.SetActive((_dailyRewardWheelManager?.DailyRewardFreeTutorialDone ?? false) || rvUnlockLevelForOldUsers < level);
         RefreshButtonState();
     }
 
@@ -171,7 +170,7 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
         Show(coinsRewardLbl, multiplier * coinsReward);
         Show(ticketsRewardLbl, multiplier * ticketsReward);
         RewardManager.AddToBalance(Engine, multiplier * coinsReward);
-        inventoryManager?.AddAndSync(InventoryTypes.SpinWheelTickets, multiplier * ticketsReward);
+        _inventoryManager?.AddAndSync(InventoryTypes.SpinWheelTickets, multiplier * ticketsReward);
         var parent = Transform;
         // The flights show the base amounts, whatever the multiplier.
         if (OldGenericRewardAnimator.Instance is not { } fly)

@@ -10,7 +10,7 @@ using Halcyra.UIFramework;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 using static Tavelo.Grainory.InterfaceWidgets;
-using SignalHub = Halcyra.SignalHub.SignalHub;
+using Halcyra.InjectionFramework;
 
 namespace Tavelo.Grainory;
 
@@ -57,7 +57,6 @@ public static class MetaRewardsContent
     public static void RegisterScreens(GameEngine engine)
     {
         if (engine.FindFirst<UIFrame>(includeInactive: true) is not { } frame || frame.GetLayerByScreenType<WheelSystemScreen>() is not null) return;
-        var hub = new SignalHub();
         // The wheel and the inventory panels show the reward kinds' icons from the run's icon table.
         if (IconRewardsData.instance is null) GameAssets.Get<IconRewardsData>(nameof(IconRewardsData)).INIT();
         var layer = frame.GetLayerByName(MetaSceneContent.PopupLayer) ?? frame.AddLayer(MetaSceneContent.PopupLayer, LayerType.Popup);
@@ -66,8 +65,8 @@ public static class MetaRewardsContent
             ScreenTemplates.Register(engine, ScreenTemplate.Of(name, build));
             frame.AddScreenInfo(layer, new ScreenInfo { Template = name, LoadOnDemand = true });
         }
-        Add(WheelSystemScreen.TemplateName, p => BuildPrizeWheel(p, hub, frame));
-        Add(WheelSystemPrizePopup.TemplateName, p => BuildPrizePopup(p, hub));
+        Add(WheelSystemScreen.TemplateName, BuildPrizeWheel);
+        Add(WheelSystemPrizePopup.TemplateName, BuildPrizePopup);
         Add(DailyRewardWheel.TemplateName, BuildOldWheel);
         Add(UnlockChestPopup.TemplateName, BuildChestPopup);
         DailyRewardWheelManager.OpenNewWheel = (manager, state) =>
@@ -84,9 +83,11 @@ public static class MetaRewardsContent
         };
     }
 
+    /// <summary>A screen built on demand: its injector fills its services from the run's container as it wakes.</summary>
     private static T Screen<T>(string name, Transform parent, out Transform frame, float dim = 0.72f) where T : Component, new()
     {
         var screen = Ui.Create<T>(name, parent);
+        screen.AddComponent<AutoInjector>();
         screen.Stretch();
         var shade = Ui.Create<Image>("Dim", screen.Transform);
         shade.Color = new Color(0f, 0f, 0f, dim);
@@ -99,12 +100,9 @@ public static class MetaRewardsContent
         return screen;
     }
 
-    private static WheelSystemScreen BuildPrizeWheel(Transform parent, SignalHub hub, UIFrame frame)
+    private static WheelSystemScreen BuildPrizeWheel(Transform parent)
     {
         var screen = Screen<WheelSystemScreen>("Prize wheel", parent, out var column);
-        screen._signalHub = hub;
-        screen._uiFrame = frame;
-        screen._dailyRewardWheelManager = DailyRewardWheelManager.Current;
         screen.prizeDatabase = GameAssets.Get<WheelPrizeDatabase>(WheelPrizeDatabase.AssetName);
         (screen.freezeConfig, screen.shrinkConfig, screen.steelConfig) = (Booster("FREEZE"), Booster("SHRINK"), Booster("STEEL"));
         var count = Math.Max(3, screen.prizeDatabase.prizes.Count);
@@ -148,11 +146,10 @@ public static class MetaRewardsContent
         return screen;
     }
 
-    private static WheelSystemPrizePopup BuildPrizePopup(Transform parent, SignalHub hub)
+    private static WheelSystemPrizePopup BuildPrizePopup(Transform parent)
     {
         // The wheel's own overlay already dims it; the wheel stays visible behind the prize.
         var popup = Screen<WheelSystemPrizePopup>("Wheel prize", parent, out var column, dim: 0f);
-        popup._signalHub = hub;
         var card = Panel("Card", column, new Vector2(760, 720), new Vector2(0, 60));
         Label("Title", card.Transform, "YOU WON!", 84, Ink, new Vector2(700, 120), new Vector2(0, 250));
         Icon("Rays", card.Transform, SpriteArt.Rays(), 420, new Vector2(0, 40));

@@ -80,4 +80,35 @@ public class FadeTests : CoreTestBase
         Engine.StepSeconds(0.35f);
         Assert.False(logo.canvasGroup!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheDeveloperMenu_NamesTheActiveScene_AndItsButtonFadesIntoTheSampleScene()
+    {
+        Engine.Scenes.Register(1, "Play", _ => { });
+        Engine.Scenes.LoadNow(1);
+        Engine.StepFrames(1);
+        var menu = _fade.Transform.Find("Fade overlay")!.Find("Developer scene menu")!.SceneObject;
+        Assert.False(menu.ActiveInHierarchy);
+
+        _fade.DebugMode = true;
+        Engine.StepFrames(1);
+        Assert.True(menu.ActiveInHierarchy);
+        Assert.Equal("Current Scene : Play", menu.Transform.Find("Current scene")!.SceneObject.GetComponent<Text>()!.Value);
+        var load = menu.Transform.Find("Load Level")!.SceneObject;
+        Assert.False(load.ActiveSelf);   // not in this build
+
+        Engine.Scenes.Register(2, FadeManager.DebugSceneName, _ => { });
+        Engine.StepFrames(1);
+        Assert.True(load.ActiveSelf);
+        load.GetComponent<Button>()!.OnClick.Invoke();
+        Engine.StepSeconds(0.5f);
+        Assert.True(_fade.isFading);
+        Assert.False(menu.ActiveInHierarchy);   // hidden while the fade runs
+        Assert.InRange(_fade.fadeAlpha, 0.4f, 0.6f);
+        Engine.StepSeconds(1.1f);
+        Assert.Equal(FadeManager.DebugSceneName, Engine.Scenes.Active.Name);
+        Engine.StepSeconds(1.1f);
+        Assert.False(_fade.isFading);
+        Assert.True(menu.ActiveInHierarchy);
+    }
 }

@@ -51,4 +51,18 @@ public class PaletteTests : CoreTestBase
         Assert.Equal(Color.White, colours.GetColor(2, "ground"));
         Assert.Contains(Logged.Messages(LogLevel.Warning), m => m.Contains("level 2 has no colour 'ground'"));
     }
+
+    [Fact]
+    public void TheKeyChoices_AreThePaletteAssetsKeysInFirstSeenOrder()
+    {
+        Assert.Empty(MyStructKEY.FilteredEnum());
+        var colours = Engine.Assets.Create<ColorManager>("Colours", c => c.levelColors =
+        [
+            new(new Dictionary<string, Color> { ["sky1"] = Color.Red, ["ground"] = Color.Green }),
+            new(new Dictionary<string, Color> { ["top"] = Color.Blue, ["sky1"] = Color.Blue }),
+        ]);
+        colours.INIT();
+        colours.Refresh();
+        Assert.Equal(["sky1", "ground", "top"], MyStructKEY.FilteredEnum());
+    }
 }

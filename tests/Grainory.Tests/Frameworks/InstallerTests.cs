@@ -157,4 +157,42 @@ public sealed class InstallerTests : IDisposable
         // The sound-object template is a root; its pre-allocated copies wait under the pool's container.
         Assert.Equal(3, world.Engine.FindAll<AudioComponent>(includeInactive: true).Count(a => a.Transform.Parent is not null));
     }
+
+    [Fact]
+    public void The_diagnostics_list_one_full_type_name_per_line()
+    {
+        _world.LoadMain();
+        var installer = _world.Engine.FindFirst<ProjectInstaller>()!;
+        Assert.Same(_world.Container, ProjectContext.Instance.GetDiContainer());
+
+        installer.PrintRegisteredTypes();
+        var lines = _world.LogSink.Messages(LogLevel.Info).ToList();
+        var registered = lines.SkipWhile(l => l != typeof(SignalHub).FullName).Take(10).ToList();
+        Assert.Equal(typeof(SignalHub).FullName, registered[0]);
+        Assert.Equal(typeof(DataManager).FullName, registered[1]);
+        Assert.Equal(10, registered.Count);
+
+        var before = lines.Count;
+        installer.PrintContainer();
+        var all = _world.LogSink.Messages(LogLevel.Info).Skip(before).ToList();
+        Assert.Contains(typeof(DiContainer).FullName, all);
+        Assert.Contains(typeof(AudioManager).FullName, all);
+        Assert.Equal(all.Count, all.Distinct().Count());
+    }
+
+    [Fact]
+    public void An_object_made_after_its_scene_woke_gets_its_services_from_its_injector_before_its_own_hooks()
+    {
+        _world.LoadMain();
+        Calls.Clear();
+        _world.Engine.Batch(() =>
+        {
+            var screen = new SceneObject(_world.Engine, "screen");
+            screen.AddComponent<Probe>();
+            screen.AddComponent<AutoInjector>();
+            new SceneObject(_world.Engine, "child", screen.Transform).AddComponent<Probe>();
+            return screen;
+        });
+        Assert.Equal(["screen.create inventory=True", "screen.activated", "child.create inventory=True", "child.activated"], Calls);
+    }
 }

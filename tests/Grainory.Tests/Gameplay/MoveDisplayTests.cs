@@ -1,3 +1,4 @@
+using Tavelo.Plumora;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
@@ -134,5 +135,90 @@ public sealed class MoveDisplayTests : IDisposable
         _moves.OnLockDecrementStart();
         _moves.OnLockDecrementEnd();
         Assert.False(padlock.isShown);
+    }
+
+    private sealed class MovesTutorial(BubbleInfo bubble) : IMovesTutorial
+    {
+        public BubbleInfo? MovesBubble => bubble;
+    }
+
+    private BubbleInfo MovesBubble()
+    {
+        var bubble = _engine.Batch(() =>
+        {
+            var b = Ui.Create<BubbleInfo>("MovesBubble", _moves.Transform);
+            b.bubbleText = "{0} MOVES LEFT";
+            b.textField = Ui.Create<Text>("Text", b.Transform);
+            return b;
+        });
+        MoveDisplayPorts.Tutorial = new MovesTutorial(bubble);
+        _flags.TUTO_IN_GAME = true;
+        LevelHost.Current = new FakeLevelHost();
+        return bubble;
+    }
+
+    [Fact]
+    public void With_few_moves_left_the_tutorial_bubble_shows_the_count_once_and_follows_it_to_zero()
+    {
+        var bubble = MovesBubble();
+        _moves.Init(7, withFadeOut: true, fromRevive: false);
+        _moves.UseXMove(1, 10);
+        _engine.StepSeconds(1f);
+        Assert.False(bubble.isActive);   // six left: not yet
+
+        _moves.UseXMove(2, 10);
+        _engine.StepSeconds(0.3f);
+        Assert.False(bubble.isActive);   // shown half a second after the moves are used
+        _engine.StepSeconds(0.5f);
+        Assert.True(bubble.isActive);
+        Assert.Equal("4 MOVES LEFT", bubble.textField!.Value);
+
+        _moves.UseXMove(3, 10);
+        _engine.StepSeconds(0.5f);
+        Assert.Equal("1 MOVES LEFT", bubble.textField.Value);
+        _moves.UseXMove(1, 10);
+        _engine.StepSeconds(1f);
+        Assert.True(CanvasMove.isGameOver);
+        Assert.False(bubble.isActive);   // hidden with its fade at zero
+    }
+
+    [Fact]
+    public void Before_the_level_starts_or_without_the_tutorial_flag_the_bubble_stays_hidden()
+    {
+        var bubble = MovesBubble();
+        ((FakeLevelHost)LevelHost.Current!).GameHasStarted = false;
+        _moves.Init(4, withFadeOut: true, fromRevive: false);
+        _moves.UseXMove(1, 10);
+        _engine.StepSeconds(1f);
+        Assert.False(bubble.isActive);
+
+        ((FakeLevelHost)LevelHost.Current!).GameHasStarted = true;
+        _flags.TUTO_IN_GAME = false;
+        _moves.UseXMove(1, 10);
+        _engine.StepSeconds(1f);
+        Assert.False(bubble.isActive);
+    }
+
+    private sealed class CoinTarget : ILevelCoinDestination
+    {
+        public RectTransform? CoinDestination { get; set; }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_level_map_on_the_first_frame_sends_the_level_coins_to_the_map_counter(bool sagaMap)
+    {
+        _flags.SAGA_MAP = sagaMap;
+        var coins = new CoinTarget();
+        MoveDisplayPorts.Coins = coins;
+        var display = _engine.Batch(() =>
+        {
+            var d = Ui.Create<CanvasMove>("Second display");
+            d.CoinDestinationSagaMap = Ui.Create("Map coins", d.Transform);
+            return d;
+        });
+        _engine.Step(1 / 60f);
+        Assert.Equal(sagaMap, ReferenceEquals(display.CoinDestinationSagaMap, coins.CoinDestination));
     }
 }

@@ -43,6 +43,90 @@ public class GeometryHelperTests
     }
 }
 
+public class TriangulationBenchTests
+{
+    [Fact]
+    public void A_square_prism_has_a_bottom_a_top_and_four_sides()
+    {
+        using var engine = new Engine.Engine();
+        var prism = PolyExtruder.CreatePrism(engine, null, "Prism", [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], 2f);
+        var mesh = prism.GetComponent<Grainory.Engine.Rendering.MeshFilter>()!.SharedMesh!;
+        Assert.Equal(4 + 4 + 4 * 4, mesh.VertexCount);
+        Assert.Equal(3 * (2 + 2 + 4 * 2), mesh.Triangles.Length);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1f), mesh.Bounds.Center);
+        Assert.Equal(new Vector3(1f, 1f, 2f), mesh.Bounds.Size);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.1f, 62)]
+    [InlineData(3f, 0.3f, 62)]
+    [InlineData(2f, 1f, 12)]
+    public void A_circle_has_its_whole_number_of_steps_on_its_radius(float r, float h, int points)
+    {
+        var (contour, label) = TriangulationNewTest.Circle(r, new Vector2(1f, 1f), h, 7);
+        Assert.Equal((points, 7), (contour.Count, label));
+        Assert.All(contour, p => Assert.Equal(r, Vector2.Distance(p, new Vector2(1f, 1f)), 4));
+        Assert.Equal(new Vector2(1f + r, 1f), contour[0]);
+    }
+
+    [Fact]
+    public void A_random_point_set_triangulates_into_a_mesh_over_its_points()
+    {
+        using var engine = new Engine.Engine();
+        var bench = new SceneObject(engine, "Bench").AddComponent<TriangulationNewTest>();
+        bench.GenerateRandomPoints();
+        Assert.Equal(20, bench.Contour.Count);
+        Assert.All(bench.Contour, p => Assert.True(p.X is >= 0f and <= 10f && p.Y is >= 0f and <= 10f));
+        bench.Triangulate();
+        Assert.Equal(20, bench.mesh!.VertexCount);
+        Assert.True(bench.Polygon!.TriangleCount >= 18);
+    }
+
+    [Fact]
+    public void Refining_keeps_the_hole_empty_and_makes_the_inner_ring_finer_than_it_was()
+    {
+        using var engine = new Engine.Engine();
+        var bench = new SceneObject(engine, "Bench").AddComponent<TriangulationNewTest>();
+        bench.UVScale = 2f;
+        bench.RefineRegions();
+        var p = bench.Polygon!;
+        var centres = Enumerable.Range(0, p.TriangleCount).Select(t => TriangulationNewTest.Centroid(p, t)).ToList();
+        Assert.All(centres, c => Assert.InRange(c.Length(), 1f, 3f));
+        var inner = Enumerable.Range(0, p.TriangleCount).Where(t => bench.RegionOf(p, centres[t]) == 1).ToList();
+        var outer = Enumerable.Range(0, p.TriangleCount).Where(t => bench.RegionOf(p, centres[t]) == 2).ToList();
+        Assert.NotEmpty(inner);
+        Assert.NotEmpty(outer);
+        Assert.True(inner.Average(p.Area) < outer.Average(p.Area));
+
+        var shape = bench.TestShape()!;
+        Assert.Equal(TriangulationNewTest.GeneratedName, shape.Name);
+        var mesh = shape.GetComponent<Grainory.Engine.Rendering.MeshFilter>()!.SharedMesh!;
+        Assert.Equal(new Vector2(mesh.Vertices[0].X, mesh.Vertices[0].Y) * 2f, mesh.GetUVs2(0)[0]);
+    }
+
+    [Fact]
+    public void A_shattered_object_goes_out_and_some_of_its_triangles_fly_off_double_sided()
+    {
+        using var engine = new Engine.Engine();
+        var (outline, _) = TriangulationNewTest.Circle(1f, Vector2.Zero, 0.1f, 0);
+        var prism = PolyExtruder.CreatePrism(engine, null, "Prism", [.. outline], 2f);
+        var triangles = prism.prismMesh!.Triangles.Length / 3;
+        MeshTriangulatorIO.Triangulate(prism.Transform);
+        Assert.False(prism.SceneObject.ActiveSelf);
+        var pieces = MeshTriangulatorIO.LastPieces;
+        // About three in ten of the triangles.
+        Assert.InRange(pieces.Count, triangles / 10, triangles / 2);
+        Assert.All(pieces, o =>
+        {
+            Assert.StartsWith("Tiangle", o.Name);
+            Assert.Equal([0, 1, 2, 2, 1, 0], o.GetComponent<Grainory.Engine.Rendering.MeshFilter>()!.SharedMesh!.Triangles);
+            Assert.True(o.GetComponent<Grainory.Engine.Physics3D.BoxCollider3D>()!.Size.Z >= 0.01f);
+        });
+        engine.StepSeconds(MeshTriangulatorIO.destroySeconds + 0.1f);
+        Assert.All(pieces, o => Assert.False(o.IsAlive));
+    }
+}
+
 public class CurveNodeTests
 {
     private static (BezierNode Node, Transform Start, Transform End) Node(Engine.Engine engine, NodeType type)

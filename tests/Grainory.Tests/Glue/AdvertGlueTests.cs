@@ -166,4 +166,33 @@ public sealed class AdvertGlueTests : GlueWorld
         Start($$"""{ "items": { "ABTestList": { "NO_ADS": {{(noAds ? "true" : "false")}} }, "ShowBannerLogic": { "SHOW_BANNER_ANDROID": {{(noBanner ? "false" : "true")}} } } }""");
         Assert.Equal(!noAds && !noBanner, Kit.IsBannerShowing);
     }
+
+    [Fact]
+    public void The_test_panel_hides_itself_is_kept_and_only_answers_readiness()
+    {
+        Start();
+        var canvas = Grainory.Engine.UI.Ui.Create<Grainory.Engine.UI.Canvas>("Test canvas");
+        var panel = Engine.Batch(() =>
+        {
+            var p = new Grainory.Engine.Scenes.SceneObject("panel").AddComponent<QvKettraAdsManager>();
+            p.canvas = canvas;
+            return p;
+        });
+        Assert.Same(panel, QvKettraAdsManager.instance);
+        Assert.Equal(QvKettraAdsManager.ObjectName, panel.SceneObject.Name);
+        Assert.Same(Engine.Scenes.Persistent, panel.SceneObject.Scene);
+        Assert.False(canvas.SceneObject.ActiveSelf);
+        Assert.False(panel.IsInterstitialReady());
+        Assert.Equal(QvKettra.IsRewardedVideoAvailable(), panel.IsRewardedAdReady());
+        panel.ShowInterstitialAd();
+        Assert.False(Kit.Adverts.IsShowing);
+    }
+
+    [Fact]
+    public void The_leftover_scene_handler_writes_its_error_line_22_times()
+    {
+        Start();
+        Glue.SceneManagerOnSceneLoaded2(Engine.Scenes.Active);
+        Assert.Equal(22, Logged.Messages(Grainory.Engine.Logging.LogLevel.Error).Count(m => m == "Debug.LogError(SceneManagerOnSceneLoaded2);"));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;
@@ -106,4 +107,109 @@ public sealed class CoinFlyTests : IDisposable
     [InlineData(42, 0.7f)]
     public void Coins_set_off_in_a_back_and_forth_stagger(int index, float delay) =>
         Assert.Equal(delay, RewardManager.DelayOf(index), 4);
+
+    [Fact]
+    public void The_flying_sprites_are_pooled_coins_that_stop_their_tweens_when_they_go_back()
+    {
+        var flight = Fly(3);
+        var coins = _engine.FindAll<CoinUI>().ToList();
+        Assert.Equal(3, coins.Count);
+        Assert.All(coins, c => Assert.False(c.IsMoving));
+        _engine.StepSeconds(0.6f);
+        Assert.All(coins, c => Assert.True(c.IsMoving));
+        Assert.Equal([0f, 0.05f, 0.1f], coins.Select(c => c.delay).Order().Select(d => MathF.Round(d, 3)));
+        _engine.StepSeconds(1.2f);
+        Assert.True(flight.Settled);
+        Assert.All(coins, c => Assert.True(c.isCompleted && !c.SceneObject.ActiveSelf));
+
+        // The next flight takes the same sprites back out of the pool.
+        Fly(2);
+        Assert.Equal(3, _engine.FindAll<CoinUI>(includeInactive: true).Count());
+        var reused = _engine.FindAll<CoinUI>().First();
+        _engine.StepSeconds(0.7f);
+        reused.SceneObject.SetActive(false);
+        var at = reused.Transform.Position;
+        _engine.StepSeconds(0.3f);
+        Assert.Equal(at, reused.Transform.Position);
+    }
+
+    [Fact]
+    public void The_coin_display_ends_a_flight_on_the_exact_balance()
+    {
+        var display = _engine.Batch(() => Ui.Create<CoinUiParent>("Coins", _rewards.Transform));
+        display.onUpdateCoinTotal = new QvGameEvent();
+        var updates = 0;
+        ChannelWiring.Listen(display.Transform, display.onUpdateCoinTotal, () => updates++);
+        _rewards.coinUiParent = display;
+        _engine.Store.SetInt(CurrencyManager.MONEY_PREF, 5);
+
+        display.ForceAddCoin(42);
+        Assert.Equal(42, Balance);
+        Assert.Equal(1, updates);
+
+        Fly(60);
+        _engine.StepSeconds(2.5f);
+        Assert.Equal(42 + 60, Balance);
+    }
+
+    private Camera MainCamera()
+    {
+        var cam = new SceneObject(_engine, "Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cam.AddComponent<Camera>();
+        _engine.Step(1 / 60f);
+        return camera;
+    }
+
+    [Fact]
+    public void World_points_turn_into_points_of_the_interface_and_back()
+    {
+        var camera = MainCamera();
+        var canvas = _rewards.GetComponentInParent<Canvas>()!;
+        var under = _rewards.worldToUISpace(canvas, new Vector3(1f, 2f, 0f));
+        var screen = camera.WorldToScreenPoint(new Vector3(1f, 2f, 0f));
+        Assert.Equal(new Vector3(screen.X, screen.Y, 0f), under);
+
+        // The world point under the coin destination, as far from the camera as the asking object plus the extra depth.
+        var asking = new SceneObject(_engine, "Goal").Transform;
+        asking.Position = new Vector3(0f, 0f, 5f);
+        _to.Position = new Vector3(screen.X, screen.Y, 0f);
+        var end = RewardManager.GetEndPosCoin(asking, 2f);
+        Assert.Equal(1f, end.X, 3);
+        Assert.Equal(2f, end.Y, 3);
+        Assert.Equal(7f, end.Z, 3);
+    }
+
+    [Fact]
+    public void A_3d_coin_comes_from_its_pool_under_the_container_where_it_was_asked()
+    {
+        Assert.Null(RewardManager.SpawnCoin(Vector3.Zero, Quaternion.Identity, null));
+        _rewards.coin3DTemplate = _engine.Assets.LoadTemplate("levels/templates/coin3d");
+        var box = new SceneObject(_engine, "Box").Transform;
+        box.Position = new Vector3(10f, 0f, 0f);
+
+        var coin = RewardManager.SpawnCoin(new Vector3(1f, 2f, 3f), Quaternion.Identity, box)!;
+        Assert.True(coin.SceneObject.ActiveInHierarchy);
+        Assert.Same(box, coin.Transform.Parent);
+        Assert.Equal(new Vector3(1f, 2f, 3f), coin.Transform.Position);
+
+        coin.ReturnToPool();
+        Assert.Same(coin, RewardManager.SpawnCoin(Vector3.One, Quaternion.Identity, null));
+    }
+
+    [Fact]
+    public void Images_without_a_material_take_the_interface_default_and_the_others_keep_theirs()
+    {
+        var plain = Ui.Create<Image>("Plain", _rewards.Transform);
+        var own = new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Name = "own" };
+        var styled = Ui.Create<Image>("Styled", _rewards.Transform);
+        styled.Material = own;
+        var hidden = Ui.Create<Image>("Hidden", _rewards.Transform);
+        hidden.SceneObject.SetActive(false);
+
+        _rewards.AddMaterialToImages();
+        Assert.Equal(RewardManager.DefaultImageMaterial, plain.Material!.Name);
+        Assert.Same(own, styled.Material);
+        Assert.Null(hidden.Material);
+    }
 }

@@ -102,10 +102,15 @@ public sealed class FeverAndMunitionTests : IDisposable
         var empty = 0;
         ChannelWiring.Listen(new SceneObject(_engine, "L").Transform, panel.panelMunitionEmptyEvent!, () => empty++);
 
-        panel.Init(count);
+        // The game reaches the row through the menu manager.
+        Assert.False(IMenuManager.CanUseMunition());
+        var menu = _engine.Batch(() => new SceneObject(_engine, "Menu").AddComponent<MenuManager>());
+        menu.panelMunition = panel;
+        IMenuManager.InitMunitionPanel(count);
         Assert.Equal(shown, panel.listMunitionCurrent.Count);
-        for (var i = 0; i < 5; i++) panel.DOUseOneMunition();
-        Assert.False(panel.canUseMunition);
+        Assert.Equal(shown > 0, IMenuManager.CanUseMunition());
+        for (var i = 0; i < 5; i++) IMenuManager.UseOneMunition();
+        Assert.False(IMenuManager.CanUseMunition());
         Assert.Equal(shown > 0 ? 1 : 0, empty);
     }
 }

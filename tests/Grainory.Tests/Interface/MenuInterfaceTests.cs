@@ -85,6 +85,8 @@ public class MenuInterfaceTests
     public void The_home_press_ends_the_pulse_for_good_and_loads_the_map_scene_which_stands_without_the_map_flag()
     {
         using var w = new FlowWorld(level: 4);
+        // The map's manager takes the prize wheel from the run's container.
+        TestInjection.Service(() => new DailyRewardWheelManager());
         w.Engine.Scenes.Register(SceneIndex.Map, GameScenes.MapName, _ => MapScene.Build());
         w.Started();
         TopBorderHandler.Instance!.OnHomeClicked();
@@ -131,9 +133,9 @@ public class MenuInterfaceTests
     public void A_press_dispatches_the_start_signal_exactly_once_after_every_listener_of_the_start_channel()
     {
         using var w = new FlowWorld(level: 2);
-        var hub = new SignalHub();
+        var hub = TestInjection.Service(() => new SignalHub());
         var start = UIButtonStart.instance!;
-        start._signalHub = hub;
+        TestInjection.Inject(start, hub);
         var order = new List<string>();
         ChannelWiring.Listen(new SceneObject(w.Engine, "Probe").Transform, start.onClickedStartButton!, () => order.Add("channel"));
         hub.Get<OnStartButtonClicked>().AddListener(this, () => order.Add($"signal, started {w.Game.gameHasStarted}"));

@@ -68,4 +68,25 @@ public class RandomPickTests
         Assert.Null(CalculationEasing.GetEasingFunction((Ease)32));
         Assert.Equal(15f, Arithmetic.Remap(0.5f, 0f, 1f, 10f, 20f));
     }
+
+    [Fact]
+    public void Every_derivative_matches_the_slope_of_its_easing()
+    {
+        // Sample points clear of the piecewise easings' joins, where the slope jumps.
+        float[] samples = [0.2f, 0.4f, 0.6f, 0.8f];
+        const double h = 1e-3;
+        foreach (var ease in Enum.GetValues<Ease>())
+        {
+            var f = CalculationEasing.GetEasingFunction(ease)!;
+            var df = CalculationEasing.GetEasingFunctionDerivative(ease)!;
+            foreach (var v in samples)
+            {
+                var slope = (f(2f, 6f, (float)(v + h)) - f(2f, 6f, (float)(v - h))) / (2 * h);
+                var exact = df(2f, 6f, v);
+                Assert.True(Math.Abs(slope - exact) <= 0.01 * Math.Max(1.0, Math.Abs(slope)),
+                    $"{ease} at {v}: derivative {exact}, slope {slope}");
+            }
+        }
+        Assert.Null(CalculationEasing.GetEasingFunctionDerivative((Ease)32));
+    }
 }

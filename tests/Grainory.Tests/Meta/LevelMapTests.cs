@@ -129,7 +129,7 @@ public sealed class LevelMapTests
         using var w = new MapWorld(8, f => { f.SAGA_MAP = true; f.DAILY_REWARD = true; f.NEW_DAILY_REWARDS = true; });
         var map = w.OpenMap();
         // A free spin is due and its tutorial not yet seen.
-        map.dailyRewardWheelManager = new DailyRewardWheelManager();
+        TestInjection.Inject(map, TestInjection.Service(() => new DailyRewardWheelManager()));
         map.ShowDailyRewardButton();
         Assert.True(map.DailyRewardTutorialButton!.ActiveSelf);
         Assert.False(map.DailyRewardButton!.ActiveSelf);

@@ -17,6 +17,12 @@ public static class RewardSteps
         var frame = w.Engine.FindFirst<UIFrame>(includeInactive: true)!;
         var wheel = new DailyRewardWheelManager();
         wheel.Initialize(frame, inventory);
+        // The screens take these from the run's container, as the project installer registers them.
+        TestInjection.Service(() => inventory);
+        TestInjection.Service(() => frame);
+        TestInjection.Service(() => wheel);
+        TestInjection.Service(() => new Halcyra.SignalHub.SignalHub());
+        TestInjection.Service(() => new SceneObject(w.Engine, "Audio").AddComponent<Halcyra.AudioFramework.AudioManager>());
         MetaRewardsContent.RegisterScreens(w.Engine);
         return (inventory, frame, wheel);
     }

@@ -69,4 +69,27 @@ public sealed class ShopSaveTests : IDisposable
         _world.Engine.Quit();
         Assert.StartsWith("{\"preSelectedItemDataList\":[{", _world.FileText("PRESELECTED_ITEM_SAVE.json"));
     }
+
+    public sealed class XmlRecord
+    {
+        public int pageId;
+        public string name = "";
+        public List<int> items = [];
+    }
+
+    [Fact]
+    public void An_xml_save_round_trips_and_a_missing_or_empty_file_gives_nothing()
+    {
+        DataReader.SaveXML("pages.xml", new XmlRecord { pageId = 4, name = "Skins & inks", items = [1, 2] });
+        Assert.Contains("<pageId>4</pageId>", _world.FileText("pages.xml"));
+        var back = DataReader.LoadXML<XmlRecord>("pages.xml")!;
+        Assert.Equal((4, "Skins & inks"), (back.pageId, back.name));
+        Assert.Equal([1, 2], back.items);
+
+        Assert.Null(DataReader.LoadXML<XmlRecord>("missing.xml"));
+        File.WriteAllText(Path.Combine(_world.Data, "empty.xml"), "");
+        Assert.Equal("", DataReader.GetContentXMLFile("empty.xml"));
+        Assert.Null(DataReader.LoadXML<XmlRecord>("empty.xml"));
+        Assert.Throws<ArgumentException>(() => DataReader.SaveXML("../outside.xml", new XmlRecord()));
+    }
 }

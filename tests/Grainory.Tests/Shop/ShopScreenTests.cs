@@ -170,4 +170,27 @@ public sealed class ShopScreenTests : IDisposable
         Assert.False(_screen.PaymentButton.button!.Interactable);
         Assert.Equal(ButtonPayment.AllUnlockedKey, _screen.PaymentButton.cost!.Value);
     }
+
+    [Fact]
+    public void The_item_viewer_demo_shows_the_unlocked_items_icons_until_it_is_closed()
+    {
+        ShopFixture.AddShop(_w.Engine, Enumerable.Range(0, 4).Select(i => ShopFixture.Ink(i, baseValue: i < 2 ? 1 : 0)));
+        var viewer = _w.Engine.Batch(() =>
+        {
+            var v = new SceneObject(_w.Engine, "Viewer").AddComponent<ItemViewer>();
+            v.panel = Grainory.Engine.UI.Ui.Create("Panel", v.Transform);
+            v.panel.SceneObject.SetActive(false);
+            return v;
+        });
+        _w.Frames(1);
+        Assert.True(viewer.panel!.SceneObject.ActiveSelf);
+        Assert.Equal(ShopFacade.GetUnlockedItems().Select(i => i.Icon), viewer.Icons.Select(i => i.Sprite));
+        Assert.Equal(3, viewer.Icons.Count);   // the two owned inks and the default skin
+
+        viewer.Close();
+        _w.Frames(1);
+        Assert.False(viewer.panel.SceneObject.ActiveSelf);
+        Assert.Empty(viewer.Icons);
+        Assert.Empty(viewer.panel.Children);
+    }
 }

@@ -146,6 +146,12 @@ public sealed class QvKettra : QvBehaviour
     public void ResetSettingsFPS() { }
     public void LoadingPageFillAmountImageDone() { }
 
+    /// <summary>A leftover scene-loaded handler that only floods the log; nothing registers it.</summary>
+    public void SceneManagerOnSceneLoaded2(global::Grainory.Engine.Scenes.Scene scene)
+    {
+        for (var i = 0; i < 22; i++) Log.Error("Debug.LogError(SceneManagerOnSceneLoaded2);");
+    }
+
     protected override void OnAppPause(bool paused)
     {
         if (paused) Engine.Store.Save();

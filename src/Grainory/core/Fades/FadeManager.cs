@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Grainory.Engine;
 using Grainory.Engine.Mathematics;
@@ -26,7 +27,14 @@ public class FadeManager : Component
     public Color fadeColor = Color.Black;
     public Tween? tweener;
 
+    /// <summary>The one scene the developer menu offers to load.</summary>
+    public const string DebugSceneName = "SampleScene";
+
     private Image? _overlay;
+    private RectTransform? _debugMenu;
+    private Text? _debugSceneLabel;
+    private SceneObject? _debugLoadButton;
+    private SceneObject? _debugLoadButtonImage;
 
     protected override void OnCreate()
     {
@@ -39,6 +47,7 @@ public class FadeManager : Component
         image.RectTransform.Stretch();
         image.RaycastTarget = false;
         _overlay = image;
+        BuildDebugMenu(canvas.Transform);
         Draw();
     }
 
@@ -141,5 +150,65 @@ public class FadeManager : Component
         if (_overlay is null) return;
         _overlay.SceneObject.SetActive(isFading);
         _overlay.Color = fadeColor.WithAlpha(fadeAlpha);
+        DrawDebugMenu();
+    }
+
+    /// <summary>The developer's scene menu: the active scene's name and a button that fades to the sample scene.</summary>
+    private void BuildDebugMenu(Transform canvas)
+    {
+        _debugMenu = Ui.Create("Developer scene menu", canvas);
+        _debugMenu.AnchorMin = _debugMenu.AnchorMax = new Vector2(0f, 1f);
+        _debugMenu.Pivot = new Vector2(0f, 1f);
+        _debugMenu.SizeDelta = new Vector2(900f, 160f);
+        _debugMenu.AnchoredPosition = new Vector2(20f, -20f);
+        _debugSceneLabel = Ui.Create<Text>("Current scene", _debugMenu);
+        var label = _debugSceneLabel.RectTransform();
+        label.AnchorMin = label.AnchorMax = label.Pivot = new Vector2(0f, 1f);
+        label.SizeDelta = new Vector2(900f, 60f);
+        _debugSceneLabel.FontSize = 40f;
+        _debugSceneLabel.Alignment = TextAnchor.MiddleLeft;
+        _debugSceneLabel.Color = Color.White;
+        _debugSceneLabel.RaycastTarget = false;
+
+        var row = Ui.Create<Text>(DebugSceneName, _debugMenu);
+        var rowRect = row.RectTransform();
+        rowRect.AnchorMin = rowRect.AnchorMax = rowRect.Pivot = new Vector2(0f, 1f);
+        rowRect.SizeDelta = new Vector2(400f, 70f);
+        rowRect.AnchoredPosition = new Vector2(0f, -80f);
+        row.Value = DebugSceneName;
+        row.FontSize = 36f;
+        row.Alignment = TextAnchor.MiddleLeft;
+        row.Color = Color.White;
+        row.RaycastTarget = false;
+
+        var button = Ui.Create<Image>("Load Level", _debugMenu);
+        var buttonRect = button.RectTransform();
+        buttonRect.AnchorMin = buttonRect.AnchorMax = buttonRect.Pivot = new Vector2(0f, 1f);
+        buttonRect.SizeDelta = new Vector2(260f, 70f);
+        buttonRect.AnchoredPosition = new Vector2(420f, -80f);
+        button.Color = new Color(0.25f, 0.25f, 0.3f, 0.9f);
+        button.AddComponent<Button>().OnClick.AddListener(() => StartRoutine(TransScene(DebugSceneName, 1f)));
+        var caption = Ui.Create<Text>("Label", buttonRect);
+        caption.RectTransform().Stretch();
+        caption.Value = "Load Level";
+        caption.FontSize = 34f;
+        caption.Alignment = TextAnchor.MiddleCenter;
+        caption.Color = Color.White;
+        caption.RaycastTarget = false;
+        _debugLoadButton = row.SceneObject;
+        _debugLoadButtonImage = button.SceneObject;
+    }
+
+    private void DrawDebugMenu()
+    {
+        if (_debugMenu is null || _debugSceneLabel is null) return;
+        var show = DebugMode && !isFading && tweener is not { IsActive: true };
+        _debugMenu.SceneObject.SetActive(show);
+        if (!show) return;
+        _debugSceneLabel.Value = "Current Scene : " + Engine.Scenes.Active?.Name;
+        // A scene missing from this build would fail the load half-way through the fade, so it is not offered.
+        var offered = Engine.Scenes.IsRegistered(DebugSceneName);
+        _debugLoadButton?.SetActive(offered);
+        _debugLoadButtonImage?.SetActive(offered);
     }
 }

@@ -2,19 +2,13 @@ using Grainory.Engine.Mathematics;
 
 namespace Tavelo.Plumora;
 
-/// <summary>One palette of the earlier game: colour by key.</summary>
-public sealed class LevelColors
-{
-    public Dictionary<string, Color> stringColorDictionary = [];
-}
-
 /// <summary>
 /// The earlier game's palettes: one per level number, cycling. A plain object rather than a data asset, so that
 /// content naming "ColorManager" keeps meaning this game's palette asset.
 /// </summary>
 public sealed class ColorManager
 {
-    public Dictionary<int, LevelColors> colorLevelDictionary = [];
+    public ColorLevelDictionary colorLevelDictionary = [];
 
     /// <summary>The entry of (level − 1) modulo the entry count (level − 1 itself when there are none).</summary>
     public static int EntryFor(int currentLevel, int entries) => entries == 0 ? currentLevel - 1 : (currentLevel - 1) % entries;

@@ -19,7 +19,7 @@ public class LowEndOptimizer : Component
     private static readonly EngineScoped<LowEndOptimizer?> s_instance = new();
     public static LowEndOptimizer? Instance { get => s_instance.Value; set => s_instance.Value = value; }
 
-    [Inject] private SignalHub? signalHub = null;
+    [Inject] private SignalHub? _signalHub = null;
     /// <summary>The ranking followed; the menu scene plugs in the publisher's.</summary>
     public IQualityRanking? ranking;
     public PerfLevel currPerf = PerfLevel.NONE;
@@ -42,7 +42,7 @@ public class LowEndOptimizer : Component
     protected override void OnFirstFrame()
     {
         screenRes = new(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
-        signalHub?.Get<PostProcessingReady>().AddListener(this, p => postProcessing = p);
+        _signalHub?.Get<PostProcessingReady>().AddListener(this, p => postProcessing = p);
         if (ranking is not null)
         {
             ranking.Subscribe(QualityChanged);
@@ -53,11 +53,11 @@ public class LowEndOptimizer : Component
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
-    protected override void OnDeactivated() => signalHub?.RemoveAllListeners(this);
+    protected override void OnDeactivated() => _signalHub?.RemoveAllListeners(this);
 
     protected override void OnDestroyed()
     {
-        signalHub?.RemoveAllListeners(this);
+        _signalHub?.RemoveAllListeners(this);
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
     }
 

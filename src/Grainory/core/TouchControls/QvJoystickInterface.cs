@@ -72,6 +72,22 @@ public class QvJoystickInterface : QvBehaviour
         ratioScreenToWorldX = screenWidthToWorldX / cam.PixelWidth;
     }
 
+    /// <summary>
+    /// The screen's size in inches and a width ratio from it. A screen that reports no density leaves them as
+    /// they are rather than dividing by zero. No caller.
+    /// </summary>
+    public virtual void ScreenInch()
+    {
+        var app = Engine.Application;
+        float w = app.ScreenWidth, h = app.ScreenHeight;
+        if (OperatingSystem.IsAndroid() && DisplayMetricsAndroid.WidthPixels > 0)
+            (w, h) = (DisplayMetricsAndroid.WidthPixels, DisplayMetricsAndroid.HeightPixels);
+        if (app.ScreenDpi <= 0f) return;
+        height = h / app.ScreenDpi;
+        width = w / app.ScreenDpi;
+        ratioWidth = Math.Clamp(width / 2.3f, 2f, 4f);
+    }
+
     public virtual void UpdateJoystickSize()
     {
         float w = Engine.Application.ScreenWidth, h = Engine.Application.ScreenHeight;

@@ -72,6 +72,20 @@ public abstract class Installer : Component
         _injectionQueue.Enqueue(registry);
     }
 
+    /// <summary>Logs the full type name of each object this installer registered, one per line.</summary>
+    public void PrintRegisteredTypes()
+    {
+        foreach (var registry in _registryList ?? [])
+            GameLog.Log(registry.Object.GetType().FullName);
+    }
+
+    /// <summary>Logs the full type name of every object in the container, one per line.</summary>
+    public void PrintContainer()
+    {
+        foreach (var obj in (_diContainer ?? ProjectContext.Instance.DiContainer).GetAllInstances())
+            GameLog.Log(obj.GetType().FullName);
+    }
+
     private void SetupSceneObjects()
     {
         var scene = SceneObject.Scene;

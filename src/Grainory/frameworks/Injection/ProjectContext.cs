@@ -35,6 +35,8 @@ public sealed class ProjectContext
 
     public DiContainer DiContainer => _diContainer;
 
+    public DiContainer GetDiContainer() => _diContainer;
+
     public void TryInit()
     {
         if (_isInitialized) return;

@@ -9,6 +9,8 @@ using Grainory.Engine.UI;
 using Halcyra.SignalHub;
 using Orvane.Distribution;
 using Tavelo.Internal;
+using Halcyra.InjectionFramework;
+using Halcyra.UIFramework;
 
 namespace Tavelo.Grainory;
 
@@ -73,7 +75,11 @@ public partial class GameManager : IGameManager, ILevelHost
     public bool isInTransition;
     public QvGameEvent? onTransitionStart;
     public QvGameEvent? onTransitionEnd;
-    public SignalHub? _signalHub;
+    [Inject] private SignalHub? _signalHub = null;
+    [Inject] private UIFrame? _uiFrame = null;
+    /// <summary>The run's signal hub and screen frame, as the scene's installer injected them.</summary>
+    public SignalHub? Hub => _signalHub;
+    public UIFrame? Frame => _uiFrame;
     /// <summary>When set, portion changes give no moves or ink.</summary>
     public bool isLastLevelPortion;
     /// <summary>Real time of the last moment something was left to draw with.</summary>

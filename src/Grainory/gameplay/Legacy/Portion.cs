@@ -49,6 +49,8 @@ public class Portion : Component, ITemplateStageListener
             ground.updateSpline = true;
             ground.FastInit(true);
         }
+        if (GlobalVariables.instance is { swapMeshes: true } settings)
+            MeshSwap.Apply(GetComponentsInChildren<BezierMeshBender>(true), settings.meshesToSwap);
         foreach (var onCurve in GetComponentsInChildren<TemplateAlongCurve>(true))
         {
             if (onCurve.bezierCurve != bezierPath) continue;

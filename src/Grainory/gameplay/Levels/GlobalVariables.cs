@@ -1,3 +1,7 @@
+using System.Numerics;
+using Grainory.Engine.Assets;
+using Grainory.Engine.Rendering;
+using Tavelo.Geometry;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -16,6 +20,23 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, ILevelSettings
     public AdFrequencyConfiguration? adFrequencyConfiguration { get; set; }
     public ABTestName? abTestName { get; set; }
     public REMOTE_LEVEL_SETTINGS? remoteLevelSettings { get; set; }
+    // The earlier runner's ground: its materials and templates (the track set-up reads the mesh swaps).
+    public Material? ground1Mat;
+    public Material? ground2Mat;
+    public float groundStripesScale = 1f;
+    public GlobalBool? useRoundedGround;
+    public Template[] currentGroundTemplates = [];
+    public Template[] currentCylinderGroundTemplates = [];
+    public Template[] newGroundTemplates = [];
+    public Template[] newCylinderGroundTemplates = [];
+    public Template[] oneOpponentGroundTemplates = [];
+    public Template[] groundRailsTemplates = [];
+    public Material? groundRailMaterial;
+    public Vector3 groundRailsScale = Vector3.One;
+    public bool swapMeshes;
+    public MeshSwap[] meshesToSwap = [];
+    /// <summary>The sky's material; the creative test overlay reads its two colours.</summary>
+    public Material? skyboxMat;
     public static bool ENDLESS_MODE_ACTIVE;
     public global::Grainory.Engine.Assets.Template[] levelEndList = [];
     public GAME_MODE gameMode = GAME_MODE.NORMAL_MODE;

@@ -82,7 +82,12 @@ public sealed class CanvasMove : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (!Moves) squareParent?.SceneObject.SetActive(false);
+        // With the level map on, the level's coins fly to the map's counter.
+        if (Flags?.SAGA_MAP == true)
+        {
+            if (MoveDisplayPorts.Coins is { } coins) coins.CoinDestination = CoinDestinationSagaMap;
+        }
+        else if (!Moves) squareParent?.SceneObject.SetActive(false);
     }
 
     protected override void OnDestroyed()
@@ -231,10 +236,25 @@ public sealed class CanvasMove : QvBehaviour
             SetNumberOfMove(_numberOfMove - 1);
             toUse--;
             if (_numberOfMove is >= 1 and <= 6) onLowMove?.Raise(_numberOfMove);
-            if (toUse <= 0 || isGameOver) yield break;
+            if (toUse <= 0 || isGameOver) break;
             PulseMoveText();
             yield return Wait.Seconds(0.1f);
         }
+        UpdateMovesBubble();
+    }
+
+    /// <summary>The tutorial's moves bubble follows the count, or offers itself once when few moves are left.</summary>
+    private void UpdateMovesBubble()
+    {
+        if (Flags?.TUTO_IN_GAME != true || LevelHost.Current is not { GameHasStarted: true }) return;
+        if (MoveDisplayPorts.Tutorial is not { } tutorial || tutorial.MovesBubble is not { } bubble) return;
+        if (bubble.isActive)
+        {
+            bubble.UpdateText(null, _numberOfMove);
+            if (_numberOfMove == 0) bubble.HideBubble(false);
+        }
+        else if (_numberOfMove is >= 1 and <= 5 && !bubble.hasBeenShown)
+            bubble.ShowBubble(textNumberOfMove?.RectTransform(), new Vector2(-0.5f, -0.25f), 0.5f, numberToInsert: _numberOfMove);
     }
 
     private void PulseMoveText()

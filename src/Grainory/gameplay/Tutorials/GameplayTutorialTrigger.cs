@@ -18,8 +18,8 @@ public abstract class GameplayTutorialTrigger : QvBehaviour
     public string _descriptionKey = "";
     public bool _skipWaitingForGameStart;
     public float _tutorialBubblePosition = DefaultBubblePosition;
-    [Inject] public UIFrame? _uiFrame;
-    [Inject] public SignalHub? _signalHub;
+    [Inject] private UIFrame? _uiFrame = null;
+    [Inject] protected SignalHub? _signalHub = null;
     protected bool _isActivated;
     protected Level? _myLevel;
     protected bool _isLevelActivated;

@@ -3,6 +3,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Halcyra.UIFramework;
 using Tavelo.Internal;
+using Halcyra.InjectionFramework;
 
 namespace Plumora;
 
@@ -29,7 +30,7 @@ public sealed class InGameTutorialPopup : UIScreen<InGameTutorialPopupProperties
 public sealed class HideIfTutorialIsOpen : QvBehaviour
 {
     public Text? _text;
-    public UIFrame? _uiFrame;
+    [Inject] private UIFrame? _uiFrame = null;
 
     protected override void OnFrame()
     {

@@ -35,7 +35,7 @@ public class UIButtonStart : QvBehaviour
     public Image? imageOutline;
     public Text? text;
     public Image? imageMain;
-    [Inject] public SignalHub? _signalHub;
+    [Inject] private SignalHub? _signalHub = null;
     public Tween? tweenActivateAfterUpgradeCompetence;
 
     private static MenuManagerSettings? Settings => MenuManagerSettings.instance;

@@ -40,6 +40,13 @@ public class CoinUiParent : QvBehaviour
         RaiseUpdate();
     }
 
+    /// <summary>Sets the balance to <paramref name="total"/> exactly, as a coin flight ends.</summary>
+    public void ForceAddCoin(int total)
+    {
+        coinCount = total;
+        RaiseUpdate();
+    }
+
     public void RaiseUpdate() => onUpdateCoinTotal?.Raise();
 
     public void ForceShow()

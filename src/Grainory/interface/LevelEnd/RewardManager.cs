@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Art.Sprites;
 using Grainory.Art;
 using Grainory.Engine;
+using Grainory.Engine.Assets;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -15,7 +16,7 @@ namespace Tavelo.Grainory;
 /// The level's coin counter and the coin fly: at most 50 pooled coin sprites pop up, wobble and fly to a target;
 /// a flight that adds to the balance pays one coin per landing and the rest at its end, by its own account.
 /// </summary>
-public class RewardManager : QvBehaviour
+public class RewardManager : QvBehaviour, ILevelCoinDestination
 {
     public const int MaxFlyingCoins = 50;
     public const float TakeOffSeconds = 0.55f;
@@ -25,6 +26,7 @@ public class RewardManager : QvBehaviour
     public const float EndStepSeconds = 0.15f;
 
     private static readonly EngineScoped<RewardManager?> s_instance = new();
+    private static readonly EngineScoped<Material?> s_defaultImageMaterial = new();
 
     /// <summary>The level's coin counter.</summary>
     public int coinsEarned;
@@ -37,10 +39,17 @@ public class RewardManager : QvBehaviour
     public int f;
     public bool addToCurrency;
     public QvGameEvent? onUpdateCoinTotal;
+    /// <summary>The camera that turns the coin destination into a world point; the main camera again at each level reload.</summary>
+    public Camera? cam;
+    /// <summary>The pooled 3D coin of <see cref="SpawnCoin"/>.</summary>
+    public Template? coin3DTemplate;
+    /// <summary>The material given to the interface's images that have none.</summary>
+    public const string DefaultImageMaterial = "UI/Qv UI Material Default";
 
     private readonly List<CoinFlight> _flights = [];
-    private readonly List<Image> _pool = [];
-    private readonly List<(Image Coin, CoinFlight Flight)> _flying = [];
+    private readonly List<CoinUI> _pool = [];
+    private ObjectPool? _coin3DPool;
+    private readonly List<(CoinUI Coin, CoinFlight Flight)> _flying = [];
 
     public static RewardManager? instance
     {
@@ -56,14 +65,18 @@ public class RewardManager : QvBehaviour
     /// <summary>Flights still under way.</summary>
     public IReadOnlyList<CoinFlight> Flights => _flights;
 
+    RectTransform? ILevelCoinDestination.CoinDestination { get => coinDestination; set => coinDestination = value; }
+
     protected override void OnCreate()
     {
         s_instance.Value = this;
+        MoveDisplayPorts.Coins = this;
         Engine.Scenes.SceneUnloaded += OnSceneUnloaded;
     }
 
     protected override void OnDestroyed()
     {
+        if (MoveDisplayPorts.Coins == this) MoveDisplayPorts.Coins = null;
         Engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
         CancelFlights();
     }
@@ -99,6 +112,7 @@ public class RewardManager : QvBehaviour
     public void OnMainSceneWillBeReloaded()
     {
         coinsEarned = 0;
+        cam = Camera.Main;
         CancelFlights();
     }
 
@@ -164,62 +178,95 @@ public class RewardManager : QvBehaviour
         float scaleCoef, Sprite? rewardSprite, Action? callback, bool ends)
     {
         var coin = TakeCoin(under);
-        coin.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.Coin());
-        var screen = new Vector2(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
-        var origin = forceStartPos ? Centre(start) : new Vector3(MathF.Floor(screen.X / 2), MathF.Floor(screen.Y / 2), 0f);
-        var spread = (forceStartPos ? 0.025f : 0.5f) * screen.X * 0.5f;
-        var angle = QvRandom.RandomRange(0f, MathF.Tau);
-        var radius = MathF.Sqrt(QvRandom.RandomValue()) * spread;
-        coin.Transform.Position = origin + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
-        var dur = QvRandom.GetRandom100("COINUI") * 0.005f;
-        coin.Transform.LocalScale = Vector3.Zero;
-        var s = Tween.Sequence();
-        s.Append(coin.Transform.ScaleTo(1.5f * scaleCoef, dur));
-        s.Append(coin.Transform.ScaleTo(scaleCoef, dur));
-        s.SetTarget(coin.Transform);
+        coin.spriteCoin!.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.Coin());
+        coin.DOScale(start, target, i, null, forceStartPos, scaleCoef);
         _flying.Add((coin, flight));
         Tween.DelayedCall(TakeOffSeconds, () =>
         {
             if (!coin.Exists() || flight.Settled) return;
             onUpdateCoinTotal?.Raise();
-            if (rewardSprite is not null) coin.Sprite = rewardSprite;
-            Fly(coin, flight, i, target, callback, ends);
+            coin.SetSprite(rewardSprite);
+            coin.DOMove(start, target, i, () => Land(coin, flight, callback, ends));
         }, unscaled: true).SetTarget(coin);
     }
 
-    private void Fly(Image coin, CoinFlight flight, int i, RectTransform target, Action? callback, bool ends)
+    private void Land(CoinUI coin, CoinFlight flight, Action? callback, bool ends)
     {
-        var delay = DelayOf(i);
-        var t = coin.Transform;
-        var wobble = t.Children.Count > 0 ? t.Children[0] : null;
-        if (wobble is not null)
-            wobble.LocalMoveXTo(QvRandom.RandomRange(-1f, 1f), 0.25f).SetDelay(delay).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo);
-        t.MoveTo(Centre(target), FlightSeconds).SetDelay(delay).OnStart(() => t.ScaleTo(0.15f, 0.25f).SetDelay(0.25f).SetEase(Ease.Linear))
-            .OnComplete(() =>
-            {
-                HapticHelper.LightImpact();
-                var pay = flight.Land();
-                if (pay > 0) AddToBalance(Engine, pay);
-                if (pay > 0) coinUiParent?.RaiseUpdate();
-                SoundManager.PlayFX(SoundFX.SOUND_COIN);
-                ReturnCoin(coin);
-                if (!ends) return;
-                Tween.DelayedCall(EndStepSeconds, () =>
-                {
-                    // A flight cancelled meanwhile has paid its due and calls nobody back.
-                    if (flight.Settled) return;
-                    callback?.Invoke();
-                    Finish(flight);
-                }, unscaled: true);
-            });
+        HapticHelper.LightImpact();
+        var pay = flight.Land();
+        if (pay > 0) AddToBalance(Engine, pay);
+        if (pay > 0) coinUiParent?.RaiseUpdate();
+        SoundManager.PlayFX(SoundFX.SOUND_COIN);
+        ReturnCoin(coin);
+        if (!ends) return;
+        Tween.DelayedCall(EndStepSeconds, () =>
+        {
+            // A flight cancelled meanwhile has paid its due and calls nobody back.
+            if (flight.Settled) return;
+            callback?.Invoke();
+            Finish(flight);
+        }, unscaled: true);
     }
 
     private void Finish(CoinFlight flight)
     {
+        // The flight ends on the balance it owes, counted from its own landings so overlapping flights add up.
         var rest = flight.Settle();
-        if (rest > 0) AddToBalance(Engine, rest);
         _flights.Remove(flight);
-        coinUiParent?.RaiseUpdate();
+        if (coinUiParent is { } display) display.ForceAddCoin(Balance(Engine) + rest);
+        else if (rest > 0) AddToBalance(Engine, rest);
+    }
+
+    // ---- 3D coins and world points ----------------------------------------------------------------------------
+
+    /// <summary>A pooled 3D coin at <paramref name="pos"/>, under <paramref name="container"/> (keeping its world place) when given; null without a manager or template.</summary>
+    public static Coin3D? SpawnCoin(Vector3 pos, Quaternion rot, Transform? container)
+    {
+        if (instance is not { coin3DTemplate: { } template } manager) return null;
+        manager._coin3DPool ??= ObjectPool.GetPool(template, manager.Transform);
+        var coin = manager._coin3DPool.GetObject(pos, rot) as Coin3D;
+        if (coin is null) return null;
+        if (container is not null) coin.Transform.SetParent(container, keepWorld: true);
+        coin.SceneObject.SetActive(true);
+        return coin;
+    }
+
+    /// <summary>The point of <paramref name="parentCanvas"/>'s plane that lies under <paramref name="worldPos"/> as the main camera sees it.</summary>
+    public Vector3 worldToUISpace(Canvas parentCanvas, Vector3 worldPos)
+    {
+        var main = Camera.Main;
+        if (main is null) return worldPos;
+        var screen = main.WorldToScreenPoint(worldPos);
+        var plane = parentCanvas.Transform;
+        if (parentCanvas.RootCanvas.RenderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        {
+            // An overlay canvas lies in screen pixels: the screen point is already on its plane.
+            var local = plane.InverseTransformPoint(new Vector3(screen.X, screen.Y, 0f));
+            return plane.TransformPoint(local with { Z = 0f });
+        }
+        var ray = main.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var normal = plane.Forward;
+        var along = Vector3.Dot(ray.Direction, normal);
+        if (MathF.Abs(along) < 1e-6f) return worldPos;
+        var hit = ray.Origin + ray.Direction * (Vector3.Dot(plane.Position - ray.Origin, normal) / along);
+        return plane.TransformPoint(plane.InverseTransformPoint(hit) with { Z = 0f });
+    }
+
+    /// <summary>The world point under the coin destination, at <paramref name="t"/>'s distance from the camera plus <paramref name="zDist"/>.</summary>
+    public static Vector3 GetEndPosCoin(Transform t, float zDist)
+    {
+        if (instance is not { coinDestination: { } destination } manager || (manager.cam ?? Camera.Main) is not { } camera) return t.Position;
+        var depth = Vector3.Distance(t.Position, camera.Transform.Position) + zDist;
+        var p = destination.Position;
+        return camera.ScreenToWorldPoint(new Vector3(p.X, p.Y, depth));
+    }
+
+    /// <summary>Gives every active image under this object (its own included) that has no material the interface's default one.</summary>
+    public void AddMaterialToImages()
+    {
+        var material = s_defaultImageMaterial.Value ??= new Material(ShaderKind.Sprite) { Name = DefaultImageMaterial };
+        foreach (var image in GetComponentsInChildren<Image>())
+            if (image.Material is null) image.Material = material;
     }
 
     /// <summary>Every flight still under way pays what it owes at once and its coins go back to the pool.</summary>
@@ -229,33 +276,24 @@ public class RewardManager : QvBehaviour
         foreach (var (coin, _) in _flying.ToArray()) ReturnCoin(coin);
     }
 
-    private Image TakeCoin(RectTransform under)
+    private CoinUI TakeCoin(RectTransform under)
     {
-        Image coin;
         if (_pool.Count > 0 && _pool[^1].Exists())
         {
-            coin = _pool[^1];
+            var coin = _pool[^1];
             _pool.RemoveAt(_pool.Count - 1);
             coin.Transform.SetParent(under, keepWorld: true);
             coin.SceneObject.SetActive(true);
+            return coin;
         }
-        else
-        {
-            coin = Ui.Create<Image>("Flying coin", under);
-            coin.RaycastTarget = false;
-            coin.RectTransform().SizeDelta = new Vector2(90);
-            Ui.Create("Wobble", coin.Transform);
-        }
-        return coin;
+        return CoinUI.Build(under);
     }
 
-    private void ReturnCoin(Image coin)
+    private void ReturnCoin(CoinUI coin)
     {
         _flying.RemoveAll(f => f.Coin == coin);
         if (!coin.Exists()) return;
         Tween.KillTweensOf(coin);
-        Tween.KillTweensOf(coin.Transform);
-        foreach (var c in coin.Transform.Children) Tween.KillTweensOf(c);
         coin.SceneObject.SetActive(false);
         if (IsAlive && rectTransform.Exists()) coin.Transform.SetParent(rectTransform, keepWorld: true);
         _pool.Add(coin);
@@ -270,9 +308,4 @@ public class RewardManager : QvBehaviour
 
     public static int Balance(GameEngine engine) => engine.Store.GetInt(CurrencyManager.MONEY_PREF);
 
-    private static Vector3 Centre(RectTransform t)
-    {
-        var c = t.GetWorldCorners();
-        return (c[0] + c[2]) / 2;
-    }
 }

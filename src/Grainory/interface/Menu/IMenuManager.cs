@@ -49,6 +49,7 @@ public abstract partial class IMenuManager : Component, IComboText
     public SceneObject? uiPanelInGame;
     public UIPanelSuccess? uiPanelSuccess;
     public UIPanelGameOver? uiPanelGameOver;
+    public PanelMunition? panelMunition;
     public Canvas? canvas;
     public ITextScoreInGame? textScoreInGameUITemplate;
     public bool canSpawnTextScoreInGameUITemplate;
@@ -73,6 +74,9 @@ public abstract partial class IMenuManager : Component, IComboText
     public static Canvas? CANVAS => instance?.canvas;
     public static ContinueScreen? continueScreen => instance?._continueScreen;
     public static int GetFakeCumulatedScore() => fakeCumulatedScore;
+    public static void InitMunitionPanel(int count) => instance?.panelMunition?.Init(count);
+    public static void UseOneMunition() => instance?.panelMunition?.DOUseOneMunition();
+    public static bool CanUseMunition() => instance?.panelMunition?.canUseMunition ?? false;
     public static ITextScoreInGame? SpawnTextInGameUI(string text, Vector3 screenPosition) => instance?._SpawnTextInGameUI(text, screenPosition);
     public static void Add1Diamond() => instance?._Add1Diamond();
     public static void DOCongrats(string s)

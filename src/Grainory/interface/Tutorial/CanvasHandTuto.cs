@@ -15,7 +15,7 @@ namespace Tavelo.Grainory;
 /// the steps the level carries, repeating each gesture until the step is done. The desktop cursor is hidden only
 /// while the hand plays on its own and comes back at the player's first press, a hide or the level's end.
 /// </summary>
-public class CanvasHandTuto : QvBehaviour
+public class CanvasHandTuto : QvBehaviour, IMovesTutorial
 {
     public const float Pause = 0.25f;
     public const float LengthToSeconds = 0.1f;
@@ -39,6 +39,8 @@ public class CanvasHandTuto : QvBehaviour
     public bool _runnerTutoIsActive;
 
     private bool _cursorHidden;
+
+    BubbleInfo? IMovesTutorial.MovesBubble => movesBubble;
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
@@ -64,6 +66,7 @@ public class CanvasHandTuto : QvBehaviour
             return;
         }
         instance = this;
+        MoveDisplayPorts.Tutorial = this;
         fingerTuto?.SetActive(false);
     }
 
@@ -71,6 +74,7 @@ public class CanvasHandTuto : QvBehaviour
     {
         RestoreCursor();
         if (instance == this) instance = null;
+        if (MoveDisplayPorts.Tutorial == this) MoveDisplayPorts.Tutorial = null;
     }
 
     protected override void OnFrame()

@@ -21,7 +21,7 @@ public class BoosterButton : QvBehaviour, global::Plumora.IBoosterTutorialButton
 {
     public const int TutorialSortingOrder = 31000;
 
-    [Inject] private InventoryManager? inventory = null;
+    [Inject] private InventoryManager? _inventoryManager = null;
     [Inject] private UIFrame? uiFrame = null;
 
     public GenericBoosterConfig? Config;
@@ -79,7 +79,7 @@ public class BoosterButton : QvBehaviour, global::Plumora.IBoosterTutorialButton
         _disableTimer = DelayBeforeActivation;
         if (Config is null) return;
         Root?.SetActive(Config.Available() && Config.HasShownTuto);
-        Config.Init(inventory);
+        Config.Init(_inventoryManager);
     }
 
     protected override void OnDeactivated()

@@ -2,13 +2,14 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Halcyra.InjectionFramework;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The menu's daily reward button: the prize wheel with NEW_DAILY_REWARDS on, else the daily chests.</summary>
 public class DailyrewardButton : Component
 {
-    public DailyRewardWheelManager? _dailyRewardWheelManager;
+    [Inject] private DailyRewardWheelManager? _dailyRewardWheelManager = null;
     public Image? m_DailyRewardIcon;
     public Sprite? m_WheelIcon, m_CardIcon;
     public SceneObject? Notification;
@@ -19,7 +20,7 @@ public class DailyrewardButton : Component
     public List<Canvas> CoveredCanvases = [];
 
     private static bool NewDailyRewards => ABTestHandlerSO.instance?.NEW_DAILY_REWARDS ?? false;
-    private DailyRewardWheelManager? Wheel => _dailyRewardWheelManager ?? DailyRewardWheelManager.Current;
+    private DailyRewardWheelManager? Wheel => _dailyRewardWheelManager;
 
     protected override void OnCreate()
     {

@@ -4,6 +4,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Halcyra.InjectionFramework;
 
 namespace Tavelo.Grainory;
 
@@ -38,7 +39,7 @@ public class SagaMapManager : QvBehaviour
     public RectTransform? Marker;
     public QvGameEventBool? SagaMapEvent;
     public int DebugLevel = 1;
-    public DailyRewardWheelManager? dailyRewardWheelManager;
+    [Inject] private DailyRewardWheelManager? _dailyRewardWheelManager = null;
     /// <summary>The daily reward button, or its tutorial stand-in until the wheel's tutorials are through.</summary>
     public SceneObject? DailyRewardButton, DailyRewardTutorialButton;
     public Button? DailyTutorialButton;
@@ -126,7 +127,7 @@ public class SagaMapManager : QvBehaviour
     /// <summary>The daily reward button once the wheel's tutorials are through, else its tutorial stand-in.</summary>
     public void ShowDailyRewardButton()
     {
-        var wheel = dailyRewardWheelManager ?? DailyRewardWheelManager.Current;
+        var wheel = _dailyRewardWheelManager;
         var ready = wheel is { DailyRewardTicketTutorialDone: true, DailyRewardFreeTutorialAvailable: true };
         DailyRewardButton?.SetActive(ready);
         DailyRewardTutorialButton?.SetActive(!ready);

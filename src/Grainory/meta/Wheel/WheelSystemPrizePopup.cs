@@ -4,6 +4,8 @@ using Halcyra.SignalHub;
 using Halcyra.UIFramework;
 using Tavelo.Internal;
 using SignalHub = Halcyra.SignalHub.SignalHub;
+using Halcyra.AudioFramework;
+using Halcyra.InjectionFramework;
 
 namespace Tavelo.Grainory;
 
@@ -21,7 +23,10 @@ public class WheelSystemPrizePopup : UIScreen<WheelSystemPopupProperties>
 {
     public const string TemplateName = "WheelSystemPrizePopup";
 
-    public SignalHub? _signalHub;
+    [Inject] private SignalHub? _signalHub = null;
+    [Inject] private AudioManager? _audioManager = null;
+    /// <summary>The run's audio manager, for the popup's sounds.</summary>
+    public AudioManager? Audio => _audioManager;
     public Button? quitButton;
     public Text? resultText;
     public Image? resultIcon;

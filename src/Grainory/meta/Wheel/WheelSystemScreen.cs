@@ -8,6 +8,9 @@ using Grainory.Engine.UI;
 using Halcyra.UIFramework;
 using Tavelo.Internal;
 using SignalHub = Halcyra.SignalHub.SignalHub;
+using Halcyra.AudioFramework;
+using Halcyra.InjectionFramework;
+using Halcyra.InventoryFramework;
 
 namespace Tavelo.Grainory;
 
@@ -38,9 +41,13 @@ public class WheelSystemScreen : UIScreen
     public float startWheelAngle = -22.5f;
     public int DEBUG_forcedPrizeIndex = -1;
 
-    public DailyRewardWheelManager? _dailyRewardWheelManager;
-    public SignalHub? _signalHub;
-    public UIFrame? _uiFrame;
+    [Inject] private DailyRewardWheelManager? _dailyRewardWheelManager = null;
+    [Inject] private SignalHub? _signalHub = null;
+    [Inject] private UIFrame? _uiFrame = null;
+    [Inject] private InventoryManager? _inventoryManager = null;
+    [Inject] private AudioManager? _audioManager = null;
+    /// <summary>The run's audio manager, for the wheel's sounds.</summary>
+    public AudioManager? Audio => _audioManager;
     public SceneObject? hint;
     public Image? wheelRewardFG;
     public Ease curve = Ease.OutCubic;
@@ -151,7 +158,7 @@ public class WheelSystemScreen : UIScreen
     public void OnSpinTickets()
     {
         HideButtons();
-        _dailyRewardWheelManager?.Inventory?.AddAndSync(InventoryTypes.SpinWheelTickets, -1);
+        _inventoryManager?.AddAndSync(InventoryTypes.SpinWheelTickets, -1);
         SpinTheWheel();
     }
 
@@ -266,7 +273,7 @@ public class WheelSystemScreen : UIScreen
             GiveReward(kind, prize.amount);
             if (_wheelState == WheelState.Tickets) _dailyRewardWheelManager?.SetDailyRewardTicketsTutorialDone();
             else if (_wheelState == WheelState.Free) _dailyRewardWheelManager?.SetDailyRewardFreeTutorialDone();
-            _wheelState = (_dailyRewardWheelManager?.Inventory?.Get(InventoryTypes.SpinWheelTickets) ?? 0) > 0 ? WheelState.Tickets : WheelState.RV;
+            _wheelState = (_inventoryManager?.Get(InventoryTypes.SpinWheelTickets) ?? 0) > 0 ? WheelState.Tickets : WheelState.RV;
         }
         wheelRewardFG?.FadeTo(0.85f, 0.5f);
         yield return Wait.Seconds(0.75f);

@@ -9,7 +9,7 @@ public enum Ease
 }
 
 /// <summary>The classic easing equations, each scaled to run from start to end as value goes 0 to 1.</summary>
-public static class CalculationEasing
+public static partial class CalculationEasing
 {
     public delegate float Function(float start, float end, float value);
 

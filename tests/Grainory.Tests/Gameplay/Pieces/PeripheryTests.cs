@@ -197,6 +197,31 @@ public sealed class JoystickTests : IDisposable
         Assert.Equal(before, touches.FingerStart.Count);
     }
 
+    [Theory]
+    // 1000 x 2000 pixels; a 400-dpi screen is 2.5 x 5 inches, its ratio clamped up to 2
+    [InlineData(400f, 2.5f, 5f, 2f)]
+    // at 100 dpi the 10-inch width gives 4.35, clamped down to 4
+    [InlineData(100f, 10f, 20f, 4f)]
+    [InlineData(160f, 6.25f, 12.5f, 6.25f / 2.3f)]
+    // a screen without a reported density leaves the sizes alone
+    [InlineData(0f, 1f, 1f, 1f)]
+    public void The_screen_size_in_inches_comes_from_the_reported_density(float dpi, float width, float height, float ratio)
+    {
+        var j = Joystick(JOYSTICK_MODE.STATIC);
+        _engine.Application.ScreenDpi = dpi;
+        j.ScreenInch();
+        Assert.Equal((width, height), (j.width, j.height));
+        Assert.Equal(ratio, j.ratioWidth, 4);
+        Assert.Equal(0, DisplayMetricsAndroid.WidthPixels);
+    }
+
+    [Theory]
+    [InlineData(2540, 254f, 254f)]
+    [InlineData(1920, 0f, 0f)]
+    [InlineData(0, 300f, 0f)]
+    public void A_monitors_density_follows_from_its_pixels_and_physical_width(int pixels, float millimetres, float dpi) =>
+        Assert.Equal(dpi, Grainory.Engine.ApplicationInfo.DotsPerInch(pixels, millimetres), 3);
+
     [Fact]
     public void Settings_keep_the_dead_zone_inside_the_base_and_radii_in_range()
     {

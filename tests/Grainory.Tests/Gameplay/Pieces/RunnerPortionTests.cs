@@ -91,4 +91,30 @@ public sealed class RunnerPortionTests : IDisposable
         Near(1f, MathF.Abs(coin.Transform.LocalPosition.X), 1e-3f);
         Near(1f, coin.Transform.LocalPosition.Y, 1e-3f);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Set_up_applies_the_settings_mesh_swaps_only_when_they_are_switched_on(bool swap, bool swapped)
+    {
+        var portion = Section(Polyline(new(0, 0, 0), new(0, 0, 6)), Vector3.Zero);
+        var curve = Make(_engine, Polyline(new(0, 0, 0), new(0, 0, 8)), sizes: "0.05", parent: portion.Transform);
+        var bender = curve.SceneObject.AddComponent<BezierMeshBender>();
+        bender.bezierCurve = curve;
+        bender.mesh = Primitives.Box(new Vector3(4, 1, 1));
+        bender.addMeshCollider = false;
+        bender.layerToAdd = new SingleLayer(Portion.GroundLayer);
+        var red = new Material(ShaderKind.VertexColor) { Name = "red" };
+        var settings = _engine.Assets.Create<Tavelo.Grainory.GlobalVariables>("GlobalVariables", g =>
+        {
+            g.swapMeshes = swap;
+            g.meshesToSwap = [new MeshSwap { originalLayer = new SingleLayer(Portion.GroundLayer), newMaterials = [red] }];
+        });
+        settings.INIT();
+
+        portion.Init(true, 0.2f, 2f, 0, 0f, null, null);
+
+        Assert.Equal(swapped, ReferenceEquals(red, bender.material));
+        Assert.Equal(swapped, bender.newMeshGOList.Count > 0);
+    }
 }

@@ -138,7 +138,7 @@ public sealed class TutorialTests : IDisposable
         }));
         _world.Entry(ScreenWorld.Popups, nameof(InGameTutorialPopup));
         _world.Build();
-        var hub = new SignalHub();
+        var hub = TestInjection.Service(() => new SignalHub());
         var level = new SceneObject(_world.Engine, "Level");
         level.Transform.Position = new Vector3(0f, levelY, 0f);
         level.AddComponent<Level>();
@@ -146,8 +146,7 @@ public sealed class TutorialTests : IDisposable
         holder.SetActive(false);
         var trigger = holder.AddComponent<T>();
         trigger._descriptionKey = "USE_THE_PIPE";
-        trigger._uiFrame = _world.Frame;
-        trigger._signalHub = hub;
+        TestInjection.Inject(trigger, _world.Frame, hub);
         holder.SetActive(true);
         _world.Frames();
         return (trigger, hub);

@@ -8,7 +8,7 @@ namespace Orvane.Visual.UI.Button;
 /// <see cref="rewardedType"/>; the video's availability and its result come back through
 /// <see cref="onRVLoaded"/> and <see cref="onRVCompleted"/> (true only for a video watched to the end).
 /// </summary>
-public class ButtonRV : OrvanePackages.Tech.Buttons.ButtonHandler
+public class ButtonRV : ButtonHandler
 {
     public UiEvent<bool> onRVLoaded { get; } = new();
     public UiEvent<bool> onRVCompleted { get; } = new();
@@ -42,8 +42,6 @@ public class ButtonRV : OrvanePackages.Tech.Buttons.ButtonHandler
             if (isInitialized) onRVCompleted.Invoke(watched);
         }, rewardedType);
     }
-
-    protected override void Haptic() { }
 
     protected override void OnDestroyed()
     {
