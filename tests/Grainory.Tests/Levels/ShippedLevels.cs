@@ -39,7 +39,9 @@ public static class ShippedLevels
 /// </summary>
 public sealed class LevelPlay : IDisposable
 {
-    public readonly string Data = Directory.CreateTempSubdirectory("grainory-level-").FullName;
+    /// <summary>The data folder the game saves into: a fresh one unless the play is given one.</summary>
+    public readonly string Data;
+    private readonly bool _keepData;
     public readonly GameEngine Engine;
     public readonly Playthrough Run;
     public readonly LevelSolution Solution;
@@ -52,12 +54,16 @@ public sealed class LevelPlay : IDisposable
     /// null plays as shipped, or as a run's GRAINORY_GRAIN_SOLVER says.
     /// </param>
     /// <param name="start">Whether PLAY is pressed at once (with <paramref name="seed"/>).</param>
-    public LevelPlay(int number, int seed = Playthrough.DefaultSeed, bool? grainSolver = null, bool start = true)
+    /// <param name="dataFolder">The data folder of an earlier run to start on, whose save says which level comes; a fresh one when null.</param>
+    /// <param name="keepData">Whether the data folder stays when the play is disposed.</param>
+    public LevelPlay(int number, int seed = Playthrough.DefaultSeed, bool? grainSolver = null, bool start = true, string? dataFolder = null, bool keepData = false)
     {
+        Data = dataFolder ?? Directory.CreateTempSubdirectory("grainory-level-").FullName;
+        _keepData = keepData || dataFolder is not null;
         _grainSolver = grainSolver ?? TestGame.GrainSolverRun;
         Engine = TestGame.AppEngine(Data);
         Solution = ShippedLevels.Solution(number);
-        Run = Playthrough.Boot(Engine, number);
+        Run = Playthrough.Boot(Engine, dataFolder is null ? number : null);
         Assert.True(Run.ReachLevelStart(), $"level {number}: PLAY never came");
         Assert.Equal(ShippedLevels.Name(number), Run.LevelName);
         if (start) Start(seed);
@@ -108,6 +114,7 @@ public sealed class LevelPlay : IDisposable
     {
         Engine.Dispose();
         _random.Dispose();
+        if (_keepData) return;
         try { Directory.Delete(Data, recursive: true); } catch (IOException) { }
     }
 }

@@ -42,6 +42,37 @@ public class RoadTests
         Assert.Equal(coinsBefore + shown, saved.GetInt(CurrencyManager.MONEY_PREF));
     }
 
+    /// <summary>
+    /// A level won, NEXT, the next level started and a stroke drawn, then the game quits as a window close quits it:
+    /// started again on the same data folder, it offers that next level with the balance the player had.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    public void Quitting_mid_level_and_starting_again_resumes_the_level_with_the_balance(int number)
+    {
+        int balance;
+        string data;
+        using (var play = new LevelPlay(number, keepData: true))
+        {
+            data = play.Data;
+            Assert.True(play.ReplaySolution().Won);
+            Assert.True(play.Run.PressNext());
+            Assert.True(play.Run.PressPlay());
+            var player = play.Replay(ShippedLevels.Solution(number + 1));
+            Assert.True(play.Run.StepUntil(() => player.StrokesDrawn > 0, 10f));
+            balance = RewardManager.Balance(play.Engine);
+            play.Engine.Quit();
+        }
+        try
+        {
+            using var again = new LevelPlay(number + 1, start: false, dataFolder: data);
+            Assert.Equal(number + 1, again.Run.LevelNumber);
+            Assert.Equal(balance, RewardManager.Balance(again.Engine));
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     /// <summary>A player who spends every move on a dash where the solution's first stroke starts loses, with the failed panel, its reason and RETRY.</summary>
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
