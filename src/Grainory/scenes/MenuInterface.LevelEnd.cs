@@ -175,6 +175,10 @@ public static partial class MenuInterface
             return look;
         }
         wheel.buttonClaimXX = WheelButton("Claim wheel", "CLAIM", new Vector2(-190, -120), reward.OnClickedClaimXX);
+        // The claim word and multiplier above, the coins they give below.
+        var claimWheel = wheel.buttonClaimXX;
+        claimWheel.text!.RectTransform.AnchoredPosition = new Vector2(0, 18);
+        claimWheel.textCoin = Label("Coins", claimWheel.Transform, "", 34, Color.White, new Vector2(340, 44), new Vector2(0, -30));
         wheel.buttonClaimX1 = WheelButton("Claim plain", "+0", new Vector2(190, -120), reward.OnClickedNoThanks);
         return wheel;
     }

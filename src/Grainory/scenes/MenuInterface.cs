@@ -43,6 +43,7 @@ public static partial class MenuInterface
 
     private static Parts BuildNow()
     {
+        RewardLabels.UseAsDefault();
         var root = new SceneObject("MenuManager");
         var canvas = InterfaceCanvas.Create("Interface", SortingOrder);
         canvas.Transform.SetParent(root.Transform);

@@ -179,8 +179,8 @@ public class LevelEndTests
     }
 
     [Theory]
-    [InlineData(true, 8 + 40, "+40")]
-    [InlineData(false, 8, "+8")]
+    [InlineData(true, 8 + 40, "+40  <sprite name=\"CoinUI\">")]
+    [InlineData(false, 8, "<sprite name=\"CoinUI\">8")]
     public void A_watched_x5_video_pays_five_times_the_coins_and_the_count_up_ends_on_the_amount_paid(bool watched, int balance, string shown)
     {
         using var w = new FlowWorld(level: 4, remoteItems: KitOnly).Started();
@@ -190,7 +190,7 @@ public class LevelEndTests
         var reward = UICollectRewardContainer.instance!;
         Assert.True(reward.SceneObject.ActiveInHierarchy);
         Assert.True(reward.claimRvBtn!.SceneObject.ActiveSelf);
-        Assert.Equal("X5", reward.claimRvBtn.text!.Value);
+        Assert.Equal("<sprite name=\"CoinUI\">X5", reward.claimRvBtn.text!.Value);
         Assert.Equal(8, w.Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
 
         if (watched) reward.OnClickedClaimX5();
