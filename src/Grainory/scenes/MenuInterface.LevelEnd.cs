@@ -64,8 +64,8 @@ public static partial class MenuInterface
         panel.panelParent = body.SceneObject;
         panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 430);
         panel.starsPanel = BuildStarsPanel(body.Transform);
-        Icon("Coin", body.Transform, SpriteArt.Coin(), 110, new Vector2(-110, 10));
-        panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, 10));
+        // The amount carries its own coin, drawn inline.
+        panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(420, 120), new Vector2(0, 10));
         var next = Button("Next", body.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -250), panel.OnClickedNextLevel);
         panel.buttonNextLevel = NextLevelLook(next);
         TapAnywhere(next);
