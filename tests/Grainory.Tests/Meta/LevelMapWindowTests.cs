@@ -2,9 +2,6 @@ using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Input;
-using Grainory.Engine.Rendering;
-using Grainory.Engine.Storage;
-using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
 using Tavelo.Grainory.Scenes;
@@ -15,48 +12,22 @@ namespace Grainory.Tests.Meta;
 /// <summary>In a window: the map seen at level 4, level 4 won by its solution, and the map's opening after the win.</summary>
 public sealed class LevelMapWindowTests : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("grainory-map-window-").FullName;
-    private readonly GameEngine _engine;
-    private readonly SimulatedInput _mouse = new();
-    private readonly DesktopRunner _runner;
+    private readonly WindowGame _window;
 
     public LevelMapWindowTests()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
-        GameScenes.Register(_engine);
-        _runner = new DesktopRunner(_engine, new DesktopOptions { Width = 540, Height = 960, Title = "map test" });
-        _runner.Open();
-        UiRenderer.Install(_runner);
-        _engine.Module<InputModule>().Source = _mouse;
+        _window = new WindowGame("map test");
     }
 
-    public void Dispose()
-    {
-        _runner?.Dispose();
-        _engine?.Dispose();
-        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _window?.Dispose();
 
-    private ScreenImage? Frame(bool capture = false) => _runner.Frame(1 / 60f, capture);
-
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++) Frame();
-    }
-
-    private void Until(Func<bool> done, float seconds)
-    {
-        for (var i = 0; i < seconds * 60 && !done(); i++) Frame();
-        Assert.True(done());
-    }
-
-    private void Shot(string name)
-    {
-        var shot = Frame(capture: true);
-        Assert.NotNull(shot);
-        PngWriter.Write(Path.Combine(Path.GetTempPath(), name), shot);
-    }
+    private GameEngine _engine => _window.Engine;
+    private SimulatedInput _mouse => _window.Mouse;
+    private void Frame() => _window.Frame();
+    private void Frames(int n) => _window.Frames(n);
+    private void Until(Func<bool> done, float seconds) => _window.Until(done, seconds);
+    private void Shot(string name) => _window.Shot(name);
 
     private void Press(string buttonName) => _engine.FindObject(buttonName)!.GetComponent<Button>()!.OnClick.Invoke();
 
