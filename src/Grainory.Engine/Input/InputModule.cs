@@ -8,7 +8,8 @@ namespace Grainory.Engine.Input;
 /// <see cref="FingerDown"/> every frame it is held (its first frame too), and on release <see cref="FingerUp"/>,
 /// <see cref="AnyFingerUp"/>, then <see cref="FingerTap"/> for a short touch that hardly moved or
 /// <see cref="FingerSwipe"/> for a short one that moved far. With <see cref="IgnoreStartedOverUi"/> set, a
-/// touch that starts where <see cref="IsOverUi"/> says the interface is raises only <see cref="AnyFingerUp"/>.
+/// touch that starts where <see cref="IsOverUi"/> says the interface is raises only <see cref="AnyFingerStart"/> and
+/// <see cref="AnyFingerUp"/>.
 /// </summary>
 public sealed class InputModule : EngineModule
 {
@@ -28,6 +29,8 @@ public sealed class InputModule : EngineModule
     public IInputSource Source { get; set; } = new NoInputSource();
 
     public TouchEvent FingerStart { get; } = new(nameof(FingerStart));
+    /// <summary>Every touch start, over the interface or not, after <see cref="FingerStart"/>.</summary>
+    public TouchEvent AnyFingerStart { get; } = new(nameof(AnyFingerStart));
     public TouchEvent FingerDown { get; } = new(nameof(FingerDown));
     public TouchEvent FingerUp { get; } = new(nameof(FingerUp));
     public TouchEvent AnyFingerUp { get; } = new(nameof(AnyFingerUp));
@@ -137,6 +140,7 @@ public sealed class InputModule : EngineModule
             f.StartScreenPosition = f.LastScreenPosition = f.ScreenPosition = PointerPosition;
             f.StartedOverUi = IsOverUi?.Invoke(PointerPosition) ?? false;
             if (!Ignored(f)) FingerStart.Raise(f, rethrow);
+            AnyFingerStart.Raise(f, rethrow);
         }
         else if (f.IsDown)
         {

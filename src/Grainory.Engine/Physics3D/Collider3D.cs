@@ -67,6 +67,9 @@ public sealed class MeshCollider3D : Collider3D
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
 
+    public ReadOnlySpan<Vector3> Vertices => _vertices;
+    public ReadOnlySpan<int> Triangles => _triangles;
+
     public void SetMesh(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> triangles)
     {
         if (triangles.Length % 3 != 0) throw new ArgumentException($"mesh collider on '{SceneObject?.Path}': {triangles.Length} indices do not make whole triangles", nameof(triangles));

@@ -41,6 +41,10 @@ public static partial class MenuInterface
         return banner;
     }
 
+    /// <summary>While the button shows, a touch anywhere but on another button clicks it (with the touch-to-continue flags).</summary>
+    private static void TapAnywhere(Button button) =>
+        button.SceneObject.AddComponent<TapAnywhereToTriggerClickButton>().button = button;
+
     private static UIButtonNextLevel NextLevelLook(Button button)
     {
         var look = button.SceneObject.AddComponent<UIButtonNextLevel>();
@@ -60,10 +64,11 @@ public static partial class MenuInterface
         panel.panelParent = body.SceneObject;
         panel.uiBandeau = Banner(body.Transform, "LEVEL COMPLETE!", SpriteArt.Green, 430);
         panel.starsPanel = BuildStarsPanel(body.Transform);
-        Icon("Coin", body.Transform, SpriteArt.Coin(), 110, new Vector2(-110, 10));
-        panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(300, 120), new Vector2(70, 10));
+        // The amount carries its own coin, drawn inline.
+        panel.coinsText = Label("Coins", body.Transform, "+0", 96, Ink, new Vector2(420, 120), new Vector2(0, 10));
         var next = Button("Next", body.Transform, "NEXT", SpriteArt.Green, new Vector2(520, 170), new Vector2(0, -250), panel.OnClickedNextLevel);
         panel.buttonNextLevel = NextLevelLook(next);
+        TapAnywhere(next);
         panel.uiCollectRewardContainer = BuildRewardCollection(body.Transform, panel);
         // The flags pick the container: with the skin progression the one above and the delayed entrance, else a
         // second of the same look and an immediate entrance.
@@ -128,6 +133,7 @@ public static partial class MenuInterface
         var green = Button("Next green", holder.Transform, "NEXT", SpriteArt.Green, new Vector2(420, 120), new Vector2(0, -90), reward.OnClickedNoThanks);
         green.SceneObject.AddComponent<CanvasGroup>();
         reward.buttonNextgreen = green.SceneObject;
+        TapAnywhere(green);
         holder.SceneObject.SetActive(false);
         return reward;
     }
@@ -169,6 +175,10 @@ public static partial class MenuInterface
             return look;
         }
         wheel.buttonClaimXX = WheelButton("Claim wheel", "CLAIM", new Vector2(-190, -120), reward.OnClickedClaimXX);
+        // The claim word and multiplier above, the coins they give below.
+        var claimWheel = wheel.buttonClaimXX;
+        claimWheel.text!.RectTransform.AnchoredPosition = new Vector2(0, 18);
+        claimWheel.textCoin = Label("Coins", claimWheel.Transform, "", 34, Color.White, new Vector2(340, 44), new Vector2(0, -30));
         wheel.buttonClaimX1 = WheelButton("Claim plain", "+0", new Vector2(190, -120), reward.OnClickedNoThanks);
         return wheel;
     }
@@ -214,6 +224,7 @@ public static partial class MenuInterface
         panel.retryButtonContainer = holder.SceneObject;
         var retry = Button("Retry", holder, "RETRY", Blue, new Vector2(600, 160), Vector2.Zero, panel.OnClickedRetry);
         panel.retryButton = retry;
+        TapAnywhere(retry);
         panel.containerRetryButton = retry.SceneObject;
 
         var skip = Button("Skip", body.Transform, "SKIP LEVEL", SpriteArt.Steel.Darken(0.2f), new Vector2(600, 130), new Vector2(0, -370), () => { });

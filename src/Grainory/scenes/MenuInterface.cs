@@ -43,6 +43,7 @@ public static partial class MenuInterface
 
     private static Parts BuildNow()
     {
+        RewardLabels.UseAsDefault();
         var root = new SceneObject("MenuManager");
         var canvas = InterfaceCanvas.Create("Interface", SortingOrder);
         canvas.Transform.SetParent(root.Transform);
@@ -104,6 +105,8 @@ public static partial class MenuInterface
         ChannelWiring.Listen(holder, gameManagerStarted, p.Back.OnGameManagerStarted);
         ChannelWiring.Listen(holder, gameManagerStarted, p.Start.OnGameManagerStarted);
         ChannelWiring.Listen(holder, gameManagerStarted, p.Panel.OnGameManagerStarted);
+        // The kept game-over panel is set up for each level, so every loss gets its whole entrance.
+        ChannelWiring.Listen(holder, gameManagerStarted, p.GameOver.Setup);
 
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntInt>(InitChannel), p.Panel.Init);
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventFloat>(ProgressChannel), p.Panel.ForceProgression);

@@ -32,7 +32,7 @@ public class FlowEndTests
         w.Seconds(1f);
         Assert.True(UIPanelSuccess.instance!.container!.IsShown);
         w.Seconds(0.35f);
-        Assert.Equal("+3", UIPanelSuccess.instance.coinsText!.Value);
+        Assert.Equal(RewardLabels.Amount(3), UIPanelSuccess.instance.coinsText!.Value);
         Assert.Equal(0, GameManager.GameOverCount);
     }
 
@@ -55,7 +55,7 @@ public class FlowEndTests
         Assert.Equal(lit, panel.starsPanel!.starElements.Count(s => s.fullYellow!.FillAmount == 1f));
         // The reward block writes the coins a moment after it shows.
         w.Engine.StepSeconds(0.35f);
-        Assert.Equal("+" + movesLeft, panel.coinsText!.Value);
+        Assert.Equal(RewardLabels.Amount(movesLeft), panel.coinsText!.Value);
     }
 
     [Fact]

@@ -15,44 +15,25 @@ namespace Grainory.Tests.GameFlow;
 /// <summary>The game booted in a window: level 1 started, played by its recorded solution and won; then a lost level.</summary>
 public sealed class FlowWindowTests : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("grainory-flow-window-").FullName;
-    private readonly GameEngine _engine;
-    private readonly SimulatedInput _mouse = new();
-    private readonly DesktopRunner _runner;
+    private readonly WindowGame _window;
 
     public FlowWindowTests()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        _engine = new GameEngine(new EngineOptions { DataFolder = _data, Store = KeyValueStore.Open(_data), Clock = new ManualClock() }) { RethrowHookErrors = true };
-        GameScenes.Register(_engine);
-        _runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 540, Height = 960, Title = "flow test" });
-        _runner.Open();
-        UiRenderer.Install(_runner);
-        _engine.Module<InputModule>().Source = _mouse;
+        _window = new WindowGame("flow test");
     }
 
-    public void Dispose()
-    {
-        _runner?.Dispose();
-        _engine?.Dispose();
-        try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
-    }
+    public void Dispose() => _window?.Dispose();
 
-    private ScreenImage? Frame(bool capture = false) => _runner.Frame(1 / 60f, capture);
+    private GameEngine _engine => _window.Engine;
+    private SimulatedInput _mouse => _window.Mouse;
+    private string _data => _window.DataFolder;
 
-    private void Until(Func<bool> done, float seconds)
-    {
-        for (var i = 0; i < seconds * 60 && !done(); i++) Frame();
-        Assert.True(done());
-    }
+    private ScreenImage? Frame(bool capture = false) => _window.Frame(capture);
 
-    private static string Save(ScreenImage? shot, string name)
-    {
-        Assert.NotNull(shot);
-        var path = TestPictures.PathFor(name);
-        PngWriter.Write(path, shot);
-        return path;
-    }
+    private void Until(Func<bool> done, float seconds) => _window.Until(done, seconds);
+
+    private static string Save(ScreenImage? shot, string name) => WindowGame.Save(shot, name);
 
     private GameManager BootIntoTheLevel()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Physics2D;
+using Grainory.Engine.Physics3D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
@@ -138,6 +140,51 @@ public class ExtrusionTests
         Assert.Equal(2, pieces.Count);
         Assert.Equal(6, pieces[0].VertexCount);
         Assert.Equal(24, pieces[0].TriangleSpan.Length);
+    }
+
+    [Fact]
+    public void A_clone_of_a_concave_collider_copies_the_first_piece_not_the_drawn_mesh()
+    {
+        using var engine = new Engine.Engine();
+        var e = Piece(engine, Rect(-2.5f, -2.5f, 2.5f, 2.5f), setup: x => { x.extrudeMesh = true; x.extrusionDepth = 1f; x.convexCollider = false; x.keepConcaveCollider = true; });
+        var clone = new SceneObject(engine, "Clone").AddComponent<PolygonExtrusionClone>();
+        clone.polygonExtrusionHoleSource = e;
+        e.AddClone(clone);
+
+        e.CreateMesh();
+
+        var first = e.extrusionGO!.GetComponent<MeshCollider3D>()!;
+        var copied = Assert.Single(clone.goClones).GetComponents<MeshCollider3D>().ToList();
+        var collider = Assert.Single(copied);
+        Assert.Equal(first.Vertices.ToArray(), collider.Vertices.ToArray());
+        Assert.Equal(first.Triangles.ToArray(), collider.Triangles.ToArray());
+        Assert.NotEqual(e.newMeshFilter!.SharedMesh!.Vertices, collider.Vertices.ToArray());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_hole_with_fewer_than_three_distinct_points_is_left_out_with_a_warning_naming_it(int corners)
+    {
+        using var engine = new Engine.Engine();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Vector2[] empty = [.. new Vector2[] { new(1.2f, 0), new(1.8f, 0.1f) }.Take(corners)];
+            var e = Piece(engine, Rect(-3, -1, 3, 1), [Rect(-2, -0.5f, -1, 0.5f), empty], x => Extruded(x, 0.5f));
+
+            var mesh = e.newMeshFilter!.SharedMesh;
+            Assert.NotNull(mesh);
+            Assert.Single(e.holes);
+            Assert.Equal(2, e.newPolygonCollider!.PathCount);
+            Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("'Piece/Hole1'", StringComparison.Ordinal));
+            Assert.Empty(ExtrusionFaults.Of(e));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
     }
 
     [Fact]

@@ -196,8 +196,8 @@ public class LevelEndTests
     }
 
     [Theory]
-    [InlineData(true, 8 + 40, "+40")]
-    [InlineData(false, 8, "+8")]
+    [InlineData(true, 8 + 40, "+40  <sprite name=\"CoinUI\">")]
+    [InlineData(false, 8, "<sprite name=\"CoinUI\">8")]
     public void A_watched_x5_video_pays_five_times_the_coins_and_the_count_up_ends_on_the_amount_paid(bool watched, int balance, string shown)
     {
         using var w = new FlowWorld(level: 4, remoteItems: KitOnly).Started();
@@ -207,7 +207,7 @@ public class LevelEndTests
         var reward = UICollectRewardContainer.instance!;
         Assert.True(reward.SceneObject.ActiveInHierarchy);
         Assert.True(reward.claimRvBtn!.SceneObject.ActiveSelf);
-        Assert.Equal("X5", reward.claimRvBtn.text!.Value);
+        Assert.Equal("<sprite name=\"CoinUI\">X5", reward.claimRvBtn.text!.Value);
         Assert.Equal(8, w.Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
 
         if (watched) reward.OnClickedClaimX5();
@@ -246,4 +246,46 @@ public class LevelEndTests
         Assert.False(reward.claimRvXXBtn!.SceneObject.ActiveSelf);
     }
 
+
+    /// <summary>A point on the level-end panel's body, clear of its buttons (pixels, origin bottom left).</summary>
+    private static readonly Vector2 OnThePanel = new(70, 700);
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void After_a_win_a_tap_on_the_panel_outside_its_buttons_clicks_next(bool touchToContinue, bool clicked)
+    {
+        using var w = new FlowWorld(level: 4, flags: f => f.TOUCH_TO_CONTINUE = touchToContinue).Started();
+        w.Moves.numberOfMove = 8;
+        w.Fill(w.Goal());
+        w.Seconds(3f);
+        var success = UIPanelSuccess.instance!;
+        Assert.True(success.container!.IsShown);
+        Assert.True(UICollectRewardContainer.instance!.buttonNextgreen!.ActiveInHierarchy);
+
+        w.Tap(OnThePanel);
+        Assert.Equal(!clicked, success.container.IsShown);
+    }
+
+    [Fact]
+    public void A_tap_on_the_x5_button_is_the_buttons_and_does_not_click_next()
+    {
+        using var w = new FlowWorld(level: 4, remoteItems: KitOnly, flags: f => f.TOUCH_TO_CONTINUE = true).Started();
+        w.Moves.numberOfMove = 8;
+        w.Fill(w.Goal());
+        w.Seconds(3f);
+        var reward = UICollectRewardContainer.instance!;
+        var green = reward.buttonNextgreen!.GetComponent<Grainory.Engine.UI.Button>()!;
+        var clicks = 0;
+        green.OnClick.AddListener(() => clicks++);
+        reward.buttonNextgreen.SetActive(false);
+        reward.buttonNextgreen.SetActive(true);
+        var x5 = reward.claimRvBtn!.SceneObject.GetComponent<Grainory.Engine.UI.RectTransform>()!;
+        var centre = x5.GetWorldCorners().Aggregate(Vector3.Zero, (a, c) => a + c) / 4f;
+
+        w.Tap(new Vector2(centre.X, centre.Y));
+        Assert.Equal(0, clicks);
+        w.Tap(OnThePanel);
+        Assert.Equal(1, clicks);
+    }
 }

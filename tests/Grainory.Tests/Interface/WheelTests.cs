@@ -58,4 +58,64 @@ public sealed class WheelTests : IDisposable
         Assert.All(wheel.arcs, a => Assert.Null(a));
         Assert.DoesNotContain(_engine.FindAll<Image>(), i => i.Name.StartsWith("Segment", StringComparison.Ordinal));
     }
+
+    private (UIClaimWheel Wheel, RectTransform Number) SweepingWheel(int coins)
+    {
+        new Grainory.Engine.Scenes.SceneObject("Rewards").AddComponent<RewardManager>().coinsEarned = coins;
+        var wheel = Wheel([1, 1, 2], [2, 3, 5]);
+        wheel.SceneObject.SetActive(false);
+        UIButtonClaimWheel Button(string name)
+        {
+            var b = Ui.Create(name, wheel.Transform).SceneObject.AddComponent<UIButtonClaimWheel>();
+            b.text = Ui.Create<Text>("Text", b.Transform);
+            b.text.FontSize = 40;
+            b.text.RectTransform.SizeDelta = new System.Numerics.Vector2(600, 100);
+            b.textCoin = Ui.Create<Text>("Coins", b.Transform);
+            b.textCoin.FontSize = 40;
+            b.textCoin.RectTransform.SizeDelta = new System.Numerics.Vector2(600, 100);
+            return b;
+        }
+        wheel.buttonClaimXX = Button("Claim");
+        wheel.buttonClaimX1 = Button("Plain");
+        wheel.arrowTransform = Ui.Create("Arrow", wheel.Transform);
+        var number = Ui.Create("Amount", Ui.Create("Panel"));
+        number.AnchoredPosition = new System.Numerics.Vector2(7, 1068);
+        wheel.txtNumberToMove = number;
+        wheel.SceneObject.SetActive(true);
+        return (wheel, number);
+    }
+
+    [Fact]
+    public void The_claim_button_shows_the_multiplier_larger_and_the_coins_with_the_inline_coin_drawn()
+    {
+        RewardLabels.UseAsDefault();
+        var (wheel, _) = SweepingWheel(12);
+        // The sweep runs from 180 degrees down; at 30 degrees the arrow is over the last segment.
+        while (wheel.ArrowAngle > 30f) _engine.Step(1 / 120f);
+
+        var claim = wheel.buttonClaimXX!.text!;
+        Assert.Equal("CLAIM<size=+10> x5</size>", claim.Value);
+        Assert.False(claim.WordWrap);
+        Assert.Equal("60   <sprite=0>", wheel.buttonClaimXX.textCoin!.Value);
+        Assert.Equal("+12  <sprite name=\"CoinUI\">", wheel.buttonClaimX1!.text!.Value);
+
+        // As laid out for drawing: the multiplier ten points larger, and the coin sprite itself in both coin labels.
+        Assert.Contains(claim.Layout.Pieces, p => p.Text.Contains("x5", StringComparison.Ordinal) && p.Size == 50f);
+        Assert.Contains(claim.Layout.Pieces, p => p.Text.Contains("CLAIM", StringComparison.Ordinal) && p.Size == 40f);
+        foreach (var label in new[] { wheel.buttonClaimXX.textCoin, wheel.buttonClaimX1.text! })
+            Assert.Contains(label.Layout.Pieces, p => p.Run.Sprite?.Name == RewardLabels.CoinSpriteName && p.Width > 0f);
+    }
+
+    [Fact]
+    public void While_the_wheel_shows_its_panel_elements_are_off_and_raised_and_afterwards_back_at_their_heights()
+    {
+        var (wheel, number) = SweepingWheel(8);
+        _engine.Step(1 / 60f);
+        Assert.False(number.SceneObject.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector2(7, 1332), number.AnchoredPosition);
+
+        wheel.SceneObject.SetActive(false);
+        Assert.Equal(new System.Numerics.Vector2(7, 1068), number.AnchoredPosition);
+        Assert.False(number.SceneObject.ActiveSelf);
+    }
 }

@@ -44,11 +44,11 @@ public sealed class MapWorld : IDisposable
 
     public bool InGame => Engine.Scenes.Active.BuildIndex == SceneIndex.Game;
 
-    /// <summary>Where a stop shows in the map's view, 0 at the bottom and 1 at the top.</summary>
-    public static float HeightInView(SagaMapManager map, int level)
+    /// <summary>How far below the view's top a stop stands, in stop heights.</summary>
+    public static float StopsBelowTop(SagaMapManager map, int level)
     {
-        var y = map.Root!.AnchoredPosition.Y + SagaMapManager.StopPosition(level).Y;
-        return y / map.Viewport!.Size.Y;
+        var y = map.Root!.AnchoredPosition.Y + SagaMapManager.StopPosition(level, map.Elements.Count).Y;
+        return -y / SagaMapManager.StopSpacing;
     }
 
     public void Dispose() => Meta.Dispose();

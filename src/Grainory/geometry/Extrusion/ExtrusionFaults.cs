@@ -22,8 +22,11 @@ public static class ExtrusionFaults
         foreach (var c in curves) c.Init(false);
         var toOutline = e.outsideBezierCurve!.worldToLocalMatrix;
         var outline = VectorUtil.ConvertV3ToV2List(e.outsideBezierCurve.GetBezierPointList(BEZIER_POINT_TYPE.POSITION) ?? []);
-        var holes = curves.Skip(1).Select(h => (IReadOnlyList<System.Numerics.Vector2>)VectorUtil.ConvertV3ToV2List(
-            (h.GetBezierPointList(BEZIER_POINT_TYPE.GLOBAL_POSITION) ?? []).Select(p => VectorMath.Point(toOutline, p)))).ToList();
+        // A hole without area is left out of the build (with a warning), so it is no fault of the outline.
+        var holes = curves.Skip(1)
+            .Select(h => (h.GetBezierPointList(BEZIER_POINT_TYPE.GLOBAL_POSITION) ?? []).Select(p => VectorMath.Point(toOutline, p)).ToList())
+            .Where(PolygonTriangulator.EnclosesArea)
+            .Select(h => (IReadOnlyList<System.Numerics.Vector2>)VectorUtil.ConvertV3ToV2List(h)).ToList();
         try
         {
             PolygonTriangulator.MakePolygon(outline, holes);

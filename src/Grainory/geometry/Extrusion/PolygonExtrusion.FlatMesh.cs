@@ -26,6 +26,12 @@ public partial class PolygonExtrusion
         {
             var world = hole.GetBezierPointList(BEZIER_POINT_TYPE.GLOBAL_POSITION) ?? [];
             var raw = world.Select(p => VectorMath.Point(toOutline, p)).ToList();
+            // A hole with no area cuts nothing; left in, it would stop the whole outline from filling.
+            if (!PolygonTriangulator.EnclosesArea(raw))
+            {
+                Log.Warning($"'{SceneObject.Path}': the hole '{hole.SceneObject.Path}' has fewer than 3 distinct points and is left out");
+                continue;
+            }
             var working = tolerance > 0f ? LineSimplifier.Simplify(raw, tolerance) : [.. raw];
             _holesUnsimplified.Add(raw);
             holes.Add(working);

@@ -41,8 +41,9 @@ public class PolygonExtrusionClone : Component
                 // A copy with a renderer sits at twice the source object's local position.
                 copy.Transform.LocalPosition += source.Transform.LocalPosition;
             }
-            if (source.GetComponent<MeshCollider3D>() is not null && holders[i].SharedMesh is { } mesh)
-                copy.AddComponent<MeshCollider3D>().SetMesh(mesh.VertexSpan, mesh.TriangleSpan);
+            // The collider's own surface: a concave collider made of pieces is copied as its first piece.
+            if (source.GetComponent<MeshCollider3D>() is { } collider)
+                copy.AddComponent<MeshCollider3D>().SetMesh(collider.Vertices, collider.Triangles);
             goClones.Add(copy);
         }
     }

@@ -57,6 +57,9 @@ public static class PolygonTriangulator
         return Factory.CreateLinearRing(coords.ToArray());
     }
 
+    /// <summary>Whether a closed ring of points has at least three distinct corners (repeats and the closing point aside).</summary>
+    public static bool EnclosesArea(IReadOnlyList<Vector3> points) => points.Distinct().Take(3).Count() == 3;
+
     public static Vector2 ToVector(Coordinate c) => new((float)c.X, (float)c.Y);
 
     private static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);

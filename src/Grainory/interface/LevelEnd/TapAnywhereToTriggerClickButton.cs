@@ -5,7 +5,10 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>Lets a touch anywhere click one button once (after a win, and after a loss only with its own flag).</summary>
+/// <summary>
+/// Lets a touch anywhere click one button once (after a win, and after a loss only with its own flag). The panel
+/// it serves covers the screen, so it hears touches over the interface too; a touch on a button is that button's.
+/// </summary>
 public class TapAnywhereToTriggerClickButton : QvBehaviour
 {
     /// <summary>One simulated click is allowed until a button subscribes again; shared by all of them.</summary>
@@ -27,7 +30,7 @@ public class TapAnywhereToTriggerClickButton : QvBehaviour
             return;
         }
         UnsubcribeTouch();
-        Input.FingerStart.Add(OnTouch);
+        Input.AnyFingerStart.Add(OnTouch);
         canClick = true;
     }
 
@@ -35,13 +38,18 @@ public class TapAnywhereToTriggerClickButton : QvBehaviour
 
     protected override void OnDestroyed() => UnsubcribeTouch();
 
-    public void UnsubcribeTouch() => Input.FingerStart.Remove(OnTouch);
+    public void UnsubcribeTouch() => Input.AnyFingerStart.Remove(OnTouch);
 
     private void OnTouch(Finger finger)
     {
+        if (OnAButton(finger)) return;
         UnsubcribeTouch();
         if (TouchToContinue) SimulateClick();
     }
+
+    private bool OnAButton(Finger finger) =>
+        finger.StartedOverUi && Engine.TryGetModule<UiModule>() is { } ui
+        && ui.HitTest(finger.ScreenPosition).Any(h => h.SceneObject.GetComponentInParent<Selectable>()?.IsInteractable() == true);
 
     public void SimulateClick()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -58,10 +59,49 @@ public class UIClaimWheel : Component
     public string suffix = "";
     public Vector2 textPos = new(125, -125);
     public RectTransform? arrowTransform;
+    /// <summary>Panel elements that make room while the wheel shows; optional.</summary>
+    public RectTransform? bgToMove, txtNumberToMove, txtCollectedToMove;
+
+    // Their heights while the wheel shows, and where they stand otherwise.
+    public const float BgWheelY = 1294.3f, NumberWheelY = 1332f, CollectedWheelY = 1245f;
+    public const float BgDefaultY = 1030f, NumberDefaultY = 1068f, CollectedDefaultY = 981.7999f;
 
     private Tween? _sweep;
 
     protected override void OnCreate() => BuildPie();
+
+    protected override void OnFirstFrame() => MoveToWheenPosition();
+
+    /// <summary>The panel elements are switched off and raised out of the wheel's way.</summary>
+    public void MoveToWheenPosition()
+    {
+        Place(bgToMove, BgWheelY, hide: true);
+        Place(txtNumberToMove, NumberWheelY, hide: true);
+        Place(txtCollectedToMove, CollectedWheelY, hide: true);
+    }
+
+    /// <summary>The panel elements go back to their own heights; they stay off until their owner shows them.</summary>
+    public void MoveToDefaultValue()
+    {
+        Place(bgToMove, BgDefaultY, hide: false);
+        Place(txtNumberToMove, NumberDefaultY, hide: false);
+        Place(txtCollectedToMove, CollectedDefaultY, hide: false);
+    }
+
+    private static void Place(RectTransform? element, float y, bool hide)
+    {
+        if (element is null) return;
+        if (hide) element.SceneObject.SetActive(false);
+        element.AnchoredPosition = element.AnchoredPosition with { Y = y };
+    }
+
+    /// <summary>Logs where the three panel elements stand, for laying the panel out.</summary>
+    public void AnchPios()
+    {
+        Log.Info("bgToMove = " + bgToMove?.AnchoredPosition);
+        Log.Info("txtNumberToMove = " + txtNumberToMove?.AnchoredPosition);
+        Log.Info("txtCollectedToMove = " + txtCollectedToMove?.AnchoredPosition);
+    }
 
     public void BuildPie()
     {
@@ -145,7 +185,7 @@ public class UIClaimWheel : Component
         return realRatios.Length - 1;
     }
 
-    private float ArrowAngle
+    public float ArrowAngle
     {
         get
         {
@@ -158,21 +198,31 @@ public class UIClaimWheel : Component
 
     protected override void OnActivated()
     {
-        if (RewardManager.instance is not { } rewards || arrowTransform is null) return;
+        if (RewardManager.instance is not { } rewards) return;
+        MoveToWheenPosition();
+        if (arrowTransform is null) return;
         var coins = rewards.coinsEarned;
-        if (buttonClaimX1?.text is { } x1) x1.Value = UICollectRewardContainer.ClaimLabel(coins);
+        if (buttonClaimX1?.text is { } x1) x1.Value = RewardLabels.Claim(coins);
         var claim = QvLocalizationManager.Translate("CLAIM");
         _sweep?.Kill();
         arrowTransform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         _sweep = arrowTransform.LocalRotateTo(Vector3.Zero, SweepSeconds).SetEase(Ease.InSine).SetLoops(-1, LoopType.Yoyo).OnUpdate(() =>
         {
             var k = CurrentCoef;
-            if (buttonClaimXX?.text is { } t) t.Value = claim + " " + prefix + k.ToString(CultureInfo.InvariantCulture) + suffix;
-            if (buttonClaimXX?.textCoin is { } c) c.Value = (coins * k).ToString(CultureInfo.InvariantCulture);
+            if (buttonClaimXX?.text is { } t)
+            {
+                t.WordWrap = false;
+                t.Value = RewardLabels.WheelClaim(claim, prefix, k, suffix);
+            }
+            if (buttonClaimXX?.textCoin is { } c) c.Value = RewardLabels.WheelCoins(coins * k);
         });
     }
 
-    protected override void OnDeactivated() => _sweep?.Kill();
+    protected override void OnDeactivated()
+    {
+        MoveToDefaultValue();
+        _sweep?.Kill();
+    }
 
     /// <summary>The claim press: the arrow stops and the multiplier under it is returned.</summary>
     public int OnClick()

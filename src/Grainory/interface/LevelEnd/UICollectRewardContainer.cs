@@ -50,8 +50,6 @@ public class UICollectRewardContainer : UIPanelContainer
 
     private static float Wait => MenuManagerSettings.instance?.waitForNextButtonOrNoThanks ?? -1f;
 
-    public static string ClaimLabel(int coins) => "+" + coins.ToString(CultureInfo.InvariantCulture);
-
     protected override void OnCreate()
     {
         instance = this;
@@ -65,8 +63,8 @@ public class UICollectRewardContainer : UIPanelContainer
         if (textCountCoins is not null) textCountCoins.Value = "";
         Later(0.3f, () =>
         {
-            if (textCountCoins is not null) textCountCoins.Value = ClaimLabel(Coins);
-            if (claimBtn?.text is { } label) label.Value = ClaimLabel(Coins);
+            if (textCountCoins is not null) textCountCoins.Value = RewardLabels.Amount(Coins);
+            if (claimBtn?.text is { } label) label.Value = RewardLabels.Claim(Coins);
         });
         if (imageRadialRayon is not null)
         {
@@ -164,10 +162,10 @@ public class UICollectRewardContainer : UIPanelContainer
                 foreach (var o in toDisableIfNoCoins) o.SetActive(false);
                 claimRvBtn.SceneObject.SetActive(true);
                 if (claimRvBtn.canvasGroup is { } g) { g.Alpha = 1f; g.Interactable = g.BlocksRaycasts = true; }
-                if (claimRvBtn.text is not null) claimRvBtn.text.Value = "X" + claimNumber.ToString(CultureInfo.InvariantCulture);
+                if (claimRvBtn.text is not null) claimRvBtn.text.Value = RewardLabels.ClaimX5;
             }
             pannelNew?.SetActive(true);
-            if (noThanksBtnText is not null) noThanksBtnText.Value = ClaimLabel(Coins);
+            if (noThanksBtnText is not null) noThanksBtnText.Value = RewardLabels.Claim(Coins);
             ShowNoThanks();
             return;
         }
@@ -256,10 +254,10 @@ public class UICollectRewardContainer : UIPanelContainer
             onCollectCoin?.Raise();
             noThanksBtn?.SceneObject.SetActive(true);
             if (Engine.Time.RealTimeSinceStartup - started > CountUpSeconds) continue;
-            if (textCountCoins is not null) textCountCoins.Value = ClaimLabel(i);
+            if (textCountCoins is not null) textCountCoins.Value = RewardLabels.Claim(i);
             yield return null;
         }
-        if (textCountCoins is not null) textCountCoins.Value = ClaimLabel(paid > 0 ? paid : n);
+        if (textCountCoins is not null) textCountCoins.Value = RewardLabels.Claim(paid > 0 ? paid : n);
         yield return null;
         DOAnimCoinsUI();
     }

@@ -108,7 +108,7 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     private void ShowEarnings()
     {
         var coins = RewardManager.instance?.coinsEarned ?? 0;
-        if (coinsText is not null) coinsText.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
+        if (coinsText is not null) coinsText.Value = RewardLabels.Amount(coins);
         if (starsPanel is null) return;
         starsPanel.Init();
         starsPanel.Show();

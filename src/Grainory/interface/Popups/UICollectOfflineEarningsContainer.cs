@@ -146,7 +146,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
     private void Open(int coins)
     {
         if (textCountCoins is not null)
-            textCountCoins.Value = "<sprite name=\"CoinUI\">" + coins.ToString(CultureInfo.InvariantCulture);
+            textCountCoins.Value = RewardLabels.Amount(coins);
         container?.SetActive(true);
         if (canvasGroup is not null) SUtil.EnableCG(canvasGroup);
         Show();

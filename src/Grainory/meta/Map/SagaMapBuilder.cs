@@ -16,6 +16,8 @@ public static class SagaMapBuilder
     public const string PlayButton = "Map play";
     public const float StopSize = 150f;
 
+    public const string BackButton = "Map back";
+
     public static SagaMapManager Build(RectTransform page, QvGameEventBool? sagaMapEvent)
     {
         var viewport = Ui.Create("Map view", page.Transform);
@@ -23,8 +25,9 @@ public static class SagaMapBuilder
         viewport.SceneObject.AddComponent<RectMask>();
         var grass = viewport.SceneObject.AddComponent<Image>();
         grass.Color = SpriteArt.MapGrass;
+        // The column hangs from the view's top: its newest stop first.
         var root = Ui.Create("Stops", viewport.Transform);
-        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 0f);
+        root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f, 1f);
         root.SizeDelta = new Vector2(1080, 2000);
         var scroll = viewport.SceneObject.AddComponent<ScrollView>();
         scroll.Content = root;
@@ -37,11 +40,10 @@ public static class SagaMapBuilder
         manager.Viewport = viewport;
         manager.SagaMapEvent = sagaMapEvent;
         manager.Element = () => Stop(root);
-        var marker = Icon("Marker", root.Transform, SpriteArt.MapPin(), 110, Vector2.Zero);
-        marker.RectTransform().AnchorMin = marker.RectTransform().AnchorMax = new Vector2(0.5f, 0f);
-        manager.Marker = marker.RectTransform();
+        manager.ElementHeight = SagaMapManager.StopSpacing;
         var play = Button(PlayButton, page.Transform, "PLAY LEVEL " + current.ToString(CultureInfo.InvariantCulture), SpriteArt.Green, new Vector2(560, 150), new Vector2(0, 150), manager.LoadCurrentLevel).AnchorAt(0.5f, 0f);
         manager.StartButton = play.Transform;
+        Button(BackButton, page.Transform, "BACK", new Color(0.55f, 0.58f, 0.65f), new Vector2(220, 110), new Vector2(-40, -110), manager.BackToMenu).AnchorAt(1f, 1f);
         return manager;
     }
 
@@ -51,15 +53,15 @@ public static class SagaMapBuilder
         var dot = ArtLibrary.Shared.Sprite(SpriteArt.MapStop(SpriteArt.MapPath, 32));
         for (var level = 1; level < count; level++)
         {
-            var a = SagaMapManager.StopPosition(level);
-            var b = SagaMapManager.StopPosition(level + 1);
+            var a = SagaMapManager.StopPosition(level, count);
+            var b = SagaMapManager.StopPosition(level + 1, count);
             for (var k = 1; k <= 4; k++)
             {
                 var d = Ui.Create<Image>("Trail", root.Transform);
                 d.Sprite = dot;
                 d.RaycastTarget = false;
                 var rt = d.RectTransform();
-                rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+                rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
                 rt.SizeDelta = new Vector2(30);
                 rt.AnchoredPosition = Vector2.Lerp(a, b, k / 5f);
             }
@@ -68,12 +70,14 @@ public static class SagaMapBuilder
 
     private static SagaMapElement Stop(RectTransform root)
     {
+        // The stop's slot is one step of the column; its face is the round button in its middle.
         var holder = Ui.Create("Stop", root.Transform);
-        holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 0f);
-        holder.SizeDelta = new Vector2(StopSize);
-        var face = holder.SceneObject.AddComponent<Image>();
+        holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 1f);
+        holder.SizeDelta = new Vector2(StopSize, SagaMapManager.StopSpacing);
+        var face = Ui.Create<Image>("Face", holder.Transform);
+        face.RectTransform.SizeDelta = new Vector2(StopSize);
         face.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.MapStop(SpriteArt.MapLocked));
-        var button = holder.SceneObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         // A locked stop keeps its look; its padlock tells it cannot be played.
         button.Colors = ColorBlock.Default with { Disabled = Color.White };

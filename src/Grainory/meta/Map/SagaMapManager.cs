@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Engine;
+using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -9,18 +10,21 @@ using Halcyra.InjectionFramework;
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// The level map: a winding path of numbered stops from level 1 to 48 levels past the player's, every fifth a boss
-/// stop. It opens on the current level; after a level rise since it was last shown, the marker walks from the stop
-/// just won to the current one. Pressing a stop plays it; the level chosen reaches the game through
+/// The level map: a column of numbered stops from level 1 to 48 levels past the player's, every fifth a boss stop,
+/// the newest at the top. It opens in the state before the last win (the stop of the level just won is the current
+/// one, the player's level still locked) and then replays it: the stop just won fills as done, the map moves one
+/// stop on and the player's stop unlocks. Pressing a stop plays it; the level chosen reaches the game through
 /// <see cref="ForcedLevel"/> (-1: the current level, played with the normal progression).
 /// </summary>
 public class SagaMapManager : QvBehaviour
 {
     public const int LevelsAhead = 48;
+    /// <summary>Height of one stop's slot in the column: the stops stand this far apart.</summary>
     public const float StopSpacing = 190f;
     public const float PathAmplitude = 230f;
-    /// <summary>How far up the view the current stop sits (0 bottom, 1 top).</summary>
-    public const float FocusHeight = 0.38f;
+    /// <summary>The column's top stands this many stop heights above the view's top when the map opens, and after the replay.</summary>
+    public const float OpeningOffset = 47.5f, ReplayedOffset = 46.5f;
+    public const float ReplayDelay = 1f, ReplayMoveDelay = 0.5f, ReplayMoveSeconds = 0.75f, StartButtonSeconds = 0.5f;
 
     private static readonly EngineScoped<int> s_lastShownLevel = new(-1);
     private static readonly EngineScoped<SagaMapManager?> s_instance = new();
@@ -33,10 +37,10 @@ public class SagaMapManager : QvBehaviour
 
     private static SagaMapManager? _instance { get => s_instance.Value; set => s_instance.Value = value; }
 
+    /// <summary>The column of stops, its top anchored at the view's top.</summary>
     public RectTransform? Root;
     public RectTransform? Viewport;
     public Transform? StartButton;
-    public RectTransform? Marker;
     public QvGameEventBool? SagaMapEvent;
     public int DebugLevel = 1;
     [Inject] private DailyRewardWheelManager? _dailyRewardWheelManager = null;
@@ -50,10 +54,11 @@ public class SagaMapManager : QvBehaviour
     public Func<int, MiniGameInfo?> MiniGameOf = _ => null;
     /// <summary>Makes one stop under <see cref="Root"/>; the scene builder supplies it.</summary>
     public Func<SagaMapElement>? Element;
+    /// <summary>The height of one stop's rectangle, the unit of the column's placement.</summary>
+    public float ElementHeight = StopSpacing;
 
     public int CurrentLevel { get; private set; }
     public bool IsNewLevel { get; private set; }
-    public int MarkerLevel { get; private set; }
     public readonly List<SagaMapElement> Elements = [];
 
     public static SagaMapManager? Instance =>
@@ -69,30 +74,35 @@ public class SagaMapManager : QvBehaviour
         // Sets a completed skin progression back to its start.
         SkinProgressionPopup.LevelsForNextRewards();
         Elements.Clear();
+        var shown = ShownLevel(CurrentLevel);
+        var count = StopCount(CurrentLevel);
         if (Element is not null)
-            for (var level = 1; level <= StopCount(CurrentLevel); level++)
+            for (var level = 1; level <= count; level++)
             {
                 var stop = Element();
-                stop.Setup(level, level == CurrentLevel, level < CurrentLevel, level % 5 == 0);
-                if (level < CurrentLevel && !ChoosesLevels) stop.SetInteractable(false);
-                stop.RectTransform().AnchoredPosition = StopPosition(level);
+                stop.Setup(level, level == shown, level <= shown, level % 5 == 0);
+                stop.RectTransform().AnchoredPosition = StopPosition(level, count);
                 Elements.Add(stop);
             }
         if (ABTestHandlerSO.instance?.NEW_BACKGROUNDS == true) AddBackgrounds();
-        if (Root is not null) Root.SizeDelta = Root.SizeDelta with { Y = StopPosition(StopCount(CurrentLevel)).Y + StopSpacing };
-        IsNewLevel = LastShownLevel != -1 && LastShownLevel < CurrentLevel && CurrentLevel >= 2;
-        LastShownLevel = CurrentLevel;
-        MarkerLevel = IsNewLevel ? CurrentLevel - 1 : CurrentLevel;
-        if (IsNewLevel)
-        {
-            // The stop just won still shows as current until the walk.
-            Stop(CurrentLevel - 1)?.Setup(CurrentLevel - 1, true, true, (CurrentLevel - 1) % 5 == 0);
-            Stop(CurrentLevel)?.LockedDock?.SetActive(true);
-            Stop(CurrentLevel)?.CurrentDock?.SetActive(false);
-        }
-        if (StartButton is not null) StartButton.LocalScale = IsNewLevel ? Vector3.Zero : Vector3.One;
+        // Scaled in by the replay; with no win to replay it is there at once, or the map could not be left for a level.
+        if (StartButton is not null) StartButton.LocalScale = CurrentLevel >= 2 ? Vector3.Zero : Vector3.One;
         DailyTutorialButton?.OnClick.AddListener(OnDailyRewardTutorialClicked);
     }
+
+    /// <summary>
+    /// Room under level 1: enough that the opening placement lies in the scroll range when the column is shorter than
+    /// the view, and never less than keeps level 1 clear of the play button and tabs at the scroll limit.
+    /// </summary>
+    private float BottomRoom()
+    {
+        var view = Viewport is { Size.Y: > 0 } v ? v.Size.Y : 1920f;
+        var belowTop = (ShownLevel(CurrentLevel) + 1.5f) * ElementHeight;
+        return MathF.Max(view - belowTop, ButtonsClearance * ElementHeight);
+    }
+
+    /// <summary>Stop heights kept free under level 1 for the buttons along the view's foot.</summary>
+    public const float ButtonsClearance = 1.5f;
 
     /// <summary>Behind every fifth stop one of the game's backgrounds, in turn.</summary>
     private void AddBackgrounds()
@@ -103,25 +113,34 @@ public class SagaMapManager : QvBehaviour
                 Engine.Instantiate(background, stop.Transform).Transform.SetAsFirstSibling();
     }
 
-    /// <summary>Stops from level 1 to <see cref="LevelsAhead"/> past the current level (49 at level 1).</summary>
-    public static int StopCount(int currentLevel) => Math.Max(currentLevel, 1) + LevelsAhead;
+    /// <summary>The level whose stop is current when the map opens: the one just won (0, none, at level 1).</summary>
+    public static int ShownLevel(int currentLevel) => Math.Max(currentLevel - 1, 0);
 
-    /// <summary>Where a stop sits in the map's content: level 1 at the bottom, the path winding left and right.</summary>
-    public static Vector2 StopPosition(int level) =>
-        new(MathF.Sin((level - 1) * 0.9f) * PathAmplitude, StopSpacing * 0.75f + (level - 1) * StopSpacing);
+    /// <summary>Stops from level 1 to <see cref="LevelsAhead"/> past the current level (49 at level 1).</summary>
+    public static int StopCount(int currentLevel) => ShownLevel(currentLevel) + LevelsAhead + 1;
+
+    /// <summary>Where a stop sits below the column's top: the newest stop first, level 1 last, the path winding left and right.</summary>
+    public static Vector2 StopPosition(int level, int count) =>
+        new(MathF.Sin((level - 1) * 0.9f) * PathAmplitude, -(count - level + 0.5f) * StopSpacing);
 
     public SagaMapElement? Stop(int level) => level >= 1 && level <= Elements.Count ? Elements[level - 1] : null;
+
+    /// <summary>The column's place for an offset in stop heights.</summary>
+    private float RootY(float offset) => offset * ElementHeight;
 
     protected override void OnFirstFrame()
     {
         ShowDailyRewardButton();
         SagaMapEvent?.Raise(true);
-        // The stops were made after the marker; it stands in front of them.
-        Marker?.Transform.SetAsLastSibling();
-        PlaceMarker(MarkerLevel);
-        ScrollTo(MarkerLevel);
-        if (!IsNewLevel) return;
-        Tween.DelayedCall(1f, WalkToCurrent, unscaled: true).SetTarget(this);
+        // Sized once the view has its size.
+        if (Root is not null) Root.SizeDelta = Root.SizeDelta with { Y = Elements.Count * ElementHeight + BottomRoom() };
+        // The column's top stands above the view's top (its anchor): the anchored height is its local height there.
+        if (Root is not null) Root.AnchoredPosition = Root.AnchoredPosition with { Y = RootY(OpeningOffset) };
+        var level = global::Tavelo.Internal.CurrentLevel.instance?.currentLevel ?? CurrentLevel;
+        IsNewLevel = LastShownLevel != -1 && LastShownLevel < level;
+        LastShownLevel = CurrentLevel;
+        if (CurrentLevel < 2) return;
+        Tween.DelayedCall(ReplayDelay, ReplayLastWin, unscaled: true).SetTarget(this);
     }
 
     /// <summary>The daily reward button once the wheel's tutorials are through, else its tutorial stand-in.</summary>
@@ -139,45 +158,24 @@ public class SagaMapManager : QvBehaviour
         DailyRewardButton?.SetActive(true);
     }
 
-    private void WalkToCurrent()
+    /// <summary>The stop just won fills as done, then the player's stop unlocks; the column moves one stop on meanwhile.</summary>
+    private void ReplayLastWin()
     {
-        var won = Stop(CurrentLevel - 1);
         var current = Stop(CurrentLevel);
         var isNew = IsNewLevel;
-        void Arrive()
-        {
-            current?.Unlock(isNew);
-            PlaceMarker(CurrentLevel);
-        }
-        if (won is null) Arrive();
-        else won.SetDone(Arrive);
-        if (Marker is not null)
-            Marker.AnchorMoveTo(MarkerAt(CurrentLevel), 0.75f).SetDelay(0.5f).SetEase(Ease.OutQuad).SetTarget(this);
-        if (Root is not null)
-            Root.AnchorMoveYTo(FocusY(CurrentLevel), 0.75f).SetDelay(0.5f).SetEase(Ease.OutQuad).SetTarget(this);
-        StartButton?.ScaleTo(1f, 0.5f).SetEase(Ease.OutQuad).SetTarget(this);
+        void Unlock() => current?.Unlock(isNew);
+        if (Stop(CurrentLevel - 1) is { } won) won.SetDone(Unlock);
+        else Unlock();
+        Root?.AnchorMoveYTo(RootY(ReplayedOffset), ReplayMoveSeconds).SetDelay(ReplayMoveDelay).SetEase(Ease.OutQuad).SetTarget(this);
+        StartButton?.ScaleTo(1f, StartButtonSeconds).SetEase(Ease.OutQuad).SetTarget(this);
     }
 
-    private Vector2 MarkerAt(int level) => StopPosition(level) + new Vector2(0, 95);
+    /// <summary>Back to the menu: the game scene, which opens on the current level waiting for its start.</summary>
+    public void BackToMenu() => LoadLevel(CurrentLevel);
 
-    private void PlaceMarker(int level)
+    protected override void OnFrame()
     {
-        MarkerLevel = level;
-        if (Marker is not null) Marker.AnchoredPosition = MarkerAt(level);
-    }
-
-    /// <summary>The content offset that puts a stop at the focus height of the view.</summary>
-    private float FocusY(int level)
-    {
-        var view = Viewport?.Size.Y ?? 1920f;
-        var content = Root?.SizeDelta.Y ?? 0f;
-        var y = view * FocusHeight - StopPosition(level).Y;
-        return Math.Clamp(y, Math.Min(0f, view - content), 0f);
-    }
-
-    private void ScrollTo(int level)
-    {
-        if (Root is not null) Root.AnchoredPosition = Root.AnchoredPosition with { Y = FocusY(level) };
+        if (Engine.Module<InputModule>().WasKeyPressed(Key.Escape)) BackToMenu();
     }
 
     /// <summary>Plays <paramref name="index"/>: the current level with the normal progression, another as a replay.</summary>

@@ -44,7 +44,7 @@ public class OfflineEarningsView : QvBehaviour
     public void Show()
     {
         Root?.SetActive(true);
-        if (Quantity is not null) Quantity.Value = string.Format(CultureInfo.InvariantCulture, "+{0}  <sprite name=\"CoinUI\">", Earned);
+        if (Quantity is not null) Quantity.Value = RewardLabels.Claim(Earned);
     }
 
     public void OnClaimClicked()
