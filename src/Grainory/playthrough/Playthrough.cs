@@ -80,9 +80,10 @@ public sealed class Playthrough
     public bool SuccessShown => UIPanelSuccess.instance is { container.IsShown: true };
     public bool GameOverShown => UIPanelGameOver.instance is { container.IsShown: true };
 
-    /// <summary>The coins the level-complete panel says the level earned ("+8"), or 0 while it shows none.</summary>
+    /// <summary>The coins the level-complete panel says the level earned (the number of its amount line, past its coin sprite), or 0 while it shows none.</summary>
     public int PanelCoins() =>
-        UIPanelSuccess.instance?.coinsText?.Value is { } text && int.TryParse(text.TrimStart('+'), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var coins) ? coins : 0;
+        UIPanelSuccess.instance?.coinsText?.Value is { } text
+        && System.Text.RegularExpressions.Regex.Match(text, @"(\d+)\s*$") is { Success: true } m ? int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
     /// <summary>The reason the game-over panel gives, as it shows it; null while it shows none.</summary>
     public string? LossReason => UIPanelGameOver.instance?.tutoGameOver is { IsShown: true, text: { } text } ? text.Value : null;

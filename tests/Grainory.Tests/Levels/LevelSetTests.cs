@@ -252,7 +252,7 @@ public class LevelFramingTests
 /// <summary>Levels that bring their own limits: a shaker's stock of grains, or an ink budget in place of moves.</summary>
 public class LevelLimitTests
 {
-    private const int StockLevel = 61, InkLevel = 62;
+    private const int StockLevel = 61, InkLevel = 62, LastInkLevel = 63;
 
     /// <summary>The levels whose file gives an ink budget or a shaker its own stock of grains.</summary>
     public static TheoryData<int> LimitedLevels()
@@ -269,11 +269,13 @@ public class LevelLimitTests
     [Fact]
     public void The_level_list_teaches_a_limited_stock_and_an_ink_budget_each_in_a_level_of_its_own()
     {
-        using var stock = new LevelPlay(StockLevel);
-        using var ink = new LevelPlay(InkLevel);
-
-        Assert.Equal(0f, stock.Level.inkBudget);
-        Assert.Contains(stock.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+        // One game at a time: the scene-wide instances a play reads belong to the last engine made.
+        using (var stock = new LevelPlay(StockLevel, start: false))
+        {
+            Assert.Equal(0f, stock.Level.inkBudget);
+            Assert.Contains(stock.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
+        }
+        using var ink = new LevelPlay(InkLevel, start: false);
         Assert.True(ink.Level.inkBudget > 0f);
         Assert.DoesNotContain(ink.Level.GetComponentsInChildren<Spawner>(), s => s.HasOwnStock);
     }
@@ -335,14 +337,15 @@ public class LevelLimitTests
             Assert.Equal(play.MovesAtStart, play.Moves.numberOfMove);
         }
 
-        // The ink level won by its solution, NEXT leads to a level that counts moves.
-        using var won = new LevelPlay(InkLevel);
+        // The last ink level won by its solution, NEXT leads to a level that counts moves.
+        using var won = new LevelPlay(LastInkLevel);
+        Assert.True(won.Level.inkBudget > 0f);
         Assert.True(won.ReplaySolution().Won);
         Assert.True(won.Run.PressNext());
         Assert.True(won.Run.PressPlay(), "the level after the ink level did not start");
         var moves = won.Moves.numberOfMove;
-        var player = won.Replay(ShippedLevels.Solution(InkLevel + 1));
-        Assert.True(won.Run.StepUntil(() => player.StrokesDrawn > 0, 10f));
+        won.Replay(SolutionFile.Load(ShippedLevels.ContentRoot, won.Run.LevelName!));
+        Assert.True(won.Run.StepUntil(() => won.Moves.numberOfMove < moves, 10f), "the first stroke spent no move");
         Assert.False(InkRule.On);
         Assert.Equal(moves - 1, won.Moves.numberOfMove);
     }
