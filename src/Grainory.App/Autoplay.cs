@@ -85,7 +85,12 @@ internal sealed class AutoplayDirector : Component
             // The end panel's button, once it can be pressed: NEXT after a win, RETRY otherwise.
             var won = game.Won;
             Button? button = null;
-            while ((button = won ? game.NextButton() : game.RetryButton()) is null) yield return null;
+            while ((button = won ? game.NextButton() : game.RetryButton()) is null)
+            {
+                if (game.PopupButton() is { } popup)
+                    foreach (var frame in Tap(popup)) yield return frame;
+                else yield return null;
+            }
             foreach (var frame in Tap(button)) yield return frame;
         }
     }

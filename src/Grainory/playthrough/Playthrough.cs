@@ -156,10 +156,17 @@ public sealed class Playthrough
     }
 
     /// <summary>
-    /// The buttons a player presses to put away what the menu shows over PLAY (a new booster, an offer, a prompt), by
-    /// caption or, for a captionless one, by name: the first that can be pressed goes.
+    /// The captions of the buttons a player presses on the way to a level's PLAY: to put away what shows over it (a new
+    /// booster, a level chest, a skin's progress, a prompt) or, on the level map, to go to the level ("PLAY LEVEL 7").
+    /// The first that can be pressed goes.
     /// </summary>
-    public static readonly string[] PopupDismissals = ["COLLECT", "CLAIM", "CONTINUE", "OK", "NO THANKS", "LATER", "CLOSE", "Close"];
+    public static readonly string[] PopupDismissals = ["COLLECT", "CLAIM", "CONTINUE", "OK", "NO THANKS", "LATER", "CLOSE"];
+
+    /// <summary>How the level map's play button begins its caption ("PLAY LEVEL 7").</summary>
+    public const string MapPlayCaption = "PLAY LEVEL";
+
+    /// <summary>The names of captionless buttons that do the same: a close cross, the race offer's decline, the ranking's skip.</summary>
+    public static readonly string[] PopupDismissalNames = ["Close", "Race decline", "Race standings close", "Race lost close", "Skip ranking"];
 
     /// <summary>Seconds a waiting level may go without PLAY before a player starts it by touching the play area.</summary>
     public const float PlayGraceSeconds = 3f;
@@ -203,13 +210,13 @@ public sealed class Playthrough
     {
         if (Game is { gameHasStarted: true }) return null;
         foreach (var b in Buttons(null))
-        {
-            if (Caption(b) is not { } caption || caption.Length == 0 ? !PopupDismissals.Contains(b.SceneObject.Name) : !PopupDismissals.Contains(caption, StringComparer.OrdinalIgnoreCase))
-                continue;
-            if (ButtonReach.TouchPoint(b) is not null) return b;
-        }
+            if (IsDismissal(b) && ButtonReach.TouchPoint(b) is not null) return b;
         return null;
     }
+
+    private static bool IsDismissal(Button b) => Caption(b) is { Length: > 0 } caption
+        ? PopupDismissals.Contains(caption, StringComparer.OrdinalIgnoreCase) || caption.StartsWith(MapPlayCaption, StringComparison.OrdinalIgnoreCase)
+        : PopupDismissalNames.Contains(b.SceneObject.Name);
 
     /// <summary>
     /// Seeds the game's random numbers, reaches the level's start and starts it as a player does (PLAY, or a touch of
@@ -265,12 +272,20 @@ public sealed class Playthrough
     /// <summary>Waits for the game-over panel's RETRY and presses it; false when it never came.</summary>
     public bool PressRetry() => PressWhenShown(RetryButton);
 
+    // Popups that come between the level's end and its panel (a level chest) are put away on the way.
     private bool PressWhenShown(Func<Button?> button)
     {
-        Button? found = null;
-        if (!StepUntil(() => (found = button()) is not null, PanelSeconds)) return false;
-        Press(found!);
-        return true;
+        for (var i = 0; i < PanelSeconds * 60f; i++)
+        {
+            if (button() is { } found)
+            {
+                Press(found);
+                return true;
+            }
+            if (PopupButton() is { } popup) Press(popup);
+            else Step();
+        }
+        return false;
     }
 
     // ---- reports ---------------------------------------------------------------------------------------------
