@@ -59,6 +59,9 @@ public static partial class MenuInterface
         var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
         var settings = BuildSettings(frame);
+        var escape = root.AddComponent<EscapeKeyBack>();
+        escape.settings = settings;
+        escape.topBar = topBar;
         var offline = BuildOfflineEarnings(canvas.Transform);
         BuildUnlockPopup(canvas.Transform);
 

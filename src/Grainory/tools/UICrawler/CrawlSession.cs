@@ -73,6 +73,8 @@ public class CrawlSession : Component
             var s = o.AddComponent<CrawlSession>();
             s.crawler = o.AddComponent<UICrawler>();
             s.crawler.seed = seed;
+            // The whole game is crawled, its daily reward too (the crawler's own defaults leave it alone).
+            s.crawler.excludeNames.RemoveAll(n => n == "Daily");
             s.seconds = seconds;
             s.maxPresses = maxPresses;
             s.stopWhenAllScreensReached = stopWhenAllScreensReached;
