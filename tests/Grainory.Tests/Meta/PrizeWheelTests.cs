@@ -115,6 +115,16 @@ public sealed class PrizeWheelTests : IDisposable
     }
 
     [Fact]
+    public void Opened_while_the_game_stands_paused_a_spin_still_stops_and_offers_its_prize()
+    {
+        _w.SetLevel(3);
+        var (screen, _, _) = Open(forced: 0, tickets: 1);
+        _w.Engine.Time.TimeScale = 0f;
+        SpinToPopup(screen, screen.spinTicketsButton);
+        Assert.False(screen.IsSpinning);
+    }
+
+    [Fact]
     public void A_ticket_spin_takes_the_ticket_at_the_click_and_then_needs_a_video()
     {
         _w.SetLevel(3);

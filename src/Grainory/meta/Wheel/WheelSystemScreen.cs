@@ -218,7 +218,8 @@ public class WheelSystemScreen : UIScreen
         var from = Normalised(_angle);
         SetAngle(from);
         var target = GetStopTarget(index) - 360f * numberOfSpins;
-        Tween.To(() => _angle, SetAngle, target, spinTime).SetEase(curve).SetTarget(this).OnComplete(() => StartRoutine(RewardRoutine()));
+        // In real time: the wheel can be opened while the game stands paused (a level's end), and must still stop.
+        Tween.To(() => _angle, SetAngle, target, spinTime).SetEase(curve).SetTarget(this).SetUpdate(true).OnComplete(() => StartRoutine(RewardRoutine()));
     }
 
     private void SetAngle(float angle)
@@ -254,7 +255,7 @@ public class WheelSystemScreen : UIScreen
 
     private IEnumerator RewardRoutine()
     {
-        yield return Wait.Seconds(resetTimeAfterStopping);
+        yield return Wait.RealSeconds(resetTimeAfterStopping);
         _isSpinning = false;
         var prize = Prizes[_selectedPrizeIndex];
         var kind = GetPrizeType(prize);
@@ -268,8 +269,8 @@ public class WheelSystemScreen : UIScreen
             else if (_wheelState == WheelState.Free) _dailyRewardWheelManager?.SetDailyRewardFreeTutorialDone();
             _wheelState = (_dailyRewardWheelManager?.Inventory?.Get(InventoryTypes.SpinWheelTickets) ?? 0) > 0 ? WheelState.Tickets : WheelState.RV;
         }
-        wheelRewardFG?.FadeTo(0.85f, 0.5f);
-        yield return Wait.Seconds(0.75f);
+        wheelRewardFG?.FadeTo(0.85f, 0.5f).SetUpdate(true);
+        yield return Wait.RealSeconds(0.75f);
         _uiFrame?.Open<WheelSystemPrizePopup>(new WheelSystemPopupProperties { Prize = prize, RewardType = kind });
     }
 
