@@ -52,6 +52,8 @@ public class WheelSystemScreen : UIScreen
     public GenericBoosterConfig? freezeConfig, shrinkConfig, steelConfig;
 
     private bool _isSpinning;
+    private Tween? _spin;
+    private float _spinTarget;
     private int _selectedPrizeIndex;
     private int _pegIndex;
     private float _nextPegRotation;
@@ -219,7 +221,8 @@ public class WheelSystemScreen : UIScreen
         SetAngle(from);
         var target = GetStopTarget(index) - 360f * numberOfSpins;
         // In real time: the wheel can be opened while the game stands paused (a level's end), and must still stop.
-        Tween.To(() => _angle, SetAngle, target, spinTime).SetEase(curve).SetTarget(this).SetUpdate(true).OnComplete(() => StartRoutine(RewardRoutine()));
+        _spinTarget = target;
+        _spin = Tween.To(() => _angle, SetAngle, target, spinTime).SetEase(curve).SetTarget(this).SetUpdate(true).OnComplete(SpinStopped);
     }
 
     private void SetAngle(float angle)
@@ -230,9 +233,19 @@ public class WheelSystemScreen : UIScreen
 
     private static float Normalised(float angle) => ((angle % 360f) + 360f) % 360f;
 
+    private void SpinStopped()
+    {
+        _spin = null;
+        SetAngle(_spinTarget);
+        StartRoutine(RewardRoutine());
+    }
+
     protected override void OnFrame()
     {
-        if (_isSpinning) TickFlipper();
+        if (!_isSpinning) return;
+        // A level left behind the wheel kills every tween; the wheel then stops where it was going.
+        if (_spin is { IsActive: false }) SpinStopped();
+        else TickFlipper();
     }
 
     private void TickFlipper()
@@ -256,6 +269,7 @@ public class WheelSystemScreen : UIScreen
     private IEnumerator RewardRoutine()
     {
         yield return Wait.RealSeconds(resetTimeAfterStopping);
+        if (!_isSpinning) yield break;
         _isSpinning = false;
         var prize = Prizes[_selectedPrizeIndex];
         var kind = GetPrizeType(prize);
