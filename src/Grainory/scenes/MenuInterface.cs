@@ -173,7 +173,11 @@ public static partial class MenuInterface
         InTitleRow(logo.RectTransform(), InGameTitleRow.LogoCentre, logoSize);
         var ui = logo.SceneObject.AddComponent<UILogo>();
         ui.canvasGroup = logo;
-        ui.text = FittedLabel("Title", logo.Transform, "Grainory", 64 / UIPanelInGame.LogoScale, Logo, logoSize);
+        // On a plate of its own: the level backdrops take every hue, the title has to read on all of them.
+        var plate = Sliced("Plate", logo.Transform, SpriteArt.Button(Color.White), logoSize * new Vector2(0.95f, 0.8f), Vector2.Zero);
+        plate.Color = Color.White.WithAlpha(0.82f);
+        plate.RaycastTarget = false;
+        ui.text = FittedLabel("Title", logo.Transform, "Grainory", 64 / UIPanelInGame.LogoScale, Logo.Darken(0.35f), logoSize * new Vector2(0.85f, 1f));
         panel.logo = ui;
 
         // The fill bar; with no progress display its level text stands alone. The bar and its ends take the title
