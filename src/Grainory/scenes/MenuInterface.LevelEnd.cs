@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Animation;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -245,6 +246,8 @@ public static partial class MenuInterface
         ring.SizeDelta = new Vector2(220, 220);
         ring.AnchoredPosition = new Vector2(0, 80);
         screen.parentFillImage = ring;
+        // The pulse heads for its small scale through this ease, which goes a tenth of the way and back: a gentle beat, not a shrinking dial.
+        screen.animCurveScale = AnimationCurve.Linear((0f, 0f), (0.5f, 0.1f), (1f, 0f));
         // A round dial that empties clockwise, with the seconds left written on it.
         var back = Icon("Ring back", ring, SpriteArt.Disc(), 220, Vector2.Zero);
         back.Color = SpriteArt.Steel.Darken(0.2f);
