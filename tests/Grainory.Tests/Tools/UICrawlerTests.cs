@@ -115,8 +115,9 @@ public class CrawlSmokeTests
         // Level 3 boots to the menu (its shop); from level 4 on the level map takes over, and the top bar's home button leads to it.
         GameAssets.CurrentLevel.currentLevel = 3;
         world.Boot();
-        var session = CrawlSession.Start(world.Engine, seconds: 90f, seed: 3, stopWhenAllScreensReached: true);
-        world.StepUntil(() => session.Finished, maxSeconds: 90f);
+        // The crawl takes in the daily reward and the meta screens on its way, so it is given longer.
+        var session = CrawlSession.Start(world.Engine, seconds: 300f, seed: 3, stopWhenAllScreensReached: true);
+        world.StepUntil(() => session.Finished, maxSeconds: 300f);
 
         var report = session.Report();
         Assert.False(session.Failed, report);
