@@ -292,6 +292,9 @@ public static partial class MenuInterface
         fx.RaycastTarget = false;
         bar.MainMenuFX = fx.SceneObject;
         var home = Button("Home", bar.Transform, "HOME", SpriteArt.Gold.Darken(0.1f), new Vector2(220, 110), new Vector2(40, -45), bar.OnHomeClicked).AnchorAt(0f, 1f);
+        // Pivoted on its centre, the glow's centre too, so its pulse grows in place over the glow.
+        home.RectTransform().Pivot = new Vector2(0.5f, 0.5f);
+        home.RectTransform().AnchoredPosition = new Vector2(40 + 110, -45 - 55);
         bar.MainMenuButton = home.SceneObject;
         bar.Button = home;
         return (bar, backRoot);
