@@ -12,6 +12,7 @@ public sealed class ApplicationInfo
         DataFolder = options.DataFolder;
         DeveloperMode = options.DeveloperMode;
         SystemLanguage = options.SystemLanguage ?? LanguageFromEnvironment(Environment.GetEnvironmentVariable);
+        SystemCountry = options.SystemCountry ?? CountryFromEnvironment(Environment.GetEnvironmentVariable);
         _internetOverride = options.InternetReachable;
     }
 
@@ -25,6 +26,8 @@ public sealed class ApplicationInfo
     public bool IsQuitting { get; internal set; }
     /// <summary>Two-letter ISO code such as "en", "zh" or "ja".</summary>
     public string SystemLanguage { get; }
+    /// <summary>Two-letter ISO country code in small letters such as "us" or "gb"; empty when the session names none.</summary>
+    public string SystemCountry { get; }
     public string Version { get; init; } = "1.0.0";
     public Mathematics.Rect SafeArea { get; set; }
     public int ScreenWidth { get; set; } = 540;
@@ -58,6 +61,19 @@ public sealed class ApplicationInfo
             if (code.Length is 2 or 3 && code.All(char.IsAsciiLetterLower)) return code;
         }
         return "en";
+    }
+
+    /// <summary>The country of the desktop session's locale from the same variables ("en_GB.UTF-8" gives "gb"); empty when the first one set names none.</summary>
+    public static string CountryFromEnvironment(Func<string, string?> environment)
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
+        {
+            if (environment(name) is not { Length: > 0 } value) continue;
+            var parts = value.Split(':')[0].Split('.', '@')[0].Split('_', '-');
+            var code = parts.Length > 1 ? parts[1].ToLowerInvariant() : "";
+            return code.Length == 2 && code.All(char.IsAsciiLetterLower) ? code : "";
+        }
+        return "";
     }
 
     /// <summary>True when some network interface other than loopback is up.</summary>

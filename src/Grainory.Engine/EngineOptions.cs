@@ -17,6 +17,8 @@ public sealed class EngineOptions
     public string? ContentRoot { get; init; }
     public bool DeveloperMode { get; init; }
     /// <summary>Two-letter language code; the machine's when not given.</summary>
+    /// <summary>The session's country ("gb"); read from the locale variables when not given.</summary>
+    public string? SystemCountry { get; init; }
     public string? SystemLanguage { get; init; }
     /// <summary>Overrides the reachability check (tests and the headless run).</summary>
     public bool? InternetReachable { get; init; }

@@ -35,6 +35,10 @@ public sealed record KitSettings
     public AdvertSettings Interstitial { get; init; } = new() { Seconds = 2f };
     public AdvertSettings RewardedVideo { get; init; } = new();
     public bool BannerAvailable { get; init; } = true;
+    /// <summary>Whether the cross-promotion has other games to show.</summary>
+    public bool CrossPromoAvailable { get; init; } = true;
+    /// <summary>Whether the build has a store page the app-rating prompt can send the player to.</summary>
+    public bool AppRatingAvailable { get; init; } = true;
     public bool PrivacyConsentApplicable { get; init; }
     public bool ChinaEdition { get; init; }
     /// <summary>Whether the device has a bottom safe-area inset (the banner then sits higher).</summary>

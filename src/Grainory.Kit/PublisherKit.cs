@@ -184,6 +184,8 @@ public sealed class PublisherKit : EngineModule
 
     private void SetCrossPromo(bool show)
     {
+        // Without other games to show there is no card, as a kit without fill shows none.
+        if (show && !Settings.CrossPromoAvailable) return;
         if (IsCrossPromoShowing == show) return;
         IsCrossPromoShowing = show;
         CrossPromoVisibilityChanged?.Invoke(show);
@@ -195,7 +197,8 @@ public sealed class PublisherKit : EngineModule
     public void ShowAppRating()
     {
         AppRatingPrompts++;
-        AppRatingRequested?.Invoke();
+        // A build without a store page to rate on asks nothing.
+        if (Settings.AppRatingAvailable) AppRatingRequested?.Invoke();
     }
 
     // Device.

@@ -14,6 +14,18 @@ public sealed class ApplicationInfoTests
         Assert.Equal(expected, ApplicationInfo.LanguageFromEnvironment(n => env.GetValueOrDefault(n)));
     }
 
+    [Theory]
+    [InlineData("en_GB.UTF-8", null, "gb")]
+    [InlineData(null, "en_US", "us")]
+    [InlineData("C", "de_DE", "")]
+    [InlineData(null, null, "")]
+    [InlineData(null, "fr", "")]
+    public void The_system_country_comes_from_the_first_locale_variable_set(string? lcAll, string? lang, string expected)
+    {
+        var env = new Dictionary<string, string?> { ["LC_ALL"] = lcAll, ["LANG"] = lang };
+        Assert.Equal(expected, ApplicationInfo.CountryFromEnvironment(n => env.GetValueOrDefault(n)));
+    }
+
     [Fact]
     public void Facts_come_from_the_options()
     {

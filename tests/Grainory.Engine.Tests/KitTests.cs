@@ -317,4 +317,27 @@ public sealed class KitTests : IDisposable
         kit.HideCrossPromo();
         Assert.False(kit.IsBannerShowing || kit.IsCrossPromoShowing);
     }
+
+    [Fact]
+    public void Without_fill_the_desktop_kit_shows_no_banner_interstitial_cross_promotion_or_rating_prompt()
+    {
+        Write(_content, "kit.json", """{ "interstitial": { "available": false }, "bannerAvailable": false, "crossPromoAvailable": false, "appRatingAvailable": false }""");
+        var kit = Start();
+        var shown = new List<string>();
+        kit.BannerVisibilityChanged += _ => shown.Add("banner");
+        kit.CrossPromoVisibilityChanged += _ => shown.Add("cross promotion");
+        kit.AppRatingRequested += () => shown.Add("rating");
+        bool? interstitial = null;
+        kit.ShowInterstitial(r => interstitial = r);
+        kit.ShowBanner();
+        kit.ShowCrossPromo();
+        kit.ShowAppRating();
+
+        Assert.False(kit.IsInterstitialAvailable());
+        Assert.False(interstitial);
+        Assert.Empty(shown);
+        Assert.False(kit.IsBannerShowing || kit.IsCrossPromoShowing);
+        // A rewarded video the player asks for still plays.
+        Assert.True(kit.IsRewardedVideoAvailable());
+    }
 }

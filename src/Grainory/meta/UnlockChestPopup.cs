@@ -86,6 +86,8 @@ public class UnlockChestPopup : UIScreen<UnlockChestScreenProperties>
         _claimCb = p.ChestClaimedCb;
         _collected = false;
         Show(remainingBallsLbl, p.RemainingBalls);
+        // A count of none left says nothing: the label goes rather than a lone "0" in the card's corner.
+        remainingBallsLbl?.SceneObject.SetActive(p.RemainingBalls > 0);
         if (rvRewardsMpLbl is not null) rvRewardsMpLbl.Value = string.Format(CultureInfo.CurrentCulture, MultiplierFormat, rvRewardsMp);
         Show(coinsRewardLbl, coinsReward);
         Show(ticketsRewardLbl, ticketsReward);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Animation;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -256,17 +257,23 @@ public static partial class MenuInterface
         ring.SizeDelta = new Vector2(220, 220);
         ring.AnchoredPosition = new Vector2(0, 80);
         screen.parentFillImage = ring;
-        var back = Icon("Ring back", ring, SpriteArt.Panel(SpriteArt.Steel), 220, Vector2.Zero);
-        back.Color = SpriteArt.Steel;
+        // The pulse heads for its small scale through this ease, which goes a tenth of the way and back: a gentle beat, not a shrinking dial.
+        screen.animCurveScale = AnimationCurve.Linear((0f, 0f), (0.5f, 0.1f), (1f, 0f));
+        // A round dial that empties clockwise, with the seconds left written on it.
+        var back = Icon("Ring back", ring, SpriteArt.Disc(), 220, Vector2.Zero);
+        back.Color = SpriteArt.Steel.Darken(0.2f);
         var fill = Ui.Create<Image>("Countdown", ring);
         fill.Stretch();
-        fill.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.Panel(Color.White));
+        fill.Sprite = ArtLibrary.Shared.Sprite(SpriteArt.Disc());
         fill.Color = Orange;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 1f;
         fill.RaycastTarget = false;
         screen.fillImageCountdown = fill;
+        var face = Icon("Face", ring, SpriteArt.Disc(), 160, Vector2.Zero);
+        face.Color = Color.White;
+        screen.countdownText = Label("Seconds", face.Transform, "3", 96, Ink, new Vector2(160, 130), Vector2.Zero);
         screen._ReviveButtonAtGameOver = ReviveButton(body.Transform, "Continue revive", new Vector2(0, -170), true);
         screen.timeOverCanvas = BuildTimePopup(root, screen);
         return screen;

@@ -42,7 +42,7 @@ public static partial class MenuInterface
     });
 
     /// <summary>The codes of the twelve banded flags the leaderboard draws, in their order.</summary>
-    public static readonly string[] FlagCountries = ["us", "cn", "jp", "uk", "eu", "de", "fr", "in", "it", "br", "ca", "ru"];
+    public static readonly string[] FlagCountries = Orvane.Leaderboard.LeaderboardView.FlagCountries;
 
     /// <summary>The flag table over the leaderboard's drawn flags, each sprite named after its country.</summary>
     public static FlagsSO Flags()

@@ -60,6 +60,9 @@ public static partial class MenuInterface
         var gameOver = BuildGameOverPanel(canvas.Transform);
         var confetti = BuildConfetti(root.Transform);
         var settings = BuildSettings(frame);
+        var escape = root.AddComponent<EscapeKeyBack>();
+        escape.settings = settings;
+        escape.topBar = topBar;
         var offline = BuildOfflineEarnings(canvas.Transform);
         BuildUnlockPopup(canvas.Transform);
 
@@ -173,7 +176,11 @@ public static partial class MenuInterface
         InTitleRow(logo.RectTransform(), InGameTitleRow.LogoCentre, logoSize);
         var ui = logo.SceneObject.AddComponent<UILogo>();
         ui.canvasGroup = logo;
-        ui.text = FittedLabel("Title", logo.Transform, "Grainory", 64 / UIPanelInGame.LogoScale, Logo, logoSize);
+        // On a plate of its own: the level backdrops take every hue, the title has to read on all of them.
+        var plate = Sliced("Plate", logo.Transform, SpriteArt.Button(Color.White), logoSize * new Vector2(0.95f, 0.8f), Vector2.Zero);
+        plate.Color = Color.White.WithAlpha(0.82f);
+        plate.RaycastTarget = false;
+        ui.text = FittedLabel("Title", logo.Transform, "Grainory", 64 / UIPanelInGame.LogoScale, Logo.Darken(0.35f), logoSize * new Vector2(0.85f, 1f));
         panel.logo = ui;
 
         // The fill bar; with no progress display its level text stands alone. The bar and its ends take the title
@@ -288,6 +295,9 @@ public static partial class MenuInterface
         fx.RaycastTarget = false;
         bar.MainMenuFX = fx.SceneObject;
         var home = Button("Home", bar.Transform, "HOME", SpriteArt.Gold.Darken(0.1f), new Vector2(220, 110), new Vector2(40, -45), bar.OnHomeClicked).AnchorAt(0f, 1f);
+        // Pivoted on its centre, the glow's centre too, so its pulse grows in place over the glow.
+        home.RectTransform().Pivot = new Vector2(0.5f, 0.5f);
+        home.RectTransform().AnchoredPosition = new Vector2(40 + 110, -45 - 55);
         bar.MainMenuButton = home.SceneObject;
         bar.Button = home;
         return (bar, backRoot);

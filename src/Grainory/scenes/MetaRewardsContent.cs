@@ -435,6 +435,10 @@ public static class MetaRewardsContent
         play.SpeedIcon = Icon("Speed", dock.Transform, SpriteArt.Star(), 70, new Vector2(-80, 0)).SceneObject;
         play.Timer = Label("Timer", dock.Transform, "", 46, Ink, new Vector2(160, 80), new Vector2(40, 0));
         Listen(badge.Transform, channel, play.OnTemporaryEventRefreshed);
+        // The badge belongs to the menu: a level in play keeps its glasses clear of it.
+        var shown = badge.SceneObject.AddComponent<CanvasGroup>();
+        shown.BlocksRaycasts = false;
+        ChannelWiring.Listen(badge.Transform, GameAssets.Get<QvGameEventBool_OnGameHasStarted>(MenuInterface.GameHasStartedChannel), started => shown.Alpha = started ? 0f : 1f);
 
         var view = Ui.Create<TemporaryEventsView>("Event banner", root);
         view.Stretch();

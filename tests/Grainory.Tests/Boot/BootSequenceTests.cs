@@ -77,7 +77,8 @@ public class BootSequenceTests
     [Fact]
     public void Boot_ArrivesInTheGameScene_WithTheLevelTheListsChoseForTheStoredLevel()
     {
-        using var w = new BootWorld();
+        // The level map off: with it (as shipped) the menu goes on to the map from level 4, tested below.
+        using var w = new BootWorld(remoteItems: "");
         const int stored = 22;
         GameAssets.CurrentLevel.currentLevel = stored;
         w.Boot();

@@ -66,8 +66,12 @@ public sealed class FlowWindowTests : IDisposable
         Save(Frame(capture: true), "grainory-flow-playing.png");
 
         Until(() => game.isSuccess, 40f);
-        var coins = game._nbStarsToSpawn;
-        Until(() => UIPanelSuccess.instance!.container!.IsShown, 5f);
+        // The won level's chest opens by itself; its COLLECT pays coins (and a wheel ticket) before the stars fly.
+        Until(() => _engine.FindFirst<UnlockChestPopup>() is { collectButton.SceneObject.ActiveInHierarchy: true }, 5f);
+        var chest = _engine.FindFirst<UnlockChestPopup>()!;
+        chest.OnCollect();
+        var coins = game._nbStarsToSpawn + chest.coinsReward;
+        Until(() => UIPanelSuccess.instance!.container!.IsShown, 8f);
         for (var i = 0; i < 150; i++) Frame();
         Save(Frame(capture: true), "grainory-flow-win.png");
         Assert.Equal(coins, RewardManager.Balance(_engine));

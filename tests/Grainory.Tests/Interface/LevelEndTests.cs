@@ -87,14 +87,26 @@ public class LevelEndTests
         Assert.False(Panel.container!.IsShown);
         Assert.Equal("WATCH A VIDEO: +" + ABTestHandlerSO.numberOfMoveAtStart + " MOVES", Offer._ReviveButtonAtGameOver!.textOffer!.Value);
 
-        // The countdown runs in real time, paused game or not.
+        // The countdown runs in real time, paused game or not, and its dial shows the whole seconds left.
         w.Engine.Time.TimeScale = 0f;
-        w.Engine.StepSeconds(3.15f);
+        var seconds = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            w.Engine.StepSeconds(0.25f);
+            if (seconds.LastOrDefault() != Offer.countdownText!.Value) seconds.Add(Offer.countdownText.Value);
+        }
+        w.Engine.StepSeconds(0.15f);
+        Assert.Equal(["3", "2", "1"], seconds.Where(v => v != "0"));
         Assert.True(Offer.SceneObject.ActiveSelf);
         w.Engine.StepSeconds(0.15f);
         Assert.False(Offer.SceneObject.ActiveSelf);
         Assert.True(Panel.container.IsShown);
         Assert.True(Panel._onGameOverDone);
+
+        // RETRY takes REVIVE's place: a tap meant for REVIVE just after the swap does not retry.
+        Assert.False(Panel.retryButton!.Interactable);
+        w.Engine.StepSeconds(UIPanelGameOver.RetryGuardSeconds + 0.05f);
+        Assert.True(Panel.retryButton.Interactable);
         w.Engine.Time.TimeScale = 1f;
         w.Engine.StepSeconds(0.6f);
 

@@ -1,4 +1,5 @@
 using Orvane.Leaderboard;
+using Orvane.Pattern.Random;
 
 namespace Grainory.Tests.Leaderboard;
 
@@ -24,6 +25,25 @@ public sealed class LeaderboardShowTests : IDisposable
         _w.Engine.Store.SetInt(LeaderboardConst.playerRankLeaderboardKey, 2);
         _w.Engine.Run(() => _w.Layout.ShowNoAnim(0));
         Assert.Equal([3, 4, 5, 6, 7, 8, 9], _w.Rows.Slots.Select(s => s.Rank));
+    }
+
+    [Fact]
+    public void No_nickname_shows_twice_in_the_board_through_a_climb_even_from_a_small_pool()
+    {
+        _w = new LeaderboardWorld(storedRank: 500);
+        _w.Layout.LeaderboardData.pseudoPool = new PseudoPool { _strings = [.. Enumerable.Range(1, 10).Select(i => "Player" + i)] };
+        void NoRepeat() => Assert.Equal(_w.Rows.Slots.Count, _w.Rows.Slots.Select(s => s._playerName!.Value).Distinct().Count());
+        for (var i = 0; i < 20; i++)
+        {
+            _w.Engine.Run(() => _w.Layout.ShowNoAnim(120));
+            NoRepeat();
+        }
+        _w.Show(0, 600);
+        for (var i = 0; i < 60 * 8; i += 10)
+        {
+            _w.Seconds(10 / 60f);
+            NoRepeat();
+        }
     }
 
     [Fact]

@@ -25,6 +25,16 @@ public sealed class LeaderboardTests
     [InlineData(14, 9000, 3)]
     public void Ranks_climbed_for_a_new_score(int stored, int score, int climbed) => Assert.Equal(climbed, Logic(stored).GetRankEarned(score));
 
+    [Theory]
+    [InlineData("us", "en", "us")]
+    [InlineData("gb", "en", "uk")]
+    [InlineData("", "en", "us")]
+    [InlineData("", "fr", "fr")]
+    [InlineData("ca", "fr", "ca")]
+    [InlineData("es", "es", "us")]
+    public void The_players_flag_is_the_sessions_country_else_its_languages(string country, string language, string flag) =>
+        Assert.Equal(flag, LeaderboardView.FlagCountries[LeaderboardView.FlagIndexOf(country, language)]);
+
     [Fact]
     public void Bands_and_medals_hold_ranks_above_their_lower_bound_up_to_their_upper_one()
     {

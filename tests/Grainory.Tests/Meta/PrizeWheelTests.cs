@@ -115,6 +115,31 @@ public sealed class PrizeWheelTests : IDisposable
     }
 
     [Fact]
+    public void Opened_while_the_game_stands_paused_a_spin_still_stops_and_offers_its_prize()
+    {
+        _w.SetLevel(3);
+        var (screen, _, _) = Open(forced: 0, tickets: 1);
+        _w.Engine.Time.TimeScale = 0f;
+        SpinToPopup(screen, screen.spinTicketsButton);
+        Assert.False(screen.IsSpinning);
+    }
+
+    [Fact]
+    public void A_level_left_behind_a_spinning_wheel_kills_its_tweens_and_the_wheel_still_stops_on_its_prize()
+    {
+        _w.SetLevel(3);
+        var (screen, _, _) = Open(forced: 2, tickets: 1);
+        screen.spinTicketsButton.Click();
+        _w.Frames(30);
+        Grainory.Engine.Tweening.Tween.KillAll();
+        _w.Frames(60 * 3);
+        Assert.True(Popup().Shown());
+        // The transform reads the angle back in [0, 360).
+        var stop = ((screen.GetStopTarget(2) - 360f * screen.numberOfSpins) % 360f + 360f) % 360f;
+        Assert.Equal(stop, screen.wheelObject!.LocalEulerAngles.Z, 0.5f);
+    }
+
+    [Fact]
     public void A_ticket_spin_takes_the_ticket_at_the_click_and_then_needs_a_video()
     {
         _w.SetLevel(3);

@@ -44,6 +44,29 @@ public sealed class RewardsInGameSceneTests
         Assert.Equal(before + 2 * perCoin, rewards.coinsEarned);
     }
 
+    [Theory]
+    [InlineData(TemporaryEventType.GOLD_BONUS, 16)]
+    [InlineData(TemporaryEventType.SPEED_BONUS, 8)]
+    public void A_won_levels_stars_pay_what_the_level_counter_shows_doubled_during_a_gold_event(TemporaryEventType type, int paid)
+    {
+        using var w = new BootWorld();
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Game);
+        w.Engine.Step(BootWorld.Frame);
+        TemporaryEventsManager.Instance!.StartEvent(type);
+        w.Engine.Step(BootWorld.Frame);
+        var rewards = RewardManager.instance!;
+        var (counted, balance) = (rewards.coinsEarned, RewardManager.Balance(w.Engine));
+
+        var game = GameManager.instance!;
+        game._nbStarsToSpawn = 8;
+        game.GiveObtainedCoinsInLevel();
+        w.StepUntil(() => RewardManager.Balance(w.Engine) != balance, 5f);
+
+        Assert.Equal(paid, rewards.coinsEarned - counted);
+        Assert.Equal(paid, RewardManager.Balance(w.Engine) - balance);
+    }
+
     [Fact]
     public void From_its_level_the_menus_survival_button_shows_new_and_a_press_plays_the_level_in_survival_mode()
     {

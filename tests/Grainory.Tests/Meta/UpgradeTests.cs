@@ -2,6 +2,7 @@ using Grainory.Engine.Animation;
 using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;
 using Tavelo.Grainory;
+using Tavelo.Grainory.Scenes;
 
 namespace Grainory.Tests.Meta;
 
@@ -113,5 +114,34 @@ public sealed class MovesUpgradeTests
         });
         Assert.Equal(5 + 4, w.Moves.numberOfMove);
         Assert.Same(MetaSceneContent.MovesTrack, w.Game.MovesIncrementalConfig);
+    }
+}
+
+/// <summary>The menu's upgrade buttons follow the coin balance whichever way the coins arrive.</summary>
+public sealed class MenuUpgradeButtonsTests
+{
+    [Fact]
+    public void Coins_earned_on_the_menu_unlock_the_upgrade_buttons_without_a_reload_and_spending_them_locks_again()
+    {
+        using var w = new Grainory.Tests.Boot.BootWorld(kitInitSeconds: 0.1f);
+        GameAssets.CurrentLevel.currentLevel = 2;
+        w.Boot();
+        w.StepUntil(() => w.Engine.FindAll<IncrementalButton>().Any(b => b.SceneObject.ActiveInHierarchy));
+        w.Engine.StepFrames(3);
+        var buttons = w.Engine.FindAll<IncrementalButton>().Where(b => b.SceneObject.ActiveInHierarchy).ToList();
+        Assert.All(buttons, b => Assert.False(b.Button!.Interactable));
+
+        // A reward paid through the balance (the shop's video, a chest, the wheel)...
+        RewardManager.AddToBalance(w.Engine, 555);
+        w.Engine.StepFrames(1);
+        Assert.All(buttons, b => Assert.True(b.Button!.Interactable, b.SceneObject.Name));
+
+        // ...and a balance written without it (a reward stored directly) are both followed.
+        w.Engine.Store.SetInt(CurrencyManager.MONEY_PREF, 0);
+        w.Engine.StepFrames(1);
+        Assert.All(buttons, b => Assert.False(b.Button!.Interactable, b.SceneObject.Name));
+        w.Engine.Store.SetInt(CurrencyManager.MONEY_PREF, 555);
+        w.Engine.StepFrames(1);
+        Assert.All(buttons, b => Assert.True(b.Button!.Interactable, b.SceneObject.Name));
     }
 }

@@ -112,17 +112,19 @@ public class CrawlSmokeTests
     public void ACrawlFromBoot_ReachesTheShopALevelEndAndTheMap_WithoutAnError()
     {
         using var world = new BootWorld(kitInitSeconds: 0.1f, interstitialSeconds: 0.2f);
-        // From level 4 on the top bar's home button leads to the map; one win shows the level end.
-        GameAssets.CurrentLevel.currentLevel = 4;
+        // Level 3 boots to the menu (its shop); from level 4 on the level map takes over, and the top bar's home button leads to it.
+        GameAssets.CurrentLevel.currentLevel = 3;
         world.Boot();
-        var session = CrawlSession.Start(world.Engine, seconds: 90f, seed: 3, stopWhenAllScreensReached: true);
-        world.StepUntil(() => session.Finished, maxSeconds: 90f);
+        // The crawl takes in the daily reward and the meta screens on its way, so it is given longer.
+        var session = CrawlSession.Start(world.Engine, seconds: 300f, seed: 3, stopWhenAllScreensReached: true);
+        world.StepUntil(() => session.Finished, maxSeconds: 300f);
 
         var report = session.Report();
         Assert.False(session.Failed, report);
-        Assert.Equal(
-            [CrawlSession.LevelScreen, CrawlSession.LevelEndScreen, CrawlSession.MapScreen, CrawlSession.ShopScreen],
-            session.screensReached.Order(StringComparer.Ordinal));
+        // The meta-game's screens the crawl happens on are noted too; these four it must reach.
+        Assert.Superset(
+            new HashSet<string> { CrawlSession.LevelScreen, CrawlSession.LevelEndScreen, CrawlSession.MapScreen, CrawlSession.ShopScreen },
+            session.screensReached.ToHashSet());
         Assert.True(session.levelsDrawn >= 1, report);
         Assert.Empty(world.Logged.Messages(LogLevel.Error));
     }

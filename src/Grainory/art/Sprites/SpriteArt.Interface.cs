@@ -34,6 +34,14 @@ public static partial class SpriteArt
         return new ArtImage($"button_{color.ToHtml()}", c, new ArtBorder(b, b + (int)lip, b, b), new Vector2(0.5f, 0.5f));
     }
 
+    /// <summary>A plain white disc, to tint (a round countdown, a dial).</summary>
+    public static ArtImage Disc(int size = 256)
+    {
+        var c = new PixelCanvas(size, size);
+        c.Fill(Shape.Circle(size / 2f, size / 2f, size * 0.48f), Color.White);
+        return new ArtImage($"disc_{size}", c);
+    }
+
     /// <summary>A rounded panel with a soft drop shadow, for nine-slice stretching (the shadow lies inside the border).</summary>
     public static ArtImage Panel(Color color, int size = 192)
     {

@@ -45,6 +45,9 @@ public sealed class UIFrame : Component
 
     public bool IsInteractable() => _graphicRaycaster is { Enabled: true };
 
+    /// <summary>Whether a popup layer shows a screen (Escape then goes to that popup).</summary>
+    public bool HasVisiblePopup() => _layers.Any(l => l.IsPopup && l.GetVisibleScreens().Count > 0);
+
     public void Initialize(Camera? cam = null)
     {
         _onSpecificScreenEvent = new Dictionary<Type, Action?>[MaxScreenEvents];

@@ -117,8 +117,8 @@ public partial class GameManager
     {
         var rewards = RewardManager.instance;
         rewards?.CancelCurrentAnim();
-        for (var i = 0; i < _nbStarsToSpawn; i++) rewards?.OnCollectCoin();
-        var coins = _nbStarsToSpawn;
+        // What the counter shows (doubled during a gold event) is what is paid.
+        var coins = rewards?.CountCoins(_nbStarsToSpawn) ?? _nbStarsToSpawn;
         var engine = Engine;
         Tween.DelayedCall(CoinAwardDelay, () => RewardManager.AddToBalance(engine, coins), unscaled: true);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Animation;
@@ -31,6 +32,8 @@ public class ContinueScreen : QvBehaviour
     public CanvasGroup? timeOverCanvas;
     public CanvasGroup? canvasGroup;
     public Image? fillImageCountdown;
+    /// <summary>The whole seconds left of the offer, on the dial.</summary>
+    public Text? countdownText;
 
     /// <summary>Whether the time-over popup is up.</summary>
     public bool IsTimePopupOpen => timeOverCanvas is { Alpha: > 0f, BlocksRaycasts: true };
@@ -84,12 +87,20 @@ public class ContinueScreen : QvBehaviour
         });
     }
 
+    protected override void OnFrame()
+    {
+        if (countdownText is null || fillImageCountdown is null) return;
+        var left = (int)MathF.Ceiling(fillImageCountdown.FillAmount * CountdownSeconds - 0.001f);
+        countdownText.Value = Math.Max(left, 0).ToString(CultureInfo.InvariantCulture);
+    }
+
     /// <summary>The offer ends without a revive.</summary>
     public void Skip()
     {
         _ReviveButtonAtGameOver?.OnRVDone(false);
         Desactivate();
         UIPanelGameOver.instance?.DOOnGameOver();
+        UIPanelGameOver.instance?.GuardRetry();
     }
 
     /// <summary>Closes the offer; a pending countdown can no longer end it. The level timer resumes only on a revive.</summary>

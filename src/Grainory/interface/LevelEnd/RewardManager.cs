@@ -98,6 +98,17 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
 
     public static void DOCollectCoin() => instance?.OnCollectCoin();
 
+    /// <summary>
+    /// Counts <paramref name="coins"/> collected coins and returns what the level's counter grew by: twice as many
+    /// during a gold event, the amount the level-end panel then shows and that is to be paid.
+    /// </summary>
+    public int CountCoins(int coins)
+    {
+        var before = coinsEarned;
+        for (var i = 0; i < coins; i++) OnCollectCoin();
+        return coinsEarned - before;
+    }
+
     public void OnClickedClaimCoin(int mult) => coinsEarned *= mult;
 
     public static void ForceCoinsEarned(int forcedValue)

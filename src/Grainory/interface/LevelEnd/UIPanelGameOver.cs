@@ -118,6 +118,17 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
         }, unscaled: true);
     }
 
+    /// <summary>Seconds (real time) the retry button refuses taps once the panel takes over from the revive offer in the same spot.</summary>
+    public const float RetryGuardSeconds = 0.6f;
+
+    /// <summary>A late tap meant for REVIVE must not land on RETRY: the retry waits a moment before it takes one.</summary>
+    public void GuardRetry()
+    {
+        if (retryButton is not { } retry) return;
+        retry.Interactable = false;
+        Tween.DelayedCall(RetryGuardSeconds, () => { if (retry.IsAlive) retry.Interactable = true; }, unscaled: true);
+    }
+
     private void ShowRetryHolders(bool on)
     {
         retryButtonparent?.SetActive(on);

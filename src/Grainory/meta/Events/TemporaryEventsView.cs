@@ -27,6 +27,7 @@ public class TemporaryEventsView : QvBehaviour
 {
     public const string GoldText = "GOLD X2!";
     public const string SpeedText = "SPEED X2!";
+    public const string SkinText = "FREE SKIN!";
 
     public SceneObject? VisualParentDock;
     public TemporaryEventItemSelector? FXItemSelector, BannerItemSelector;
@@ -72,6 +73,8 @@ public class TemporaryEventsView : QvBehaviour
         var text = "";
         if (type == TemporaryEventType.GOLD_BONUS) text = Paint(GoldBannerColor, GoldBannerMaskColor, GoldText);
         else if (type == TemporaryEventType.SPEED_BONUS) text = Paint(SpeedBannerColor, SpeedBannerMaskColor, SpeedText);
+        // The free skin has its own colours and words, not a blank white card.
+        else if (type == TemporaryEventType.FREE_SKIN) text = Paint(SkinBannerColor, SkinBannerMaskColor, SkinText);
         if (EventText is not null) EventText.Value = text;
         VisualParentDock?.SetActive(true);
 

@@ -35,7 +35,7 @@ public class FakeLeaderboard : QvBehaviour
     protected override void OnCreate()
     {
         Instance = this;
-        _playerFlag = flag ?? LeaderboardView.Flags(Engine).flags.FirstOrDefault();
+        _playerFlag = flag ?? LeaderboardView.PlayerFlag(Engine);
         LastScore = CumulatedScore.cumulatedScore;
         playerName = LeaderboardPlayerName.Stored(Engine.Store) is { Length: > 0 } renamed ? renamed : QvLocalizationManager.Translate(playerName);
         leaderboard?.SceneObject.SetActive(true);

@@ -15,8 +15,9 @@ public class CustomShopButton : QvBehaviour
 
     protected override void OnActivated()
     {
+        // The level map ships on and has no shop of its own, so the menu's button stays with it.
         var flags = ABTestHandlerSO.instance;
-        if (flags is null || flags.SAGA_MAP || !flags.SHOP)
+        if (flags is null || !flags.SHOP)
         {
             SceneObject.SetActive(false);
             return;

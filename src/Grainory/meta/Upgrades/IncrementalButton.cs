@@ -33,6 +33,8 @@ public class IncrementalButton : QvBehaviour
     private bool _rvStep;
     private Tween? _pulse;
     private IncrementalManager? _manager;
+    /// <summary>The balance the button last showed; coins earned on any path (rewards, chests, the wheel) are seen by it.</summary>
+    private int _shownBalance = -1;
 
     public bool InVideoStep => _rvStep;
 
@@ -74,6 +76,7 @@ public class IncrementalButton : QvBehaviour
 
     protected override void OnFrame()
     {
+        if (!_rvStep && IncrementalManager.GetMoney() != _shownBalance) Refresh();
         if (!_rvStep) return;
         var ready = MetaKit.IsRewardedVideoReady;
         if (Button is not null) Button.Interactable = ready;
@@ -135,6 +138,7 @@ public class IncrementalButton : QvBehaviour
     public void Refresh()
     {
         if (Config is not { } c) return;
+        _shownBalance = IncrementalManager.GetMoney();
         var top = c.CurrentLevel >= c.MaxLevel - 1;
         var cost = c.UpgradeCost();
         MaxDock?.SetActive(cost <= 0 || top);

@@ -13,10 +13,9 @@ public class IncrementalManager : QvBehaviour
     public List<IncrementalConfig> IncrementalConfigs = [];
     public event Action? OnMoneyChanged;
 
-    private readonly List<Action> _subscribed = [];
+    private CurrencyManager? _coins;
     private bool _created;
 
-    /// <summary>The live manager; one found in the scenes is given its creation step at once, so its tracks are loaded.</summary>
     public static IncrementalManager? Instance
     {
         get
@@ -38,21 +37,17 @@ public class IncrementalManager : QvBehaviour
         foreach (var config in IncrementalConfigs) config.Init();
     }
 
+    // One forwarder on the balance, so buttons that start listening later (a panel opened afterwards) hear it too.
     protected override void OnFirstFrame()
     {
-        if (CurrencyManager.Instance is not { } coins || OnMoneyChanged is null) return;
-        foreach (var handler in OnMoneyChanged.GetInvocationList().Cast<Action>())
-        {
-            coins.OnValueChanged.Add(handler);
-            _subscribed.Add(handler);
-        }
+        _coins = CurrencyManager.Instance;
+        _coins?.OnValueChanged.Add(OnMoneyHasChanged);
     }
 
     protected override void OnDestroyed()
     {
-        if (CurrencyManager.Instance is { } coins)
-            foreach (var handler in _subscribed) coins.OnValueChanged.Remove(handler);
-        _subscribed.Clear();
+        if (_coins.Exists()) _coins!.OnValueChanged.Remove(OnMoneyHasChanged);
+        _coins = null;
         if (s_instance.Value == this) s_instance.Value = null;
     }
 

@@ -59,6 +59,8 @@ public class WheelSystemScreen : UIScreen
     public GenericBoosterConfig? freezeConfig, shrinkConfig, steelConfig;
 
     private bool _isSpinning;
+    private Tween? _spin;
+    private float _spinTarget;
     private int _selectedPrizeIndex;
     private int _pegIndex;
     private float _nextPegRotation;
@@ -225,7 +227,9 @@ public class WheelSystemScreen : UIScreen
         var from = Normalised(_angle);
         SetAngle(from);
         var target = GetStopTarget(index) - 360f * numberOfSpins;
-        Tween.To(() => _angle, SetAngle, target, spinTime).SetEase(curve).SetTarget(this).OnComplete(() => StartRoutine(RewardRoutine()));
+        // In real time: the wheel can be opened while the game stands paused (a level's end), and must still stop.
+        _spinTarget = target;
+        _spin = Tween.To(() => _angle, SetAngle, target, spinTime).SetEase(curve).SetTarget(this).SetUpdate(true).OnComplete(SpinStopped);
     }
 
     private void SetAngle(float angle)
@@ -236,9 +240,19 @@ public class WheelSystemScreen : UIScreen
 
     private static float Normalised(float angle) => ((angle % 360f) + 360f) % 360f;
 
+    private void SpinStopped()
+    {
+        _spin = null;
+        SetAngle(_spinTarget);
+        StartRoutine(RewardRoutine());
+    }
+
     protected override void OnFrame()
     {
-        if (_isSpinning) TickFlipper();
+        if (!_isSpinning) return;
+        // A level left behind the wheel kills every tween; the wheel then stops where it was going.
+        if (_spin is { IsActive: false }) SpinStopped();
+        else TickFlipper();
     }
 
     private void TickFlipper()
@@ -261,7 +275,8 @@ public class WheelSystemScreen : UIScreen
 
     private IEnumerator RewardRoutine()
     {
-        yield return Wait.Seconds(resetTimeAfterStopping);
+        yield return Wait.RealSeconds(resetTimeAfterStopping);
+        if (!_isSpinning) yield break;
         _isSpinning = false;
         var prize = Prizes[_selectedPrizeIndex];
         var kind = GetPrizeType(prize);
@@ -275,8 +290,8 @@ public class WheelSystemScreen : UIScreen
             else if (_wheelState == WheelState.Free) _dailyRewardWheelManager?.SetDailyRewardFreeTutorialDone();
             _wheelState = (_inventoryManager?.Get(InventoryTypes.SpinWheelTickets) ?? 0) > 0 ? WheelState.Tickets : WheelState.RV;
         }
-        wheelRewardFG?.FadeTo(0.85f, 0.5f);
-        yield return Wait.Seconds(0.75f);
+        wheelRewardFG?.FadeTo(0.85f, 0.5f).SetUpdate(true);
+        yield return Wait.RealSeconds(0.75f);
         _uiFrame?.Open<WheelSystemPrizePopup>(new WheelSystemPopupProperties { Prize = prize, RewardType = kind });
     }
 

@@ -18,14 +18,26 @@ namespace Halcyra.Utility.UICrawler;
 public class CrawlSession : Component
 {
     public const string LevelScreen = "level", ShopScreen = "shop", LevelEndScreen = "level end", MapScreen = "map";
+    public const string DailyChestsScreen = "daily chests", PrizeWheelScreen = "prize wheel", ChestRoomScreen = "chest room",
+        RaceScreen = "race", SurvivalScreenName = "survival";
 
     /// <summary>The screens the session watches for, each with the test that it shows now.</summary>
     private static readonly (string Name, Func<GameEngine, bool> Shown)[] Screens =
     [
         (LevelScreen, _ => GameManager.instance is { gameHasStarted: true }),
-        (ShopScreen, e => e.FindFirst<ShopScreenBinding>() is { SceneObject.ActiveInHierarchy: true }),
+        (ShopScreen, e => e.FindFirst<ShopVisual>() is { SceneObject.ActiveInHierarchy: true, IsVisible: true }),
         (LevelEndScreen, _ => LevelEndShown()),
         (MapScreen, e => e.Scenes.Active.BuildIndex == SceneIndex.Map),
+    ];
+
+    /// <summary>The meta-game's screens, noted in the report too but not waited for by <see cref="stopWhenAllScreensReached"/>.</summary>
+    private static readonly (string Name, Func<GameEngine, bool> Shown)[] MetaScreens =
+    [
+        (DailyChestsScreen, e => e.FindFirst<DailyRewardManager>() is { IsShown: true }),
+        (PrizeWheelScreen, e => e.FindFirst<WheelSystemScreen>() is { SceneObject.ActiveInHierarchy: true }),
+        (ChestRoomScreen, _ => Orvane.ChestRoom.ChestRoomAdapter.Instance is { IsShown: true }),
+        (RaceScreen, e => e.FindFirst<EpisodeRaceManager>() is { StartPanel.ActiveInHierarchy: true } or { ProgressPanel.ActiveInHierarchy: true }),
+        (SurvivalScreenName, e => e.FindFirst<SurvivalView>() is { SceneObject.ActiveInHierarchy: true }),
     ];
 
     /// <summary>Seconds past a solution's own time that the level is still left alone, for the win to show its panel.</summary>
@@ -61,6 +73,8 @@ public class CrawlSession : Component
             var s = o.AddComponent<CrawlSession>();
             s.crawler = o.AddComponent<UICrawler>();
             s.crawler.seed = seed;
+            // The whole game is crawled, its daily reward too (the crawler's own defaults leave it alone).
+            s.crawler.excludeNames.RemoveAll(n => n == "Daily");
             s.seconds = seconds;
             s.maxPresses = maxPresses;
             s.stopWhenAllScreensReached = stopWhenAllScreensReached;
@@ -82,12 +96,12 @@ public class CrawlSession : Component
         NoteScreens();
         DrawLevelInPlay();
         LeaveTheLevelAloneWhileDrawing();
-        if (Time.RealTimeSinceStartupDouble - _start >= seconds || (stopWhenAllScreensReached && screensReached.Count == Screens.Length)) Finish();
+        if (Time.RealTimeSinceStartupDouble - _start >= seconds || (stopWhenAllScreensReached && Screens.All(w => screensReached.Contains(w.Name)))) Finish();
     }
 
     private void NoteScreens()
     {
-        foreach (var (name, shown) in Screens)
+        foreach (var (name, shown) in Screens.Concat(MetaScreens))
             if (!screensReached.Contains(name) && shown(Engine))
             {
                 screensReached.Add(name);

@@ -82,12 +82,24 @@ public sealed class LeaderboardLayoutUI : IDisposable
 
     public void InitNonPlayerSlot(LeaderboardPlayerSlot slot, Vector2 position, int rank)
     {
-        var name = RandomizePseudo.GetRandomPseudo(_leaderboardData.pseudoPool, 1, -1);
+        var name = UnusedPseudo(slot);
         var flag = RandomizeFlag.GetRandomFlagSprite(_leaderboardData.flagPool);
         var info = CreateSlotInfo(rank, false);
         info.anchoredPosition = position;
         info.playerInfo = new LeaderboardPlayerInfo(name, flag);
         slot.Initialize(info);
+    }
+
+    /// <summary>Tries at most this many draws for a nickname no other row shows (a tiny pool may still repeat one).</summary>
+    public const int NameDraws = 12;
+
+    // A name another row shows now is drawn again, so no one appears twice in the board.
+    private string UnusedPseudo(LeaderboardPlayerSlot slot)
+    {
+        var shown = _slots.Where(s => s != slot && s.SlotInfo is not null).Select(s => s.SlotInfo!.playerInfo.playerName).ToHashSet(StringComparer.Ordinal);
+        var name = RandomizePseudo.GetRandomPseudo(_leaderboardData.pseudoPool, 1, -1);
+        for (var i = 1; i < NameDraws && shown.Contains(name); i++) name = RandomizePseudo.GetRandomPseudo(_leaderboardData.pseudoPool, 1, -1);
+        return name;
     }
 
     public void InitPlayerSlot(Vector2 position, int rank)

@@ -145,20 +145,45 @@ public static class LeaderboardView
     }
 
     /// <summary>Twelve banded flags drawn in code.</summary>
+    /// <summary>The country of each drawn flag, in the pool's order.</summary>
+    public static readonly string[] FlagCountries = ["us", "cn", "jp", "uk", "eu", "de", "fr", "in", "it", "br", "ca", "ru"];
+
     public static FlagPool Flags(Engine engine)
     {
         if (engine.Assets.IsLoaded("leaderboard/Flags")) return engine.Assets.Load<FlagPool>("leaderboard/Flags");
         Color H(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
+        // Three bands each, coloured after the country of the same place in FlagCountries.
         (string, string, string, bool)[] bands =
         [
-            ("#1F4E9E", "#FFFFFF", "#D7263D", true), ("#108A3E", "#FFFFFF", "#E8702A", true), ("#111111", "#D7263D", "#F6C400", false),
-            ("#D7263D", "#FFFFFF", "#D7263D", false), ("#0B7A3B", "#F6C400", "#D7263D", true), ("#FFFFFF", "#1F4E9E", "#D7263D", false),
-            ("#2A9FD8", "#FFFFFF", "#2A9FD8", false), ("#D7263D", "#F6C400", "#108A3E", false), ("#E8702A", "#FFFFFF", "#108A3E", true),
-            ("#5B2A86", "#FFFFFF", "#5B2A86", true), ("#F6C400", "#1F4E9E", "#D7263D", true), ("#108A3E", "#FFFFFF", "#111111", false),
+            ("#1F4E9E", "#FFFFFF", "#D7263D", false), ("#D7263D", "#F6C400", "#D7263D", false), ("#FFFFFF", "#D7263D", "#FFFFFF", false),
+            ("#1F4E9E", "#D7263D", "#1F4E9E", false), ("#1F4E9E", "#F6C400", "#1F4E9E", false), ("#111111", "#D7263D", "#F6C400", false),
+            ("#1F4E9E", "#FFFFFF", "#D7263D", true), ("#E8702A", "#FFFFFF", "#108A3E", false), ("#108A3E", "#FFFFFF", "#D7263D", true),
+            ("#108A3E", "#F6C400", "#108A3E", false), ("#D7263D", "#FFFFFF", "#D7263D", true), ("#FFFFFF", "#1F4E9E", "#D7263D", false),
         ];
         return engine.Assets.Create<FlagPool>("leaderboard/Flags", pool =>
             pool.flags = bands.Select(b => ArtLibrary.Shared.Sprite(SpriteArt.BandFlag(H(b.Item1), H(b.Item2), H(b.Item3), b.Item4))).ToList());
     }
+
+    /// <summary>
+    /// The place in FlagCountries of the session's country ("gb" is "uk"), else of the country its language is
+    /// mostly spoken in, else 0. The build runs with invariant globalisation, so the culture APIs cannot tell.
+    /// </summary>
+    public static int FlagIndexOf(string country, string language)
+    {
+        if (country == "gb") country = "uk";
+        var at = Array.IndexOf(FlagCountries, country);
+        if (at >= 0) return at;
+        var byLanguage = language switch
+        {
+            "en" => "us", "zh" => "cn", "ja" => "jp", "de" => "de", "fr" => "fr", "hi" => "in", "it" => "it", "pt" => "br", "ru" => "ru",
+            _ => "",
+        };
+        return Math.Max(0, Array.IndexOf(FlagCountries, byLanguage));
+    }
+
+    /// <summary>The player's flag: the one of the system's country.</summary>
+    public static Sprite? PlayerFlag(Engine engine) =>
+        Flags(engine).flags.ElementAtOrDefault(FlagIndexOf(engine.Application.SystemCountry, engine.Application.SystemLanguage));
 
     private static void Top(RectTransform rt, float y)
     {

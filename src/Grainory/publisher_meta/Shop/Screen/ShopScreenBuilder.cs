@@ -39,6 +39,8 @@ public static class ShopScreenBuilder
         var frame = InterfaceCanvas.Frame(canvas);
         var visual = canvas.AddComponent<ShopVisual>();
         visual.canvasGroup = group;
+        // The level map ships on; the skins shop stays with it.
+        visual.useInSagaMode = true;
         visual.onBuilding = () => ShopIcons.FillMissing(visual.Engine);
         canvas.AddComponent<ShopScreenBinding>();
 
