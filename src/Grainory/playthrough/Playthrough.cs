@@ -272,20 +272,23 @@ public sealed class Playthrough
     /// <summary>Waits for the game-over panel's RETRY and presses it; false when it never came.</summary>
     public bool PressRetry() => PressWhenShown(RetryButton);
 
-    // Popups that come between the level's end and its panel (a level chest) are put away on the way.
-    private bool PressWhenShown(Func<Button?> button)
+    /// <summary>Steps until <paramref name="button"/> can be pressed, putting away on the way the popups that come between a level's end and its panel (a level chest).</summary>
+    public Button? ReachButton(Func<Button?> button, float seconds = PanelSeconds)
     {
-        for (var i = 0; i < PanelSeconds * 60f; i++)
+        for (var i = 0; i < seconds * 60f; i++)
         {
-            if (button() is { } found)
-            {
-                Press(found);
-                return true;
-            }
+            if (button() is { } found) return found;
             if (PopupButton() is { } popup) Press(popup);
             else Step();
         }
-        return false;
+        return button();
+    }
+
+    private bool PressWhenShown(Func<Button?> button)
+    {
+        if (ReachButton(button) is not { } found) return false;
+        Press(found);
+        return true;
     }
 
     // ---- reports ---------------------------------------------------------------------------------------------

@@ -30,16 +30,18 @@ public class RoadTests
 
         Assert.True(outcome.Won, play.Report(outcome));
         Assert.Equal(Enumerable.Range(0, play.LevelPortions.Count).Select(p => $"portion {p}: in view"), seen);
-        Assert.True(play.Run.StepUntil(() => play.Run.NextButton() is not null, Playthrough.PanelSeconds), "the level-complete panel's NEXT never came");
+        Assert.NotNull(play.Run.ReachButton(play.Run.NextButton));
         var shown = play.Run.PanelCoins();
         Assert.True(shown > 0, "the panel shows no coins");
         Assert.True(play.Run.PressNext(), "NEXT never came");
         Assert.True(play.Run.ReachLevelStart(), "the next level never came");
 
         Assert.Equal(number + 1, play.Run.LevelNumber);
+        // The save holds the next level and the balance the game has: the panel's coins, and a level chest's when one came.
         var saved = KeyValueStore.Open(play.Data);
         Assert.Equal(number + 1, saved.GetInt("GlobalPlayerPrefsInt_" + CurrentLevel.StoredLevelAssetName));
-        Assert.Equal(coinsBefore + shown, saved.GetInt(CurrencyManager.MONEY_PREF));
+        Assert.Equal(RewardManager.Balance(play.Engine), saved.GetInt(CurrencyManager.MONEY_PREF));
+        Assert.True(saved.GetInt(CurrencyManager.MONEY_PREF) >= coinsBefore + shown, $"{saved.GetInt(CurrencyManager.MONEY_PREF)} coins saved, {coinsBefore} before and {shown} on the panel");
     }
 
     /// <summary>
@@ -92,7 +94,7 @@ public class RoadTests
         var outcome = play.Run.Run(20f + play.Moves.numberOfMove);
 
         Assert.True(outcome.Lost, play.Report(outcome));
-        Assert.True(play.Run.StepUntil(() => play.Run.RetryButton() is not null, Playthrough.PanelSeconds), "the failed panel's RETRY never came");
+        Assert.NotNull(play.Run.ReachButton(play.Run.RetryButton));
         Assert.Equal(QvLocalizationManager.Translate(GameManager.NoMoreMove), play.Run.LossReason);
     }
 
