@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Grainory.Engine.Desktop;
 
-/// <summary>Window settings from the command line: <c>--size WxH</c>, <c>--screenshot FILE</c>, <c>--at-frame N</c>.</summary>
+/// <summary>Window settings from the command line: <c>--size WxH</c>, <c>--screenshot FILE</c>, <c>--at-frame N</c>, <c>--audio-file FILE</c>.</summary>
 public sealed record DesktopOptions
 {
     public int Width { get; init; } = 540;
@@ -11,6 +11,8 @@ public sealed record DesktopOptions
     /// <summary>When set, the frame <see cref="ScreenshotFrame"/> is saved to this PNG and the window closes.</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; } = 60;
+    /// <summary>When set, the window's sound goes to this WAVE file (written when the window closes) instead of the audio device.</summary>
+    public string? AudioFilePath { get; init; }
     /// <summary>
     /// Whether a frame waits out the engine's target frame rate; off, frames follow each other as fast as they are
     /// drawn, for runs on a manual clock (window tests) where waiting shows nothing more.
@@ -19,9 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Opens the pages the game asks for; the desktop's opener unless replaced.</summary>
     public DesktopPageOpener? PageOpener { get; init; }
 
-    private static readonly string[] Switches = ["--size", "--screenshot", "--at-frame"];
+    private static readonly string[] Switches = ["--size", "--screenshot", "--at-frame", "--audio-file"];
 
-    public const string Usage = "[--size WxH] [--screenshot FILE [--at-frame N]]";
+    public const string Usage = "[--size WxH] [--screenshot FILE [--at-frame N]] [--audio-file FILE.wav]";
 
     /// <summary>Reads the window switches among <paramref name="args"/> and hands back the other arguments in <paramref name="rest"/>.</summary>
     public static DesktopOptions Extract(IReadOnlyList<string> args, out string[] rest)
@@ -56,6 +58,9 @@ public sealed record DesktopOptions
                     break;
                 case "--screenshot":
                     o = o with { ScreenshotPath = Value() };
+                    break;
+                case "--audio-file":
+                    o = o with { AudioFilePath = Value() };
                     break;
                 case "--at-frame":
                     var frame = Value();

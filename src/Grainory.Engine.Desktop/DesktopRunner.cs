@@ -21,6 +21,7 @@ public sealed class DesktopRunner : IDisposable
     private DesktopFonts? _fonts;
     private ScreenPainter? _painter;
     private bool _open;
+    private RecordingAudioBackend? _audioFile;
     private int _targetFps = -1;
     private readonly DesktopPageOpener _pages;
 
@@ -74,7 +75,8 @@ public sealed class DesktopRunner : IDisposable
         _fonts = new DesktopFonts();
         _painter = new ScreenPainter(_textures, _fonts);
         Engine.Module<InputModule>().Source = new RaylibInputSource();
-        if (RaylibAudioBackend.TryCreate() is { } audio) Engine.Module<AudioModule>().Backend = audio;
+        if (Options.AudioFilePath is not null) Engine.Module<AudioModule>().Backend = _audioFile = new RecordingAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);
+        else if (RaylibAudioBackend.TryCreate() is { } audio) Engine.Module<AudioModule>().Backend = audio;
         Engine.Application.Graphics = GraphicsProbe.Read();
         var monitor = Raylib.GetCurrentMonitor();
         Engine.Application.ScreenDpi = ApplicationInfo.DotsPerInch(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor));
@@ -275,6 +277,7 @@ public sealed class DesktopRunner : IDisposable
         Engine.Application.UrlRequested -= OpenPage;
         if (!_open) return;
         _open = false;
+        WriteAudioFile();
         Engine.Module<AudioModule>().Backend = new SilentAudioBackend(() => Engine.Time.RealTimeSinceStartupDouble);
         Engine.Module<InputModule>().Source = new NoInputSource();
         _scaled.Dispose();
@@ -282,5 +285,22 @@ public sealed class DesktopRunner : IDisposable
         _fonts?.Dispose();
         _textures?.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Writes what the window played to <see cref="DesktopOptions.AudioFilePath"/>; a failed write is logged.</summary>
+    private void WriteAudioFile()
+    {
+        if (_audioFile is null || Options.AudioFilePath is not { } path) return;
+        try
+        {
+            File.WriteAllBytes(path, WavFile.Encode(_audioFile.Track, RecordingAudioBackend.SampleRate));
+            var plays = string.Join(", ", _audioFile.Plays.GroupBy(p => p.Clip.Name).Select(g => $"{g.Key} ×{g.Count()}"));
+            Log.Info($"the window's sound ({_audioFile.Track.Count / (float)RecordingAudioBackend.SampleRate:0.0} s; plays: {plays}) is in {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the sound file '{path}' could not be written: {e.Message}");
+        }
+        _audioFile = null;
     }
 }

@@ -55,6 +55,43 @@ public sealed class AudioTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, false, 0.5f, 0.25f)]     // plays its length at its volume
+    [InlineData(0.5f, 1f, false, 0.5f, 0.125f)]  // half the volume
+    [InlineData(1f, 2f, false, 0.25f, 0.25f)]    // twice the pitch: half as long
+    [InlineData(1f, 1f, true, 2f, 0.25f)]        // a loop goes on
+    public void The_recording_backend_mixes_each_play_at_its_volume_and_pitch_for_as_long_as_it_sounds(float volume, float pitch, bool loop, float soundingSeconds, float peak)
+    {
+        var mix = new RecordingAudioBackend(() => _engine.Time.RealTimeSinceStartupDouble);
+        _engine.Module<AudioModule>().Backend = mix;
+        var source = Source(Tone(0.5f));
+        (source.Volume, source.Pitch, source.Loop) = (volume, pitch, loop);
+        source.Play();
+        _engine.StepSeconds(2f);
+        source.Stop();
+        _engine.StepSeconds(0.5f);
+
+        var sounding = RecordingAudioBackend.SampleRate * soundingSeconds;
+        Assert.Equal(peak, mix.Peak(0, (int)(sounding * 0.9f)), 0.01f);
+        Assert.Equal(0f, mix.Peak((int)(sounding * 1.02f) + 2));
+        Assert.Equal(Tone(0.5f).Name, Assert.Single(mix.Plays).Clip.Name);
+    }
+
+    [Fact]
+    public void The_recording_backend_takes_the_master_volume_and_writes_a_wave_file_that_reads_back()
+    {
+        var mix = new RecordingAudioBackend(() => _engine.Time.RealTimeSinceStartupDouble);
+        var audio = _engine.Module<AudioModule>();
+        audio.Backend = mix;
+        audio.MasterVolume = 0.5f;
+        Source(Tone(0.5f)).Play();
+        _engine.StepSeconds(1f);
+
+        var back = AudioClip.FromWav("back", WavFile.Encode(mix.Track, RecordingAudioBackend.SampleRate));
+        Assert.Equal(mix.Track.Count, back.SampleFrames);
+        Assert.Equal(0.125f, back.Samples.Max(), 0.01f);
+    }
+
     [Fact]
     public void Deactivating_the_object_silences_its_source()
     {

@@ -92,6 +92,7 @@ public static partial class MenuInterface
         WirePopups(listeners, offline);
         WireHandTuto(listeners);
         WireProgress(listeners, panel, success);
+        GameSound.ClickOnPress(root);
         return parts;
     }
 

@@ -14,6 +14,7 @@ public static class MenuScene
         GameScenes.AddInstaller();
         BootScene.AddCamera();
         new SceneObject("BootManager").AddComponent<BootManager>();
+        GameSound.Ensure();
         new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>().ranking = Orvane.Analysis.Optimization.AutoQualityRanking.Instance;
         var engine = GameEngine.Current;
         Orvane.Distribution.PlaneModePopup.Create();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Engine.Audio;
 using Grainory.Engine.Animation;
 using Grainory.Engine.Input;
 using Grainory.Engine.Mathematics;
@@ -105,6 +107,9 @@ public static class MetaRewardsContent
         var screen = Screen<WheelSystemScreen>("Prize wheel", parent, out var column);
         screen.prizeDatabase = GameAssets.Get<WheelPrizeDatabase>(WheelPrizeDatabase.AssetName);
         (screen.freezeConfig, screen.shrinkConfig, screen.steelConfig) = (Booster("FREEZE"), Booster("SHRINK"), Booster("STEEL"));
+        screen.prizeWheelTickAudioClip = WheelClip(WheelSystemScreen.TickSound, SoundFX.SOUND_TAC);
+        screen.spinAwardAudioClip = WheelClip(WheelSystemScreen.AwardSound, SoundFX.SOUND_SUCCESS);
+        screen.spinEffectAudioClip = WheelClip(WheelSystemScreen.SpinSound, SoundFX.SOUND_PROGRESS);
         var count = Math.Max(3, screen.prizeDatabase.prizes.Count);
         Label("Title", column, "PRIZE WHEEL", 100, SpriteArt.Gold, new Vector2(1000, 140), new Vector2(0, 680));
         var wheel = Ui.Create("Wheel", column);
@@ -144,6 +149,13 @@ public static class MetaRewardsContent
         fg.RaycastTarget = false;
         screen.wheelRewardFG = fg;
         return screen;
+    }
+
+    /// <summary>A wheel clip under its own name, made of the game's synthesised effect <paramref name="effect"/>.</summary>
+    private static AudioClip WheelClip(string name, string effect)
+    {
+        var like = ArtLibrary.Shared.Clip(effect);
+        return AudioClip.Create(name, like.Samples, like.Channels, like.Frequency);
     }
 
     private static WheelSystemPrizePopup BuildPrizePopup(Transform parent)

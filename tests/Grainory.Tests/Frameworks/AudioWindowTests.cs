@@ -34,4 +34,26 @@ public sealed class AudioWindowTests
         for (var i = 0; i < 20; i++) runner.Frame(1 / 60f);
         Assert.DoesNotContain(world.Engine.FindAll<AudioSource>(), s => s.IsPlaying);
     }
+
+    [SkippableFact]
+    public void With_an_audio_file_the_window_writes_what_it_played_to_it()
+    {
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
+        var path = Path.Combine(Directory.CreateTempSubdirectory("grainory-audio-").FullName, "window.wav");
+        using var world = new FrameworkWorld();
+        world.Engine.Assets.Create<AudioDatabase>(AudioManager.AudioDatabaseName,
+            database => database.audioList = [new AudioData { Clip = Chime() }]);
+        world.LoadMain();
+        using (var runner = new DesktopRunner(world.Engine, new DesktopOptions { Paced = false, Width = 200, Height = 400, Title = "audio file test", AudioFilePath = path }))
+        {
+            runner.Open();
+            runner.Frame(1 / 60f);
+            world.Get<AudioManager>().PlayOneShot("chime");
+            for (var i = 0; i < 30; i++) runner.Frame(1 / 60f);
+        }
+
+        var heard = AudioClip.FromWav("window", File.ReadAllBytes(path));
+        Assert.Equal(0.2f, heard.Samples.Max(), 0.01f);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+    }
 }

@@ -90,6 +90,28 @@ public sealed class PrizeWheelTests : IDisposable
         Assert.False(manager.FreeSpinAvailable);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spin_is_heard_through_the_audio_manager_its_start_each_tick_and_the_award_unless_sound_is_off(bool soundOn)
+    {
+        var mix = new Grainory.Engine.Audio.RecordingAudioBackend(() => _w.Engine.Time.RealTimeSinceStartupDouble);
+        _w.Engine.Module<Grainory.Engine.Audio.AudioModule>().Backend = mix;
+        _w.Engine.Store.SetInt(SoundManager.ButtonSoundKey, soundOn ? 0 : 1);
+        var (screen, _, _) = Open(forced: 2);
+        SoundManager.OnClicked();
+        SpinToPopup(screen, screen.spinFreeButton);
+
+        int Heard(string name) => mix.Plays.Count(p => p.Clip.Name == name && mix.Peak(p.Sample, p.End) > 1e-4f);
+        if (soundOn)
+        {
+            Assert.Equal(1, Heard(WheelSystemScreen.SpinSound));
+            Assert.Equal(screen.Ticks, Heard(WheelSystemScreen.TickSound));
+            Assert.Equal(1, Heard(WheelSystemScreen.AwardSound));
+        }
+        else Assert.Equal(0f, mix.Peak(0));
+    }
+
     [Fact]
     public void A_locked_booster_prize_shows_its_count_with_the_coin_icon_and_pays_coins()
     {

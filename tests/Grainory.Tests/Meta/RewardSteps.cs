@@ -22,7 +22,12 @@ public static class RewardSteps
         TestInjection.Service(() => frame);
         TestInjection.Service(() => wheel);
         TestInjection.Service(() => new Halcyra.SignalHub.SignalHub());
-        TestInjection.Service(() => new SceneObject(w.Engine, "Audio").AddComponent<Halcyra.AudioFramework.AudioManager>());
+        TestInjection.Service(() =>
+        {
+            var audio = new SceneObject(w.Engine, "Audio").AddComponent<Halcyra.AudioFramework.AudioManager>();
+            audio.Init(); // as the project installer initialises it
+            return audio;
+        });
         MetaRewardsContent.RegisterScreens(w.Engine);
         return (inventory, frame, wheel);
     }

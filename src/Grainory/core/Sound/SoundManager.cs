@@ -5,6 +5,7 @@ using Grainory.Engine;
 using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
+using Halcyra.AudioFramework;
 
 namespace Tavelo.Internal;
 
@@ -64,6 +65,7 @@ public sealed class SoundManager : QvBehaviour
             store.Save();
         }
         backroundSoundLoop?.SceneObject.SetActive(isActivate);
+        FollowSwitch(Engine);
 
         sounds = new SoundFXQvDictionary();
         foreach (var (name, path) in dicSound.ToList())
@@ -179,6 +181,15 @@ public sealed class SoundManager : QvBehaviour
         store.SetInt(ButtonSoundKey, isActivate ? 1 : 0);
         store.Save();
         s_instance.Value?.backroundSoundLoop?.SceneObject.SetActive(isActivate);
+        FollowSwitch(GameEngine.Current);
+    }
+
+    /// <summary>The audio manager's sounds (the prize wheel's) are switched on and off with the game's.</summary>
+    private static void FollowSwitch(GameEngine engine)
+    {
+        if (engine.FindFirst<AudioManager>() is not { } audio) return;
+        if (isActivate) audio.TurnOnSounds();
+        else audio.TurnOffSounds();
     }
 
     public static void DespawnAll() { }

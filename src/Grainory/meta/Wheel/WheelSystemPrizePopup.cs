@@ -40,7 +40,7 @@ public class WheelSystemPrizePopup : UIScreen<WheelSystemPopupProperties>
             if (resultIcon is not null) resultIcon.Sprite = prize.icon ?? IconRewardsData.instance?.GetIconBySpinningWheelRewardType(p.RewardType);
         }
         quitButton?.OnClick.AddListener(OnQuit);
-        SoundManager.PlayFX(SoundFX.SOUND_SUCCESS, 1f);
+        _audioManager?.PlayOneShot(WheelSystemScreen.AwardSound, 1f);
     }
 
     protected override void OnClosing() => quitButton?.OnClick.RemoveListener(OnQuit);

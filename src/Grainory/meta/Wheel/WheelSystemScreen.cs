@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Grainory.Engine.Audio;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
@@ -25,6 +26,8 @@ public class WheelSystemScreen : UIScreen
     public const string EventName = "wheel_of_fortune";
     public const float FlipAngle = 20f;
     public const float FlipTime = 0.1f;
+    /// <summary>The names the wheel's three clips are bound and played by.</summary>
+    public const string TickSound = "PrizeWheelTick", AwardSound = "SpinAward", SpinSound = "SpinEffect";
 
     public enum WheelState
     {
@@ -51,6 +54,7 @@ public class WheelSystemScreen : UIScreen
     public SceneObject? hint;
     public Image? wheelRewardFG;
     public Ease curve = Ease.OutCubic;
+    public AudioClip? prizeWheelTickAudioClip, spinAwardAudioClip, spinEffectAudioClip;
     public Transform? wheelObject;
     public Transform? flipperObject;
     public WheelPrizeDatabase? prizeDatabase;
@@ -81,6 +85,8 @@ public class WheelSystemScreen : UIScreen
     protected override void OnCreated()
     {
         _slizeSize = Prizes.Count == 0 ? 360f : 360f / Prizes.Count;
+        foreach (var clip in new[] { prizeWheelTickAudioClip, spinAwardAudioClip, spinEffectAudioClip })
+            if (clip is not null) _audioManager?.BindAudio(new AudioData { Clip = clip });
         if (wheelObject is null || pieceTemplate is null) return;
         for (var i = 0; i < Prizes.Count; i++)
         {
@@ -214,7 +220,7 @@ public class WheelSystemScreen : UIScreen
         if (_isSpinning) return;
         hint?.SetActive(false);
         var index = SelectPrize();
-        SoundManager.PlayFX(SoundFX.SOUND_PROGRESS, 1f);
+        _audioManager?.PlayOneShot(SpinSound, 1f);
         if (index < 0)
         {
             _onClose?.Invoke(this);
@@ -270,7 +276,7 @@ public class WheelSystemScreen : UIScreen
             flipperObject.LocalRotateTo(new Vector3(0, 0, FlipAngle), FlipTime).SetTarget(flipperObject);
             flipperObject.LocalRotateTo(Vector3.Zero, FlipTime).SetDelay(FlipTime).SetTarget(flipperObject);
         }
-        SoundManager.PlayFX(SoundFX.SOUND_TAC, 1f);
+        _audioManager?.PlayOneShot(TickSound, 1f);
     }
 
     private IEnumerator RewardRoutine()
