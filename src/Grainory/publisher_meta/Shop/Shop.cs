@@ -109,9 +109,18 @@ public static class Shop
     }
 
     // Paying and rewarding.
+    /// <summary>
+    /// Pays for the page's pre-selected item. The debit is saved with a mark naming the item, the listeners unlock
+    /// it (saved at once), then the mark goes: a run that ends in between gets the item at its next start.
+    /// </summary>
     public static void Pay(Page page, double quantity)
     {
-        if (askToPay?.Invoke(page.payment?.paymentType ?? PaymentType.Coin, quantity) == true) paymentSucceeded?.Invoke(page);
+        PendingUnlock.Begin(GetPreSelectedItem(page.identifier));
+        try
+        {
+            if (askToPay?.Invoke(page.payment?.paymentType ?? PaymentType.Coin, quantity) == true) paymentSucceeded?.Invoke(page);
+        }
+        finally { PendingUnlock.End(); }
     }
 
     public static void Reward(Page page, double quantity)

@@ -98,10 +98,13 @@ public class ShopPayment : Component
             Unlock(page);
             return;
         }
+        // The unlock is saved now, with the payment; the roulette only shows it, and wears it at its end.
+        var coming = Shop.GetPreSelectedItem(page.identifier);
+        Shop.UnlockPreSelectedItem(page.identifier, false);
         RouletteHighlights.Clear();
         var timer = new Timer(shopPurchaseData.duration, 0f, shopPurchaseData.tickRateCurve.Evaluate(0f), false, 0);
         timer.Ticked += t => RouletteTick(t);
-        timer.Stopped += _ => RouletteEnd(page);
+        timer.Stopped += _ => RouletteEnd(page, coming);
         effectTimer = timer;
         timer.Start();
         Shop.ChangeShopInteractivity(false);
@@ -120,13 +123,15 @@ public class ShopPayment : Component
         if (tile is not null) RouletteHighlights.Add(tile);
     }
 
-    private void RouletteEnd(Page page)
+    private void RouletteEnd(Page page, Item? unlocked)
     {
         SoundManager.PlayFX(SoundFX.SOUND_SUCCESS);
         HapticHelper.MediumImpact();
         effectTimer?.Dispose();
         effectTimer = null;
-        Unlock(page);
+        if (unlocked is not null) Shop.SelectItem(unlocked);
+        currentPage?.HighlightCurrentItem();
+        RefreshButtons(page);
         Shop.ChangeShopInteractivity(true);
         // The buttons were redrawn while the screen was locked; draw them again now it takes input.
         paymentButton?.UpdateInteractivity();
