@@ -225,7 +225,7 @@ public class DailyRewardManager : QvBehaviour
         // The reward and its date are saved together: a skin lives in the shop's file, so its unlock is marked in
         // the store first and given at the next start if this run ends before the shop's file is written.
         LastCollectDate = Now;
-        var skin = _randomReward?.SkinToUnlock;
+        var skin = _randomReward?.Skin;
         PendingUnlock.Begin(skin);
         if (skin is null) _randomReward?.GiveReward();
         Engine.Store.Save();

@@ -92,9 +92,6 @@ public class DailyRewardRewardInfo
     }
 
     /// <summary>Grants by the first target that is set: an upgrade level, boosters, a skin, else coins.</summary>
-    /// <summary>The shop item this reward unlocks, when it is a skin.</summary>
-    public Item? SkinToUnlock => _currentSkin;
-
     public void GiveReward()
     {
         if (_currentIncremental is not null) _currentIncremental.Upgrade();

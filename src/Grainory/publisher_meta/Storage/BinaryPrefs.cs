@@ -84,8 +84,9 @@ public static class BinaryPrefs
     }
 
     /// <summary>
-    /// Writes every entry changed since the last write, in map order. A failed write is logged and the next keys
-    /// are still written; the failed key stays changed for the next save and its previous file stays whole.
+    /// Writes every entry changed since the last write, in map order, then drops the cache. A failed write is
+    /// logged and the next keys are still written; the cache is kept, the failed key stays changed for the next
+    /// save and its previous file stays whole.
     /// </summary>
     public static bool ForceSave()
     {
@@ -106,6 +107,8 @@ public static class BinaryPrefs
                 allSaved = false;
             }
         }
+        // Once all is on disk the cache goes; the next read loads the files again.
+        if (allSaved) s_s_DataToSave.Value = null;
         return allSaved;
     }
 
