@@ -48,8 +48,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; lines that cannot be flushed (a full disk) are dropped, so the exit stays calm.</summary>
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            try { _writer.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                try { _writer.BaseStream.Dispose(); }
+                catch (Exception again) when (again is IOException or ObjectDisposedException) { }
+            }
+        }
     }
 }
