@@ -23,6 +23,14 @@ public sealed class DataFolder
     /// </summary>
     public const int LongestFileName = 128;
 
+    /// <summary>The name a damaged file <paramref name="name"/> is kept under: "NAME.bad", or "NAME.bad-2", "-3", ... when taken, so no earlier copy is lost.</summary>
+    public string FreeAsideName(string name)
+    {
+        var aside = name + ".bad";
+        for (var i = 2; Exists(aside); i++) aside = $"{name}.bad-{i}";
+        return aside;
+    }
+
     private static string ProbeName()
     {
         var name = $".write-check-{Guid.NewGuid():N}";

@@ -67,13 +67,10 @@ public static class BinaryUtility
         }
     }
 
-    public const string DamagedSuffix = ".bad";
-
     private static void SetAside(DataFolder folder, string key, string problem)
     {
         var name = key + Extension;
-        var aside = name + DamagedSuffix;
-        for (var i = 2; folder.Exists(aside); i++) aside = $"{name}{DamagedSuffix}-{i}";
+        var aside = folder.FreeAsideName(name);
         try
         {
             File.Move(folder.FilePath(name), folder.FilePath(aside), overwrite: false);

@@ -131,7 +131,7 @@ public static class DataReader
         if (folder is null) return;
         try
         {
-            var aside = FreeAsideName(folder, name);
+            var aside = folder.FreeAsideName(name);
             File.Copy(folder.FilePath(name), folder.FilePath(aside), overwrite: false);
             Log.Error($"{name} is damaged ({problem}); a copy is kept as {aside}, {outcome}");
         }
@@ -139,13 +139,5 @@ public static class DataReader
         {
             Log.Error($"{name} is damaged ({problem}) and could not be copied aside ({e.Message}); {outcome}");
         }
-    }
-
-    /// <summary>"NAME.bad", or "NAME.bad-2", "NAME.bad-3", ... when that is taken.</summary>
-    private static string FreeAsideName(Grainory.Engine.Storage.DataFolder folder, string name)
-    {
-        var aside = name + DamagedSuffix;
-        for (var i = 2; folder.Exists(aside); i++) aside = $"{name}{DamagedSuffix}-{i}";
-        return aside;
     }
 }
