@@ -138,20 +138,27 @@ public static class Shop
         selectionChanged?.Invoke(item);
     }
 
-    public static void UnlockItem(Item item, bool autoSelect, bool updatePreSelectedItem)
+    /// <summary>
+    /// Unlocks one step of the item and saves it. With <paramref name="announce"/> false the screen is not told yet
+    /// (the roulette shows a saved unlock at its end through <see cref="AnnounceUnlock"/>).
+    /// </summary>
+    public static void UnlockItem(Item item, bool autoSelect, bool updatePreSelectedItem, bool announce = true)
     {
         item.Amount += 1;
-        itemUnlocked?.Invoke(item);
+        if (announce) itemUnlocked?.Invoke(item);
         CalculateNextSkinPrice();
         if (updatePreSelectedItem) ShopRuntimeData.UpdatePreSelectedItem(item);
         SaveProgression();
         if (autoSelect) SelectItem(item);
     }
 
-    public static void UnlockPreSelectedItem(int pageId, bool autoSelect)
+    public static void UnlockPreSelectedItem(int pageId, bool autoSelect, bool announce = true)
     {
-        if (GetPreSelectedItem(pageId) is { } item) UnlockItem(item, autoSelect, true);
+        if (GetPreSelectedItem(pageId) is { } item) UnlockItem(item, autoSelect, true, announce);
     }
+
+    /// <summary>Tells the screen of an unlock saved earlier without telling it.</summary>
+    public static void AnnounceUnlock(Item item) => itemUnlocked?.Invoke(item);
 
     public static void UnlockAllItems()
     {

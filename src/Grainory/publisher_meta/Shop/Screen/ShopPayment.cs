@@ -98,19 +98,20 @@ public class ShopPayment : Component
             Unlock(page);
             return;
         }
-        // The unlock is saved now, with the payment; the roulette only shows it, and wears it at its end.
+        // The unlock is saved now, with the payment; the roulette only shows it: the tile turns and the item is
+        // worn at its end.
         var coming = Shop.GetPreSelectedItem(page.identifier);
-        Shop.UnlockPreSelectedItem(page.identifier, false);
+        Shop.UnlockPreSelectedItem(page.identifier, false, announce: false);
         RouletteHighlights.Clear();
         var timer = new Timer(shopPurchaseData.duration, 0f, shopPurchaseData.tickRateCurve.Evaluate(0f), false, 0);
-        timer.Ticked += t => RouletteTick(t);
+        timer.Ticked += t => RouletteTick(t, coming);
         timer.Stopped += _ => RouletteEnd(page, coming);
         effectTimer = timer;
         timer.Start();
         Shop.ChangeShopInteractivity(false);
     }
 
-    private void RouletteTick(Timer timer)
+    private void RouletteTick(Timer timer, Item? prize)
     {
         if (timer.IsOver) return;
         SoundManager.PlayFX(SoundFX.SOUND_CLICK);
@@ -118,7 +119,7 @@ public class ShopPayment : Component
         var rate = shopPurchaseData.tickRateCurve.Evaluate(timer.PastNormalized);
         timer.TickRate = rate;
         if (timer.Left <= rate || currentPage is null) return;
-        var tile = currentPage.GetRandomUnselectedLockedItem();
+        var tile = currentPage.GetRandomUnselectedLockedItem(prize);
         currentPage.HighlightTile(tile);
         if (tile is not null) RouletteHighlights.Add(tile);
     }
@@ -129,7 +130,11 @@ public class ShopPayment : Component
         HapticHelper.MediumImpact();
         effectTimer?.Dispose();
         effectTimer = null;
-        if (unlocked is not null) Shop.SelectItem(unlocked);
+        if (unlocked is not null)
+        {
+            Shop.AnnounceUnlock(unlocked);
+            Shop.SelectItem(unlocked);
+        }
         currentPage?.HighlightCurrentItem();
         RefreshButtons(page);
         Shop.ChangeShopInteractivity(true);
