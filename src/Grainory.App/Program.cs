@@ -47,6 +47,8 @@ public static class Program
             return FolderInUse;
         }
         var logFile = FileLogSink.TryAttach(data.FilePath(FileLogSink.DefaultFileName));
+        // Under the lock no other game writes here: what a killed run left half-way goes.
+        if (AtomicFile.SweepTemporaries(data.Path) is > 0 and var swept) Log.Info($"{swept} temporary files of an interrupted save were removed");
         using var signals = QuitSignals.Listen();
         try
         {

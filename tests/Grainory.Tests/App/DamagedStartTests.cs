@@ -81,6 +81,21 @@ public sealed class DamagedStartTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_a_killed_save_left_are_removed_at_the_next_start_and_nothing_else()
+    {
+        var left = Path.Combine(Data, ".ITEM_SAVE.json." + Guid.NewGuid().ToString("N") + ".tmp");
+        var mine = Path.Combine(Data, ".notes.tmp");
+        File.WriteAllText(left, "{\"itemProgresses\":[");
+        File.WriteAllText(mine, "the player's own");
+
+        var run = AppProcess.Run(Headless(Data, frames: 1));
+
+        Assert.Equal(0, run.Code);
+        Assert.False(File.Exists(left));
+        Assert.True(File.Exists(mine));
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_exits_0()
     {
         var run = AppProcess.Run(["--help"]);

@@ -23,6 +23,8 @@ public sealed class KillSoak(string data, int seed)
     public int PurchasesDoubled { get; private set; }
     public int CoinsChangedByAStart { get; private set; }
     public int Purchases { get; private set; }
+    /// <summary>Temporary files of interrupted saves still there after the next start (it should sweep them).</summary>
+    public int TemporariesLeft { get; private set; }
     public List<string> Faults { get; } = [];
 
     private readonly Random _random = new(seed);
@@ -47,6 +49,7 @@ public sealed class KillSoak(string data, int seed)
             // A plain start: the shop comes up, resolves any mark, and nothing is pressed.
             var start = AppProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
             if (start.Code != 0) Fault(i, $"a plain start after the kill exited {start.Code}: {start.Error.Split('\n').FirstOrDefault()}");
+            TemporariesLeft += Directory.GetFiles(data, ".*.tmp").Length;
             Check(i);
             owned = Owned();
             if (mark is not null)
@@ -111,6 +114,7 @@ public sealed class KillSoak(string data, int seed)
 
     public string Report() =>
         $"kills {Kills}, stores corrupt {CorruptStores}, items bought {Purchases}, purchases caught between debit and unlock {MarksAtKill}, " +
-        $"purchases lost {PurchasesLost}, purchases doubled {PurchasesDoubled}, coins changed by a plain start {CoinsChangedByAStart}" +
+        $"purchases lost {PurchasesLost}, purchases doubled {PurchasesDoubled}, coins changed by a plain start {CoinsChangedByAStart}, " +
+        $"temporary files left after a start {TemporariesLeft}" +
         (Faults.Count == 0 ? "" : Environment.NewLine + string.Join(Environment.NewLine, Faults));
 }

@@ -21,5 +21,6 @@ public sealed class KillSoakTests : IDisposable
         if (Environment.GetEnvironmentVariable("GRAINORY_KILL_SOAK_REPORT") is { Length: > 0 } report) File.WriteAllText(report, soak.Report());
         Assert.True(soak.Faults.Count == 0, soak.Report());
         Assert.Equal(kills, soak.Kills);
+        Assert.Equal(0, soak.TemporariesLeft);
     }
 }
