@@ -187,6 +187,16 @@ public sealed class ShopReliabilityTests : IDisposable
     }
 
     [Fact]
+    public void A_shop_whose_price_pays_the_player_stays_closed_and_is_among_the_content_faults()
+    {
+        var page = InkPage();
+        page.payment!.equation = "-500";
+        ShopFixture.AddShop(_w.Engine, structure: TwoPages(page));
+        Assert.False(ShopFacade.IsInit);
+        Assert.Contains(_w.Engine.Assets.Faults, f => f.Contains("payment.equation") && f.Contains("is -500"));
+    }
+
+    [Fact]
     public void A_shop_structure_without_categories_is_a_content_error_not_a_crash()
     {
         var asset = _w.Engine.Assets.Create<ShopStructureScriptable>("test/no-categories", a => a.shopStructure = new ShopStructure { categories = null! });

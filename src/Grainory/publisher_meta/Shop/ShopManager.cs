@@ -77,6 +77,8 @@ public class ShopManager : Component
             }
             catch (AssetLoadException e)
             {
+                // A content fault like any other: the window shows it, a headless run fails on it.
+                Engine.Assets.ReportFault(e.Message);
                 Log.Error("the shop is closed: " + e.Message);
             }
         }
