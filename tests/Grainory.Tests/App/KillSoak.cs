@@ -23,6 +23,7 @@ public sealed class KillSoak(string data, int seed)
     public int PurchasesDoubled { get; private set; }
     public int CoinsChangedByAStart { get; private set; }
     public int Purchases { get; private set; }
+    public int Restocks { get; private set; }
     /// <summary>Temporary files of interrupted saves still there after the next start (it should sweep them).</summary>
     public int TemporariesLeft { get; private set; }
     public List<string> Faults { get; } = [];
@@ -36,6 +37,14 @@ public sealed class KillSoak(string data, int seed)
         var owned = Owned();
         for (var i = 0; i < kills; i++)
         {
+            if (Items() is { Count: > 0 } items && items.Count(p => p.currentValue < 1) < 2)
+            {
+                // Nearly everything is bought: the shop starts again from its defaults, so the crawler keeps buying.
+                File.Delete(Path.Combine(data, "ITEM_SAVE.json"));
+                File.Delete(Path.Combine(data, "PRESELECTED_ITEM_SAVE.json"));
+                owned = Owned();
+                Restocks++;
+            }
             using (AppProcess.Start(["--headless", "--crawl", "120", "--seed", (seed * 1000 + i).ToString(), "--data-dir", data]))
                 Thread.Sleep(_random.Next(300, 6000));
             // Leaving the using block killed the game with SIGKILL.
@@ -113,7 +122,7 @@ public sealed class KillSoak(string data, int seed)
     }
 
     public string Report() =>
-        $"kills {Kills}, stores corrupt {CorruptStores}, items bought {Purchases}, purchases caught between debit and unlock {MarksAtKill}, " +
+        $"kills {Kills}, stores corrupt {CorruptStores}, items bought {Purchases} (the shop restocked {Restocks} times), purchases caught between debit and unlock {MarksAtKill}, " +
         $"purchases lost {PurchasesLost}, purchases doubled {PurchasesDoubled}, coins changed by a plain start {CoinsChangedByAStart}, " +
         $"temporary files left after a start {TemporariesLeft}" +
         (Faults.Count == 0 ? "" : Environment.NewLine + string.Join(Environment.NewLine, Faults));
