@@ -14,7 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        _writer = new StreamWriter(Storage.ContainedFile.OpenAppend(path, folder)) { AutoFlush = true };
+        _writer = new StreamWriter(Storage.ContainedFile.OpenAppend(path, folder, unbuffered: true)) { AutoFlush = true };
     }
 
     public string Path { get; }

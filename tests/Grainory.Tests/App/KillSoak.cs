@@ -55,8 +55,8 @@ public sealed class KillSoak(string data, int seed)
             var mark = Prefs().TryGetProperty(PendingUnlock.Key, out var m) ? m.GetProperty("s").GetString() : null;
             var coins = Coins();
 
-            // A plain start: the shop comes up, resolves any mark, and nothing is pressed.
-            var start = AppProcess.Run(["--headless", "--frames", "30", "--data-dir", data]);
+            // A plain start, long enough for the game scene's shop to come up and resolve any mark; nothing is pressed.
+            var start = AppProcess.Run(["--headless", "--frames", "300", "--data-dir", data]);
             if (start.Code != 0) Fault(i, $"a plain start after the kill exited {start.Code}: {start.Error.Split('\n').FirstOrDefault()}");
             TemporariesLeft += Directory.GetFiles(data, ".*.tmp").Length;
             Check(i);
