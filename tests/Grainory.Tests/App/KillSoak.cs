@@ -47,7 +47,8 @@ public sealed class KillSoak(string data, int seed)
             }
             using (AppProcess.Start(["--headless", "--crawl", "120", "--seed", (seed * 1000 + i).ToString(), "--data-dir", data]))
                 Thread.Sleep(_random.Next(300, 6000));
-            // Leaving the using block killed the game with SIGKILL.
+            // Leaving the using block sent SIGKILL; the next start waits until the process is gone (its lock freed).
+            WaitForTheLock();
             Kills++;
             Check(i);
             var atKill = Owned();
@@ -70,6 +71,17 @@ public sealed class KillSoak(string data, int seed)
                 if (Prefs().TryGetProperty(PendingUnlock.Key, out _)) Fault(i, "the purchase mark is still there after the next start");
             }
             if (Coins() != coins) { CoinsChangedByAStart++; Fault(i, $"coins went from {coins} to {Coins()} on a start that pressed nothing"); }
+        }
+    }
+
+    private void WaitForTheLock()
+    {
+        var folder = DataFolder.TryOpen(data, out _)!;
+        for (var tries = 0; tries < 200; tries++)
+        {
+            using var held = DataFolderLock.TryTake(folder);
+            if (held is not null) return;
+            Thread.Sleep(50);
         }
     }
 
