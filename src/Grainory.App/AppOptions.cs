@@ -23,7 +23,7 @@ public sealed record AppOptions
     public string? ConflictWith(Engine.Desktop.DesktopOptions window) =>
         Headless && window.ScreenshotPath is not null ? "--screenshot needs the window; it cannot be taken with --headless" : null;
 
-    public const string Usage = "usage: Grainory.App [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay] [--crawl SECONDS [--seed N]]";
+    public const string Usage = "usage: Grainory.App [--help] [--headless [--frames N]] [--data-dir DIR] [--dev] [--level N] [--scene NAME] [--autoplay] [--crawl SECONDS [--seed N]]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)

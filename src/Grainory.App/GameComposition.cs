@@ -32,10 +32,16 @@ internal static class GameComposition
 
     /// <summary>
     /// Starts autoplay, the scene asked for, or the boot scene. False (with the reason printed) for an unknown
-    /// scene. Content that fails on the way is among the engine's content faults; the run goes on to show them.
+    /// scene: the one fault of the command line. Content or saves that fail on the way are among the engine's
+    /// content faults; the run goes on to show them.
     /// </summary>
     public static bool Start(GameEngine engine, AppOptions options)
     {
+        if (options.Scene is { } asked && !engine.Scenes.IsRegistered(asked))
+        {
+            Console.Error.WriteLine($"no scene is named '{asked}'");
+            return false;
+        }
         try
         {
             if (options.Autoplay) Autoplay.Start(engine, options.Level ?? 1);
@@ -43,12 +49,7 @@ internal static class GameComposition
             else GameStart.Boot(engine);
             return true;
         }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return false;
-        }
-        catch (Exception e) when (e is AssetLoadException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is AssetLoadException or InvalidOperationException or IOException or ArgumentException)
         {
             engine.Assets.ReportFault(e.Message);
             Log.Error($"the game could not start: {e.Message}");

@@ -14,6 +14,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.Out.WriteLine(AppOptions.Usage + " " + DesktopOptions.Usage);
+            return 0;
+        }
         DesktopOptions window;
         string[] rest;
         try { window = DesktopOptions.Extract(args, out rest); }
@@ -30,13 +35,20 @@ public static class Program
             Console.Error.WriteLine($"Grainory: {problem}");
             return UnusableDataFolder;
         }
-        using var folderLock = DataFolderLock.TryTake(data);
+        using var folderLock = DataFolderLock.TryTake(data, out var lockProblem);
+        if (folderLock is null && lockProblem is not null)
+        {
+            Console.Error.WriteLine($"Grainory: {lockProblem}");
+            return UnusableDataFolder;
+        }
         if (folderLock is null)
         {
             Console.Error.WriteLine($"Grainory: another Grainory is already running on the data folder '{data.Path}'; close it first");
             return FolderInUse;
         }
         var logFile = FileLogSink.TryAttach(data.FilePath(FileLogSink.DefaultFileName));
+        // Under the lock no other game writes here: what a killed run left half-way goes.
+        if (AtomicFile.SweepTemporaries(data.Path) is > 0 and var swept) Log.Info($"{swept} temporary files of an interrupted save were removed");
         using var signals = QuitSignals.Listen();
         try
         {

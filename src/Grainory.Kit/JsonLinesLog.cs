@@ -11,6 +11,7 @@ public sealed class JsonLinesLog
     private readonly string? _path;
     private readonly string? _folder;
     private readonly List<string> _lines = [];
+    private bool _failedOnce;
 
     internal JsonLinesLog(string? dataFolder, string fileName)
     {
@@ -35,7 +36,12 @@ public sealed class JsonLinesLog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"kit: could not append to {_path}: {e.Message}");
+            // Said once: a file that cannot be written (a folder in its place, a full disk) stays so for the run.
+            if (_failedOnce) return;
+            _failedOnce = true;
+            Log.Warning(Directory.Exists(_path)
+                ? $"kit: {_path} is a folder, not a file; the records of this run are kept in memory only"
+                : $"kit: could not append to {_path} ({e.Message}); the records of this run are kept in memory only");
         }
     }
 }

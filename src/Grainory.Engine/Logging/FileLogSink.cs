@@ -14,7 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Path = path;
         var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        _writer = new StreamWriter(Storage.ContainedFile.OpenAppend(path, folder)) { AutoFlush = true };
+        _writer = new StreamWriter(Storage.ContainedFile.OpenAppend(path, folder, unbuffered: true)) { AutoFlush = true };
     }
 
     public string Path { get; }
@@ -48,8 +48,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Closes the file; lines that cannot be flushed (a full disk) are dropped, so the exit stays calm.</summary>
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            try { _writer.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                try { _writer.BaseStream.Dispose(); }
+                catch (Exception again) when (again is IOException or ObjectDisposedException) { }
+            }
+        }
     }
 }

@@ -36,6 +36,35 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files a killed run left in <paramref name="dir"/> (".NAME.GUID.tmp", never renamed:
+    /// the saves they were for kept their previous content). Only for a folder no other process writes (the data
+    /// folder under its lock). The number deleted.
+    /// </summary>
+    public static int SweepTemporaries(string dir)
+    {
+        var swept = 0;
+        foreach (var file in Directory.EnumerateFiles(dir, ".*.tmp", SearchOption.TopDirectoryOnly))
+        {
+            if (!IsTemporaryName(Path.GetFileName(file))) continue;
+            try
+            {
+                File.Delete(file);
+                swept++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return swept;
+    }
+
+    private static bool IsTemporaryName(string name)
+    {
+        // "." + name + "." + 32 hex digits + ".tmp"
+        if (name.Length < 1 + 1 + 1 + 32 + 4 || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        var guid = name.AsSpan(name.Length - 4 - 32, 32);
+        return name[name.Length - 4 - 33] == '.' && guid.IndexOfAnyExcept("0123456789abcdef") < 0;
+    }
+
     private static (string Path, FileStream Stream) CreateTemporary(string dir, string name)
     {
         for (var attempt = 0; ; attempt++)

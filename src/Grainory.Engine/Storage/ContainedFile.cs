@@ -5,12 +5,14 @@ public static class ContainedFile
 {
     /// <summary>
     /// Opens <paramref name="path"/> for appending. When it is a link whose final target lies outside
-    /// <paramref name="folder"/>, it is refused with <see cref="UnauthorizedAccessException"/>.
+    /// <paramref name="folder"/>, it is refused with <see cref="UnauthorizedAccessException"/>. With
+    /// <paramref name="unbuffered"/> each write goes to the file at once and nothing is left to flush later (a write
+    /// a full disk refused is not retried when the stream is closed or collected).
     /// </summary>
-    public static FileStream OpenAppend(string path, string folder)
+    public static FileStream OpenAppend(string path, string folder, bool unbuffered = false)
     {
         EnsureInside(path, folder);
-        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, unbuffered ? 0 : 4096);
     }
 
     public static void AppendAllText(string path, string folder, string text)

@@ -17,6 +17,27 @@ public sealed class DataFolder
     public string Path { get; }
 
     /// <summary>
+    /// At least as long as any name the game writes in the folder (a save's temporary file, ".KEY.orvanesave.GUID.tmp",
+    /// is the longest): the start check writes a file of this length, so a folder path too long for the saves is
+    /// refused at the start rather than failing every save.
+    /// </summary>
+    public const int LongestFileName = 128;
+
+    /// <summary>The name a damaged file <paramref name="name"/> is kept under: "NAME.bad", or "NAME.bad-2", "-3", ... when taken, so no earlier copy is lost.</summary>
+    public string FreeAsideName(string name)
+    {
+        var aside = name + ".bad";
+        for (var i = 2; Exists(aside); i++) aside = $"{name}.bad-{i}";
+        return aside;
+    }
+
+    private static string ProbeName()
+    {
+        var name = $".write-check-{Guid.NewGuid():N}";
+        return name + new string('x', LongestFileName - name.Length);
+    }
+
+    /// <summary>
     /// The data folder at <paramref name="path"/>, created when missing and checked to take a new file; null
     /// with <paramref name="problem"/> saying in one line what is wrong with it.
     /// </summary>
@@ -38,7 +59,7 @@ public sealed class DataFolder
         try
         {
             Directory.CreateDirectory(full);
-            var probe = System.IO.Path.Combine(full, $".write-check-{Guid.NewGuid():N}");
+            var probe = System.IO.Path.Combine(full, ProbeName());
             new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

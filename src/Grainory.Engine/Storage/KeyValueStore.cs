@@ -86,6 +86,16 @@ public sealed class KeyValueStore
     /// </summary>
     public bool Save()
     {
+        var saved = Write();
+        Saved?.Invoke();
+        return saved;
+    }
+
+    /// <summary>Raised after every <see cref="Save"/>: other stores of the game write their changes at the same moments.</summary>
+    public event Action? Saved;
+
+    private bool Write()
+    {
         if (FilePath is null || !_dirty) return true;
         try
         {

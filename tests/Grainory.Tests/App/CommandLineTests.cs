@@ -134,15 +134,5 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
     }
 
-    private string CopyShippedContent()
-    {
-        var target = Path.Combine(_root, "content");
-        foreach (var file in Directory.GetFiles(Levels.ShippedLevels.ContentRoot, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(target, Path.GetRelativePath(Levels.ShippedLevels.ContentRoot, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return target;
-    }
+    private string CopyShippedContent() => BrokenLevelRunTests.CopyShippedContent(_root);
 }

@@ -90,7 +90,20 @@ public sealed class LevelFileTests : IDisposable
         { "stock-negative", Level(Portion("P0", true, ShakerWithStock("-40"), Glass)), "Level/P0/Salt", "Spawner.stock" },
         { "ink-negative", LevelWith("""{ "inkBudget": -3 }""", Portion("P0", true, Shaker, Glass)), "Level", "Level.inkBudget" },
         { "ink-huge", LevelWith("""{ "inkBudget": 1e20 }""", Portion("P0", true, Shaker, Glass)), "Level", "Level.inkBudget" },
+        { "curve-far", Level(Portion("P0", true, Shaker, Glass, Curve("[0, 0, 0]", "[1e6, 1e6, 0]"))), "Level/P0/Wall", "BezierCurve.bezierNodesInfo[1].localPosition" },
+        { "curve-dense", Level(Portion("P0", true, Shaker, Glass, Curve("[0, 0, 0]", "[5000, 0, 0]", sizes: "0.02"))), "Level/P0/Wall", "BezierCurve.segmentsSizes" },
+        { "scatter-dense", Level(Portion("P0", true, Glass, Scatter(0.001, "[-50, -50, 0]", "[50, -50, 0]", "[50, 50, 0]", "[-50, 50, 0]"))), "Level/P0/Cloud", "PoissonDiscSpawner.radiusBetweenPoints" },
+        { "scatter-line", Level(Portion("P0", true, Glass, Scatter(0.2, "[-1, 0, 0]", "[1, 0, 0]"))), "Level/P0/Cloud", "PoissonDiscSpawner.bezierPath" },
+        { "scatter-flat", Level(Portion("P0", true, Glass, Scatter(0.2, "[-1, 0, 0]", "[0, 0, 0]", "[1, 0, 0]"))), "Level/P0/Cloud", "PoissonDiscSpawner.bezierPath" },
     };
+
+    private static string Nodes(string[] points) => string.Join(", ", points.Select(p => $$"""{ "localPosition": {{p}} }"""));
+
+    private static string Curve(string from, string to, string sizes = "0.1") =>
+        $$"""{ "name": "Wall", "components": [ { "type": "BezierCurve", "fields": { "segmentsSizes": "{{sizes}}", "bezierNodesInfo": [ {{Nodes([from, to])}} ] } } ] }""";
+
+    private static string Scatter(double spacing, params string[] outline) =>
+        $$"""{ "template": "levels/templates/salt-scatter", "name": "Cloud", "overrides": { ".": { "BezierCurve": { "bezierNodesInfo": [ {{Nodes(outline)}} ] }, "PoissonDiscSpawner": { "radiusBetweenPoints": {{spacing.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "minimumRadius": {{spacing.ToString(System.Globalization.CultureInfo.InvariantCulture)}} } } } }""";
 
     [Theory]
     [MemberData(nameof(BadLevels))]

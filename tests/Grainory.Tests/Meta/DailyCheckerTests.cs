@@ -34,11 +34,18 @@ public sealed class DailyCheckerTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("9e99")]
-    [InlineData("99999")]
-    public void An_unreadable_or_future_date_counts_as_missing(string stored)
+    public void An_unreadable_date_counts_as_missing(string stored)
     {
         _w.Engine.Store.SetString("KEY", stored);
         Assert.True(new DailyRewardChecker("KEY").IsRewardAvailable());
+    }
+
+    [Fact]
+    public void A_date_after_now_reads_as_now_so_no_reward_is_due_today()
+    {
+        // 99999 is in the year 2173: only a clock turned back (or a hand edit) leaves it.
+        _w.Engine.Store.SetString("KEY", "99999");
+        Assert.False(new DailyRewardChecker("KEY").IsRewardAvailable());
     }
 
     [Theory]

@@ -61,6 +61,17 @@ public sealed class MetaWorld : IDisposable
         Open(level);
     }
 
+    /// <summary>
+    /// Ends the run as a kill does (nothing saved on the way out, no quit hooks) and starts a new one on the same
+    /// folder; <paramref name="whileDown"/> runs in between (to put the disk back as it was at the moment of a kill).
+    /// </summary>
+    public void Kill(Action<string>? whileDown = null, int level = 1)
+    {
+        Engine.Dispose();
+        whileDown?.Invoke(Data);
+        Open(level);
+    }
+
     public void Frames(int count, float dt = 1 / 60f)
     {
         for (var i = 0; i < count; i++) Engine.Step(dt);

@@ -39,6 +39,21 @@ public sealed class SkinProgressionTests : IDisposable
         _w.Frames(70);
     }
 
+    [Theory]
+    [InlineData(-5, -3)]
+    [InlineData(99999, 99999)]
+    [InlineData(2, int.MinValue)]
+    public void A_saved_progress_out_of_range_starts_the_bar_again_without_an_error(int progress, int offered)
+    {
+        Start(locked: 5);
+        _w.Engine.Store.SetInt(SkinProgressionPopup.SkinProgressionSave, progress);
+        _w.Engine.Store.SetInt(SkinProgressionPopup.SkinProgressionStepSave, offered);
+        Win();
+        Assert.Equal(progress == 2 ? "75%" : "25%", _popup.FillText!.Value);
+        Assert.NotNull(_popup.ItemToUnlock);
+        Assert.Equal(0, _closed);
+    }
+
     [Fact]
     public void Four_wins_fill_the_bar_while_many_skins_are_locked_and_a_video_unlocks_the_offered_one()
     {

@@ -36,7 +36,6 @@ public sealed class ShopSaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TwoRecords + "\n")]
     [InlineData("{\"itemProgresses\":[{\"configId\": \"three\"}]}")]
     [InlineData("{\"itemProgresses\":[{\"configId\": 3,}]}")]
     [InlineData("not a save")]

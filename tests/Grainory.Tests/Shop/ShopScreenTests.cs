@@ -61,7 +61,8 @@ public sealed class ShopScreenTests : IDisposable
         Assert.True(payment.RouletteRunning);
         Assert.False(_screen.Visual.canvasGroup!.Interactable);
         Assert.False(_screen.Scroll.m_Interactable);
-        Assert.False(coming.IsMaxedOut);
+        // The unlock is saved with the payment; the roulette only shows it.
+        Assert.True(coming.IsMaxedOut);
 
         _w.Frames((int)(payment.shopPurchaseData.duration * 60) + 10);
         Assert.False(payment.RouletteRunning);

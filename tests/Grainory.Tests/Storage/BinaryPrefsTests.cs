@@ -92,8 +92,9 @@ public sealed class BinaryPrefsTests : IDisposable
 
         Assert.Equal(["good"], BinaryPrefs.DataToSave.Keys);
         Assert.Equal(-1, BinaryPrefs.GetInt("record", -1));
-        Assert.True(File.Exists(PathOf("record")));
-        Assert.Throws<FormatException>(() => BinaryValueCodec.Decode(File.ReadAllBytes(PathOf("record"))));
+        // Set aside, not left to be overwritten by the next save.
+        Assert.True(File.Exists(PathOf("record") + ".bad"));
+        Assert.Throws<FormatException>(() => BinaryValueCodec.Decode(File.ReadAllBytes(PathOf("record") + ".bad")));
     }
 
     [Fact]

@@ -58,7 +58,7 @@ public class BootManager : Component
     public void InitializeInventory()
     {
         if (_inventoryManager.Get(InventoryTypes.Coins) == 0)
-            _inventoryManager.SetAndSync(InventoryTypes.Coins, Engine.Store.GetInt(CurrencyManager.MONEY_PREF));
+            _inventoryManager.SetAndSync(InventoryTypes.Coins, CoinBalance.Read(Engine.Store));
         foreach (var key in BoosterKeys)
             if (_inventoryManager.Get(key) == 0)
                 _inventoryManager.SetAndSync(key, Engine.Store.GetInt(key));

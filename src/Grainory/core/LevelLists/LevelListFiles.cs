@@ -45,6 +45,7 @@ public static class LevelListFiles
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"{file}: level list not read: {e.Message}");
+            Engine.CurrentOrNull?.Assets.ReportFault($"{file}: the level list could not be read: {e.Message}");
             return null;
         }
     }

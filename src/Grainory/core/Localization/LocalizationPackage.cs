@@ -30,6 +30,7 @@ public static class LocalizationPackage
         _terms = null;
         _language = null;
         ReportedMissing.Clear();
+        ReportedBadFormat.Clear();
     };
 
     /// <summary>The current language's name, such as "English" or "French".</summary>
@@ -62,15 +63,57 @@ public static class LocalizationPackage
         catch (InvalidOperationException) { return []; }
         var file = Path.Combine(folder, language + ".json");
         if (!File.Exists(file)) file = Path.Combine(folder, DefaultLanguage + ".json");
-        if (!File.Exists(file)) return [];
+        if (!File.Exists(file))
+        {
+            Log.Warning($"{Path.Combine(Folder, language + ".json")}: no term table for {language} nor for {DefaultLanguage}; every text shows as written");
+            return [];
+        }
         _tableFile = Path.Combine(Folder, Path.GetFileName(file));
-        try { return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file)) ?? []; }
-        catch (Exception e) when (e is JsonException or IOException)
+        try { return ReadTable(File.ReadAllText(file)); }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"localisation table {file} is unreadable, terms stay untranslated: {e.Message}");
             return [];
         }
     }
+
+    /// <summary>The table's terms; an entry whose text is not a string (null, a number) is left out with a warning naming it.</summary>
+    private static Dictionary<string, string> ReadTable(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the table is not an object of term → text");
+        var terms = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            if (entry.Value.ValueKind == JsonValueKind.String) terms[entry.Name] = entry.Value.GetString()!;
+            else if (ReportedMissing.Add(entry.Name))
+                Log.Warning($"{_tableFile}: the text of the term \"{entry.Name}\" is {entry.Value.ValueKind.ToString().ToLowerInvariant()}, not a text; the term shows as it stands");
+        }
+        return terms;
+    }
+
+    /// <summary>
+    /// A term with <c>{0}</c>-style places, translated and filled with <paramref name="args"/>. A translation whose
+    /// places do not fit (a place with no value, a brace left open) falls back to the term itself, with a warning
+    /// naming the table and the term.
+    /// </summary>
+    public static string Format(string term, string translation, object?[] args)
+    {
+        try { return string.Format(CultureInfo.InvariantCulture, translation, args); }
+        catch (FormatException e) when (!ReferenceEquals(translation, term))
+        {
+            if (ReportedBadFormat.Add(term))
+                Log.Warning($"{_tableFile}: the text \"{translation}\" of the term \"{term}\" does not fit its {args.Length} value(s) ({e.Message}); the term shows in its source text");
+        }
+        catch (FormatException e)
+        {
+            if (ReportedBadFormat.Add(term)) Log.Warning($"the term \"{term}\" does not fit its {args.Length} value(s) ({e.Message}); it shows as it stands");
+            return term;
+        }
+        return Format(term, term, args);
+    }
+
+    private static readonly HashSet<string> ReportedBadFormat = new(StringComparer.Ordinal);
 
     public static string FirstLetterUpper(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 

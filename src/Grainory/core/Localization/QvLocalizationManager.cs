@@ -39,9 +39,8 @@ public static class QvLocalizationManager
         return translation;
     }
 
-    /// <summary>A term holding <c>{0}</c>-style places, translated, then filled with <paramref name="args"/>.</summary>
-    public static string Format(string term, params object?[] args) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Translate(term), args);
+    /// <summary>A term holding <c>{0}</c>-style places, translated, then filled with <paramref name="args"/>; a translation that does not fit falls back to the term.</summary>
+    public static string Format(string term, params object?[] args) => LocalizationPackage.Format(term, Translate(term), args);
 }
 
 /// <summary>The package's plain lookup, for code that wants it.</summary>

@@ -28,6 +28,27 @@ public static class StoredDate
         return null;
     }
 
+    /// <summary>
+    /// The date of something already done (a reward taken): a date after <c>now</c> can only come from a clock
+    /// turned back, and reads as <c>now</c>, so nothing is given twice for one calendar day.
+    /// </summary>
+    public static DateTime? ReadPastOle(string? text, DateTime now)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        foreach (var culture in CulturesNow())
+        {
+            if (!double.TryParse(text, NumberStyles.Float, culture, out var days) || !double.IsFinite(days)) continue;
+            if (days <= -657435.0 || days >= 2958466.0) continue;
+            var date = DateTime.FromOADate(days);
+            return date > now ? now : date;
+        }
+        return null;
+    }
+
+    /// <summary>An OLE Automation date kept as a double; null when it is not a finite number in the OLE range.</summary>
+    public static DateTime? FromOle(double days) =>
+        double.IsFinite(days) && days > -657435.0 && days < 2958466.0 ? DateTime.FromOADate(days) : null;
+
     public static string WriteOle(DateTime date) => date.ToOADate().ToString(CultureInfo.CurrentCulture);
 
     /// <summary>The platform's general date with long time ("G") in the device's culture.</summary>

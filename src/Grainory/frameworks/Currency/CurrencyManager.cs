@@ -33,7 +33,7 @@ public sealed class CurrencyManager : Component
 
     public int CurrentCoins
     {
-        get => Engine.Store.GetInt(MONEY_PREF);
+        get => CoinBalance.Read(Engine.Store);
         set
         {
             var balance = CurrentCoins;
@@ -60,7 +60,10 @@ public sealed class CurrencyManager : Component
             Remove(-val);
             return;
         }
-        Engine.Store.SetInt(MONEY_PREF, CurrentCoins + val);
+        var balance = CurrentCoins;
+        var added = CoinBalance.Add(balance, val);
+        val = added - balance;
+        Engine.Store.SetInt(MONEY_PREF, added);
         _inventoryManager.AddAndSync(MONEY_PREF, val);
         Raise(OnAdd);
         Raise(OnValueChanged);

@@ -218,12 +218,7 @@ public partial class GameManager : IGameManager, ILevelHost
     {
         var path = levelManager?.GetLevel(n);
         LevelPath = path;
-        if (path is null)
-        {
-            Log.Error($"GameManager: no level template for level {n}");
-            return null;
-        }
-        var template = Engine.Assets.LoadTemplate(path);
+        if (LevelFile.LoadNumbered(Engine, path, n) is not { } template) return null;
         var root = Engine.Instantiate(template, Transform.Parent);
         return root.GetComponent<Level>() ?? throw new InvalidOperationException($"{path}: the level template's root has no Level component");
     }

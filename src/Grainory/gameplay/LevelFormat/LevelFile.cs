@@ -7,8 +7,10 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// Loads level templates and checks that they can be played: a <see cref="Level"/> root; every portion with
 /// a camera, at least one goal, and spawners (or, after the first portion, the goals of the one before);
-/// materials salt or pepper; spawn boxes that are not empty. Format errors of the file itself surface as
-/// <see cref="AssetLoadException"/>, playability faults as <see cref="LevelFileException"/>.
+/// materials salt or pepper; spawn boxes that are not empty; curves and scatters inside the level's world and
+/// within their sample budget. Format errors of the file itself surface as <see cref="AssetLoadException"/>,
+/// playability faults as <see cref="LevelFileException"/>; both are among the engine's content faults, so the
+/// window shows them and a headless run fails. Every path that plays a level loads it here.
 /// </summary>
 public static class LevelFile
 {
@@ -17,8 +19,25 @@ public static class LevelFile
     {
         var template = engine.Assets.LoadTemplate(name);
         var errors = Check(engine, template);
-        if (errors.Count > 0) throw new LevelFileException(errors);
-        return template;
+        if (errors.Count == 0) return template;
+        foreach (var e in errors) engine.Assets.ReportFault(e.ToString());
+        throw new LevelFileException(errors);
+    }
+
+    /// <summary>
+    /// The checked template of level number <paramref name="level"/> at <paramref name="path"/> (the level list's
+    /// answer), or null with the fault recorded: no path, a file that does not load, a level that cannot be played.
+    /// </summary>
+    public static Template? LoadNumbered(Engine engine, string? path, int level)
+    {
+        if (path is null)
+        {
+            engine.Assets.ReportFault($"level {level}: the level list names no level file for it");
+            return null;
+        }
+        try { return Load(engine, path); }
+        catch (AssetLoadException) { return null; }      // recorded by the asset loader
+        catch (LevelFileException) { return null; }      // recorded by Load
     }
 
     /// <summary>The faults of a level template, found on a copy built under an inactive holder (no hooks run).</summary>
@@ -79,6 +98,7 @@ public static class LevelFile
             PieceChecks.Run(root, Fault);
             foreach (var curve in root.GetComponentsInChildren<Tavelo.Geometry.BezierCurve>(true))
                 foreach (var (field, problem) in Tavelo.Geometry.CurveFaults.Of(curve)) Fault(curve.SceneObject, field, problem);
+            CurveBudget.Run(root, MaxExtent, Fault);
             foreach (var piece in root.GetComponentsInChildren<Tavelo.Geometry.PolygonExtrusion>(true))
                 foreach (var (field, problem) in Tavelo.Geometry.ExtrusionFaults.Of(piece)) Fault(piece.SceneObject, field, problem);
             return _errors;

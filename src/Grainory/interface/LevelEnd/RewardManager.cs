@@ -314,9 +314,9 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
     public static void AddToBalance(GameEngine engine, int coins)
     {
         if (CurrencyManager.Instance is { } currency) currency.Add(coins);
-        else engine.Store.SetInt(CurrencyManager.MONEY_PREF, engine.Store.GetInt(CurrencyManager.MONEY_PREF) + coins);
+        else engine.Store.SetInt(CurrencyManager.MONEY_PREF, CoinBalance.Add(Balance(engine), coins));
     }
 
-    public static int Balance(GameEngine engine) => engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+    public static int Balance(GameEngine engine) => CoinBalance.Read(engine.Store);
 
 }

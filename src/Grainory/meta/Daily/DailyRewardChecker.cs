@@ -12,15 +12,18 @@ public sealed class DailyRewardChecker(string dailyRewardDateKey)
 
     private static DateTime Now => Engine.Current.SystemClock.Now;
 
-    /// <summary>The last collect date; a fresh install (or an unreadable date) stores yesterday, so a reward is due.</summary>
+    /// <summary>
+    /// The last collect date; a fresh install (or an unreadable date) stores yesterday, so a reward is due. A date
+    /// after now (the clock turned back) reads as now.
+    /// </summary>
     public DateTime LastCollectDate
     {
         get
         {
             var store = Engine.Current.Store;
-            if (StoredDate.ReadOle(store.GetString(m_DailyRewardDateKey), Now) is { } date) return date;
+            if (StoredDate.ReadPastOle(store.GetString(m_DailyRewardDateKey), Now) is { } date) return date;
             LastCollectDate = Now.AddDays(-1);
-            return StoredDate.ReadOle(store.GetString(m_DailyRewardDateKey), Now) ?? Now.AddDays(-1);
+            return StoredDate.ReadPastOle(store.GetString(m_DailyRewardDateKey), Now) ?? Now.AddDays(-1);
         }
         set => Engine.Current.Store.SetString(m_DailyRewardDateKey, StoredDate.WriteOle(value));
     }

@@ -81,8 +81,9 @@ public class DailyRewardManager : QvBehaviour
     {
         if (s_instance.Value != this) return;
         SetPopupShown(false);
-        // An unreadable date counts as a first start: yesterday, so a reward is due.
-        LastCollectDate = StoredDate.ReadOle(Engine.Store.GetString(LAST_DAILY_REWARD_DATE), Now) ?? Now.AddDays(-1);
+        // An unreadable date counts as a first start: yesterday, so a reward is due; one after now (the clock
+        // turned back) is now, so the chest waits for the next day.
+        LastCollectDate = StoredDate.ReadPastOle(Engine.Store.GetString(LAST_DAILY_REWARD_DATE), Now) ?? Now.AddDays(-1);
     }
 
     protected override void OnDestroyed()
@@ -221,8 +222,15 @@ public class DailyRewardManager : QvBehaviour
 
     public async Task CollectReward()
     {
+        // The reward and its date are saved together: a skin lives in the shop's file, so its unlock is marked in
+        // the store first and given at the next start if this run ends before the shop's file is written.
         LastCollectDate = Now;
-        _randomReward?.GiveReward();
+        var skin = _randomReward?.Skin;
+        PendingUnlock.Begin(skin);
+        if (skin is null) _randomReward?.GiveReward();
+        Engine.Store.Save();
+        if (skin is not null) _randomReward?.GiveReward();
+        PendingUnlock.End();
         Run(AfterCollect());
         await Task.CompletedTask;
     }

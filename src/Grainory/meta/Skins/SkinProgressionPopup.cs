@@ -63,13 +63,13 @@ public class SkinProgressionPopup : QvBehaviour
 
     public static int Progress
     {
-        get => Store.GetInt(SkinProgressionSave);
+        get => StoredRange.Read(Store, SkinProgressionSave, 0, int.MaxValue);
         set => Store.SetInt(SkinProgressionSave, value);
     }
 
     public static int OfferedIndex
     {
-        get => Store.GetInt(SkinProgressionStepSave);
+        get => StoredRange.Read(Store, SkinProgressionStepSave, 0, int.MaxValue);
         set => Store.SetInt(SkinProgressionStepSave, value);
     }
 

@@ -55,7 +55,7 @@ public class IncrementalConfig : DataAsset
 
     public void Init()
     {
-        currentLevel = Engine.Current.Store.GetInt(StoreKey, 0);
+        currentLevel = Tavelo.Internal.StoredRange.Read(Engine.Current.Store, StoreKey, 0, MaxLevel - 1);
         OnValueChanged?.Invoke();
     }
 

@@ -292,6 +292,10 @@ public class WheelSystemScreen : UIScreen
         else
         {
             GiveReward(kind, prize.amount);
+            // The prize and the spin's "taken" date are saved in one write: a run ended at the prize popup
+            // neither loses the prize nor gets the free spin again.
+            _onClaim?.Invoke(this);
+            Engine.Store.Save();
             if (_wheelState == WheelState.Tickets) _dailyRewardWheelManager?.SetDailyRewardTicketsTutorialDone();
             else if (_wheelState == WheelState.Free) _dailyRewardWheelManager?.SetDailyRewardFreeTutorialDone();
             _wheelState = (_inventoryManager?.Get(InventoryTypes.SpinWheelTickets) ?? 0) > 0 ? WheelState.Tickets : WheelState.RV;

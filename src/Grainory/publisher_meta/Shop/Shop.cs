@@ -109,9 +109,18 @@ public static class Shop
     }
 
     // Paying and rewarding.
+    /// <summary>
+    /// Pays for the page's pre-selected item. The debit is saved with a mark naming the item, the listeners unlock
+    /// it (saved at once), then the mark goes: a run that ends in between gets the item at its next start.
+    /// </summary>
     public static void Pay(Page page, double quantity)
     {
-        if (askToPay?.Invoke(page.payment?.paymentType ?? PaymentType.Coin, quantity) == true) paymentSucceeded?.Invoke(page);
+        PendingUnlock.Begin(GetPreSelectedItem(page.identifier));
+        try
+        {
+            if (askToPay?.Invoke(page.payment?.paymentType ?? PaymentType.Coin, quantity) == true) paymentSucceeded?.Invoke(page);
+        }
+        finally { PendingUnlock.End(); }
     }
 
     public static void Reward(Page page, double quantity)
@@ -129,20 +138,27 @@ public static class Shop
         selectionChanged?.Invoke(item);
     }
 
-    public static void UnlockItem(Item item, bool autoSelect, bool updatePreSelectedItem)
+    /// <summary>
+    /// Unlocks one step of the item and saves it. With <paramref name="announce"/> false the screen is not told yet
+    /// (the roulette shows a saved unlock at its end through <see cref="AnnounceUnlock"/>).
+    /// </summary>
+    public static void UnlockItem(Item item, bool autoSelect, bool updatePreSelectedItem, bool announce = true)
     {
         item.Amount += 1;
-        itemUnlocked?.Invoke(item);
+        if (announce) itemUnlocked?.Invoke(item);
         CalculateNextSkinPrice();
         if (updatePreSelectedItem) ShopRuntimeData.UpdatePreSelectedItem(item);
         SaveProgression();
         if (autoSelect) SelectItem(item);
     }
 
-    public static void UnlockPreSelectedItem(int pageId, bool autoSelect)
+    public static void UnlockPreSelectedItem(int pageId, bool autoSelect, bool announce = true)
     {
-        if (GetPreSelectedItem(pageId) is { } item) UnlockItem(item, autoSelect, true);
+        if (GetPreSelectedItem(pageId) is { } item) UnlockItem(item, autoSelect, true, announce);
     }
+
+    /// <summary>Tells the screen of an unlock saved earlier without telling it.</summary>
+    public static void AnnounceUnlock(Item item) => itemUnlocked?.Invoke(item);
 
     public static void UnlockAllItems()
     {

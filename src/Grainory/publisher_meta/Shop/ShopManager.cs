@@ -77,6 +77,8 @@ public class ShopManager : Component
             }
             catch (AssetLoadException e)
             {
+                // A content fault like any other: the window shows it, a headless run fails on it.
+                Engine.Assets.ReportFault(e.Message);
                 Log.Error("the shop is closed: " + e.Message);
             }
         }
@@ -164,11 +166,17 @@ public class ShopManager : Component
     }
 
     /// <summary>
-    /// Every payment is in coins: refused when the cost is above the balance. The spent balance is saved at once,
-    /// as the unlock it pays for is, so neither survives a crash without the other.
+    /// Every payment is in coins: refused when the cost is above the balance, and when it is below 0 or not a
+    /// number (a payment never adds coins). The spent balance is saved at once, with the mark of the unlock it
+    /// pays for (<see cref="PendingUnlock"/>).
     /// </summary>
     public bool Pay(PaymentType paymentType, double cost)
     {
+        if (!double.IsFinite(cost) || cost < 0)
+        {
+            Log.Error($"a shop payment of {cost} is refused: a price is a number of 0 or more");
+            return false;
+        }
         if (cost > Coins) return false;
         Coins -= (int)Math.Truncate(cost);
         Engine.Store.Save();
@@ -177,7 +185,15 @@ public class ShopManager : Component
 
     public bool Reward(RewardType rewardType, double quantity)
     {
-        if (rewardType == RewardType.Coin) Coins += (int)Math.Truncate(quantity);
+        if (rewardType == RewardType.Coin)
+        {
+            if (!double.IsFinite(quantity) || quantity < 0)
+            {
+                Log.Error($"a shop reward of {quantity} coins is refused: a reward is a number of 0 or more");
+                return false;
+            }
+            Coins = CoinBalance.Add(Coins, quantity);
+        }
         return true;
     }
 
@@ -186,7 +202,7 @@ public class ShopManager : Component
     /// <summary>The coin balance, through the scene's currency manager when there is one (it raises the balance events).</summary>
     private int Coins
     {
-        get => CurrencyManager.Instance?.CurrentCoins ?? Engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+        get => CurrencyManager.Instance?.CurrentCoins ?? CoinBalance.Read(Engine.Store);
         set
         {
             if (CurrencyManager.Instance is { } coins) coins.CurrentCoins = value;

@@ -6,14 +6,16 @@ namespace Orvane.Data.BinaryPrefs;
 
 /// <summary>
 /// A process-wide typed key-value store beside the engine's: integers, floats, doubles, booleans and texts held
-/// in memory, one file per key. It loads on first use and writes every cached key when the application loses
-/// focus, quits or its window closes (<see cref="ForceSave"/> at any time).
+/// in memory, one file per key. It loads on first use and writes the keys changed since the last write whenever
+/// the engine's store is saved (a level's end, a purchase, a claim), when the application loses focus, quits or
+/// its window closes (<see cref="ForceSave"/> at any time).
 /// </summary>
 public static class BinaryPrefs
 {
     public const string TypeMismatch = "The type saved on this key doesn't match.";
 
     private static readonly EngineScoped<Dictionary<string, object>?> s_s_DataToSave = new();
+    private static readonly EngineScoped<HashSet<string>> s_changed = new(() => new HashSet<string>(StringComparer.Ordinal));
 
     /// <summary>The cached map; reading it while absent loads every file.</summary>
     public static Dictionary<string, object> DataToSave
@@ -40,7 +42,7 @@ public static class BinaryPrefs
     {
         if (!DataToSave.TryGetValue(key, out var value)) return defaultValue;
         if (value is T typed) return typed;
-        Log.Error(TypeMismatch);
+        Log.Error($"{key}{BinaryUtility.Extension}: {TypeMismatch} '{key}' holds a {value.GetType().Name}, read as a {typeof(T).Name}; its default is used");
         return defaultValue;
     }
 
@@ -50,7 +52,11 @@ public static class BinaryPrefs
     public static void SetClass<T>(string key, T value) where T : class =>
         Log.Error($"'{key}': a {typeof(T).Name} record cannot be stored; only integers, floats, doubles, booleans and texts are");
 
-    public static void AddKey(string key, object value) => DataToSave[key] = value;
+    public static void AddKey(string key, object value)
+    {
+        DataToSave[key] = value;
+        s_changed.Value.Add(key);
+    }
 
     public static object? GetObject(string key) =>
         s_s_DataToSave.Value is { } map && map.TryGetValue(key, out var value) ? value : BinaryUtility.BinaryProcessGet(key);
@@ -65,6 +71,7 @@ public static class BinaryPrefs
         var map = DataToSave;
         BinaryUtility.Folder?.Delete(key + BinaryUtility.Extension);
         map.Remove(key);
+        s_changed.Value.Remove(key);
     }
 
     public static void DeleteAll()
@@ -72,28 +79,37 @@ public static class BinaryPrefs
         var map = DataToSave;
         foreach (var file in BinaryUtility.ListFiles()) File.Delete(file);
         map.Clear();
+        s_changed.Value.Clear();
         Log.Info("Binary Prefs deleted");
     }
 
     /// <summary>
-    /// Writes every cached entry, in map order, then drops the cache. A failed write is logged and stops the save;
-    /// the cache is kept for the next one, and the failed key's previous file stays whole.
+    /// Writes every entry changed since the last write, in map order, then drops the cache. A failed write is
+    /// logged and the next keys are still written; the cache is kept, the failed key stays changed for the next
+    /// save and its previous file stays whole.
     /// </summary>
     public static bool ForceSave()
     {
         if (s_s_DataToSave.Value is not { } map) return true;
+        var changed = s_changed.Value;
+        var allSaved = true;
         foreach (var (key, value) in map)
         {
-            try { BinaryUtility.BinaryProcessSet(key, value); }
+            if (!changed.Contains(key)) continue;
+            try
+            {
+                BinaryUtility.BinaryProcessSet(key, value);
+                changed.Remove(key);
+            }
             catch (Exception e) when (e is NotSupportedException or IOException or ArgumentException or UnauthorizedAccessException)
             {
-                Log.Error($"the binary store could not save '{key}': {e.Message}");
-                return false;
+                Log.Error($"the binary store could not save '{key}' to {key}{BinaryUtility.Extension}: {e.Message}");
+                allSaved = false;
             }
         }
-        map.Clear();
-        s_s_DataToSave.Value = null;
-        return true;
+        // Once all is on disk the cache goes; the next read loads the files again.
+        if (allSaved) s_s_DataToSave.Value = null;
+        return allSaved;
     }
 
     public static Dictionary<string, object> GetAll()
@@ -107,14 +123,20 @@ public static class BinaryPrefs
         return map;
     }
 
-    /// <summary>Start-up hook: a kept listener saves on focus loss, quit and window close.</summary>
+    /// <summary>Start-up hook: a kept listener saves on focus loss, quit and window close, and every save of the engine's store writes the changes too.</summary>
     public static void RunOnStart()
     {
         var engine = Engine.Current;
         if (engine.FindFirst<BinaryPrefsListener>(includeInactive: true) is not null) return;
+        engine.Store.Saved += OnStoreSaved;
         var o = new SceneObject(engine, "BinaryPrefs");
         o.AddComponent<BinaryPrefsListener>();
         engine.KeepAcrossLoads(o);
+    }
+
+    private static void OnStoreSaved()
+    {
+        if (s_changed.Value.Count > 0) ForceSave();
     }
 
     public static void OnFocusChanged(bool hasFocus)

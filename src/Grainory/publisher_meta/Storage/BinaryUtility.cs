@@ -39,7 +39,11 @@ public static class BinaryUtility
         folder.WriteBytes(key + Extension, bytes);
     }
 
-    /// <summary>The value of the key's file; null when it is missing or cannot be decoded.</summary>
+    /// <summary>
+    /// The value of the key's file; null when it is missing or cannot be decoded. A file that does not decode is
+    /// moved aside ("KEY.orvanesave.bad", then "-2", "-3", ...) and logged with its key, so the next save does not
+    /// overwrite it unseen.
+    /// </summary>
     public static object? BinaryProcessGet(string key)
     {
         var folder = Folder;
@@ -56,10 +60,25 @@ public static class BinaryUtility
             return null;
         }
         try { return BinaryValueCodec.Decode(bytes); }
-        catch (FormatException e)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
         {
-            Log.Info("Failed to deserialize. Reason : " + e.Message);
+            SetAside(folder!, key, e.Message);
             return null;
+        }
+    }
+
+    private static void SetAside(DataFolder folder, string key, string problem)
+    {
+        var name = key + Extension;
+        var aside = folder.FreeAsideName(name);
+        try
+        {
+            File.Move(folder.FilePath(name), folder.FilePath(aside), overwrite: false);
+            Log.Error($"{name} is damaged ({problem}); the value of '{key}' is set aside as {aside} and its default is used");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{name} is damaged ({problem}) and could not be set aside ({e.Message}); the value of '{key}' uses its default");
         }
     }
 }

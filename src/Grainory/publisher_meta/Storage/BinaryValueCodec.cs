@@ -143,7 +143,8 @@ public static class BinaryValueCodec
 
         public ReadOnlySpan<byte> Bytes(int n)
         {
-            if (n < 0 || _at + n > _data.Length) throw new FormatException("the stream ends early");
+            // Compared as a difference: a huge length must not wrap the sum past the end.
+            if (n < 0 || n > _data.Length - _at) throw new FormatException("the stream ends early");
             var s = _data.Slice(_at, n);
             _at += n;
             return s;

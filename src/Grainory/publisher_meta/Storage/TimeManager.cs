@@ -45,18 +45,25 @@ public static class TimeManager
         CountSession();
     }
 
+    /// <summary>
+    /// A new calendar day after the last one counted starts a new day count; the clock turned back (the last day
+    /// after today) counts no day. A stored day that is not a date is logged and counted as a first start.
+    /// </summary>
     private static void CountSession()
     {
-        var last = BinaryPrefs.GetDouble(LastDayKey, 0);
+        var stored = BinaryPrefs.GetDouble(LastDayKey, 0);
+        var last = stored == 0 ? null : Tavelo.Grainory.StoredDate.FromOle(stored);
+        if (stored != 0 && last is null)
+            Grainory.Engine.Logging.Log.Warning($"{LastDayKey}{BinaryUtility.Extension}: '{LastDayKey}' is {stored.ToString(CultureInfo.InvariantCulture)}, not a date; the day count starts a new day");
         var today = Now;
-        if (last == 0 || DateTime.FromOADate(last).Date != today.Date)
+        if (last is null || today.Date > last.Value.Date)
         {
             BinaryPrefs.SetDouble(LastDayKey, today.ToOADate());
-            BinaryPrefs.SetInt(DayCountKey, BinaryPrefs.GetInt(DayCountKey, 0) + 1);
+            BinaryPrefs.SetInt(DayCountKey, Tavelo.Internal.StoredRange.Increment(BinaryPrefs.GetInt(DayCountKey, 0)));
             BinaryPrefs.SetInt(DailySessionCountKey, 1);
         }
-        else BinaryPrefs.SetInt(DailySessionCountKey, DailySessionCount + 1);
-        BinaryPrefs.SetInt(SessionCountKey, SessionCount + 1);
+        else BinaryPrefs.SetInt(DailySessionCountKey, Tavelo.Internal.StoredRange.Increment(DailySessionCount));
+        BinaryPrefs.SetInt(SessionCountKey, Tavelo.Internal.StoredRange.Increment(SessionCount));
     }
 
     public static int DayCount => BinaryPrefs.GetInt(DayCountKey, 1);

@@ -43,7 +43,7 @@ public class LeaderboardTest : Component
             case GameState.Leaderboard: Show(Translate(LeaderboardText)); break;
             case GameState.Playing:
                 _elapsedTime += Time.DeltaTime;
-                Show(string.Format(CultureInfo.InvariantCulture, Translate(PlayingFormat), _elapsedTime));
+                Show(Tavelo.Internal.QvLocalizationManager.Format(PlayingFormat, _elapsedTime));
                 break;
         }
     }

@@ -10,17 +10,25 @@ namespace Orvane.Shop;
 /// </summary>
 public static class ShopFormula
 {
-    public static double Evaluate(string? equation, double unlockedItems)
+    public static double Evaluate(string? equation, double unlockedItems) =>
+        TryEvaluate(equation, unlockedItems, out var value) ? value : 0;
+
+    /// <summary>The formula's value; false when it does not compute to a finite number (the content check refuses those).</summary>
+    public static bool TryEvaluate(string? equation, double unlockedItems, out double value)
     {
-        if (string.IsNullOrWhiteSpace(equation)) return 0;
+        value = 0;
+        if (string.IsNullOrWhiteSpace(equation)) return false;
         var text = equation.Replace("x", unlockedItems.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         object? result;
         try { result = new Expression(text, ExpressionOptions.NoCache).Evaluate(); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            return 0;
+            return false;
         }
-        return ReadNumber(Convert.ToString(result, CultureInfo.InvariantCulture));
+        var written = Convert.ToString(result, CultureInfo.InvariantCulture);
+        if (!double.TryParse(written, NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+            && !double.TryParse(written, NumberStyles.Float, CultureInfo.CurrentCulture, out value)) return false;
+        return double.IsFinite(value);
     }
 
     /// <summary>Invariant form first; the device's form is accepted too.</summary>

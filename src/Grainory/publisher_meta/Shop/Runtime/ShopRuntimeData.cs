@@ -17,12 +17,16 @@ public sealed class ShopRuntimeData
     private List<KeyValuePair<int, List<Item>>> _links = [];
     private readonly List<PreSelectedItem> _preSelectedItems = [];
     public readonly List<ItemInfo> itemInfos = [];
+    // Every record of the item save, those of items this run did not load included: they are written back as read.
+    private List<ItemProgress>? _savedProgress;
 
     /// <summary>Builds the items from configs and the saved progress, and creates the saver.</summary>
     public ShopRuntimeData(ShopStructure shopStructure, IEnumerable<KeyValuePair<int, List<ItemConfig>>> links)
     {
         ShopSaver.Create();
-        Initialize(shopStructure, LoadItems(links));
+        var items = LoadItems(links, out _savedProgress);
+        Initialize(shopStructure, items);
+        if (PendingUnlock.Replay(items.SelectMany(l => l.Value), SaveProgression) is { } given) UpdatePreSelectedItem(given);
     }
 
     /// <summary>Takes ready items with the progress they carry; the item save file is not read and no saver is made.</summary>
@@ -31,9 +35,9 @@ public sealed class ShopRuntimeData
 
     public IReadOnlyList<int> PageIds => _links.Select(l => l.Key).ToList();
 
-    private static List<KeyValuePair<int, List<Item>>> LoadItems(IEnumerable<KeyValuePair<int, List<ItemConfig>>> links)
+    private static List<KeyValuePair<int, List<Item>>> LoadItems(IEnumerable<KeyValuePair<int, List<ItemConfig>>> links, out List<ItemProgress> saved)
     {
-        var saved = DataReader.ReadJsonListFromFile<ItemProgress>(ItemFileName);
+        saved = DataReader.ReadJsonListFromFile<ItemProgress>(ItemFileName);
         var taken = new HashSet<ItemProgress>(ReferenceEqualityComparer.Instance);
         var result = new List<KeyValuePair<int, List<Item>>>();
         foreach (var (pageId, configs) in links)
@@ -42,6 +46,7 @@ public sealed class ShopRuntimeData
             foreach (var config in configs)
             {
                 var progress = saved.FirstOrDefault(p => p.configId == config.id);
+                if (progress is not null) ItemProgressCheck.Fit(progress, config);
                 if (progress is null)
                 {
                     progress = new ItemProgress { configId = config.id, currentValue = config.baseValue };
@@ -53,6 +58,7 @@ public sealed class ShopRuntimeData
             }
             result.Add(new(pageId, items));
         }
+        foreach (var record in saved) ItemProgressCheck.Repair(record);
         return result;
     }
 
@@ -192,7 +198,16 @@ public sealed class ShopRuntimeData
         _preSelectedItems[i] = new PreSelectedItem(page, PreSelectItem(page));
     }
 
-    public List<ItemProgress> CollectProgress() => _links.SelectMany(l => l.Value.Select(i => i.Progress)).ToList();
+    /// <summary>The records to save: every record read (the loaded items' current, the others untouched), then any new ones.</summary>
+    public List<ItemProgress> CollectProgress()
+    {
+        var live = _links.SelectMany(l => l.Value.Select(i => i.Progress));
+        if (_savedProgress is null) return live.ToList();
+        var all = new List<ItemProgress>(_savedProgress);
+        var known = new HashSet<ItemProgress>(_savedProgress, ReferenceEqualityComparer.Instance);
+        all.AddRange(live.Where(p => !known.Contains(p)));
+        return all;
+    }
 
     public List<PreSelectedItemData> CollectPreSelection() =>
         _preSelectedItems.Where(p => p.item is not null).Select(p => new PreSelectedItemData { pageId = p.page.identifier, itemId = p.item!.Id }).ToList();

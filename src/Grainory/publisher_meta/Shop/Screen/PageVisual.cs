@@ -69,9 +69,10 @@ public class PageVisual : Component
     }
 
     /// <summary>A random locked tile other than the selected one; the first locked tile when every locked tile is selected.</summary>
-    public ItemVisual? GetRandomUnselectedLockedItem()
+    /// <remarks><paramref name="shownLocked"/>, unlocked and not yet shown so (the roulette's prize), counts as locked.</remarks>
+    public ItemVisual? GetRandomUnselectedLockedItem(Item? shownLocked = null)
     {
-        var locked = availableItems;
+        var locked = items.Where(t => t.Item is { IsMaxedOut: false } || (shownLocked is not null && ReferenceEquals(t.Item, shownLocked))).ToList();
         var unselected = locked.Where(t => !t.IsSelected).ToList();
         return unselected.Count > 0 ? unselected.GetRandomValue() : locked.FirstOrDefault();
     }

@@ -98,16 +98,20 @@ public class ShopPayment : Component
             Unlock(page);
             return;
         }
+        // The unlock is saved now, with the payment; the roulette only shows it: the tile turns and the item is
+        // worn at its end.
+        var coming = Shop.GetPreSelectedItem(page.identifier);
+        Shop.UnlockPreSelectedItem(page.identifier, false, announce: false);
         RouletteHighlights.Clear();
         var timer = new Timer(shopPurchaseData.duration, 0f, shopPurchaseData.tickRateCurve.Evaluate(0f), false, 0);
-        timer.Ticked += t => RouletteTick(t);
-        timer.Stopped += _ => RouletteEnd(page);
+        timer.Ticked += t => RouletteTick(t, coming);
+        timer.Stopped += _ => RouletteEnd(page, coming);
         effectTimer = timer;
         timer.Start();
         Shop.ChangeShopInteractivity(false);
     }
 
-    private void RouletteTick(Timer timer)
+    private void RouletteTick(Timer timer, Item? prize)
     {
         if (timer.IsOver) return;
         SoundManager.PlayFX(SoundFX.SOUND_CLICK);
@@ -115,18 +119,24 @@ public class ShopPayment : Component
         var rate = shopPurchaseData.tickRateCurve.Evaluate(timer.PastNormalized);
         timer.TickRate = rate;
         if (timer.Left <= rate || currentPage is null) return;
-        var tile = currentPage.GetRandomUnselectedLockedItem();
+        var tile = currentPage.GetRandomUnselectedLockedItem(prize);
         currentPage.HighlightTile(tile);
         if (tile is not null) RouletteHighlights.Add(tile);
     }
 
-    private void RouletteEnd(Page page)
+    private void RouletteEnd(Page page, Item? unlocked)
     {
         SoundManager.PlayFX(SoundFX.SOUND_SUCCESS);
         HapticHelper.MediumImpact();
         effectTimer?.Dispose();
         effectTimer = null;
-        Unlock(page);
+        if (unlocked is not null)
+        {
+            Shop.AnnounceUnlock(unlocked);
+            Shop.SelectItem(unlocked);
+        }
+        currentPage?.HighlightCurrentItem();
+        RefreshButtons(page);
         Shop.ChangeShopInteractivity(true);
         // The buttons were redrawn while the screen was locked; draw them again now it takes input.
         paymentButton?.UpdateInteractivity();
