@@ -11,7 +11,7 @@ namespace Orvane.Shop;
 /// separated by ",", "]" and "}". Writes are atomic. Reading takes any spacing; a file with parts that cannot be
 /// read is copied aside with a ".bad" suffix and its readable records are kept.
 /// </summary>
-public static class DataReader
+public static partial class DataReader
 {
     public const string Extension = ".json";
     public const string DamagedSuffix = ".bad";
