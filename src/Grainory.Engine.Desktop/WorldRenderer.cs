@@ -17,7 +17,8 @@ namespace Grainory.Engine.Desktop;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
-    private readonly RenderQueue _queue = new();
+    private readonly Dictionary<Camera, RenderQueue> _queues = [];
+    private readonly SpriteBatch _sprites = new();
     private readonly List<Vector2> _points = [];
     private readonly List<Vector2> _uvs = [];
     private readonly List<Color> _colors = [];
@@ -60,12 +61,23 @@ internal sealed class WorldRenderer : IDisposable
         var toScreen = camera.WorldToScreenMatrix;
         var pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize);
         var depthCleared = false;
-        foreach (var r in _queue.Collect(world, camera))
+        if (!_queues.TryGetValue(camera, out var queue))
         {
+            ForgetGoneCameras(world);
+            _queues[camera] = queue = new RenderQueue();
+        }
+        foreach (var r in queue.Collect(world, camera))
+        {
+            // Sprites that follow one another with the same image and blending (the grains of one look) go out as one batch.
+            if (r is SpriteRenderer sprite && sprite.EffectiveMaterial.Shader != ShaderKind.Gauge)
+            {
+                _sprites.Add(sprite, toScreen, painter);
+                continue;
+            }
+            _sprites.Flush(painter);
             switch (r)
             {
                 case SpriteRenderer { EffectiveMaterial.Shader: ShaderKind.Gauge } s: DrawGauge(s, camera, toScreen, painter); break;
-                case SpriteRenderer s: DrawSprite(s, toScreen, painter); break;
                 case MeshRenderer { EffectiveMaterial.Shader: ShaderKind.Lit } m:
                     // Each camera's lit meshes hide only each other, not what earlier cameras drew.
                     if (!depthCleared) MeshShaders.ClearDepth();
@@ -78,26 +90,20 @@ internal sealed class WorldRenderer : IDisposable
                 case TextMeshWorld t: DrawText(t, toScreen, pixelsPerUnit, painter); break;
             }
         }
+        _sprites.Flush(painter);
     }
 
-    private static Vector2 Project(Vector3 p, in Matrix4x4 m)
+    /// <summary>Drops the draw queues of cameras no longer in the world.</summary>
+    private void ForgetGoneCameras(RenderWorld world)
+    {
+        foreach (var c in _queues.Keys.ToArray())
+            if (!world.Cameras.Contains(c)) _queues.Remove(c);
+    }
+
+    internal static Vector2 Project(Vector3 p, in Matrix4x4 m)
     {
         var s = Vector3.Transform(p, m);
         return new Vector2(s.X, s.Y);
-    }
-
-    private static void DrawSprite(SpriteRenderer s, Matrix4x4 toScreen, ScreenPainter painter)
-    {
-        var sprite = s.Sprite!;
-        var b = sprite.Bounds;
-        var m = s.Transform.LocalToWorld * toScreen;
-        var uv = sprite.UvRect;
-        if (s.FlipX) uv = new Rect(uv.XMax, uv.Y, -uv.Width, uv.Height);
-        if (s.FlipY) uv = new Rect(uv.X, uv.YMax, uv.Width, -uv.Height);
-        var mat = s.EffectiveMaterial;
-        painter.Quad(Project(new(b.Min.X, b.Min.Y, 0), m), Project(new(b.Max.X, b.Min.Y, 0), m),
-            Project(new(b.Max.X, b.Max.Y, 0), m), Project(new(b.Min.X, b.Max.Y, 0), m),
-            uv, s.Color * mat.Color, sprite.Texture, mat.Shader == ShaderKind.Additive);
     }
 
     private void DrawMesh(MeshRenderer r, Matrix4x4 toScreen, ScreenPainter painter)
@@ -283,8 +289,12 @@ internal sealed class WorldRenderer : IDisposable
             System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices),
             texture, mat.Color, mat.Shader == ShaderKind.Additive);
 
-    /// <summary>Unloads the shader programs; the window must still be open.</summary>
-    public void Dispose() => _shaders.Dispose();
+    /// <summary>Unloads the shader programs and the sprite mesh; the window must still be open.</summary>
+    public void Dispose()
+    {
+        _shaders.Dispose();
+        _sprites.Dispose();
+    }
 
     /// <summary>A round particle image with a soft rim, used when a particle material has no texture.</summary>
     private static Texture2D MakeDisc(int size)

@@ -102,6 +102,48 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_queue_follows_changes_of_its_renderers_from_frame_to_frame()
+    {
+        SortingLayers.Define("Background", "Default", "Front");
+        var cam = MakeCamera(new Vector3(0, 0, -10));
+        var sprite = Sprite.Create(new Texture2D(4, 4));
+        SpriteRenderer Make(string name)
+        {
+            var r = Renderer<SpriteRenderer>(name, Vector3.Zero);
+            r.Sprite = sprite;
+            return r;
+        }
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        _engine.Step(1 / 60f);
+        var queue = new RenderQueue();
+        string[] Drawn() => [.. queue.Collect(_engine.Module<RenderWorld>(), cam).Select(r => r.Name)];
+        Assert.Equal(["a", "b", "c"], Drawn());
+
+        a.SortingOrder = 5;
+        Assert.Equal(["b", "c", "a"], Drawn());
+        c.Transform.Position = new Vector3(0, 0, 4);
+        Assert.Equal(["c", "b", "a"], Drawn());
+        b.SortingLayerName = "Background";
+        Assert.Equal(["b", "c", "a"], Drawn());
+        SortingLayers.Define("Default", "Background");
+        Assert.Equal(["c", "a", "b"], Drawn());
+
+        c.SceneObject.SetActive(false);
+        var d = Make("d");
+        d.SortingOrder = 5;
+        var e = Make("e");
+        e.Transform.Position = new Vector3(0, 0, 9);
+        _engine.Step(1 / 60f);
+        Assert.Equal(["e", "a", "d", "b"], Drawn());
+        c.SceneObject.SetActive(true);
+        d.Sprite = null;
+        _engine.Step(1 / 60f);
+        Assert.Equal(["e", "c", "a", "b"], Drawn());
+    }
+
+    [Fact]
     public void A_renderer_own_material_is_a_copy_that_leaves_the_shared_one_alone()
     {
         var shared = new Material(ShaderKind.Sprite) { Color = Color.Red };

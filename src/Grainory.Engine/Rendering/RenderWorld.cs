@@ -11,6 +11,8 @@ public sealed class RenderWorld : EngineModule
     private readonly List<Light> _lights = [];
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
+    /// <summary>Counts the changes to the set of renderers, so a draw queue knows when to look at it again.</summary>
+    public int Version { get; private set; }
     public IReadOnlyList<Camera> Cameras => _cameras;
 
     /// <summary>The light every lit surface gets, whatever faces it (the ambient term of <see cref="Lighting"/>).</summary>
@@ -48,11 +50,13 @@ public sealed class RenderWorld : EngineModule
         if (_rendererIndex.ContainsKey(r)) return;
         _rendererIndex[r] = _renderers.Count;
         _renderers.Add(r);
+        Version++;
     }
 
     internal void RemoveRenderer(Renderer r)
     {
         if (!_rendererIndex.Remove(r, out var i)) return;
+        Version++;
         var last = _renderers[^1];
         _renderers[i] = last;
         _renderers.RemoveAt(_renderers.Count - 1);

@@ -11,9 +11,31 @@ public abstract class Renderer : Component
     private Material? _sharedMaterial;
     private Material? _instanceMaterial;
 
-    public string SortingLayerName { get; set; } = SortingLayers.Default;
+    private string _sortingLayerName = SortingLayers.Default;
+    private int _sortingLayerIndex;
+    private int _sortingLayersVersion = -1;
+
+    public string SortingLayerName
+    {
+        get => _sortingLayerName;
+        set { _sortingLayerName = value; _sortingLayersVersion = -1; }
+    }
+
     public int SortingOrder { get; set; }
-    public int SortingLayerIndex => SortingLayers.IndexOf(SortingLayerName);
+
+    /// <summary>The sorting layer's place in the table, looked up again only when the name or the table changes.</summary>
+    public int SortingLayerIndex
+    {
+        get
+        {
+            if (_sortingLayersVersion != SortingLayers.Version)
+            {
+                _sortingLayerIndex = SortingLayers.IndexOf(_sortingLayerName);
+                _sortingLayersVersion = SortingLayers.Version;
+            }
+            return _sortingLayerIndex;
+        }
+    }
 
     /// <summary>The material shared with every renderer that uses it; changing it changes them all.</summary>
     public Material? SharedMaterial

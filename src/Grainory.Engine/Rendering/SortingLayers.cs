@@ -10,6 +10,8 @@ public static class SortingLayers
     private static string[] _names = [Default];
 
     public static IReadOnlyList<string> Names => _names;
+    /// <summary>Counts the table's replacements, so renderers know when to look their layer up again.</summary>
+    public static int Version { get; private set; }
 
     /// <summary>Replaces the table, back to front. "Default" is put first when missing.</summary>
     public static void Define(params string[] names)
@@ -23,6 +25,7 @@ public static class SortingLayers
         }
         if (!list.Contains(Default)) list.Insert(0, Default);
         _names = [.. list];
+        Version++;
     }
 
     /// <summary>The layer's place in the table, or that of "Default" when the name is unknown.</summary>
