@@ -11,7 +11,8 @@ public static class Program
     /// the bytes a frame of steady play allocates; `--level-trace [--library]` prints a hash of every level's grain positions (two builds
     /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
     /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
-    /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it.</summary>
+    /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it; `--pile-rest` times the grain
+    /// pile left to stand a minute with no kill zone.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -52,6 +53,11 @@ public static class Program
         if (args.Contains("--physics-grains"))
         {
             PhysicsGrainBench.Run(args);
+            return;
+        }
+        if (args.Contains("--pile-rest"))
+        {
+            PileRestBench.Run(args);
             return;
         }
         if (args.Contains("--grain-behaviour"))
