@@ -12,7 +12,7 @@ public static class Program
     /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
     /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
     /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it; `--pile-rest` times the grain
-    /// pile left to stand a minute with no kill zone.</summary>
+    /// pile left to stand a minute with no kill zone; `--stroke` times a stroke drawn point by point.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -53,6 +53,11 @@ public static class Program
         if (args.Contains("--physics-grains"))
         {
             PhysicsGrainBench.Run(args);
+            return;
+        }
+        if (args.Contains("--stroke"))
+        {
+            StrokeBench.Run(args);
             return;
         }
         if (args.Contains("--pile-rest"))
