@@ -43,6 +43,7 @@ public sealed partial class GrainWorld
     private readonly List<(Vector2 Min, Vector2 Max)> _wakeNear = [];
     private int[] _waking = [];
     private Vector2 _restGravity;
+    private float _restMaxRadius;
 
     /// <summary>Whether the grain rests (see <see cref="RestSteps"/>): it stays where it is until something near it moves.</summary>
     public bool IsResting(int grain) { Check(grain); return IsRestingSlot(grain); }
@@ -80,7 +81,8 @@ public sealed partial class GrainWorld
     private void WakeNear(int i, float x, float y)
     {
         if (_resting == 0) return;
-        var reach = new Vector2(_radius[i] * WakeReach + MaxRadius());
+        // Every resting grain rested at the last step, so the largest radius then covers them.
+        var reach = new Vector2((_radius[i] + _restMaxRadius) * WakeReach);
         var p = new Vector2(x, y);
         _wakeNear.Add((p - reach, p + reach));
     }
@@ -206,6 +208,7 @@ public sealed partial class GrainWorld
         }
         _resting = RestingCount = resting;
         _restGravity = Gravity;
+        _restMaxRadius = MaxRadius();
     }
 
     /// <summary>The grains in the grid cells over the box (<paramref name="min"/>, <paramref name="max"/>), a row of cells at a time.</summary>
