@@ -37,7 +37,7 @@ public static class GrainBehaviourBench
             Console.WriteLine($"{$"pour on {angle}° line: off/s",28} {Stream(false, angle),12:0.0} {Stream(true, angle),12:0.0}");
     }
 
-    private sealed class Scene : IDisposable
+    internal sealed class Scene : IDisposable
     {
         public readonly Engine.Engine Engine = new();
         public readonly Physics2DWorld World;

@@ -170,6 +170,27 @@ public static class PhysicsGrainBench
     /// <summary>The grain solver with the same pile: 4 sub-steps, the chain as capsules of its drawn radius with the skin, the trigger a sensor.</summary>
     private static double Solver(int count, out int inTrigger)
     {
+        var world = SolverPile(out var cup);
+        var random = new Random(7);
+        var times = new double[Steps];
+        var spawned = 0;
+        var inside = 0;
+        for (var s = 0; s < Steps; s++)
+        {
+            var t0 = Stopwatch.GetTimestamp();
+            spawned = Pour(world, random, spawned, count);
+            world.Step(Step);
+            foreach (var o in world.Overlaps)
+                if (o.Shape == cup) inside += o.Began ? 1 : -1;
+            times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+        inTrigger = inside;
+        return AetherBench.Median(times);
+    }
+
+    /// <summary>The pile's scene in the grain solver: the walls, the drawn slope as capsules, the trigger as a sensor (<paramref name="cup"/>).</summary>
+    internal static GrainWorld SolverPile(out int cup)
+    {
         var world = new GrainWorld { Gravity = new Vector2(0f, -9.81f), SubSteps = 4 };
         var solid = GrainShapes.Solid(0.4f);
         foreach (var (center, size) in Walls)
@@ -180,26 +201,19 @@ public static class PhysicsGrainBench
         for (var i = 0; i + 1 < Slope.Length; i++) world.Shapes.AddCapsule(Slope[i], Slope[i + 1], 0.06f, solid);
         var th = Trigger.Size / 2f;
         var c = Trigger.Center;
-        var cup = world.Shapes.AddPolygon([c - th, c + new Vector2(th.X, -th.Y), c + th, c + new Vector2(-th.X, th.Y)], 0f, new GrainShapeSettings { Sensor = true });
-        var random = new Random(7);
-        var times = new double[Steps];
-        var spawned = 0;
-        var inside = 0;
-        for (var s = 0; s < Steps; s++)
+        cup = world.Shapes.AddPolygon([c - th, c + new Vector2(th.X, -th.Y), c + th, c + new Vector2(-th.X, th.Y)], 0f, new GrainShapeSettings { Sensor = true });
+        return world;
+    }
+
+    /// <summary>Pours one step's grains into the solver's pile, up to <paramref name="count"/>; returns the grains poured so far.</summary>
+    internal static int Pour(GrainWorld world, Random random, int spawned, int count)
+    {
+        for (var k = 0; k < SpawnPerStep && spawned < count; k++, spawned++)
         {
-            var t0 = Stopwatch.GetTimestamp();
-            for (var k = 0; k < SpawnPerStep && spawned < count; k++, spawned++)
-            {
-                var g = world.Add(SpawnPoint(random), Radius, 0.1f);
-                world.SetFall(g, GravityScale, 7.5f, GrainStep, 0.5f);
-            }
-            world.Step(Step);
-            foreach (var o in world.Overlaps)
-                if (o.Shape == cup) inside += o.Began ? 1 : -1;
-            times[s] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            var g = world.Add(SpawnPoint(random), Radius, 0.1f);
+            world.SetFall(g, GravityScale, 7.5f, GrainStep, 0.5f);
         }
-        inTrigger = inside;
-        return AetherBench.Median(times);
+        return spawned;
     }
 
     /// <summary>

@@ -12,7 +12,8 @@ public static class Program
     /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
     /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
     /// `--level-starts` times the frames after PLAY over levels of one run; `--grain-draw [N]` times the world's submission for N grain sprites; `--window-frames` times a level's frames in an unpaced window;
-    /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it.</summary>
+    /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it; `--pile-rest` times the grain
+    /// pile left to stand a minute with no kill zone; `--stroke` times a stroke drawn point by point.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -68,6 +69,16 @@ public static class Program
         if (args.Contains("--physics-grains"))
         {
             PhysicsGrainBench.Run(args);
+            return;
+        }
+        if (args.Contains("--stroke"))
+        {
+            StrokeBench.Run(args);
+            return;
+        }
+        if (args.Contains("--pile-rest"))
+        {
+            PileRestBench.Run(args);
             return;
         }
         if (args.Contains("--grain-behaviour"))

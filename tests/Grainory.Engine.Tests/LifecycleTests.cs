@@ -157,6 +157,16 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_search_for_a_type_none_is_allocates_nothing_once_asked_before()
+    {
+        // Game code looks up a manager a level may not have every time it spawns a grain.
+        Assert.Null(_engine.FindFirst<Probe>());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var k = 0; k < 100; k++) Assert.Null(_engine.FindFirst<Probe>());
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame()
     {
         var o = new SceneObject("d");

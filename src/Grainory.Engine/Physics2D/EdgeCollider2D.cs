@@ -22,6 +22,8 @@ public sealed class EdgeCollider2D : Collider2D
     // The chain's points in the body's frame, near neighbours merged, shared by building and refitting.
     private AVector2[] _merged = new AVector2[8];
     private int _mergedCount;
+    // The radius of the last build when it was a thickened chain (rectangles and discs), else 0.
+    private float _thickRadius;
     // Fixtures of earlier builds not in use now, kept for a longer chain.
     private readonly List<Fixture> _sparePolygons = [];
     private readonly List<Fixture> _spareCircles = [];
@@ -81,9 +83,11 @@ public sealed class EdgeCollider2D : Collider2D
     internal override void BuildShapes(in ShapeFrame frame, List<Shape> shapes)
     {
         var radius = Merge(frame);
+        _thickRadius = 0f;
         if (_mergedCount < 2) return;
         if (Thickened(radius))
         {
+            _thickRadius = radius;
             Span<AVector2> corners = stackalloc AVector2[4];
             for (var i = 0; i + 1 < _mergedCount; i++)
             {
@@ -106,7 +110,9 @@ public sealed class EdgeCollider2D : Collider2D
     internal override bool RefitShapes(in ShapeFrame frame, List<Fixture> fixtures)
     {
         var radius = Merge(frame);
+        _thickRadius = 0f;
         if (_mergedCount < 2 || !Thickened(radius)) return false;
+        _thickRadius = radius;
         foreach (var f in fixtures)
         {
             if (f.Shape is PolygonShape) _sparePolygons.Add(f);
@@ -134,6 +140,17 @@ public sealed class EdgeCollider2D : Collider2D
     }
 
     internal override bool RefitsSeveralFixtures => true;
+
+    /// <summary>
+    /// The points, in the body's frame, and the radius of the chain as last built thickened (its rectangles and discs
+    /// make the same outline as a capsule per segment); false when it was built as one thin chain or edge.
+    /// </summary>
+    internal bool ThickChain(out ReadOnlySpan<AVector2> points, out float radius)
+    {
+        points = _merged.AsSpan(0, _mergedCount);
+        radius = _thickRadius;
+        return radius > 0f && Fixtures.Count == 2 * _mergedCount - 1;
+    }
 
     /// <summary>
     /// Makes the fixtures a thickened chain of up to <paramref name="points"/> points needs ahead of time (a line about to

@@ -6,7 +6,8 @@ namespace Grainory.Engine.Physics2D;
 
 /// <summary>
 /// One collider's shapes as grains meet them: each fixture of the collider copied into <see cref="GrainShapes"/>
-/// (circle → disc, polygon → convex polygon with its skin, edge and chain → capsules of their radius), kept in the
+/// (circle → disc, polygon → convex polygon with its skin, edge and chain → capsules of their radius, a thickened
+/// chain's rectangles and discs → a capsule per segment), kept in the
 /// body's frame and placed again whenever the body has moved, with the surface velocity of that move. A polygon is
 /// placed from its fixture's own points, which stay put while the collider is built. A removed mirror is kept by its
 /// world and bound to the next collider, its list keeping its room.
@@ -43,16 +44,19 @@ internal sealed class GrainMirror
         var reports = !trigger && collider.ListensFor(Scenes.HookMask.Contact2D);
         _placedAt = Position;
         _placedAngle = Body.Rotation;
+        // A thickened chain (a drawn line) meets grains as a capsule per segment, the outline of its rectangles and
+        // discs in half the shapes.
+        if (collider is EdgeCollider2D edge && edge.ThickChain(out var chainPoints, out var chainRadius))
+        {
+            var settings = Settings(collider.Fixtures[0], trigger, reports);
+            for (var k = 0; k + 1 < chainPoints.Length; k++)
+                AddCapsule(shapes, settings, Local(chainPoints[k]), Local(chainPoints[k + 1]), chainRadius, register);
+            Place(shapes, Vector2.Zero, 0f);
+            return;
+        }
         foreach (var f in collider.Fixtures)
         {
-            var settings = new GrainShapeSettings
-            {
-                Sensor = trigger,
-                Reports = reports,
-                Pushed = Pushed,
-                Friction = f.Friction,
-                Restitution = f.Restitution,
-            };
+            var settings = Settings(f, trigger, reports);
             switch (f.Shape)
             {
                 case CircleShape c:
@@ -72,6 +76,15 @@ internal sealed class GrainMirror
         }
         Place(shapes, Vector2.Zero, 0f);
     }
+
+    private GrainShapeSettings Settings(nkast.Aether.Physics2D.Dynamics.Fixture f, bool trigger, bool reports) => new()
+    {
+        Sensor = trigger,
+        Reports = reports,
+        Pushed = Pushed,
+        Friction = f.Friction,
+        Restitution = f.Restitution,
+    };
 
     private Vector2 Position => new(Body.Position.X, Body.Position.Y);
 

@@ -56,6 +56,9 @@ public sealed partial class GrainShapes
     /// <summary>Point ranges of removed polygons, each taken again by the next polygon of its length.</summary>
     private readonly List<(int First, int Count)> _freePoints = [];
     private bool _dirty = true;
+    /// <summary>The bounds of the shapes added, moved or removed since the grains last took them (a move gives both places).</summary>
+    private (Vector2 Min, Vector2 Max)[] _changed = new (Vector2, Vector2)[16];
+    private int _changedCount;
 
     public int Count { get; private set; }
 
@@ -64,6 +67,7 @@ public sealed partial class GrainShapes
         if (!(radius >= 0f) || !float.IsFinite(radius)) throw new ArgumentOutOfRangeException(nameof(radius), $"shape radius {radius} must be a finite value of 0 or more");
         var i = NewSlot();
         _shapes[i] = new Shape { Alive = true, A = a, B = b, Radius = radius, Settings = settings, Center = (a + b) * 0.5f };
+        NoteChanged(i);
         return i;
     }
 
@@ -77,6 +81,7 @@ public sealed partial class GrainShapes
         var first = TakePoints(points.Length);
         _shapes[i] = new Shape { Alive = true, Polygon = true, Radius = radius, First = first, Count = points.Length, Settings = settings };
         SetPolygon(i, points);
+        NoteChanged(i);
         return i;
     }
 
@@ -87,8 +92,13 @@ public sealed partial class GrainShapes
     {
         ref var s = ref Get(shape);
         if (s.Polygon) throw new InvalidOperationException($"shape {shape} is a polygon");
-        s.A = a;
-        s.B = b;
+        if (a != s.A || b != s.B)
+        {
+            NoteChanged(shape);
+            s.A = a;
+            s.B = b;
+            NoteChanged(shape);
+        }
         s.Center = (a + b) * 0.5f;
         s.Velocity = velocity;
         s.AngularVelocity = angularVelocity;
@@ -100,7 +110,10 @@ public sealed partial class GrainShapes
     {
         ref var s = ref Get(shape);
         if (!s.Polygon || s.Count != points.Length) throw new ArgumentException($"shape {shape} is not a polygon of {points.Length} points", nameof(points));
+        var moved = !points.SequenceEqual(_points.AsSpan(s.First, s.Count));
+        if (moved) NoteChanged(shape);
         SetPolygon(shape, points);
+        if (moved) NoteChanged(shape);
         s.Velocity = velocity;
         s.AngularVelocity = angularVelocity;
     }
@@ -111,10 +124,34 @@ public sealed partial class GrainShapes
     public void Remove(int shape)
     {
         ref var s = ref Get(shape);
+        NoteChanged(shape);
         s.Alive = false;
         Count--;
         _pendingFree.Add(shape);
         _dirty = true;
+    }
+
+    /// <summary>Notes where shape <paramref name="i"/> lies now, as a place resting grains wake in.</summary>
+    private void NoteChanged(int i)
+    {
+        ref var s = ref _shapes[i];
+        Vector2 min, max;
+        if (!s.Polygon) { min = Vector2.Min(s.A, s.B); max = Vector2.Max(s.A, s.B); }
+        else
+        {
+            min = max = _points[s.First];
+            for (var k = 1; k < s.Count; k++) { min = Vector2.Min(min, _points[s.First + k]); max = Vector2.Max(max, _points[s.First + k]); }
+        }
+        if (_changedCount == _changed.Length) Array.Resize(ref _changed, _changed.Length * 2);
+        _changed[_changedCount++] = (min - new Vector2(s.Radius), max + new Vector2(s.Radius));
+    }
+
+    /// <summary>The bounds of the shapes changed since the last call (valid until a shape changes again).</summary>
+    internal ReadOnlySpan<(Vector2 Min, Vector2 Max)> TakeChangedBounds()
+    {
+        var changed = _changed.AsSpan(0, _changedCount);
+        _changedCount = 0;
+        return changed;
     }
 
     public bool Contains(int shape) => (uint)shape < (uint)_count && _shapes[shape].Alive;

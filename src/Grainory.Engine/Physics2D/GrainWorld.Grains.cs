@@ -13,7 +13,11 @@ public sealed partial class GrainWorld
     internal const byte Solid = 4;
     /// <summary>Added or placed by code since the last step: it may lie inside others, which is no sliding between them.</summary>
     internal const byte Placed = 8;
-    internal const byte Moving = Alive | Moves;
+    /// <summary>Not resting (see <see cref="IsResting"/>): the sub-steps move it.</summary>
+    internal const byte Awake = 64;
+    internal const byte Moving = Alive | Moves | Awake;
+    /// <summary>Moves now: neither frozen nor resting.</summary>
+    private const byte Live = Moves | Awake;
     internal const byte Colliding = Alive | Solid;
 
     internal int _count;
@@ -65,7 +69,8 @@ public sealed partial class GrainWorld
         _drag[i] = 0f;
         _maxStep[i] = float.PositiveInfinity;
         _material[i] = material;
-        _flags[i] = Alive | Moves | Solid | Placed;
+        _flags[i] = Alive | Moves | Solid | Placed | Awake;
+        Unsettle(i);
         _placedSlots.Add(i);
         _alive++;
         return i;
@@ -75,6 +80,7 @@ public sealed partial class GrainWorld
     public void Remove(int grain)
     {
         Check(grain);
+        WakeAround(grain);
         _flags[grain] = 0;
         _alive--;
         _pendingFree.Add(grain);
@@ -87,6 +93,8 @@ public sealed partial class GrainWorld
     public void SetPosition(int grain, Vector2 p)
     {
         Check(grain);
+        WakeAround(grain);
+        Rouse(grain);
         _px[grain] = _prevX[grain] = p.X;
         _py[grain] = _prevY[grain] = p.Y;
         if ((_flags[grain] & Placed) == 0) _placedSlots.Add(grain);
@@ -95,19 +103,22 @@ public sealed partial class GrainWorld
 
     public Vector2 VelocityOf(int grain) { Check(grain); return new(_vx[grain], _vy[grain]); }
 
-    public void SetVelocity(int grain, Vector2 v) { Check(grain); _vx[grain] = v.X; _vy[grain] = v.Y; }
+    public void SetVelocity(int grain, Vector2 v) { Check(grain); Rouse(grain); _vx[grain] = v.X; _vy[grain] = v.Y; }
 
     public float RadiusOf(int grain) { Check(grain); return _radius[grain]; }
 
     public void SetRadius(int grain, float r)
     {
         Check(grain);
+        WakeAround(grain);
+        Rouse(grain);
         _radius[grain] = r > 0f && float.IsFinite(r) ? r : throw new ArgumentOutOfRangeException(nameof(r), $"grain radius {r} must be a finite value above 0");
     }
 
     public void SetMass(int grain, float mass)
     {
         Check(grain);
+        Rouse(grain);
         _invMass[grain] = mass > 0f && float.IsFinite(mass) ? 1f / mass : throw new ArgumentOutOfRangeException(nameof(mass), $"grain mass {mass} must be a finite value above 0");
     }
 
@@ -118,12 +129,13 @@ public sealed partial class GrainWorld
     /// <summary>Turning speed, degrees per second, counter-clockwise.</summary>
     public float AngularVelocityOf(int grain) { Check(grain); return _spin[grain] / _radius[grain] * (180f / MathF.PI); }
 
-    public void SetAngularVelocity(int grain, float degrees) { Check(grain); _spin[grain] = degrees * (MathF.PI / 180f) * _radius[grain]; }
+    public void SetAngularVelocity(int grain, float degrees) { Check(grain); Rouse(grain); _spin[grain] = degrees * (MathF.PI / 180f) * _radius[grain]; }
 
     /// <summary>Gravity scale, linear and angular drag (per second) and the farthest travel in one step.</summary>
     public void SetFall(int grain, float gravityScale, float drag, float maxStepDistance = float.PositiveInfinity, float angularDrag = 0f)
     {
         Check(grain);
+        Rouse(grain);
         _spinDrag[grain] = angularDrag;
         _gravityScale[grain] = gravityScale;
         _drag[grain] = drag;
@@ -135,7 +147,11 @@ public sealed partial class GrainWorld
     {
         Check(grain);
         if (frozen) { _flags[grain] = (byte)(_flags[grain] & ~Moves); _vx[grain] = _vy[grain] = _spin[grain] = 0f; }
-        else if ((_flags[grain] & Solid) != 0) _flags[grain] |= Moves;
+        else if ((_flags[grain] & Solid) != 0 && (_flags[grain] & Moves) == 0)
+        {
+            _flags[grain] |= Moves | Awake;
+            Unsettle(grain);
+        }
     }
 
     public bool IsFrozen(int grain) { Check(grain); return (_flags[grain] & (Moves | Solid)) == Solid; }
@@ -144,7 +160,9 @@ public sealed partial class GrainWorld
     public void SetSimulated(int grain, bool simulated)
     {
         Check(grain);
-        _flags[grain] = simulated ? (byte)(Alive | Moves | Solid) : Alive;
+        if (!simulated) WakeAround(grain);
+        _flags[grain] = simulated ? (byte)(Alive | Moves | Solid | Awake) : Alive;
+        Unsettle(grain);
     }
 
     private void Check(int grain)
@@ -172,5 +190,6 @@ public sealed partial class GrainWorld
         Array.Resize(ref _carrierX, n); Array.Resize(ref _carrierY, n);
         Array.Resize(ref _leanLow, n); Array.Resize(ref _leanHigh, n);
         Array.Resize(ref _lastX, n); Array.Resize(ref _lastY, n);
+        Array.Resize(ref _still, n); Array.Resize(ref _unready, n); Array.Resize(ref _anchorX, n); Array.Resize(ref _anchorY, n);
     }
 }

@@ -35,6 +35,8 @@ public sealed partial class GrainWorld
     private const float SettleSpeed = 1f;
 
     private int[] _cellStart = [];
+    /// <summary>The grains of each cell that move now (neither resting nor frozen): a cell and its neighbours with none need no pass.</summary>
+    private int[] _cellLive = [];
     private int[] _cellOf = [];
     private int[] _sorted = [];
     private int _gridWidth, _gridHeight, _sortedCount;
@@ -69,10 +71,16 @@ public sealed partial class GrainWorld
         _sortedCount = n;
         if (n == 0) return;
         var cell = 2f * maxR;
-        // A pile spread far apart gets coarser cells rather than a grid far larger than the grain count.
+        var limit = 16L * n + 4096;
         var w = (long)((maxX - minX) / cell) + 1;
         var hgt = (long)((maxY - minY) / cell) + 1;
-        var limit = 16L * n + 4096;
+        _banded = false;
+        if (w * hgt > limit)
+        {
+            var rows = LayOutBands(minY, maxY, cell, w, limit);
+            if (rows > 0) hgt = rows;
+        }
+        // A pile spread far apart gets coarser cells rather than a grid far larger than the grain count.
         while (w * hgt > limit)
         {
             cell *= 2f;
@@ -86,12 +94,16 @@ public sealed partial class GrainWorld
         _gridHeight = (int)hgt;
         var cells = _gridWidth * _gridHeight;
         if (_cellStart.Length < cells + 1) _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
+        if (_cellLive.Length < _cellStart.Length) _cellLive = new int[_cellStart.Length];
         if (_cellOf.Length < count) _cellOf = new int[_px.Length];
         if (_sorted.Length < n) _sorted = new int[_px.Length];
         var start = _cellStart.AsSpan(0, cells + 1);
         var cellOf = _cellOf.AsSpan(0, count);
         start.Clear();
-        CountCells(flags, px, py, cellOf, start, minX, minY, 1f / cell, _gridWidth - 1, _gridHeight - 1, _gridWidth, _byLanes);
+        var live = _cellLive.AsSpan(0, cells);
+        live.Clear();
+        if (_banded) CountCellsInBands(cellOf, start, live, minX, 1f / cell, _gridWidth - 1, _gridWidth);
+        else CountCells(flags, px, py, cellOf, start, live, minX, minY, 1f / cell, _gridWidth - 1, _gridHeight - 1, _gridWidth, _byLanes);
         // Each cell's count becomes its end, then a cursor that fills it from the end, highest slot first, and
         // stops at the cell's start: every cell keeps its grains in slot order.
         RunningSum(start[..cells]);
@@ -151,9 +163,9 @@ public sealed partial class GrainWorld
     /// method, so its values stay in registers.
     /// </summary>
     private static void CountCells(ReadOnlySpan<byte> flags, ReadOnlySpan<float> px, ReadOnlySpan<float> py, Span<int> cellOf, Span<int> start,
-        float minX, float minY, float inv, int lastX, int lastY, int width, bool byLanes)
+        Span<int> live, float minX, float minY, float inv, int lastX, int lastY, int width, bool byLanes)
     {
-        var i = byLanes ? CountCellsByLanes(flags, px, py, cellOf, start, minX, minY, inv, lastX, lastY, width) : 0;
+        var i = byLanes ? CountCellsByLanes(flags, px, py, cellOf, start, live, minX, minY, inv, lastX, lastY, width) : 0;
         for (; i < flags.Length; i++)
         {
             if ((flags[i] & Colliding) != Colliding) { cellOf[i] = -1; continue; }
@@ -162,6 +174,7 @@ public sealed partial class GrainWorld
             var c = cx + cy * width;
             cellOf[i] = c;
             start[c]++;
+            if ((flags[i] & Live) == Live) live[c]++;
         }
     }
 
@@ -170,13 +183,15 @@ public sealed partial class GrainWorld
     /// grain left.
     /// </summary>
     private static int CountCellsByLanes(ReadOnlySpan<byte> flags, ReadOnlySpan<float> px, ReadOnlySpan<float> py, Span<int> cellOf, Span<int> start,
-        float minX, float minY, float inv, int lastX, int lastY, int width)
+        Span<int> live, float minX, float minY, float inv, int lastX, int lastY, int width)
     {
         ref var f0 = ref MemoryMarshal.GetReference(flags);
         ref var x0 = ref MemoryMarshal.GetReference(px);
         ref var y0 = ref MemoryMarshal.GetReference(py);
         ref var cell0 = ref MemoryMarshal.GetReference(cellOf);
         ref var count0 = ref MemoryMarshal.GetReference(start);
+        ref var live0 = ref MemoryMarshal.GetReference(live);
+        var lively = Vector256.Create((int)Live);
         Vector256<float> left = Vector256.Create(minX), bottom = Vector256.Create(minY), invs = Vector256.Create(inv);
         Vector256<int> lastXs = Vector256.Create(lastX), lastYs = Vector256.Create(lastY), widths = Vector256.Create(width);
         var wanted = Vector256.Create((int)Colliding);
@@ -184,7 +199,9 @@ public sealed partial class GrainWorld
         var i = 0;
         for (; i <= flags.Length - Lanes; i += Lanes)
         {
-            var colliding = Vector256.Equals(FlagLanes(ref f0, i) & wanted, wanted);
+            var laneFlags = FlagLanes(ref f0, i);
+            var colliding = Vector256.Equals(laneFlags & wanted, wanted);
+            var moving = Vector256.ExtractMostSignificantBits(Vector256.Equals(laneFlags & lively, lively));
             // Converted as the one-grain cast converts (saturating). A colliding grain lies at or past the least
             // bounds, so the floor at 0 changes no cell; it keeps the counts below in the grid whatever comes in.
             var cx = Vector256.Min(Vector256.Max(Vector256.ConvertToInt32((Vector256.LoadUnsafe(ref x0, (nuint)i) - left) * invs), Vector256<int>.Zero), lastXs);
@@ -195,7 +212,9 @@ public sealed partial class GrainWorld
             for (var k = 0; k < Lanes; k++)
             {
                 var c = Unsafe.Add(ref at, k);
-                if (c >= 0) Unsafe.Add(ref count0, c)++;
+                if (c < 0) continue;
+                Unsafe.Add(ref count0, c)++;
+                if ((moving & (1u << k)) != 0) Unsafe.Add(ref live0, c)++;
             }
         }
         return i;
@@ -240,6 +259,7 @@ public sealed partial class GrainWorld
         var sorted = _sorted.AsSpan(0, _sortedCount);
         var cellOf = _cellOf.AsSpan(0, _count);
         var start = _cellStart.AsSpan(0, _gridWidth * _gridHeight + 1);
+        var live = _cellLive.AsSpan(0, _gridWidth * _gridHeight);
         var px = _px.AsSpan(0, _count);
         var py = _py.AsSpan(0, _count);
         var radius = _radius.AsSpan(0, _count);
@@ -260,6 +280,13 @@ public sealed partial class GrainWorld
             }
             var cx = c - rowStart;
             var right = cx + 1 < w;
+            // A cell whose pairs all lie among resting and frozen grains has nothing to push.
+            if (live[c] == 0 && (!right || live[c + 1] == 0)
+                && (cy == lastRow || (cx == 0 || live[c + w - 1] == 0) && live[c + w] == 0 && (!right || live[c + w + 1] == 0)))
+            {
+                a = end;
+                continue;
+            }
             var sideEnd = right ? start[c + 2] : end;
             int aboveFrom = 0, aboveTo = 0;
             if (cy < lastRow)
@@ -311,8 +338,9 @@ public sealed partial class GrainWorld
         // Each grain's values are reached through one checked reference apiece.
         var fi = _flags[i];
         var fj = _flags[j];
-        var wi = (fi & Moves) != 0 ? _invMass[i] : 0f;
-        var wj = (fj & Moves) != 0 ? _invMass[j] : 0f;
+        // A resting grain stays put, as a frozen one does, unless the awake grain hits it hard enough to wake it.
+        var wi = (fi & Live) == Live ? _invMass[i] : 0f;
+        var wj = (fj & Live) == Live ? _invMass[j] : 0f;
         if (wi + wj <= 0f) return;
         float nx, ny, dist;
         if (sq > 1e-12f)
@@ -327,6 +355,8 @@ public sealed partial class GrainWorld
         // In a pile at rest the lower grain of a stacked pair gives way less (it carries the ones above), so one pass
         // settles a deep pile; grains on the move keep their own masses, so streams flow as they should.
         float vxi = _vx[i], vyi = _vy[i], vxj = _vx[j], vyj = _vy[j];
+        if ((fi & Live) == Moves) Touched(j, i, vxj * vxj + vyj * vyj);
+        else if ((fj & Live) == Moves) Touched(i, j, vxi * vxi + vyi * vyi);
         if (vxi * vxi + vyi * vyi + vxj * vxj + vyj * vyj < SettleSpeed * SettleSpeed)
         {
             var share = StackShare + DeepStackShare * Math.Clamp((depth / reach - ShallowOverlap) * PerPressedSpan, 0f, 1f);
@@ -339,6 +369,7 @@ public sealed partial class GrainWorld
         if (depth > _deepest * reach && placed) _deepest = depth / reach;
         if (_noteBearing)
         {
+            NoteNeighbours(i, j, depth, reach);
             BearNoted(j, nx, ny);
             BearNoted(i, -nx, -ny);
         }

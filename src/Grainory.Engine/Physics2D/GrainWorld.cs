@@ -46,6 +46,7 @@ public sealed partial class GrainWorld
     {
         if (!(dt > 0f)) throw new ArgumentOutOfRangeException(nameof(dt), "a step must be above 0 seconds");
         Shapes.PrepareStep(MaxRadius());
+        WakeResting();
         CapStepSpeeds(dt);
         var h = dt / _subSteps;
         var g = Gravity.Length();
@@ -59,6 +60,7 @@ public sealed partial class GrainWorld
             if (s == _subSteps - 1)
             {
                 _noteBearing = true;
+                Array.Clear(_unready, 0, _count);
                 Array.Fill(_leanLow, float.PositiveInfinity, 0, _count);
                 Array.Fill(_leanHigh, float.NegativeInfinity, 0, _count);
             }
@@ -67,6 +69,7 @@ public sealed partial class GrainWorld
         SeparateAtTheEnd(h);
         _noteBearing = false;
         ComeToRest(dt);
+        ComeToSleep();
         ClearPlaced();
         FindOverlaps();
         Shapes.FinishStep();

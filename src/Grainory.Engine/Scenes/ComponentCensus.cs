@@ -30,10 +30,12 @@ internal sealed class ComponentCensus
     /// <summary>Whether some live component is a <paramref name="type"/> (the type itself, a subclass or an implementer).</summary>
     public bool AnyOf(Type type)
     {
-        if (!_covered.TryGetValue(type, out var counts))
-            _covered[type] = counts = [.. _byType.Where(e => type.IsAssignableFrom(e.Key)).Select(e => e.Value)];
+        if (!_covered.TryGetValue(type, out var counts)) _covered[type] = counts = Covering(type);
         foreach (var c in counts)
             if (c.Live > 0) return true;
         return false;
     }
+
+    // Its own method: the lambda's capture of the type would otherwise be made on every call, found or not.
+    private Count[] Covering(Type type) => [.. _byType.Where(e => type.IsAssignableFrom(e.Key)).Select(e => e.Value)];
 }

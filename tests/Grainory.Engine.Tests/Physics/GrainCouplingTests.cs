@@ -57,6 +57,25 @@ public sealed class GrainCouplingTests
     }
 
     [Fact]
+    public void A_drawn_line_meets_grains_as_a_capsule_per_segment_and_bears_them_on_its_surface()
+    {
+        using var engine = new Engine();
+        var world = SolverOn(engine);
+        var line = new SceneObject("line");
+        var edge = line.AddComponent<EdgeCollider2D>();
+        edge.EdgeRadius = 0.05f;
+        edge.SetPoints([new(-1f, 0f), new(-0.5f, 0f), new(0f, 0f), new(0.5f, 0f), new(1f, 0f)]);
+        var grain = Grain("g", new Vector2(0.25f, 0.5f));
+        engine.StepFrames(90);
+        // The general world's chain is four rectangles and five discs; the grains meet four capsules of the same outline.
+        Assert.Equal(9, edge.Fixtures.Count);
+        Assert.Equal(4, world.Grains.Shapes.Count);
+        var radius = edge.Fixtures.Select(f => f.Shape).OfType<nkast.Aether.Physics2D.Collision.Shapes.CircleShape>().First().Radius;
+        Assert.Equal(radius + Radius, grain.Transform.Position.Y, 2);
+        Assert.Equal(0.25f, grain.Transform.Position.X, 2);
+    }
+
+    [Fact]
     public void A_grains_body_members_reach_the_grain()
     {
         using var engine = new Engine();
