@@ -157,16 +157,17 @@ public sealed class Playthrough
 
     /// <summary>
     /// The captions of the buttons a player presses on the way to a level's PLAY: to put away what shows over it (a new
-    /// booster, a level chest, a skin's progress, a prompt) or, on the level map, to go to the level ("PLAY LEVEL 7").
+    /// booster, a level chest, a skin's progress, a prompt, the race's offer, declined with its cross) or, on the level
+    /// map, to go to the level ("PLAY LEVEL 7").
     /// The first that can be pressed goes.
     /// </summary>
-    public static readonly string[] PopupDismissals = ["COLLECT", "CLAIM", "CONTINUE", "OK", "NO THANKS", "LATER", "CLOSE"];
+    public static readonly string[] PopupDismissals = ["COLLECT", "CLAIM", "CONTINUE", "OK", "NO THANKS", "LATER", "CLOSE", "X"];
 
     /// <summary>How the level map's play button begins its caption ("PLAY LEVEL 7").</summary>
     public const string MapPlayCaption = "PLAY LEVEL";
 
-    /// <summary>The names of captionless buttons that do the same: a close cross, the race offer's decline, the ranking's skip.</summary>
-    public static readonly string[] PopupDismissalNames = ["Close", "Race decline", "Race standings close", "Race lost close", "Skip ranking"];
+    /// <summary>The names of captionless buttons that do the same: a close cross, the race's standings and loss, the ranking's skip.</summary>
+    public static readonly string[] PopupDismissalNames = ["Close", "Race standings close", "Race lost close", "Skip ranking"];
 
     /// <summary>Seconds a waiting level may go without PLAY before a player starts it by touching the play area.</summary>
     public const float PlayGraceSeconds = 3f;
@@ -208,7 +209,7 @@ public sealed class Playthrough
     /// </summary>
     public Button? PopupButton()
     {
-        if (Game is { gameHasStarted: true }) return null;
+        if (Game is { gameHasStarted: true, isSuccess: false, isGameOver: false }) return null;
         foreach (var b in Buttons(null))
             if (IsDismissal(b) && ButtonReach.TouchPoint(b) is not null) return b;
         return null;
