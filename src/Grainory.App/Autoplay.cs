@@ -55,13 +55,14 @@ internal sealed class AutoplayDirector : Component
         var game = run.Game;
         while (true)
         {
-            Playthrough.SeedRandom(Playthrough.DefaultSeed);
             var waited = 0f;
             while (!game.AtLevelStart && !game.Started && waited < Playthrough.PlayGraceSeconds)
             {
                 waited = game.LevelWaits ? waited + Time.UnscaledDeltaTime : 0f;
                 if (game.PopupButton() is { } popup)
                 {
+                    // As a played level is seeded: just before the press that may start it.
+                    if (game.LevelWaits) Playthrough.SeedRandom(Playthrough.DefaultSeed);
                     waited = 0f;
                     foreach (var frame in Tap(popup)) yield return frame;
                 }
@@ -71,7 +72,10 @@ internal sealed class AutoplayDirector : Component
             var solution = SolutionFile.Load(Engine.Assets.ContentRoot, level);
             Log.Info($"autoplay: {level} (level {game.LevelNumber})");
             if (!game.Started)
+            {
+                Playthrough.SeedRandom(Playthrough.DefaultSeed);
                 foreach (var frame in Tap(game.StartPoint())) yield return frame;
+            }
             var player = game.Replay(solution);
             var played = 0f;
             while (!game.Won && !game.Lost && played < solution.Seconds + Overtime)

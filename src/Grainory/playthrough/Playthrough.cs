@@ -177,9 +177,9 @@ public sealed class Playthrough
     /// a player would; false when the level never came within <paramref name="seconds"/>. The level has started
     /// when it offers PLAY, or has waited <see cref="PlayGraceSeconds"/> without it and with nothing over it (a player
     /// then starts it with a touch of the play area), or when the button that put a popup away started it (the new
-    /// booster's COLLECT does).
+    /// booster's COLLECT does; with <paramref name="seed"/> the game's random numbers are seeded just before such a press).
     /// </summary>
-    public bool ReachLevelStart(float seconds = BootSeconds)
+    public bool ReachLevelStart(float seconds = BootSeconds, int? seed = null)
     {
         var waited = 0f;
         for (var i = 0; i < seconds * 60f; i++)
@@ -187,6 +187,8 @@ public sealed class Playthrough
             if (AtLevelStart || Started) return true;
             if (PopupButton() is { } popup)
             {
+                // A popup's button may start the waiting level itself (a new booster's COLLECT).
+                if (seed is { } s && LevelWaits) SeedRandom(s);
                 Press(popup);
                 waited = 0f;
                 continue;
@@ -220,14 +222,15 @@ public sealed class Playthrough
         : PopupDismissalNames.Contains(b.SceneObject.Name);
 
     /// <summary>
-    /// Seeds the game's random numbers, reaches the level's start and starts it as a player does (PLAY, or a touch of
-    /// the play area); false when the level never started.
+    /// Reaches the level's start and starts it as a player does (PLAY, or a touch of the play area), the game's random
+    /// numbers seeded with <paramref name="seed"/> just before the press that starts it; false when it never started.
     /// </summary>
     public bool PressPlay(int seed = DefaultSeed)
     {
+        if (!ReachLevelStart(BootSeconds, seed)) return false;
+        if (Started) return true;
         SeedRandom(seed);
-        if (!ReachLevelStart()) return false;
-        if (!Started) Tap(StartPoint());
+        Tap(StartPoint());
         return Started;
     }
 

@@ -69,9 +69,13 @@ public sealed class LevelEndInGameSceneTests
         ABTestHandlerSO.instance!.TOUCH_TO_CONTINUE = true;
         ABTestHandlerSO.instance.TOUCH_TO_CONTINUE_GAMEOVER = gameOverFlag;
         var game = PlayAndLose(w);
-        w.Engine.StepSeconds(1.5f);
+        // RETRY takes taps once it shows and its guard after the revive offer has passed.
+        var retry = UIPanelGameOver.instance!.containerRetryButton!.GetComponent<Grainory.Engine.UI.Button>()!;
+        w.StepUntil(() => retry.SceneObject.ActiveInHierarchy && retry.Interactable, 10f);
+        w.Engine.StepSeconds(0.25f);
 
-        mouse.Press(new Vector2(70, 700));
+        // Beside the panel's buttons and clear of the menu's side buttons (the daily reward's stands at the left).
+        mouse.Press(new Vector2(470, 640));
         w.Engine.StepFrames(2);
         mouse.Release();
         // The retry fades out and reloads the level.

@@ -64,7 +64,7 @@ public sealed class LevelPlay : IDisposable
         Engine = TestGame.AppEngine(Data);
         Solution = ShippedLevels.Solution(number);
         Run = Playthrough.Boot(Engine, dataFolder is null ? number : null);
-        Assert.True(Run.ReachLevelStart(), $"level {number}: PLAY never came");
+        Assert.True(Run.ReachLevelStart(seed: seed), $"level {number}: PLAY never came");
         Assert.Equal(ShippedLevels.Name(number), Run.LevelName);
         if (start) Start(seed);
     }

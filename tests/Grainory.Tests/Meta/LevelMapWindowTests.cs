@@ -45,27 +45,23 @@ public sealed class LevelMapWindowTests : IDisposable
     [SkippableFact]
     public void After_a_win_the_map_fills_the_stop_just_won_and_unlocks_the_next()
     {
-        // A player at level 4, where the home button leads to the map.
+        // A player at level 4, where the boot ends on the map.
+        using var seeded = SeededRandom.With(Playthrough.DefaultSeed);
+        var run = Playthrough.Attach(_engine, _mouse);
+        run.StepFrame = Frame;
         _engine.Store.SetInt("GlobalPlayerPrefsInt_" + CurrentLevel.StoredLevelAssetName, 4);
         _engine.Scenes.LoadNow(SceneIndex.Boot);
-        UntilLevelReady(4);
-        Press("Home");
-        Until(() => SagaMapManager.Instance is { IsAlive: true }, 10f);
+        Until(() => SagaMapManager.Instance is { IsAlive: true }, 20f);
         Frames(180);
         Shot("grainory-map-level4.png");
-        Press(MapScene.PlayButton);
 
-        var game = UntilLevelReady(4);
-        _mouse.Press(new Vector2(270, 480));
-        Frame();
-        _mouse.Release();
-        Frame();
-        var player = new Grainory.Engine.Scenes.SceneObject(_engine, "Solution").AddComponent<SolutionPlayer>();
-        player.solution = SolutionFile.Load(_engine.Assets.ContentRoot, game.LevelPath!);
-        player.input = _mouse;
-        Until(() => game.isSuccess, 40f);
-        Until(() => UIPanelSuccess.instance!.container!.IsShown, 5f);
-        Frames(150);
+        Assert.True(run.PressPlay(), "level 4 never started from the map");
+        Assert.Equal(4, run.LevelNumber);
+        var solution = SolutionFile.Load(_engine.Assets.ContentRoot, run.LevelName!);
+        run.Replay(solution);
+        Assert.True(run.Run(solution.Seconds).Won);
+        Assert.NotNull(run.ReachButton(run.NextButton));
+        Frames(60);
         Shot("grainory-map-win-panel.png");
         // The same win offered through the multiplier wheel, as its cohort sees it.
         var wheelFlag = ABTestHandlerSO.instance!.USE_CLAIM_WHEEL_BUTTON_MINI_GAME ??= new GlobalBool();
@@ -78,9 +74,14 @@ public sealed class LevelMapWindowTests : IDisposable
         wheelFlag.value = false;
         UIPanelSuccess.instance!.OnClickedNextLevel();
 
-        UntilLevelReady(5);
-        Press("Home");
-        Until(() => SagaMapManager.Instance is { IsAlive: true }, 10f);
+        // The win leads to the map, or to level 5, whose home button leads there.
+        Until(() => SagaMapManager.Instance is { IsAlive: true } || GameManager.instance is { level: not null, LevelNumber: 5 }, 20f);
+        if (SagaMapManager.Instance is not { IsAlive: true })
+        {
+            UntilLevelReady(5);
+            Press("Home");
+            Until(() => SagaMapManager.Instance is { IsAlive: true }, 10f);
+        }
         var map = SagaMapManager.Instance!;
         Frame();
         Assert.True(map.IsNewLevel);
