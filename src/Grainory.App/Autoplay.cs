@@ -55,10 +55,11 @@ internal sealed class AutoplayDirector : Component
         var game = run.Game;
         while (true)
         {
-            var waited = 0f;
-            while (!game.AtLevelStart && !game.Started && waited < Playthrough.PlayGraceSeconds)
+            float waited = 0f, offered = 0f;
+            while (offered < Playthrough.PlaySettleSeconds && !game.Started && waited < Playthrough.PlayGraceSeconds)
             {
                 waited = game.LevelWaits ? waited + Time.UnscaledDeltaTime : 0f;
+                offered = game.AtLevelStart ? offered + Time.UnscaledDeltaTime : 0f;
                 if (game.PopupButton() is { } popup)
                 {
                     // As a played level is seeded: just before the press that may start it.

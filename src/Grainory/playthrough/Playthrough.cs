@@ -173,18 +173,25 @@ public sealed class Playthrough
     public const float PlayGraceSeconds = 3f;
 
     /// <summary>
+    /// Seconds PLAY must stay offered before a player presses it: a boot that ends on the level map shows the level's
+    /// PLAY for a moment before the map comes over it.
+    /// </summary>
+    public const float PlaySettleSeconds = 0.5f;
+
+    /// <summary>
     /// Steps until the level waits for its start, pressing on the way the button that puts away each popup over it, as
     /// a player would; false when the level never came within <paramref name="seconds"/>. The level has started
-    /// when it offers PLAY, or has waited <see cref="PlayGraceSeconds"/> without it and with nothing over it (a player
+    /// when it has offered PLAY for <see cref="PlaySettleSeconds"/>, or has waited <see cref="PlayGraceSeconds"/> without it and with nothing over it (a player
     /// then starts it with a touch of the play area), or when the button that put a popup away started it (the new
     /// booster's COLLECT does; with <paramref name="seed"/> the game's random numbers are seeded just before such a press).
     /// </summary>
     public bool ReachLevelStart(float seconds = BootSeconds, int? seed = null)
     {
-        var waited = 0f;
+        float waited = 0f, offered = 0f;
         for (var i = 0; i < seconds * 60f; i++)
         {
-            if (AtLevelStart || Started) return true;
+            offered = AtLevelStart ? offered + Frame : 0f;
+            if (offered >= PlaySettleSeconds || Started) return true;
             if (PopupButton() is { } popup)
             {
                 // A popup's button may start the waiting level itself (a new booster's COLLECT).
