@@ -90,15 +90,16 @@ public sealed class LeaderboardLayoutUI : IDisposable
         slot.Initialize(info);
     }
 
-    /// <summary>Tries at most this many draws for a nickname no other row shows (a tiny pool may still repeat one).</summary>
-    public const int NameDraws = 12;
-
-    // A name another row shows now is drawn again, so no one appears twice in the board.
+    // A drawn name another row shows now gives way to the pool's next one no row shows, so no one appears twice in
+    // the board (only a pool smaller than the board repeats a name).
     private string UnusedPseudo(LeaderboardPlayerSlot slot)
     {
         var shown = _slots.Where(s => s != slot && s.SlotInfo is not null).Select(s => s.SlotInfo!.playerInfo.playerName).ToHashSet(StringComparer.Ordinal);
         var name = RandomizePseudo.GetRandomPseudo(_leaderboardData.pseudoPool, 1, -1);
-        for (var i = 1; i < NameDraws && shown.Contains(name); i++) name = RandomizePseudo.GetRandomPseudo(_leaderboardData.pseudoPool, 1, -1);
+        if (!shown.Contains(name) || _leaderboardData.pseudoPool?._strings is not { Count: > 0 } names) return name;
+        var start = Math.Max(0, names.IndexOf(name));
+        for (var i = 1; i < names.Count; i++)
+            if (names[(start + i) % names.Count] is var next && !shown.Contains(next)) return next;
         return name;
     }
 
