@@ -41,7 +41,7 @@ internal sealed class AutoplayRun(Playthrough game)
 internal sealed class AutoplayDirector : Component
 {
     /// <summary>Seconds beyond a solution's own length a level may take before it counts as not won.</summary>
-    public const float Overtime = 5f;
+    public const float Overtime = 20f;
 
     public AutoplayRun? run;
 

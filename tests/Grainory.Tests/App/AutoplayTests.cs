@@ -18,8 +18,8 @@ public class AutoplayTests
             Assert.True(GameComposition.Start(engine, options));
             var run = engine.FindFirst<AutoplayDirector>()!.run!;
             var names = ShippedLevels.Names();
-            // Each level's solution, and the boot, the panels and the adverts between levels.
-            var budget = Playthrough.BootSeconds + names.Sum(n => SolutionFile.Load(ShippedLevels.ContentRoot, n).Seconds + 20f);
+            // Each level's solution, and between levels the panels, the level chest, the ranking, the map and the race.
+            var budget = Playthrough.BootSeconds + names.Sum(n => SolutionFile.Load(ShippedLevels.ContentRoot, n).Seconds + 60f);
 
             for (var t = 0f; t < budget && run.Played.Count < names.Count; t += Playthrough.Frame) engine.Step(Playthrough.Frame);
             engine.Quit();
