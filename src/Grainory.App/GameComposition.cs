@@ -13,10 +13,13 @@ namespace Grainory.App;
 /// <summary>Wires the game into an engine: its scenes, the demo scenes, the level to play, and the first scene.</summary>
 internal static class GameComposition
 {
-    /// <summary>The engine of a run: the data folder's store (an in-memory one for autoplay, which must not touch the save), on <paramref name="clock"/>.</summary>
+    /// <summary>
+    /// The engine of a run: the data folder's store, on <paramref name="clock"/>. Autoplay must not touch the save: its
+    /// store is an in-memory one and the files the game writes beside it (the shop's) go to a temporary folder.
+    /// </summary>
     public static EngineOptions EngineOptionsFor(AppOptions options, DataFolder data, IClock clock, string? contentRoot = null) => new()
     {
-        DataFolder = data.Path,
+        DataFolder = options.Autoplay ? Directory.CreateTempSubdirectory("grainory-autoplay-").FullName : data.Path,
         Store = options.Autoplay ? KeyValueStore.InMemory() : KeyValueStore.Open(data.Path),
         DeveloperMode = options.DeveloperMode,
         Clock = clock,
