@@ -77,7 +77,6 @@ public sealed class Playthrough
     /// <summary>The game ended the level without a win: the game-over panel is up or on its way.</summary>
     public bool Lost => Game is { isGameOver: true, isSuccess: false, gameHasStarted: false } || GameOverShown;
 
-    public bool SuccessShown => UIPanelSuccess.instance is { container.IsShown: true };
     public bool GameOverShown => UIPanelGameOver.instance is { container.IsShown: true };
 
     /// <summary>The coins the level-complete panel says the level earned (the number of its amount line, past its coin sprite), or 0 while it shows none.</summary>
@@ -279,9 +278,6 @@ public sealed class Playthrough
 
     /// <summary>Waits for the success panel's NEXT and presses it; false when it never came.</summary>
     public bool PressNext() => PressWhenShown(NextButton);
-
-    /// <summary>Waits for the game-over panel's RETRY and presses it; false when it never came.</summary>
-    public bool PressRetry() => PressWhenShown(RetryButton);
 
     /// <summary>Steps until <paramref name="button"/> can be pressed, putting away on the way the popups that come between a level's end and its panel (a level chest).</summary>
     public Button? ReachButton(Func<Button?> button, float seconds = PanelSeconds)
