@@ -1,48 +1,37 @@
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Grainory.Engine.Physics2D;
 
-// Simulation bodies and fixtures kept for reuse. A grain that freezes in a goal (its body removed, its collider made
-// static) and later respawns (a body again) would otherwise make a new body, fixture and shape each time. A removed
-// body with at most one fixture goes back to a spare list of its type and its fixture back to its collider; the next
-// body of that type is the spare one, set back to a new body's state, and a collider that can refit its spare fixture
-// (see Collider2D.RefitShapes) takes it instead of building new shapes. Each step happens in the same order as for new
-// objects, so the simulation runs exactly as with new ones.
-public sealed partial class Physics2DWorld
+/// <summary>
+/// Simulation bodies and fixtures kept for reuse. A grain that freezes in a goal (its body removed, its collider made
+/// static) and later respawns (a body again) would otherwise make a new body, fixture and shape each time. A removed
+/// body with at most one fixture goes back to a spare list of its type and its fixture back to its collider; the next
+/// body of that type is the spare one, set back to a new body's state, and a collider that can refit its spare fixture
+/// (see Collider2D.RefitShapes) takes it instead of building new shapes. Each step happens in the same order as for new
+/// objects, so the simulation runs exactly as with new ones.
+/// </summary>
+internal sealed class BodyPool(AWorld world)
 {
     private readonly Stack<AetherBody>[] _spareBodies = [new(), new(), new()];
 
-    /// <summary>How many simulation bodies this world has made so far; reused bodies do not count again.</summary>
+    /// <summary>How many simulation bodies were made so far; reused bodies do not count again.</summary>
     public int MadeBodyCount { get; private set; }
 
-    /// <summary>How many fixtures this world has made so far; refitted ones do not count again.</summary>
+    /// <summary>How many fixtures were made so far; refitted ones do not count again.</summary>
     public int MadeFixtureCount { get; private set; }
 
-    /// <summary>A collider made a fixture of its own to refit.</summary>
-    internal void CountMadeFixture() => MadeFixtureCount++;
-
-    /// <summary>
-    /// Grows the simulation's per-step island buffers now to hold <paramref name="bodies"/> bodies and
-    /// <paramref name="contacts"/> contacts, so a pile growing to that size does not grow them mid-play. They are
-    /// scratch space refilled every step, so their size changes nothing the simulation does. (Its contact objects,
-    /// contact constraints and broad-phase buffers cannot be sized ahead through its public members.)
-    /// </summary>
-    public void ReserveSolverRoom(int bodies, int contacts)
-    {
-        var island = _world.Island;
-        if (island.Bodies is { } b && b.Length >= bodies && island.ContactCapacity >= contacts) return;
-        island.Reset(bodies, contacts, 0, _world.ContactManager);
-    }
+    public void CountMadeFixture() => MadeFixtureCount++;
 
     /// <summary>A body at <paramref name="position"/> in the simulation, in the state of a new one.</summary>
-    private AetherBody TakeBody(AVector2 position, float angle, BodyType type)
+    public AetherBody TakeBody(AVector2 position, float angle, BodyType type)
     {
         if (!_spareBodies[(int)type].TryPop(out var b))
         {
             MadeBodyCount++;
-            return _world.CreateBody(position, angle, type);
+            return world.CreateBody(position, angle, type);
         }
         // Out of the simulation these only store values: asleep then awake clears velocities, forces and rest time.
         b.Awake = false;
@@ -58,7 +47,7 @@ public sealed partial class Physics2DWorld
         b.ResetMassData();
         b.Position = position;
         b.Rotation = angle;
-        _world.Add(b);
+        world.Add(b);
         return b;
     }
 
@@ -67,12 +56,12 @@ public sealed partial class Physics2DWorld
     /// collider's spares; removing the fixture first ends its contacts in the order removing the body would. So is the
     /// static body of a collider that refits several fixtures (a thickened chain redrawn point by point).
     /// </summary>
-    private void ReleaseBody(AetherBody b)
+    public void ReleaseBody(AetherBody b)
     {
         var fixtures = b.FixtureList;
         if (b.JointList is not null || fixtures.Count > 1 && b.Tag is not Collider2D { RefitsSeveralFixtures: true })
         {
-            _world.Remove(b);
+            world.Remove(b);
             return;
         }
         if (fixtures.Count > 1) ReleaseFixtures(b, (Collider2D)b.Tag!);
@@ -82,7 +71,7 @@ public sealed partial class Physics2DWorld
             b.Remove(f);
             if (f.Tag is Collider2D c) c.SpareFixtures.Add(f);
         }
-        _world.Remove(b);
+        world.Remove(b);
         b.Tag = null;
         _spareBodies[(int)b.BodyType].Push(b);
     }
@@ -101,14 +90,14 @@ public sealed partial class Physics2DWorld
     }
 
     /// <summary>Detaches a fixture from a body that stays, keeping it for its collider's next build.</summary>
-    private static void ReleaseFixture(AetherBody b, Fixture f, Collider2D c)
+    public static void ReleaseFixture(AetherBody b, Fixture f, Collider2D c)
     {
         b.Remove(f);
         c.SpareFixtures.Add(f);
     }
 
     /// <summary>Whether the collider refits its spare fixtures to its shapes now; otherwise the spares are dropped.</summary>
-    private static bool Refit(Collider2D c, in ShapeFrame frame)
+    public static bool Refit(Collider2D c, in ShapeFrame frame)
     {
         if (c.SpareFixtures.Count == 0 && !c.RefitsSeveralFixtures) return false;
         if (c.RefitShapes(frame, c.SpareFixtures)) return true;

@@ -7,9 +7,12 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Grainory.Engine.Physics2D;
 
-// Colliders and their shapes: which body a collider's fixtures join, rebuilding them when the collider or its
-// placement changes, and the least thickness of the shapes that do not move under the simulation.
-public sealed partial class Physics2DWorld
+/// <summary>
+/// The colliders of a world and the simulation shapes built from them: which body a collider's fixtures join,
+/// rebuilding them when the collider or its placement changes, their layer filters, and the least thickness of the
+/// shapes that do not move under the simulation.
+/// </summary>
+internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyPool pool, ContactPairs pairs, GrainCoupling grains)
 {
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Collider2D> _dirty = [];
@@ -17,13 +20,9 @@ public sealed partial class Physics2DWorld
     private int _nextColliderId;
     private float _minimumThickness;
     private int _thickLayers;
+    private bool _staticsUnswept;
 
-    /// <summary>
-    /// The least thickness, in world units every way across, of the collision shapes on <see cref="ThickLayers"/>
-    /// that are not triggers and do not move under the simulation (static, or on a static or kinematic body):
-    /// thinner boxes, circles and thickened chains grow to it, so a body whose step is bounded by
-    /// <see cref="Rigidbody2D.MaxStepDistance"/> cannot step across them. Polygon shapes keep their size.
-    /// </summary>
+    /// <summary>See <see cref="Physics2DWorld.MinimumThickness"/>.</summary>
     public float MinimumThickness
     {
         get => _minimumThickness;
@@ -48,7 +47,15 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    private void RebuildAll()
+    /// <summary>Static colliders' bodies opt out of the impact pass (some layers are unswept); see <see cref="BodyStore.UnsweptLayers"/>.</summary>
+    public void SetStaticsUnswept(bool unswept)
+    {
+        _staticsUnswept = unswept;
+        foreach (var c in _colliders)
+            if (c is { Attached: null, AetherBody: { } b }) b.IgnoreCCD = unswept;
+    }
+
+    public void RebuildAll()
     {
         foreach (var c in _colliders) MarkDirty(c);
     }
@@ -59,14 +66,22 @@ public sealed partial class Physics2DWorld
             ? _minimumThickness
             : 0f;
 
-    internal void ColliderActivated(Collider2D c)
+    /// <summary>A body that starts or stops moving under the simulation changes the least thickness of its shapes.</summary>
+    public void BodyTypeChanged(Rigidbody2D rb)
+    {
+        if (_minimumThickness <= 0f) return;
+        foreach (var c in rb.Colliders)
+            if ((_thickLayers & (1 << c.SceneObject.Layer)) != 0) MarkDirty(c);
+    }
+
+    public void Activated(Collider2D c)
     {
         if (c.Id == 0) c.Id = ++_nextColliderId;
         _colliders.Add(c);
         MarkDirty(c);
     }
 
-    internal void ColliderDeactivated(Collider2D c)
+    public void Deactivated(Collider2D c)
     {
         RemoveFixtures(c);
         // The list keeps its order (the checks before a step run in it). Colliders that go are mostly recent ones (a
@@ -79,11 +94,40 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    internal void MarkDirty(Collider2D c)
+    public void MarkDirty(Collider2D c)
     {
         if (c.Dirty) return;
         c.Dirty = true;
         _dirty.Add(c);
+    }
+
+    /// <summary>Marks every running collider on <paramref name="o"/> and below it for a rebuild.</summary>
+    public void MarkCollidersBelow(SceneObject o)
+    {
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D { Running: true } c) MarkDirty(c);
+        var children = o.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) MarkCollidersBelow(children[i].SceneObject);
+    }
+
+    /// <summary>Takes in each collider's layer and placement changes since the last check.</summary>
+    public void CheckAll()
+    {
+        for (var i = 0; i < _colliders.Count; i++) CheckCollider(_colliders[i]);
+    }
+
+    /// <summary>Rebuilds the shapes of the colliders marked since the last rebuild.</summary>
+    public void RebuildDirty()
+    {
+        if (_dirty.Count == 0) return;
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            c.Dirty = false;
+            if (c.Running && c.World == owner) Rebuild(c);
+        }
+        _dirty.Clear();
     }
 
     private void CheckCollider(Collider2D c)
@@ -136,21 +180,21 @@ public sealed partial class Physics2DWorld
 
     private void RemoveFixtures(Collider2D c)
     {
-        UncoupleFromGrains(c);
+        grains.Uncouple(c);
         if (c.AetherBody is { } b)
         {
             if (c.Attached is { } rb)
             {
-                foreach (var f in c.Fixtures) ReleaseFixture(b, f, c);
+                foreach (var f in c.Fixtures) BodyPool.ReleaseFixture(b, f, c);
                 rb.Colliders.Remove(c);
                 rb.UpdateMass();
             }
-            else ReleaseBody(b);
+            else pool.ReleaseBody(b);
         }
         c.Fixtures.Clear();
         c.AetherBody = null;
         c.Attached = null;
-        if (c.TrackedPairs > 0) EndAllPairs(c);
+        if (c.TrackedPairs > 0) pairs.EndAll(c);
     }
 
     private void Rebuild(Collider2D c)
@@ -182,9 +226,9 @@ public sealed partial class Physics2DWorld
             var angle = MathF.Atan2(world.M12, world.M11);
             toBody = Flat(world) * InversePose(pos, angle);
             if (!BuildOrRefit(c, new ShapeFrame(toBody, ThicknessFor(c, null)))) return;
-            body = TakeBody(pos, angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            body = pool.TakeBody(pos, angle, BodyType.Static);
             body.Tag = c;
-            if (_unsweptLayers != 0) body.IgnoreCCD = true;
+            if (_staticsUnswept) body.IgnoreCCD = true;
             AddFixtures(c, body);
             return;
         }
@@ -199,7 +243,7 @@ public sealed partial class Physics2DWorld
     private bool BuildOrRefit(Collider2D c, in ShapeFrame frame)
     {
         _shapes.Clear();
-        if (Refit(c, frame)) return true;
+        if (BodyPool.Refit(c, frame)) return true;
         c.BuildShapes(frame, _shapes);
         return _shapes.Count > 0;
     }
@@ -222,7 +266,7 @@ public sealed partial class Physics2DWorld
             else
             {
                 f = body.CreateFixture(_shapes[i]);
-                MadeFixtureCount++;
+                pool.CountMadeFixture();
             }
             f.Tag = c;
             f.Friction = material.Friction;
@@ -245,10 +289,29 @@ public sealed partial class Physics2DWorld
         return null;
     }
 
+    /// <summary>Pushes the layer matrix into every collider's fixtures.</summary>
+    public void RefilterAll()
+    {
+        foreach (var c in _colliders) ApplyFilter(c);
+    }
+
+    private void ApplyFilter(Collider2D c)
+    {
+        var layer = c.SceneObject.Layer;
+        c.BuiltLayer = layer;
+        var categories = (Category)(1 << layer);
+        var mask = (Category)layers.MaskOf(layer);
+        foreach (var f in c.Fixtures)
+        {
+            // Each change re-queues the fixture in the broad phase, so only real changes are made.
+            if (f.CollisionCategories != categories) f.CollisionCategories = categories;
+            if (f.CollidesWith != mask) f.CollidesWith = mask;
+        }
+        grains.CoupleIfChanged(c);
+    }
+
     private static Matrix3x2 Flat(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     private static Matrix3x2 InversePose(AVector2 pos, float angle) =>
         Matrix3x2.CreateTranslation(-pos.X, -pos.Y) * Matrix3x2.CreateRotation(-angle);
-
-    internal static AVector2 ToAether(Vector2 v) => new(v.X, v.Y);
 }

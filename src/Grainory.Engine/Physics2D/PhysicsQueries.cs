@@ -1,16 +1,20 @@
-using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Grainory.Engine.Physics2D;
 
-// Point, ray and shape queries. Results come in collider creation order (rays: nearest first), so they
-// do not depend on the broad phase's internal layout.
-public sealed partial class Physics2DWorld
+/// <summary>
+/// Point, ray and shape queries over the simulation's shapes (and the grain solver's grains). Results come in collider
+/// creation order (rays: nearest first), so they do not depend on the broad phase's internal layout. The caller brings
+/// the shapes up to date first.
+/// </summary>
+internal sealed class PhysicsQueries(AWorld world, GrainCoupling grains)
 {
     // Room from the start for a query among a drawn line's many shapes, so the drawing input's probes grow nothing.
     private readonly List<Fixture> _candidates = new(64);
@@ -25,66 +29,47 @@ public sealed partial class Physics2DWorld
     private float _rayLength;
     private AVector2 _rayDirection;
 
-    private ContactFilter2D MaskFilter(int layerMask) =>
-        new() { UseLayerMask = true, LayerMask = layerMask, UseTriggers = QueriesHitTriggers };
+    /// <summary>The hits of the last ray, nearest first.</summary>
+    public IReadOnlyList<RaycastHit2D> Hits => _hits;
 
-    // Point.
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers) =>
-        First(OverlapPoint(point, MaskFilter(layerMask), null));
-
-    public int OverlapPoint(Vector2 point, Collider2D[] results, int layerMask = AllLayers) =>
-        OverlapPoint(point, MaskFilter(layerMask), results);
+    /// <summary>The first find of the last overlap query, given how many it found.</summary>
+    public Collider2D? First(int count) => count > 0 ? _found[0] : null;
 
     public int OverlapPoint(Vector2 point, ContactFilter2D filter, Collider2D[]? results)
     {
-        SyncForQuery();
-        var p = ToAether(point);
+        var p = Physics2DWorld.ToAether(point);
         Gather(new AABB(p - new AVector2(1e-4f), p + new AVector2(1e-4f)));
         _found.Clear();
         foreach (var f in _candidates)
             if (f.Tag is Collider2D c && filter.Accepts(c) && !_found.Contains(c) && f.TestPoint(ref p)) _found.Add(c);
-        FindGrains(point, 0f, filter);
+        grains.FindGrains(point, 0f, filter, _found);
         return Emit(results);
     }
 
-    // Circle and box.
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers) =>
-        First(OverlapCircle(center, radius, MaskFilter(layerMask), null));
-
-    public int OverlapCircle(Vector2 center, float radius, Collider2D[] results, int layerMask = AllLayers) =>
-        OverlapCircle(center, radius, MaskFilter(layerMask), results);
-
     public int OverlapCircle(Vector2 center, float radius, ContactFilter2D filter, Collider2D[]? results)
     {
-        SyncForQuery();
         _queryCircle.Radius = MathF.Max(radius, 1e-5f);
         _queryCircle.Position = AVector2.Zero;
-        var xf = new nkast.Aether.Physics2D.Common.Transform(ToAether(center), 0f);
+        var xf = new ATransform(Physics2DWorld.ToAether(center), 0f);
         _found.Clear();
         CollectOverlaps(_queryCircle, 0, ref xf, filter, null);
-        FindGrains(center, radius, filter);
+        grains.FindGrains(center, radius, filter, _found);
         return Emit(results);
     }
 
     /// <summary>Colliders overlapping a box of <paramref name="size"/> centred on <paramref name="center"/>, turned by <paramref name="angle"/> degrees.</summary>
-    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask = AllLayers) =>
-        First(OverlapBox(center, size, angle, MaskFilter(layerMask), null));
-
-    public int OverlapBox(Vector2 center, Vector2 size, float angle, Collider2D[] results, int layerMask = AllLayers) =>
-        OverlapBox(center, size, angle, MaskFilter(layerMask), results);
-
     public int OverlapBox(Vector2 center, Vector2 size, float angle, ContactFilter2D filter, Collider2D[]? results)
     {
-        SyncForQuery();
         var h = new AVector2(MathF.Max(size.X, 1e-5f) / 2f, MathF.Max(size.Y, 1e-5f) / 2f);
         _queryBox.Vertices = new Vertices([new AVector2(-h.X, -h.Y), new AVector2(h.X, -h.Y), new AVector2(h.X, h.Y), new AVector2(-h.X, h.Y)]);
-        var xf = new nkast.Aether.Physics2D.Common.Transform(ToAether(center), angle * Mathematics.Mathf.Deg2Rad);
-        return OverlapShape(_queryBox, ref xf, filter, results, null);
+        var xf = new ATransform(Physics2DWorld.ToAether(center), angle * Mathematics.Mathf.Deg2Rad);
+        _found.Clear();
+        CollectOverlaps(_queryBox, 0, ref xf, filter, null);
+        return Emit(results);
     }
 
-    internal int OverlapCollider(Collider2D self, ContactFilter2D filter, Collider2D[] results)
+    public int OverlapCollider(Collider2D self, ContactFilter2D filter, Collider2D[] results)
     {
-        SyncForQuery();
         _found.Clear();
         foreach (var own in self.Fixtures)
         {
@@ -95,14 +80,7 @@ public sealed partial class Physics2DWorld
         return Emit(results);
     }
 
-    private int OverlapShape(Shape shape, ref nkast.Aether.Physics2D.Common.Transform xf, ContactFilter2D filter, Collider2D[]? results, Collider2D? self)
-    {
-        _found.Clear();
-        CollectOverlaps(shape, 0, ref xf, filter, self);
-        return Emit(results);
-    }
-
-    private void CollectOverlaps(Shape shape, int child, ref nkast.Aether.Physics2D.Common.Transform xf, ContactFilter2D filter, Collider2D? self)
+    private void CollectOverlaps(Shape shape, int child, ref ATransform xf, ContactFilter2D filter, Collider2D? self)
     {
         shape.ComputeAABB(out var box, ref xf, child);
         Gather(box);
@@ -120,37 +98,16 @@ public sealed partial class Physics2DWorld
         }
     }
 
-    // Rays.
-    /// <summary>The nearest hit along the ray, or null. A ray that starts inside a collider hits it at distance 0.</summary>
-    public RaycastHit2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
+    /// <summary>Casts a ray into <see cref="Hits"/>. A ray that starts inside a collider hits it at distance 0.</summary>
+    public void CastRay(Vector2 origin, Vector2 direction, float distance, ContactFilter2D filter)
     {
-        CastRay(origin, direction, distance, MaskFilter(layerMask));
-        return _hits.Count > 0 ? _hits[0] : null;
-    }
-
-    /// <summary>Every hit along the ray, nearest first, written to <paramref name="results"/>; returns how many were written.</summary>
-    public int RaycastAll(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
-        RaycastAll(origin, direction, results, distance, MaskFilter(layerMask));
-
-    public int RaycastAll(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance, ContactFilter2D filter)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        CastRay(origin, direction, distance, filter);
-        var n = Math.Min(results.Length, _hits.Count);
-        for (var i = 0; i < n; i++) results[i] = _hits[i];
-        return n;
-    }
-
-    private void CastRay(Vector2 origin, Vector2 direction, float distance, ContactFilter2D filter)
-    {
-        SyncForQuery();
         _hits.Clear();
         if (float.IsNaN(distance) || distance < 0f) distance = 0f;
         if (!float.IsFinite(distance)) distance = 1e6f;
         var dir = direction.LengthSquared() > 1e-12f ? Vector2.Normalize(direction) : Vector2.Zero;
 
         // Colliders containing the origin are hit at once.
-        var p = ToAether(origin);
+        var p = Physics2DWorld.ToAether(origin);
         Gather(new AABB(p - new AVector2(1e-4f), p + new AVector2(1e-4f)));
         foreach (var f in _candidates)
             if (f.Tag is Collider2D c && filter.Accepts(c) && !HasHit(c) && f.TestPoint(ref p))
@@ -161,9 +118,9 @@ public sealed partial class Physics2DWorld
             _rayFilter = filter;
             _rayOrigin = p;
             _rayLength = distance;
-            _rayDirection = ToAether(dir);
+            _rayDirection = Physics2DWorld.ToAether(dir);
             _rayReport ??= ReportRay;
-            _world.RayCast(_rayReport, p, p + _rayDirection * distance);
+            world.RayCast(_rayReport, p, p + _rayDirection * distance);
         }
         _hits.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Id.CompareTo(b.Collider.Id));
     }
@@ -189,12 +146,11 @@ public sealed partial class Physics2DWorld
         return false;
     }
 
-    // Shared steps.
     private void Gather(AABB box)
     {
         _candidates.Clear();
         _collect ??= f => { _candidates.Add(f); return true; };
-        _world.QueryAABB(_collect, ref box);
+        world.QueryAABB(_collect, ref box);
     }
 
     private int Emit(Collider2D[]? results)
@@ -205,6 +161,4 @@ public sealed partial class Physics2DWorld
         for (var i = 0; i < n; i++) results[i] = _found[i];
         return n;
     }
-
-    private Collider2D? First(int count) => count > 0 ? _found[0] : null;
 }

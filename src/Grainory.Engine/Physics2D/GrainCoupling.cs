@@ -6,17 +6,17 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Grainory.Engine.Physics2D;
 
-// The grain solver's coupling. With GrainSolver on, a dynamic body on GrainLayer whose only collider is one solid
-// circle is a grain of the GrainWorld: its own simulation body stays in the world disabled, as the record the
-// body's members read and write; before each step what code changed there goes to the grain, after it the grain's
-// place and speed come back. Every other collider whose layer meets the grain layer is mirrored as grain shapes;
-// grains' pushes on dynamic bodies go to those bodies, and grain overlaps with triggers and touches of shapes that
-// listen for contacts join the same pair bookkeeping and event list as the simulation's own. Point and circle queries
-// find grains too; rays do not.
-public sealed partial class Physics2DWorld
+/// <summary>
+/// The grain solver's coupling. With the solver on, a dynamic body on the grain layer whose only collider is one solid
+/// circle is a grain of the <see cref="GrainWorld"/>: its own simulation body stays in the world disabled, as the
+/// record the body's members read and write; before each step what code changed there goes to the grain, after it the
+/// grain's place and speed come back. Every other collider whose layer meets the grain layer is mirrored as grain
+/// shapes; grains' pushes on dynamic bodies go to those bodies, and grain overlaps with triggers and touches of shapes
+/// that listen for contacts join the same pair bookkeeping and event queue as the simulation's own. Point and circle
+/// queries find grains too; rays do not.
+/// </summary>
+internal sealed class GrainCoupling(LayerMatrix layers, ContactPairs pairs, PhysicsEventQueue events)
 {
-    private bool _grainSolver;
-    private int _grainLayer = -1;
     private readonly GrainWorld _grains = new();
     private Rigidbody2D?[] _grainBodies = new Rigidbody2D?[64];
     private GrainLink[] _links = new GrainLink[64];
@@ -29,40 +29,20 @@ public sealed partial class Physics2DWorld
     /// <summary>Removed mirrors, bound again by the next colliders mirrored (a grain frozen in place, a line rebuilt).</summary>
     private readonly Stack<GrainMirror> _spareMirrors = [];
     private Action<int, Collider2D?>? _registerShape;
+    private TimeSpan _grainsInTime;
 
-    /// <summary>Whether grains (see <see cref="GrainLayer"/>) move in the grain solver rather than the general simulation.</summary>
-    public bool GrainSolver
-    {
-        get => _grainSolver;
-        set
-        {
-            if (_grainSolver == value) return;
-            _grainSolver = value;
-            RebuildAll();
-        }
-    }
+    /// <summary>Whether grains move in the grain solver rather than the general simulation.</summary>
+    public bool SolverOn { get; set; }
 
-    /// <summary>The layer of the grains the grain solver takes (-1: none).</summary>
-    public int GrainLayer
-    {
-        get => _grainLayer;
-        set
-        {
-            if (value != -1) CheckLayer(value);
-            if (_grainLayer == value) return;
-            _grainLayer = value;
-            if (_grainSolver) RebuildAll();
-        }
-    }
+    /// <summary>The layer of the grains the solver takes (-1: none).</summary>
+    public int Layer { get; set; } = -1;
 
-    /// <summary>The grain solver's world (for benchmarks and tests).</summary>
-    public GrainWorld Grains => _grains;
+    public GrainWorld World => _grains;
 
-    /// <summary>Time the grain solver's part of the last step took, its coupling included (for benchmarks).</summary>
-    public TimeSpan LastGrainStepTime { get; private set; }
+    /// <summary>Time the solver's part of the last step took, its coupling included.</summary>
+    public TimeSpan LastStepTime { get; private set; }
 
-    /// <summary>Grains the grain solver moves now.</summary>
-    public int GrainCount => _grains.Count;
+    public bool On => SolverOn && Layer >= 0;
 
     private struct GrainLink
     {
@@ -84,20 +64,18 @@ public sealed partial class Physics2DWorld
         public float GravityScale, Drag, MaxStep, AngularDrag, Mass;
     }
 
-    private bool GrainsOn => _grainSolver && _grainLayer >= 0;
-
     /// <summary>
     /// Whether grains meet the collider's shapes: its layer meets the grain layer, and it is not a body on the grain
     /// layer left to the general simulation (a grain of another shape, which meets those there).
     /// </summary>
     private bool MeetsGrains(Collider2D c) =>
-        (_layerMasks[_grainLayer] & (1 << c.SceneObject.Layer)) != 0
-        && !(c.SceneObject.Layer == _grainLayer && c.Attached is { BodyType: RigidbodyType2D.Dynamic });
+        (layers.MaskOf(Layer) & (1 << c.SceneObject.Layer)) != 0
+        && !(c.SceneObject.Layer == Layer && c.Attached is { BodyType: RigidbodyType2D.Dynamic });
 
     /// <summary>A collider with fixtures becomes a grain, or grains meet its shapes.</summary>
-    private void CoupleToGrains(Collider2D c)
+    private void Couple(Collider2D c)
     {
-        if (!GrainsOn || c.AetherBody is null) return;
+        if (!On || c.AetherBody is null) return;
         if (c.Attached is { GrainSlot: >= 0 } owner && _links[owner.GrainSlot].Collider != c)
         {
             // A second collider on a grain's body: the body goes back to the general simulation.
@@ -110,11 +88,11 @@ public sealed partial class Physics2DWorld
     }
 
     private bool IsGrain(Collider2D c) =>
-        c is CircleCollider2D { BuiltTrigger: false } && c.Fixtures.Count == 1 && c.SceneObject.Layer == _grainLayer
+        c is CircleCollider2D { BuiltTrigger: false } && c.Fixtures.Count == 1 && c.SceneObject.Layer == Layer
         && c.Attached is { BodyType: RigidbodyType2D.Dynamic, GrainSlot: < 0 } rb && rb.Colliders.Count == 1 && rb.Colliders[0] == c;
 
     /// <summary>Called before a collider's fixtures go: its grain or its mirrored shapes go too.</summary>
-    private void UncoupleFromGrains(Collider2D c)
+    public void Uncouple(Collider2D c)
     {
         if (c.GrainMirror is { } m)
         {
@@ -192,26 +170,27 @@ public sealed partial class Physics2DWorld
     /// Called whenever a collider's layer filter is set (its fixtures just built, its layer or the matrix changed):
     /// it is coupled anew if it should now be a grain, mirrored, or neither.
     /// </summary>
-    private void CoupleIfChanged(Collider2D c)
+    public void CoupleIfChanged(Collider2D c)
     {
-        if (!GrainsOn || c.AetherBody is null) return;
+        if (!On || c.AetherBody is null) return;
         var grain = c.Attached is { GrainSlot: >= 0 } rb && _links[rb.GrainSlot].Collider == c;
         var coupled = c.GrainMirror is not null || grain;
-        var wanted = grain ? c.SceneObject.Layer == _grainLayer : MeetsGrains(c) || IsGrain(c);
+        var wanted = grain ? c.SceneObject.Layer == Layer : MeetsGrains(c) || IsGrain(c);
         if (coupled == wanted) return;
-        UncoupleFromGrains(c);
-        CoupleToGrains(c);
+        Uncouple(c);
+        Couple(c);
     }
 
     /// <summary>
     /// Notes that code changed a grain's body (a member of its <see cref="Rigidbody2D"/> set, a force, a teleport):
     /// only such grains are read again before the step; the others' bodies hold what the last step wrote.
     /// </summary>
-    internal void TouchGrain(int slot) => _grainTouched[slot] = true;
+    public void TouchGrain(int slot) => _grainTouched[slot] = true;
 
     /// <summary>Takes in what code changed on the grains' bodies since the last step (speed, place, simulated, type, fall).</summary>
-    private void GrainsIn()
+    public void GrainsIn()
     {
+        if (!On) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var slot = 0; slot < _grains.SlotCount; slot++)
         {
@@ -269,12 +248,12 @@ public sealed partial class Physics2DWorld
     private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>Steps the grains after the general simulation: shapes follow their bodies, grains move, their pushes go to the bodies.</summary>
-    private void StepGrains(float dt)
+    public void Step(float dt, Vector2 gravity)
     {
-        if (!GrainsOn) return;
+        if (!On) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < _mirrors.Count; i++) _mirrors[i].Follow(_grains.Shapes, dt);
-        _grains.Gravity = Gravity;
+        _grains.Gravity = gravity;
         _grains.Step(dt);
         for (var i = 0; i < _mirrors.Count; i++)
         {
@@ -288,10 +267,8 @@ public sealed partial class Physics2DWorld
         }
         GrainsOut();
         ReportGrainOverlaps();
-        LastGrainStepTime = _grainsInTime + System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        LastStepTime = _grainsInTime + System.Diagnostics.Stopwatch.GetElapsedTime(start);
     }
-
-    private TimeSpan _grainsInTime;
 
     /// <summary>
     /// Writes each grain's place on to its transform, and notes the place and speed its body is to take: most grain
@@ -317,7 +294,7 @@ public sealed partial class Physics2DWorld
             }
             link.Position = ATransform.Multiply(ref link.Offset, ref link.Pose);
             _bodyBehind[slot] = true;
-            WriteTransform(rb, link.Pose.p, link.Angle);
+            BodyPose.Write(rb, link.Pose.p, link.Angle);
         }
     }
 
@@ -325,7 +302,7 @@ public sealed partial class Physics2DWorld
     /// Brings a grain's body to the place and speed the last step left its grain at, if it is behind: as if grains out
     /// had written it then (a body taking a place compares it first; speeds wake it).
     /// </summary>
-    internal void CatchUpGrainBody(Rigidbody2D rb)
+    public void CatchUpGrainBody(Rigidbody2D rb)
     {
         var slot = rb.GrainSlot;
         if (!_bodyBehind[slot]) return;
@@ -339,17 +316,17 @@ public sealed partial class Physics2DWorld
         link.Wakes = false;
     }
 
-    /// <summary>Adds to the query's finds the grains in the solver whose circles meet the circle at <paramref name="center"/> (a point for radius 0).</summary>
-    private void FindGrains(Vector2 center, float radius, ContactFilter2D filter)
+    /// <summary>Adds to <paramref name="found"/> the grains whose circles meet the circle at <paramref name="center"/> (a point for radius 0).</summary>
+    public void FindGrains(Vector2 center, float radius, ContactFilter2D filter, List<Collider2D> found)
     {
-        if (!GrainsOn) return;
+        if (!On) return;
         for (var slot = 0; slot < _grains.SlotCount; slot++)
         {
             if (_grainBodies[slot] is not { Simulated: true }) continue;
             var c = _links[slot].Collider;
-            if (!filter.Accepts(c) || _found.Contains(c)) continue;
+            if (!filter.Accepts(c) || found.Contains(c)) continue;
             var reach = _grains.RadiusOf(slot) + radius;
-            if (Vector2.DistanceSquared(_grains.PositionOf(slot), center) <= reach * reach) _found.Add(c);
+            if (Vector2.DistanceSquared(_grains.PositionOf(slot), center) <= reach * reach) found.Add(c);
         }
     }
 
@@ -363,15 +340,15 @@ public sealed partial class Physics2DWorld
             if (_grainBodies[o.Grain] is not { } rb || _shapeColliders[o.Shape] is not { } shape) continue;
             var grain = _links[o.Grain].Collider;
             if (o.Began) BeginGrainPair(grain, rb, shape, o.Grain, o.Shape);
-            else ReleasePair(grain, shape);
+            else pairs.Release(grain, shape);
         }
     }
 
     private void BeginGrainPair(Collider2D grain, Rigidbody2D rb, Collider2D shape, int slot, int shapeId)
     {
         var trigger = shape.BuiltTrigger;
-        if (!OpenPair(grain, shape, trigger)) return;
-        var e = BeginEvent(grain, shape, trigger, rb.SceneObject);
+        if (!pairs.Open(grain, shape, trigger)) return;
+        var e = ContactPairs.BeginEvent(grain, shape, trigger, rb.SceneObject);
         if (!trigger)
         {
             // The normal from the grain towards the shape (n is the shape's outward one); the point on the grain's rim there.
@@ -383,6 +360,6 @@ public sealed partial class Physics2DWorld
             var shapeVelocity = shape.AetherBody is { } sb ? sb.GetLinearVelocityFromWorldPoint(new AVector2(e.P0.X, e.P0.Y)) : default;
             e.RelativeVelocity = _links[slot].StartVelocity - new Vector2(shapeVelocity.X, shapeVelocity.Y);
         }
-        _events.Add(e);
+        events.Add(e);
     }
 }

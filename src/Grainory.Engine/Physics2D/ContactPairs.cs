@@ -6,12 +6,28 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Grainory.Engine.Physics2D;
 
-// Contact pairs: the simulation's begin and end reports folded into one pair per two colliders, triggers left
-// unsolved, touching pairs held out of the impact pass, and pairs ended when a collider goes.
-public sealed partial class Physics2DWorld
+/// <summary>
+/// The pairs of colliders that touch: the simulation's begin and end reports (and the grain solver's) folded into one
+/// pair per two colliders, each pair's begin and end queued once; triggers left unsolved; touching pairs held out of
+/// the impact pass; and every pair of a collider ended when its shapes go.
+/// </summary>
+internal sealed class ContactPairs
 {
+    private readonly PhysicsEventQueue _events;
     private readonly Dictionary<long, PairState> _pairs = [];
+    private readonly List<PairState> _ending = [];
     private readonly List<Contact> _heldFromTimeOfImpact = [];
+
+    public ContactPairs(PhysicsEventQueue events)
+    {
+        _events = events;
+        HoldFromTimeOfImpactHandler = HoldFromTimeOfImpact;
+    }
+
+    /// <summary>Made once: a method group handed over as a delegate is a new object on every step.</summary>
+    public PostSolveDelegate HoldFromTimeOfImpactHandler { get; }
+
+    public void Clear() => _pairs.Clear();
 
     /// <summary>
     /// A pair already touching a static or moving-by-code shape was just solved by its own constraint, which
@@ -25,7 +41,7 @@ public sealed partial class Physics2DWorld
         _heldFromTimeOfImpact.Add(contact);
     }
 
-    private void ReleaseHeldContacts()
+    public void ReleaseHeldContacts()
     {
         foreach (var c in _heldFromTimeOfImpact) c.Enabled = true;
         _heldFromTimeOfImpact.Clear();
@@ -35,20 +51,20 @@ public sealed partial class Physics2DWorld
     /// A trigger's contacts are found and tracked like solid ones but never solved. The simulation's own sensors
     /// would do the same, but their overlap test allocates on every step of every contact.
     /// </summary>
-    private static void LeaveTriggersUnsolved(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    public static void LeaveTriggersUnsolved(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
     {
         if (contact.FixtureA.Tag is Collider2D { BuiltTrigger: true } || contact.FixtureB.Tag is Collider2D { BuiltTrigger: true })
             contact.Enabled = false;
     }
 
-    private bool OnBeginContact(Contact contact)
+    public bool OnBeginContact(Contact contact)
     {
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b || a == b) return true;
         var trigger = a.BuiltTrigger || b.BuiltTrigger;
         if (!trigger && !a.ListensFor(HookMask.Contact2D) && !b.ListensFor(HookMask.Contact2D)) return true;
-        if (!OpenPair(a, b, trigger)) return true;
+        if (!Open(a, b, trigger)) return true;
         var e = BeginEvent(a, b, trigger, a.Attached?.SceneObject);
         if (!trigger)
         {
@@ -66,14 +82,14 @@ public sealed partial class Physics2DWorld
         return true;
     }
 
-    private void OnEndContact(Contact contact)
+    public void OnEndContact(Contact contact)
     {
         if (contact.FixtureA?.Tag is not Collider2D a || contact.FixtureB?.Tag is not Collider2D b) return;
-        ReleasePair(a, b);
+        Release(a, b);
     }
 
     /// <summary>Counts one more touch of the pair; true when it is the pair's first, which is then tracked.</summary>
-    private bool OpenPair(Collider2D a, Collider2D b, bool trigger)
+    public bool Open(Collider2D a, Collider2D b, bool trigger)
     {
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairs, PairKey(a, b), out var existed);
         pair.Touching++;
@@ -86,9 +102,10 @@ public sealed partial class Physics2DWorld
         return true;
     }
 
-    private static PhysicsEvent BeginEvent(Collider2D a, Collider2D b, bool trigger, SceneObject? aBody) => new()
+    /// <summary>The begin event of a pair just opened, its contact details left for the caller.</summary>
+    public static PhysicsEvent BeginEvent(Collider2D a, Collider2D b, bool trigger, SceneObject? aBody) => new()
     {
-        Kind = trigger ? EventKind.OverlapBegin : EventKind.ContactBegin,
+        Kind = trigger ? PhysicsEventKind.OverlapBegin : PhysicsEventKind.ContactBegin,
         A = a,
         B = b,
         ABody = aBody,
@@ -96,23 +113,23 @@ public sealed partial class Physics2DWorld
     };
 
     /// <summary>Counts one touch of the pair less; its last ends the pair.</summary>
-    private void ReleasePair(Collider2D a, Collider2D b)
+    public void Release(Collider2D a, Collider2D b)
     {
         var key = PairKey(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
         if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;
         if (--pair.Touching > 0) return;
-        EndPair(key, pair.A, pair.B, pair.Trigger);
+        End(key, pair.A, pair.B, pair.Trigger);
     }
 
-    private void EndPair(long key, Collider2D a, Collider2D b, bool trigger)
+    private void End(long key, Collider2D a, Collider2D b, bool trigger)
     {
         _pairs.Remove(key);
         a.TrackedPairs--;
         b.TrackedPairs--;
         _events.Add(new PhysicsEvent
         {
-            Kind = trigger ? EventKind.OverlapEnd : EventKind.ContactEnd,
+            Kind = trigger ? PhysicsEventKind.OverlapEnd : PhysicsEventKind.ContactEnd,
             A = a,
             B = b,
             ABody = a.Attached?.SceneObject,
@@ -120,15 +137,13 @@ public sealed partial class Physics2DWorld
         });
     }
 
-    private readonly List<PairState> _ending = [];
-
     /// <summary>Ends every pair of <paramref name="c"/> that the simulation did not end when its shapes went away.</summary>
-    private void EndAllPairs(Collider2D c)
+    public void EndAll(Collider2D c)
     {
         _ending.Clear();
         foreach (var pair in _pairs.Values)
             if (pair.A == c || pair.B == c) _ending.Add(pair);
-        foreach (var pair in _ending) EndPair(PairKey(pair.A, pair.B), pair.A, pair.B, pair.Trigger);
+        foreach (var pair in _ending) End(PairKey(pair.A, pair.B), pair.A, pair.B, pair.Trigger);
         _ending.Clear();
     }
 
