@@ -26,7 +26,7 @@ public static partial class MenuInterface
         body = Panel("Panel", holder.Transform, bodySize, Vector2.Zero);
         var container = holder.SceneObject.AddComponent<UIPanelContainer>();
         container.canvasGroup = holder;
-        SUtil.DisableCG(holder);
+        CanvasGroupSwitch.Disable(holder);
         return container;
     }
 

@@ -1,176 +1,101 @@
 using System.Numerics;
-using Grainory.Engine;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
+using Grainory.Engine.UI;
 
 namespace Tavelo.Internal;
 
-/// <summary>The template's general helpers: wrap-around access, transform setters, small numeric helpers and stored counters.</summary>
-public static partial class SUtil
+/// <summary>
+/// The template's helper names, each a one-line way into the type that does the work: <see cref="CanvasGroupSwitch"/>,
+/// <see cref="WrapAround"/>, <see cref="PlayMode"/>, <see cref="TransformSetters"/>, <see cref="ScaleTweens"/>,
+/// <see cref="CameraVisibility"/>, <see cref="TemplateWorld"/>, <see cref="SmallMath"/>, <see cref="StoredCounters"/>,
+/// <see cref="LoadingTips"/>, <see cref="Letters"/> and <see cref="ScreenSafeArea"/>. The game calls those types;
+/// the fields here are the template's own, which nothing reads.
+/// </summary>
+public static class SUtil
 {
     public static bool enableAspectRatioUtility;
     public static float ratioScreen = -1f;
     public static int currentRanking = 1;
     public static bool freshLaunch = true;
     public static bool gameIsStarted;
-    public static float xMin = -62.91f, xMax = 116.95f;
-    public static float zMin = -118.9f, zMax = 61.07f;
     public static float groundPositionY;
-    public static int layerLevel1 = 16;
     public static int layerStickyLevel1 = 23;
     public static int levelToDisableLevel1 = 6, levelToDisableLevel2 = 8;
 
-    public static readonly List<string> tipsList =
-    [
-        "Tips\nTouch and move your finger on the screen to move the ball.",
-        "Tips\nYou can eat everything... if it is smaller than you.",
-        "Tips\nMore you eat... bigger you are.",
-        "Tips\nYou can eat the other players... if you are bigger.",
-        "Tips\nEat the other player give a lot of points.",
-        "Tips\nIf you are ranked #1 at the end, you win.",
-        "Tips\nIf you eat a big player, you earn more points.",
-    ];
+    public static float xMin { get => TemplateWorld.XMin; set => TemplateWorld.XMin = value; }
+    public static float xMax { get => TemplateWorld.XMax; set => TemplateWorld.XMax = value; }
+    public static float zMin { get => TemplateWorld.ZMin; set => TemplateWorld.ZMin = value; }
+    public static float zMax { get => TemplateWorld.ZMax; set => TemplateWorld.ZMax = value; }
+    public static int layerLevel1 { get => TemplateWorld.LayerLevel1; set => TemplateWorld.LayerLevel1 = value; }
+    public static List<string> tipsList => LoadingTips.All;
+
+    // Canvas groups.
+    public static void EnableCG(CanvasGroup group) => CanvasGroupSwitch.Enable(group);
+    public static void EnableCG(CanvasGroup group, float alpha, bool interactable, bool blocksRaycasts) => CanvasGroupSwitch.Enable(group, alpha, interactable, blocksRaycasts);
+    public static void DisableCG(CanvasGroup? group) => CanvasGroupSwitch.Disable(group);
+    public static void EnableCGWithAnim(CanvasGroup? group, float duration, Action? callback = null, float alpha = 1f, bool interactable = true) => CanvasGroupSwitch.EnableWithFade(group, duration, callback, alpha);
+    public static void DisableCGWithAnim(CanvasGroup group, float duration, Action? callback = null, float alpha = 0f, bool interactable = false) => CanvasGroupSwitch.DisableWithFade(group, duration, callback, alpha);
 
     // Element access.
-    /// <summary>The element at <paramref name="num"/> modulo the count (the collection must not be empty).</summary>
-    public static T Get<T>(IReadOnlyList<T> list, int num) => list[num % list.Count];
-
-    public static T Get<T>(T[] array, int num) => array[num % array.Length];
-
-    /// <summary>The element at <paramref name="num"/>, or the last one beyond the end.</summary>
-    public static T GetCapped<T>(IReadOnlyList<T> list, int num) => list[num > list.Count - 1 ? list.Count - 1 : num];
-
-    public static T GetCapped<T>(T[] array, int num) => array[num > array.Length - 1 ? array.Length - 1 : num];
+    public static T Get<T>(IReadOnlyList<T> list, int num) => WrapAround.Get(list, num);
+    public static T Get<T>(T[] array, int num) => WrapAround.Get(array, num);
+    public static T GetCapped<T>(IReadOnlyList<T> list, int num) => WrapAround.GetCapped(list, num);
+    public static T GetCapped<T>(T[] array, int num) => WrapAround.GetCapped(array, num);
 
     // Scene objects and transforms.
-    public static bool isPlaying => Engine.CurrentOrNull is { IsDisposed: false };
+    public static bool isPlaying => PlayMode.IsPlaying;
+    public static void DestroyIfInPlayMode(SceneObject? go) => PlayMode.DestroyIfPlaying(go);
+    public static RectTransform? rectTransform(Component component) => TransformSetters.RectOf(component);
+    public static void SetScale(Transform t, float scale) => TransformSetters.SetScale(t, scale);
+    public static void SetScale(Transform t, float x, float y, float z) => TransformSetters.SetScale(t, x, y, z);
+    public static void SetScaleX(Transform t, float x) => TransformSetters.SetScaleX(t, x);
+    public static void SetScaleY(Transform t, float y) => TransformSetters.SetScaleY(t, y);
+    public static void SetScaleZ(Transform t, float z) => TransformSetters.SetScaleZ(t, z);
+    public static void SetGlobalScale(Transform transform, Vector3 globalScale) => TransformSetters.SetGlobalScale(transform, globalScale);
+    public static void X(Transform t, float value) => TransformSetters.SetX(t, value);
+    public static void Y(Transform t, float value) => TransformSetters.SetY(t, value);
+    public static void Z(Transform t, float value) => TransformSetters.SetZ(t, value);
+    public static void localX(Transform t, float value) => TransformSetters.SetLocalX(t, value);
+    public static void localY(Transform t, float value) => TransformSetters.SetLocalY(t, value);
+    public static void localZ(Transform t, float value) => TransformSetters.SetLocalZ(t, value);
+    public static float Disance(Transform t, Transform p) => TransformSetters.Distance(t, p);
+    public static void disableAll(IEnumerable<SceneObject> list) => TransformSetters.SetAllActive(list, false);
+    public static void enableAll(IEnumerable<SceneObject> list) => TransformSetters.SetAllActive(list, true);
+    public static bool IsVisibleFrom(SpriteRenderer renderer, Camera camera) => CameraVisibility.IsVisibleFrom(renderer, camera);
+    public static bool IsVisibleFrom(Bounds worldBounds, Camera camera) => CameraVisibility.IsVisibleFrom(worldBounds, camera);
 
-    public static void DestroyIfInPlayMode(SceneObject? go)
-    {
-        if (isPlaying && go is not null) go.Engine.Destroy(go);
-    }
+    // Scale tweens.
+    public static Tween SetAndDoScale(Transform t, float scale, float scaleEnd, float duration, Action? OnCompleted = null) => ScaleTweens.SetAndDo(t, scale, scaleEnd, duration, 0f, OnCompleted);
+    public static Tween SetAndDoScale(Transform t, float scale, float scaleEnd, float duration, float delay, Action? OnCompleted = null) => ScaleTweens.SetAndDo(t, scale, scaleEnd, duration, delay, OnCompleted);
+    public static Tween SetAndDoScaleX(Transform t, float x, float scaleEnd, float duration, Action? OnCompleted = null) => ScaleTweens.SetAndDoAxis(t, 0, x, scaleEnd, duration, 0f, OnCompleted);
+    public static Tween SetAndDoScaleX(Transform t, float x, float scaleEnd, float duration, float delay, Action? OnCompleted = null) => ScaleTweens.SetAndDoAxis(t, 0, x, scaleEnd, duration, delay, OnCompleted);
+    public static Tween SetAndDoScaleY(Transform t, float y, float scaleEnd, float duration, Action? OnCompleted = null) => ScaleTweens.SetAndDoAxis(t, 1, y, scaleEnd, duration, 0f, OnCompleted);
+    public static Tween SetAndDoScaleY(Transform t, float y, float scaleEnd, float duration, float delay, Action? OnCompleted = null) => ScaleTweens.SetAndDoAxis(t, 1, y, scaleEnd, duration, delay, OnCompleted);
+    public static Tween SetAndDoScaleZ(Transform t, float z, float scaleEnd, float duration, Action? OnCompleted = null) => ScaleTweens.SetAndDoAxis(t, 2, z, scaleEnd, duration, 0f, OnCompleted);
+    public static Tween SetAndDoScaleZ(Transform t, float z, float scaleEnd, float duration, float delay, Action? OnCompleted = null) => ScaleTweens.SetAndDoAxis(t, 2, z, scaleEnd, duration, delay, OnCompleted);
 
-    public static void SetScale(Transform t, float scale) => t.LocalScale = new Vector3(scale);
-    public static void SetScale(Transform t, float x, float y, float z) => t.LocalScale = new Vector3(x, y, z);
-    public static void SetScaleX(Transform t, float x) => t.LocalScale = t.LocalScale with { X = x };
-    public static void SetScaleY(Transform t, float y) => t.LocalScale = t.LocalScale with { Y = y };
-    public static void SetScaleZ(Transform t, float z) => t.LocalScale = t.LocalScale with { Z = z };
+    // Numbers and the play area.
+    public static float Remap(float value, float from1, float to1, float from2, float to2) => SmallMath.Remap(value, from1, to1, from2, to2);
+    public static Vector3 born(Vector3 v, float max) => SmallMath.ClampSymmetric(v, max);
+    public static float born(float f, float max) => SmallMath.ClampSymmetric(f, max);
+    public static bool isEqual(float a, float b, float epsilon) => SmallMath.NearlyEqual(a, b, epsilon);
+    public static int GetScoreToDisplay(float realSize) => SmallMath.GetScoreToDisplay(realSize);
+    public static float GetRandom(float min, float max) => SmallMath.RandomTenth(min, max);
+    public static float GetCamFactor(int level) => TemplateWorld.GetCamFactor(level);
+    public static int GetLayerMask(int fromLevel, int toLevel) => TemplateWorld.GetLayerMask(fromLevel, toLevel);
+    public static bool IsOut(Transform t) => TemplateWorld.IsOut(t.Position);
+    public static bool IsOut(Vector3 position) => TemplateWorld.IsOut(position);
+    public static Vector3 GetRandomPositionInWorld(Transform t) => TemplateWorld.GetRandomPositionInWorld(t);
 
-    public static void SetGlobalScale(Transform transform, Vector3 globalScale)
-    {
-        transform.LocalScale = Vector3.One;
-        var lossy = transform.LossyScale;
-        transform.LocalScale = new Vector3(globalScale.X / lossy.X, globalScale.Y / lossy.Y, globalScale.Z / lossy.Z);
-    }
-
-    public static void X(Transform t, float value) => t.Position = t.Position with { X = value };
-    public static void Y(Transform t, float value) => t.Position = t.Position with { Y = value };
-    public static void Z(Transform t, float value) => t.Position = t.Position with { Z = value };
-    public static void localX(Transform t, float value) => t.LocalPosition = t.LocalPosition with { X = value };
-    public static void localY(Transform t, float value) => t.LocalPosition = t.LocalPosition with { Y = value };
-    public static void localZ(Transform t, float value) => t.LocalPosition = t.LocalPosition with { Z = value };
-
-    public static float Disance(Transform t, Transform p) => Vector3.Distance(t.Position, p.Position);
-
-    public static void disableAll(IEnumerable<SceneObject> list)
-    {
-        foreach (var o in list) o.SetActive(false);
-    }
-
-    public static void enableAll(IEnumerable<SceneObject> list)
-    {
-        foreach (var o in list) o.SetActive(true);
-    }
-
-    // Numbers.
-    public static float Remap(float value, float from1, float to1, float from2, float to2) =>
-        (value - from1) / (to1 - from1) * (to2 - from2) + from2;
-
-    public static Vector3 born(Vector3 v, float max) => Vector3.Clamp(v, new Vector3(-max), new Vector3(max));
-
-    public static float born(float f, float max) => Math.Clamp(f, -max, max);
-
-    public static bool isEqual(float a, float b, float epsilon) => a == b || MathF.Abs(a - b) < epsilon;
-
-    public static int GetScoreToDisplay(float realSize) => (int)MathF.Round(100f * realSize - 100f, MidpointRounding.ToEven);
-
-    public static float GetRandom(float min, float max) => QvRandom.RandomRange((int)(10f * min), (int)(10f * max)) * 0.1f;
-
-    public static float GetCamFactor(int level) => level switch
-    {
-        < 3 => 1f,
-        3 => 1.5f,
-        4 => 2f,
-        _ => 2.5f,
-    };
-
-    /// <summary>One bit per level from <paramref name="fromLevel"/> to <paramref name="toLevel"/>; level 1 is layer <see cref="layerLevel1"/>.</summary>
-    public static int GetLayerMask(int fromLevel, int toLevel)
-    {
-        var mask = 0;
-        for (var level = fromLevel; level <= toLevel; level++) mask |= 1 << (level + layerLevel1 - 1);
-        return mask;
-    }
-
-    public static bool IsOut(Transform t) => IsOut(t.Position);
-
-    public static bool IsOut(Vector3 position) =>
-        position.X < xMin || position.X > xMax || position.Z < zMin || position.Z > zMax;
-
-    public static Vector3 GetRandomPositionInWorld(Transform t) =>
-        new(QvRandom.RandomRange(0.9f * xMin, 0.9f * xMax), t.Position.Y, QvRandom.RandomRange(0.9f * zMin, 0.9f * zMax));
-
-    // Stored counters.
-    public static int cumulatedScore
-    {
-        get => Engine.Current.Store.GetInt("cumulatedScore", 0);
-        set
-        {
-            Engine.Current.Store.SetInt("cumulatedScore", value);
-            Engine.Current.Store.Save();
-        }
-    }
-
-    public static int cumulatedScore_previous
-    {
-        get => Engine.Current.Store.GetInt("cumulatedScore_previous", 0);
-        set
-        {
-            Engine.Current.Store.SetInt("cumulatedScore_previous", value);
-            Engine.Current.Store.Save();
-        }
-    }
-
-    public static int tipsCount
-    {
-        get => Engine.Current.Store.GetInt("TIPS COUNT", 0);
-        set => Engine.Current.Store.SetInt("TIPS COUNT", value);
-    }
-
-    /// <summary>The next tip, in turn.</summary>
-    public static string tips
-    {
-        get
-        {
-            var count = tipsCount;
-            var tip = tipsList[count % tipsList.Count];
-            tipsCount = count + 1;
-            return tip;
-        }
-    }
-
-    public static char GetLetter(bool withSpecial)
-    {
-        var pool = withSpecial ? "$%#@!*^&" : "abcdefghijklmnopqrstuvwxyz1234567890?ABCDEFGHIJKLMNOPQRSTUVWXYZ";
-        return pool[new System.Random().Next(pool.Length)];
-    }
-
-    public static string NoSpace(string s) => s.Replace(" ", "");
-
-    public static bool HasBottomSafeArea()
-    {
-        var app = Engine.Current.Application;
-        return app.SafeArea.Y + app.SafeArea.Height < app.ScreenHeight;
-    }
-
+    // Stored counters, text and the screen.
+    public static int cumulatedScore { get => StoredCounters.CumulatedScore; set => StoredCounters.CumulatedScore = value; }
+    public static int cumulatedScore_previous { get => StoredCounters.CumulatedScorePrevious; set => StoredCounters.CumulatedScorePrevious = value; }
+    public static int tipsCount { get => LoadingTips.Count; set => LoadingTips.Count = value; }
+    public static string tips => LoadingTips.Next();
+    public static char GetLetter(bool withSpecial) => Letters.Random(withSpecial);
+    public static string NoSpace(string s) => Letters.NoSpace(s);
+    public static bool HasBottomSafeArea() => ScreenSafeArea.HasBottomInset();
     public static bool IsIphoneX() => false;
 }

@@ -80,7 +80,7 @@ public sealed class NotificationHelper : QvBehaviour
     public void SheduleNotificationAt(DateTime day, string title, string body) =>
         Send(day - Engine.SystemClock.Now, title, body, title);
 
-    private string Text(int i) => SUtil.Get(notifs, i);
+    private string Text(int i) => WrapAround.Get(notifs, i);
 
     private void Send(TimeSpan delay, string title, string message, string ticker) =>
         Package.Schedule(Package.NewId(), title, message, Engine.SystemClock.UtcNow + delay, ticker);

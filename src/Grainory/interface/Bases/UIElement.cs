@@ -16,7 +16,7 @@ public class UIElement : QvBehaviour
 
     public virtual void FadeIn()
     {
-        if (canvasGroup is not null) SUtil.EnableCG(canvasGroup);
+        if (canvasGroup is not null) CanvasGroupSwitch.Enable(canvasGroup);
     }
 
     public virtual void StartAnim() { }
@@ -27,7 +27,7 @@ public class UIElement : QvBehaviour
         StopAnim();
     }
 
-    public virtual void FadeOut() => SUtil.DisableCG(canvasGroup);
+    public virtual void FadeOut() => CanvasGroupSwitch.Disable(canvasGroup);
 
     public virtual void StopAnim() { }
 }

@@ -21,25 +21,25 @@ public class UIPanelContainer : QvBehaviour
 
     public virtual void Show()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         Activate();
-        if (canvasGroup is not null) SUtil.EnableCG(canvasGroup);
+        if (canvasGroup is not null) CanvasGroupSwitch.Enable(canvasGroup);
         RefreshButtons();
     }
 
     public virtual void Show(float alpha, bool interectable, bool blockraycast)
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         Activate();
-        if (canvasGroup is not null) SUtil.EnableCG(canvasGroup, alpha, interectable, blockraycast);
+        if (canvasGroup is not null) CanvasGroupSwitch.Enable(canvasGroup, alpha, interectable, blockraycast);
         RefreshButtons();
     }
 
     public virtual void Hide()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         IsShown = false;
-        if (canvasGroup is not null) SUtil.DisableCG(canvasGroup);
+        if (canvasGroup is not null) CanvasGroupSwitch.Disable(canvasGroup);
         else Object.SetActive(false);
         if (canvas is not null) canvas.Enabled = false;
     }

@@ -46,7 +46,7 @@ public class UIButtonStart : QvBehaviour
     {
         instance = this;
         if (buttonStartGO is not null) buttonStartGO.value = SceneObject;
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         if (Settings is not { buttonStartSettings.largeButtonStart: true } && buttonStartLarge is not null) Engine.Destroy(buttonStartLarge);
         if (ABTestHandlerSO.instance is { SAGA_MAP: true, SURVIVAL_MODE: false } && sagaModeContainer is not null)
         {

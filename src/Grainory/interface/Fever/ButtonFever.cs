@@ -30,7 +30,7 @@ public class ButtonFever : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        SUtil.DisableCG(feverButtonCanvasGroup);
+        CanvasGroupSwitch.Disable(feverButtonCanvasGroup);
         if (feverButtonCanvasGroup is not null) feverButtonCanvasGroup.IgnoreParentGroups = false;
     }
 

@@ -41,7 +41,7 @@ public class UIPanelFever : UIPanelInterface
 
     protected override void OnCreate()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         if (useFever?.value == true)
         {
             container?.Hide();

@@ -26,7 +26,7 @@ public class CanvasBackground : QvBehaviour
             return;
         }
         imageBackground.Material = matBackgroundUI;
-        imageBackground.Sprite = SUtil.Get(backgroundSprites, (CurrentLevel.instance?.currentLevel ?? 1) - 1);
+        imageBackground.Sprite = WrapAround.Get(backgroundSprites, (CurrentLevel.instance?.currentLevel ?? 1) - 1);
     }
 
     public void SetCanvasPlaneDistance(float distance) => planeDistance = distance;

@@ -55,7 +55,7 @@ public class UIPanelInGame : UIPanelInterface
 
     protected override void OnCreate()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         instance = this;
         uiBandeauStartBonusLevel?.SceneObject.SetActive(false);
         AwakeSetup();
@@ -137,7 +137,7 @@ public class UIPanelInGame : UIPanelInterface
         }
         if (useLogo?.value != true && logo is not null)
         {
-            SUtil.DestroyIfInPlayMode(logo.SceneObject);
+            PlayMode.DestroyIfPlaying(logo.SceneObject);
             logo = null;
         }
     }
@@ -145,7 +145,7 @@ public class UIPanelInGame : UIPanelInterface
     private static void DestroyBar<T>(ref T? bar) where T : UIProgression
     {
         if (bar is null) return;
-        SUtil.DestroyIfInPlayMode(bar.SceneObject);
+        PlayMode.DestroyIfPlaying(bar.SceneObject);
         bar = null;
     }
 
@@ -164,7 +164,7 @@ public class UIPanelInGame : UIPanelInterface
 
     private void Setup()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         if (useLogo?.value == true && logo is not null)
         {
             logo.SceneObject.SetActive(true);
@@ -191,7 +191,7 @@ public class UIPanelInGame : UIPanelInterface
     private void ShowTuto()
     {
         // Acts only while the panel's own object is off (the box then stands on its own).
-        if (!SUtil.isPlaying || SceneObject.ActiveInHierarchy) return;
+        if (!PlayMode.IsPlaying || SceneObject.ActiveInHierarchy) return;
         tutoContainer?.Show();
         if (useLogo?.value == true) logo?.Hide();
     }

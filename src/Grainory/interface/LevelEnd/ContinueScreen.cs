@@ -49,7 +49,7 @@ public class ContinueScreen : QvBehaviour
     {
         instance = this;
         if (fillImageCountdown is not null) fillImageCountdown.FillAmount = 1f;
-        SUtil.DisableCG(canvasGroup);
+        CanvasGroupSwitch.Disable(canvasGroup);
         SceneObject.SetActive(false);
     }
 
@@ -63,7 +63,7 @@ public class ContinueScreen : QvBehaviour
         }
         _ReviveButtonAtGameOver?.Show();
         SceneObject.SetActive(true);
-        if (canvasGroup is not null) SUtil.EnableCG(canvasGroup);
+        if (canvasGroup is not null) CanvasGroupSwitch.Enable(canvasGroup);
         if (parentFillImage is not null)
         {
             Tween.KillTweensOf(parentFillImage);
@@ -109,7 +109,7 @@ public class ContinueScreen : QvBehaviour
         if (parentFillImage is not null) Tween.KillTweensOf(parentFillImage);
         if (canvasGroup is not null) Tween.KillTweensOf(canvasGroup);
         if (fillImageCountdown is not null) Tween.KillTweensOf(fillImageCountdown);
-        SUtil.DisableCG(canvasGroup);
+        CanvasGroupSwitch.Disable(canvasGroup);
         SceneObject.SetActive(false);
     }
 
@@ -117,7 +117,7 @@ public class ContinueScreen : QvBehaviour
 
     public void OpenTimePopup()
     {
-        if (timeOverCanvas is not null) SUtil.EnableCG(timeOverCanvas);
+        if (timeOverCanvas is not null) CanvasGroupSwitch.Enable(timeOverCanvas);
         Engine.Time.TimeScale = 0f;
     }
 

@@ -16,12 +16,12 @@ public class UIButtonReset : Component
 
     protected override void OnCreate()
     {
-        if (SUtil.isPlaying && useResetButton?.value != true) Engine.Destroy(SceneObject);
+        if (PlayMode.IsPlaying && useResetButton?.value != true) Engine.Destroy(SceneObject);
     }
 
     protected override void OnFirstFrame()
     {
-        if (SUtil.isPlaying && useResetButton?.value == true) Setup();
+        if (PlayMode.IsPlaying && useResetButton?.value == true) Setup();
     }
 
     public void Setup()

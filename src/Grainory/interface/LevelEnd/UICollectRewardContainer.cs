@@ -323,6 +323,6 @@ public class UICollectRewardContainer : UIPanelContainer
             base.Hide();
             return;
         }
-        SUtil.DisableCGWithAnim(canvasGroup, 1f, () => base.Hide(), 1f);
+        CanvasGroupSwitch.DisableWithFade(canvasGroup, 1f, () => base.Hide(), 1f);
     }
 }

@@ -31,12 +31,12 @@ public abstract class UIPanelLevelEndInterface : UIPanelInterface
 
     protected override void OnFirstFrame()
     {
-        if (Tavelo.Internal.SUtil.isPlaying) container?.Hide();
+        if (Tavelo.Internal.PlayMode.IsPlaying) container?.Hide();
     }
 
     public virtual void Setup()
     {
-        if (!Tavelo.Internal.SUtil.isPlaying) return;
+        if (!Tavelo.Internal.PlayMode.IsPlaying) return;
         buttonNextLevel?.Hide();
         container?.Hide();
     }

@@ -43,7 +43,7 @@ public class UILoadingPage : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         if (useLoadingPage is { value: false }) Engine.Destroy(SceneObject);
         Subscribe(first: true);
         if (CanvasGroup is not null)

@@ -158,7 +158,7 @@ public abstract partial class IMenuManager : Component, IComboText
 
     private IEnumerator FirstFrame()
     {
-        if (!SUtil.isPlaying) yield break;
+        if (!PlayMode.IsPlaying) yield break;
         if (menuManagerCanvasGroup is not null) menuManagerCanvasGroup.Alpha = 1f;
         Engine.Scenes.SceneLoaded += SceneManagerOnSceneLoaded;
         textNewBestScore?.SceneObject.SetActive(false);
@@ -288,7 +288,7 @@ public abstract partial class IMenuManager : Component, IComboText
 
     public virtual void DO_ON_START()
     {
-        if (SUtil.isPlaying) doOnStart.Invoke();
+        if (PlayMode.IsPlaying) doOnStart.Invoke();
     }
 
     public virtual void _ForceOnStart() => DO_ON_START();

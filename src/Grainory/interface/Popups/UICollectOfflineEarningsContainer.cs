@@ -104,7 +104,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
     {
         container?.SetActive(false);
         KillRays();
-        SUtil.DisableCG(canvasGroup);
+        CanvasGroupSwitch.Disable(canvasGroup);
         ReportHidden();
     }
 
@@ -148,7 +148,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
         if (textCountCoins is not null)
             textCountCoins.Value = RewardLabels.Amount(coins);
         container?.SetActive(true);
-        if (canvasGroup is not null) SUtil.EnableCG(canvasGroup);
+        if (canvasGroup is not null) CanvasGroupSwitch.Enable(canvasGroup);
         Show();
         if (FlowAdverts.KitReady)
             QvAnalytics.TrackCustomEvent("rv_trigger", new Dictionary<string, object?>
@@ -253,7 +253,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
         RewardManager.instance?.SpawnUICoins(rewardIcon?.RectTransform, targetUICoin, targetUICoin, CloseRewardedPannel, false, true, 0, 1f);
         container?.SetActive(false);
         KillRays();
-        SUtil.DisableCG(canvasGroup);
+        CanvasGroupSwitch.Disable(canvasGroup);
         ReportHidden();
     }
 
@@ -271,7 +271,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
             base.Hide();
             return;
         }
-        SUtil.DisableCGWithAnim(canvasGroup, 1f, () =>
+        CanvasGroupSwitch.DisableWithFade(canvasGroup, 1f, () =>
         {
             _hidden = true;
             base.Hide();

@@ -18,7 +18,7 @@ public class UIFeatureElement : QvBehaviour
     /// <summary>Removes whatever the slot shows (the children are collected first, then destroyed).</summary>
     public void CleanChildOfObjectToShowParent()
     {
-        if (objectToShowParent is null || !SUtil.isPlaying) return;
+        if (objectToShowParent is null || !PlayMode.IsPlaying) return;
         foreach (var child in objectToShowParent.Children.ToList()) Engine.Destroy(child.SceneObject);
     }
 

@@ -36,7 +36,7 @@ public class UILevelFeaturePreviewPanel : UIPanelContainer
 
     public override void Hide()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         nextFeature?.CleanChildOfObjectToShowParent();
         laterFeature?.CleanChildOfObjectToShowParent();
         base.Hide();

@@ -45,7 +45,7 @@ public class FillImageWithIcon : UIProgression
 
     protected override void OnFirstFrame()
     {
-        if (SUtil.isPlaying && fillImage is not null) fillImage.FillAmount = 0f;
+        if (PlayMode.IsPlaying && fillImage is not null) fillImage.FillAmount = 0f;
         base.OnFirstFrame();
     }
 

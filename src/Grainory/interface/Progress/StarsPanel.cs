@@ -28,7 +28,7 @@ public class StarsPanel : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         count = FullAtStart ? Halves : 0;
         if (_canvas is not null) _canvas.Enabled = false;
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;

@@ -34,7 +34,7 @@ public partial class UIProgression : QvBehaviour
     protected override void OnCreate()
     {
         PrepareTextScore();
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         if (textLevel is not null) savedTextLevelColor = textLevel.Color;
         // With the grid's bonus strip, the strip shows the level instead.
         if (textLevel is not null)
@@ -45,7 +45,7 @@ public partial class UIProgression : QvBehaviour
 
     protected override void OnActivated()
     {
-        if (SUtil.isPlaying) OnGameManagerStarted();
+        if (PlayMode.IsPlaying) OnGameManagerStarted();
     }
 
     public virtual void Setup()
@@ -147,7 +147,7 @@ public class FillImage : UIProgression
 
     protected override void OnFirstFrame()
     {
-        if (!SUtil.isPlaying) return;
+        if (!PlayMode.IsPlaying) return;
         if (IsTheLevelBar) instance = this;
         if (fillImage is not null) fillImage.FillAmount = 0f;
         base.OnFirstFrame();

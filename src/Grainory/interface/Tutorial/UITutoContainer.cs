@@ -56,7 +56,7 @@ public class UITutoContainer : TutoBox
     {
         var lines = tutoTexts?.value;
         if (lines is not { Count: > 0 }) return "";
-        _tutoText = SUtil.Get(lines, tutoIndex);
+        _tutoText = WrapAround.Get(lines, tutoIndex);
         tutoIndex++;
         return QvLocalizationManager.Translate(_tutoText);
     }

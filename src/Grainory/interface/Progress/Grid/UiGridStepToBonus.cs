@@ -70,7 +70,7 @@ public class UiGridStepToBonus : QvBehaviour
         if (currentStep is not null) currentStep.value = index + 1;
         for (var k = 0; k < count; k++)
         {
-            var marker = SUtil.Get(list, k);
+            var marker = WrapAround.Get(list, k);
             marker.iconCurrentPosition?.SceneObject.SetActive(false);
             marker.iconValidatedLevel?.SceneObject.SetActive(false);
             marker.textBonus?.SceneObject.SetActive(false);

@@ -3,7 +3,8 @@ using Grainory.Engine.Rendering;
 
 namespace Tavelo.Internal;
 
-public static partial class SUtil
+/// <summary>Whether a renderer or a world box can be seen from an orthographic camera.</summary>
+public static class CameraVisibility
 {
     public static bool IsVisibleFrom(SpriteRenderer renderer, Camera camera) => IsVisibleFrom(renderer.Bounds, camera);
 
