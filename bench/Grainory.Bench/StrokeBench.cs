@@ -10,8 +10,8 @@ namespace Grainory.Bench;
 
 /// <summary>
 /// A stroke drawn point by point over a pile at rest, as a drawn line takes its points: each frame one point more
-/// (a zigzag 0.1 apart, so the simplifier keeps every corner), the whole path simplified and given to the line's
-/// edge collider, then a step of the engine with its grain solver. Prints the mean milliseconds of a frame for each
+/// (a zigzag 0.1 apart, so the simplifier keeps every corner), reduced and given to the line's edge collider as
+/// the game's line does, then a step of the engine with its grain solver. Prints the mean milliseconds of a frame for each
 /// run of 50 points, and of them the grain solver's part, beside a frame with no stroke, over several rounds (medians).
 /// Run with <c>--stroke [--points 400] [--rounds 3]</c>.
 /// </summary>
@@ -56,7 +56,8 @@ public static class StrokeBench
         edge.EdgeRadius = 0.05f;
         edge.ReserveShapes(points);
         var path = new List<Vector3>(points);
-        var simplified = new List<Vector2>(points);
+        var simplified = new TailSimplifier();
+        simplified.Reserve(points);
         var perRun = new double[(points + PerRun - 1) / PerRun];
         var grains = new double[perRun.Length];
         for (var p = 0; p < points; p++)
@@ -64,8 +65,7 @@ public static class StrokeBench
             var t0 = Stopwatch.GetTimestamp();
             // Across the pile and back above it: x from -2.5 rightwards 0.1 a point, y zigzagging over the heap.
             path.Add(new Vector3(-2.5f + 0.1f * (p % 50) * (p / 50 % 2 == 0 ? 1f : -1f) + (p / 50 % 2 == 0 ? 0f : 5f), 2f + 0.15f * (p % 2) + 0.02f * (p / 50), 0f));
-            PolylineSimplifier.Simplify(path, 0.1f * 0.5f, simplified);
-            edge.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(simplified));
+            edge.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(simplified.Update(path, 0.1f * 0.5f)));
             scene.Engine.Step(1f / 60f);
             var inRun = Math.Min(PerRun, points - p / PerRun * PerRun);
             perRun[p / PerRun] += Stopwatch.GetElapsedTime(t0).TotalMilliseconds / inRun;

@@ -27,6 +27,9 @@ public sealed class EdgeCollider2D : Collider2D
     // Fixtures of earlier builds not in use now, kept for a longer chain.
     private readonly List<Fixture> _sparePolygons = [];
     private readonly List<Fixture> _spareCircles = [];
+    // The merged points of the last thickened build, to find how much of the chain a redraw keeps.
+    private AVector2[] _built = new AVector2[8];
+    private int _builtCount;
 
     /// <summary>A copy of the points; assigning replaces them.</summary>
     public Vector2[] Points
@@ -95,6 +98,7 @@ public sealed class EdgeCollider2D : Collider2D
                 shapes.Add(new PolygonShape(new Vertices(corners.ToArray()), 1f));
             }
             for (var i = 0; i < _mergedCount; i++) shapes.Add(new CircleShape(radius, 1f) { Position = _merged[i] });
+            RememberBuilt();
             return;
         }
         var v = new Vertices(_merged.AsSpan(0, _mergedCount).ToArray());
@@ -136,7 +140,72 @@ public sealed class EdgeCollider2D : Collider2D
             circle.Density = 1f;
             fixtures.Add(f);
         }
+        RememberBuilt();
         return true;
+    }
+
+    private void RememberBuilt()
+    {
+        if (_built.Length < _mergedCount) _built = new AVector2[Math.Max(_mergedCount, 2 * _built.Length)];
+        _merged.AsSpan(0, _mergedCount).CopyTo(_built);
+        _builtCount = _mergedCount;
+    }
+
+    /// <summary>
+    /// Refits only the end of a thickened chain whose points changed from some point on (a line drawn point by point):
+    /// the rectangles and discs of the points it keeps stay in <paramref name="body"/> as they are, those past them
+    /// leave it for the spares, and the new end's are taken from the spares, added and readied by
+    /// <paramref name="prepare"/>. <see cref="Collider2D.Fixtures"/> keeps its order, every rectangle then every disc.
+    /// Returns the number of segments kept, or -1 when the chain must be built whole (not built thickened, another
+    /// radius, or fewer than two points left); then nothing has changed but the merged points.
+    /// </summary>
+    internal int RefitTail(in ShapeFrame frame, nkast.Aether.Physics2D.Dynamics.Body body, Action<Fixture> prepare)
+    {
+        var builtRadius = _thickRadius;
+        var builtCount = _builtCount;
+        if (builtRadius == 0f || Fixtures.Count != 2 * builtCount - 1) return -1;
+        var radius = Merge(frame);
+        if (_mergedCount < 2 || radius != builtRadius) return -1;
+        var kept = 0;
+        var common = Math.Min(_mergedCount, builtCount);
+        while (kept < common && _merged[kept] == _built[kept]) kept++;
+        var keptSegments = Math.Max(kept - 1, 0);
+        var oldSegments = builtCount - 1;
+        var newSegments = _mergedCount - 1;
+        // Out go the discs past the kept points and the rectangles past the kept segments, from the end.
+        for (var i = Fixtures.Count - 1; i >= oldSegments + kept; i--) Release(body, i, _spareCircles);
+        for (var i = oldSegments - 1; i >= keptSegments; i--) Release(body, i, _sparePolygons);
+        Span<AVector2> corners = stackalloc AVector2[4];
+        for (var i = keptSegments; i < newSegments; i++)
+        {
+            var f = TakeSpare(_sparePolygons, SegmentShape);
+            SegmentCorners(_merged[i], _merged[i + 1], radius, corners);
+            PolygonRefit.Set((PolygonShape)f.Shape, corners, 1f);
+            body.Add(f);
+            prepare(f);
+            Fixtures.Insert(i, f);
+        }
+        for (var i = kept; i < _mergedCount; i++)
+        {
+            var f = TakeSpare(_spareCircles, PointShape);
+            var circle = (CircleShape)f.Shape;
+            circle.Radius = radius;
+            circle.Position = _merged[i];
+            circle.Density = 1f;
+            body.Add(f);
+            prepare(f);
+            Fixtures.Add(f);
+        }
+        RememberBuilt();
+        return keptSegments;
+    }
+
+    private void Release(nkast.Aether.Physics2D.Dynamics.Body body, int index, List<Fixture> spares)
+    {
+        var f = Fixtures[index];
+        Fixtures.RemoveAt(index);
+        body.Remove(f);
+        spares.Add(f);
     }
 
     internal override bool RefitsSeveralFixtures => true;

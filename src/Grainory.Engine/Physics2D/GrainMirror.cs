@@ -77,6 +77,30 @@ internal sealed class GrainMirror
         Place(shapes, Vector2.Zero, 0f);
     }
 
+    /// <summary>
+    /// A thickened chain refitted from segment <paramref name="keptSegments"/> on: the capsules of the segments before
+    /// it stay, those past it go and the new end's are added and placed.
+    /// </summary>
+    public void RefitChainTail(GrainShapes shapes, int keptSegments, ReadOnlySpan<nkast.Aether.Physics2D.Common.Vector2> points, float radius, Action<int, Collider2D?> register)
+    {
+        var settings = Settings(Collider.Fixtures[0], Collider.BuiltTrigger, !Collider.BuiltTrigger && Collider.ListensFor(Scenes.HookMask.Contact2D));
+        for (var k = _pieces.Count - 1; k >= keptSegments; k--)
+        {
+            shapes.Remove(_pieces[k].Shape);
+            register(_pieces[k].Shape, null);
+            _pieces.RemoveAt(k);
+        }
+        var (sin, cos) = MathF.SinCos(_placedAngle);
+        var center = new Vector2(Body.WorldCenter.X, Body.WorldCenter.Y);
+        for (var k = keptSegments; k + 1 < points.Length; k++)
+        {
+            AddCapsule(shapes, settings, Local(points[k]), Local(points[k + 1]), radius, register);
+            var piece = _pieces[^1];
+            shapes.MoveCapsule(piece.Shape, ToWorld(piece.A, sin, cos), ToWorld(piece.B, sin, cos));
+            shapes.SetCenter(piece.Shape, center);
+        }
+    }
+
     private GrainShapeSettings Settings(nkast.Aether.Physics2D.Dynamics.Fixture f, bool trigger, bool reports) => new()
     {
         Sensor = trigger,

@@ -199,6 +199,7 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
 
     private void Rebuild(Collider2D c)
     {
+        if (c is EdgeCollider2D edge && RefitChainTail(edge)) return;
         RemoveFixtures(c);
         var t = c.Transform;
         var world = t.LocalToWorld;

@@ -19,7 +19,7 @@ public sealed class PathLineRenderer : Component
     public EdgeCollider2D? edge;
     public float lineSimplifyTolerance = 0.1f;
     public MeshFilter? meshFilter;
-    private readonly List<Vector2> _colliderPoints = [];
+    private readonly TailSimplifier _colliderPoints = new();
 
     public bool HasEnoughPoints => line is not null && line.PositionCount > 1;
 
@@ -52,14 +52,15 @@ public sealed class PathLineRenderer : Component
             line.SetPositions(points);
         }
         if (edge is null) return;
-        PolylineSimplifier.Simplify(pathPositions, lineSimplifyTolerance, _colliderPoints);
-        edge.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colliderPoints));
+        var reduced = _colliderPoints.Update(pathPositions, lineSimplifyTolerance);
+        edge.SetPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(reduced));
     }
 
     public void ResetPath()
     {
         if (edge is not null) edge.Enabled = false;
         if (line is not null) line.PositionCount = 0;
+        _colliderPoints.Reset();
         if (!Skinned || InkSkin is not { } skin || line is null || !line.IsAlive) return;
         line.StartWidth = 2f * skin.inkRadius;
         line.EndWidth = 2f * skin.inkRadius;
@@ -73,7 +74,7 @@ public sealed class PathLineRenderer : Component
     public void Reserve(int points)
     {
         line?.EnsureCapacity(points);
-        _colliderPoints.EnsureCapacity(points);
+        _colliderPoints.Reserve(points);
         edge?.ReserveShapes(points);
     }
 }

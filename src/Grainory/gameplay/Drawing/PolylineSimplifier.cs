@@ -27,12 +27,13 @@ public static class PolylineSimplifier
         }
         var keep = n <= 1024 ? stackalloc bool[n] : new bool[n];
         keep.Fill(true);
-        SimplifySection(points, tolerance, keep, 0, n - 1);
+        SimplifySection(points, tolerance, keep, 0, 0, n - 1);
         for (var i = 0; i < n; i++)
             if (keep[i]) result.Add(new Vector2(points[i].X, points[i].Y));
     }
 
-    private static void SimplifySection(IReadOnlyList<Vector3> points, double tolerance, Span<bool> keep, int i, int j)
+    /// <summary>Clears <paramref name="keep"/> (indexed from point <paramref name="first"/>) for the points between <paramref name="i"/> and <paramref name="j"/> the reduction drops.</summary>
+    internal static void SimplifySection(IReadOnlyList<Vector3> points, double tolerance, Span<bool> keep, int first, int i, int j)
     {
         if (i + 1 == j) return;
         var far = -1.0;
@@ -48,11 +49,11 @@ public static class PolylineSimplifier
         }
         if (far <= tolerance)
         {
-            for (var k = i + 1; k < j; k++) keep[k] = false;
+            for (var k = i + 1; k < j; k++) keep[k - first] = false;
             return;
         }
-        SimplifySection(points, tolerance, keep, i, farIndex);
-        SimplifySection(points, tolerance, keep, farIndex, j);
+        SimplifySection(points, tolerance, keep, first, i, farIndex);
+        SimplifySection(points, tolerance, keep, first, farIndex, j);
     }
 
     private static double DistanceToSegment(Vector3 point, Vector3 start, Vector3 end)
