@@ -91,6 +91,32 @@ public sealed class Physics2DRefitTests : IDisposable
         Assert.Equal(2 * Points(chain).Length - 1, redrawn.Fixtures.Count);
     }
 
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void A_line_grown_point_by_point_keeps_the_fixtures_of_its_start_and_ends_with_exactly_a_new_lines_shapes(string chain)
+    {
+        var points = Points(chain);
+        var grown = Line("grown");
+        grown.SetPoints(points.AsSpan(0, 2));
+        _engine.StepFrames(1);
+        var firstSegment = grown.Fixtures[0];
+        for (var n = 3; n <= points.Length; n++)
+        {
+            // The end first lands off the path, as a reduction that later drops a point leaves it, then where it belongs.
+            grown.SetPoints([.. points.AsSpan(0, n - 1), points[n - 1] + new Vector2(0.3f, 0.3f)]);
+            _engine.StepFrames(1);
+            grown.SetPoints(points.AsSpan(0, n));
+            _engine.StepFrames(1);
+        }
+        var fresh = Line("fresh");
+        fresh.SetPoints(points);
+        _engine.StepFrames(1);
+
+        Assert.Equal(Shapes(fresh), Shapes(grown));
+        Assert.Same(firstSegment, points.Length > 2 ? grown.Fixtures[0] : firstSegment);
+        Assert.Same(grown.AetherBody, grown.Fixtures[^1].Body);
+    }
+
     [Fact]
     public void A_line_drawn_point_by_point_makes_no_body_or_fixture_past_its_first_build_within_its_reserve()
     {

@@ -41,13 +41,7 @@ public sealed class LineColliderTests : IDisposable
     {
         // Wobbly strokes with doubled points and sharp turns back, as a finger draws them.
         var random = new Random(seed);
-        var points = new List<Vector3>();
-        var at = Vector2.Zero;
-        for (var i = 0; i < 60; i++)
-        {
-            if (i % 17 != 5) at += new Vector2(0.12f * MathF.Cos(i * 0.3f * seed), 0.1f * (float)(random.NextDouble() - 0.4));
-            points.Add(new Vector3(at, 0f));
-        }
+        var points = WobblyStroke(seed);
         var coordinates = points.Select(p => new NetTopologySuite.Geometries.Coordinate(p.X, p.Y)).ToArray();
         var expected = NetTopologySuite.Simplify.DouglasPeuckerLineSimplifier.Simplify(coordinates, tolerance, isPreserveEndpoint: true)
             .Select(c => new Vector2((float)c.X, (float)c.Y));
@@ -56,6 +50,56 @@ public sealed class LineColliderTests : IDisposable
         PolylineSimplifier.Simplify(points, tolerance, result);
 
         Assert.Equal(expected, result);
+    }
+
+    /// <summary>A wobbly stroke with doubled points and sharp turns back, as a finger draws it.</summary>
+    private static List<Vector3> WobblyStroke(int seed)
+    {
+        var random = new Random(seed);
+        var points = new List<Vector3>();
+        var at = Vector2.Zero;
+        for (var i = 0; i < 60; i++)
+        {
+            if (i % 17 != 5) at += new Vector2(0.12f * MathF.Cos(i * 0.3f * seed), 0.1f * (float)(random.NextDouble() - 0.4));
+            points.Add(new Vector3(at, 0f));
+        }
+        return points;
+    }
+
+    [Theory]
+    [InlineData(1, 0.1f)]
+    [InlineData(2, 0.1f)]
+    [InlineData(3, 0.02f)]
+    [InlineData(4, 0.5f)]
+    public void A_line_reduced_point_by_point_keeps_its_ends_and_stays_within_the_tolerance_of_every_drawn_point(int seed, float tolerance)
+    {
+        var stroke = WobblyStroke(seed);
+        var reducer = new TailSimplifier();
+        var drawn = new List<Vector3>();
+        foreach (var point in stroke)
+        {
+            drawn.Add(point);
+            var reduced = reducer.Update(drawn, tolerance);
+
+            Assert.Equal(new Vector2(drawn[0].X, drawn[0].Y), reduced[0]);
+            Assert.Equal(new Vector2(point.X, point.Y), reduced[^1]);
+            // Drawn points, in their order, each drawn point near the reduced line.
+            var flat = drawn.Select(p => new Vector2(p.X, p.Y)).ToList();
+            var at = 0;
+            foreach (var r in reduced) at = flat.IndexOf(r, at) + 1;
+            Assert.NotEqual(0, at);
+            foreach (var p in flat) Assert.True(Enumerable.Range(0, Math.Max(reduced.Count - 1, 1)).Min(k => DistanceToSegment(p, reduced[k], reduced[Math.Min(k + 1, reduced.Count - 1)])) <= tolerance + 1e-5f, $"{p} strays from the reduced line at {drawn.Count} points");
+        }
+        // A new stroke on the same reducer starts again.
+        reducer.Reset();
+        Assert.Equal(PolylineSimplifier.Simplify(stroke.Take(2).ToList(), tolerance), reducer.Update(stroke.Take(2).ToList(), tolerance));
+    }
+
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = ab == Vector2.Zero ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + t * ab);
     }
 
     private (ColliderCreator Creator, PolygonCollider2D Polygon, Mesh Mesh) HullObject()
