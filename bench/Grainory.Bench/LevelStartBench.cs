@@ -10,8 +10,9 @@ namespace Grainory.Bench;
 /// Level starts as a player meets them, in a window: the game boots on a level, PLAY is pressed, the level is won by
 /// its solution, NEXT is pressed, and so on for K levels of one run. For each start, the frames from the PLAY press
 /// to a second after: the slowest engine step (and the time the runtime spent compiling in it) and the slowest whole frame (step and draw), and the first three
-/// frames' steps, in ms.
-/// <c>--level-starts [--level N] [--count K] [--width W --height H]</c> (needs a display).
+/// frames' steps, in ms. With <c>--retry</c> each level is first lost (every move spent on a dash) and RETRY pressed,
+/// and the restart's frames are timed the same way before the level is won.
+/// <c>--level-starts [--level N] [--count K] [--retry] [--width W --height H]</c> (needs a display).
 /// </summary>
 public static class LevelStartBench
 {
@@ -19,6 +20,7 @@ public static class LevelStartBench
     {
         var first = int.Parse(ContactSheet.Value(args, "--level") ?? "1", System.Globalization.CultureInfo.InvariantCulture);
         var count = int.Parse(ContactSheet.Value(args, "--count") ?? "4", System.Globalization.CultureInfo.InvariantCulture);
+        var retry = args.Contains("--retry");
         var (width, height) = ContactSheet.WindowSize(args);
         using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "level starts", Paced = false });
@@ -50,13 +52,40 @@ public static class LevelStartBench
             compiling.Clear();
             run.PressPlay();
             run.StepUntil(() => false, 1f);
-            var slowest = steps.IndexOf(steps.Max());
-            Console.WriteLine($"{k + 1}. {level,-18} step {steps.Max(),7:0.0} (compiling {compiling[slowest]:0.0})  frame {frames.Max(),7:0.0}  first {string.Join(" ", steps.Take(3).Select(s => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
+            Report($"{k + 1}. {level,-18}");
             var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
+            if (retry && run.Moves is { numberOfMove: > 0 } moves)
+            {
+                run.Replay(Dashes(solution, moves.numberOfMove));
+                if (!run.Run(20f + moves.numberOfMove).Lost) throw new InvalidOperationException($"{level} was not lost by dashes");
+                if (run.ReachButton(run.RetryButton) is not { } again) throw new InvalidOperationException($"{level}: no RETRY after the loss");
+                steps.Clear();
+                frames.Clear();
+                compiling.Clear();
+                run.Press(again);
+                run.StepUntil(() => false, 1f);
+                Report($"   {level} RETRY".PadRight(21));
+                if (!run.ReachLevelStart()) throw new InvalidOperationException($"{level}: the restart never offered PLAY");
+                run.PressPlay();
+            }
             run.Replay(solution);
             var outcome = run.Run(solution.Seconds + 10f);
             if (!outcome.Won) throw new InvalidOperationException($"{level} was not won by its solution");
             if (!run.PressNext()) throw new InvalidOperationException($"{level}: no NEXT after the win");
         }
+
+        void Report(string what)
+        {
+            var slowest = steps.IndexOf(steps.Max());
+            Console.WriteLine($"{what} step {steps.Max(),7:0.0} (compiling {compiling[slowest]:0.0})  frame {frames.Max(),7:0.0}  first {string.Join(" ", steps.Take(3).Select(s => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
+        }
+    }
+
+    /// <summary>Every move spent on a short dash where the solution's first stroke starts: a sure loss.</summary>
+    private static LevelSolution Dashes(LevelSolution solution, int moves)
+    {
+        var first = solution.Portions[0].Strokes[0];
+        var dash = new[] { first[0], first[0] + System.Numerics.Vector2.Normalize(first[1] - first[0]) * 0.3f };
+        return new LevelSolution { Level = solution.Level, Portions = [new PortionSolution { Strokes = [.. Enumerable.Repeat(dash, moves)] }] };
     }
 }
