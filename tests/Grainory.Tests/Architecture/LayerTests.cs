@@ -16,7 +16,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly (string From, string To, string Why)[] Allowed =
     [
-        ("Game.ProjectInstaller", "Tavelo.Grainory.DailyRewardWheelManager", "the installer is the injection root: it binds the run's managers, the prize wheel among them"),
         ("Orvane.ChestRoom.GameChestRoomAdapter", "Tavelo.Grainory.RewardManager", "the game's binding of the chest room: its coins go to the reward manager"),
         ("Orvane.Leaderboard.LeaderboardScreen", "Tavelo.Grainory.CumulatedScore", "the leaderboard shows the player's cumulated score"),
         ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
