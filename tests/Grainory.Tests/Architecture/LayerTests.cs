@@ -16,8 +16,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly (string From, string To, string Why)[] Allowed =
     [
-        ("Orvane.ChestRoom.GameChestRoomAdapter", "Tavelo.Grainory.RewardManager", "the game's binding of the chest room: its coins go to the reward manager"),
-        ("Orvane.Leaderboard.LeaderboardScreen", "Tavelo.Grainory.CumulatedScore", "the leaderboard shows the player's cumulated score"),
         ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
         ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
         ("Plumora.MiniGameLevel", "Tavelo.Grainory.UIPanelInGame", "the mini-game level writes its title into the in-level panel"),
