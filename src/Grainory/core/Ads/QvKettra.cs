@@ -33,17 +33,15 @@ public sealed class QvKettra : QvBehaviour
     public static QvKettraSettings? _QvKettraSettings => QvKettraSettings.instance;
     public static string appName => _QvKettraSettings?.Name ?? "";
 
+    // The two events are heard by the game's types, which subscribe once per process (the level flow when its type
+    // loads), so a new engine keeps their listeners: clearing them with the engine's other state silenced the level
+    // flow's advert pause in every engine after the first.
     /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it (the level controller follows it).</summary>
     public static event Action<bool>? ShowingAdsChanged;
     /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
     public static event Action? RewardedVideoRequested;
 
-    static QvKettra() => GameEngine.Created += _ =>
-    {
-        canShowPopupContinue = true;
-        ShowingAdsChanged = null;
-        RewardedVideoRequested = null;
-    };
+    static QvKettra() => GameEngine.Created += _ => canShowPopupContinue = true;
 
     protected override void OnCreate()
     {
