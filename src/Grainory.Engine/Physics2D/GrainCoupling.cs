@@ -107,6 +107,13 @@ internal sealed class GrainCoupling(LayerMatrix layers, ContactPairs pairs, Phys
         if (c.Attached is { GrainSlot: >= 0 } rb && _links[rb.GrainSlot].Collider == c) ReleaseGrain(rb);
     }
 
+    /// <summary>A mirrored thickened chain was refitted from segment <paramref name="keptSegments"/> on: its capsules follow.</summary>
+    public void RefitChainTail(EdgeCollider2D c, int keptSegments)
+    {
+        if (c.GrainMirror is { } mirror && c.ThickChain(out var points, out var radius))
+            mirror.RefitChainTail(_grains.Shapes, keptSegments, points, radius, _registerShape!);
+    }
+
     private void Mirror(Collider2D c)
     {
         if (c.AetherBody is not { } body || !MeetsGrains(c)) return;

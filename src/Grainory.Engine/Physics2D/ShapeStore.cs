@@ -17,6 +17,7 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
     private readonly List<Collider2D> _colliders = [];
     private readonly List<Collider2D> _dirty = [];
     private readonly List<Shape> _shapes = [];
+    private readonly ChainTails _tails = new(layers, grains);
     private int _nextColliderId;
     private float _minimumThickness;
     private int _thickLayers;
@@ -199,7 +200,7 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
 
     private void Rebuild(Collider2D c)
     {
-        if (c is EdgeCollider2D edge && RefitChainTail(edge)) return;
+        if (c is EdgeCollider2D edge && _tails.Refit(edge, new ShapeFrame(StaticToBody(c.Transform.LocalToWorld), ThicknessFor(c, null)))) return;
         RemoveFixtures(c);
         var t = c.Transform;
         var world = t.LocalToWorld;
@@ -225,7 +226,7 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
         {
             var pos = new AVector2(world.M41, world.M42);
             var angle = MathF.Atan2(world.M12, world.M11);
-            toBody = Flat(world) * InversePose(pos, angle);
+            toBody = StaticToBody(world);
             if (!BuildOrRefit(c, new ShapeFrame(toBody, ThicknessFor(c, null)))) return;
             body = pool.TakeBody(pos, angle, BodyType.Static);
             body.Tag = c;
@@ -310,6 +311,10 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
         }
         grains.CoupleIfChanged(c);
     }
+
+    /// <summary>From a static collider's space into the frame of the body it gets, placed at its position and turn.</summary>
+    private static Matrix3x2 StaticToBody(Matrix4x4 world) =>
+        Flat(world) * InversePose(new AVector2(world.M41, world.M42), MathF.Atan2(world.M12, world.M11));
 
     private static Matrix3x2 Flat(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
