@@ -11,7 +11,7 @@ public static class Program
     /// the bytes a frame of steady play allocates; `--level-trace [--library]` prints a hash of every level's grain positions (two builds
     /// that print the same simulate alike); `--contact-sheet DIR` writes every level's first and solved frame;
     /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
-    /// `--level-starts` times the frames after PLAY over levels of one run; `--grain-draw [N]` times the world's submission for N grain sprites; `--window-frames` times a level's frames in an unpaced window;
+    /// `--level-starts` times the frames after PLAY over levels of one run; `--level-boots` times a fresh game's boot to a level's PLAY; `--grain-draw [N]` times the world's submission for N grain sprites; `--window-frames` times a level's frames in an unpaced window;
     /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it; `--pile-rest` times the grain
     /// pile left to stand a minute with no kill zone; `--stroke` times a stroke drawn point by point.</summary>
     public static void Main(string[] args)
@@ -39,6 +39,11 @@ public static class Program
         if (args.Contains("--side-by-side"))
         {
             SideBySide.Run(args);
+            return;
+        }
+        if (args.Contains("--level-boots"))
+        {
+            LevelBootBench.Run(args);
             return;
         }
         if (args.Contains("--level-starts"))

@@ -53,11 +53,20 @@ public sealed class AppProcess : IDisposable
 
     public static AppProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) => new(args, environment);
 
-    /// <summary>Runs the game to its end: exit code, standard output and standard error.</summary>
+    /// <summary>
+    /// How long a whole run may take: it boots and plays its frames or its crawl before it quits, which on a machine
+    /// busy with other test processes takes several times what a quit alone does.
+    /// </summary>
+    public static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(2);
+
+    /// <summary>How long a game told to quit may take to end: a clean quit takes a few seconds.</summary>
+    public static readonly TimeSpan QuitLimit = TimeSpan.FromSeconds(20);
+
+    /// <summary>Runs the game to its end (<see cref="RunLimit"/> at most): exit code, standard output and standard error.</summary>
     public static (int Code, string Out, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         using var p = Start(args, environment);
-        return (p.WaitForExit(), p.Output, p.Error);
+        return (p.WaitForExit(RunLimit), p.Output, p.Error);
     }
 
     public string Output { get { lock (_out) return _out.ToString(); } }
@@ -83,13 +92,14 @@ public sealed class AppProcess : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(signal)),
     }));
 
-    /// <summary>Waits (20 s at most, then kills it; a clean quit takes a few seconds) for the game to end; its exit code.</summary>
-    public int WaitForExit()
+    /// <summary>Waits (<paramref name="limit"/>, <see cref="QuitLimit"/> when none, then kills it) for the game to end; its exit code.</summary>
+    public int WaitForExit(TimeSpan? limit = null)
     {
-        if (!_process.WaitForExit(TimeSpan.FromSeconds(20)))
+        var wait = limit ?? QuitLimit;
+        if (!_process.WaitForExit(wait))
         {
             _process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not end within 20 s\n" + Output + Error);
+            Assert.Fail($"the game did not end within {wait.TotalSeconds:0} s\n" + Output + Error);
         }
         _process.WaitForExit();
         return _process.ExitCode;

@@ -41,6 +41,26 @@ public class SpriteArtTests
     }
 
     [Fact]
+    public void A_picture_asked_for_again_is_the_one_drawn_before_and_each_argument_that_differs_draws_its_own()
+    {
+        Assert.Same(SpriteArt.Star(), SpriteArt.Star());
+        Assert.Same(SpriteArt.MapFlag(SpriteArt.Gold, true), SpriteArt.MapFlag(SpriteArt.Gold, true));
+        Assert.Same(SpriteArt.HandPointer(ArtPalette.Lagoon), SpriteArt.HandPointer(ArtPalette.Lagoon));
+
+        (string Case, ArtImage A, ArtImage B)[] differing =
+        [
+            ("size", SpriteArt.Star(64), SpriteArt.Star()),
+            ("colour", SpriteArt.Button(SpriteArt.Red), SpriteArt.Button(SpriteArt.Green)),
+            ("height", SpriteArt.Button(SpriteArt.Red, 192, 96), SpriteArt.Button(SpriteArt.Red, 192, 120)),
+            ("switch", SpriteArt.MapFlag(SpriteArt.Gold, true), SpriteArt.MapFlag(SpriteArt.Gold, false)),
+            ("palette", SpriteArt.Glass(ArtPalette.Lagoon), SpriteArt.Glass(ArtPalette.Coral)),
+            ("last of six", SpriteArt.BandFlag(SpriteArt.Red, SpriteArt.Gold, SpriteArt.Green, true, 96, 64), SpriteArt.BandFlag(SpriteArt.Red, SpriteArt.Gold, SpriteArt.Green, true, 96, 48)),
+        ];
+        foreach (var (what, a, b) in differing)
+            Assert.False(a.Width == b.Width && a.Height == b.Height && a.Pixels.ToRgba32().AsSpan().SequenceEqual(b.Pixels.ToRgba32()), $"{a.Name}: another {what} gave the same picture");
+    }
+
+    [Fact]
     public void The_grain_is_its_colour_with_a_soft_anti_aliased_edge()
     {
         var grain = SpriteArt.Grain(ArtPalette.Lagoon.Pepper).Pixels;

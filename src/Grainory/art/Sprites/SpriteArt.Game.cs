@@ -11,7 +11,7 @@ namespace Grainory.Art.Sprites;
 public static partial class SpriteArt
 {
     /// <summary>A round grain with a soft shade and highlight; drawn in <paramref name="color"/>.</summary>
-    public static ArtImage Grain(Color color, int size = 64)
+    public static ArtImage Grain(Color color, int size = 64) => Once((nameof(Grain), color, size), () =>
     {
         var c = new PixelCanvas(size, size);
         var m = size / 2f;
@@ -24,13 +24,13 @@ public static partial class SpriteArt
         c.Fill(Shape.Ellipse(m - r * 0.32f, m - r * 0.36f, r * 0.3f, r * 0.22f).Rotate(-0.6f, m - r * 0.32f, m - r * 0.36f),
             color.Lighten(color.Luminance() > 0.5f ? 0.9f : 0.35f), softness: size / 24f, opacity: 0.85f);
         return new ArtImage($"grain_{color.ToHtml()}", c);
-    }
+    });
 
     /// <summary>
     /// A drinking glass: a faintly tinted see-through body (the grains inside show through), solid side
     /// walls, a thick base and a rim lip, with a highlight down the left.
     /// </summary>
-    public static ArtImage Glass(ArtPalette palette, int width = 192, int height = 256)
+    public static ArtImage Glass(ArtPalette palette, int width = 192, int height = 256) => Once((nameof(Glass), palette, width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         float sx = width / 192f, sy = height / 256f;
@@ -44,13 +44,13 @@ public static partial class SpriteArt
         c.Fill(Shape.Line(new(40 * sx, 56 * sy), new(50 * sx, 196 * sy), 9 * sx), Color.White.WithAlpha(0.55f));
         c.Fill(Shape.Line(new(60 * sx, 60 * sy), new(64 * sx, 100 * sy), 5 * sx), Color.White.WithAlpha(0.4f));
         return new ArtImage($"glass_{palette.Name}", c);
-    }
+    });
 
     /// <summary>
     /// A salt shaker held upside down to pour: a clear body with salt settled in the cap end, a steel dome
     /// cap with holes at the bottom (the pivot sits at the holes).
     /// </summary>
-    public static ArtImage SaltShaker(ArtPalette palette, int width = 160, int height = 256)
+    public static ArtImage SaltShaker(ArtPalette palette, int width = 160, int height = 256) => Once((nameof(SaltShaker), palette, width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         float sx = width / 160f, sy = height / 256f, cx = width / 2f;
@@ -71,10 +71,10 @@ public static partial class SpriteArt
         foreach (var (hx, hy) in new[] { (0f, 232f), (-18f, 224f), (18f, 224f), (-9f, 212f), (9f, 212f) })
             c.Fill(Shape.Circle(cx + hx * sx, hy * sy, 3.6f * sx), steel.Darken(0.55f));
         return new ArtImage($"salt_shaker_{palette.Name}", c, default, new Vector2(0.5f, 1f - 232f / 256f));
-    }
+    });
 
     /// <summary>An upright pepper mill: round knob, domed cap, a waisted wooden body, the grinder at the bottom (the pivot).</summary>
-    public static ArtImage PepperMill(ArtPalette palette, int width = 160, int height = 256)
+    public static ArtImage PepperMill(ArtPalette palette, int width = 160, int height = 256) => Once((nameof(PepperMill), palette, width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         float sx = width / 160f, sy = height / 256f, cx = width / 2f;
@@ -104,10 +104,10 @@ public static partial class SpriteArt
         c.Fill(Shape.Ellipse(cx - 14 * sx, 46 * sy, 12 * sx, 6 * sy), Color.White.WithAlpha(0.35f), softness: 3);
         c.Fill(Shape.Polygon(new(cx - 18 * sx, 226 * sy), new(cx + 18 * sx, 226 * sy), new(cx + 10 * sx, 242 * sy), new(cx - 10 * sx, 242 * sy)), metal);
         return new ArtImage($"pepper_mill_{palette.Name}", c, default, new Vector2(0.5f, 1f - 242f / 256f));
-    }
+    });
 
     /// <summary>A wall block for boxes of any size (nine slices): a flat face, a light top edge and a darker lip below.</summary>
-    public static ArtImage WallBlock(ArtPalette palette, int size = 96)
+    public static ArtImage WallBlock(ArtPalette palette, int size = 96) => Once((nameof(WallBlock), palette, size), () =>
     {
         var c = new PixelCanvas(size, size);
         var r = size * 0.2f;
@@ -118,10 +118,10 @@ public static partial class SpriteArt
         c.Fill(face.Intersect(Shape.RoundedRect(0, 0, size, lip, 0)), palette.Wall.Lighten(0.14f));
         var b = (int)MathF.Ceiling(r + lip);
         return new ArtImage($"wall_block_{palette.Name}", c, ArtBorder.All(b), new Vector2(0.5f, 0.5f));
-    }
+    });
 
     /// <summary>A seamless wall and ground texture: the wall colour with faint diagonal bands.</summary>
-    public static ArtImage WallTile(ArtPalette palette, int size = 128)
+    public static ArtImage WallTile(ArtPalette palette, int size = 128) => Once((nameof(WallTile), palette, size), () =>
     {
         var c = new PixelCanvas(size, size);
         c.FillAll(palette.Wall);
@@ -131,14 +131,14 @@ public static partial class SpriteArt
         for (var k = -size; k <= 3 * size; k += (int)period)
             c.Fill(Shape.Line(new(k, -period), new(k - size - 2 * period, size + period), period * 0.35f), band);
         return new ArtImage($"wall_tile_{palette.Name}", c) { Tiles = true };
-    }
+    });
 
     /// <summary>The backdrop: a vertical gradient from the palette's top to its bottom colour with a soft glow high up.</summary>
-    public static ArtImage Background(ArtPalette palette, int width = 270, int height = 480)
+    public static ArtImage Background(ArtPalette palette, int width = 270, int height = 480) => Once((nameof(Background), palette, width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         c.FillAll(Paint.Vertical(0, height, palette.BackgroundTop, palette.BackgroundBottom));
         c.Fill(Shape.Circle(width * 0.5f, height * 0.18f, width * 0.9f), palette.BackgroundTop.Lighten(0.12f), softness: width * 0.9f, opacity: 0.7f);
         return new ArtImage($"background_{palette.Name}", c);
-    }
+    });
 }

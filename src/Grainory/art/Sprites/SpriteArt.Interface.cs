@@ -21,7 +21,7 @@ public static partial class SpriteArt
     }
 
     /// <summary>A rounded button face for nine-slice stretching, a darker lip under it.</summary>
-    public static ArtImage Button(Color color, int width = 192, int height = 96)
+    public static ArtImage Button(Color color, int width = 192, int height = 96) => Once((nameof(Button), color, width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         var lip = height * 0.08f;
@@ -32,18 +32,18 @@ public static partial class SpriteArt
         c.Fill(face.Intersect(Shape.RoundedRect(0, 0, width, (height - lip) * 0.45f, 0)).Expand(-height * 0.06f), Color.White.WithAlpha(0.16f));
         var b = (int)MathF.Ceiling(r + 4);
         return new ArtImage($"button_{color.ToHtml()}", c, new ArtBorder(b, b + (int)lip, b, b), new Vector2(0.5f, 0.5f));
-    }
+    });
 
     /// <summary>A plain white disc, to tint (a round countdown, a dial).</summary>
-    public static ArtImage Disc(int size = 256)
+    public static ArtImage Disc(int size = 256) => Once((nameof(Disc), size), () =>
     {
         var c = new PixelCanvas(size, size);
         c.Fill(Shape.Circle(size / 2f, size / 2f, size * 0.48f), Color.White);
         return new ArtImage($"disc_{size}", c);
-    }
+    });
 
     /// <summary>A rounded panel with a soft drop shadow, for nine-slice stretching (the shadow lies inside the border).</summary>
-    public static ArtImage Panel(Color color, int size = 192)
+    public static ArtImage Panel(Color color, int size = 192) => Once((nameof(Panel), color, size), () =>
     {
         var c = new PixelCanvas(size, size);
         var margin = size * 0.08f;
@@ -54,9 +54,9 @@ public static partial class SpriteArt
         c.Fill(face, color);
         var b = (int)MathF.Ceiling(margin + r + 2);
         return new ArtImage($"panel_{color.ToHtml()}", c, ArtBorder.All(b), new Vector2(0.5f, 0.5f));
-    }
+    });
 
-    public static ArtImage Coin(int size = 128)
+    public static ArtImage Coin(int size = 128) => Once((nameof(Coin), size), () =>
     {
         var c = Square(size, out var m, out var s);
         var rim = Shape.Circle(m, m - 2 * s, 56 * s);
@@ -66,9 +66,9 @@ public static partial class SpriteArt
         c.Fill(Shape.Star(m, m - 1 * s, 28 * s, 12 * s).Expand(2 * s), Gold.Lighten(0.45f));
         c.Fill(Shape.Arc(m, m - 2 * s, 50 * s, MathF.PI * 1.05f, MathF.PI * 1.4f, 5 * s), Color.White.WithAlpha(0.7f));
         return new ArtImage("coin", c);
-    }
+    });
 
-    public static ArtImage Star(int size = 128)
+    public static ArtImage Star(int size = 128) => Once((nameof(Star), size), () =>
     {
         var c = Square(size, out var m, out var s);
         var star = Shape.Star(m, m + 2 * s, 54 * s, 24 * s).Expand(-4 * s).Expand(4 * s);
@@ -76,19 +76,19 @@ public static partial class SpriteArt
         c.Fill(star.Intersect(Shape.Polygon(new(m, 0), new(size, 0), new(size, size), new(m, size))), Gold.Darken(0.08f));
         c.Fill(Shape.Ellipse(m - 12 * s, m - 10 * s, 9 * s, 6 * s).Rotate(-0.5f, m - 12 * s, m - 10 * s), Color.White.WithAlpha(0.75f), softness: 2 * s);
         return new ArtImage("star", c);
-    }
+    });
 
     /// <summary>The filled mark: a green badge with a white tick.</summary>
-    public static ArtImage CheckMark(int size = 128)
+    public static ArtImage CheckMark(int size = 128) => Once((nameof(CheckMark), size), () =>
     {
         var c = Square(size, out var m, out var s);
         Lipped(c, Shape.Circle(m, m - 3 * s, 56 * s), Green, 6 * s);
         c.Fill(Shape.Polyline(17 * s, new(36 * s, 64 * s), new(55 * s, 82 * s), new(92 * s, 44 * s)), Color.White);
         return new ArtImage("check_mark", c);
-    }
+    });
 
     /// <summary>The failed mark: a red badge with a white cross.</summary>
-    public static ArtImage Cross(int size = 128)
+    public static ArtImage Cross(int size = 128) => Once((nameof(Cross), size), () =>
     {
         var c = Square(size, out var m, out var s);
         Lipped(c, Shape.Circle(m, m - 3 * s, 56 * s), Red, 6 * s);
@@ -96,9 +96,9 @@ public static partial class SpriteArt
         var y = m - 3 * s;
         c.Fill(Shape.Line(new(m - d, y - d), new(m + d, y + d), 17 * s).Union(Shape.Line(new(m - d, y + d), new(m + d, y - d), 17 * s)), Color.White);
         return new ArtImage("cross", c);
-    }
+    });
 
-    public static ArtImage Padlock(int size = 128)
+    public static ArtImage Padlock(int size = 128) => Once((nameof(Padlock), size), () =>
     {
         var c = Square(size, out var m, out var s);
         var shackle = Shape.Arc(m, 50 * s, 25 * s, MathF.PI, 2 * MathF.PI, 13 * s)
@@ -111,15 +111,15 @@ public static partial class SpriteArt
         var hole = Shape.Circle(m, 82 * s, 8 * s).Union(Shape.Polygon(new(m - 4 * s, 84 * s), new(m + 4 * s, 84 * s), new(m + 6 * s, 102 * s), new(m - 6 * s, 102 * s)));
         c.Fill(hole, Gold.Darken(0.5f));
         return new ArtImage("padlock", c);
-    }
+    });
 
-    public static ArtImage Heart(int size = 128)
+    public static ArtImage Heart(int size = 128) => Once((nameof(Heart), size), () =>
     {
         var c = Square(size, out var m, out var s);
         Lipped(c, HeartShape(m, 62 * s, 30 * s), HeartRed, 5 * s);
         c.Fill(Shape.Ellipse(m - 26 * s, 42 * s, 10 * s, 7 * s).Rotate(-0.6f, m - 26 * s, 42 * s), Color.White.WithAlpha(0.7f), softness: 2 * s);
         return new ArtImage("heart", c);
-    }
+    });
 
     private static Shape HeartShape(float cx, float cy, float r)
     {
@@ -131,7 +131,7 @@ public static partial class SpriteArt
     }
 
     /// <summary>A pencil writing towards the lower left.</summary>
-    public static ArtImage Pencil(int size = 128)
+    public static ArtImage Pencil(int size = 128) => Once((nameof(Pencil), size), () =>
     {
         var c = Square(size, out var m, out var s);
         float y = m, h = 13 * s;
@@ -150,9 +150,9 @@ public static partial class SpriteArt
         c.Shadow(all.Rotate(angle, m, m), 0, 5 * s, 3 * s, Color.Black.WithAlpha(0.25f));
         foreach (var p in parts) c.Fill(p.Shape.Rotate(angle, m, m), p.Color);
         return new ArtImage("pencil", c);
-    }
+    });
 
-    public static ArtImage Eraser(int size = 128)
+    public static ArtImage Eraser(int size = 128) => Once((nameof(Eraser), size), () =>
     {
         var c = Square(size, out var m, out var s);
         var angle = -MathF.PI / 6;
@@ -162,10 +162,10 @@ public static partial class SpriteArt
         c.Fill(sleeve.Rotate(angle, m, m), Color.FromBytes(0x5B, 0x9B, 0xE6));
         c.Fill(Shape.Line(new(m - 38 * s, m - 12 * s), new(m - 14 * s, m - 12 * s), 5 * s).Rotate(angle, m, m), Color.White.WithAlpha(0.5f));
         return new ArtImage("eraser", c);
-    }
+    });
 
     /// <summary>A hooked arrow turning back to the left.</summary>
-    public static ArtImage Undo(Color color, int size = 128)
+    public static ArtImage Undo(Color color, int size = 128) => Once((nameof(Undo), color, size), () =>
     {
         var c = Square(size, out var m, out var s);
         float cx = m + 8 * s, cy = m + 6 * s, r = 32 * s;
@@ -174,10 +174,10 @@ public static partial class SpriteArt
         c.Shadow(arrow, 0, 5 * s, 2 * s, Color.Black.WithAlpha(0.25f));
         c.Fill(arrow, color);
         return new ArtImage($"undo_{color.ToHtml()}", c);
-    }
+    });
 
     /// <summary>The tutorial hand pointing up with its index finger (the pivot at the fingertip).</summary>
-    public static ArtImage HandPointer(ArtPalette palette, int size = 128)
+    public static ArtImage HandPointer(ArtPalette palette, int size = 128) => Once((nameof(HandPointer), palette, size), () =>
     {
         var c = Square(size, out _, out var s);
         var hand = Shape.RoundedRect(36 * s, 62 * s, 62 * s, 50 * s, 18 * s)
@@ -195,10 +195,10 @@ public static partial class SpriteArt
             c.Fill(Shape.Line(new(x * s, 70 * s), new(x * s, 76 * s), 3 * s), ink.WithAlpha(0.6f));
         c.Fill(Shape.RoundedRect(40 * s, 106 * s, 58 * s, 18 * s, 6 * s), palette.Accent);
         return new ArtImage($"hand_{palette.Name}", c, default, new Vector2(52f / 128f, 1f - 8f / 128f));
-    }
+    });
 
     /// <summary>The gift chest: a wooden box with a rounded lid, gold bands and a lock plate.</summary>
-    public static ArtImage Chest(int width = 160, int height = 128)
+    public static ArtImage Chest(int width = 160, int height = 128) => Once((nameof(Chest), width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         var s = width / 160f;
@@ -215,13 +215,13 @@ public static partial class SpriteArt
         c.Fill(Shape.Circle(80 * s, 62 * s, 4.5f * s).Union(Shape.RoundedRect(77.5f * s, 62 * s, 5 * s, 12 * s, 2 * s)), Gold.Darken(0.55f));
         c.Fill(Shape.RoundedRect(24 * s, 24 * s, 70 * s, 6 * s, 3 * s), Color.White.WithAlpha(0.25f));
         return new ArtImage("chest", c);
-    }
+    });
 
     /// <summary>
     /// One slice of the prize wheel in a square image centred on the wheel's hub (turn copies about the
     /// centre by 360/<paramref name="segments"/> degrees each); the slice points straight up.
     /// </summary>
-    public static ArtImage WheelSegment(int segments, Color color, int size = 256)
+    public static ArtImage WheelSegment(int segments, Color color, int size = 256) => Once((nameof(WheelSegment), segments, color, size), () =>
     {
         if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), $"a wheel needs at least 3 segments, not {segments}");
         var c = new PixelCanvas(size, size);
@@ -235,7 +235,7 @@ public static partial class SpriteArt
         c.Fill(slice.Intersect(Shape.Circle(m, m, r * 0.45f)), color.Lighten(0.12f));
         c.Fill(slice.Outline(3), Color.White.WithAlpha(0.9f));
         return new ArtImage($"wheel_segment_{segments}_{color.ToHtml()}", c);
-    }
+    });
 
     private static PixelCanvas Square(int size, out float middle, out float scale)
     {

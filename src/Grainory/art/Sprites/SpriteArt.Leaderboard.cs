@@ -6,7 +6,7 @@ namespace Grainory.Art.Sprites;
 public static partial class SpriteArt
 {
     /// <summary>A round medal in <paramref name="metal"/> hanging from a two-tone ribbon, with a star struck in it.</summary>
-    public static ArtImage Medal(Color metal, int size = 128)
+    public static ArtImage Medal(Color metal, int size = 128) => Once((nameof(Medal), metal, size), () =>
     {
         var c = new PixelCanvas(size, size);
         var s = size / 128f;
@@ -19,12 +19,12 @@ public static partial class SpriteArt
         c.Fill(Shape.Star(64 * s, 80 * s, 22 * s, 10 * s), metal.Lighten(0.35f));
         c.Fill(Shape.Ellipse(50 * s, 64 * s, 10 * s, 6 * s), Color.White.WithAlpha(0.5f), softness: 3 * s);
         return new ArtImage($"medal_{metal.ToHtml()}", c);
-    }
+    });
 
     private static Color Blue(float lightness) => Color.Lerp(Color.FromBytes(0x1F, 0x4E, 0x9E), Color.White, 1f - lightness);
 
     /// <summary>A small waving-free flag of three bands (vertical or horizontal), with a rounded edge and a soft shade.</summary>
-    public static ArtImage BandFlag(Color a, Color b, Color c3, bool vertical, int width = 96, int height = 64)
+    public static ArtImage BandFlag(Color a, Color b, Color c3, bool vertical, int width = 96, int height = 64) => Once((nameof(BandFlag), a, b, c3, vertical, width, height), () =>
     {
         var c = new PixelCanvas(width, height);
         var cloth = Shape.RoundedRect(2, 2, width - 4, height - 4, 8);
@@ -39,5 +39,5 @@ public static partial class SpriteArt
         c.Stroke(cloth, Color.Black.WithAlpha(0.2f), 3);
         c.Fill(cloth.Intersect(Shape.RoundedRect(0, 0, width, height * 0.35f, 0)), Color.White.WithAlpha(0.12f));
         return new ArtImage($"flag_{a.ToHtml()}_{b.ToHtml()}_{c3.ToHtml()}_{(vertical ? "v" : "h")}", c);
-    }
+    });
 }

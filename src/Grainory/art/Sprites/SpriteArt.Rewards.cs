@@ -7,7 +7,7 @@ namespace Grainory.Art.Sprites;
 public static partial class SpriteArt
 {
     /// <summary>The prize wheel's rim: a gold ring with white pegs between the pieces and a hub, transparent inside.</summary>
-    public static ArtImage WheelRim(int segments, int size = 512)
+    public static ArtImage WheelRim(int segments, int size = 512) => Once((nameof(WheelRim), segments, size), () =>
     {
         var c = new PixelCanvas(size, size);
         var m = size / 2f;
@@ -27,10 +27,10 @@ public static partial class SpriteArt
         c.Fill(hub, Gold);
         c.Fill(Shape.Circle(m, m, 30 * size / 512f), Gold.Lighten(0.25f));
         return new ArtImage($"wheel_rim_{segments}", c);
-    }
+    });
 
     /// <summary>The wheel's flipper: a red drop that points down at the wheel, its pivot at the top.</summary>
-    public static ArtImage WheelPointer(int size = 128)
+    public static ArtImage WheelPointer(int size = 128) => Once((nameof(WheelPointer), size), () =>
     {
         var c = Square(size, out var m, out var s);
         var drop = Shape.Polygon(new Vector2(m - 30 * s, 34 * s), new Vector2(m + 30 * s, 34 * s), new Vector2(m, 120 * s)).Union(Shape.Circle(m, 34 * s, 30 * s));
@@ -38,10 +38,10 @@ public static partial class SpriteArt
         c.Fill(drop, Red);
         c.Fill(Shape.Circle(m, 34 * s, 12 * s), Color.White);
         return new ArtImage("wheel_pointer", c);
-    }
+    });
 
     /// <summary>Soft sun rays behind a won reward.</summary>
-    public static ArtImage Rays(int size = 256)
+    public static ArtImage Rays(int size = 256) => Once((nameof(Rays), size), () =>
     {
         var c = new PixelCanvas(size, size);
         var m = size / 2f;
@@ -52,10 +52,10 @@ public static partial class SpriteArt
         }
         c.Fill(Shape.Circle(m, m, m * 0.35f), Color.FromBytes(0xFF, 0xF1, 0xB0).WithAlpha(0.5f));
         return new ArtImage("reward_rays", c);
-    }
+    });
 
     /// <summary>A round smiley face; <paramref name="happy"/> smiles, otherwise it frowns.</summary>
-    public static ArtImage Smiley(bool happy, int size = 128)
+    public static ArtImage Smiley(bool happy, int size = 128) => Once((nameof(Smiley), happy, size), () =>
     {
         var c = Square(size, out var m, out var s);
         Lipped(c, Shape.Circle(m, m - 3 * s, 56 * s), Gold, 6 * s);
@@ -64,5 +64,5 @@ public static partial class SpriteArt
         var mouth = happy ? Shape.Arc(m, m + 2 * s, 26 * s, 0.2f * MathF.PI, 0.8f * MathF.PI, 8 * s) : Shape.Arc(m, m + 38 * s, 22 * s, 1.2f * MathF.PI, 1.8f * MathF.PI, 8 * s);
         c.Fill(mouth, Color.FromBytes(0x3A, 0x2A, 0x1A));
         return new ArtImage(happy ? "smiley_happy" : "smiley_sad", c);
-    }
+    });
 }

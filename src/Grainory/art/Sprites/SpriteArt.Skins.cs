@@ -14,7 +14,7 @@ public static partial class SpriteArt
     private const int VesselW = 200, VesselH = 250;
 
     /// <summary>A jam jar: clear straight walls, a threaded neck, its gold lid hung on the side and a gingham label.</summary>
-    public static ArtImage JarVessel()
+    public static ArtImage JarVessel() => Once(nameof(JarVessel), () =>
     {
         var c = new PixelCanvas(VesselW, VesselH);
         var tint = Color.FromBytes(0xE8, 0xF6, 0xF2);
@@ -33,10 +33,10 @@ public static partial class SpriteArt
         for (var x = 40; x < 166; x += 16) c.Fill(Shape.RoundedRect(x, 150, 8, 54, 0).Intersect(label), Red.WithAlpha(0.4f));
         c.Fill(Shape.Line(new(30, 60), new(34, 200), 10), Color.White.WithAlpha(0.5f));
         return new ArtImage("skin_jar", c);
-    }
+    });
 
     /// <summary>A lab beaker: thin blue-tinted walls, a pouring lip on the left and white measuring marks.</summary>
-    public static ArtImage BeakerVessel()
+    public static ArtImage BeakerVessel() => Once(nameof(BeakerVessel), () =>
     {
         var c = new PixelCanvas(VesselW, VesselH);
         var tint = Color.FromBytes(0xCF, 0xE9, 0xFF);
@@ -52,10 +52,10 @@ public static partial class SpriteArt
         }
         c.Fill(Shape.Line(new(32, 40), new(32, 214), 8), Color.White.WithAlpha(0.45f));
         return new ArtImage("skin_beaker", c);
-    }
+    });
 
     /// <summary>A round fish bowl of sea-green glass with a narrow rolled rim and a flat foot.</summary>
-    public static ArtImage FishbowlVessel()
+    public static ArtImage FishbowlVessel() => Once(nameof(FishbowlVessel), () =>
     {
         var c = new PixelCanvas(VesselW, VesselH);
         var tint = Color.FromBytes(0x9F, 0xF0, 0xD8);
@@ -68,7 +68,7 @@ public static partial class SpriteArt
         c.Fill(Shape.Circle(150, 70, 6), Color.White.WithAlpha(0.5f));
         c.Fill(Shape.Circle(162, 92, 4), Color.White.WithAlpha(0.4f));
         return new ArtImage("skin_fishbowl", c);
-    }
+    });
 
     /// <summary>The dispenser shapes of the skins, each held upside down with its holes at the bottom (the pivot).</summary>
     public enum Dispenser { SpiceJar, TestTube, Globe }
@@ -77,7 +77,7 @@ public static partial class SpriteArt
     /// A dispenser of <paramref name="kind"/> holding <paramref name="contents"/> (salt or pepper), its cap in
     /// <paramref name="cap"/>: 160 × 256 pixels, pivot at the holes.
     /// </summary>
-    public static ArtImage SkinDispenser(Dispenser kind, Color contents, Color cap, string name)
+    public static ArtImage SkinDispenser(Dispenser kind, Color contents, Color cap, string name) => Once((nameof(SkinDispenser), kind, contents, cap, name), () =>
     {
         const int w = 160, h = 256;
         const float cx = w / 2f;
@@ -107,5 +107,5 @@ public static partial class SpriteArt
         foreach (var (hx, hy) in new[] { (0f, 222f), (-16f, 214f), (16f, 214f) })
             c.Fill(Shape.Circle(cx + hx, hy, 3.6f), cap.Darken(0.6f));
         return new ArtImage(name, c, default, new Vector2(0.5f, 1f - 232f / 256f));
-    }
+    });
 }
