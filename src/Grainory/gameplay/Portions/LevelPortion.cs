@@ -156,7 +156,12 @@ public sealed class LevelPortion : QvBehaviour
         Array.Clear(_portionGoals);
     }
 
-    public void OnFinishExit() { }
+    /// <summary>
+    /// The pan to the next portion has ended: this portion's pieces are put away. Until now they stood as they were,
+    /// in sight while the camera moved off them; left in place they would show under the interface's bars beside
+    /// the next portion's view, a wall or a no-drawing zone that no longer plays any part.
+    /// </summary>
+    public void OnFinishExit() => SceneObject.SetActive(false);
 
     /// <summary>Each goal of the portion left behind becomes a spawner of its material here, where the goal stood.</summary>
     public void CreateSpawnersFromGoals(IEnumerable<Goal?> goals)
