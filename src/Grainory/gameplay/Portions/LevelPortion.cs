@@ -41,10 +41,12 @@ public sealed class LevelPortion : QvBehaviour
     public float Scale => Transform.LossyScale.X;
     /// <summary>Where the main camera stands for this portion: its virtual camera, shifted to sit its view between the interface's bands.</summary>
     public Vector3 GetCamPosition() =>
-        (cam?.Transform.Position ?? Transform.Position) + new Vector3(0f, InterfaceBands.CentreShift(GetCamScale()), 0f);
+        (cam?.Transform.Position ?? Transform.Position) + new Vector3(0f, InterfaceBands.CentreShift(GetCamScale(), Screen), 0f);
 
     /// <summary>The main camera's size here: the authored view, enlarged so it fits between the interface's bands.</summary>
-    public float GetCamScale() => InterfaceBands.FramedSize(CamOrthoSizeBase * Scale);
+    public float GetCamScale() => InterfaceBands.FramedSize(CamOrthoSizeBase * Scale, Screen);
+
+    private Vector2 Screen => new(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
     public bool IsPortionFinished => _portionGoals.All(g => g is null || g.IsPotFilled);
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
