@@ -19,21 +19,27 @@ public static class InterfaceBands
     public static float BottomFor(Vector2 screen) => Bottom * InterfaceScale.HeightShare(screen);
 
     /// <summary>The orthographic size that fits an authored half-height between the bands of a portrait window.</summary>
-    public static float FramedSize(float authoredHalfHeight) => FramedSize(authoredHalfHeight, Top, Bottom);
+    public static float FramedSize(float authoredHalfHeight) => authoredHalfHeight / (1f - Top - Bottom);
 
-    /// <summary>The orthographic size that fits an authored half-height between the bands of a window of this size.</summary>
-    public static float FramedSize(float authoredHalfHeight, Vector2 screen) => FramedSize(authoredHalfHeight, TopFor(screen), BottomFor(screen));
+    /// <summary>
+    /// The orthographic size that fits an authored half-height between the bands of a window of this size. A portrait
+    /// window takes the constant bands' own sum, folded when compiled, so its framing stays exactly as it was.
+    /// </summary>
+    public static float FramedSize(float authoredHalfHeight, Vector2 screen) =>
+        InterfaceScale.IsLandscape(screen) ? authoredHalfHeight / (1f - TopFor(screen) - BottomFor(screen)) : FramedSize(authoredHalfHeight);
 
     /// <summary>How far above the authored centre the camera stands, so that centre lies mid-way between the bands of a portrait window.</summary>
-    public static float CentreShift(float framedSize) => CentreShift(framedSize, Top, Bottom);
+    public static float CentreShift(float framedSize)
+    {
+        var free = 1f - Top - Bottom;
+        return (0.5f - (Bottom + free / 2f)) * 2f * framedSize;
+    }
 
     /// <summary>How far above the authored centre the camera stands, so that centre lies mid-way between the bands of a window of this size.</summary>
-    public static float CentreShift(float framedSize, Vector2 screen) => CentreShift(framedSize, TopFor(screen), BottomFor(screen));
-
-    private static float FramedSize(float authoredHalfHeight, float top, float bottom) => authoredHalfHeight / (1f - top - bottom);
-
-    private static float CentreShift(float framedSize, float top, float bottom)
+    public static float CentreShift(float framedSize, Vector2 screen)
     {
+        if (!InterfaceScale.IsLandscape(screen)) return CentreShift(framedSize);
+        var (top, bottom) = (TopFor(screen), BottomFor(screen));
         var free = 1f - top - bottom;
         return (0.5f - (bottom + free / 2f)) * 2f * framedSize;
     }
