@@ -191,8 +191,14 @@ public sealed class DrawingTests : IDisposable
     public void A_one_point_line_on_a_not_writable_area_is_dropped_and_drawing_resumes_past_it()
     {
         var w = Started();
-        w.Area(0, 0, 1, 4);
+        var area = w.Area(0, 0, 1, 4);
+        var zone = area.GetComponent<SpriteRenderer>()!;
+        var colour = zone.Color;
         w.Press(0, 0);
+        w.MoveTo(0, 0.5f);
+        // A stroke begun inside draws nothing there, and the zone flashes to show why (no cut, so no cross).
+        Assert.Empty(w.Lines());
+        Assert.False(Near(colour, zone.Color), "the zone does not flash");
         w.MoveTo(2, 0);
         w.MoveTo(3, 0);
         w.Release();
@@ -200,6 +206,24 @@ public sealed class DrawingTests : IDisposable
         Assert.All(line.line!.GetPositions(), p => Assert.True(p.X > 0.5f));
         Assert.Equal(4, w.Moves.numberOfMove);
         Assert.DoesNotContain(w.Engine.FindAll<SpriteRenderer>(), r => r.SceneObject.Name == "StrokeCut");
+        w.Engine.StepSeconds(NotWritableArea.CutCueSeconds + 0.1f);
+        Assert.True(Near(colour, zone.Color), $"the zone stays {zone.Color}");
+
+        // Held inside, the finger does not keep it flashing; the next stroke begun inside flashes it again.
+        w.Press(0, 0);
+        w.MoveTo(0, 0.5f);
+        w.Engine.StepSeconds(NotWritableArea.CutCueSeconds + 0.1f);
+        w.MoveTo(0, 1f);
+        Assert.True(Near(colour, zone.Color), $"the zone stays {zone.Color}");
+        w.Release();
+        w.Press(0, -1);
+        w.MoveTo(0, -1.5f);
+        Assert.False(Near(colour, zone.Color), "the zone does not flash");
+        w.Release();
+        Assert.Equal(4, w.Moves.numberOfMove);
+
+        static bool Near(Grainory.Engine.Mathematics.Color a, Grainory.Engine.Mathematics.Color b) =>
+            MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A) < 0.01f;
     }
 
     [Fact]

@@ -134,6 +134,7 @@ public class DrawingWorld : IDisposable
         o.Transform.Position = new Vector3(x, y, 0);
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(w, h);
+        o.AddComponent<SpriteRenderer>().Color = new Grainory.Engine.Mathematics.Color(0.8f, 0.2f, 0.2f, 0.5f);
         o.AddComponent<NotWritableArea>();
         return o;
     }

@@ -104,6 +104,24 @@ public sealed class PortionTests : IDisposable
     }
 
     [Fact]
+    public void The_finished_portion_stands_through_the_pan_and_is_put_away_when_it_ends()
+    {
+        var w = Opened(World(3));
+        var first = w.Portions.Portions[0];
+        first.Goals[0]!.ForceFullThis();
+        // The change waits a second, then pans for one (started levels pan at double speed).
+        w.Engine.StepSeconds(1.05f + 0.5f);
+        Assert.False(w.Portions.IsReady);
+        Assert.True(first.SceneObject.ActiveInHierarchy);
+
+        w.Engine.StepSeconds(0.6f);
+        Assert.True(w.Portions.IsReady);
+        Assert.False(first.SceneObject.ActiveInHierarchy);
+        Assert.True(w.Portions.Portions[1].SceneObject.ActiveInHierarchy);
+        Assert.True(w.Portions.Portions[1].Spawners.All(s => s.CanSpawn));
+    }
+
+    [Fact]
     public void In_zoom_mode_each_change_halves_the_level_and_doubles_the_wall_texture_scale()
     {
         _world = new DrawingWorld(3, zoom: true);

@@ -176,26 +176,30 @@ public class MenuInterfaceTests
     }
 
     [Theory]
-    [InlineData(540, 960, 0f)]
-    [InlineData(1280, 720, 1f)]
-    [InlineData(800, 700, 1f)]
-    public void A_window_wider_than_the_portrait_reference_scales_the_interface_by_its_height_and_keeps_it_framed(int width, int height, float match)
+    [InlineData(540, 960, 0.5f, 540f)]
+    [InlineData(540, 1200, 0.5f, 540f)]
+    [InlineData(1280, 720, 0.5f, 1280f)]
+    [InlineData(800, 700, 700f / 1440f, 800f)]
+    public void A_window_wider_than_the_portrait_reference_scales_the_interface_by_its_height_and_spreads_it_across(int width, int height, float pixelsPerUnit, float frameWidth)
     {
         using var w = new FlowWorld(level: 2);
         w.Engine.Application.ScreenWidth = width;
         w.Engine.Application.ScreenHeight = height;
         w.Frames(2);
         var canvas = Menu(w).Canvas;
-        Assert.Equal(match, canvas.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(pixelsPerUnit, canvas.GetComponent<CanvasScaler>()!.ScaleFactorFor(new Vector2(width, height)), 4);
 
-        // Every piece of the top bar and the start button lies inside the window and inside the level's column.
-        var column = height * 1080f / 1920f;
-        var left = (width - column) / 2f;
+        // The top bar spans the frame: the portrait page's width, centred, or the whole of a wider window.
+        var left = (width - frameWidth) / 2f;
+        var top = ((RectTransform)w.Engine.FindObject("Top bar")!.Transform).GetWorldCorners();
+        Assert.Equal(left, MathF.Min(top[0].X, top[2].X), 0.5f);
+        Assert.Equal(left + frameWidth, MathF.Max(top[0].X, top[2].X), 0.5f);
+        // Every piece of the top bar and the start button lies inside the window.
         foreach (var name in new[] { "Play", "Coins", "Top bar" })
         {
             var c = ((RectTransform)w.Engine.FindObject(name)!.Transform).GetWorldCorners();
-            Assert.InRange(c[0].X, left - 1f, left + column + 1f);
-            Assert.InRange(c[2].X, left - 1f, left + column + 1f);
+            Assert.InRange(c[0].X, -1f, width + 1f);
+            Assert.InRange(c[2].X, -1f, width + 1f);
             Assert.InRange(c[0].Y, -1f, height + 1f);
             Assert.InRange(c[2].Y, -1f, height + 1f);
         }
@@ -218,7 +222,7 @@ public class MenuInterfaceTests
         foreach (var (what, transform) in new[] { ("logo", p.Panel.logo!.Transform), ("level text", p.Panel.currentUiProgression!.textLevel!.Transform) })
         {
             Assert.True(transform.SceneObject.ActiveInHierarchy, $"{what} is not shown");
-            InTopBandClearOf(what, Rect(transform), height, busy);
+            InTopBandClearOf(what, Rect(transform), width, height, busy);
         }
     }
 
@@ -247,7 +251,7 @@ public class MenuInterfaceTests
         foreach (var (what, t) in pieces)
         {
             Assert.True(t.SceneObject.ActiveInHierarchy, $"the {what} is not shown");
-            InTopBandClearOf(what, Rect(t), height, busy);
+            InTopBandClearOf(what, Rect(t), width, height, busy);
         }
     }
 
@@ -263,9 +267,9 @@ public class MenuInterfaceTests
         return names.Select(n => (n, Rect(all[n] ?? throw new Xunit.Sdk.XunitException($"no {n} in the window")))).ToList();
     }
 
-    private static void InTopBandClearOf(string what, ScreenRect r, int height, List<(string name, ScreenRect rect)> busy)
+    private static void InTopBandClearOf(string what, ScreenRect r, int width, int height, List<(string name, ScreenRect rect)> busy)
     {
-        var bandBottom = height * (1f - InterfaceBands.Top);
+        var bandBottom = height * (1f - InterfaceBands.TopFor(new Vector2(width, height)));
         Assert.True(r.Bottom >= bandBottom - 0.5f && r.Top <= height + 0.5f, $"{what} y {r.Bottom:0}..{r.Top:0} leaves the band above {bandBottom:0}");
         foreach (var (name, other) in busy)
             Assert.False(r.Overlaps(other), $"{what} {r} overlaps {name} {other}");

@@ -56,12 +56,15 @@ public sealed class LevelPlay : IDisposable
     /// <param name="start">Whether PLAY is pressed at once (with <paramref name="seed"/>).</param>
     /// <param name="dataFolder">The data folder of an earlier run to start on, whose save says which level comes; a fresh one when null.</param>
     /// <param name="keepData">Whether the data folder stays when the play is disposed.</param>
-    public LevelPlay(int number, int seed = Playthrough.DefaultSeed, bool? grainSolver = null, bool start = true, string? dataFolder = null, bool keepData = false)
+    /// <param name="window">The window's size in pixels; 540×960 when null.</param>
+    public LevelPlay(int number, int seed = Playthrough.DefaultSeed, bool? grainSolver = null, bool start = true, string? dataFolder = null, bool keepData = false,
+        (int Width, int Height)? window = null)
     {
         Data = dataFolder ?? Directory.CreateTempSubdirectory("grainory-level-").FullName;
         _keepData = keepData || dataFolder is not null;
         _grainSolver = grainSolver ?? TestGame.GrainSolverRun;
         Engine = TestGame.AppEngine(Data);
+        if (window is { } size) (Engine.Application.ScreenWidth, Engine.Application.ScreenHeight) = size;
         Solution = ShippedLevels.Solution(number);
         Run = Playthrough.Boot(Engine, dataFolder is null ? number : null);
         Assert.True(Run.ReachLevelStart(seed: seed), $"level {number}: PLAY never came");

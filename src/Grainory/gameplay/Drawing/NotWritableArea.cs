@@ -9,7 +9,7 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// Marks a collider on a not-writable layer (on this object or below it) as a place where no line may be drawn.
 /// Its sprite renderer, if any, shows the zone hatched and framed with a struck-through pencil in the middle,
-/// and the zone flashes with a cross where a stroke is cut at its edge.
+/// and the zone flashes with a cross where a stroke is cut at its edge, or alone when a stroke begins inside it.
 /// </summary>
 public sealed class NotWritableArea : Component
 {
@@ -40,12 +40,7 @@ public sealed class NotWritableArea : Component
     /// <summary>The cue of a stroke cut at <paramref name="world"/>: the zone flashes and a cross pops up there and fades.</summary>
     public void ShowCut(Vector3 world)
     {
-        if (_zone is not null)
-        {
-            Tween.KillTweensOf(_zone);
-            _zone.Color = Color.Lerp(_colour, Color.White, 0.45f) with { A = MathF.Min(1f, _colour.A + 0.3f) };
-            Tween.To(() => _zone.Color, c => _zone.Color = c, _colour, CutCueSeconds).SetTarget(_zone);
-        }
+        Flash();
         var cross = new SceneObject(Engine, "StrokeCut");
         cross.Transform.Position = world with { Z = 0f };
         cross.Transform.LocalScale = new Vector3(0.1f);
@@ -55,4 +50,16 @@ public sealed class NotWritableArea : Component
         cross.Transform.ScaleTo(0.45f, 0.12f).SetEase(Ease.OutBack);
         r.FadeTo(0f, CutCueSeconds - 0.12f).SetDelay(0.12f).OnComplete(() => { if (cross.IsAlive) Engine.Destroy(cross); });
     }
+
+    /// <summary>The zone brightens and fades back: a stroke begun inside it draws nothing there.</summary>
+    public void Flash()
+    {
+        if (_zone is null) return;
+        Tween.KillTweensOf(_zone);
+        _zone.Color = FlashColour;
+        Tween.To(() => _zone.Color, c => _zone.Color = c, _colour, CutCueSeconds).SetTarget(_zone);
+    }
+
+    /// <summary>The colour the zone takes at the start of a flash.</summary>
+    public Color FlashColour => Color.Lerp(_colour, Color.White, 0.45f) with { A = MathF.Min(1f, _colour.A + 0.3f) };
 }

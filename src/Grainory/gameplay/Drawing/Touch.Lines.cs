@@ -10,6 +10,7 @@ namespace Tavelo.Grainory;
 public sealed partial class Touch
 {
     private readonly Collider2D[] _notWritableHits = new Collider2D[8];
+    private bool _zoneFlashedThisStroke;
 
     /// <summary>Adds one sampled point (a screen point whose z is its depth in front of the camera).</summary>
     public void Draw(Vector3 screenPos)
@@ -25,6 +26,12 @@ public sealed partial class Touch
                 // The line stops at the zone's edge; the player sees where and why.
                 if (Cam is { } view) zone.ShowCut(view.ScreenToWorldPoint(screenPos));
                 HapticHelper.Failure();
+            }
+            else if (!_zoneFlashedThisStroke)
+            {
+                // Nothing is drawn while the finger stays inside; once per stroke the zone shows why.
+                _zoneFlashedThisStroke = true;
+                zone.Flash();
             }
             ReleaseCurrentPath(_cutLineInSegments);
             return;

@@ -151,6 +151,7 @@ public sealed partial class Touch : Component
         }
         if (!GameStarted || _touching || !PortionsReady) return;
         _touching = true;
+        _zoneFlashedThisStroke = false;
         _pairSegmentsIndex = 0;
         _fingerIndex = finger.Index;
         if (!Erasing)

@@ -41,10 +41,12 @@ public sealed class LevelPortion : QvBehaviour
     public float Scale => Transform.LossyScale.X;
     /// <summary>Where the main camera stands for this portion: its virtual camera, shifted to sit its view between the interface's bands.</summary>
     public Vector3 GetCamPosition() =>
-        (cam?.Transform.Position ?? Transform.Position) + new Vector3(0f, InterfaceBands.CentreShift(GetCamScale()), 0f);
+        (cam?.Transform.Position ?? Transform.Position) + new Vector3(0f, InterfaceBands.CentreShift(GetCamScale(), Screen), 0f);
 
     /// <summary>The main camera's size here: the authored view, enlarged so it fits between the interface's bands.</summary>
-    public float GetCamScale() => InterfaceBands.FramedSize(CamOrthoSizeBase * Scale);
+    public float GetCamScale() => InterfaceBands.FramedSize(CamOrthoSizeBase * Scale, Screen);
+
+    private Vector2 Screen => new(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
     public bool IsPortionFinished => _portionGoals.All(g => g is null || g.IsPotFilled);
 
     private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
@@ -156,7 +158,12 @@ public sealed class LevelPortion : QvBehaviour
         Array.Clear(_portionGoals);
     }
 
-    public void OnFinishExit() { }
+    /// <summary>
+    /// The pan to the next portion has ended: this portion's pieces are put away. Until now they stood as they were,
+    /// in sight while the camera moved off them; left in place they would show under the interface's bars beside
+    /// the next portion's view, a wall or a no-drawing zone that no longer plays any part.
+    /// </summary>
+    public void OnFinishExit() => SceneObject.SetActive(false);
 
     /// <summary>Each goal of the portion left behind becomes a spawner of its material here, where the goal stood.</summary>
     public void CreateSpawnersFromGoals(IEnumerable<Goal?> goals)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// Scales a canvas to the window by width on a portrait window and by height on one wider than the portrait
-/// reference, so the laid-out interface always fits whole.
+/// Scales a canvas to the window as <see cref="InterfaceScale"/> says: by width on a portrait window, by height on
+/// one wider than the portrait page.
 /// </summary>
 public sealed class InterfaceScaleMatch : Component
 {
@@ -17,13 +18,44 @@ public sealed class InterfaceScaleMatch : Component
     {
         if (GetComponent<CanvasScaler>() is not { } scaler || Engine.TryGetModule<UiModule>() is not { } ui) return;
         var screen = ui.ScreenSize;
-        var reference = scaler.ReferenceResolution;
-        if (screen.Y <= 0f || reference.Y <= 0f) return;
-        scaler.MatchWidthOrHeight = screen.X / screen.Y > reference.X / reference.Y ? 1f : 0f;
+        if (screen.Y <= 0f || scaler.ReferenceResolution.Y <= 0f) return;
+        if (InterfaceScale.IsLandscape(screen))
+        {
+            scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+            scaler.ConstantScaleFactor = InterfaceScale.PixelsPerUnit(screen);
+        }
+        else
+        {
+            scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+            scaler.MatchWidthOrHeight = 0f;
+        }
     }
 }
 
-/// <summary>The game's interface canvases: scaled by <see cref="InterfaceScaleMatch"/>, their pieces inside a portrait frame centred on the window.</summary>
+/// <summary>
+/// Keeps a frame one reference width wide, centred, on a portrait window, and as wide as the window on a wider one:
+/// pieces anchored to its sides then stand beside the level instead of over its edges.
+/// </summary>
+public sealed class InterfaceFrameFit : Component
+{
+    public float referenceWidth = InterfaceScale.ReferenceWidth;
+
+    protected override void OnActivated() => Apply();
+    protected override void OnLateFrame() => Apply();
+
+    private void Apply()
+    {
+        if (Engine.TryGetModule<UiModule>() is not { } ui || Transform is not RectTransform rt) return;
+        var wide = InterfaceScale.IsLandscape(ui.ScreenSize);
+        var min = new Vector2(wide ? 0f : 0.5f, 0f);
+        if (rt.AnchorMin == min) return;
+        rt.AnchorMin = min;
+        rt.AnchorMax = new Vector2(wide ? 1f : 0.5f, 1f);
+        rt.SizeDelta = new Vector2(wide ? 0f : referenceWidth, 0f);
+    }
+}
+
+/// <summary>The game's interface canvases: scaled by <see cref="InterfaceScaleMatch"/>, their pieces inside a frame fitted by <see cref="InterfaceFrameFit"/>.</summary>
 public static class InterfaceCanvas
 {
     public static Canvas Create(string name, int sortingOrder)
@@ -34,8 +66,8 @@ public static class InterfaceCanvas
     }
 
     /// <summary>
-    /// A rectangle one reference width wide and the window's height, centred: pieces anchored to its edges stay
-    /// over the level's column on a wide window instead of going to the window's edges.
+    /// A rectangle the window's height, centred: one reference width wide on a portrait window, the window's width
+    /// on a wider one.
     /// </summary>
     public static RectTransform Frame(Canvas root)
     {
@@ -44,8 +76,9 @@ public static class InterfaceCanvas
         rt.AnchorMin = new Vector2(0.5f, 0f);
         rt.AnchorMax = new Vector2(0.5f, 1f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(scaler?.ReferenceResolution.X ?? 1080f, 0f);
+        rt.SizeDelta = new Vector2(scaler?.ReferenceResolution.X ?? InterfaceScale.ReferenceWidth, 0f);
         rt.AnchoredPosition = Vector2.Zero;
+        rt.SceneObject.AddComponent<InterfaceFrameFit>().referenceWidth = rt.SizeDelta.X;
         return rt;
     }
 }

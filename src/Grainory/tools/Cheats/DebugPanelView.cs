@@ -76,7 +76,9 @@ public class DebugPanelView : Component
             InterfaceWidgets.Label("Title", frame, "DEBUG", 64f, Color.White, new Vector2(600, 100), new Vector2(0, -90)).AnchorAt(0.5f, 1f);
             // Every row stays on screen: the cells shrink to share the height between the title and the close button.
             var rowCount = Math.Max(1, (panel.Rows.Count + 1) / 2);
-            var gridHeight = (canvas.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? 1920f) - GridTop - GridBottom;
+            var screen = new Vector2(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
+            var pageHeight = MathF.Min(canvas.GetComponent<CanvasScaler>()?.ReferenceResolution.Y ?? 1920f, Tavelo.Internal.InterfaceScale.HeightInUnits(screen));
+            var gridHeight = pageHeight - GridTop - GridBottom;
             var cellHeight = Math.Clamp(gridHeight / rowCount - RowSpacing, MinCellHeight, MaxCellHeight);
             var grid = Ui.Create<GridLayoutGroup>("Rows", frame);
             grid.CellSize = new Vector2(480, cellHeight);

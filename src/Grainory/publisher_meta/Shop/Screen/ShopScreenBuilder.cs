@@ -7,6 +7,7 @@ using Grainory.Engine.UI;
 using Orvane.Visual.UI;
 using Orvane.Visual.UI.Button;
 using Tavelo.Grainory;
+using Tavelo.Internal;
 using static Tavelo.Grainory.InterfaceWidgets;
 
 namespace Orvane.Shop.UI;
@@ -23,6 +24,8 @@ public static class ShopScreenBuilder
     public static readonly Vector2 ViewportSize = new(1000, 700);
     public static readonly Color Sheet = new(0.93f, 0.9f, 0.84f);
     private static readonly Color TileFace = new(1f, 0.99f, 0.96f);
+    /// <summary>How far the preview and the sheet stand either side of the middle on a wide window.</summary>
+    private const float SideBySideOffset = 560f;
 
     public sealed record Parts(ShopVisual Visual, Canvas Canvas, Button Close, ScrollRectSwipe Scroll, ShopPayment Payment,
         ButtonPayment PaymentButton, ButtonReward RewardButton, ButtonRV RewardVideo, ShopPreview Preview, ShopCategoryButtons Tabs, ShopDots Dots, ShopTitle Title);
@@ -60,6 +63,8 @@ public static class ShopScreenBuilder
         var window = Ui.Create("Preview", frame).AnchorAt(0.5f, 1f);
         window.SizeDelta = new Vector2(1000, 560);
         window.AnchoredPosition = new Vector2(0, -215);
+        // A wide window's page is too short to stack the preview over the sheet: they stand side by side.
+        WideWindowPlacement.Place(window, new Vector2(-SideBySideOffset, -215));
         var ring = Sliced("Frame", window, SpriteArt.TileOutline(Color.White.WithAlpha(0.9f)), window.SizeDelta, Vector2.Zero);
         ring.RaycastTarget = false;
         var previewArea = Ui.Create<ShopPreview>("Stage", window);
@@ -70,6 +75,7 @@ public static class ShopScreenBuilder
         // The lower sheet: tabs, pages, dots and the buttons.
         var sheet = Sliced("Sheet", frame, SpriteArt.Panel(PanelFace), new Vector2(1060, 1120), new Vector2(0, 10)).AnchorAt(0.5f, 0f);
         sheet.RaycastTarget = false;
+        WideWindowPlacement.Place(sheet.RectTransform(), new Vector2(SideBySideOffset, 10));
         var outline = Sliced("Category outline", sheet.Transform, SpriteArt.TileOutline(Color.White), new Vector2(1030, 1090), Vector2.Zero);
         outline.RaycastTarget = false;
         visual.categoryOutlineRounded = outline;
