@@ -58,7 +58,7 @@ public sealed class FirstPictureTests : IDisposable
     private Button HomeButton() => _engine.FindAll<Button>().First(b => b.SceneObject.ActiveInHierarchy && b.GetComponentInChildren<Text>()?.Value == "HOME");
 
     [Fact]
-    public void Boot_map_level_home_and_next_level_each_first_show_their_scene_set_up()
+    public void Boot_map_level_home_next_level_and_retry_each_first_show_their_scene_set_up()
     {
         Assert.True(_run.StepUntil(() => SagaMapManager.Instance is { IsAlive: true }, Playthrough.BootSeconds));
         Frames(60);
@@ -82,7 +82,17 @@ public sealed class FirstPictureTests : IDisposable
         Assert.True(_run.ReachLevelStart(), "the level after 5 never offered its start");
         Assert.Equal(6, _run.LevelNumber);
 
-        Assert.True(_shown.Count >= 7, string.Join(", ", _shown));
+        // Level 6 lost, its moves gone, and played again.
+        Assert.True(_run.PressPlay(), "level 6 never started");
+        var shownBeforeRetry = _shown.Count;
+        _run.Moves!.numberOfMove = 0;
+        Assert.NotNull(_run.ReachButton(_run.RetryButton));
+        _run.Press(_run.RetryButton()!);
+        Assert.True(_run.ReachLevelStart(), "RETRY never brought level 6 back");
+        Assert.Equal(6, _run.LevelNumber);
+        Assert.Equal(GameScenes.GameName, _shown[^1]);
+        Assert.True(_shown.Count > shownBeforeRetry, string.Join(", ", _shown));
+
         Assert.Empty(_halfBuilt);
     }
 }
