@@ -12,8 +12,9 @@ namespace Tavelo.Grainory.Scenes;
 /// <summary>
 /// The one loading screen of the game, in the menu's look: the sand backdrop, the title on the menu's white plate,
 /// the tagline, and a bar framed in white like the menu's progress bar. The loading page that the boot scene carries
-/// across the start-up scenes creeps and sprints its bar; the plain screen each start-up scene stands behind, and
-/// the logo screen that covers the level map's arrival, are the same picture with the bar full.
+/// across the start-up scenes creeps and sprints its bar; the plain screen each start-up scene stands behind is the
+/// same picture with the bar full, and the logo screen that covers the level map's arrival is its backdrop, title and
+/// tagline alone (what it covers has loaded by then).
 /// </summary>
 public static class LoadingScreen
 {
@@ -27,13 +28,13 @@ public static class LoadingScreen
     public const string LoadingText = "LOADING…";
 
     /// <summary>What a painted loading screen is made of, for the page that animates it.</summary>
-    public sealed record Parts(Image Background, RectTransform Logo, Image Fill);
+    public sealed record Parts(Image Background, RectTransform Logo, Image? Fill);
 
     /// <summary>The plain loading screen: the picture with its bar full, on a canvas of its own.</summary>
     public static SceneObject Build(string name = "Loading screen", int sortingOrder = 100)
     {
         var canvas = InterfaceCanvas.Create(name, sortingOrder);
-        Paint(canvas).Fill.FillAmount = 1f;
+        Paint(canvas).Fill!.FillAmount = 1f;
         return canvas.SceneObject;
     }
 
@@ -64,18 +65,18 @@ public static class LoadingScreen
         });
     }
 
-    /// <summary>The logo screen under <paramref name="parent"/>: the loading screen with its bar full, faded as one group.</summary>
+    /// <summary>The logo screen under <paramref name="parent"/>: the loading screen without its bar, faded as one group.</summary>
     public static CanvasGroup BuildLogo(Transform parent, int sortingOrder)
     {
         var canvas = InterfaceCanvas.Create("Logo", sortingOrder);
         canvas.Transform.SetParent(parent);
         var group = canvas.AddComponent<CanvasGroup>();
-        Paint(canvas).Fill.FillAmount = 1f;
+        Paint(canvas, withBar: false);
         return group;
     }
 
-    /// <summary>Paints the loading screen on <paramref name="canvas"/>, its bar empty.</summary>
-    public static Parts Paint(Canvas canvas)
+    /// <summary>Paints the loading screen on <paramref name="canvas"/>, its bar empty (or without the bar and its text).</summary>
+    public static Parts Paint(Canvas canvas, bool withBar = true)
     {
         var back = Ui.Create<Image>("Background", canvas.Transform);
         back.RectTransform.Stretch();
@@ -91,6 +92,7 @@ public static class LoadingScreen
         plate.RaycastTarget = false;
         InterfaceWidgets.Label("Title", logo, "Grainory", 170, MenuInterface.TitleInk, new Vector2(820, 240), Vector2.Zero);
         InterfaceWidgets.Label("Tagline", frame, Tagline, 64, InterfaceWidgets.Ink, new Vector2(900, 90), new Vector2(0, 60));
+        if (!withBar) return new Parts(back, logo, null);
 
         var track = Sliced("Bar", frame, SpriteArt.Button(Color.White), new Vector2(680, 72), new Vector2(0, -240));
         track.RaycastTarget = false;

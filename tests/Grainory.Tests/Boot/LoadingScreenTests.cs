@@ -35,7 +35,7 @@ public sealed class LoadingScreenTests : IDisposable
         string.Join(" | ", screen.GetComponentsInChildren<Text>(includeInactive: true).Select(t => $"{t.Value} {t.Color}").Prepend(Backdrop(screen).ToString()));
 
     [Fact]
-    public void The_loading_page_the_screen_behind_the_menu_and_the_logo_screen_are_one_picture()
+    public void The_loading_page_the_screen_behind_the_menu_and_the_logo_screen_show_one_picture()
     {
         // The page colours its backdrop from the shipped interface settings a frame after its first.
         var page = _engine.FindFirst<UILoadingPage>()!;
@@ -53,7 +53,8 @@ public sealed class LoadingScreenTests : IDisposable
         var logo = _engine.FindFirst<LoadingLogoNerrow>()!.canvasGroup!.SceneObject;
 
         Assert.Equal(pagePicture, menuPicture);
-        Assert.Equal(pagePicture, Picture(logo));
+        // The logo screen comes when loading is over: the same picture without the bar's text.
+        Assert.Equal(pagePicture[..pagePicture.LastIndexOf(" | ")], Picture(logo));
     }
 
     private static float Brightness(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
