@@ -42,6 +42,8 @@ public sealed class DesktopRunner : IDisposable
     public ScreenPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
     public bool IsOpen => _open;
     public int FramesDrawn { get; private set; }
+    /// <summary>Frames stepped but not drawn, the previous picture kept while a new scene settled.</summary>
+    public int FramesHeld { get; private set; }
     /// <summary>The size in pixels the world was last drawn at: the window's, scaled by the application's render scale.</summary>
     public (int Width, int Height) WorldResolution => _scaled.LastSize;
 
@@ -83,7 +85,10 @@ public sealed class DesktopRunner : IDisposable
         UpdateScreenSize();
     }
 
-    /// <summary>Steps the engine by <paramref name="dt"/> and draws the frame; with <paramref name="capture"/>, returns the drawn frame.</summary>
+    /// <summary>
+    /// Steps the engine by <paramref name="dt"/> and draws the frame; with <paramref name="capture"/>, returns the drawn
+    /// frame. While a new scene settles the frame is not drawn: the window keeps the previous picture (null is returned).
+    /// </summary>
     public ScreenImage? Frame(float dt, bool capture = false)
     {
         if (!_open) Open();
@@ -91,6 +96,13 @@ public sealed class DesktopRunner : IDisposable
         UpdateScreenSize();
         BeforeStep?.Invoke();
         Engine.Step(dt);
+        if (Engine.Scenes.IsSettling)
+        {
+            // Without a buffer swap the window goes on showing the last picture; its events still come in.
+            Raylib.PollInputEvents();
+            FramesHeld++;
+            return null;
+        }
         return Draw(capture);
     }
 

@@ -264,6 +264,7 @@ public sealed class Engine : IDisposable
         Lifecycle.FlushDestroys();
         Scenes.ProcessQueue();
         Lifecycle.FlushDestroys();
+        Scenes.EndFrame();
     }
 
     // Separate from Guard so the frame allocates no closure for the step length.

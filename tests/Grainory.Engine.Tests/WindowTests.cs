@@ -86,6 +86,42 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>An orthographic camera of size 5 looking down the z axis, clearing to blue.</summary>
+    [SkippableFact]
+    public void A_scene_just_loaded_is_not_drawn_until_its_first_frame_has_hidden_what_it_hides()
+    {
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
+        // The next scene builds a red cover over the whole view that its first frame takes away.
+        _engine.Scenes.Register(1, "Next", _ =>
+        {
+            BlueCamera();
+            var texture = new Texture2D(1, 1, "red") { Filter = FilterMode.Point };
+            texture.SetPixel(0, 0, Color.Red);
+            var cover = new SceneObject("cover");
+            cover.Transform.LocalScale = new Vector3(20f, 20f, 1f);
+            cover.AddComponent<SpriteRenderer>().Sprite = Sprite.Create(texture, pixelsPerUnit: 1f);
+            cover.AddComponent<HiddenOnFirstFrame>();
+        });
+        BlueCamera();
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 200, Height = 400, Title = "scene switch test" });
+        runner.Open();
+        Assert.NotNull(runner.Frame(1 / 60f, capture: true));
+
+        _engine.Scenes.LoadScene(1);
+        // Built at the end of this frame, the cover still up: the window keeps the picture it has.
+        Assert.Null(runner.Frame(1 / 60f, capture: true));
+        Assert.Equal(1, runner.FramesHeld);
+        var shot = runner.Frame(1 / 60f, capture: true);
+
+        Assert.NotNull(shot);
+        Assert.Equal(2, runner.FramesDrawn);
+        AssertPixel(shot, 100, 200, Color.Blue);
+    }
+
+    private sealed class HiddenOnFirstFrame : Component
+    {
+        protected internal override void OnFirstFrame() => SceneObject.SetActive(false);
+    }
+
     private static Camera BlueCamera()
     {
         var camObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };

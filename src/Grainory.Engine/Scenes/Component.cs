@@ -64,6 +64,9 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => Running;
 
+    /// <summary>Whether its first frame has come: <c>OnFirstFrame</c> has run (or would have, for a type without one).</summary>
+    public bool HasStarted => Started;
+
     // Lifecycle hooks.
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnActivated() { }

@@ -171,6 +171,14 @@ internal sealed class Lifecycle(Engine engine)
         System.Buffers.ArrayPool<T>.Shared.Return(items);
     }
 
+    /// <summary>Whether a running component of <paramref name="scene"/> still waits for its first frame.</summary>
+    public bool HasWaitingStarts(Scene scene)
+    {
+        foreach (var c in _startQueue)
+            if (!c.Started && c.Running && c.State == ComponentState.Active && c.SceneObject.Scene == scene) return true;
+        return false;
+    }
+
     public void RunStartQueue()
     {
         if (_startQueue.Count == 0) return;

@@ -21,6 +21,8 @@ public sealed class SceneManager
     private readonly List<SceneLoadOperation> _queue = [];
     private Scene? _building;
     private int _handles;
+    private Scene? _settling;
+    private int _settleFrom;
 
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
@@ -43,6 +45,25 @@ public sealed class SceneManager
     public event Action<Scene, Scene>? ActiveSceneChanged;
 
     internal Scene SceneForNewObjects => _building ?? Active;
+
+    /// <summary>The most frames a scene takes to settle (see <see cref="IsSettling"/>) before it is shown whatever still waits.</summary>
+    public const int SettleFrameLimit = 10;
+
+    /// <summary>
+    /// True from the frame a scene is built until a later frame ends with nothing of that scene waiting for its
+    /// first frame (at most <see cref="SettleFrameLimit"/> frames): until then its objects stand as built, before
+    /// their first-frame hooks hide, fill and place them (and the objects those hooks make, theirs), and a picture
+    /// would show a half-built screen. A window keeps its previous picture meanwhile.
+    /// </summary>
+    public bool IsSettling => _settling is not null;
+
+    /// <summary>At the end of each frame: the scene built last has settled once nothing of it waits for its first frame.</summary>
+    internal void EndFrame()
+    {
+        if (_settling is not { } scene) return;
+        var frames = _engine.Time.FrameCount - _settleFrom;
+        if (frames > 0 && (frames >= SettleFrameLimit || !scene.IsLoaded || !_engine.Lifecycle.HasWaitingStarts(scene))) _settling = null;
+    }
 
     public void Register(int buildIndex, string name, Action<Scene> builder)
     {
@@ -147,6 +168,8 @@ public sealed class SceneManager
 
         var scene = new Scene(op.Entry.Name, op.Entry.BuildIndex, ++_handles) { IsLoaded = true };
         _loaded.Add(scene);
+        _settling = scene;
+        _settleFrom = _engine.Time.FrameCount;
         var previousBuilding = _building;
         _building = scene;
         _engine.Lifecycle.BeginBatch();

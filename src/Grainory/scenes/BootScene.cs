@@ -1,6 +1,5 @@
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
-using Grainory.Engine.UI;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory.Scenes;
@@ -40,14 +39,6 @@ public static class BootScene
     private static void AddLogo()
     {
         var logo = new SceneObject("LoadingLogo").AddComponent<LoadingLogoNerrow>();
-        var canvas = Ui.Create<Canvas>("Logo", logo.Transform);
-        canvas.SortingOrder = FadeManager.OverlaySortingOrder - 1;
-        canvas.AddComponent<CanvasScaler>();
-        var group = canvas.AddComponent<CanvasGroup>();
-        var back = Ui.Create<Image>("Background", canvas.Transform);
-        back.RectTransform.Stretch();
-        back.Color = LoadingScreen.Background;
-        LoadingScreen.Label(canvas.Transform, "Logo", "Grainory", 96, 0.5f);
-        logo.canvasGroup = group;
+        logo.canvasGroup = LoadingScreen.BuildLogo(logo.Transform, FadeManager.OverlaySortingOrder - 1);
     }
 }

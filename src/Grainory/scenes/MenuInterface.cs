@@ -33,6 +33,8 @@ public static partial class MenuInterface
     public const string NextLevelChannel = "OnClickedNextLevelButton";
 
     private static readonly Color Logo = new(0.93f, 0.55f, 0.2f);
+    /// <summary>The ink of the game's title on its white plate.</summary>
+    public static readonly Color TitleInk = Logo.Darken(0.35f);
 
     /// <summary>What the composition made, for the wiring and for tests.</summary>
     public sealed record Parts(MenuManager Menu, Canvas Canvas, UIPanelInGame Panel, UIButtonStart Start, ButtonBackInGame Back,

@@ -31,8 +31,11 @@ public class InterfaceSettingsTests
         Assert.Equal(1f, shipped.progressBarSettings.colorCircle.A);
         Assert.Equal(1f, shipped.progressBarSettings.colorCircleOutline.A);
         Assert.True(shipped.progressBarSettings.useTweenToAnimProgressionBar);
-        // Every field outside that record is as a new asset has it.
+        // The loading page is authored too: it is drawn in the loading screen's sand.
+        Assert.Equal(Tavelo.Grainory.Scenes.LoadingScreen.Background, shipped.loadingPageBackgroundColor);
+        // Every field outside those is as a new asset has it.
         shipped.progressBarSettings = new MenuManagerSettings().progressBarSettings;
+        shipped.loadingPageBackgroundColor = new MenuManagerSettings().loadingPageBackgroundColor;
         AssertDefaults(shipped);
         Assert.Same(MenuManagerSettings.instance, InterfaceSettings.LoadMenu(engine));
         var rewards = InterfaceSettings.LoadRewards(engine);
