@@ -46,6 +46,23 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(3, w.Moves.numberOfMove);
     }
 
+    /// <summary>A quick drag moves and lets go within one frame: the line still runs to where the finger left the screen.</summary>
+    [Fact]
+    public void A_stroke_let_go_as_it_moves_ends_where_the_finger_left_the_screen()
+    {
+        var w = Started();
+        w.Press(-2, 0);
+        w.MoveTo(-2, 0);
+        w.MoveTo(0, 1);
+        w.Mouse.Release(w.Screen(2, 0));
+        w.Frame();
+
+        var line = Assert.Single(w.Lines());
+        var end = line.line!.GetPositions()[^1];
+        Assert.True(Vector2.Distance(new Vector2(end.X, end.Y) + new Vector2(line.Transform.Position.X, line.Transform.Position.Y), new Vector2(2, 0)) < 0.1f, $"the line ends at {end}");
+        Assert.Equal(4, w.Moves.numberOfMove);
+    }
+
     [Fact]
     public void Drawing_works_again_once_the_input_is_switched_back_on()
     {

@@ -207,6 +207,18 @@ public sealed partial class Touch : Component
         }
     }
 
+    /// <summary>
+    /// A quick drag can move and let go within one frame: the line is drawn on to where the finger left the screen,
+    /// as a held frame would have drawn it, so its last stretch is not lost.
+    /// </summary>
+    private void DrawToRelease(Finger finger)
+    {
+        if (!_touching || Erasing || !_previousMousePosInit || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves
+            || !GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (finger.ScreenPosition == new Vector2(_previousMousePos.X, _previousMousePos.Y)) return;
+        DrawFingerPath(finger);
+    }
+
     /// <summary>The world spacing at which a move is probed for no-drawing zones between its sampled points.</summary>
     public const float ZoneProbeSpacing = 0.05f;
 
@@ -229,6 +241,7 @@ public sealed partial class Touch : Component
 
     public void OnFingerUp(Finger finger)
     {
+        DrawToRelease(finger);
         _forbiddenWritableAreaTouched = false;
         if (Erasing) ParkEraser();
         if (!GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
