@@ -11,7 +11,7 @@
 # EVENTS: the output of `dotnet run --project bench/Grainory.Bench -c Release -- --hand-road --size WxH --levels A-B`.
 # Start the game at that size on a fresh data folder (DISPLAY set) and run this once its menu shows. Each tap waits
 # TAP_SLACK_MS (default 1500) beyond its recorded time, as a window's loads run slower than the headless ones;
-# strokes keep their times from the tap before them, so a level's lines come as its solution draws them, each
+# strokes keep their times from the tap before them (a hand's pace: 100 ms between lines, 20 ms more per point), so a level's lines come as its solution draws them, each
 # portion's first after PORTION_SLACK_MS (default 300) more. Taps on a button whose path matches the pattern SKIP
 # (default: the shop's close, which the headless road finds reachable as a level loads) are left out. A level a
 # popup's button starts gets START_SLACK_MS (default 1000) before its first stroke. Analytics events are counted from
@@ -33,6 +33,9 @@ start=$(now_us)
 offset=-1       # microseconds added to each recorded time; set by the first event
 in_level=0 taps=0 lines=()
 mapfile -t lines < <(grep -E '^[0-9]+\.[0-9]+ (down|move|up|shot|level|sync) ' "$events")
+for line in "${lines[@]}"; do
+  [[ $line == *' sync '* ]] && { fragment=${line#* sync }; baseline[$fragment]=$(count "$fragment"); }
+done
 for i in "${!lines[@]}"; do
   read -r t what a b button <<<"${lines[$i]}"
   if [[ $what == down && -n ${button:-} && $button =~ $skip ]]; then skipping=1; continue; fi
@@ -41,7 +44,6 @@ for i in "${!lines[@]}"; do
   [[ $offset -eq -1 ]] && offset=$(( -at ))
   if [[ $what == sync ]]; then
     fragment=${lines[$i]#* sync }
-    [[ -v baseline[$fragment] ]] || baseline[$fragment]=$(count "$fragment")
     seen[$fragment]=$(( ${seen[$fragment]:-0} + 1 ))
     want=$(( ${baseline[$fragment]} + ${seen[$fragment]} ))
     for _ in $(seq 400); do (( $(count "$fragment") >= want )) && break; sleep 0.1; done
@@ -58,7 +60,10 @@ for i in "${!lines[@]}"; do
     down) if [[ $in_level -eq 0 ]]; then
             taps=$(( taps + 1 )) last_tap=${button:-}
             offset=$(( offset + slack_ms * 1000 ))
+          else
+            offset=$(( offset + 100000 ))   # a hand lifts for a moment between two lines
           fi ;;
+    move|up) [[ $in_level -eq 1 ]] && offset=$(( offset + 20000 )) ;;   # and takes a little longer over each stretch
   esac
   wait_us=$(( start + at + offset - $(now_us) ))
   (( wait_us > 0 )) && sleep "$(printf '%d.%06d' $(( wait_us / 1000000 )) $(( wait_us % 1000000 )))"
