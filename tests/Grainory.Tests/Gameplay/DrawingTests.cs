@@ -63,6 +63,30 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(4, w.Moves.numberOfMove);
     }
 
+    /// <summary>The first line after a portion change or a revive starts where the finger went down, though the finger moves on at once.</summary>
+    [Theory]
+    [InlineData("portion change")]
+    [InlineData("revive")]
+    public void The_first_line_after_a_portion_change_or_a_revive_starts_at_the_press(string after)
+    {
+        var w = Started();
+        if (after == "revive") w.Touch.OnRevive(true);
+        else
+        {
+            w.Touch.OnBeginTransition();
+            w.Touch.OnEndTransition();
+        }
+        w.Frame();
+        w.Press(-2, 0);
+        w.MoveTo(0, 1);
+        w.MoveTo(2, 0);
+        w.Release();
+
+        var line = Assert.Single(w.Lines());
+        var start = line.line!.GetPositions()[0] + line.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(start.X, start.Y), new Vector2(-2, 0)) < 0.1f, $"the line starts at {start}");
+    }
+
     [Fact]
     public void Drawing_works_again_once_the_input_is_switched_back_on()
     {

@@ -151,6 +151,9 @@ public sealed partial class Touch : Component
         }
         if (!GameStarted || _touching || !PortionsReady) return;
         _touching = true;
+        // A fresh press draws from its own frame on, also the first after a portion change or a revive: a finger
+        // that moves on at once would otherwise lose the stretch from where it went down.
+        _wasReadyLastFrame = true;
         _pairSegmentsIndex = 0;
         _fingerIndex = finger.Index;
         if (!Erasing)
