@@ -72,7 +72,8 @@ for i in "${!lines[@]}"; do
     down) [[ $in_level -eq 0 ]] && shot "$(printf 'tap-%03d-before' "$taps")"
           xdotool mousemove --window "$window" "$a" "$b" mousedown 1 ;;
     move) xdotool mousemove --window "$window" "$a" "$b" ;;
-    up) xdotool mousemove --window "$window" "$a" "$b" mouseup 1 ;;
+    up) [[ $in_level -eq 0 ]] && { sleep 0.1; offset=$(( offset + 100000 )); }   # a click is held about a tenth of a second
+        xdotool mousemove --window "$window" "$a" "$b" mouseup 1 ;;
   esac
 done
 echo "played ${#lines[@]} events, $taps taps"
