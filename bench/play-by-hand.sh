@@ -69,7 +69,11 @@ for i in "${!lines[@]}"; do
   (( wait_us > 0 )) && sleep "$(printf '%d.%06d' $(( wait_us / 1000000 )) $(( wait_us % 1000000 )))"
   case $what in
     shot) shot "$a" ;;
-    down) [[ $in_level -eq 0 ]] && shot "$(printf 'tap-%03d-before' "$taps")"
+    down) if [[ $in_level -eq 0 ]]; then
+            shot "$(printf 'tap-%03d-before' "$taps")"
+            # A hand comes to rest over a button before it presses it.
+            xdotool mousemove --window "$window" "$a" "$b"; sleep 0.1; offset=$(( offset + 100000 ))
+          fi
           xdotool mousemove --window "$window" "$a" "$b" mousedown 1 ;;
     move) xdotool mousemove --window "$window" "$a" "$b" ;;
     up) [[ $in_level -eq 0 ]] && { sleep 0.1; offset=$(( offset + 100000 )); }   # a click is held about a tenth of a second
