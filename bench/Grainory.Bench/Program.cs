@@ -13,7 +13,8 @@ public static class Program
     /// `--side-by-side DIR --levels N,.. --frames F,..` writes the same frames with and without the grain solver;
     /// `--level-starts` times the frames after PLAY over levels of one run; `--level-boots` times a fresh game's boot to a level's PLAY; `--grain-draw [N]` times the world's submission for N grain sprites; `--window-frames` times a level's frames in an unpaced window;
     /// `--grain-behaviour` compares how grains roll, heap, rest and stream with and without it; `--pile-rest` times the grain
-    /// pile left to stand a minute with no kill zone; `--stroke` times a stroke drawn point by point.</summary>
+    /// pile left to stand a minute with no kill zone; `--stroke` times a stroke drawn point by point; `--hand-road` writes
+    /// the road's pointer events as window pixels for a hand-driven window.</summary>
     public static void Main(string[] args)
     {
         if (args is ["--art", var dir])
@@ -24,6 +25,11 @@ public static class Program
         if (args.Contains("--level-play"))
         {
             LevelPlayBench.Run(args);
+            return;
+        }
+        if (args.Contains("--hand-road"))
+        {
+            HandRoad.Run(args);
             return;
         }
         if (args.Contains("--level-trace"))

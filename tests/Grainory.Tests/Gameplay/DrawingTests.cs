@@ -46,6 +46,47 @@ public sealed class DrawingTests : IDisposable
         Assert.Equal(3, w.Moves.numberOfMove);
     }
 
+    /// <summary>A quick drag moves and lets go within one frame: the line still runs to where the finger left the screen.</summary>
+    [Fact]
+    public void A_stroke_let_go_as_it_moves_ends_where_the_finger_left_the_screen()
+    {
+        var w = Started();
+        w.Press(-2, 0);
+        w.MoveTo(-2, 0);
+        w.MoveTo(0, 1);
+        w.Mouse.Release(w.Screen(2, 0));
+        w.Frame();
+
+        var line = Assert.Single(w.Lines());
+        var end = line.line!.GetPositions()[^1];
+        Assert.True(Vector2.Distance(new Vector2(end.X, end.Y) + new Vector2(line.Transform.Position.X, line.Transform.Position.Y), new Vector2(2, 0)) < 0.1f, $"the line ends at {end}");
+        Assert.Equal(4, w.Moves.numberOfMove);
+    }
+
+    /// <summary>The first line after a portion change or a revive starts where the finger went down, though the finger moves on at once.</summary>
+    [Theory]
+    [InlineData("portion change")]
+    [InlineData("revive")]
+    public void The_first_line_after_a_portion_change_or_a_revive_starts_at_the_press(string after)
+    {
+        var w = Started();
+        if (after == "revive") w.Touch.OnRevive(true);
+        else
+        {
+            w.Touch.OnBeginTransition();
+            w.Touch.OnEndTransition();
+        }
+        w.Frame();
+        w.Press(-2, 0);
+        w.MoveTo(0, 1);
+        w.MoveTo(2, 0);
+        w.Release();
+
+        var line = Assert.Single(w.Lines());
+        var start = line.line!.GetPositions()[0] + line.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(start.X, start.Y), new Vector2(-2, 0)) < 0.1f, $"the line starts at {start}");
+    }
+
     [Fact]
     public void Drawing_works_again_once_the_input_is_switched_back_on()
     {

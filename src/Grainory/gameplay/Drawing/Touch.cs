@@ -152,6 +152,9 @@ public sealed partial class Touch : Component
         if (!GameStarted || _touching || !PortionsReady) return;
         _touching = true;
         _zoneFlashedThisStroke = false;
+        // A fresh press draws from its own frame on, also the first after a portion change or a revive: a finger
+        // that moves on at once would otherwise lose the stretch from where it went down.
+        _wasReadyLastFrame = true;
         _pairSegmentsIndex = 0;
         _fingerIndex = finger.Index;
         if (!Erasing)
@@ -208,6 +211,18 @@ public sealed partial class Touch : Component
         }
     }
 
+    /// <summary>
+    /// A quick drag can move and let go within one frame: the line is drawn on to where the finger left the screen,
+    /// as a held frame would have drawn it, so its last stretch is not lost.
+    /// </summary>
+    private void DrawToRelease(Finger finger)
+    {
+        if (!_touching || Erasing || !_previousMousePosInit || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves
+            || !GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (finger.ScreenPosition == new Vector2(_previousMousePos.X, _previousMousePos.Y)) return;
+        DrawFingerPath(finger);
+    }
+
     /// <summary>The world spacing at which a move is probed for no-drawing zones between its sampled points.</summary>
     public const float ZoneProbeSpacing = 0.05f;
 
@@ -230,6 +245,7 @@ public sealed partial class Touch : Component
 
     public void OnFingerUp(Finger finger)
     {
+        DrawToRelease(finger);
         _forbiddenWritableAreaTouched = false;
         if (Erasing) ParkEraser();
         if (!GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
