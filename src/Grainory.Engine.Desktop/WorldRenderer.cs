@@ -53,7 +53,7 @@ internal sealed class WorldRenderer : IDisposable
     private static void Clear(Color c)
     {
         var (r, g, b, _) = c.ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+        MeshShaders.ClearColor(r, g, b);
     }
 
     private void DrawCamera(RenderWorld world, Camera camera, ScreenPainter painter)
