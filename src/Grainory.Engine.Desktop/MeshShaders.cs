@@ -67,6 +67,7 @@ internal sealed class MeshShaders : IDisposable
         """;
 
     private const uint DepthBufferBit = 0x100;
+    private const uint ColorBufferBit = 0x4000;
     [DllImport("libGL.so.1", EntryPoint = "glClear")]
     private static extern void GlClear(uint mask);
 
@@ -135,6 +136,17 @@ internal sealed class MeshShaders : IDisposable
         Raylib.SetShaderValue(shader, locations[0], new Vector4(m.M11, m.M21, m.M31, m.M41), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, locations[1], new Vector4(m.M12, m.M22, m.M32, m.M42), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, locations[2], new Vector4(m.M13, m.M23, m.M33, m.M43), ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>
+    /// Fills the picture with one opaque colour and leaves its depth alone: only lit meshes use depth, and each camera
+    /// clears it before its first one. Clearing depth as well cost the software renderer a second full-picture pass.
+    /// </summary>
+    public static void ClearColor(byte r, byte g, byte b)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(r, g, b, 255);
+        GlClear(ColorBufferBit);
     }
 
     /// <summary>Forgets the depth of what earlier cameras drew, leaving their colours.</summary>

@@ -6,7 +6,7 @@ namespace Grainory.Engine.Desktop;
 /// <summary>GPU copies of the engine's textures, uploaded again whenever a texture's version moves.</summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture2D, (Raylib_cs.Texture2D Gpu, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture2D, (Raylib_cs.Texture2D Gpu, int Version, bool Opaque)> _entries = new(ReferenceEqualityComparer.Instance);
     private byte[] _flipped = [];
 
     public Raylib_cs.Texture2D Get(Texture2D texture)
@@ -21,8 +21,22 @@ public sealed class TextureCache : IDisposable
         else Update(gpu, texture);
         Raylib.SetTextureFilter(gpu, texture.Filter == Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.Wrap == Rendering.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        _entries[texture] = (gpu, texture.Version);
+        _entries[texture] = (gpu, texture.Version, AllOpaque(texture.Pixels));
         return gpu;
+    }
+
+    /// <summary>Whether every pixel of the image as last sent to the GPU is fully opaque (it is sent first if needed).</summary>
+    public bool IsOpaque(Texture2D texture)
+    {
+        Get(texture);
+        return _entries[texture].Opaque;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     private unsafe Raylib_cs.Texture2D Upload(Texture2D t)
@@ -53,7 +67,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _entries.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (gpu, _, _) in _entries.Values) Raylib.UnloadTexture(gpu);
         _entries.Clear();
     }
 }

@@ -35,9 +35,8 @@ internal sealed class WorldRenderer : IDisposable
         {
             foreach (var camera in world.CamerasInDrawOrder)
             {
-                if (first) Clear(camera.BackgroundColor);
+                DrawCamera(world, camera, painter, clear: first);
                 first = false;
-                DrawCamera(world, camera, painter);
             }
         }
         if (first) Clear(Color.Black);
@@ -46,17 +45,17 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>One camera alone, on a picture it clears to its background colour (an off-screen capture).</summary>
     public void DrawAlone(Engine engine, Camera camera, ScreenPainter painter)
     {
-        Clear(camera.BackgroundColor);
-        DrawCamera(engine.Module<RenderWorld>(), camera, painter);
+        DrawCamera(engine.Module<RenderWorld>(), camera, painter, clear: true);
     }
 
     private static void Clear(Color c)
     {
         var (r, g, b, _) = c.ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
+        MeshShaders.ClearColor(r, g, b);
     }
 
-    private void DrawCamera(RenderWorld world, Camera camera, ScreenPainter painter)
+    /// <summary>Draws the camera's renderers; with <paramref name="clear"/> the picture is first cleared to its background colour, unless the first renderer paints it all opaquely.</summary>
+    private void DrawCamera(RenderWorld world, Camera camera, ScreenPainter painter, bool clear)
     {
         var toScreen = camera.WorldToScreenMatrix;
         var pixelsPerUnit = camera.PixelHeight / (2f * camera.OrthographicSize);
@@ -66,7 +65,9 @@ internal sealed class WorldRenderer : IDisposable
             ForgetGoneCameras(world);
             _queues[camera] = queue = new RenderQueue();
         }
-        foreach (var r in queue.Collect(world, camera))
+        var renderers = queue.Collect(world, camera);
+        if (clear && !(renderers.Count > 0 && OpaqueCover.Covers(renderers[0], toScreen, painter.Width, painter.Height, painter.Textures))) Clear(camera.BackgroundColor);
+        foreach (var r in renderers)
         {
             // Sprites that follow one another with the same image and blending (the grains of one look) go out as one batch.
             if (r is SpriteRenderer sprite && sprite.EffectiveMaterial.Shader != ShaderKind.Gauge)

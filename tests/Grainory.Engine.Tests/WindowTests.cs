@@ -85,6 +85,42 @@ public sealed class WindowTests : IDisposable
         Assert.True(SoftEdge(half));
     }
 
+    [SkippableFact]
+    public void A_sprite_over_the_whole_window_paints_it_all_and_anything_short_of_opaque_cover_shows_the_cleared_background()
+    {
+        Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
+        BlueCamera();
+        // Two pixels, the right one green like the left until a case makes it see-through; 6×12 units over a view of 5×10.
+        var texture = new Texture2D(2, 1, "green") { Filter = FilterMode.Point };
+        var cover = new SceneObject("cover");
+        cover.Transform.LocalScale = new Vector3(3f, 12f, 1f);
+        var sprite = cover.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(texture, pixelsPerUnit: 1f);
+        using var runner = new DesktopRunner(_engine, new DesktopOptions { Paced = false, Width = 200, Height = 400, Title = "cover test" });
+        runner.Open();
+
+        var halfGreen = new Color(0, 0.5f, 0.5f);
+        var cases = new (string Name, Action Change, int X, int Y, Color Expected)[]
+        {
+            ("a see-through tint", () => sprite.Color = new Color(1, 1, 1, 0.5f), 100, 200, halfGreen),
+            ("a see-through pixel", () => { texture.SetPixel(1, 0, Color.Clear); texture.Apply(); }, 180, 200, Color.Blue),
+            ("a turned quad", () => cover.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f), 2, 2, Color.Blue),
+            ("a quad a little short of the top", () => cover.Transform.Position = new Vector3(0, -1.2f, 0), 100, 395, Color.Blue),
+        };
+        foreach (var (name, change, x, y, expected) in cases)
+        {
+            (sprite.Color, cover.Transform.Position, cover.Transform.Rotation) = (Color.White, Vector3.Zero, Quaternion.Identity);
+            texture.Fill(Color.Green);
+            texture.Apply();
+            var opaque = runner.Frame(1 / 60f, capture: true)!;
+            foreach (var (px, py) in new[] { (0, 0), (199, 399), (100, 200), (x, y) }) AssertPixel(opaque, px, py, Color.Green);
+            // The frame before was all green: what shows through now must be the camera's blue, not that frame.
+            change();
+            var shot = runner.Frame(1 / 60f, capture: true)!;
+            Assert.True(Near(shot.GetPixel(x, y), expected), $"{name}: pixel ({x}, {y}) is {shot.GetPixel(x, y)}, expected {expected}");
+        }
+    }
+
     /// <summary>An orthographic camera of size 5 looking down the z axis, clearing to blue.</summary>
     [SkippableFact]
     public void A_scene_just_loaded_is_not_drawn_until_its_first_frame_has_hidden_what_it_hides()
@@ -130,6 +166,13 @@ public sealed class WindowTests : IDisposable
         cam.OrthographicSize = 5f;
         cam.BackgroundColor = new Color(0, 0, 1);
         return cam;
+    }
+
+    private static bool Near(Color a, Color b)
+    {
+        var (ar, ag, ab, _) = a.ToBytes();
+        var (br, bg, bb, _) = b.ToBytes();
+        return Math.Abs(ar - br) <= 2 && Math.Abs(ag - bg) <= 2 && Math.Abs(ab - bb) <= 2;
     }
 
     private static void AssertPixel(ScreenImage image, int x, int y, Color expected)
