@@ -33,8 +33,12 @@ public sealed class QvKettra : QvBehaviour
     public static QvKettraSettings? _QvKettraSettings => QvKettraSettings.instance;
     public static string appName => _QvKettraSettings?.Name ?? "";
 
-    /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it (the level controller follows it).</summary>
+    /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it.</summary>
     public static event Action<bool>? ShowingAdsChanged;
+
+    private static readonly EngineScoped<bool> s_showingAds = new(false);
+    /// <summary>Whether an interstitial has paused this engine's game and not yet resumed it (the level controller follows it).</summary>
+    public static bool IsShowingAds => s_showingAds.Value;
     /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
     public static event Action? RewardedVideoRequested;
 
@@ -111,6 +115,7 @@ public sealed class QvKettra : QvBehaviour
     private static void SetShowingAds(bool showing)
     {
         SoundManager.isShowingAds = showing;
+        s_showingAds.Value = showing;
         ShowingAdsChanged?.Invoke(showing);
     }
 
