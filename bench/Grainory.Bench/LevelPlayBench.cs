@@ -93,7 +93,8 @@ public static class LevelPlayBench
 
     private static Result Play(string level, bool grainSolver, out LevelOutcome outcome)
     {
-        using var engine = new GameEngine(new EngineOptions());
+        using var game = new BenchGame();
+        var engine = game.Engine;
         var stage = SolutionPlay.Start(engine, level, out var solution, grainSolver);
         var frames = new List<(int Grains, double Ms, double PhysicsMs)>(8192);
         var physics = engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>();

@@ -16,7 +16,8 @@ public static class LevelPlayTool
     public static void Run(string[] args)
     {
         var level = Value(args, "--level-try") ?? throw new ArgumentException("--level-try needs a level name");
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(rethrowHookErrors: true);
+        var engine = game.Engine;
         var root = engine.Assets.ContentRoot;
         var solutionPath = Value(args, "--solution");
         var solution = solutionPath is not null
