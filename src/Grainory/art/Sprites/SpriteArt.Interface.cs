@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Grainory.Art.Canvas;
 using Grainory.Engine.Mathematics;
@@ -13,6 +14,13 @@ public static partial class SpriteArt
     public static readonly Color HeartRed = Color.FromBytes(0xFF, 0x4F, 0x6D);
     private static readonly Color Wood = Color.FromBytes(0xB0, 0x64, 0x38);
 
+    // The interface asks for the same pieces again and again (a leaderboard's rows, each popup's buttons), and its
+    // sprites are kept by name once made; the drawings are kept too, so each is drawn once, not at every build.
+    private static readonly ConcurrentDictionary<(string Kind, Color Color, int Width, int Height), ArtImage> s_drawn = new();
+
+    private static ArtImage DrawnOnce(string kind, Color color, int width, int height, Func<ArtImage> draw) =>
+        s_drawn.GetOrAdd((kind, color, width, height), _ => draw());
+
     /// <summary>Draws a shape with the house look: a darker copy below it as a lip, then the face.</summary>
     private static void Lipped(PixelCanvas c, Shape shape, Color face, float lip)
     {
@@ -21,7 +29,10 @@ public static partial class SpriteArt
     }
 
     /// <summary>A rounded button face for nine-slice stretching, a darker lip under it.</summary>
-    public static ArtImage Button(Color color, int width = 192, int height = 96)
+    public static ArtImage Button(Color color, int width = 192, int height = 96) =>
+        DrawnOnce("button", color, width, height, () => DrawButton(color, width, height));
+
+    private static ArtImage DrawButton(Color color, int width, int height)
     {
         var c = new PixelCanvas(width, height);
         var lip = height * 0.08f;
@@ -43,7 +54,9 @@ public static partial class SpriteArt
     }
 
     /// <summary>A rounded panel with a soft drop shadow, for nine-slice stretching (the shadow lies inside the border).</summary>
-    public static ArtImage Panel(Color color, int size = 192)
+    public static ArtImage Panel(Color color, int size = 192) => DrawnOnce("panel", color, size, size, () => DrawPanel(color, size));
+
+    private static ArtImage DrawPanel(Color color, int size)
     {
         var c = new PixelCanvas(size, size);
         var margin = size * 0.08f;
@@ -68,7 +81,9 @@ public static partial class SpriteArt
         return new ArtImage("coin", c);
     }
 
-    public static ArtImage Star(int size = 128)
+    public static ArtImage Star(int size = 128) => DrawnOnce("star", default, size, size, () => DrawStar(size));
+
+    private static ArtImage DrawStar(int size)
     {
         var c = Square(size, out var m, out var s);
         var star = Shape.Star(m, m + 2 * s, 54 * s, 24 * s).Expand(-4 * s).Expand(4 * s);
