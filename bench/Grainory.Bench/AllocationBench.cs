@@ -31,11 +31,13 @@ public static class AllocationBench
         // Each play boots a game of its own; the code the warm-up plays compiled serves them all.
         for (var play = 0; play < WarmUpPlays; play++)
         {
-            using var warmEngine = new GameEngine(new EngineOptions());
+            using var warmGame = new BenchGame();
+            var warmEngine = warmGame.Engine;
             var warm = Start(warmEngine, level, boxes, grainSolver, out var solution);
             warm.Run(solution.Seconds);
         }
-        using var engine = new GameEngine(new EngineOptions());
+        using var game = new BenchGame();
+        var engine = game.Engine;
         using var types = new AllocationTypes { On = args.Contains("--types") };
         var frames = Play(engine, level, boxes, grainSolver, out var outcome);
         types.On = false;

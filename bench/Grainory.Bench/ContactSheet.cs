@@ -35,7 +35,8 @@ public static class ContactSheet
 
     private static (bool Won, float Seconds) Shoot(string level, string prefix, int width, int height)
     {
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(rethrowHookErrors: true);
+        var engine = game.Engine;
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "contact sheet" });
         runner.Open();
         var stage = SolutionPlay.Start(engine, level, out var solution, beforePlay: run => run.StepFrame = () => runner.Frame(1f / 60f), replay: false);

@@ -24,7 +24,8 @@ public static class GrainDrawBench
         var i = Array.IndexOf(args, "--grain-draw");
         var grains = i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : 1000;
         var frames = int.Parse(ContactSheet.Value(args, "--frames") ?? "600", System.Globalization.CultureInfo.InvariantCulture);
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(rethrowHookErrors: true);
+        var engine = game.Engine;
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = 540, Height = 960, Title = "grain draw", Paced = false });
         runner.Open();
         var watch = Stopwatch.StartNew();

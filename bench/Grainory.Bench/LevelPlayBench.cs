@@ -60,7 +60,8 @@ public static class LevelPlayBench
     }
 
     /// <summary>
-    /// Untimed plays before timing, so every level is timed in steady play. The runtime first runs new code unoptimised,
+    /// Untimed plays before timing, so every level is timed in steady play. The first waits for the game's code warm-up
+    /// (<see cref="CodeWarmUp"/>) to finish. The runtime first runs new code unoptimised,
     /// counts the calls of each method once no new code has come for a while, and compiles the busy ones again,
     /// optimised, in the background: one play of the first level leaves the next levels timed half way through that,
     /// and a play that compiles nothing may only be waiting for the next batch. So every level plays once, then the list
@@ -70,7 +71,12 @@ public static class LevelPlayBench
     private static string WarmUp(string[] levels, bool grainSolver)
     {
         var watch = Stopwatch.StartNew();
-        foreach (var level in levels) Play(level, grainSolver, out _);
+        Play(levels[0], grainSolver, out _);
+        // The first boot started the game's code warm-up; until it ends, its compiling takes a core and late first calls
+        // are compiled on the frame that makes them (frames of 100 ms and more).
+        var warmedUp = CodeWarmUp.Wait(MostCodeWarmUp);
+        var codeWarmUp = watch.Elapsed;
+        foreach (var level in levels.Skip(1)) Play(level, grainSolver, out _);
         var extra = 0;
         var compiled = JitInfo.GetCompiledMethodCount();
         var quietSince = watch.Elapsed;
@@ -83,17 +89,20 @@ public static class LevelPlayBench
             compiled = now;
         }
         var state = watch.Elapsed - quietSince >= QuietPlay ? $"the last {QuietPlay.TotalSeconds:0.#} s of them compiled nothing" : "code was still being compiled";
-        return $"an untimed play of each level and {extra} more, {watch.Elapsed.TotalSeconds:0.0} s ({state}; {compiled} methods compiled)";
+        var warm = warmedUp ? $"the code warm-up done after {codeWarmUp.TotalSeconds:0.0} s" : $"the code warm-up still running after {MostCodeWarmUp.TotalSeconds:0} s";
+        return $"an untimed play of each level and {extra} more, {watch.Elapsed.TotalSeconds:0.0} s ({warm}; {state}; {compiled} methods compiled)";
     }
 
     private static readonly TimeSpan QuietPlay = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan MostWarmUp = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan MostCodeWarmUp = TimeSpan.FromMinutes(3);
 
     private readonly record struct Result(TimeSpan Wall, int PeakGrains, double PeakFrameMs, double PeakPhysicsMs, double SlowestMs, double PhysicsShare);
 
     private static Result Play(string level, bool grainSolver, out LevelOutcome outcome)
     {
-        using var engine = new GameEngine(new EngineOptions());
+        using var game = new BenchGame();
+        var engine = game.Engine;
         var stage = SolutionPlay.Start(engine, level, out var solution, grainSolver);
         var frames = new List<(int Grains, double Ms, double PhysicsMs)>(8192);
         var physics = engine.Module<Grainory.Engine.Physics2D.Physics2DWorld>();

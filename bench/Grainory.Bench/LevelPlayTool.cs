@@ -8,15 +8,17 @@ namespace Grainory.Bench;
 /// <summary>
 /// Authoring aid: plays one level headless with its recorded solution (or with no stroke at all) and prints,
 /// every second of game time, the fill of each goal of the current portion, then how the run ended.
-/// <c>--level-try levels/level-004 [--nothing] [--solution FILE] [--seconds S] [--seed N] [--library]</c>
-/// (grains as the shipped flags place them, in the grain solver; <c>--library</c> in the physics library).
+/// <c>--level-try levels/level-004 [--nothing] [--solution FILE] [--seconds S] [--seed N] [--library] [--data-dir DIR]</c>
+/// (grains as the shipped flags place them, in the grain solver; <c>--library</c> in the physics library). The game saves
+/// into DIR, or into a temporary data folder of its own, removed at the end: tries run side by side share nothing.
 /// </summary>
 public static class LevelPlayTool
 {
     public static void Run(string[] args)
     {
         var level = Value(args, "--level-try") ?? throw new ArgumentException("--level-try needs a level name");
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(Value(args, "--data-dir"), rethrowHookErrors: true);
+        var engine = game.Engine;
         var root = engine.Assets.ContentRoot;
         var solutionPath = Value(args, "--solution");
         var solution = solutionPath is not null

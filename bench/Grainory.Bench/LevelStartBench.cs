@@ -22,7 +22,8 @@ public static class LevelStartBench
         var count = int.Parse(ContactSheet.Value(args, "--count") ?? "4", System.Globalization.CultureInfo.InvariantCulture);
         var retry = args.Contains("--retry");
         var (width, height) = ContactSheet.WindowSize(args);
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(rethrowHookErrors: true);
+        var engine = game.Engine;
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "level starts", Paced = false });
         runner.Open();
         var watch = Stopwatch.StartNew();

@@ -7,8 +7,10 @@ namespace Grainory.Bench;
 /// <summary>
 /// Every shipped level played by its solution in a new engine, with one hash per level of every live grain's
 /// position at every frame (their exact bits). Two builds that print the same lines simulate exactly alike.
-/// <c>--level-trace [levels/level-047] [--library]</c>: every level of the shipped list when no level is named; with
-/// <c>--library</c> the grains move in the physics library rather than the grain solver.
+/// <c>--level-trace [levels/level-014,levels/level-015] [--library]</c>: every level of the shipped list when no level is
+/// named, else the named ones in that order (a level played after others prints what a fresh process prints, or a state
+/// left behind by an earlier engine shows); with <c>--library</c> the grains move in the physics library rather than the
+/// grain solver.
 /// </summary>
 public static class LevelTraceBench
 {
@@ -19,10 +21,11 @@ public static class LevelTraceBench
         var solver = SolutionPlay.GrainSolverIn(args);
         string[] levels;
         using (var probe = new GameEngine(new EngineOptions()))
-            levels = named is not null ? [named] : [.. LevelListFile.PlayedNames(probe.Assets.ContentRoot, LevelPlayBench.ListName)];
+            levels = named is not null ? named.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries) : [.. LevelListFile.PlayedNames(probe.Assets.ContentRoot, LevelPlayBench.ListName)];
         foreach (var level in levels)
         {
-            using var engine = new GameEngine(new EngineOptions());
+            using var game = new BenchGame();
+            var engine = game.Engine;
             var stage = SolutionPlay.Start(engine, level, out var solution, solver);
             var hash = 14695981039346656037UL;
             var outcome = stage.Run(solution.Seconds, _ =>

@@ -30,7 +30,8 @@ public static class SideBySide
 
     private static void Shoot(string level, int number, int[] frames, bool solver, string prefix, int width, int height)
     {
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(rethrowHookErrors: true);
+        var engine = game.Engine;
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "side by side" });
         runner.Open();
         // The window takes the input source as it opens; the playthrough's pointer goes in after.

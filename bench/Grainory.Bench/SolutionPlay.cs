@@ -3,7 +3,11 @@ using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 
-/// <summary>A shipped level played in the game booted headless: PLAY pressed, its recorded solution replayed through the pointer.</summary>
+/// <summary>
+/// A shipped level played in the game booted headless: PLAY pressed, its recorded solution replayed through the pointer.
+/// The game's random numbers are seeded before the boot too, as the level tests seed them: what the boot draws (whether
+/// a timed event starts, and its banner crosses the play area as the first stroke begins) is then the same in every run.
+/// </summary>
 internal static class SolutionPlay
 {
     /// <param name="grainSolver">Whether the grain solver flag is on (grains move in the engine's grain solver) or off (in the physics library).</param>
@@ -11,6 +15,7 @@ internal static class SolutionPlay
     public static Playthrough Start(GameEngine engine, string level, out LevelSolution solution, bool grainSolver = true,
         int seed = Playthrough.DefaultSeed, Action<Playthrough>? beforePlay = null, bool replay = true)
     {
+        Playthrough.SeedRandom(seed);
         var run = Playthrough.Boot(engine, Playthrough.NumberOf(engine, level));
         if (!run.ReachLevelStart())
             throw new InvalidOperationException($"{level}: the game never offered PLAY");

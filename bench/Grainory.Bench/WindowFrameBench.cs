@@ -26,7 +26,9 @@ public static class WindowFrameBench
         using (var probe = new GameEngine()) root = probe.Assets.ContentRoot;
         var level = LevelListFile.PlayedNames(root, LevelPlayBench.ListName)[number - 1];
 
-        using var engine = new GameEngine(new EngineOptions()) { RethrowHookErrors = true };
+        using var game = new BenchGame(rethrowHookErrors: true);
+
+        var engine = game.Engine;
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = width, Height = height, Title = "window frames", Paced = false });
         runner.Open();
         var watch = Stopwatch.StartNew();

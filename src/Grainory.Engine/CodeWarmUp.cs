@@ -12,9 +12,19 @@ namespace Grainory.Engine;
 public static class CodeWarmUp
 {
     private static int s_started;
+    private static readonly TaskCompletionSource s_finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Whether the warm-up has compiled everything it was given.</summary>
-    public static bool Done { get; private set; }
+    public static bool Done => s_finished.Task.IsCompleted;
+
+    /// <summary>
+    /// Ends once the warm-up has compiled everything it was given (never, in a process that does not start it): what
+    /// must not time or run its first frames while the compiler still takes a core waits on it.
+    /// </summary>
+    public static Task Finished => s_finished.Task;
+
+    /// <summary>Whether a warm-up was started in this process.</summary>
+    public static bool Started => Volatile.Read(ref s_started) != 0;
 
     public static void Start(params Assembly[] assemblies)
     {
@@ -23,24 +33,33 @@ public static class CodeWarmUp
         thread.Start();
     }
 
+    /// <summary>
+    /// Blocks until a started warm-up has finished or <paramref name="timeout"/> has passed; true when nothing is left
+    /// to compile (also when no warm-up was started, as there is none to wait for).
+    /// </summary>
+    public static bool Wait(TimeSpan timeout) => !Started || s_finished.Task.Wait(timeout);
+
     private static void Compile(Assembly[] assemblies)
     {
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var assembly in assemblies)
+        try
         {
-            Type?[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types; }
-            foreach (var type in types)
+            foreach (var assembly in assemblies)
             {
-                if (type is null || type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(declared))
-                    Prepare(method);
-                foreach (var constructor in type.GetConstructors(declared))
-                    if (!constructor.IsStatic) Prepare(constructor);
+                Type?[] types;
+                try { types = assembly.GetTypes(); }
+                catch (ReflectionTypeLoadException e) { types = e.Types; }
+                foreach (var type in types)
+                {
+                    if (type is null || type.ContainsGenericParameters) continue;
+                    foreach (var method in type.GetMethods(declared))
+                        Prepare(method);
+                    foreach (var constructor in type.GetConstructors(declared))
+                        if (!constructor.IsStatic) Prepare(constructor);
+                }
             }
         }
-        Done = true;
+        finally { s_finished.TrySetResult(); }
     }
 
     private static void Prepare(MethodBase method)

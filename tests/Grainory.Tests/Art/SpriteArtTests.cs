@@ -79,6 +79,19 @@ public class SpriteArtTests
         Assert.True(Enumerable.Range(0, 40).Max(x => glass.GetPixel(x, 150).A) > 0.85f, "the left wall is solid");
     }
 
+    /// <summary>A leaderboard's rows and each popup ask for the same panels, buttons and stars at every build: each is drawn once, and another colour or size is another drawing.</summary>
+    [Fact]
+    public void Interface_pieces_asked_for_again_are_not_drawn_again()
+    {
+        Assert.Same(SpriteArt.Panel(SpriteArt.Gold), SpriteArt.Panel(SpriteArt.Gold));
+        Assert.Same(SpriteArt.Button(SpriteArt.Green, 200, 80), SpriteArt.Button(SpriteArt.Green, 200, 80));
+        Assert.Same(SpriteArt.Star(), SpriteArt.Star());
+
+        Assert.NotSame(SpriteArt.Panel(SpriteArt.Gold), SpriteArt.Panel(SpriteArt.Red));
+        Assert.Equal(96, SpriteArt.Panel(SpriteArt.Gold, 96).Width);
+        Assert.Equal(64, SpriteArt.Star(64).Width);
+    }
+
     [Fact]
     public void Nine_slice_images_keep_their_corners_inside_the_border()
     {

@@ -13,6 +13,21 @@ public sealed class RandomTests : CoreTestBase
         Assert.Equal(first, second);
     }
 
+    /// <summary>A deck half dealt in one engine is not where the next engine's run starts: on the same seed, each deals alike.</summary>
+    [Fact]
+    public void Each_engine_deals_its_decks_afresh()
+    {
+        using var seeded = SeededRandom.With(3);
+        List<int> DealtInNewEngine()
+        {
+            using var engine = TestGame.Engine();
+            QvRandom.ChangeSeed(3);
+            return [.. Enumerable.Range(0, 5).Select(_ => QvRandom.GetRandom100("SoundFX.SOUND_TAC"))];
+        }
+
+        Assert.Equal(DealtInNewEngine(), DealtInNewEngine());
+    }
+
     [Fact]
     public void Each_name_has_its_own_deck()
     {

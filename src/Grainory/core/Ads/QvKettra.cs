@@ -33,11 +33,14 @@ public sealed class QvKettra : QvBehaviour
     public static QvKettraSettings? _QvKettraSettings => QvKettraSettings.instance;
     public static string appName => _QvKettraSettings?.Name ?? "";
 
-    // The two events are heard by the game's types, which subscribe once per process (the level flow when its type
-    // loads), so a new engine keeps their listeners: clearing them with the engine's other state silenced the level
-    // flow's advert pause in every engine after the first.
-    /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it (the level controller follows it).</summary>
+    // The pause is this engine's (IsShowingAds); the two events' listeners may subscribe once per process, so a new
+    // engine keeps them rather than clearing them with its other state.
+    /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it.</summary>
     public static event Action<bool>? ShowingAdsChanged;
+
+    private static readonly EngineScoped<bool> s_showingAds = new(false);
+    /// <summary>Whether an interstitial has paused this engine's game and not yet resumed it (the level controller follows it).</summary>
+    public static bool IsShowingAds => s_showingAds.Value;
     /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
     public static event Action? RewardedVideoRequested;
 
@@ -109,6 +112,7 @@ public sealed class QvKettra : QvBehaviour
     private static void SetShowingAds(bool showing)
     {
         SoundManager.isShowingAds = showing;
+        s_showingAds.Value = showing;
         ShowingAdsChanged?.Invoke(showing);
     }
 

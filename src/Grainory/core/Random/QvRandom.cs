@@ -8,8 +8,11 @@ using Grainory.Engine.Mathematics;
 public static class QvRandom
 {
     public static System.Random Random = new();
+    /// <summary>The named decks; each engine deals fresh ones, so a run does not go on with the decks an earlier engine half dealt.</summary>
     public static Dictionary<string, Random100>? dicRandom100;
     public static System.Random rng = new();
+
+    static QvRandom() => Grainory.Engine.Engine.Created += _ => dicRandom100 = null;
 
     public static int GetRandom100(string dicName)
     {

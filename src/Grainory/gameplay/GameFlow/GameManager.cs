@@ -37,7 +37,6 @@ public partial class GameManager : IGameManager, ILevelHost
     public const int OffersAboveCount = 4;
     /// <summary>Seconds since a stuck grain was last removed; the grains read and reset it.</summary>
     public static float lastStuckDespawn;
-    private static bool _isShowingAds;
 
     static GameManager()
     {
@@ -45,9 +44,7 @@ public partial class GameManager : IGameManager, ILevelHost
         {
             GameOverCount = 0;
             lastStuckDespawn = 0f;
-            _isShowingAds = false;
         };
-        QvKettra.ShowingAdsChanged += showing => _isShowingAds = showing;
     }
 
     private static readonly EngineScoped<GameManager?> s_instance = new();
@@ -99,11 +96,8 @@ public partial class GameManager : IGameManager, ILevelHost
     /// <summary>The level number being played (the map's choice or the current level).</summary>
     public int LevelNumber { get; private set; }
 
-    public static bool isShowingAds
-    {
-        get => _isShowingAds;
-        set => _isShowingAds = value;
-    }
+    /// <summary>Whether an interstitial pauses the game now: the spawners wait for it.</summary>
+    public static bool isShowingAds => QvKettra.IsShowingAds;
 
     public Level? LevelInstance => level;
     public Level? GetCurrentLevel() => currentGameLevel;

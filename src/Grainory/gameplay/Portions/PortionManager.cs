@@ -24,8 +24,9 @@ public sealed partial class PortionManager : Component
     private bool _onStart;
     public readonly List<SandParticle> activeSandParticles = [];
 
-    /// <summary>Simulated shadow distance of the scene; the camera pans move it with the far plane.</summary>
-    public static float shadowDistance = 50f;
+    private static readonly global::Grainory.Engine.EngineScoped<float> s_shadowDistance = new(50f);
+    /// <summary>Simulated shadow distance of the scene; the camera pans move it with the far plane. Each engine starts at the first portion's.</summary>
+    public static float shadowDistance { get => s_shadowDistance.Value; set => s_shadowDistance.Value = value; }
 
     /// <summary>Texture-scale property of the wall and background materials.</summary>
     public const string TriSide = "_TriSide";
