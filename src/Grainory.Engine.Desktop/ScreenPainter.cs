@@ -132,9 +132,25 @@ public sealed class ScreenPainter
 
     public void FillRect(Rect rect, Color color) => Quad(rect, new Rect(0, 0, 1, 1), color, null);
 
-    /// <summary>Text whose first line's top-left corner is at <paramref name="topLeft"/>; <paramref name="size"/> is the line height in pixels.</summary>
-    public void Text(string text, Vector2 topLeft, float size, Color color) =>
-        Fonts.Draw(text, new Vector2(topLeft.X, Height - topLeft.Y), size, color);
+    /// <summary>
+    /// Text whose first line's top-left corner is at <paramref name="topLeft"/>; <paramref name="size"/> is the line
+    /// height in pixels. A text turned <paramref name="rotation"/> degrees counter-clockwise turns about that corner.
+    /// </summary>
+    public void Text(string text, Vector2 topLeft, float size, Color color, float rotation = 0f)
+    {
+        var corner = new Vector2(topLeft.X, Height - topLeft.Y);
+        if (MathF.Abs(rotation) < 0.01f)
+        {
+            Fonts.Draw(text, corner, size, color);
+            return;
+        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(corner.X, corner.Y, 0f);
+        // The window's y runs down, so a counter-clockwise turn is a negative angle there.
+        Rlgl.Rotatef(-rotation, 0f, 0f, 1f);
+        Fonts.Draw(text, Vector2.Zero, size, color);
+        Rlgl.PopMatrix();
+    }
 
     /// <summary>Limits drawing to a screen rectangle (intersected with the current one) until <see cref="PopClip"/>.</summary>
     public void PushClip(Rect rect)

@@ -47,8 +47,13 @@ public sealed class UiRenderer(Engine engine) : IOverlayRenderer
                     break;
                 case UiDrawKind.Text:
                     // Bold is the run drawn twice, a pixel apart.
-                    painter.Text(c.Text, c.Origin, c.Size, c.Color);
-                    if (c.Bold) painter.Text(c.Text, c.Origin + new Vector2(MathF.Max(1f, c.Size / 40f), 0), c.Size, c.Color);
+                    painter.Text(c.Text, c.Origin, c.Size, c.Color, c.Rotation);
+                    if (c.Bold)
+                    {
+                        var turn = c.Rotation * MathF.PI / 180f;
+                        var along = new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * MathF.Max(1f, c.Size / 40f);
+                        painter.Text(c.Text, c.Origin + along, c.Size, c.Color, c.Rotation);
+                    }
                     break;
                 case UiDrawKind.PushClip:
                     painter.PushClip(c.Clip);

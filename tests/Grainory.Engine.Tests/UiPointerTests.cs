@@ -163,6 +163,27 @@ public sealed class UiPointerTests : IDisposable
         Assert.Equal(button.Colors.Disabled, image.TransitionTint);
     }
 
+    [Fact]
+    public void A_button_shown_under_a_group_that_is_enabled_after_it_looks_enabled_without_a_hover()
+    {
+        // As an offer does: its object goes active while its group still refuses input, then the group opens.
+        var panel = _ui.Block("Offer", size: new Vector2(600, 600));
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Interactable = false;
+        panel.SceneObject.SetActive(false);
+        var image = _ui.Block("Revive", panel.RectTransform, size: new Vector2(200, 200));
+        var button = image.AddComponent<Button>();
+        _ui.Engine.StepFrames(1);
+        panel.SceneObject.SetActive(true);
+        _ui.Engine.StepFrames(1);
+        Assert.Equal(button.Colors.Disabled, image.TransitionTint);
+        group.Interactable = true;
+        _ui.Engine.StepFrames(1);
+        Assert.Equal(button.Colors.Normal, image.TransitionTint);
+        group.Interactable = false;
+        Assert.Equal(button.Colors.Disabled, image.TransitionTint);
+    }
+
     private sealed class Recorder : Scenes.Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public readonly List<string> Events = [];

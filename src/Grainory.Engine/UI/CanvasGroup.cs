@@ -9,7 +9,19 @@ namespace Grainory.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     public float Alpha { get; set; } = 1f;
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    /// <summary>Turning it on or off re-tints the elements below at once: they do not wait for the pointer to look enabled again.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            foreach (var s in SceneObject.GetComponentsInChildren<Selectable>(includeInactive: true)) s.CanvasGroupChanged();
+        }
+    }
     public bool BlocksRaycasts { get; set; } = true;
     public bool IgnoreParentGroups { get; set; }
 

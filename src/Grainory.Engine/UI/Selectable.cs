@@ -40,6 +40,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected internal override void OnCreate() => TargetGraphic ??= GetComponent<Graphic>();
     protected internal override void OnActivated() => Refresh(true);
 
+    /// <summary>A canvas group above changed whether it lets the player operate this.</summary>
+    internal void CanvasGroupChanged() => Refresh(true);
+
     protected internal override void OnDeactivated()
     {
         _hovered = _pressed = false;

@@ -265,7 +265,8 @@ public static partial class MenuInterface
 
     /// <summary>
     /// Developer mode: puts the display of <paramref name="kind"/> in the panel in place of the current one (made
-    /// once), set up for the current level with five steps and open as in play; each further call moves it a step.
+    /// once), set up for the current level with five steps, open while the level is played; each further call moves
+    /// it a step.
     /// </summary>
     public static UIProgression? ShowProgressDisplay(PROGRESSION_BAR_TYPE kind)
     {
@@ -290,7 +291,8 @@ public static partial class MenuInterface
         display.SceneObject.SetActive(true);
         display.containerBar?.SceneObject.SetActive(true);
         display.Init(CurrentLevel.Asset.currentLevel, 5);
-        display.OnGameHasStarted(true);
+        // Before the start the logo and the level text hold the title row: the bar opens there when the level starts.
+        if (LevelHost.IsPlaying) display.OnGameHasStarted(true);
         return display;
     }
 }

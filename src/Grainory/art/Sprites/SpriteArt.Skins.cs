@@ -54,19 +54,27 @@ public static partial class SpriteArt
         return new ArtImage("skin_beaker", c);
     });
 
-    /// <summary>A round fish bowl of sea-green glass with a narrow rolled rim and a flat foot.</summary>
+    /// <summary>A round fish bowl of sea-green glass, its rim flared to a glass's mouth, drawn along <see cref="FishbowlOutline"/>.</summary>
     public static ArtImage FishbowlVessel() => Once(nameof(FishbowlVessel), () =>
     {
         var c = new PixelCanvas(VesselW, VesselH);
         var tint = Color.FromBytes(0x9F, 0xF0, 0xD8);
-        var bowl = Shape.Ellipse(100, 132, 99, 112).Intersect(Shape.RoundedRect(0, 24, VesselW, 222, 0));
-        c.Fill(bowl, tint.WithAlpha(0.22f));
-        c.Fill(bowl.Outline(9), tint.WithAlpha(0.9f));
-        c.Fill(Shape.RoundedRect(30, 14, 140, 18, 9), tint.Lighten(0.2f));
-        c.Fill(Shape.RoundedRect(46, 232, 108, 14, 7), tint.Darken(0.15f));
-        c.Fill(Shape.Arc(100, 132, 78, MathF.PI * 1.05f, MathF.PI * 1.45f, 9), Color.White.WithAlpha(0.55f));
-        c.Fill(Shape.Circle(150, 70, 6), Color.White.WithAlpha(0.5f));
-        c.Fill(Shape.Circle(162, 92, 4), Color.White.WithAlpha(0.4f));
+        // Goal units to picture pixels: the picture is 1 × 1.25 units, centred, y down.
+        static Vector2 Px(Vector2 p) => new(VesselW / 2f + p.X * SkinPixelsPerUnit, VesselH / 2f - p.Y * SkinPixelsPerUnit);
+        var wall = FishbowlOutline.Wall().Select(Px).ToArray();
+        var thickness = 2f * FishbowlOutline.WallRadius * SkinPixelsPerUnit;
+        c.Fill(Shape.Polygon(wall), tint.WithAlpha(0.22f));
+        c.Fill(Shape.Polyline(thickness, wall), tint.WithAlpha(0.9f));
+        var lip = Px(FishbowlOutline.Lip);
+        c.Fill(Shape.Line(new(VesselW - lip.X, lip.Y), lip, thickness * 0.9f), tint.Lighten(0.2f).WithAlpha(0.35f));
+        c.Fill(Shape.Circle(VesselW - lip.X, lip.Y, thickness * 0.7f), tint.Lighten(0.2f));
+        c.Fill(Shape.Circle(lip.X, lip.Y, thickness * 0.7f), tint.Lighten(0.2f));
+        var floor = Px(new Vector2(0f, FishbowlOutline.Floor));
+        c.Fill(Shape.RoundedRect(floor.X - 54, floor.Y + thickness / 2f - 2, 108, 12, 6), tint.Darken(0.15f));
+        var middle = Px(new Vector2(0f, (FishbowlOutline.Floor + FishbowlOutline.Neck) / 2f));
+        c.Fill(Shape.Arc(middle.X, middle.Y, 64, MathF.PI * 1.05f, MathF.PI * 1.45f, 9), Color.White.WithAlpha(0.55f));
+        c.Fill(Shape.Circle(middle.X + 50, middle.Y - 62, 6), Color.White.WithAlpha(0.5f));
+        c.Fill(Shape.Circle(middle.X + 62, middle.Y - 40, 4), Color.White.WithAlpha(0.4f));
         return new ArtImage("skin_fishbowl", c);
     });
 

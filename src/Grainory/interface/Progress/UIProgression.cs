@@ -254,6 +254,16 @@ public class FillImageRace : FillImage
 
     protected override bool IsTheLevelBar => false;
     protected override bool AnimatesFill => raceSettings?.useTweenToAnimProgressionBar == true;
+
+    /// <summary>
+    /// The race bar stands in the middle of the title row, which the logo and the level text leave at the start: its
+    /// ends and racers then clear the top bar's buttons above it.
+    /// </summary>
+    public override void Setup()
+    {
+        base.Setup();
+        if (Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(0f, -(InGameTitleRow.Top + InGameTitleRow.Height / 2f));
+    }
     protected override Color? SuccessColor => raceSettings?.colorCircle;
 
     // The outlines keep their own colours.

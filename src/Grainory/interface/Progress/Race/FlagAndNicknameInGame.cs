@@ -131,6 +131,12 @@ public class FlagAndNicknameInGame : QvBehaviour
         }, unscaled: true).SetTarget(this);
     }
 
+    /// <summary>A tag stands over a piece of the level: when that piece goes (the level is left or reloaded), so does the tag.</summary>
+    protected override void OnFrame()
+    {
+        if (target is not null && !target.SceneObject.IsAlive) Engine.Destroy(SceneObject);
+    }
+
     public void ONUpdate(bool _)
     {
         if (target is null || container is null || MainCameraParent.instance?.mainCamera is not { } camera) return;

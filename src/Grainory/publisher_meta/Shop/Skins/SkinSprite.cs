@@ -28,11 +28,14 @@ public class SkinSprite : Component
     }
 
     /// <summary>The glass picture of the nearest parent that carries one.</summary>
-    private SpriteRenderer? FindContainerPicture()
+    private SpriteRenderer? FindContainerPicture() => GlassAbove(Transform)?.SceneObject.GetComponent<SpriteRenderer>();
+
+    /// <summary>The glass a skin piece stands in: the nearest parent that carries a glass picture.</summary>
+    public static Transform? GlassAbove(Transform piece)
     {
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<GameplaySprite>() is { art: GameplayArtKind.Glass } && t.SceneObject.GetComponent<SpriteRenderer>() is { } r)
-                return r;
+        for (var t = piece.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<GameplaySprite>() is { art: GameplayArtKind.Glass } && t.SceneObject.GetComponent<SpriteRenderer>() is not null)
+                return t;
         return null;
     }
 

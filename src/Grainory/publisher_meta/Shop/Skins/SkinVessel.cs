@@ -1,3 +1,4 @@
+using Grainory.Art.Sprites;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
@@ -17,8 +18,7 @@ public class SkinVessel : Component
     /// <summary>The front shell of each vessel, sized to the goal it covers (0.84 wide, 1.05 high, centred).</summary>
     public static Mesh Front(SkinArtKind kind) => kind switch
     {
-        SkinArtKind.Fishbowl => LitMeshes.FrontShell("fish bowl front", -0.5f, 0.42f, 12,
-            y => 0.42f * MathF.Sqrt(MathF.Max(0.15f, 1f - y * y / 0.27f))),
+        SkinArtKind.Fishbowl => LitMeshes.FrontShell("fish bowl front", FishbowlOutline.Floor, FishbowlOutline.Neck, 12, FishbowlOutline.HalfWidth),
         SkinArtKind.Beaker => LitMeshes.FrontShell("beaker front", -0.52f, 0.5f, 6, y => y > 0.4f ? 0.42f : 0.4f),
         _ => LitMeshes.FrontShell("jar front", -0.52f, 0.45f, 8, y => y > 0.32f ? 0.34f : 0.42f),
     };
