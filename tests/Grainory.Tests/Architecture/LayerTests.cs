@@ -7,7 +7,7 @@ public sealed class LayerTests
 {
     public static readonly LayerRule GameLayers = new(
     [
-        "art", "frameworks", "core", "geometry", "publisher_meta", "gameplay", "interface", "meta", "tools", "scenes", "playthrough",
+        "art", "frameworks", "core", "geometry", "publisher_meta", "gameplay", "interface", "meta", "tools", "scenes", "playthrough", "dormant",
     ]);
 
     /// <summary>
@@ -20,7 +20,6 @@ public sealed class LayerTests
         ("Orvane.ChestRoom.ChestRoomBuilder", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
         ("Orvane.Distribution.PlaneModePopup", "Tavelo.Grainory.InterfaceWidgets", "publisher panels are built from the game's interface widgets"),
         ("Orvane.ChestRoom.GameChestRoomAdapter", "Tavelo.Grainory.RewardManager", "the game's binding of the chest room: its coins go to the reward manager"),
-        ("Orvane.Leaderboard.LeaderboardScreen", "Tavelo.Grainory.CumulatedScore", "the leaderboard shows the player's cumulated score"),
         ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
         ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
         ("Plumora.MiniGameLevel", "Tavelo.Grainory.UIPanelInGame", "the mini-game level writes its title into the in-level panel"),
