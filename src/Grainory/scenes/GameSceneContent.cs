@@ -88,7 +88,7 @@ public static class GameSceneContent
         });
         ChannelWiring.Listen(wiring, handler.levelCompletedEvent, touch.OnLevelCompleted);
         touch.onLineDrawn ??= new QvGameEvent();
-        if (gm.starsUI is { } stars) ChannelWiring.Listen(wiring, touch.onLineDrawn, () => { if (ABTestHandlerSO.instance?.STARS == true) stars.RemoveStep(); });
+        if (gm.starsUI is { } stars) ChannelWiring.Listen(wiring, touch.onLineDrawn, () => { if (ABTestHandlerSO.Current.STARS) stars.RemoveStep(); });
         if (levelEnd.GetComponentInChildren<RewardManager>(true) is { } rewards)
             ChannelWiring.Listen(wiring, handler.onMainSceneWillBeReload, rewards.OnMainSceneWillBeReloaded);
         gmObject.SetActive(true);

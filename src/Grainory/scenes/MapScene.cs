@@ -34,12 +34,11 @@ public static class MapScene
         var mapPage = Page(frame, "Map page");
         var map = SagaMapBuilder.Build(mapPage, GameAssets.Get<QvGameEventBool>(MenuInterface.SagaMapChannel));
         map.DebugLevel = 1;
-        if (ABTestHandlerSO.instance?.DAILY_REWARD == true) MapDailyButtons(mapPage, map);
+        if (ABTestHandlerSO.Current.DAILY_REWARD) MapDailyButtons(mapPage, map);
         RaceScreens.Build(mapPage);
         pages.Add(mapPage.SceneObject);
 
-        var flags = ABTestHandlerSO.instance;
-        if (flags?.SURVIVAL_MODE == true)
+        if (ABTestHandlerSO.Current.SURVIVAL_MODE)
         {
             var survivalPage = Page(frame, "Survival page");
             SurvivalScreens.Build(survivalPage, () => QvSceneManager.LoadScene(SceneIndex.Game));

@@ -23,7 +23,7 @@ public static partial class MenuInterface
     {
         var engine = GameEngine.Current;
         if (CanvasHandTuto.instance is { IsAlive: true } old) engine.Destroy(old.SceneObject);
-        if (ABTestHandlerSO.instance?.TUTO_IN_GAME != true) return null;
+        if (!ABTestHandlerSO.Current.TUTO_IN_GAME) return null;
         var canvas = InterfaceCanvas.Create("Hand tutorial", HandSortingOrder);
         var tuto = engine.Batch(() =>
         {

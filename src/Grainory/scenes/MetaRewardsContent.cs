@@ -390,7 +390,7 @@ public static class MetaRewardsContent
         Button("Claim", card.Transform, "CLAIM", SpriteArt.Green, new Vector2(340, 120), new Vector2(-180, -270), view.OnClaimClicked);
 
         // Only the map flag makes this button useful: without the map its own check clears the run's offer.
-        if (!(ABTestHandlerSO.instance?.SAGA_MAP ?? false)) return;
+        if (!ABTestHandlerSO.Current.SAGA_MAP) return;
         var holder = Panel("Offline button", menu, new Vector2(170, 170), new Vector2(40, -610)).AnchorAt(0f, 1f);
         var clickable = holder.AddComponent<Button>();
         clickable.TargetGraphic = holder;

@@ -7,7 +7,7 @@ public sealed class LayerTests
 {
     public static readonly LayerRule GameLayers = new(
     [
-        "art", "frameworks", "core", "geometry", "publisher_meta", "gameplay", "interface", "meta", "tools", "scenes", "playthrough",
+        "art", "frameworks", "core", "geometry", "publisher_meta", "gameplay", "interface", "meta", "tools", "scenes", "playthrough", "dormant",
     ]);
 
     /// <summary>

@@ -46,6 +46,56 @@ public sealed class FlagTableTests : GlueWorld
         Assert.Same(handler, ABTestHandler.instance);
     }
 
+    private static string Json(ABTestHandlerSO t, FlagSlot slot) =>
+        JsonSerializer.Serialize(typeof(ABTestHandlerSO).GetProperty(slot.Name)!.GetValue(t));
+
+    [Fact]
+    public void Without_a_table_each_flag_reads_as_a_table_left_unwired_starts()
+    {
+        Assert.Null(ABTestHandlerSO.instance);
+        var defaults = ABTestHandlerSO.Current;
+        Assert.Same(defaults, ABTestHandlerSO.Current);
+        Assert.True(defaults.NUMBER_OF_MOVE && defaults.SHOP && defaults.SHOW_LEADERBOARD && defaults.PROGRESSION_SKIN_END);
+        Assert.True(defaults.GRAIN_SOLVER && defaults.CIRCLE_COLLIDER_PARTICLES);
+        Assert.False(defaults.SAGA_MAP || defaults.STARS || defaults.SKINS_IN_LEVELS);
+        Assert.Equal("LEVEL_LIST_TR_7", defaults.LEVEL_LIST_NAME);
+        Assert.Equal([2, 2, 3, 3, 4], defaults.CUSTOM_MAX_ENEMY_OTHER_PORTIONS);
+        Assert.True(defaults.NO_BANNER && defaults.REVIVE_AT_GAME_OVER);
+
+        var unwired = new ABTestHandlerSO();
+        unwired.INIT();
+        Assert.Same(unwired, ABTestHandlerSO.Current);
+        foreach (var slot in FlagSlot.All)
+            Assert.True(Json(defaults, slot) == Json(unwired, slot), $"{slot.Name}: {Json(unwired, slot)} in a new table, {Json(defaults, slot)} without one");
+        foreach (var (name, asset) in unwired.FlagAssets())
+            Assert.Equal(ABTestHandlerSO.FlagFolder + name, asset!.Name);
+    }
+
+    [Fact]
+    public void The_cohort_update_copies_every_flag_the_record_carries_and_no_other()
+    {
+        var t = Table;
+        var remote = FlagSlot.All.Where(s => s.IsRemote).ToList();
+        var assetOnly = FlagSlot.All.Where(s => !s.IsRemote).Select(s => s.Name).ToList();
+        Assert.Equal(AssetOnly.Order(), assetOnly.Order());
+        // Every flag the record carries, set to other than its default.
+        static object Other(object? d) => d switch
+        {
+            bool b => !b,
+            int i => i + 7,
+            string => "OTHER",
+            List<int> => new[] { 9, 8 },
+            _ => throw new InvalidOperationException($"no other value for {d}"),
+        };
+        var items = string.Join(", ", remote.Select(s => $"\"{s.Name}\": {JsonSerializer.Serialize(Other(s.Default))}"));
+        RemoteTuning($$"""{ "items": { "ABTestList": { "_name": "ALL", {{items}} } } }""");
+        var before = AssetOnlyValues(t);
+        UpdateCohort();
+        foreach (var slot in remote)
+            Assert.True(JsonSerializer.Serialize(Other(slot.Default)) == Json(t, slot), $"{slot.Name}: {Json(t, slot)}");
+        Assert.Equal(before, AssetOnlyValues(t));
+    }
+
     [Fact]
     public void A_remote_file_changes_flags_without_code()
     {

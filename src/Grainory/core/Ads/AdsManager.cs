@@ -19,8 +19,8 @@ public sealed class AdsManager : Component
     public void DOStart()
     {
         adManagerIsInit = true;
-        var flags = ABTestHandlerSO.instance;
-        if (flags is not null && (flags.NO_ADS || flags.NO_BANNER)) return;
+        var flags = ABTestHandlerSO.Current;
+        if (flags.NO_ADS || flags.NO_BANNER) return;
         PublisherKit.Current.ShowBanner();
     }
 

@@ -13,18 +13,18 @@ public static class AdsUtils
     /// </summary>
     public static void ShowInterstitial(Action<bool> onComplete, bool isSuccess, string placement)
     {
-        var flags = ABTestHandlerSO.instance;
-        if (flags?.NO_ADS == true)
+        var flags = ABTestHandlerSO.Current;
+        if (flags.NO_ADS)
         {
             onComplete(false);
             return;
         }
-        var n = flags?.NO_FS_LVL_BEFORE_NUM ?? 2;
+        var n = flags.NO_FS_LVL_BEFORE_NUM;
         var level = CurrentLevel.Get();
         bool show;
         if (isSuccess)
         {
-            if (flags?.NO_FS_GAME_OVER_SUCCESS == true && level >= n)
+            if (flags.NO_FS_GAME_OVER_SUCCESS && level >= n)
             {
                 QvDebug.Log("AdsUtils - ShowInterstitial - isSuccess = true - SHOW BECAUSE : ABTestHandlerSO.instance.NO_FS_GAME_OVER_SUCCESS && CurrentLevel.instance.currentLevel >= 2");
                 show = true;
@@ -40,7 +40,7 @@ public static class AdsUtils
                 show = false;
             }
         }
-        else if (flags?.NO_ADS_AT_GAME_0VER == true)
+        else if (flags.NO_ADS_AT_GAME_0VER)
         {
             QvDebug.Log("AdsUtils - ShowInterstitial - isSuccess = false - NO SHOW BECAUSE : ABTestHandlerSO.instance.NO_ADS_AT_GAME_0VER");
             show = false;

@@ -72,7 +72,7 @@ public sealed class QvAnalytics : QvBehaviour
     /// <summary>The game-finished report; its score is the index of the portion reached, not <paramref name="score"/>.</summary>
     public void OnGameFinished(int currentLevel, bool levelComplete, int score, IReadOnlyDictionary<string, object?>? eventProperties)
     {
-        var movesLeft = ABTestHandlerSO.instance?.NUMBER_OF_MOVE == true ? level?.numberOfMove ?? 0 : 0;
+        var movesLeft = ABTestHandlerSO.Current.NUMBER_OF_MOVE ? level?.numberOfMove ?? 0 : 0;
         PublisherKit.Current.Analytics.GameFinished(new GameFinishedParameters
         {
             status = levelComplete,

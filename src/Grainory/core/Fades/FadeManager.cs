@@ -53,7 +53,7 @@ public class FadeManager : Component
 
     protected override void OnLateFrame() => Draw();
 
-    private static bool FadesOn => ABTestHandlerSO.instance is { activateFadeTransition: true };
+    private static bool FadesOn => ABTestHandlerSO.Current.activateFadeTransition;
 
     public void DOFadeIn(Color color, float duration, float delay, Action? OnCompleted)
     {

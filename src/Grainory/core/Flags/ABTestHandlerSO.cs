@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Kit;
@@ -18,6 +19,22 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     public static new ABTestHandlerSO? instance => s_instance.Value;
 
+    // Made once per engine, the first time a flag is read before any table is set up.
+    private static readonly EngineScoped<ABTestHandlerSO?> s_defaults = new();
+
+    /// <summary>
+    /// The table to read flags from: the instance, or while there is none a table holding every flag's declared
+    /// default (outside the asset store), so readers need no default of their own. Read it; set flags on the instance.
+    /// </summary>
+    public static ABTestHandlerSO Current => instance ?? (s_defaults.Value ??= DefaultTable());
+
+    private static ABTestHandlerSO DefaultTable()
+    {
+        var t = new ABTestHandlerSO();
+        foreach (var slot in FlagSlot.All) slot.WireDetached(t);
+        return t;
+    }
+
     // Until the cohort update copies the record's values, a level starts with the record's defaults.
     private static readonly EngineScoped<int> s_movesAtStart = new(ABTestList.DefaultMovesAtStart);
     private static readonly EngineScoped<int> s_movesInTransition = new(ABTestList.DefaultMovesInTransition);
@@ -36,7 +53,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
 
     public override void DOInstanceInit()
     {
-        WireFlags();
+        foreach (var slot in FlagSlot.All) slot.Wire(this);
         s_instance.Value = this;
     }
 
@@ -98,7 +115,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
         var source = IsSpecialCohort(list._name, PublisherKit.Current.IsChinaEdition)
             ? new ABTestList { TUTO_IN_GAME = false, RV_SKIP_2_FAILS = true, KILL_ENEMY_IN_TRANSITION = false }
             : list;
-        CopyFlags(source);
+        foreach (var slot in FlagSlot.All) slot.Copy(this, source);
         SURVIVAL_MODE_LEVEL = source.SURVIVAL_MODE_LEVEL;
         HARDER_LEVELS = source.HARDER_LEVELS ?? [];
         SHOW_APP_RATER_AT_LEVEL = source.SHOW_APP_RATER_AT_LEVEL;
@@ -107,7 +124,6 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
         numberOfMoveInTransition = source.numberOfMoveInTransition;
 
         var freq = source.PRE_LEVEL_BOOSTER_FREQ ?? [];
-        Flag(m_PRE_LEVEL_BOOSTER_FREQ, nameof(PRE_LEVEL_BOOSTER_FREQ)).value = [.. freq];
         PRE_LEVEL_BOOSTER = freq.Length > 1;
         if (freq.Length >= 2)
         {
@@ -115,7 +131,6 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
             PRE_LEVEL_BOOSTER_FREQUENCY = freq[1];
         }
 
-        Flag(m_PROGRESS_BAR, nameof(PROGRESS_BAR)).value = source.PROGRESS_BAR;
         if (Unwired(menuManagerSettings, nameof(menuManagerSettings)) is { } menu)
             menu.PROGRESSION_BAR_TYPE = source.PROGRESS_BAR ? ProgressionBarBar : ProgressionBarNothing;
     }
@@ -127,8 +142,15 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     public static bool IsSpecialCohort(string? name, bool chinaEdition) =>
         name is "OFFSETFINGER" or "OFFSET_FINGER" || chinaEdition;
 
-    private static T Flag<T>(T? flag, string name) where T : IGlobalValueSO =>
-        flag ?? throw new InvalidOperationException($"the flag table '{AssetName}' has no value asset for {name}");
+    /// <summary>Every flag's asset by its flag name, in table order.</summary>
+    public IEnumerable<(string Name, IGlobalValueSO? Asset)> FlagAssets() => FlagSlot.All.Select(s => (s.Name, s.Asset(this)));
+
+    private static T Read<T>(IGlobalValue<T>? flag, [CallerMemberName] string name = "") =>
+        (flag ?? throw new InvalidOperationException($"the flag table '{AssetName}' has no value asset for {name}")).value;
+
+    /// <summary>A flag set in code before the table's INIT gets an asset of its own, which wiring then keeps.</summary>
+    private static void Write<TAsset, T>(ref TAsset? flag, T value, [CallerMemberName] string name = "") where TAsset : IGlobalValue<T>, new() =>
+        (flag ??= NewFlag<TAsset>(name)).value = value;
 
     /// <summary>A holder the start-up scene should have wired: when it has not, the records it would keep are dropped with an error, and the flags still fill.</summary>
     private T? Unwired<T>(T? holder, string field) where T : class
@@ -140,11 +162,10 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     private T Wired<T>(T? holder, string field) where T : class =>
         holder ?? throw new InvalidOperationException($"the flag table '{Name}' ({nameof(ABTestHandlerSO)}) has no {field}");
 
-    private static T NewFlag<T>(string name, Action<T> fill) where T : IGlobalValueSO, new()
+    private static T NewFlag<T>(string name) where T : IGlobalValueSO, new()
     {
         var assets = GameEngine.Current.Assets;
         var path = FlagFolder + name;
-        if (assets.IsLoaded(path)) return assets.Load<T>(path);
-        return assets.Create(path, fill);
+        return assets.IsLoaded(path) ? assets.Load<T>(path) : assets.Create<T>(path);
     }
 }

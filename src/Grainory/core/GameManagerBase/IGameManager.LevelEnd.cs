@@ -110,7 +110,7 @@ public abstract partial class IGameManager
         ReloadLevel();
     }
 
-    protected static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    protected static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
 
     /// <summary>The facts of this level's end that choose the next scene.</summary>
     protected LevelEndFacts LevelEndFacts() => new(

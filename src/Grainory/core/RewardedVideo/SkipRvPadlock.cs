@@ -21,8 +21,8 @@ public sealed class SkipRvPadlock : QvBehaviour
 
     protected override void OnCreate()
     {
-        var flags = ABTestHandlerSO.instance;
-        if (flags is null || !(flags.RV_SKIP_ON_PADLOCK || flags.NEW_TUTORIALS))
+        var flags = ABTestHandlerSO.Current;
+        if (!(flags.RV_SKIP_ON_PADLOCK || flags.NEW_TUTORIALS))
         {
             Engine.Destroy(SceneObject);
             return;

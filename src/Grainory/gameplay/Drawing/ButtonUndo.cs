@@ -18,7 +18,7 @@ public sealed class ButtonUndo : Component
 
     protected override void OnFirstFrame()
     {
-        if (ABTestHandlerSO.instance?.UNDO_BUTTON != true)
+        if (!ABTestHandlerSO.Current.UNDO_BUTTON)
         {
             SceneObject.SetActive(false);
             return;

@@ -22,7 +22,7 @@ public abstract class DrawingModeButton : Component
     protected abstract bool LitAtStart { get; }
     protected abstract void RaiseClicked();
 
-    private static bool RealEraser => ABTestHandlerSO.instance?.REAL_ERASER == true;
+    private static bool RealEraser => ABTestHandlerSO.Current.REAL_ERASER;
 
     protected override void OnFirstFrame()
     {

@@ -14,5 +14,5 @@ public static class InkRule
     /// <summary>The running level's own budget of line length in world units; 0 when the level brings none.</summary>
     public static float LevelBudget { get => s_LevelBudget.Value; set => s_LevelBudget.Value = value; }
 
-    public static bool On => LevelBudget > 0f || ABTestHandlerSO.instance?.INK == true;
+    public static bool On => LevelBudget > 0f || ABTestHandlerSO.Current.INK;
 }

@@ -39,7 +39,7 @@ public sealed class PathLineRenderer : Component
         }
     }
 
-    private static bool Skinned => ABTestHandlerSO.instance is { } flags && (flags.SAGA_MAP || flags.SHOP);
+    private static bool Skinned => ABTestHandlerSO.Current.SAGA_MAP || ABTestHandlerSO.Current.SHOP;
     private static CurrentSkinData? InkSkin => ShopManager.Instance?.CurrentSkin;
 
     public void UpdateLine(IReadOnlyList<Vector3> pathPositions)

@@ -81,11 +81,11 @@ public sealed partial class Touch : Component
     public bool noMoreInk => _noMoreInk;
     public int lineCountForEraser => _lineListForEraser.Count;
 
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Ink => InkRule.On;
-    private static bool Moves => Flags?.NUMBER_OF_MOVE == true;
-    private static bool RealEraser => Flags?.REAL_ERASER == true;
-    private static bool Skinned => Flags is { } f && (f.SAGA_MAP || f.SHOP);
+    private static bool Moves => Flags.NUMBER_OF_MOVE;
+    private static bool RealEraser => Flags.REAL_ERASER;
+    private static bool Skinned => Flags.SAGA_MAP || Flags.SHOP;
     private bool Erasing => RealEraser && drawingMode == DRAWING_MODE.ERASE;
     private Camera? Cam => cam ?? Camera.Main;
     private static bool GameStarted => LiveGameManager.Current?.gameHasStarted == true;
@@ -255,7 +255,7 @@ public sealed partial class Touch : Component
         _touching = false;
         SoundManager.StopFX(SoundFX.Drawing_sound);
         if (LiveGameManager.Current is { } game) game._poolFullTime = 0f;
-        if (Flags?.START_FIRST == true && PortionManager.Instance is { } portions && portions.CurrentPortion is { } current
+        if (Flags.START_FIRST && PortionManager.Instance is { } portions && portions.CurrentPortion is { } current
             && portions.Portions.Count > 0 && current == portions.Portions[0])
             current.EnableSpawners(true);
     }

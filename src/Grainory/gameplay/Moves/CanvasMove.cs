@@ -51,9 +51,9 @@ public sealed class CanvasMove : QvBehaviour
         }
     }
 
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Ink => InkRule.On;
-    private static bool Moves => Flags?.NUMBER_OF_MOVE == true;
+    private static bool Moves => Flags.NUMBER_OF_MOVE;
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
 
     public int numberOfMove
@@ -83,7 +83,7 @@ public sealed class CanvasMove : QvBehaviour
     protected override void OnFirstFrame()
     {
         // With the level map on, the level's coins fly to the map's counter.
-        if (Flags?.SAGA_MAP == true)
+        if (Flags.SAGA_MAP)
         {
             if (MoveDisplayPorts.Coins is { } coins) coins.CoinDestination = CoinDestinationSagaMap;
         }
@@ -135,7 +135,7 @@ public sealed class CanvasMove : QvBehaviour
         if (container is not null) container.AnchoredPosition = Vector2.Zero;
         SetNumberOfMove(moves);
         if (fallingTextCanvasGroup is not null) fallingTextCanvasGroup.Alpha = 0f;
-        if (imageBackground is not null) imageBackground.Enabled = Flags?.SHOW_NEXT_LEVEL_AT_END != true;
+        if (imageBackground is not null) imageBackground.Enabled = !Flags.SHOW_NEXT_LEVEL_AT_END;
         if (withFadeOut) StartBoxAtSetUp(fromRevive);
         else
         {
@@ -159,7 +159,7 @@ public sealed class CanvasMove : QvBehaviour
             imageBackground.FadeTo(0f, 0.5f);
         }
         if (Level >= 2) container?.SceneObject.SetActive(false);
-        if (Flags?.TUTO_IN_GAME != true || Level != 1) return;
+        if (!Flags.TUTO_IN_GAME || Level != 1) return;
         SetGroup(containerCG, containerCG?.Alpha ?? 1f, !fromRevive);
         FlyStartBox(0f, fromRevive);
         if (imageBackground is not null) imageBackground.Enabled = false;
@@ -213,7 +213,7 @@ public sealed class CanvasMove : QvBehaviour
 
     public void OnClickedStart()
     {
-        if (Flags?.TUTO_IN_GAME == true && Level == 1) return;
+        if (Flags.TUTO_IN_GAME && Level == 1) return;
         // The box only carries the goal's text; without one it would flash up empty.
         if (!string.IsNullOrEmpty(goalText?.Value)) container?.SceneObject.SetActive(true);
         if (Ink) InkProgressBar.instance?.OnGameStarted();
@@ -246,7 +246,7 @@ public sealed class CanvasMove : QvBehaviour
     /// <summary>The tutorial's moves bubble follows the count, or offers itself once when few moves are left.</summary>
     private void UpdateMovesBubble()
     {
-        if (Flags?.TUTO_IN_GAME != true || LevelHost.Current is not { GameHasStarted: true }) return;
+        if (!Flags.TUTO_IN_GAME || LevelHost.Current is not { GameHasStarted: true }) return;
         if (MoveDisplayPorts.Tutorial is not { } tutorial || tutorial.MovesBubble is not { } bubble) return;
         if (bubble.isActive)
         {
@@ -307,7 +307,7 @@ public sealed class CanvasMove : QvBehaviour
         if (goalCanvasGroup is not null) goalCanvasGroup.Alpha = 1f;
         if (imageBackground is not null)
         {
-            imageBackground.Enabled = Flags?.SHOW_NEXT_LEVEL_AT_END != true;
+            imageBackground.Enabled = !Flags.SHOW_NEXT_LEVEL_AT_END;
             imageBackground.Color = imageBackground.Color.WithAlpha(1f);
             imageBackground.FadeTo(0f, 0.5f);
         }
@@ -318,13 +318,13 @@ public sealed class CanvasMove : QvBehaviour
     /// <summary>Written as 1 by the hammer tutorial; until then the new tutorials keep the skip padlock.</summary>
     public const string HammerTutorialShownKey = "HAMMER_RV_TUTOR_SHOWN";
 
-    private bool HammerTutorialPending => Flags?.NEW_TUTORIALS == true && Engine.Store.GetInt(HammerTutorialShownKey) == 0;
-    private bool FewMovesLeft => _numberOfMove >= 1 && _numberOfMove <= (Flags?.RV_SKIP_PADLOCK_MOVE_TO_TRIGGER ?? 5);
+    private bool HammerTutorialPending => Flags.NEW_TUTORIALS && Engine.Store.GetInt(HammerTutorialShownKey) == 0;
+    private bool FewMovesLeft => _numberOfMove >= 1 && _numberOfMove <= Flags.RV_SKIP_PADLOCK_MOVE_TO_TRIGGER;
 
     /// <summary>A lock starts taking moves: the skip padlock goes unless it already offers itself for the few moves left.</summary>
     public void OnLockDecrementStart()
     {
-        if (Flags?.RV_SKIP_ON_PADLOCK != true || SkipRvPadlock.instance is not { } padlock) return;
+        if (!Flags.RV_SKIP_ON_PADLOCK || SkipRvPadlock.instance is not { } padlock) return;
         if (padlock.isShown && FewMovesLeft) return;
         if (!HammerTutorialPending) padlock.Hide();
     }
@@ -332,7 +332,7 @@ public sealed class CanvasMove : QvBehaviour
     /// <summary>A lock has taken its moves: the skip padlock shows while few moves are left.</summary>
     public void OnLockDecrementEnd()
     {
-        if (HammerTutorialPending || Flags?.RV_SKIP_ON_PADLOCK != true || SkipRvPadlock.instance is not { } padlock) return;
+        if (HammerTutorialPending || !Flags.RV_SKIP_ON_PADLOCK || SkipRvPadlock.instance is not { } padlock) return;
         if (FewMovesLeft) padlock.Show();
         else padlock.Hide();
     }

@@ -49,7 +49,7 @@ public sealed class LevelPortion : QvBehaviour
     private Vector2 Screen => new(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
     public bool IsPortionFinished => _portionGoals.All(g => g is null || g.IsPotFilled);
 
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
 
     protected override void OnCreate()
     {
@@ -62,7 +62,7 @@ public sealed class LevelPortion : QvBehaviour
         _spawners.AddRange(GetComponentsInChildren<Spawner>());
         _pipes = GetComponentsInChildren<Pipe>();
         foreach (var s in _spawners) s.CanSpawn = false;
-        if (Flags?.SHOP == true) Shop.selectionChanged += OnSelectionChanged;
+        if (Flags.SHOP) Shop.selectionChanged += OnSelectionChanged;
         UpdateSkin();
     }
 
@@ -72,7 +72,7 @@ public sealed class LevelPortion : QvBehaviour
     /// <summary>Puts the current skin's goals and spawners in place of this portion's salt and pepper ones.</summary>
     public void UpdateSkin()
     {
-        if (Flags?.SHOP != true) return;
+        if (!Flags.SHOP) return;
         if (Flags.ENDING_LEVEL && LiveGameManager.Current?.currentEndingLevel is { } ending && GetComponentInParent<Level>() == ending) return;
         if (ShopManager.Instance?.CurrentSkin is not { } skin) return;
         if (skin.goals is { Length: >= 2 } goalTemplates)
@@ -112,7 +112,7 @@ public sealed class LevelPortion : QvBehaviour
     public void OnSelectionChanged(object? item)
     {
         UpdateSkin();
-        if (Flags?.LIMITED_QUANTITY != true) return;
+        if (!Flags.LIMITED_QUANTITY) return;
         foreach (var s in _spawners) s.UpdateGauge(100f);
     }
 
@@ -137,7 +137,7 @@ public sealed class LevelPortion : QvBehaviour
 
     public void OnStart()
     {
-        if (Flags?.SHOP == true) StartSkinAnimations();
+        if (Flags.SHOP) StartSkinAnimations();
     }
 
     private void StartSkinAnimations()
@@ -187,7 +187,7 @@ public sealed class LevelPortion : QvBehaviour
         if (materialId is not (SaltId or PepperId))
             throw new ArgumentOutOfRangeException(nameof(materialId), $"portion '{SceneObject.Path}': goal material {materialId} is neither salt ({SaltId}) nor pepper ({PepperId})");
         var slot = materialId == PepperId ? 1 : 0;
-        if (Flags is { } f && (f.SAGA_MAP || f.SHOP) && ShopManager.Instance?.CurrentSkin.spawners is { Length: >= 2 } skinned)
+        if ((Flags.SAGA_MAP || Flags.SHOP) && ShopManager.Instance?.CurrentSkin.spawners is { Length: >= 2 } skinned)
             return skinned[slot];
         return slot == 1 ? spawnerTemplatePepper : spawnerTemplateSalt;
     }
@@ -196,16 +196,16 @@ public sealed class LevelPortion : QvBehaviour
     {
         despawner?.SceneObject.SetActive(true);
         foreach (var g in _portionGoals) g?.OnPortionEnter();
-        if (Flags?.ENDING_LEVEL == true && LiveGameManager.Current?.hasEndingLevelStarted == true)
+        if (Flags.ENDING_LEVEL && LiveGameManager.Current?.hasEndingLevelStarted == true)
             Tween.DelayedCall(0.75f, () => EnableSpawners(true), unscaled: true).SetTarget(this);
     }
 
     public void OnFinishEnter()
     {
         _isEnterFinished = true;
-        if (!(Flags?.START_FIRST == true && IsFirstOfManager)) EnableSpawners(true);
+        if (!(Flags.START_FIRST && IsFirstOfManager)) EnableSpawners(true);
         SetPipesOpen(true);
-        if (Flags?.SHOP == true && !IsFirstOfManager) StartSkinAnimations();
+        if (Flags.SHOP && !IsFirstOfManager) StartSkinAnimations();
     }
 
     public void OnEndTransition()
@@ -256,7 +256,7 @@ public sealed class LevelPortion : QvBehaviour
         if (!success) return;
         _saltGoalsAreFilled = false;
         _pepperGoalsAreFilled = false;
-        var run = !IsFirstOfManager || Flags?.START_FIRST != true;
+        var run = !IsFirstOfManager || !Flags.START_FIRST;
         foreach (var s in _spawners)
         {
             s.CanSpawn = run;
@@ -284,7 +284,7 @@ public sealed class LevelPortion : QvBehaviour
     /// <summary>The ending portion counts all its goals, switching on those the template left inactive.</summary>
     public void GetInactivePortionGoals()
     {
-        if (Flags?.ENDING_LEVEL != true) return;
+        if (!Flags.ENDING_LEVEL) return;
         _portionGoals = GetComponentsInChildren<Goal>(includeInactive: true);
         foreach (var g in _portionGoals)
         {

@@ -44,7 +44,7 @@ public sealed partial class PortionManager : Component
     /// <summary>The game manager's portion manager (the scene's own when no game manager holds one).</summary>
     public static PortionManager? Instance => LiveGameManager.Current?.portionManager ?? (instance.Exists() ? instance : null);
 
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Zoom => GlobalVariables.instance?.zoom == true;
 
     protected override void OnCreate() => instance = this;
@@ -84,7 +84,7 @@ public sealed partial class PortionManager : Component
     {
         var game = LiveGameManager.Current;
         if (game is null || !game.gameHasStarted) return;
-        if (Flags?.ENDING_LEVEL == true && game.hasEndingLevelStarted) return;
+        if (Flags.ENDING_LEVEL && game.hasEndingLevelStarted) return;
         if (CurrentPortion is not { } current) return;
         if (current.IsPortionFinished)
         {
@@ -92,8 +92,8 @@ public sealed partial class PortionManager : Component
             return;
         }
         if (Time.FrameCount % 30 != 0) return;
-        if (Flags?.STOP_SAND_GLASS_FILLED == true) current.CheckFilledGoals();
-        if (Flags?.LIMITED_QUANTITY == true || current.HasSpawnerWithOwnStock) current.CheckEmptySpawners();
+        if (Flags.STOP_SAND_GLASS_FILLED) current.CheckFilledGoals();
+        if (Flags.LIMITED_QUANTITY || current.HasSpawnerWithOwnStock) current.CheckEmptySpawners();
     }
 
     public void GoToNextPortion(bool instant)
@@ -196,7 +196,7 @@ public sealed partial class PortionManager : Component
 
     public void OnEndingLevelStarting(LevelPortion endingPortion)
     {
-        if (Flags?.ENDING_LEVEL != true) return;
+        if (!Flags.ENDING_LEVEL) return;
         endingPortion.GetInactivePortionGoals();
         _portions.Add(endingPortion);
         var last = _portions[_currentPortionIndex];

@@ -64,7 +64,7 @@ public class ButtonBackInGame : QvBehaviour
     }
 
     /// <summary>Whether a running level shows the button: this one serves the game without the map.</summary>
-    protected virtual bool ShownInLevel => ABTestHandlerSO.instance?.SAGA_MAP != true;
+    protected virtual bool ShownInLevel => !ABTestHandlerSO.Current.SAGA_MAP;
 
     public void OnClickedButtonBackInGame()
     {

@@ -48,7 +48,7 @@ public class UIButtonStart : QvBehaviour
         if (buttonStartGO is not null) buttonStartGO.value = SceneObject;
         if (!PlayMode.IsPlaying) return;
         if (Settings is not { buttonStartSettings.largeButtonStart: true } && buttonStartLarge is not null) Engine.Destroy(buttonStartLarge);
-        if (ABTestHandlerSO.instance is { SAGA_MAP: true, SURVIVAL_MODE: false } && sagaModeContainer is not null)
+        if (ABTestHandlerSO.Current is { SAGA_MAP: true, SURVIVAL_MODE: false } && sagaModeContainer is not null)
         {
             container?.SetActive(false);
             container = sagaModeContainer;

@@ -64,7 +64,7 @@ public class UIPanelInGame : UIPanelInterface
         Engine.Scenes.SceneUnloaded += OnSceneUnloaded;
         if (starsUI is not null)
         {
-            var stars = ABTestHandlerSO.instance?.STARS == true;
+            var stars = ABTestHandlerSO.Current.STARS;
             starsUI.SceneObject.SetActive(stars);
             if (stars && starsUI.canvasGroup is not null) starsUI.canvasGroup.Alpha = 0f;
         }
@@ -208,7 +208,7 @@ public class UIPanelInGame : UIPanelInterface
         if (IsNothing) return;
         currentUiProgression?.DOOnStart();
         ShowTuto();
-        if (ABTestHandlerSO.instance?.STARS == true) starsUI?.ShowStarsUI(0.25f);
+        if (ABTestHandlerSO.Current.STARS) starsUI?.ShowStarsUI(0.25f);
     }
 
     public void On_TouchStart()

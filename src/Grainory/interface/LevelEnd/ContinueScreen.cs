@@ -56,7 +56,7 @@ public class ContinueScreen : QvBehaviour
     public void Show()
     {
         var level = CurrentLevel.instance?.currentLevel ?? 1;
-        if (!RewardedVideos.IsAvailable || level < 2 || ABTestHandlerSO.instance?.REVIVE_AT_GAME_OVER == false)
+        if (!RewardedVideos.IsAvailable || level < 2 || !ABTestHandlerSO.Current.REVIVE_AT_GAME_OVER)
         {
             Skip();
             return;

@@ -27,7 +27,7 @@ public class ReviveButtonAtGameOver : QvBehaviour
     public bool isContinueScreenButton;
 
     private static int Balance => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(GameEngine.Current);
-    private bool PaysWithCoins => ABTestHandlerSO.instance?.REVIVE_WITH_COINS == true && price < Balance;
+    private bool PaysWithCoins => ABTestHandlerSO.Current.REVIVE_WITH_COINS && price < Balance;
 
     public static int NextPrice(GameEngine engine) => 100 + 50 * engine.Store.GetInt(PaidRevivesKey);
 

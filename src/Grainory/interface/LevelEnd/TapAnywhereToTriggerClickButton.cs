@@ -18,12 +18,12 @@ public class TapAnywhereToTriggerClickButton : QvBehaviour
     public Button? button;
 
     private InputModule Input => Engine.Module<InputModule>();
-    private static bool TouchToContinue => ABTestHandlerSO.instance?.TOUCH_TO_CONTINUE == true;
+    private static bool TouchToContinue => ABTestHandlerSO.Current.TOUCH_TO_CONTINUE;
 
     protected override void OnActivated()
     {
         if (GameManager.instance is not { } gm) return;
-        if (ABTestHandler.instance is not null && !gm.isSuccess && ABTestHandlerSO.instance?.TOUCH_TO_CONTINUE_GAMEOVER != true
+        if (ABTestHandler.instance is not null && !gm.isSuccess && !ABTestHandlerSO.Current.TOUCH_TO_CONTINUE_GAMEOVER
             || !TouchToContinue)
         {
             UnsubcribeTouch();

@@ -22,7 +22,7 @@ public class UIButtonNextLevel : Component
 
     public void Show()
     {
-        buttonReviveParent?.SetActive(ABTestHandler.instance is not null && ABTestHandlerSO.instance?.REVIVE_AT_GAME_OVER == true
+        buttonReviveParent?.SetActive(ABTestHandler.instance is not null && ABTestHandlerSO.Current.REVIVE_AT_GAME_OVER
             && RewardedVideos.IsAvailable && QvKettra.canShowPopupContinue);
         SceneObject.SetActive(true);
         if (canvasGroup is null) return;

@@ -44,8 +44,8 @@ public class UICollectRewardContainer : UIPanelContainer
     public List<Tween> tweenDelayedCalList = [];
 
     private static int Coins => RewardManager.instance?.coinsEarned ?? 0;
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
-    public bool useClaimWheelButton => Flags?.USE_CLAIM_WHEEL_BUTTON_MINI_GAME?.value == true;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
+    public bool useClaimWheelButton => Flags.USE_CLAIM_WHEEL_BUTTON_MINI_GAME?.value == true;
     private bool WheelInUse => useClaimWheelButton && claimRvXXBtn is not null;
 
     private static float Wait => MenuManagerSettings.instance?.waitForNextButtonOrNoThanks ?? -1f;
@@ -53,7 +53,7 @@ public class UICollectRewardContainer : UIPanelContainer
     protected override void OnCreate()
     {
         instance = this;
-        if (Flags?.SHOW_LEADERBOARD == false && buttonNextgreen is not null) Engine.Destroy(buttonNextgreen);
+        if (!Flags.SHOW_LEADERBOARD && buttonNextgreen is not null) Engine.Destroy(buttonNextgreen);
     }
 
     protected override void OnDeactivated() => StopAllRoutines();
@@ -76,7 +76,7 @@ public class UICollectRewardContainer : UIPanelContainer
         base.Show();
         PopIn();
         // The stand-in kit takes no notice of a rewarded-video button being shown.
-        if (Flags?.SHOW_LEADERBOARD != false) return;
+        if (Flags.SHOW_LEADERBOARD) return;
         DisableAllButtons();
         UIPanelSuccess.instance?.TryOpenSkinProgression(() => OnClickedNextLevelEvent?.Raise());
     }
@@ -119,7 +119,7 @@ public class UICollectRewardContainer : UIPanelContainer
 
     private void ShowWayOut()
     {
-        if (Flags?.TEXT_TAP_TO_CONTINUE == true && textTapToContinue is not null)
+        if (Flags.TEXT_TAP_TO_CONTINUE && textTapToContinue is not null)
         {
             textTapToContinue.SceneObject.SetActive(false);
             textTapToContinue.Value = QvLocalizationManager.Translate("No thanks");
@@ -140,7 +140,7 @@ public class UICollectRewardContainer : UIPanelContainer
         buttonNextLevel?.SceneObject.SetActive(false);
         foreach (var o in toDisableIfNoCoins) o.SetActive(true);
         noThanksBtn?.SceneObject.SetActive(false);
-        if (RewardedVideos.IsAvailable && Coins > 0 && Flags?.NO_RV_MULT != true)
+        if (RewardedVideos.IsAvailable && Coins > 0 && !Flags.NO_RV_MULT)
         {
             claimBtn?.SceneObject.SetActive(false);
             if (WheelInUse)
@@ -174,7 +174,7 @@ public class UICollectRewardContainer : UIPanelContainer
         pannelNew?.SetActive(false);
         Log.Info("DOButtonsVisibility 3");
         foreach (var o in toDisableIfNoCoins) o.SetActive(false);
-        if (Flags?.TEXT_TAP_TO_CONTINUE == true && textTapToContinue is not null)
+        if (Flags.TEXT_TAP_TO_CONTINUE && textTapToContinue is not null)
         {
             textTapToContinue.SceneObject.SetActive(true);
             textTapToContinue.Value = QvLocalizationManager.Translate("Tap to continue");

@@ -39,7 +39,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
     public bool autoReloadWithoutButtonAtGameOver =>
         MenuManagerSettings.instance?.panelGameOverSettings.autoReloadWithoutButtonAtGameOver?.value == true;
 
-    private static bool RetryButtonOn => ABTestHandlerSO.instance?.BTN_RETRY_GAME_OVER != false;
+    private static bool RetryButtonOn => ABTestHandlerSO.Current.BTN_RETRY_GAME_OVER;
 
     protected override void OnCreate()
     {
@@ -87,7 +87,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
         if (_onGameOverDone) return;
         _onGameOverDone = true;
         var mode = GlobalVariables.instance?.gameMode;
-        var home = ABTestHandlerSO.instance?.SURVIVAL_MODE == true && mode == GAME_MODE.SURVIVAL_MODE || mode == GAME_MODE.MINIGAME_MODE;
+        var home = ABTestHandlerSO.Current.SURVIVAL_MODE && mode == GAME_MODE.SURVIVAL_MODE || mode == GAME_MODE.MINIGAME_MODE;
         buttonHomeSurvivalModeOnly?.SetActive(home);
         uiButtonNextLevel?.SetupGameOver();
         containerRetryButton?.SetActive(!autoReloadWithoutButtonAtGameOver);

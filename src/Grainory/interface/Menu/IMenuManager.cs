@@ -102,7 +102,7 @@ public abstract partial class IMenuManager : Component, IComboText
 
     protected override void OnCreate()
     {
-        if (ABTestHandlerSO.instance?.NO_ADS == true) Engine.TryGetModule<PublisherKit>()?.HideBanner();
+        if (ABTestHandlerSO.Current.NO_ADS) Engine.TryGetModule<PublisherKit>()?.HideBanner();
         foreach (var s in _savePositionAwakeAndResetOnEnableList) s.INIT();
         var first = Engine.FindFirst<IMenuManager>(includeInactive: true);
         if (first is not null && first != this)
@@ -171,7 +171,7 @@ public abstract partial class IMenuManager : Component, IComboText
         // The level fades in from black, as it does when one level follows another.
         FadeManager.instance?.Cover(Color.Black);
         QvSceneManager.Release(held);
-        if (ABTestHandlerSO.instance?.SAGA_MAP != true || (CurrentLevel.instance?.currentLevel ?? 1) < 4) yield break;
+        if (!ABTestHandlerSO.Current.SAGA_MAP || (CurrentLevel.instance?.currentLevel ?? 1) < 4) yield break;
         // A plain load asked in the same frame would be overtaken by the released activation.
         while (!held.IsDone && !held.IsDiscarded) yield return null;
         QvSceneManager.LoadScene(SceneIndex.Map);
@@ -250,7 +250,7 @@ public abstract partial class IMenuManager : Component, IComboText
     {
         HideComboTexts();
         SaveLastScore(false);
-        if (ABTestHandlerSO.instance?.REVIVE_AT_GAME_OVER == false) ScoreValue = 0;
+        if (!ABTestHandlerSO.Current.REVIVE_AT_GAME_OVER) ScoreValue = 0;
     }
 
     private void HideComboTexts()

@@ -50,7 +50,7 @@ public partial class UIProgression : QvBehaviour
 
     public virtual void Setup()
     {
-        if (ABTestHandlerSO.instance?.SAGA_MAP == true && Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(0f, -135f);
+        if (ABTestHandlerSO.Current.SAGA_MAP && Transform is RectTransform rt) rt.AnchoredPosition = new Vector2(0f, -135f);
     }
 
     public virtual void Init(int currentLevel, int steps)
@@ -79,7 +79,7 @@ public partial class UIProgression : QvBehaviour
     public void OnGameManagerStarted()
     {
         if (containerBar is not null) containerBar.LocalScale = CollapsedUntilStart ? new Vector3(0f, 1f, 1f) : Vector3.One;
-        if (ABTestHandlerSO.instance?.MINIGAMES == true && GlobalVariables.instance?.gameMode != GAME_MODE.MINIGAME_MODE && textLevel is not null)
+        if (ABTestHandlerSO.Current.MINIGAMES && GlobalVariables.instance?.gameMode != GAME_MODE.MINIGAME_MODE && textLevel is not null)
             WriteLevel(_currentLevel);
     }
 

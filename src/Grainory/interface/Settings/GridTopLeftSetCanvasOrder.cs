@@ -50,7 +50,7 @@ public class GridTopLeftSetCanvasOrder : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (ABTestHandlerSO.instance?.SAGA_MAP == false && SceneObject.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition += new Vector2(-8, -42);
+        if (!ABTestHandlerSO.Current.SAGA_MAP && SceneObject.GetComponent<RectTransform>() is { } rt) rt.AnchoredPosition += new Vector2(-8, -42);
         grid?.SceneObject.SetActive(true);
         ForceClose();
     }

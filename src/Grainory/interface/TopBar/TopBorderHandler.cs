@@ -52,14 +52,14 @@ public class TopBorderHandler : Component
     }
 
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
 
     protected override void OnCreate()
     {
         s_instance.Value = this;
         Canvas ??= Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true);
         OnSagaMap(false);
-        if (Flags?.SAGA_MAP == true && CanvasMove.instance is { } moves)
+        if (Flags.SAGA_MAP && CanvasMove.instance is { } moves)
         {
             moves.fallingText = FallingText;
             moves.fallingTextCanvasGroup = FallingTextCanvasGroup;
@@ -69,12 +69,12 @@ public class TopBorderHandler : Component
 
     public void OnSagaMap(bool open)
     {
-        MovesCounter?.SetActive(!open && Flags?.NUMBER_OF_MOVE != false);
+        MovesCounter?.SetActive(!open && Flags.NUMBER_OF_MOVE);
         MainMenuButton?.SetActive(!open && Level > 3);
         SettingsMenu?.SetActive(open || Level < UnlockLvl);
         ButtonBackInGame?.SetActive(open || Level < UnlockLvl);
         MainMenuFX?.SetActive(false);
-        UIBoostersParent?.SetActive(open && Flags?.BOOSTER_UI == true);
+        UIBoostersParent?.SetActive(open && Flags.BOOSTER_UI);
     }
 
     public void OnManagerStart()
@@ -84,7 +84,7 @@ public class TopBorderHandler : Component
         MainMenuButton?.SetActive(true);
         SettingsMenu?.SetActive(false);
         ButtonBackInGame?.SetActive(false);
-        if (TutorialDone || (Flags?.NEW_TUTORIALS == true && Flags?.NEW_SPINNING_WHEEL != true)) return;
+        if (TutorialDone || (Flags.NEW_TUTORIALS && !Flags.NEW_SPINNING_WHEEL)) return;
         StopPulse();
         if (MainMenuButton is not null)
             _tutoTween = MainMenuButton.Transform.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);

@@ -42,13 +42,13 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
 
     BubbleInfo? IMovesTutorial.MovesBubble => movesBubble;
 
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static int Level => CurrentLevel.instance?.currentLevel ?? 1;
     private bool RunnerShown => Engine.Store.HasKey(RunnerKey) && Level > 1;
 
     protected override void OnCreate()
     {
-        if (instance is { IsAlive: true } || Flags?.TUTO_IN_GAME != true)
+        if (instance is { IsAlive: true } || !Flags.TUTO_IN_GAME)
         {
             Engine.Destroy(SceneObject);
             return;
@@ -59,7 +59,7 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
             if (bubble.HasBubbleInfoBeenShownInPreviousLevels()) bubble.SceneObject.SetActive(false);
             else someBubbleLeft = true;
         }
-        var runnerNeeded = Flags?.RUNNER_MINIGAME == true && !RunnerShown;
+        var runnerNeeded = Flags.RUNNER_MINIGAME && !RunnerShown;
         if (!someBubbleLeft && !runnerNeeded)
         {
             Engine.Destroy(SceneObject);
@@ -104,7 +104,7 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
         HideCursor();
         // Steps of one order keep the order they were found in: a stable sort.
         shapes = [.. Engine.FindAll<TutoShape>().OrderBy(s => s.tutoOrder)];
-        if ((shapes.Count == 0 || shapes[0].tutoShape is null) && Flags?.TUTO_IN_GAME != true)
+        if ((shapes.Count == 0 || shapes[0].tutoShape is null) && !Flags.TUTO_IN_GAME)
         {
             Engine.Destroy(SceneObject);
             return;
@@ -257,7 +257,7 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
 
     public void Hide(bool fade)
     {
-        if (Flags?.RUNNER_MINIGAME == true && _runnerTutoIsActive) return;
+        if (Flags.RUNNER_MINIGAME && _runnerTutoIsActive) return;
         KillAll();
         RestoreCursor();
         var step = GetCurrentTutoShape();
@@ -296,7 +296,7 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
 
     public void OnLevelCompleted(int level, bool win, int score)
     {
-        if (Flags?.RUNNER_MINIGAME == true && _runnerTutoIsActive) return;
+        if (Flags.RUNNER_MINIGAME && _runnerTutoIsActive) return;
         if (win)
             foreach (var bubble in Engine.FindAll<BubbleInfo>()) bubble.HideBubble(false);
         tween?.Kill();

@@ -28,7 +28,7 @@ public class TutoShape : QvBehaviour
 
     protected override void OnCreate()
     {
-        if ((CurrentLevel.instance?.currentLevel ?? 1) > LastTutorialLevel || ABTestHandlerSO.instance?.TUTO_IN_GAME != true)
+        if ((CurrentLevel.instance?.currentLevel ?? 1) > LastTutorialLevel || !ABTestHandlerSO.Current.TUTO_IN_GAME)
         {
             Engine.Destroy(SceneObject);
             return;

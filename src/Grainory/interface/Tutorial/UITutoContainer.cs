@@ -39,7 +39,7 @@ public class UITutoContainer : TutoBox
 
     public override void Show(float waitTime)
     {
-        if (ABTestHandlerSO.instance?.NEW_TUTORIALS == true) return;
+        if (ABTestHandlerSO.Current.NEW_TUTORIALS) return;
         base.Show(waitTime);
     }
 

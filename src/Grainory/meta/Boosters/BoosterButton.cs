@@ -140,7 +140,7 @@ public class BoosterButton : QvBehaviour, global::Plumora.IBoosterTutorialButton
 
     public void HideBubbleInfo()
     {
-        if (!(ABTestHandlerSO.instance?.NEW_TUTORIALS ?? false) || uiFrame is null || !uiFrame.IsVisible<BoosterTutorialOverlay>()) return;
+        if (!ABTestHandlerSO.Current.NEW_TUTORIALS || uiFrame is null || !uiFrame.IsVisible<BoosterTutorialOverlay>()) return;
         uiFrame.Close<BoosterTutorialOverlay>();
         if (canvas is not null) canvas.OverrideSorting = false;
         tutorialRoot?.SetActive(false);
@@ -149,7 +149,7 @@ public class BoosterButton : QvBehaviour, global::Plumora.IBoosterTutorialButton
 
     public void ShowTuto(bool needShowTutor)
     {
-        if ((ABTestHandlerSO.instance?.NEW_TUTORIALS ?? false) || !needShowTutor) return;
+        if (ABTestHandlerSO.Current.NEW_TUTORIALS || !needShowTutor) return;
         Tween.DelayedCall(0.1f, PlayUnlockAnimation, unscaled: true).SetTarget(this);
     }
 

@@ -75,8 +75,8 @@ public class BoosterUnlockPopup : QvBehaviour
 
     public void TryToShow()
     {
-        var flags = ABTestHandlerSO.instance;
-        if (flags is null || !flags.BOOSTER_UI) return;
+        var flags = ABTestHandlerSO.Current;
+        if (!flags.BOOSTER_UI) return;
         var level = CurrentLevel.instance?.currentLevel ?? 1;
         foreach (var config in Configs)
         {
@@ -123,7 +123,7 @@ public class FreezeButtonHandler : QvBehaviour
 
     public void Show()
     {
-        if (!(ABTestHandlerSO.instance?.FREEZE_RV ?? false))
+        if (!ABTestHandlerSO.Current.FREEZE_RV)
         {
             Root?.SetActive(false);
             return;
@@ -168,7 +168,7 @@ public class PreLevelBoosters : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (!(ABTestHandlerSO.instance?.PRE_LEVEL_BOOSTER ?? false)) Engine.Destroy(SceneObject);
+        if (!ABTestHandlerSO.Current.PRE_LEVEL_BOOSTER) Engine.Destroy(SceneObject);
     }
 
     /// <summary>Whether level <paramref name="level"/> gets the offer: every level, only the first, or every n-th from the first.</summary>
@@ -177,9 +177,9 @@ public class PreLevelBoosters : QvBehaviour
 
     public void OnGameManagerStarted()
     {
-        var flags = ABTestHandlerSO.instance;
+        var flags = ABTestHandlerSO.Current;
         var level = CurrentLevel.instance?.currentLevel ?? 1;
-        var show = flags is not null && Matches(level, flags.PRE_LEVEL_BOOSTER_FIRST_LEVEL, flags.PRE_LEVEL_BOOSTER_FREQUENCY) && MetaKit.IsRewardedVideoReady;
+        var show = Matches(level, flags.PRE_LEVEL_BOOSTER_FIRST_LEVEL, flags.PRE_LEVEL_BOOSTER_FREQUENCY) && MetaKit.IsRewardedVideoReady;
         container?.SetActive(show);
         ButtonInflationParent?.SetActive(show);
     }
@@ -213,8 +213,8 @@ public class UIPanelOnlyDuringPlay : QvBehaviour, IPlayOnlyPanel
     public void OnGameStarted(bool started)
     {
         if (container is null) return;
-        var flags = ABTestHandlerSO.instance;
-        var show = flags is not null && flags.BOOSTER_UI && ((CurrentLevel.instance?.currentLevel ?? 1) > 2 || flags.NEW_TUTORIALS)
+        var flags = ABTestHandlerSO.Current;
+        var show = flags.BOOSTER_UI && ((CurrentLevel.instance?.currentLevel ?? 1) > 2 || flags.NEW_TUTORIALS)
             && started && GlobalVariables.instance?.gameMode != GAME_MODE.MINIGAME_MODE;
         if (show)
         {

@@ -48,8 +48,8 @@ public class GenericBoosterConfig : DataAsset
 
     public bool Available()
     {
-        var flags = ABTestHandlerSO.instance;
-        if (flags is null || !flags.BOOSTER_UI) return false;
+        var flags = ABTestHandlerSO.Current;
+        if (!flags.BOOSTER_UI) return false;
         return CurrentLevelNumber < LevelIndexRequiredToDisplay ? flags.NEW_TUTORIALS : true;
     }
 

@@ -93,7 +93,7 @@ public class DailyRewardManager : QvBehaviour
     }
 
     public bool IsRewardAvailable() =>
-        (ABTestHandlerSO.instance?.DAILY_REWARD ?? false)
+        ABTestHandlerSO.Current.DAILY_REWARD
         && Now >= LastCollectDate.Date.AddDays(1)
         && (CurrentLevel.instance?.currentLevel ?? 1) >= MinLevel;
 
@@ -109,7 +109,7 @@ public class DailyRewardManager : QvBehaviour
 
     public void DoDailyCheck()
     {
-        if (ABTestHandlerSO.instance?.SAGA_MAP ?? false) return;
+        if (ABTestHandlerSO.Current.SAGA_MAP) return;
         if (!IsRewardAvailable())
         {
             Engine.Destroy(SceneObject);

@@ -46,7 +46,7 @@ public class DailyRewardWheelManager : IDailyRewardWheel
 
     public bool FreeSpinAvailable =>
         Checker.IsRewardAvailable()
-        && (ABTestHandlerSO.instance?.NEW_DAILY_REWARDS ?? false)
+        && ABTestHandlerSO.Current.NEW_DAILY_REWARDS
         && (CurrentLevel.instance?.currentLevel ?? 1) > _unlockLevel;
 
     private int Tickets => Inventory?.Get(InventoryTypes.SpinWheelTickets) ?? 0;
@@ -68,7 +68,7 @@ public class DailyRewardWheelManager : IDailyRewardWheel
 
     public void OpenDailyRewardWheel()
     {
-        var opened = ABTestHandlerSO.instance?.NEW_SPINNING_WHEEL ?? false
+        var opened = ABTestHandlerSO.Current.NEW_SPINNING_WHEEL
             ? OpenNewWheel?.Invoke(this, OpeningState)
             : OpenOldWheel?.Invoke(this, Checker);
         if (opened != true) Log.Warning("DailyRewardWheelManager: no prize wheel screen in this scene");

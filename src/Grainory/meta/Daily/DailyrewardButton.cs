@@ -19,7 +19,7 @@ public class DailyrewardButton : Component
     /// <summary>The menu's canvases that the chests cover; disabled while they show.</summary>
     public List<Canvas> CoveredCanvases = [];
 
-    private static bool NewDailyRewards => ABTestHandlerSO.instance?.NEW_DAILY_REWARDS ?? false;
+    private static bool NewDailyRewards => ABTestHandlerSO.Current.NEW_DAILY_REWARDS;
     private DailyRewardWheelManager? Wheel => _dailyRewardWheelManager;
 
     protected override void OnCreate()
@@ -60,6 +60,6 @@ public class DailyRewardValidator : Component
 {
     protected override void OnCreate()
     {
-        if (!(ABTestHandlerSO.instance?.DAILY_REWARD ?? false)) SceneObject.SetActive(false);
+        if (!ABTestHandlerSO.Current.DAILY_REWARD) SceneObject.SetActive(false);
     }
 }

@@ -81,7 +81,7 @@ public class OldGenericRewardAnimator : QvBehaviour
         }
         SoundManager.PlayFX(SoundFX.PUZZLE_Success_Xylophone_2NOTES);
         origin ??= references.DefaultOrigin;
-        destination ??= ABTestHandlerSO.instance?.SAGA_MAP ?? false ? references.DefaultSagaDestination : references.DefaultDestination;
+        destination ??= ABTestHandlerSO.Current.SAGA_MAP ? references.DefaultSagaDestination : references.DefaultDestination;
         references.CircleSize = circleSize;
 
         var icons = new List<ImageAnimationItem>(useCurrency ? steps : 0);

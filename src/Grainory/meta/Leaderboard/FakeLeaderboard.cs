@@ -62,7 +62,7 @@ public class FakeLeaderboard : QvBehaviour
     {
         if (leaderboard is null) return;
         if (leaderboard.Transform is RectTransform rect)
-            rect.LocalScale = new Vector3(ABTestHandlerSO.instance?.SHOW_NEXT_LEVEL_AT_END == true ? 0.9f : 1f);
+            rect.LocalScale = new Vector3(ABTestHandlerSO.Current.SHOW_NEXT_LEVEL_AT_END ? 0.9f : 1f);
         leaderboard.Show(oldScore, newScore, onFinish);
     }
 

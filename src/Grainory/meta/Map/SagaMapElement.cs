@@ -37,7 +37,7 @@ public sealed class SagaMapElement : Component
     public const string MiniGamePlacement = "minigames";
     public const string MiniGameEvent = "ButtonMiniGames";
 
-    private static bool MiniGamesOn => ABTestHandlerSO.instance?.MINIGAMES == true;
+    private static bool MiniGamesOn => ABTestHandlerSO.Current.MINIGAMES;
 
     protected override void OnCreate()
     {

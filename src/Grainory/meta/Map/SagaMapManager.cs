@@ -65,7 +65,7 @@ public class SagaMapManager : QvBehaviour
         _instance.Exists() ? _instance : _instance = Engine.CurrentOrNull?.FindFirst<SagaMapManager>();
 
     /// <summary>Levels can be chosen on the map only with the map flag; without it every press plays the current level.</summary>
-    public static bool ChoosesLevels => ABTestHandlerSO.instance?.SAGA_MAP == true;
+    public static bool ChoosesLevels => ABTestHandlerSO.Current.SAGA_MAP;
 
     protected override void OnCreate()
     {
@@ -84,7 +84,7 @@ public class SagaMapManager : QvBehaviour
                 stop.RectTransform().AnchoredPosition = StopPosition(level, count);
                 Elements.Add(stop);
             }
-        if (ABTestHandlerSO.instance?.NEW_BACKGROUNDS == true) AddBackgrounds();
+        if (ABTestHandlerSO.Current.NEW_BACKGROUNDS) AddBackgrounds();
         // Scaled in by the replay; with no win to replay it is there at once, or the map could not be left for a level.
         if (StartButton is not null) StartButton.LocalScale = CurrentLevel >= 2 ? Vector3.Zero : Vector3.One;
         DailyTutorialButton?.OnClick.AddListener(OnDailyRewardTutorialClicked);

@@ -12,7 +12,7 @@ public class OrvaneTuneButtonsVisibility : Component
     private bool _listening;
 
     private int Level => _currentLevel?.currentLevel ?? CurrentLevel.instance?.currentLevel ?? 1;
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
 
     protected override void OnCreate()
     {
@@ -48,12 +48,12 @@ public class OrvaneTuneButtonsVisibility : Component
     public void OnGameManagerStarted()
     {
         SceneObject.SetActive(true);
-        if (!(Flags?.USE_SHOP?.value ?? false))
+        if (!(Flags.USE_SHOP?.value ?? false))
         {
             _shopButton?.SetActive(false);
             return;
         }
-        if (!((Flags?.USE_QUEST?.value ?? false) && Level >= 2)) _questsButton?.HideButton();
+        if (!((Flags.USE_QUEST?.value ?? false) && Level >= 2)) _questsButton?.HideButton();
         SceneObject.SetActive(true);
         _shopButton?.SetActive(true);
         _questsButton?.DOEnableCanvas();

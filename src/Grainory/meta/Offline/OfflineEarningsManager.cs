@@ -41,7 +41,7 @@ public class OfflineEarningsManager : QvBehaviour
     /// upgrade tracks on (flag INCREMENTAL, shipped on) this one pays and that one must stand down, else the
     /// other way round, so no absence is paid twice.
     /// </summary>
-    public static bool PaysAbsences => ABTestHandlerSO.instance?.INCREMENTAL ?? false;
+    public static bool PaysAbsences => ABTestHandlerSO.Current.INCREMENTAL;
 
     public static bool CanCollect => _canCollect;
     public DateTime LastCollection => _lastCollection;
@@ -67,7 +67,7 @@ public class OfflineEarningsManager : QvBehaviour
     public bool CanShowPopup(bool disableAfterChecking)
     {
         var can = _canCollect && PaysAbsences && Level > 0 && (Now - _lastCollection).TotalHours >= MinHours;
-        if (disableAfterChecking && !(ABTestHandlerSO.instance?.SAGA_MAP ?? false)) _canCollect = false;
+        if (disableAfterChecking && !ABTestHandlerSO.Current.SAGA_MAP) _canCollect = false;
         return can;
     }
 

@@ -36,7 +36,7 @@ public class OfflineEarningsView : QvBehaviour
     protected override void OnFirstFrame()
     {
         s_instance.Value = this;
-        if ((ABTestHandlerSO.instance?.SAGA_MAP ?? false) || OfflineEarningsManager.Instance is not { } manager || !manager.CanShowPopup(true))
+        if (ABTestHandlerSO.Current.SAGA_MAP || OfflineEarningsManager.Instance is not { } manager || !manager.CanShowPopup(true))
             Root?.SetActive(false);
         else Show();
     }

@@ -75,7 +75,7 @@ public class EpisodeRaceManager : QvBehaviour
     protected override void OnCreate()
     {
         _instance = this;
-        if (ABTestHandlerSO.instance?.EPISODE_RACE != true)
+        if (!ABTestHandlerSO.Current.EPISODE_RACE)
         {
             SceneObject.SetActive(false);
             return;

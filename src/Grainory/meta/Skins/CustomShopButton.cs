@@ -16,8 +16,7 @@ public class CustomShopButton : QvBehaviour
     protected override void OnActivated()
     {
         // The level map ships on and has no shop of its own, so the menu's button stays with it.
-        var flags = ABTestHandlerSO.instance;
-        if (flags is null || !flags.SHOP)
+        if (!ABTestHandlerSO.Current.SHOP)
         {
             SceneObject.SetActive(false);
             return;

@@ -75,8 +75,8 @@ public class SkinProgressionPopup : QvBehaviour
 
     public static int GetShopPageIndex()
     {
-        var flags = ABTestHandlerSO.instance;
-        return flags is not null && (flags.SKINS_IN_LEVELS || flags.PROGRESSION_SKIN_END_INK_COLOR) ? 0 : 1;
+        var flags = ABTestHandlerSO.Current;
+        return (flags.SKINS_IN_LEVELS || flags.PROGRESSION_SKIN_END_INK_COLOR) ? 0 : 1;
     }
 
     private static List<Item> Locked => Shop.IsInit ? Shop.GetAllLockedItems(GetShopPageIndex()) : [];
@@ -120,7 +120,7 @@ public class SkinProgressionPopup : QvBehaviour
     {
         _callback = callback;
         SetShopSkin();
-        if (_itemToUnlock is null || !(ABTestHandlerSO.instance?.PROGRESSION_SKIN_END ?? false))
+        if (_itemToUnlock is null || !ABTestHandlerSO.Current.PROGRESSION_SKIN_END)
         {
             _callback = null;
             callback?.Invoke();
@@ -162,7 +162,7 @@ public class SkinProgressionPopup : QvBehaviour
     {
         if (Progress < StepsNeeded)
         {
-            if (ABTestHandlerSO.instance?.AUTO_NEXT_LEVEL ?? false) Tween.DelayedCall(1f, Hide, unscaled: true).SetTarget(this);
+            if (ABTestHandlerSO.Current.AUTO_NEXT_LEVEL) Tween.DelayedCall(1f, Hide, unscaled: true).SetTarget(this);
             else NormalButton?.SetActive(true);
             return;
         }

@@ -18,7 +18,7 @@ public sealed class ButtonSurvivalMode : Component
 
     protected override void OnCreate()
     {
-        if (ABTestHandlerSO.instance?.SURVIVAL_MODE != true)
+        if (!ABTestHandlerSO.Current.SURVIVAL_MODE)
         {
             Engine.Destroy(SceneObject);
             return;
@@ -40,7 +40,7 @@ public sealed class ButtonSurvivalMode : Component
 
     public void Refresh()
     {
-        if (ABTestHandlerSO.instance is not { SURVIVAL_MODE: true } flags || container is null) return;
+        if (ABTestHandlerSO.Current is not { SURVIVAL_MODE: true } flags || container is null) return;
         var level = CurrentLevel.instance?.currentLevel ?? 1;
         var at = flags.SURVIVAL_MODE_LEVEL;
         iconNew?.SetActive(level == at);

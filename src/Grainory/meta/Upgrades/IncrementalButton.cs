@@ -190,7 +190,7 @@ public class IncrementalUI : QvBehaviour, IUpgradesPanel
     protected override void OnCreate()
     {
         s_instance.Value = this;
-        if (!(ABTestHandlerSO.instance?.INCREMENTAL ?? false)) SceneObject.SetActive(false);
+        if (!ABTestHandlerSO.Current.INCREMENTAL) SceneObject.SetActive(false);
     }
 
     public void DisableRoot() => root?.SetActive(false);

@@ -61,8 +61,8 @@ public class DailyRewardRewardInfo
         _sprite = config.Icon;
         _amount = defaultAmount;
         _currentBooster = config;
-        var flags = ABTestHandlerSO.instance;
-        var on = flags is not null && (flags.DAILY_REWARD || flags.NEW_DAILY_REWARDS);
+        var flags = ABTestHandlerSO.Current;
+        var on = flags.DAILY_REWARD || flags.NEW_DAILY_REWARDS;
         _canBeLoot = on && (CurrentLevel.instance?.currentLevel ?? 1) >= config.LevelIndexRequiredToDisplay && Weight > 0f;
     }
 

@@ -50,8 +50,8 @@ public class ShopManager : Component
     /// <summary>The current skin's grain materials and scales, read without copying the record (every spawned grain reads them).</summary>
     public (Material[]? Materials, float[]? Scales) CurrentGrainLook => (_currentSkin.materials, _currentSkin.particleScale);
 
-    private static ABTestHandlerSO? Flags => ABTestHandlerSO.instance;
-    private static bool SkinsInLevels => Flags?.SKINS_IN_LEVELS ?? false;
+    private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
+    private static bool SkinsInLevels => Flags.SKINS_IN_LEVELS;
 
     protected override void OnCreate()
     {
@@ -117,7 +117,7 @@ public class ShopManager : Component
     private ShopStructureScriptable? ChooseStructure()
     {
         if (SkinsInLevels) return structure_one_page;
-        if (Flags?.PROGRESSION_SKIN_END_INK_COLOR == true) return structure_inks;
+        if (Flags.PROGRESSION_SKIN_END_INK_COLOR) return structure_inks;
         return structure;
     }
 

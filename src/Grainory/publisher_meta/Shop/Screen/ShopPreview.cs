@@ -124,7 +124,7 @@ public class ShopPreview : Component
             previewInstance.Transform.LocalScale = popStartScale * _stageScale;
             if (IsActiveAndEnabled) Pop();
         }
-        var saga = ABTestHandlerSO.instance?.SAGA_MAP == true;
+        var saga = ABTestHandlerSO.Current.SAGA_MAP;
         if (IsInk(selected))
         {
             inkPreview?.SceneObject.SetActive(true);

@@ -37,7 +37,7 @@ public class ShopVisual : Component
 
     protected override void OnCreate()
     {
-        if (ABTestHandlerSO.instance is { SAGA_MAP: true } && !useInSagaMode) Engine.Destroy(SceneObject);
+        if (ABTestHandlerSO.Current.SAGA_MAP && !useInSagaMode) Engine.Destroy(SceneObject);
     }
 
     protected override void OnFirstFrame() => Prepare();
@@ -73,7 +73,7 @@ public class ShopVisual : Component
         onBuilding?.Invoke();
         scrollRect?.OnPageChanged.AddListener(OnScrollPageChanged);
         var template = shopVisualData.categoryTemplate ?? throw new InvalidOperationException($"shop screen '{SceneObject.Path}' has no category template");
-        var oneCategory = ABTestHandlerSO.instance?.SKINS_IN_LEVELS == true;
+        var oneCategory = ABTestHandlerSO.Current.SKINS_IN_LEVELS;
         foreach (var category in Shop.GetCategories())
         {
             var visual = Engine.Batch(() => template(categoryContainer ?? Transform));

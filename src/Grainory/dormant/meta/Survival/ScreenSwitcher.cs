@@ -11,7 +11,7 @@ public sealed class ScreenSwitcher : Component
 
     protected override void OnFirstFrame()
     {
-        var isNew = ABTestHandlerSO.instance?.NEW_SURVIVAL == true;
+        var isNew = ABTestHandlerSO.Current.NEW_SURVIVAL;
         m_ScreenA?.SetActive(!isNew);
         m_ScreenB?.SetActive(isNew);
     }

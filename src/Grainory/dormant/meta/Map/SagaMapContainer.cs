@@ -8,6 +8,6 @@ public sealed class SagaMapContainer : Component
 {
     protected override void OnFirstFrame()
     {
-        if (ABTestHandlerSO.instance is not { SAGA_MAP: true, SURVIVAL_MODE: false }) SceneObject.SetActive(false);
+        if (ABTestHandlerSO.Current is not { SAGA_MAP: true, SURVIVAL_MODE: false }) SceneObject.SetActive(false);
     }
 }

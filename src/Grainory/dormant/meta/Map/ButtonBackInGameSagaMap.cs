@@ -6,7 +6,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public sealed class ButtonBackInGameSagaMap : ButtonBackInGame
 {
-    protected override bool ShownInLevel => Tavelo.Internal.ABTestHandlerSO.instance?.SAGA_MAP == true;
+    protected override bool ShownInLevel => Tavelo.Internal.ABTestHandlerSO.Current.SAGA_MAP;
 
     protected override void OnLeaving() { }
 }

@@ -10,6 +10,6 @@ public sealed class SagaMapValidator : Component
 
     protected override void OnActivated()
     {
-        if (EnableDuringSagaMap != (ABTestHandlerSO.instance?.SAGA_MAP == true)) SceneObject.SetActive(false);
+        if (EnableDuringSagaMap != ABTestHandlerSO.Current.SAGA_MAP) SceneObject.SetActive(false);
     }
 }

@@ -19,7 +19,7 @@ public class CanvasBackground : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (ABTestHandlerSO.instance?.BACKGROUNDS != true || imageBackground is null) return;
+        if (!ABTestHandlerSO.Current.BACKGROUNDS || imageBackground is null) return;
         if (backgroundSprites.Count == 0)
         {
             Log.Warning("CanvasBackground: backgrounds are on but no background sprite is set; the backdrop stays as it is");

@@ -26,7 +26,7 @@ public class SkinHandler : QvBehaviour
     public SceneObject? CurrentGoal => _currentGoal;
     public SceneObject? CurrentSpawner => _currentSpawner;
 
-    private static bool Reacts => ABTestHandlerSO.instance is { } f && (f.SAGA_MAP || f.SHOP);
+    private static bool Reacts => ABTestHandlerSO.Current.SAGA_MAP || ABTestHandlerSO.Current.SHOP;
 
     protected override void OnCreate()
     {
