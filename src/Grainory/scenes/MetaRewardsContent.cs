@@ -456,6 +456,8 @@ public static class MetaRewardsContent
         view.Stretch();
         var visual = Ui.Create("Visual", view.Transform);
         visual.Stretch();
+        // The banner only announces: a touch on it goes on to the level or the button beneath.
+        visual.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         view.VisualParentDock = visual.SceneObject;
         var banner = Sliced("Banner", visual.Transform, SpriteArt.Panel(Color.White), new Vector2(900, 200), new Vector2(0, 200));
         view.Banner = banner;

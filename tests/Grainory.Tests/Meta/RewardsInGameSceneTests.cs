@@ -26,6 +26,25 @@ public sealed class RewardsInGameSceneTests
         Assert.Matches("^(5:00|4:59)$", badge.Timer!.Value);
     }
 
+    [Fact]
+    public void A_started_events_banner_lets_a_touch_through_to_the_level_beneath_it()
+    {
+        using var w = new BootWorld();
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Game);
+        w.Engine.Step(BootWorld.Frame);
+        TemporaryEventsManager.Instance!.StartEvent(TemporaryEventType.GOLD_BONUS);
+        w.Engine.Step(BootWorld.Frame);
+        var view = w.Engine.FindFirst<TemporaryEventsView>(includeInactive: true)!;
+        var banner = view.Banner!.RectTransform;
+        var centre = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(banner.Rect.Center, 0f), banner.LocalToWorld);
+
+        var hits = w.Engine.Module<Grainory.Engine.UI.UiModule>().HitTest(new System.Numerics.Vector2(centre.X, centre.Y));
+
+        Assert.True(view.VisualParentDock.Shown());
+        Assert.DoesNotContain(hits, h => h.SceneObject.Transform.IsChildOf(view.Transform));
+    }
+
     [Theory]
     [InlineData(TemporaryEventType.GOLD_BONUS, 2)]
     [InlineData(TemporaryEventType.SPEED_BONUS, 1)]
