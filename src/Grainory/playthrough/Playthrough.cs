@@ -213,13 +213,11 @@ public sealed class Playthrough
 
     /// <summary>
     /// The button that puts away a popup on the way to the level's PLAY (one over the level waiting for its start, or
-    /// one after a level's end panel); null when there is none, while a level is played, or while a new scene settles.
+    /// one after a level's end panel); null when there is none, or while a level is played.
     /// </summary>
     public Button? PopupButton()
     {
         if (Game is { gameHasStarted: true, isSuccess: false, isGameOver: false }) return null;
-        // A scene still settling is not drawn yet: a player cannot see, let alone press, what it shows for a frame.
-        if (Engine.Scenes.IsSettling) return null;
         foreach (var b in Buttons(null))
             if (IsDismissal(b) && ButtonReach.TouchPoint(b) is not null) return b;
         return null;
