@@ -1,0 +1,64 @@
+using Grainory.Engine.Scenes;
+using Grainory.Engine.Storage;
+using Halcyra.InventoryFramework;
+using OrvanePackages.Other.Currency;
+using Grainory.Tests.Interface;
+
+namespace Grainory.Tests.Frameworks;
+
+using IDisposable = System.IDisposable;
+
+/// <summary>The wallet in a booted scene with the coin manager: what a level win's coin flight writes, and an old save's coins.</summary>
+public sealed class WalletTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private FrameworkWorld _world;
+    private CoinFlyStage _stage = null!;
+
+    public WalletTests() => _world = new FrameworkWorld(_folder.Path);
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _folder.Dispose();
+    }
+
+    private int Stored => _world.Engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+
+    /// <summary>The main scene with the coin manager and the level's reward manager, booted and past its first frame.</summary>
+    private void Start()
+    {
+        _world.LoadMain(() =>
+        {
+            new SceneObject("Currency").AddComponent<CurrencyManager>();
+            _stage = CoinFlyStage.Build();
+        });
+        _world.Boot();
+        _world.Engine.Step(1 / 60f);
+    }
+
+    [Fact]
+    public void A_level_wins_coin_flight_writes_the_prefs_file_once_and_lands_every_coin_on_the_balance_and_the_inventory()
+    {
+        Start();
+        CurrencyManager.Instance!.Add(10);
+        var saves = 0;
+        _world.Engine.Store.Saved += () => saves++;
+        var changes = 0;
+        Wallet.Of(_world.Engine).Changed += (_, _) => changes++;
+
+        var flight = _stage.Fly(80);
+        _world.Engine.StepSeconds(1.7f);
+        Assert.InRange(flight.Landed, 1, 49);
+        Assert.Equal(10 + flight.Landed, Stored);
+        Assert.Equal(0, saves);
+
+        _world.Engine.StepSeconds(1f);
+        Assert.Empty(_stage.Rewards.Flights);
+        Assert.Equal(10 + 80, Stored);
+        Assert.Equal(1, saves);
+        Assert.Equal(51, changes); // the top bar hears every landing and the flight's last step
+        Assert.Equal(10 + 80, _world.Get<InventoryManager>().Get(CurrencyManager.MONEY_PREF));
+        Assert.Equal(10 + 80, KeyValueStore.Open(_folder.Path).GetInt(CurrencyManager.MONEY_PREF));
+    }
+}
