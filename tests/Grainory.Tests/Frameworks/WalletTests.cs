@@ -61,4 +61,32 @@ public sealed class WalletTests : IDisposable
         Assert.Equal(10 + 80, _world.Get<InventoryManager>().Get(CurrencyManager.MONEY_PREF));
         Assert.Equal(10 + 80, KeyValueStore.Open(_folder.Path).GetInt(CurrencyManager.MONEY_PREF));
     }
+
+    [Theory]
+    [InlineData(null, 300, 300)] // coins kept only in the inventory record come through
+    [InlineData(120, 300, 120)] // the stored balance wins over the inventory's copy
+    [InlineData(75, null, 75)]
+    [InlineData(null, null, 0)]
+    public void An_old_saves_coins_come_through_once_under_the_one_balance_key(int? balanceKey, int? inventoryEntry, int expected)
+    {
+        _world.Dispose();
+        var old = KeyValueStore.Open(_folder.Path);
+        if (balanceKey is { } balance) old.SetInt(CurrencyManager.MONEY_PREF, balance);
+        if (inventoryEntry is { } coins)
+            old.SetString(CoinMigration.InventoryRecordKey, $$$"""{"Models":{"{{{CurrencyManager.MONEY_PREF}}}":{"Id":"{{{CurrencyManager.MONEY_PREF}}}","Amount":{{{coins}}}}},"ModelVersion":3}""");
+        old.Save();
+        _world = new FrameworkWorld(_folder.Path);
+
+        Start();
+        Assert.Equal(expected, CurrencyManager.Instance!.CurrentCoins);
+        Assert.Equal(expected, Stored);
+        CurrencyManager.Instance.Add(5);
+        _world.Engine.Store.Save();
+
+        // The next run reads the one key it wrote, not the old copy again.
+        _world.Dispose();
+        _world = new FrameworkWorld(_folder.Path);
+        Start();
+        Assert.Equal(expected + 5, CurrencyManager.Instance!.CurrentCoins);
+    }
 }

@@ -17,9 +17,13 @@ public sealed class Wallet
     private int _holds;
     private int _unstored;
 
-    private Wallet(KeyValueStore store) => _store = store;
+    private Wallet(KeyValueStore store)
+    {
+        _store = store;
+        CoinMigration.Migrate(store);
+    }
 
-    /// <summary>The wallet of <paramref name="engine"/>.</summary>
+    /// <summary>The wallet of <paramref name="engine"/>; its first use takes in an old save's coins.</summary>
     public static Wallet Of(GameEngine engine) => s_wallets.GetValue(engine, static e => new Wallet(e.Store));
 
     /// <summary>Raised with the balance before and after every change, once the balance holds its new value.</summary>
