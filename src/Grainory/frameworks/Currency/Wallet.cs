@@ -55,7 +55,7 @@ public sealed class Wallet
         var after = Math.Max(0, balance);
         _store.SetInt(CurrencyManager.MONEY_PREF, after);
         _unstored += after - before;
-        if (_holds == 0) Store();
+        if (_holds == 0 && _unstored != 0) Store();
         Changed?.Invoke(before, after);
     }
 
