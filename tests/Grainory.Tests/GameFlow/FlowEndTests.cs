@@ -59,6 +59,19 @@ public class FlowEndTests
     }
 
     [Fact]
+    public void A_wins_coins_reach_the_balance_and_its_stored_copy_in_one_change()
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        var stored = new List<int>();
+        Wallet.Of(w.Engine).Stored += stored.Add;
+        w.Moves.numberOfMove = 3;
+        w.Fill(w.Goal());
+        w.Seconds(4f);
+        Assert.Equal([3], stored);
+        Assert.Equal(3, Balance(w));
+    }
+
+    [Fact]
     public void A_win_with_no_moves_left_reports_the_level_at_once()
     {
         using var w = new FlowWorld(level: 4).Started();

@@ -77,6 +77,15 @@ public sealed class CoinCountersTests : IDisposable
         Assert.Equal("12", _balance.Value);
     }
 
+    [Fact]
+    public void Without_a_coin_manager_the_display_hears_the_wallet_at_once_and_swells_for_coins_that_arrive()
+    {
+        Start(withCoinManager: false, storedCoins: 7);
+        new SceneObject(_world.Engine, "Give").AddComponent<Tavelo.Plumora.ButtonGive1000Coins>().OnClickedButtonGive1000Coins();
+        Assert.Equal("1007", _balance.Value);
+        Assert.True(_balancePop.IsInState(CurrencyCounter.PopState));
+    }
+
     [Theory]
     [InlineData(new[] { 3 }, "3", false)]
     [InlineData(new[] { 3, 5 }, "5", true)]

@@ -16,17 +16,12 @@ public sealed class CoinFlyTests : IDisposable
     private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
     private readonly RewardManager _rewards;
     private readonly RectTransform _from, _to;
+    private readonly CoinFlyStage _stage;
 
     public CoinFlyTests()
     {
-        var canvas = Ui.CreateCanvas("Canvas");
-        _from = Ui.Create("From", canvas.Transform);
-        _from.AnchoredPosition = new Vector2(0, -300);
-        _to = Ui.Create("To", canvas.Transform);
-        _to.AnchoredPosition = new Vector2(300, 600);
-        _rewards = Ui.Create<RewardManager>("Rewards", canvas.Transform);
-        _rewards.rectTransform = _rewards.RectTransform();
-        _rewards.coinDestination = _to;
+        _stage = CoinFlyStage.Build();
+        (_rewards, _from, _to) = (_stage.Rewards, _stage.From, _stage.To);
         _engine.Step(1 / 60f);
     }
 
@@ -35,11 +30,7 @@ public sealed class CoinFlyTests : IDisposable
     private int Balance => _engine.Store.GetInt(CurrencyManager.MONEY_PREF);
     private int Flying => _engine.FindAll<Image>().Count(i => i.Name == "Flying coin");
 
-    private CoinFlight Fly(int earned, Action? callback = null)
-    {
-        _rewards.coinsEarned = earned;
-        return _rewards.SpawnUICoins(_from, _to, _rewards.rectTransform, callback, true, true, 0, 1f)!;
-    }
+    private CoinFlight Fly(int earned, Action? callback = null) => _stage.Fly(earned, callback);
 
     [Fact]
     public void A_flight_of_one_hundred_and_twenty_coins_shows_fifty_pays_one_per_landing_and_the_rest_after_the_callback()

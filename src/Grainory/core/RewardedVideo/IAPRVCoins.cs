@@ -28,7 +28,7 @@ public sealed class IAPRVCoins : QvBehaviour
     {
         if (!success) return;
         HapticHelper.MediumImpact();
-        if (CurrencyManager.Instance is { } coins) coins.CurrentCoins += Amount;
+        Wallet.Of(Engine).Add(Amount);
         CoinsRewarded?.Invoke(Amount);
     }
 }

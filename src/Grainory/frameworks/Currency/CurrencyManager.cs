@@ -7,8 +7,8 @@ using Halcyra.InventoryFramework;
 namespace OrvanePackages.Other.Currency;
 
 /// <summary>
-/// The coin balance: one integer in the key-value store, mirrored into the inventory entry of the same name
-/// on every change. Readers of the balance read the store.
+/// The scene's way into the <see cref="Wallet"/>: it mirrors the balance into the inventory entry of the same name
+/// and tells its listener lists of every change, whoever made it.
 /// </summary>
 public sealed class CurrencyManager : Component
 {
@@ -31,9 +31,10 @@ public sealed class CurrencyManager : Component
         }
     }
 
+    /// <summary>The balance of the engine's <see cref="Wallet"/>; setting it adds or removes the difference.</summary>
     public int CurrentCoins
     {
-        get => CoinBalance.Read(Engine.Store);
+        get => Wallet.Balance;
         set
         {
             var balance = CurrentCoins;
@@ -41,6 +42,8 @@ public sealed class CurrencyManager : Component
             else Remove(balance - value);
         }
     }
+
+    private Wallet Wallet => Wallet.Of(Engine);
 
     protected override void OnCreate()
     {
@@ -50,36 +53,36 @@ public sealed class CurrencyManager : Component
             return;
         }
         _instance = this;
+        Wallet.Stored += Mirror;
+        Wallet.Changed += Tell;
     }
 
-    public void Add(int val)
+    protected override void OnDestroyed()
     {
-        // A negative addition is a removal, which stops at 0 like the inventory copy does.
-        if (val < 0)
-        {
-            Remove(-val);
-            return;
-        }
-        var balance = CurrentCoins;
-        var added = CoinBalance.Add(balance, val);
-        val = added - balance;
-        Engine.Store.SetInt(MONEY_PREF, added);
-        _inventoryManager.AddAndSync(MONEY_PREF, val);
-        Raise(OnAdd);
-        Raise(OnValueChanged);
+        if (_instance != this) return;
+        Wallet.Stored -= Mirror;
+        Wallet.Changed -= Tell;
     }
+
+    public void Add(int val) => Wallet.Add(val);
 
     public void Remove(int val)
     {
-        var balance = CurrentCoins;
-        if (val > balance) val = balance;
-        Engine.Store.SetInt(MONEY_PREF, balance - val);
-        _inventoryManager.AddAndSync(MONEY_PREF, -val);
-        Raise(OnSpend);
-        Raise(OnValueChanged);
+        // Taking more than the balance stops at 0; taking nothing still tells the listeners.
+        if (val <= 0) Wallet.Set(Wallet.Balance);
+        else Wallet.Add(-val);
     }
 
     public void ResetAllCurrencies() => Engine.Store.DeleteKey(MONEY_PREF);
+
+    // The inventory keeps its copy of the balance; its save writes the prefs file, once per change or flight.
+    private void Mirror(int delta) => _inventoryManager.AddAndSync(MONEY_PREF, delta);
+
+    private void Tell(int before, int after)
+    {
+        Raise(after > before ? OnAdd : OnSpend);
+        Raise(OnValueChanged);
+    }
 
     private static void Raise(List<Action> handlers)
     {

@@ -17,7 +17,7 @@ public class CoinUiParent : QvBehaviour
 
     public int coinCount
     {
-        get => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(Engine);
+        get => RewardManager.Balance(Engine);
         set => RewardManager.AddToBalance(Engine, value - coinCount);
     }
 

@@ -26,7 +26,7 @@ public class ReviveButtonAtGameOver : QvBehaviour
     public CanvasGroup? canvasGroup;
     public bool isContinueScreenButton;
 
-    private static int Balance => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(GameEngine.Current);
+    private static int Balance => RewardManager.Balance(GameEngine.Current);
     private bool PaysWithCoins => ABTestHandlerSO.Current.REVIVE_WITH_COINS && price < Balance;
 
     public static int NextPrice(GameEngine engine) => 100 + 50 * engine.Store.GetInt(PaidRevivesKey);
@@ -57,8 +57,7 @@ public class ReviveButtonAtGameOver : QvBehaviour
         if (PaysWithCoins)
         {
             Engine.Store.SetInt(PaidRevivesKey, Engine.Store.GetInt(PaidRevivesKey) + 1);
-            if (CurrencyManager.Instance is { } currency) currency.CurrentCoins = Balance - price;
-            else RewardManager.AddToBalance(Engine, -price);
+            RewardManager.AddToBalance(Engine, -price);
             OnRVDone(true);
             return;
         }

@@ -14,7 +14,8 @@ namespace Tavelo.Grainory;
 
 /// <summary>
 /// The level's coin counter and the coin fly: at most 50 pooled coin sprites pop up, wobble and fly to a target;
-/// a flight that adds to the balance pays one coin per landing and the rest at its end, by its own account.
+/// a flight that adds to the balance pays one coin per landing and the rest at its end, by its own account,
+/// and holds the wallet meanwhile so the balance is saved once per flight.
 /// </summary>
 public class RewardManager : QvBehaviour, ILevelCoinDestination
 {
@@ -47,6 +48,7 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
     public const string DefaultImageMaterial = "UI/Qv UI Material Default";
 
     private readonly List<CoinFlight> _flights = [];
+    private readonly Dictionary<CoinFlight, IDisposable> _holds = [];
     private readonly List<CoinUI> _pool = [];
     private ObjectPool? _coin3DPool;
     private readonly List<(CoinUI Coin, CoinFlight Flight)> _flying = [];
@@ -167,6 +169,8 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
         }
         var flight = new CoinFlight(amount, addToCurrency, count);
         _flights.Add(flight);
+        // The landings reach the balance one by one; the wallet's saving listeners hear the flight once, at its end.
+        if (addToCurrency) _holds[flight] = Wallet.Of(Engine).Hold();
         var last = LastToLand(count);
         for (var i = 0; i < count; i++)
             AnimCoin(flight, i, this.startT, this.targetT, this.parent, ForceStartPos, scaleCoef, rewardSprite, i == last ? callback : null, i == last);
@@ -226,6 +230,7 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
         _flights.Remove(flight);
         if (coinUiParent is { } display) display.ForceAddCoin(Balance(Engine) + rest);
         else if (rest > 0) AddToBalance(Engine, rest);
+        if (_holds.Remove(flight, out var hold)) hold.Dispose();
     }
 
     // ---- 3D coins and world points ----------------------------------------------------------------------------
@@ -310,13 +315,9 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
         _pool.Add(coin);
     }
 
-    /// <summary>Adds coins to the player's balance (the store's entry directly when the scene has no coin manager).</summary>
-    public static void AddToBalance(GameEngine engine, int coins)
-    {
-        if (CurrencyManager.Instance is { } currency) currency.Add(coins);
-        else engine.Store.SetInt(CurrencyManager.MONEY_PREF, CoinBalance.Add(Balance(engine), coins));
-    }
+    /// <summary>Adds coins to the player's balance, through the engine's wallet.</summary>
+    public static void AddToBalance(GameEngine engine, int coins) => Wallet.Of(engine).Add(coins);
 
-    public static int Balance(GameEngine engine) => CoinBalance.Read(engine.Store);
+    public static int Balance(GameEngine engine) => Wallet.Of(engine).Balance;
 
 }

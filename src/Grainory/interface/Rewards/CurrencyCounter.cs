@@ -1,24 +1,18 @@
 using System.Globalization;
 using Grainory.Engine.Animation;
 using Grainory.Engine.UI;
-using Halcyra.InjectionFramework;
-using Halcyra.InventoryFramework;
-using Halcyra.SignalHub;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// Shows the player's coin balance and plays its animation when coins arrive. It follows the coin manager and
-/// the inventory's coin entry; with no coin manager in the loaded scenes it follows the stored balance itself.
+/// Shows the player's coin balance and plays its animation when coins arrive. It hears every change from the
+/// engine's wallet, whoever makes it; the coin manager only lends it the coin icon.
 /// </summary>
 public class CurrencyCounter : QvBehaviour
 {
     public const string PopState = "Pop";
-
-    // Left unset in a scene the installer does not inject; the counter then follows the coin manager alone.
-    [Inject] private SignalHub? _signalHub = null;
 
     public Image? icon;
     public Text? amount;
@@ -27,41 +21,25 @@ public class CurrencyCounter : QvBehaviour
     public string animationState = PopState;
     public CurrencyManager? currencyManager;
 
-    private int _shown = int.MinValue;
+    private Wallet? _wallet;
 
     protected override void OnFirstFrame()
     {
         currencyManager = CurrencyManager.Instance;
-        if (currencyManager is not null)
-        {
-            currencyManager.OnValueChanged.Add(Display);
-            currencyManager.OnAdd.Add(OnCurrencyAdded);
-        }
-        _signalHub?.Get<InventoryChangedSignal>().AddListener(this, OnInventoryChanged);
+        _wallet = Wallet.Of(Engine);
+        _wallet.Changed += OnChanged;
         Display();
-    }
-
-    // Code that writes the stored balance directly (no coin manager to tell) still shows up here.
-    protected override void OnFrame()
-    {
-        if (currencyManager is null && StoredBalance != _shown) Display();
     }
 
     protected override void OnDestroyed()
     {
-        if (currencyManager is not null)
-        {
-            currencyManager.OnValueChanged.Remove(Display);
-            currencyManager.OnAdd.Remove(OnCurrencyAdded);
-        }
-        _signalHub?.RemoveAllListeners(this);
+        if (_wallet is not null) _wallet.Changed -= OnChanged;
+        _wallet = null;
     }
-
-    private int StoredBalance => Engine.Store.GetInt(CurrencyManager.MONEY_PREF);
 
     public virtual void Display()
     {
-        if (amount is not null) Show(StoredBalance);
+        if (amount is not null) amount.Value = Wallet.Of(Engine).Balance.ToString(CultureInfo.InvariantCulture);
         if (icon is not null && currencyManager?.Icon is { } sprite) icon.Sprite = sprite;
     }
 
@@ -70,14 +48,9 @@ public class CurrencyCounter : QvBehaviour
         animation?.Play(animationState);
     }
 
-    private void OnInventoryChanged(InventoryChangeInfo info)
+    private void OnChanged(int before, int after)
     {
-        if (info.Type == CurrencyManager.MONEY_PREF && amount is not null) Show(info.CurrentAmount);
-    }
-
-    private void Show(int value)
-    {
-        _shown = value;
-        amount!.Value = value.ToString(CultureInfo.InvariantCulture);
+        Display();
+        if (after > before) OnCurrencyAdded();
     }
 }

@@ -297,8 +297,7 @@ public class DailyRewardManager : QvBehaviour
 
     public void OnCoinClicked()
     {
-        if (CurrencyManager.Instance is { } currency) currency.CurrentCoins -= CoinPrice;
-        else Engine.Store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, RewardManager.Balance(Engine) - CoinPrice));
+        RewardManager.AddToBalance(Engine, -CoinPrice);
         OnComplete(true);
     }
 

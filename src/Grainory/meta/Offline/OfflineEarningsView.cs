@@ -68,8 +68,7 @@ public class OfflineEarningsView : QvBehaviour
         if (_claimed) return;
         _claimed = true;
         OfflineEarningsManager.Instance?.DoCollect();
-        if (CurrencyManager.Instance is { } currency) currency.CurrentCoins += quantity;
-        else RewardManager.AddToBalance(Engine, quantity);
+        RewardManager.AddToBalance(Engine, quantity);
         HapticHelper.LightImpact();
         SceneObject.SetActive(false);
         OldGenericRewardAnimator.Instance?.AnimateCurrency(quantity, quantity, null, null, new Vector2(IconSize), false, true,

@@ -39,7 +39,7 @@ public class CustomShopButton : QvBehaviour
     public void RefreshNotif()
     {
         var price = Shop.NextSkinPrice;
-        var coins = CurrencyManager.Instance?.CurrentCoins ?? Engine.Store.GetInt(CurrencyManager.MONEY_PREF);
+        var coins = Wallet.Of(Engine).Balance;
         Notif?.SetActive(price != 0 && coins >= price);
     }
 

@@ -51,19 +51,10 @@ public class IncrementalManager : QvBehaviour
         if (s_instance.Value == this) s_instance.Value = null;
     }
 
-    public static int GetMoney() => CurrencyManager.Instance?.CurrentCoins ?? GameEngine.Current.Store.GetInt(CurrencyManager.MONEY_PREF);
+    public static int GetMoney() => Wallet.Of(GameEngine.Current).Balance;
 
-    /// <summary>Spends from the balance; without a balance manager in the scene the stored balance is charged directly.</summary>
-    public static void UseMoney(int amount)
-    {
-        if (CurrencyManager.Instance is { } coins)
-        {
-            coins.Remove(amount);
-            return;
-        }
-        var store = GameEngine.Current.Store;
-        store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, store.GetInt(CurrencyManager.MONEY_PREF) - amount));
-    }
+    /// <summary>Spends from the balance, stopping at 0.</summary>
+    public static void UseMoney(int amount) => Wallet.Of(GameEngine.Current).Add(-Math.Max(0, amount));
 
     public static int GetCurrentLevel() => CurrentLevel.instance?.currentLevel ?? 1;
 

@@ -199,15 +199,11 @@ public class ShopManager : Component
 
     public double UpdateCurrency(PaymentType paymentType) => Coins;
 
-    /// <summary>The coin balance, through the scene's currency manager when there is one (it raises the balance events).</summary>
+    /// <summary>The coin balance, in the engine's wallet (which tells the balance's listeners).</summary>
     private int Coins
     {
-        get => CurrencyManager.Instance?.CurrentCoins ?? CoinBalance.Read(Engine.Store);
-        set
-        {
-            if (CurrencyManager.Instance is { } coins) coins.CurrentCoins = value;
-            else Engine.Store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, value));
-        }
+        get => Wallet.Of(Engine).Balance;
+        set => Wallet.Of(Engine).Set(value);
     }
 
     public void OnItemSelectionChanged(Item item) => _currentSkin = GetCurrent();

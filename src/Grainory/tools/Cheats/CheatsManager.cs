@@ -70,12 +70,11 @@ public class CheatsManager : QvBehaviour
     /// <summary>Stores the level plus <paramref name="amount"/>, at least 0 (which reads back as level 1).</summary>
     public void AddLevel(int amount) => SetLevel(Math.Max(0, GetCurrentLevel() + amount));
 
-    public int GetCurrentCoins() => CurrencyManager.Instance?.CurrentCoins ?? RewardManager.Balance(Engine);
+    public int GetCurrentCoins() => RewardManager.Balance(Engine);
 
     public void SetCoins(int val)
     {
-        if (CurrencyManager.Instance is { } currency) currency.CurrentCoins = val;
-        else Engine.Store.SetInt(CurrencyManager.MONEY_PREF, Math.Max(0, val));
+        Wallet.Of(Engine).Set(val);
     }
 
     public void AddCoins(long amount) => SetCoins((int)Math.Clamp(GetCurrentCoins() + amount, 0, int.MaxValue));

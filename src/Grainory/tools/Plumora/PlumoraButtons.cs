@@ -12,8 +12,7 @@ public class ButtonGive1000Coins : QvBehaviour
 
     public void OnClickedButtonGive1000Coins()
     {
-        if (CurrencyManager.Instance is { } coins) coins.CurrentCoins += Amount;
-        else Engine.Store.SetInt(CurrencyManager.MONEY_PREF, CoinBalance.Add(CoinBalance.Read(Engine.Store), Amount));
+        Wallet.Of(Engine).Add(Amount);
     }
 }
 
