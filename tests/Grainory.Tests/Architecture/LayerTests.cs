@@ -18,16 +18,10 @@ public sealed class LayerTests
     [
         ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
         ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
-        ("Plumora.MiniGameLevel", "Tavelo.Grainory.UIPanelInGame", "the mini-game level writes its title into the in-level panel"),
         ("Tavelo.Grainory.GameManager", "interface", "the level flow drives its panels: start button, hints, game over, revive, coin flight, combo texts"),
         ("Tavelo.Grainory.GameManager", "meta", "the level flow applies lives, survival rounds, upgrades, the chest popup and the leaderboard card"),
         ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
         ("Tavelo.Grainory.TimeManager", "Tavelo.Grainory.ContinueScreen", "the level clock opens the time-over offer when it runs out"),
-        ("Tavelo.Grainory.ButtonBackInGame", "Tavelo.Grainory.LifeManager", "leaving a level costs a life"),
-        ("Tavelo.Grainory.ContinueScreen", "Tavelo.Grainory.LifeManager", "declining the continue offer costs a life"),
-        ("Tavelo.Grainory.LevelEndInterface", "Tavelo.Grainory.FakeLeaderboard", "the level end builds the leaderboard card"),
-        ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
-        ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
         ("Tavelo.Grainory.InterfaceCheatRows", "Tavelo.Grainory.Scenes.MenuInterface", "developer rows open the dormant interface pieces the menu composition builds"),
         ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),
@@ -35,10 +29,6 @@ public sealed class LayerTests
         ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
         ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.IMenuManager", "the shop takes the menu's canvas while it is open, as the menu manager does"),
         ("Orvane.Shop.UI.ShopScreenBuilder", "interface", "publisher panels are built from the game's interface widgets and coin counter"),
-        ("Tavelo.Grainory.DailyRewardChest", "Tavelo.Grainory.DailyRewardManager", "a chest of the daily reward view asks the popup's manager for its reward"),
-        ("Tavelo.Grainory.DailyRewardView", "Tavelo.Grainory.DailyRewardManager", "the daily reward view shows the popup's manager's draw"),
-        ("Tavelo.Grainory.DailyRewardRewardInfo", "meta", "a reward grants booster counts and upgrade levels"),
-        ("Tavelo.Grainory.DailyRewardRewardInfo", "Tavelo.Grainory.RewardManager", "a coin reward is paid through the level's reward manager"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =

@@ -148,7 +148,7 @@ public class ContinueScreen : QvBehaviour
     public void OnClickRetry()
     {
         CloseTimePopup();
-        LifeManager.LoseLife();
+        ILifeKeeper.Current?.LoseLife();
         QvSceneManager.LoadScene(SceneIndex.Game);
     }
 }
