@@ -34,10 +34,33 @@ public sealed class LayerTests
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
         new(() => SourceFolders.Of(Path.Combine(SourceFolders.RepositoryRoot(), "src", "Grainory")));
 
-    private static string FolderOf(Type type)
+    private static readonly Lazy<Dictionary<string, HashSet<string>>> SubFolders =
+        new(() => SourceFolders.Of(Path.Combine(SourceFolders.RepositoryRoot(), "src", "Grainory"), depth: 2));
+
+    /// <summary>
+    /// Knots of sub-folders of one folder that use each other today. The list may only shrink: a new knot, or a knot
+    /// that grows, fails the test; a knot that is gone must leave the list.
+    /// </summary>
+    private static readonly string[] KnownKnots =
+    [
+        "art/ + art/Sprites",
+        "core/ABTests + core/Flags",
+        "core/Ads + core/RewardedVideo",
+        "core/GameManagerBase + core/LevelLists + core/Quality",
+        "core/Particles + core/Pooling",
+        "gameplay/Decor + gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
+        "interface/Bases + interface/Effects + interface/InGame + interface/Progress + interface/Settings + interface/Tutorial",
+        "meta/Boosters + meta/Common + meta/Daily + meta/Upgrades",
+    ];
+
+    private static string FolderOf(Type type) => FolderIn(Folders.Value, type);
+
+    private static string SubFolderOf(Type type) => FolderIn(SubFolders.Value, type);
+
+    private static string FolderIn(Dictionary<string, HashSet<string>> map, Type type)
     {
         var name = LayerRule.Name(TypeReferences.Outermost(type));
-        if (!Folders.Value.TryGetValue(name, out var folders))
+        if (!map.TryGetValue(name, out var folders))
             throw new InvalidOperationException($"no source file declares '{name}' at its top level");
         return folders.Count == 1 ? folders.Single()
             : throw new InvalidOperationException($"'{name}' is declared in several folders: {string.Join(", ", folders.Order())}");
@@ -69,5 +92,16 @@ public sealed class LayerTests
     public void Every_game_type_sits_in_one_folder_of_the_order()
     {
         foreach (var type in GameTypes()) GameLayers.Rank(FolderOf(type));
+    }
+
+    [Fact]
+    public void Sub_folders_of_one_folder_use_each_other_round_no_new_loop()
+    {
+        var found = FolderCycles.Of(GameTypes(), SubFolderOf);
+
+        var added = found.Except(KnownKnots).ToList();
+        var gone = KnownKnots.Except(found).ToList();
+        Assert.True(added.Count == 0, $"sub-folders that now use each other round a loop (point one of the uses down):\n{string.Join("\n", added)}");
+        Assert.True(gone.Count == 0, $"knots the code no longer has (remove them from the list):\n{string.Join("\n", gone)}");
     }
 }
