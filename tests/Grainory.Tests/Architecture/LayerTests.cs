@@ -18,16 +18,9 @@ public sealed class LayerTests
     [
         ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
         ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
-        ("Plumora.MiniGameLevel", "Tavelo.Grainory.UIPanelInGame", "the mini-game level writes its title into the in-level panel"),
         ("Tavelo.Grainory.GameManager", "interface", "the level flow drives its panels: start button, hints, game over, revive, coin flight, combo texts"),
         ("Tavelo.Grainory.GameManager", "meta", "the level flow applies lives, survival rounds, upgrades, the chest popup and the leaderboard card"),
         ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
-        ("Tavelo.Grainory.TimeManager", "Tavelo.Grainory.ContinueScreen", "the level clock opens the time-over offer when it runs out"),
-        ("Tavelo.Grainory.ButtonBackInGame", "Tavelo.Grainory.LifeManager", "leaving a level costs a life"),
-        ("Tavelo.Grainory.ContinueScreen", "Tavelo.Grainory.LifeManager", "declining the continue offer costs a life"),
-        ("Tavelo.Grainory.LevelEndInterface", "Tavelo.Grainory.FakeLeaderboard", "the level end builds the leaderboard card"),
-        ("Tavelo.Grainory.UICollectRewardContainer", "Tavelo.Grainory.FakeLeaderboard", "the reward block flies the stars to the leaderboard card when there is one"),
-        ("Tavelo.Grainory.UIPanelSuccess", "Tavelo.Grainory.FakeLeaderboard", "the success panel ends the leaderboard card"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
         ("Tavelo.Grainory.InterfaceCheatRows", "Tavelo.Grainory.Scenes.MenuInterface", "developer rows open the dormant interface pieces the menu composition builds"),
         ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),
@@ -35,19 +28,38 @@ public sealed class LayerTests
         ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
         ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.IMenuManager", "the shop takes the menu's canvas while it is open, as the menu manager does"),
         ("Orvane.Shop.UI.ShopScreenBuilder", "interface", "publisher panels are built from the game's interface widgets and coin counter"),
-        ("Tavelo.Grainory.DailyRewardChest", "Tavelo.Grainory.DailyRewardManager", "a chest of the daily reward view asks the popup's manager for its reward"),
-        ("Tavelo.Grainory.DailyRewardView", "Tavelo.Grainory.DailyRewardManager", "the daily reward view shows the popup's manager's draw"),
-        ("Tavelo.Grainory.DailyRewardRewardInfo", "meta", "a reward grants booster counts and upgrade levels"),
-        ("Tavelo.Grainory.DailyRewardRewardInfo", "Tavelo.Grainory.RewardManager", "a coin reward is paid through the level's reward manager"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
         new(() => SourceFolders.Of(Path.Combine(SourceFolders.RepositoryRoot(), "src", "Grainory")));
 
-    private static string FolderOf(Type type)
+    private static readonly Lazy<Dictionary<string, HashSet<string>>> SubFolders =
+        new(() => SourceFolders.Of(Path.Combine(SourceFolders.RepositoryRoot(), "src", "Grainory"), depth: 2));
+
+    /// <summary>
+    /// Knots of sub-folders of one folder that use each other today. The list may only shrink: a new knot, or a knot
+    /// that grows, fails the test; a knot that is gone must leave the list.
+    /// </summary>
+    private static readonly string[] KnownKnots =
+    [
+        "art/ + art/Sprites",
+        "core/ABTests + core/Flags",
+        "core/Ads + core/RewardedVideo",
+        "core/GameManagerBase + core/LevelLists + core/Quality",
+        "core/Particles + core/Pooling",
+        "gameplay/Decor + gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
+        "interface/Bases + interface/Effects + interface/InGame + interface/Progress + interface/Settings + interface/Tutorial",
+        "meta/Boosters + meta/Common + meta/Daily + meta/Upgrades",
+    ];
+
+    private static string FolderOf(Type type) => FolderIn(Folders.Value, type);
+
+    private static string SubFolderOf(Type type) => FolderIn(SubFolders.Value, type);
+
+    private static string FolderIn(Dictionary<string, HashSet<string>> map, Type type)
     {
         var name = LayerRule.Name(TypeReferences.Outermost(type));
-        if (!Folders.Value.TryGetValue(name, out var folders))
+        if (!map.TryGetValue(name, out var folders))
             throw new InvalidOperationException($"no source file declares '{name}' at its top level");
         return folders.Count == 1 ? folders.Single()
             : throw new InvalidOperationException($"'{name}' is declared in several folders: {string.Join(", ", folders.Order())}");
@@ -79,5 +91,16 @@ public sealed class LayerTests
     public void Every_game_type_sits_in_one_folder_of_the_order()
     {
         foreach (var type in GameTypes()) GameLayers.Rank(FolderOf(type));
+    }
+
+    [Fact]
+    public void Sub_folders_of_one_folder_use_each_other_round_no_new_loop()
+    {
+        var found = FolderCycles.Of(GameTypes(), SubFolderOf);
+
+        var added = found.Except(KnownKnots).ToList();
+        var gone = KnownKnots.Except(found).ToList();
+        Assert.True(added.Count == 0, $"sub-folders that now use each other round a loop (point one of the uses down):\n{string.Join("\n", added)}");
+        Assert.True(gone.Count == 0, $"knots the code no longer has (remove them from the list):\n{string.Join("\n", gone)}");
     }
 }

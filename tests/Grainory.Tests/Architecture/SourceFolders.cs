@@ -16,15 +16,20 @@ public static partial class SourceFolders
         throw new InvalidOperationException($"no Grainory.slnx above {AppContext.BaseDirectory}");
     }
 
-    /// <summary>Type name → the set of top folders holding its declarations (more than one is a split type).</summary>
-    public static Dictionary<string, HashSet<string>> Of(string projectFolder)
+    /// <summary>
+    /// Type name → the set of folders holding its declarations (more than one is a split type): the top folders, or
+    /// with <paramref name="depth"/> 2 the sub-folders ("gameplay/Drawing"; a file at a top folder's root gives "gameplay/").
+    /// </summary>
+    public static Dictionary<string, HashSet<string>> Of(string projectFolder, int depth = 1)
     {
         var map = new Dictionary<string, HashSet<string>>();
         foreach (var file in Directory.EnumerateFiles(projectFolder, "*.cs", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(projectFolder, file).Replace('\\', '/');
             if (relative.StartsWith("obj/") || relative.StartsWith("bin/") || !relative.Contains('/')) continue;
-            var folder = relative[..relative.IndexOf('/')];
+            var parts = relative.Split('/');
+            var folder = string.Join('/', parts.Take(Math.Min(depth, parts.Length - 1)));
+            if (depth > 1 && parts.Length == 2) folder += "/";
             var text = File.ReadAllText(file);
             var ns = Namespace().Match(text) is { Success: true } n ? n.Groups[1].Value + "." : "";
             foreach (Match m in TopLevelType().Matches(text))

@@ -48,7 +48,7 @@ public class MiniGameLevel : Level
 
     protected override void OnFirstFrame()
     {
-        UIPanelInGame.instance?.ChangeLevelText(QvLocalizationManager.Translate(miniGameTitle), titleColor);
+        ILevelTitle.Current?.ChangeLevelText(QvLocalizationManager.Translate(miniGameTitle), titleColor);
         if (bubbleInfo is not null && bubbleInfoPosition is not null)
         {
             _canvas = BubbleInfo.CreateCanvasForBubbleInfo(Transform);

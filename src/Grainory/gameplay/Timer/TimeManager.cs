@@ -92,7 +92,7 @@ public class TimeManager : QvBehaviour, ILevelTimer
             if (_timeLeft <= 0f)
             {
                 IsTimerFinished = true;
-                ContinueScreen.instance?.OpenTimePopup();
+                ITimeOverOffer.Current?.OpenTimePopup();
                 _countdown = null;
                 yield break;
             }

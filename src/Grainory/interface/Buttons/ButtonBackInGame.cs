@@ -77,7 +77,7 @@ public class ButtonBackInGame : QvBehaviour
     protected virtual void OnLeaving()
     {
         TimeManager.Instance?.StopTimer();
-        LifeManager.LoseLife();
+        ILifeKeeper.Current?.LoseLife();
     }
 
     public void MyIntyersitialComeBack()

@@ -14,7 +14,7 @@ namespace Tavelo.Grainory;
 /// the level text, the logo, the stars, the bonus banner and (when levels do not start from the button) the
 /// tap-to-start. It is set up once per scene when the game manager has started.
 /// </summary>
-public class UIPanelInGame : UIPanelInterface
+public class UIPanelInGame : UIPanelInterface, ILevelTitle
 {
     public static readonly Vector2 LonelyLevelTextPosition = InGameTitleRow.LevelCentre;
     public const float LogoScale = 0.65f;
@@ -57,6 +57,7 @@ public class UIPanelInGame : UIPanelInterface
     {
         if (!PlayMode.IsPlaying) return;
         instance = this;
+        ILevelTitle.Current = this;
         uiBandeauStartBonusLevel?.SceneObject.SetActive(false);
         AwakeSetup();
         FirstSetup();
@@ -76,6 +77,7 @@ public class UIPanelInGame : UIPanelInterface
         Engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
         UnsubscribeTouch();
         if (instance == this) instance = null;
+        if (ILevelTitle.Current == this) ILevelTitle.Current = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode) => alreadyShown = false;

@@ -13,7 +13,7 @@ namespace Tavelo.Grainory;
 /// The timed continue offer after a loss (a revive button and a 3 s ring, both in real time) and the time-over
 /// popup of the level timer (20 more seconds for a video, or a retry for a life).
 /// </summary>
-public class ContinueScreen : QvBehaviour
+public class ContinueScreen : QvBehaviour, ITimeOverOffer
 {
     public const int ExtraSeconds = 20;
     public const float FadeSeconds = 0.25f;
@@ -23,7 +23,11 @@ public class ContinueScreen : QvBehaviour
     public const string TimeOverPlacement = "Time Over Popup";
 
     private static readonly EngineScoped<ContinueScreen?> s_instance = new();
-    public static ContinueScreen? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static ContinueScreen? instance
+    {
+        get => s_instance.Value;
+        private set => ITimeOverOffer.Current = s_instance.Value = value;
+    }
 
     public ReviveButtonAtGameOver? _ReviveButtonAtGameOver;
     public RectTransform? parentFillImage;
@@ -148,7 +152,7 @@ public class ContinueScreen : QvBehaviour
     public void OnClickRetry()
     {
         CloseTimePopup();
-        LifeManager.LoseLife();
+        ILifeKeeper.Current?.LoseLife();
         QvSceneManager.LoadScene(SceneIndex.Game);
     }
 }

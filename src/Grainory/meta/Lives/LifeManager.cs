@@ -16,7 +16,7 @@ namespace Tavelo.Grainory;
 /// at none a blocking popup pauses the game and the spawners stop. The whole feature follows the remote
 /// timer item's switch.
 /// </summary>
-public class LifeManager : QvBehaviour
+public class LifeManager : QvBehaviour, ILifeKeeper
 {
     public const string LivesKey = "Currency_Lives";
     public const string FirstPlayKey = "FirstPlay";
@@ -63,11 +63,13 @@ public class LifeManager : QvBehaviour
             return;
         }
         s_instance.Value = this;
+        ILifeKeeper.Current = this;
     }
 
     protected override void OnDestroyed()
     {
         if (s_instance.Value == this) s_instance.Value = null;
+        if (ILifeKeeper.Current == this) ILifeKeeper.Current = null;
     }
 
     protected override void OnFirstFrame()
@@ -112,6 +114,8 @@ public class LifeManager : QvBehaviour
 
     /// <summary>Takes a life from whichever manager is alive; the back button and the time-over retry call it.</summary>
     public static void LoseLife() => Instance?.AddLives(-1);
+
+    void ILifeKeeper.LoseLife() => LoseLife();
 
     public void RecoverLifeWithRV() => MetaKit.ShowRewardedVideo(success => { if (success) AddLives(1); }, "");
 
