@@ -19,6 +19,14 @@ public class InterfaceSettingsTests
         return fields.ToJsonString();
     }
 
+    private static void AssertNear(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 3);
+        Assert.Equal(expected.G, actual.G, 3);
+        Assert.Equal(expected.B, actual.B, 3);
+        Assert.Equal(expected.A, actual.A, 3);
+    }
+
     private static void AssertDefaults(MenuManagerSettings s) => Assert.Equal(Fields(new MenuManagerSettings()), Fields(s));
 
     [Fact]
@@ -33,9 +41,17 @@ public class InterfaceSettingsTests
         Assert.True(shipped.progressBarSettings.useTweenToAnimProgressionBar);
         // The loading page is authored too: it is drawn in the loading screen's sand.
         Assert.Equal(Tavelo.Grainory.Scenes.LoadingScreen.Background, shipped.loadingPageBackgroundColor);
+        // The level-end banners are authored in the game's own green and red; the failed one lies level, its words on one line.
+        AssertNear(Grainory.Art.Sprites.SpriteArt.Green, shipped.panelSuccessSettings.panelSuccessMainColor);
+        AssertNear(Grainory.Art.Sprites.SpriteArt.Red, shipped.panelGameOverSettings.panelGameOverMainColor);
+        Assert.Equal(0f, shipped.panelGameOverSettings.anglePanelGameOVer);
         // Every field outside those is as a new asset has it.
         shipped.progressBarSettings = new MenuManagerSettings().progressBarSettings;
         shipped.loadingPageBackgroundColor = new MenuManagerSettings().loadingPageBackgroundColor;
+        var plain = new MenuManagerSettings();
+        shipped.panelSuccessSettings.panelSuccessMainColor = plain.panelSuccessSettings.panelSuccessMainColor;
+        shipped.panelGameOverSettings.panelGameOverMainColor = plain.panelGameOverSettings.panelGameOverMainColor;
+        shipped.panelGameOverSettings.anglePanelGameOVer = plain.panelGameOverSettings.anglePanelGameOVer;
         AssertDefaults(shipped);
         Assert.Same(MenuManagerSettings.instance, InterfaceSettings.LoadMenu(engine));
         var rewards = InterfaceSettings.LoadRewards(engine);

@@ -28,10 +28,13 @@ public sealed class RaceTests : IDisposable
     /// <summary>The race as the map scene makes it, with its panels and five contestant rows, on a fixed seed.</summary>
     private EpisodeRaceManager OpenMap(int seed = 7) => OpenMap(_w, seed);
 
-    private static EpisodeRaceManager OpenMap(MetaWorld w, int seed)
+    private static EpisodeRaceManager OpenMap(MetaWorld w, int seed, bool withOffer = false)
     {
         var race = w.Spawn<EpisodeRaceManager>(r =>
         {
+            if (withOffer)
+                for (var i = 0; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
+                    RaceScreens.AvatarReel(r, r.Transform, "Avatar window " + i, new System.Numerics.Vector2(-300, 200 - i * 105));
             r.Random = new System.Random(seed);
             r.PseudoPool = GameAssets.Get<PseudoPool>(LeaderboardView.NamePoolAsset);
             r.Flags = LeaderboardView.Flags(w.Engine).flags;
@@ -94,6 +97,39 @@ public sealed class RaceTests : IDisposable
         Assert.True(race.StartPanel!.ActiveSelf);
         race.ToggleStartPanel(false);
         Assert.Equal(18, Stored("RaceStartingLevel"));
+    }
+
+    [Fact]
+    public void The_offer_rolls_each_opponents_flags_through_its_window_and_settles_on_the_stored_flag()
+    {
+        _w.Engine.Store.SetInt("LastEpisodeRaceDay", MetaWorld.Start.Day);
+        Level = 15;
+        var race = OpenMap(_w, 7, withOffer: true);
+        Assert.True(race.StartPanel!.ActiveSelf);
+        var reels = race.StartContestantAvatars.Select(a => (RectTransform)a.Transform.Parent!).ToList();
+        var shown = race.StartContestantAvatars.Select(a => a.Sprite).ToList();
+        var changes = new int[EpisodeRaceManager.CONTESTANTS_COUNT];
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            _w.Frames(1);
+            for (var i = 1; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
+            {
+                var now = race.StartContestantAvatars[i].Sprite;
+                if (now == shown[i]) continue;
+                // A new flag enters from above while the one it replaces leaves below: a roll, never a swap in place.
+                changes[i]++;
+                Assert.Same(shown[i], race.StartContestantRollingAvatars[i].Sprite);
+                Assert.InRange(reels[i].AnchoredPosition.Y, 1f, 64f);
+                shown[i] = now;
+            }
+        }
+        // No flag is swapped from one frame to the next: each roll lasts its full turn, 8 to 16 turns in all.
+        for (var i = 1; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
+        {
+            Assert.InRange(changes[i], 1, 16);
+            Assert.Same(race.Flags[Stored("ContestantAvatar" + i)], race.StartContestantAvatars[i].Sprite);
+            Assert.Equal(0f, reels[i].AnchoredPosition.Y);
+        }
     }
 
     [Fact]

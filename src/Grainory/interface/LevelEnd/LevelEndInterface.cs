@@ -101,10 +101,12 @@ public static class LevelEndInterface
         var group = canvas.SceneObject.AddComponent<CanvasGroup>();
         var toast = canvas.SceneObject.AddComponent<CanvasToastInGame>();
         toast.canvasGroup = group;
-        var box = Sliced("Box", canvas.Transform, SpriteArt.Button(SpriteArt.Gold), new Vector2(620, 150), new Vector2(0, 150));
+        // Dark ink under gold letters: it reads on every level's backdrop, pale pinks and sand included.
+        var box = Sliced("Box", canvas.Transform, SpriteArt.Button(Ink), new Vector2(620, 150), new Vector2(0, 150));
         box.RaycastTarget = false;
         toast.container = box.RectTransform();
-        toast.text = Label("Text", box.Transform, "", 70, Color.White, new Vector2(600, 130), Vector2.Zero);
+        toast.text = Label("Text", box.Transform, "", 72, SpriteArt.Gold, new Vector2(600, 130), Vector2.Zero);
+        toast.text.Bold = true;
         canvas.Transform.SceneObject.SetActive(true);
         return toast;
     }

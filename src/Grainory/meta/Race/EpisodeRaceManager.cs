@@ -59,6 +59,8 @@ public class EpisodeRaceManager : QvBehaviour
     public Image? TrophyIcon, TrophyLostIcon, RewardIcon;
     public List<Text> StartContestantNames = [];
     public List<Image> StartContestantAvatars = [];
+    /// <summary>Beside each start avatar, under the same parent, the flag it showed before: the one rolling out as the next rolls in.</summary>
+    public List<Image> StartContestantRollingAvatars = [];
     public List<ContestantProgressSliderController> ContestantProgressSliders = [];
     public RaceMinimapController? RaceMinimapController;
     public List<Sprite?> MedalSprites = [], TrophySprites = [];
@@ -201,19 +203,42 @@ public class EpisodeRaceManager : QvBehaviour
         return flag >= 0 && flag < Flags.Count ? Flags[flag] : null;
     }
 
-    /// <summary>The opponent's avatar spins through flags before settling on the one drawn.</summary>
+    /// <summary>Seconds one flag takes to roll into an opponent's avatar window while the offer spins.</summary>
+    public const float RollSeconds = 0.2f;
+
+    /// <summary>
+    /// The opponent's avatar spins through flags before settling on the one drawn, as a reel: each turn the next flag
+    /// rolls down into the window while the one before rolls out below it (the avatar's parent carries both), so the
+    /// player sees a spin rather than pictures swapped in place.
+    /// </summary>
     public void ShuffleAvatars(int contestantIndex)
     {
         var avatar = StartContestantAvatars[contestantIndex];
         var chosen = avatar.Sprite;
+        var before = contestantIndex < StartContestantRollingAvatars.Count ? StartContestantRollingAvatars[contestantIndex] : null;
+        var reel = before is null ? null : avatar.Transform.Parent as RectTransform;
+        var rise = new Vector2(0f, avatar.RectTransform().SizeDelta.Y);
         var repeats = Random.Next(8, 17);
         var seq = Tween.Sequence().SetTarget(this);
         for (var k = 0; k < repeats; k++)
         {
             var last = k == repeats - 1;
-            seq.AppendCallback(() => avatar.Sprite = last || IsChineseApp || Flags.Count < 2 ? chosen : Flags[Random.Next(1, Flags.Count)]);
-            seq.Append(avatar.Transform.ScaleTo(1.125f, 0.05f)).Append(avatar.Transform.ScaleTo(1f, 0.05f)).AppendInterval(0.1f);
+            var at = k * RollSeconds;
+            seq.InsertCallback(at, () =>
+            {
+                if (before is not null) before.Sprite = avatar.Sprite;
+                avatar.Sprite = last || IsChineseApp || Flags.Count < 2 ? chosen : Flags[Random.Next(1, Flags.Count)];
+                if (reel is not null) reel.AnchoredPosition = rise;
+            });
+            if (reel is not null)
+                seq.Insert(at, Tween.To(() => reel.AnchoredPosition, v => reel.AnchoredPosition = v, Vector2.Zero, RollSeconds));
+            seq.Insert(at, avatar.Transform.ScaleTo(1.125f, 0.05f)).Insert(at + 0.05f, avatar.Transform.ScaleTo(1f, 0.05f));
         }
+        seq.InsertCallback(repeats * RollSeconds, () =>
+        {
+            if (before is not null) before.Sprite = avatar.Sprite;
+            if (reel is not null) reel.AnchoredPosition = Vector2.Zero;
+        });
         seq.OnComplete(HapticHelper.MediumImpact);
     }
 

@@ -95,10 +95,7 @@ public static class RaceScreens
         for (var i = 0; i < EpisodeRaceManager.CONTESTANTS_COUNT; i++)
         {
             var y = 200 - i * 105;
-            var avatar = Ui.Create<Image>("Avatar " + i, start.Transform);
-            avatar.RectTransform().SizeDelta = new Vector2(96, 64);
-            avatar.RectTransform().AnchoredPosition = new Vector2(-300, y);
-            race.StartContestantAvatars.Add(avatar);
+            AvatarReel(race, start.Transform, "Avatar window " + i, new Vector2(-300, y));
             race.StartContestantNames.Add(Label("Name " + i, start.Transform, "", 44, i == 0 ? SpriteArt.Red : Ink, new Vector2(500, 80), new Vector2(30, y)));
         }
         Label("Prize caption", start.Transform, "First prize", 40, Ink.WithAlpha(0.7f), new Vector2(400, 60), new Vector2(-120, -340));
@@ -150,6 +147,30 @@ public static class RaceScreens
         race.EndLostPanel = lost.SceneObject;
         lost.SceneObject.SetActive(false);
         return race;
+    }
+
+    /// <summary>
+    /// An offer's avatar in a window of its own size with the flag it showed before just below it, both on one reel:
+    /// the opponents' flags roll through the window while the offer spins them.
+    /// </summary>
+    public static Image AvatarReel(EpisodeRaceManager race, Transform parent, string name, Vector2 at)
+    {
+        var window = Ui.Create(name, parent);
+        window.SizeDelta = new Vector2(96, 64);
+        window.AnchoredPosition = at;
+        window.SceneObject.AddComponent<RectMask>();
+        var reel = Ui.Create("Reel", window.Transform);
+        reel.SizeDelta = window.SizeDelta;
+        var avatar = Ui.Create<Image>("Avatar", reel.Transform);
+        avatar.RectTransform().SizeDelta = window.SizeDelta;
+        avatar.RaycastTarget = false;
+        var before = Ui.Create<Image>("Avatar before", reel.Transform);
+        before.RectTransform().SizeDelta = window.SizeDelta;
+        before.RectTransform().AnchoredPosition = new Vector2(0, -window.SizeDelta.Y);
+        before.RaycastTarget = false;
+        race.StartContestantAvatars.Add(avatar);
+        race.StartContestantRollingAvatars.Add(before);
+        return avatar;
     }
 
     private static ContestantProgressSliderController Row(RectTransform rows, int i)
