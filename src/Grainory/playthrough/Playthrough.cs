@@ -191,6 +191,12 @@ public sealed class Playthrough
         {
             offered = AtLevelStart ? offered + Frame : 0f;
             if (offered >= PlaySettleSeconds || Started) return true;
+            if (ChestRoomShown)
+            {
+                PlayChestRoom();
+                waited = 0f;
+                continue;
+            }
             if (PopupButton() is { } popup)
             {
                 // A popup's button may start the waiting level itself (a new booster's COLLECT).
@@ -204,6 +210,35 @@ public sealed class Playthrough
             Step();
         }
         return AtLevelStart;
+    }
+
+    /// <summary>The chest room is up over the scene.</summary>
+    public bool ChestRoomShown => Orvane.ChestRoom.ChestRoomAdapter.Instance is { IsShown: true };
+
+    /// <summary>
+    /// Plays the chest room that is up as a player would: taps the closed chests in order while a key is lit, and
+    /// declines more keys when the room offers them; whether the room closed within <paramref name="seconds"/>.
+    /// </summary>
+    public bool PlayChestRoom(float seconds = PanelSeconds)
+    {
+        for (var i = 0; i < seconds * 60f; i++)
+        {
+            if (Orvane.ChestRoom.ChestRoomAdapter.Instance is not { IsShown: true } room) return true;
+            if (room.noThanksButton is { ActiveInHierarchy: true } decline && decline.GetComponent<Button>() is { } no && ButtonReach.TouchPoint(no) is not null)
+            {
+                Press(no);
+                continue;
+            }
+            if (room.chestRoomView is { keyArea: { } keys, chestArea: { } chests } && keys.IsAKeyAvailable()
+                && chests.chests.FirstOrDefault(c => !c.isOpen) is { } chest && chest.GetComponent<Button>() is { } tap && ButtonReach.TouchPoint(tap) is not null)
+            {
+                Press(tap);
+                StepUntil(() => false, 0.3f);
+                continue;
+            }
+            Step();
+        }
+        return !ChestRoomShown;
     }
 
     /// <summary>Where a player starts the waiting level: on PLAY when it shows, else on the middle of the play area.</summary>
