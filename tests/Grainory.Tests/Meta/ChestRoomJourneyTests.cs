@@ -70,4 +70,14 @@ public sealed class ChestRoomJourneyTests
         Assert.True(play.Run.PressPlay(), "level 7 never started after the room");
         Assert.False(play.Run.ChestRoomShown);
     }
+
+    [Fact]
+    public void With_the_menu_switch_off_a_won_level_gives_no_key()
+    {
+        using var play = new LevelPlay(3);
+        ABTestHandlerSO.Current.USE_CHEST_ROOM!.value = false;
+        WinWithSolution(play, 3);
+        Assert.True(play.Run.PressNext());
+        Assert.Equal(0, ChestRoomKeysManager.Instance!.KeysCount);
+    }
 }
