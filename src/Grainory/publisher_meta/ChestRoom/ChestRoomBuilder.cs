@@ -19,12 +19,13 @@ public static class ChestRoomBuilder
     public const string NoThanks = "No, thanks";
     public static readonly int[] DefaultAmounts = [20, 30, 40, 50, 60, 80, 100, 150];
     public const int BestAmount = 500;
-    public const float PageWidth = 1080f, PageHeight = 1920f;
 
     /// <summary>The panel with a <typeparamref name="TAdapter"/> (the game's binding, or the bare module).</summary>
     public static TAdapter Build<TAdapter>() where TAdapter : ChestRoomAdapter, new()
     {
-        var canvas = InterfaceCanvas.Create("ChestRoom", SortingOrder);
+        var canvas = Ui.CreateCanvas("ChestRoom", SortingOrder);
+        // Laid out on one portrait page; a window of another shape (landscape) shows the whole page, not its width.
+        canvas.GetComponent<CanvasScaler>()!.MatchMode = ScreenMatchMode.Expand;
         var adapter = canvas.AddComponent<TAdapter>();
         adapter.defaultRewards = [.. DefaultAmounts.Select(a => new RewardInfo(ChestRoomArt.Coin, a))];
         adapter.defaultBestReward = new RewardInfo(ChestRoomArt.Coin, BestAmount);
@@ -35,15 +36,11 @@ public static class ChestRoomBuilder
         adapter.canvasGroup = panel.AddComponent<CanvasGroup>();
         var view = panel.AddComponent<ChestRoomView>();
         adapter.chestRoomView = view;
-        // The room is laid out on one portrait page, shrunk to fit a window less tall than that (landscape).
-        var page = Ui.Create("Page", panel.Transform);
-        page.SizeDelta = new Vector2(PageWidth, PageHeight);
-        page.AddComponent<PageFit>();
 
-        InterfaceWidgets.Label("Title", page, Title, 96f, SpriteArt.Gold, new Vector2(900, 130), new Vector2(0, -170)).AnchorAt(0.5f, 1f);
-        view.bestRewardArea = BuildBestPrize(page);
+        InterfaceWidgets.Label("Title", panel.Transform, Title, 96f, SpriteArt.Gold, new Vector2(900, 130), new Vector2(0, -170)).AnchorAt(0.5f, 1f);
+        view.bestRewardArea = BuildBestPrize(panel.Transform);
 
-        var grid = Ui.Create<GridLayoutGroup>("ChestGrid", page);
+        var grid = Ui.Create<GridLayoutGroup>("ChestGrid", panel.Transform);
         grid.CellSize = new Vector2(270, 230);
         grid.Spacing = new Vector2(24, 24);
         grid.Constraint = GridConstraint.FixedColumnCount;
@@ -57,7 +54,7 @@ public static class ChestRoomBuilder
         area.chest = BuildChest;
         view.chestArea = area;
 
-        var keys = Ui.Create<HorizontalLayoutGroup>("Keys", page);
+        var keys = Ui.Create<HorizontalLayoutGroup>("Keys", panel.Transform);
         keys.Spacing = 26;
         keys.ChildAlignment = TextAnchor.MiddleCenter;
         keys.ChildControlWidth = keys.ChildControlHeight = false;
@@ -67,8 +64,8 @@ public static class ChestRoomBuilder
         keyArea.keyTemplate = BuildKey;
         view.keyArea = keyArea;
 
-        adapter.rvButton = InterfaceWidgets.Button("MoreKeys", page, MoreKeys, SpriteArt.Green, new Vector2(520, 150), new Vector2(0, -680), adapter.OnRVClicked).SceneObject;
-        var decline = InterfaceWidgets.Label("NoThanks", page, NoThanks, 52f, new Color(1f, 1f, 1f, 0.8f), new Vector2(420, 100), new Vector2(0, -820));
+        adapter.rvButton = InterfaceWidgets.Button("MoreKeys", panel.Transform, MoreKeys, SpriteArt.Green, new Vector2(520, 150), new Vector2(0, -680), adapter.OnRVClicked).SceneObject;
+        var decline = InterfaceWidgets.Label("NoThanks", panel.Transform, NoThanks, 52f, new Color(1f, 1f, 1f, 0.8f), new Vector2(420, 100), new Vector2(0, -820));
         decline.RaycastTarget = true;
         decline.AddComponent<Button>().OnClick.AddListener(adapter.OnNoThanksClicked);
         adapter.noThanksButton = decline.SceneObject;
