@@ -216,27 +216,25 @@ public sealed class Playthrough
     public bool ChestRoomShown => Orvane.ChestRoom.ChestRoomAdapter.Instance is { IsShown: true };
 
     /// <summary>
-    /// Plays the chest room that is up as a player would: taps the closed chests in order while a key is lit, and
-    /// declines more keys when the room offers them; whether the room closed within <paramref name="seconds"/>.
+    /// The chest room's button a player presses now: the decline once the room offers more keys, else the first
+    /// closed chest while a key is lit; null when the room is down or asks for nothing yet.
     /// </summary>
+    public Button? ChestRoomButton()
+    {
+        if (Orvane.ChestRoom.ChestRoomAdapter.Instance is not { IsShown: true } room) return null;
+        if (room.noThanksButton is { ActiveInHierarchy: true } decline && decline.GetComponent<Button>() is { } no && ButtonReach.TouchPoint(no) is not null)
+            return no;
+        if (room.chestRoomView is not { keyArea: { } keys, chestArea: { } chests } || !keys.IsAKeyAvailable()) return null;
+        return chests.chests.Where(c => !c.isOpen).Select(c => c.GetComponent<Button>()).FirstOrDefault(b => b is not null && ButtonReach.TouchPoint(b) is not null);
+    }
+
+    /// <summary>Plays the chest room that is up as a player would (<see cref="ChestRoomButton"/>); whether it closed within <paramref name="seconds"/>.</summary>
     public bool PlayChestRoom(float seconds = PanelSeconds)
     {
-        for (var i = 0; i < seconds * 60f; i++)
+        for (var i = 0; i < seconds * 60f && ChestRoomShown; i++)
         {
-            if (Orvane.ChestRoom.ChestRoomAdapter.Instance is not { IsShown: true } room) return true;
-            if (room.noThanksButton is { ActiveInHierarchy: true } decline && decline.GetComponent<Button>() is { } no && ButtonReach.TouchPoint(no) is not null)
-            {
-                Press(no);
-                continue;
-            }
-            if (room.chestRoomView is { keyArea: { } keys, chestArea: { } chests } && keys.IsAKeyAvailable()
-                && chests.chests.FirstOrDefault(c => !c.isOpen) is { } chest && chest.GetComponent<Button>() is { } tap && ButtonReach.TouchPoint(tap) is not null)
-            {
-                Press(tap);
-                StepUntil(() => false, 0.3f);
-                continue;
-            }
-            Step();
+            if (ChestRoomButton() is { } button) Press(button);
+            else Step();
         }
         return !ChestRoomShown;
     }

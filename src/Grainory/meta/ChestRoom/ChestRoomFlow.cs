@@ -13,9 +13,6 @@ namespace Orvane.ChestRoom;
 /// </summary>
 public class ChestRoomFlow : Component
 {
-    /// <summary>Real seconds the waiting level shows before the room opens over it.</summary>
-    public const float OpenDelaySeconds = 0.5f;
-
     public ChestRoomKeysManager? keys;
     private Routine? _open;
 
@@ -51,7 +48,7 @@ public class ChestRoomFlow : Component
             if (GameManager.instance is { gameHasStarted: true }) yield break;
             yield return null;
         }
-        yield return Wait.RealSeconds(OpenDelaySeconds);
+        // At once: a player's first touch of the waiting level must not start it under the opening room.
         if (!Switched || !NormalMode || !LevelWaits || keys is not { } k || !k.HasEnoughKey()) yield break;
         if (ChestRoomAdapter.Instance is not { IsShown: false }) yield break;
         // Saved as the keys are spent and again once the chests have paid: a quit in between neither gives the room
