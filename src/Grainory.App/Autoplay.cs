@@ -58,6 +58,15 @@ internal sealed class AutoplayDirector : Component
             float waited = 0f, offered = 0f;
             while (offered < Playthrough.PlaySettleSeconds && !game.Started && waited < Playthrough.PlayGraceSeconds)
             {
+                if (game.ChestRoomShown)
+                {
+                    // The level waits under the room until the player has opened its chests.
+                    waited = offered = 0f;
+                    if (game.ChestRoomButton() is { } chest)
+                        foreach (var frame in Tap(chest)) yield return frame;
+                    else yield return null;
+                    continue;
+                }
                 waited = game.LevelWaits ? waited + Time.UnscaledDeltaTime : 0f;
                 offered = game.AtLevelStart ? offered + Time.UnscaledDeltaTime : 0f;
                 if (game.PopupButton() is { } popup)

@@ -191,6 +191,12 @@ public sealed class Playthrough
         {
             offered = AtLevelStart ? offered + Frame : 0f;
             if (offered >= PlaySettleSeconds || Started) return true;
+            if (ChestRoomShown)
+            {
+                PlayChestRoom();
+                waited = 0f;
+                continue;
+            }
             if (PopupButton() is { } popup)
             {
                 // A popup's button may start the waiting level itself (a new booster's COLLECT).
@@ -204,6 +210,33 @@ public sealed class Playthrough
             Step();
         }
         return AtLevelStart;
+    }
+
+    /// <summary>The chest room is up over the scene.</summary>
+    public bool ChestRoomShown => Orvane.ChestRoom.ChestRoomAdapter.Instance is { IsShown: true };
+
+    /// <summary>
+    /// The chest room's button a player presses now: the decline once the room offers more keys, else the first
+    /// closed chest while a key is lit; null when the room is down or asks for nothing yet.
+    /// </summary>
+    public Button? ChestRoomButton()
+    {
+        if (Orvane.ChestRoom.ChestRoomAdapter.Instance is not { IsShown: true } room) return null;
+        if (room.noThanksButton is { ActiveInHierarchy: true } decline && decline.GetComponent<Button>() is { } no && ButtonReach.TouchPoint(no) is not null)
+            return no;
+        if (room.chestRoomView is not { keyArea: { } keys, chestArea: { } chests } || !keys.IsAKeyAvailable()) return null;
+        return chests.chests.Where(c => !c.isOpen).Select(c => c.GetComponent<Button>()).FirstOrDefault(b => b is not null && ButtonReach.TouchPoint(b) is not null);
+    }
+
+    /// <summary>Plays the chest room that is up as a player would (<see cref="ChestRoomButton"/>); whether it closed within <paramref name="seconds"/>.</summary>
+    public bool PlayChestRoom(float seconds = PanelSeconds)
+    {
+        for (var i = 0; i < seconds * 60f && ChestRoomShown; i++)
+        {
+            if (ChestRoomButton() is { } button) Press(button);
+            else Step();
+        }
+        return !ChestRoomShown;
     }
 
     /// <summary>Where a player starts the waiting level: on PLAY when it shows, else on the middle of the play area.</summary>

@@ -18,7 +18,7 @@ public static class MenuScene
         new SceneObject("LowEndOptimizer").AddComponent<LowEndOptimizer>().ranking = Orvane.Analysis.Optimization.AutoQualityRanking.Instance;
         var engine = GameEngine.Current;
         Orvane.Distribution.PlaneModePopup.Create();
-        Orvane.ChestRoom.GameChestRoomAdapter.Create(engine);
+        Orvane.ChestRoom.GameChestRoomAdapter.Create(engine, GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(MenuInterface.LevelCompletedChannel));
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
         CheatsSetup.Create(engine);
         DebugPanelView.Create(engine);

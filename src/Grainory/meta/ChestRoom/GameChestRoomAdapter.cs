@@ -9,8 +9,8 @@ namespace Orvane.ChestRoom;
 
 /// <summary>
 /// The game's binding of the chest room: rewards are coins added to the balance, sounds and vibration go through
-/// the game's own helpers. Nothing in the flow places keys or opens the room yet; in developer mode F3 (or the
-/// kit's debug panel) opens it.
+/// the game's own helpers. Won levels give the keys and the room opens over a waiting level (<see cref="ChestRoomFlow"/>);
+/// in developer mode F3 (or the kit's debug panel) opens it at once.
 /// </summary>
 public class GameChestRoomAdapter : ChestRoomAdapter
 {
@@ -22,12 +22,18 @@ public class GameChestRoomAdapter : ChestRoomAdapter
     public override void PlaySound(AudioClip? clip) => SoundManager.PlayFX(SoundFX.SOUND_COIN);
     public override void DoVibrateMedium() => HapticHelper.MediumImpact();
 
-    /// <summary>The room and its keys manager, made once per run and kept across scenes.</summary>
-    public static GameChestRoomAdapter Create(Grainory.Engine.Engine engine)
+    /// <summary>
+    /// The room, its keys manager and its flow, made once per run and kept across scenes; the flow hears each level's
+    /// end on <paramref name="levelCompleted"/>.
+    /// </summary>
+    public static GameChestRoomAdapter Create(Grainory.Engine.Engine engine, QvGameEventIntBoolInt? levelCompleted = null)
     {
         if (Instance is GameChestRoomAdapter existing) return existing;
         var keys = new SceneObject("ChestRoomKeysManager").AddComponent<ChestRoomKeysManager>();
         engine.KeepAcrossLoads(keys.SceneObject);
+        var flow = keys.AddComponent<ChestRoomFlow>();
+        flow.keys = keys;
+        if (levelCompleted is not null) ChannelWiring.Listen(keys.Transform, levelCompleted, flow.OnLevelCompleted);
         var room = ChestRoomBuilder.Build<GameChestRoomAdapter>();
         if (engine.Application.DeveloperMode)
         {

@@ -24,6 +24,8 @@ public static class ChestRoomBuilder
     public static TAdapter Build<TAdapter>() where TAdapter : ChestRoomAdapter, new()
     {
         var canvas = Ui.CreateCanvas("ChestRoom", SortingOrder);
+        // Laid out on one portrait page; a window of another shape (landscape) shows the whole page, not its width.
+        canvas.GetComponent<CanvasScaler>()!.MatchMode = ScreenMatchMode.Expand;
         var adapter = canvas.AddComponent<TAdapter>();
         adapter.defaultRewards = [.. DefaultAmounts.Select(a => new RewardInfo(ChestRoomArt.Coin, a))];
         adapter.defaultBestReward = new RewardInfo(ChestRoomArt.Coin, BestAmount);
