@@ -57,7 +57,7 @@ public static class LevelStartBench
             var solution = SolutionFile.Load(engine.Assets.ContentRoot, level);
             if (retry && run.Moves is { numberOfMove: > 0 } moves)
             {
-                run.Replay(Dashes(solution, moves.numberOfMove));
+                run.Replay(Playthrough.Dashes(solution, moves.numberOfMove));
                 if (!run.Run(20f + moves.numberOfMove).Lost) throw new InvalidOperationException($"{level} was not lost by dashes");
                 if (run.ReachButton(run.RetryButton) is not { } again) throw new InvalidOperationException($"{level}: no RETRY after the loss");
                 steps.Clear();
@@ -80,13 +80,5 @@ public static class LevelStartBench
             var slowest = steps.IndexOf(steps.Max());
             Console.WriteLine($"{what} step {steps.Max(),7:0.0} (compiling {compiling[slowest]:0.0})  frame {frames.Max(),7:0.0}  first {string.Join(" ", steps.Take(3).Select(s => s.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
         }
-    }
-
-    /// <summary>Every move spent on a short dash where the solution's first stroke starts: a sure loss.</summary>
-    private static LevelSolution Dashes(LevelSolution solution, int moves)
-    {
-        var first = solution.Portions[0].Strokes[0];
-        var dash = new[] { first[0], first[0] + System.Numerics.Vector2.Normalize(first[1] - first[0]) * 0.3f };
-        return new LevelSolution { Level = solution.Level, Portions = [new PortionSolution { Strokes = [.. Enumerable.Repeat(dash, moves)] }] };
     }
 }

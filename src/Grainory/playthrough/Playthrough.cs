@@ -289,6 +289,17 @@ public sealed class Playthrough
         return player;
     }
 
+    /// <summary>
+    /// A sure loss for a level counting moves: each of <paramref name="moves"/> spent on a short dash where the
+    /// solution's first stroke starts.
+    /// </summary>
+    public static LevelSolution Dashes(LevelSolution solution, int moves)
+    {
+        var first = solution.Portions[0].Strokes[0];
+        var dash = new[] { first[0], first[0] + Vector2.Normalize(first[1] - first[0]) * 0.3f };
+        return new LevelSolution { Level = solution.Level, Portions = [new PortionSolution { Strokes = [.. Enumerable.Repeat(dash, moves)] }] };
+    }
+
     /// <summary>Steps frames until the level is won or lost or <paramref name="seconds"/> of game time have passed.</summary>
     public LevelOutcome Run(float seconds, Action<Playthrough>? eachFrame = null)
     {

@@ -83,14 +83,7 @@ public class RoadTests
         using var play = new LevelPlay(number);
         if (play.Level.inkBudget > 0f) return; // an ink level counts no moves
 
-        var first = play.Solution.Portions[0].Strokes[0];
-        var dash = new[] { first[0], first[0] + Vector2.Normalize(first[1] - first[0]) * 0.3f };
-        var dashes = new LevelSolution
-        {
-            Level = play.Solution.Level,
-            Portions = [new PortionSolution { Strokes = [.. Enumerable.Repeat(dash, play.Moves.numberOfMove)] }],
-        };
-        play.Replay(dashes);
+        play.Replay(Playthrough.Dashes(play.Solution, play.Moves.numberOfMove));
         var outcome = play.Run.Run(20f + play.Moves.numberOfMove);
 
         Assert.True(outcome.Lost, play.Report(outcome));
