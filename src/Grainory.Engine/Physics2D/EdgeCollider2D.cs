@@ -27,9 +27,6 @@ public sealed class EdgeCollider2D : Collider2D
     // Fixtures of earlier builds not in use now, kept for a longer chain.
     private readonly List<Fixture> _sparePolygons = [];
     private readonly List<Fixture> _spareCircles = [];
-    // The merged points of the last thickened build, to find how much of the chain a redraw keeps.
-    private AVector2[] _built = new AVector2[8];
-    private int _builtCount;
 
     /// <summary>A copy of the points; assigning replaces them.</summary>
     public Vector2[] Points
@@ -98,7 +95,6 @@ public sealed class EdgeCollider2D : Collider2D
                 shapes.Add(new PolygonShape(new Vertices(corners.ToArray()), 1f));
             }
             for (var i = 0; i < _mergedCount; i++) shapes.Add(new CircleShape(radius, 1f) { Position = _merged[i] });
-            RememberBuilt();
             return;
         }
         var v = new Vertices(_merged.AsSpan(0, _mergedCount).ToArray());
@@ -140,15 +136,7 @@ public sealed class EdgeCollider2D : Collider2D
             circle.Density = 1f;
             fixtures.Add(f);
         }
-        RememberBuilt();
         return true;
-    }
-
-    private void RememberBuilt()
-    {
-        if (_built.Length < _mergedCount) _built = new AVector2[Math.Max(_mergedCount, 2 * _built.Length)];
-        _merged.AsSpan(0, _mergedCount).CopyTo(_built);
-        _builtCount = _mergedCount;
     }
 
     /// <summary>
@@ -161,14 +149,15 @@ public sealed class EdgeCollider2D : Collider2D
     /// </summary>
     internal int RefitTail(in ShapeFrame frame, nkast.Aether.Physics2D.Dynamics.Body body, Action<Fixture> prepare)
     {
+        // The chain as last built: a rectangle per segment, then a disc at each of its points.
         var builtRadius = _thickRadius;
-        var builtCount = _builtCount;
-        if (builtRadius == 0f || Fixtures.Count != 2 * builtCount - 1) return -1;
+        if (builtRadius == 0f || Fixtures.Count < 3 || Fixtures.Count % 2 == 0) return -1;
+        var builtCount = (Fixtures.Count + 1) / 2;
         var radius = Merge(frame);
         if (_mergedCount < 2 || radius != builtRadius) return -1;
         var kept = 0;
         var common = Math.Min(_mergedCount, builtCount);
-        while (kept < common && _merged[kept] == _built[kept]) kept++;
+        while (kept < common && _merged[kept] == ((CircleShape)Fixtures[builtCount - 1 + kept].Shape).Position) kept++;
         var keptSegments = Math.Max(kept - 1, 0);
         var oldSegments = builtCount - 1;
         var newSegments = _mergedCount - 1;
@@ -196,7 +185,6 @@ public sealed class EdgeCollider2D : Collider2D
             prepare(f);
             Fixtures.Add(f);
         }
-        RememberBuilt();
         return keptSegments;
     }
 
