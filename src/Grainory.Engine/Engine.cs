@@ -1,7 +1,9 @@
 using System.Numerics;
 using Grainory.Engine.Assets;
+using Grainory.Engine.Events;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
 
@@ -46,6 +48,7 @@ public sealed class Engine : IDisposable
         Store = options.Store ?? KeyValueStore.InMemory();
         Application = new ApplicationInfo(options);
         Assets = new AssetDatabase(this, options.ContentRoot);
+        Bus = new EventBus(() => RethrowHookErrors);
         if (_current is { } previous && previous != this) previous.Dispose();
         _current = this;
         Scenes = new SceneManager(this);
@@ -62,6 +65,10 @@ public sealed class Engine : IDisposable
     public EngineSynchronizationContext SyncContext { get; }
     public KeyValueStore Store { get; }
     public ApplicationInfo Application { get; }
+    /// <summary>The game's scene-wide and run-wide objects, one per type; empty in every new engine.</summary>
+    public ServiceContainer Services { get; } = new();
+    /// <summary>The one bus for game events.</summary>
+    public EventBus Bus { get; }
     /// <summary>The graphics quality levels and the current one.</summary>
     public QualitySettings Quality { get; } = new();
     /// <summary>Data assets and templates loaded from the content folder.</summary>

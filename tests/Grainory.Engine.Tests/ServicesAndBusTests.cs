@@ -1,0 +1,70 @@
+using Grainory.Engine;
+using Grainory.Engine.Events;
+
+namespace Grainory.Engine.Tests;
+
+public class ServicesAndBusTests
+{
+    private sealed record Scored(int Coins);
+    private sealed class Shop { }
+
+    [Fact]
+    public void A_new_engine_starts_with_no_services_and_a_leaving_object_never_unregisters_its_successor()
+    {
+        using (var first = new Engine()) first.Services.Set(new Shop());
+        using var engine = new Engine();
+        Assert.Null(engine.Services.Find<Shop>());
+
+        var old = new Shop();
+        var replacement = new Shop();
+        engine.Services.Set(old);
+        engine.Services.Set(replacement);
+        engine.Services.Release(old);
+        Assert.Same(replacement, engine.Services.Find<Shop>());
+        engine.Services.Release(replacement);
+        Assert.Null(engine.Services.Find<Shop>());
+    }
+
+    [Fact]
+    public void Listeners_hear_in_subscription_order_and_changes_during_a_publish_apply_from_the_next()
+    {
+        var bus = new EventBus();
+        var heard = new List<string>();
+        var owner = new object();
+        IDisposable? second = null;
+        bus.Subscribe<Scored>(owner, e =>
+        {
+            heard.Add($"a{e.Coins}");
+            second?.Dispose();
+            bus.Subscribe<Scored>(owner, x => heard.Add($"late{x.Coins}"));
+        });
+        second = bus.Subscribe<Scored>(e => heard.Add($"b{e.Coins}"));
+
+        bus.Publish(new Scored(1));
+        Assert.Equal(["a1", "b1"], heard);
+
+        heard.Clear();
+        bus.Publish(new Scored(2));
+        Assert.Equal(["a2", "late2"], heard);
+
+        bus.Unsubscribe(owner);
+        bus.Publish(new Scored(3));
+        Assert.Equal(0, bus.ListenerCount<Scored>());
+    }
+
+    [Fact]
+    public void A_failing_listener_is_logged_and_the_rest_still_hear_unless_the_engine_rethrows()
+    {
+        using var engine = new Engine();
+        var heard = 0;
+        engine.Bus.Subscribe<Scored>(_ => throw new InvalidOperationException("boom"));
+        engine.Bus.Subscribe<Scored>(_ => heard++);
+
+        engine.RethrowHookErrors = false;
+        engine.Bus.Publish(new Scored(1));
+        Assert.Equal(1, heard);
+
+        engine.RethrowHookErrors = true;
+        Assert.Throws<InvalidOperationException>(() => engine.Bus.Publish(new Scored(1)));
+    }
+}
