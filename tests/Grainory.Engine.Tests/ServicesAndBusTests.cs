@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Events;
+using Grainory.Engine.Services;
 
 namespace Grainory.Engine.Tests;
 
@@ -66,5 +67,38 @@ public class ServicesAndBusTests
 
         engine.RethrowHookErrors = true;
         Assert.Throws<InvalidOperationException>(() => engine.Bus.Publish(new Scored(1)));
+    }
+}
+
+public class ServiceComponentTests
+{
+    [Service] private class Counter : Scenes.Component { public static Counter? Instance => Service<Counter>.Instance; }
+    private sealed class LoudCounter : Counter { }
+    [Service(KeepFirst = true)] private sealed class FirstOnly : Scenes.Component { }
+
+    [Fact]
+    public void A_marked_component_is_its_service_while_it_lives_and_a_subclass_registers_under_the_marked_type()
+    {
+        using var engine = new Engine();
+        var a = new Scenes.SceneObject("a").AddComponent<Counter>();
+        Assert.Same(a, Counter.Instance);
+        var b = new Scenes.SceneObject("b").AddComponent<LoudCounter>();
+        Assert.Same(b, Counter.Instance);
+
+        engine.Destroy(a.SceneObject);
+        engine.StepFrames(1);
+        Assert.Same(b, Counter.Instance);
+        engine.Destroy(b.SceneObject);
+        engine.StepFrames(1);
+        Assert.Null(Counter.Instance);
+    }
+
+    [Fact]
+    public void A_keep_first_service_is_not_replaced_by_a_later_one()
+    {
+        using var engine = new Engine();
+        var first = new Scenes.SceneObject("a").AddComponent<FirstOnly>();
+        new Scenes.SceneObject("b").AddComponent<FirstOnly>();
+        Assert.Same(first, engine.Services.Find<FirstOnly>());
     }
 }

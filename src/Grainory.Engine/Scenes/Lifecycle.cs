@@ -1,4 +1,5 @@
 using Grainory.Engine.Logging;
+using Grainory.Engine.Services;
 
 namespace Grainory.Engine.Scenes;
 
@@ -88,6 +89,7 @@ internal sealed class Lifecycle(Engine engine)
         if ((c.Hooks & HookMask.LateFrame) != 0) LateFrame.Add(c);
         if ((c.Hooks & HookMask.PhysicsStep) != 0) PhysicsStep.Add(c);
         if ((c.Hooks & HookMask.AppEvents) != 0) AppEvents.Add(c);
+        ServiceRegistration.Register(engine.Services, c);
         Call(c, static x => x.OnCreate());
         if (c.State == ComponentState.Active && c.Enabled && c.SceneObject.ActiveInHierarchy)
             Enable(c);
@@ -313,6 +315,7 @@ internal sealed class Lifecycle(Engine engine)
 
     private void MarkDestroyed(Component c)
     {
+        if (c.Created) ServiceRegistration.Release(engine.Services, c);
         if (c.State != ComponentState.Destroyed && c.Census is { } census) census.Live--;
         c.State = ComponentState.Destroyed;
         c.Running = false;

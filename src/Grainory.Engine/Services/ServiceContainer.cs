@@ -27,12 +27,18 @@ public sealed class ServiceContainer
 
     /// <summary>Forgets the <typeparamref name="T"/> only while it is still <paramref name="service"/>, so a
     /// leaving object never unregisters the one that replaced it.</summary>
-    public void Release<T>(T service) where T : class
-    {
-        if (_byType.TryGetValue(typeof(T), out var s) && ReferenceEquals(s, service)) _byType.Remove(typeof(T));
-    }
+    public void Release<T>(T service) where T : class => Release(typeof(T), service);
 
     public bool Has<T>() where T : class => _byType.ContainsKey(typeof(T));
+
+    internal object? Find(Type key) => _byType.GetValueOrDefault(key);
+
+    internal void Set(Type key, object service) => _byType[key] = service;
+
+    internal void Release(Type key, object service)
+    {
+        if (_byType.TryGetValue(key, out var s) && ReferenceEquals(s, service)) _byType.Remove(key);
+    }
 
     private T Add<T>(T service) where T : class
     {
