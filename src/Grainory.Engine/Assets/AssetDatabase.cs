@@ -6,7 +6,7 @@ namespace Grainory.Engine.Assets;
 
 /// <summary>
 /// The content one engine has loaded: data assets from <c>content/assets/NAME.json</c> and templates from
-/// <c>content/NAME.json</c>, each read once and kept. See docs/architecture.md for the file format.
+/// <c>content/NAME.json</c>, each read once and kept. See docs/content-files.md for the file format.
 /// </summary>
 public sealed class AssetDatabase
 {
