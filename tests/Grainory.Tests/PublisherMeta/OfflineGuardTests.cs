@@ -17,7 +17,7 @@ public class OfflineGuardTests : CoreTestBase
     public OfflineGuardTests()
     {
         _kit = PublisherKit.Start(Engine, new KitOptions { Settings = new KitSettings { InitSeconds = 0f } });
-        PlaneModeController.Reachability = () => { _checks++; return _online; };
+        OfflineGuardSettings.Current.Reachability = () => { _checks++; return _online; };
         Engine.Store.SetInt("GlobalPlayerPrefsInt_GAME_COUNT", 3);
         _guard = Engine.Batch(PlaneModePopup.Create);
         Engine.StepFrames(2);
