@@ -60,8 +60,8 @@ public sealed class ShopRuntimeTests : IDisposable
         // One item unlocked from the start: the next costs 150 x 1 + 150.
         var unlocked = new List<int>();
         var selected = new List<int>();
-        ShopFacade.itemUnlocked += i => unlocked.Add(i.Id);
-        ShopFacade.selectionChanged += i => selected.Add(i.Id);
+        ShopFacade.Events.itemUnlocked += i => unlocked.Add(i.Id);
+        ShopFacade.Events.selectionChanged += i => selected.Add(i.Id);
         Assert.Equal(300, ShopFacade.NextSkinPrice);
 
         ShopFacade.UnlockPreSelectedItem(0, true);
@@ -85,7 +85,7 @@ public sealed class ShopRuntimeTests : IDisposable
     {
         Init(TwoPages(), (0, [Config(1, 1), Config(2, 1), Config(3)]), (1, [Config(10), Config(11)]));
         var raised = 0;
-        ShopFacade.itemUnlocked += _ => raised++;
+        ShopFacade.Events.itemUnlocked += _ => raised++;
         ShopFacade.UnlockAllItems();
         Assert.Equal(3, raised);
         Assert.Equal(450, ShopFacade.NextSkinPrice);

@@ -53,10 +53,10 @@ public class ShopManager : Component
             Engine.Destroy(SceneObject);
             return;
         }
-        Shop.askToPay += Pay;
-        Shop.askToReward += Reward;
-        Shop.selectionChanged += OnItemSelectionChanged;
-        Shop.askForCurrency += UpdateCurrency;
+        Shop.Events.askToPay += Pay;
+        Shop.Events.askToReward += Reward;
+        Shop.Events.selectionChanged += OnItemSelectionChanged;
+        Shop.Events.askForCurrency += UpdateCurrency;
         _bound = true;
         LoadShippedContent();
         links = [new(InkPage, itemInks?.items.Cast<ItemConfig>().ToList() ?? []), new(SkinPage, itemsSkins?.items.Cast<ItemConfig>().ToList() ?? [])];
@@ -80,10 +80,10 @@ public class ShopManager : Component
     protected override void OnDestroyed()
     {
         if (!_bound) return;
-        Shop.askToPay -= Pay;
-        Shop.askToReward -= Reward;
-        Shop.selectionChanged -= OnItemSelectionChanged;
-        Shop.askForCurrency -= UpdateCurrency;
+        Shop.Events.askToPay -= Pay;
+        Shop.Events.askToReward -= Reward;
+        Shop.Events.selectionChanged -= OnItemSelectionChanged;
+        Shop.Events.askForCurrency -= UpdateCurrency;
     }
 
     /// <summary>The lists and structures this component was not given come from the content folder.</summary>
