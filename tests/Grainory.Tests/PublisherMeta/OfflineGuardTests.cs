@@ -168,4 +168,27 @@ public class OfflineGuardTests : CoreTestBase
         Assert.Same(_guard, PlaneModeController.Instance);
         Assert.Contains(Logged.Messages(Grainory.Engine.Logging.LogLevel.Warning), m => m == "Two Plane Mode Controllers present in scene.");
     }
+
+    [Fact]
+    public void TheGuard_OutlivesASceneLoad_AndANewEngineStartsWithoutItOrItsSettings()
+    {
+        Engine.Scenes.Register(1, "Next", _ => { });
+        Engine.Scenes.LoadNow(1);
+        Engine.StepFrames(2);
+        Assert.Same(_guard, PlaneModeController.Instance);
+        Assert.NotNull(OfflineGuardSettings.Current.Reachability);
+
+        // Destroyed, the guard leaves no stale instance behind.
+        Engine.DestroyNow(_guard.SceneObject);
+        Assert.Null(PlaneModeController.Instance);
+        var again = Engine.Batch(PlaneModePopup.Create);
+        Assert.Same(again, PlaneModeController.Instance);
+
+        using var next = TestGame.Engine();
+        Assert.Null(PlaneModeController.Instance);
+        Assert.Null(OfflineGuardSettings.Current.Reachability);
+        var started = 0;
+        PlaneModeController.TryStartGame(() => started++);
+        Assert.Equal(1, started);
+    }
 }
