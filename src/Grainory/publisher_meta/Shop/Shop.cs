@@ -1,4 +1,3 @@
-using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Services;
 
