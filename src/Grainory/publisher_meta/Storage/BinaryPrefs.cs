@@ -131,7 +131,7 @@ public static class BinaryPrefs
     public static void RunOnStart()
     {
         var engine = Engine.Current;
-        if (engine.FindFirst<BinaryPrefsListener>(includeInactive: true) is not null) return;
+        if (engine.Services.Has<BinaryPrefsListener>()) return;
         engine.Store.Saved += OnStoreSaved;
         var o = new SceneObject(engine, "BinaryPrefs");
         o.AddComponent<BinaryPrefsListener>();
@@ -154,7 +154,8 @@ public static class BinaryPrefs
     }
 }
 
-/// <summary>Forwards the application's focus and quit notifications to the binary store.</summary>
+/// <summary>Forwards the application's focus and quit notifications to the binary store; one per run.</summary>
+[Service(KeepFirst = true)]
 public sealed class BinaryPrefsListener : Component
 {
     protected override void OnAppFocus(bool focused) => BinaryPrefs.OnFocusChanged(focused);

@@ -39,7 +39,7 @@ public static class TimeManager
     public static void Init()
     {
         var engine = Engine.Current;
-        if (engine.FindFirst<BehaviourTimeKeeper>(includeInactive: true) is null)
+        if (!engine.Services.Has<BehaviourTimeKeeper>())
         {
             var o = new SceneObject(engine, KeeperName);
             o.AddComponent<BehaviourTimeKeeper>().action = OnPhysicsStep;
@@ -133,7 +133,8 @@ public static class TimeManager
     }
 }
 
-/// <summary>Runs its action at every physics step; kept across scene loads.</summary>
+/// <summary>Runs its action at every physics step; kept across scene loads, one per run.</summary>
+[Service(KeepFirst = true)]
 public sealed class BehaviourTimeKeeper : Component
 {
     public Action? action;
