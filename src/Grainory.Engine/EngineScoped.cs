@@ -1,13 +1,16 @@
+using Grainory.Engine.Services;
+
 namespace Grainory.Engine;
 
 /// <summary>
-/// A static value that lives as long as one engine: every new engine puts it back to its starting value,
-/// so a singleton's <c>instance</c> (or any other static state) never leaks from one run or test into the next.
-/// Hold it in a static readonly field and forward the static member to <see cref="Value"/>.
+/// A value that lives as long as one engine: it is held in the current engine's service container, keyed by this
+/// slot, so every new engine starts from the starting value and nothing leaks from one run or test into the next.
+/// Outside any engine the slot keeps a value of its own.
 /// </summary>
 public sealed class EngineScoped<T>
 {
     private readonly Func<T> _start;
+    private T _detached;
 
     /// <summary>Starts each engine with the type's default (null for references).</summary>
     public EngineScoped() : this(static () => default!) { }
@@ -19,9 +22,30 @@ public sealed class EngineScoped<T>
     public EngineScoped(Func<T> start)
     {
         _start = start;
-        Value = start();
-        Engine.Created += _ => Value = _start();
+        _detached = start();
     }
 
-    public T Value { get; set; }
+    public T Value
+    {
+        get
+        {
+            if (Engine.CurrentOrNull is not { } e) return _detached;
+            var values = e.Services.Get<Slots>().Values;
+            if (values.TryGetValue(this, out var v)) return (T)v!;
+            var first = _start();
+            values[this] = first;
+            return first;
+        }
+        set
+        {
+            if (Engine.CurrentOrNull is { } e) e.Services.Get<Slots>().Values[this] = value;
+            else _detached = value;
+        }
+    }
+
+    /// <summary>The values of every slot in one engine.</summary>
+    private sealed class Slots
+    {
+        public readonly Dictionary<object, object?> Values = new(ReferenceEqualityComparer.Instance);
+    }
 }

@@ -17,7 +17,7 @@ public class OfflineGuardTests : CoreTestBase
     public OfflineGuardTests()
     {
         _kit = PublisherKit.Start(Engine, new KitOptions { Settings = new KitSettings { InitSeconds = 0f } });
-        PlaneModeController.Reachability = () => { _checks++; return _online; };
+        OfflineGuardSettings.Current.Reachability = () => { _checks++; return _online; };
         Engine.Store.SetInt("GlobalPlayerPrefsInt_GAME_COUNT", 3);
         _guard = Engine.Batch(PlaneModePopup.Create);
         Engine.StepFrames(2);
@@ -167,5 +167,28 @@ public class OfflineGuardTests : CoreTestBase
         Assert.False(second.Exists());
         Assert.Same(_guard, PlaneModeController.Instance);
         Assert.Contains(Logged.Messages(Grainory.Engine.Logging.LogLevel.Warning), m => m == "Two Plane Mode Controllers present in scene.");
+    }
+
+    [Fact]
+    public void TheGuard_OutlivesASceneLoad_AndANewEngineStartsWithoutItOrItsSettings()
+    {
+        Engine.Scenes.Register(1, "Next", _ => { });
+        Engine.Scenes.LoadNow(1);
+        Engine.StepFrames(2);
+        Assert.Same(_guard, PlaneModeController.Instance);
+        Assert.NotNull(OfflineGuardSettings.Current.Reachability);
+
+        // Destroyed, the guard leaves no stale instance behind.
+        Engine.DestroyNow(_guard.SceneObject);
+        Assert.Null(PlaneModeController.Instance);
+        var again = Engine.Batch(PlaneModePopup.Create);
+        Assert.Same(again, PlaneModeController.Instance);
+
+        using var next = TestGame.Engine();
+        Assert.Null(PlaneModeController.Instance);
+        Assert.Null(OfflineGuardSettings.Current.Reachability);
+        var started = 0;
+        PlaneModeController.TryStartGame(() => started++);
+        Assert.Equal(1, started);
     }
 }

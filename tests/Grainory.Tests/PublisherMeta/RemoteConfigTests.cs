@@ -33,8 +33,8 @@ namespace Grainory.Tests.PublisherMeta
         {
             _cache = Path.Combine(Root, "data", "RemoteConfigModel", "Cache", "3");
             ConfigModelRegistry.Register<RCM_Pack>();
-            RemoteConfigModel.PackagedSheetsFolder = _packaged;
-            GetURLHelper.Timeout = TimeSpan.FromSeconds(3);
+            RemoteConfigSettings.Current.PackagedSheetsFolder = _packaged;
+            RemoteConfigSettings.Current.Timeout = TimeSpan.FromSeconds(3);
             Admin(_server.Root + "/cdn");
             File.WriteAllText(Path.Combine(_packaged, "Level.json"), Sheet("Level", Level("1", moves: 10)));
         }
@@ -121,7 +121,7 @@ namespace Grainory.Tests.PublisherMeta
         [Fact]
         public void AnIndexThatTimesOut_LeavesTheCachedModel()
         {
-            GetURLHelper.Timeout = TimeSpan.FromMilliseconds(250);
+            RemoteConfigSettings.Current.Timeout = TimeSpan.FromMilliseconds(250);
             _server.Answer(Prod + "index.json", 200, """{ "Level": "h2" }""", TimeSpan.FromSeconds(5));
 
             Assert.True(Load());

@@ -102,7 +102,7 @@ public class WebRequestTests : CoreTestBase
     public async Task TheOptionalHeader_IsSentOnlyWhenItIsLettersDigitsAndSpaces(string value, bool sent)
     {
         _server.Answer("/h", 200, "");
-        WebRequest.requestHeader = ("X-Test", value);
+        WebRequestSettings.Current.RequestHeader = ("X-Test", value);
         await WebRequest.GetAsync(_server.Root + "/h").WaitAsync(TimeSpan.FromSeconds(5));
         var headers = Assert.Single(_server.Requests).Headers;
         Assert.Equal(sent, headers.ContainsKey("X-Test"));

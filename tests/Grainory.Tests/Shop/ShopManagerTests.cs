@@ -16,9 +16,9 @@ public sealed class ShopManagerTests : IDisposable
         var page = ShopFacade.GetCategories().SelectMany(c => c.pages).First(p => p.identifier == pageId);
         var price = page.GetPaymentValue(ShopFacade.GetUnlockedItems(page).Count);
         Item? bought = null;
-        ShopFacade.paymentSucceeded += p => { bought = ShopFacade.GetPreSelectedItem(p.identifier); ShopFacade.UnlockPreSelectedItem(p.identifier, true); };
+        ShopFacade.Events.paymentSucceeded += p => { bought = ShopFacade.GetPreSelectedItem(p.identifier); ShopFacade.UnlockPreSelectedItem(p.identifier, true); };
         ShopFacade.Pay(page, price);
-        ShopFacade.paymentSucceeded = null;
+        ShopFacade.Events.paymentSucceeded = null;
         return bought;
     }
 

@@ -71,7 +71,7 @@ public sealed class ShopReliabilityTests : IDisposable
         var coming = ShopFacade.GetPreSelectedItem(page.identifier)!.Id;
         // The disk as a kill right after the debit's write leaves it: the coins saved, the item file not yet.
         var atTheDebit = Directory.CreateTempSubdirectory("grainory-kill-").FullName;
-        ShopFacade.askToPay += (_, _) =>
+        ShopFacade.Events.askToPay += (_, _) =>
         {
             foreach (var f in Directory.GetFiles(Data)) File.Copy(f, Path.Combine(atTheDebit, Path.GetFileName(f)), true);
             return true;

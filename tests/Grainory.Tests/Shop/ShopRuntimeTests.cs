@@ -60,8 +60,8 @@ public sealed class ShopRuntimeTests : IDisposable
         // One item unlocked from the start: the next costs 150 x 1 + 150.
         var unlocked = new List<int>();
         var selected = new List<int>();
-        ShopFacade.itemUnlocked += i => unlocked.Add(i.Id);
-        ShopFacade.selectionChanged += i => selected.Add(i.Id);
+        ShopFacade.Events.itemUnlocked += i => unlocked.Add(i.Id);
+        ShopFacade.Events.selectionChanged += i => selected.Add(i.Id);
         Assert.Equal(300, ShopFacade.NextSkinPrice);
 
         ShopFacade.UnlockPreSelectedItem(0, true);
@@ -81,11 +81,28 @@ public sealed class ShopRuntimeTests : IDisposable
     }
 
     [Fact]
+    public void A_new_run_starts_with_no_shop_and_none_of_the_last_runs_listeners()
+    {
+        Init(TwoPages(random: false), (0, [Config(1, 1), Config(2), Config(3)]), (1, [Config(10, 1)]));
+        var heardByOldRun = 0;
+        ShopFacade.Events.itemUnlocked += _ => heardByOldRun++;
+        ShopFacade.Events.askToPay += (_, _) => { heardByOldRun++; return true; };
+
+        _world.Restart();
+        Assert.False(ShopFacade.IsInit);
+        Assert.Equal(0, ShopFacade.NextSkinPrice);
+        Init(TwoPages(random: false), (0, [Config(1, 1), Config(2), Config(3)]), (1, [Config(10, 1)]));
+        ShopFacade.Pay(ShopFacade.GetCategory(0).pages[0], 300);
+        ShopFacade.UnlockPreSelectedItem(0, true);
+        Assert.Equal(0, heardByOldRun);
+    }
+
+    [Fact]
     public void Unlock_all_raises_once_per_locked_item_and_lock_all_is_repaired_by_the_next_selection_query()
     {
         Init(TwoPages(), (0, [Config(1, 1), Config(2, 1), Config(3)]), (1, [Config(10), Config(11)]));
         var raised = 0;
-        ShopFacade.itemUnlocked += _ => raised++;
+        ShopFacade.Events.itemUnlocked += _ => raised++;
         ShopFacade.UnlockAllItems();
         Assert.Equal(3, raised);
         Assert.Equal(450, ShopFacade.NextSkinPrice);

@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Halcyra.Utility;
 
 namespace Halcyra.InjectionFramework;
@@ -13,25 +14,11 @@ public sealed class ProjectContext
 {
     public const string ProjectInstallerName = "ProjectInstaller";
 
-    private static ProjectContext? _instance;
-    private static Engine? _instanceEngine;
-
     private readonly DiContainer _diContainer = new();
     private bool _isInitialized;
 
-    public static ProjectContext Instance
-    {
-        get
-        {
-            var engine = Engine.CurrentOrNull;
-            if (_instance is null || _instanceEngine != engine)
-            {
-                _instance = new ProjectContext();
-                _instanceEngine = engine;
-            }
-            return _instance;
-        }
-    }
+    /// <summary>This engine's project context, made on first request.</summary>
+    public static ProjectContext Instance => Service<ProjectContext>.Get(static () => new ProjectContext());
 
     public DiContainer DiContainer => _diContainer;
 

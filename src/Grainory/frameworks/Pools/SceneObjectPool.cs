@@ -1,67 +1,60 @@
 using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Halcyra.ObjectPooling;
 
 /// <summary>
 /// A stack of free, inactive copies of one template waiting under a container kept across scene loads.
-/// Class-level maps find the pool of a template or of an instance. One set of pools per engine.
+/// Maps held in the engine's service container find the pool of a template or of an instance: one set of pools per engine.
 /// </summary>
 public sealed class SceneObjectPool : PoolBase<SceneObject>
 {
-    private static Dictionary<SceneObject, SceneObjectPool> _poolsByTemplates = [];
-    private static Dictionary<SceneObject, SceneObjectPool> _poolsBySceneObjectInstances = [];
-    private static Transform? _poolContainer;
-    private static Engine? _engine;
+    /// <summary>One engine's pools by template and by instance, and the kept container of the free copies.</summary>
+    private sealed class Pools
+    {
+        public readonly Dictionary<SceneObject, SceneObjectPool> ByTemplate = [];
+        public readonly Dictionary<SceneObject, SceneObjectPool> ByInstance = [];
+        public Transform? Container;
+    }
+
+    private static Pools Current => Service<Pools>.Get(static () => new Pools());
 
     private readonly Stack<SceneObject> _sceneObjectPool = new();
     private readonly HashSet<SceneObject> _free = [];
     private readonly SceneObject _template;
+    private readonly Pools _pools;
 
-    private SceneObjectPool(SceneObject template) => _template = template;
-
-    public static void ReloadInstance()
+    private SceneObjectPool(SceneObject template, Pools pools)
     {
-        _poolsByTemplates = [];
-        _poolsBySceneObjectInstances = [];
-        _poolContainer = null;
-        _engine = Engine.CurrentOrNull;
+        _template = template;
+        _pools = pools;
     }
 
-    private static void ForCurrentEngine()
-    {
-        if (_engine != Engine.CurrentOrNull) ReloadInstance();
-    }
+    /// <summary>Forgets this engine's pools (their copies stay where they are).</summary>
+    public static void ReloadInstance() => Engine.CurrentOrNull?.Services.Set(new Pools());
 
     public static SceneObjectPool CreatePool(SceneObject template)
     {
-        ForCurrentEngine();
-        if (!_poolContainer.Exists())
+        var pools = Current;
+        if (!pools.Container.Exists())
         {
             var container = new SceneObject(template.Engine, "SceneObjectPool");
             template.Engine.KeepAcrossLoads(container);
-            _poolContainer = container.Transform;
+            pools.Container = container.Transform;
         }
-        var pool = new SceneObjectPool(template);
-        _poolsByTemplates.Add(template, pool);
-        pool.OnInstanceCreated += instance => _poolsBySceneObjectInstances[instance] = pool;
-        pool.OnInstanceDisposed += instance => _poolsBySceneObjectInstances.Remove(instance);
-        pool.OnPoolDisposed += () => _poolsByTemplates.Remove(template);
+        var pool = new SceneObjectPool(template, pools);
+        pools.ByTemplate.Add(template, pool);
+        pool.OnInstanceCreated += instance => pools.ByInstance[instance] = pool;
+        pool.OnInstanceDisposed += instance => pools.ByInstance.Remove(instance);
+        pool.OnPoolDisposed += () => pools.ByTemplate.Remove(template);
         return pool;
     }
 
-    public static SceneObjectPool? GetPoolOfTemplate(SceneObject template)
-    {
-        ForCurrentEngine();
-        return _poolsByTemplates.GetValueOrDefault(template);
-    }
+    public static SceneObjectPool? GetPoolOfTemplate(SceneObject template) => Current.ByTemplate.GetValueOrDefault(template);
 
-    public static SceneObjectPool? GetPoolOfInstance(SceneObject instance)
-    {
-        ForCurrentEngine();
-        return _poolsBySceneObjectInstances.GetValueOrDefault(instance);
-    }
+    public static SceneObjectPool? GetPoolOfInstance(SceneObject instance) => Current.ByInstance.GetValueOrDefault(instance);
 
     public SceneObject GetTemplate() => _template;
 
@@ -74,7 +67,7 @@ public sealed class SceneObjectPool : PoolBase<SceneObject>
 
     public SceneObject CreateInstance()
     {
-        var instance = SceneObjectCopier.Instantiate(_template, _poolContainer);
+        var instance = SceneObjectCopier.Instantiate(_template, _pools.Container);
         instance.Name = _template.Name;
         instance.Transform.LocalPosition = Vector3.Zero;
         instance.Transform.LocalRotation = Quaternion.Identity;
@@ -106,7 +99,7 @@ public sealed class SceneObjectPool : PoolBase<SceneObject>
             Halcyra.Utility.GameLog.LogWarning("Pool", "'" + instance.Name + "' is already back in its pool");
             return;
         }
-        instance.Transform.SetParent(_poolContainer);
+        instance.Transform.SetParent(_pools.Container);
         instance.SetActive(false);
         _sceneObjectPool.Push(instance);
         RaiseInstancePushed(instance);

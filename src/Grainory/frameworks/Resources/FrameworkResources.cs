@@ -11,14 +11,20 @@ namespace Halcyra.Utility;
 /// </summary>
 public static class FrameworkResources
 {
-    private static readonly Dictionary<string, Func<Transform?, SceneObject>> Builders = new(StringComparer.Ordinal);
-    private static Engine? _engine;
+    /// <summary>One engine's templates built in code, by name.</summary>
+    private sealed class TemplateBuilders
+    {
+        public readonly Dictionary<string, Func<Transform?, SceneObject>> ByName = new(StringComparer.Ordinal);
+    }
 
-    /// <summary>Builds the template <paramref name="name"/> in code for the current engine, in place of a content file.</summary>
+    private static Dictionary<string, Func<Transform?, SceneObject>> Builders(Engine engine) =>
+        engine.Services.Get(static () => new TemplateBuilders()).ByName;
+
+    /// <summary>Builds the template <paramref name="name"/> in code for the current engine, in place of a content file
+    /// (with no engine running there is nothing to build for).</summary>
     public static void RegisterTemplate(string name, Func<Transform?, SceneObject> build)
     {
-        ForCurrentEngine();
-        Builders[name] = build;
+        if (Engine.CurrentOrNull is { } engine) Builders(engine)[name] = build;
     }
 
     public static T? LoadAsset<T>(Engine engine, string name) where T : DataAsset =>
@@ -29,8 +35,7 @@ public static class FrameworkResources
     /// <summary>A builder that makes a copy of the template under the parent it is given, or null when there is no such template.</summary>
     public static Func<Transform?, SceneObject>? GetTemplate(Engine engine, string name)
     {
-        ForCurrentEngine();
-        if (Builders.TryGetValue(name, out var build)) return build;
+        if (Builders(engine).TryGetValue(name, out var build)) return build;
         if (!ContentFileExists(engine, name)) return null;
         var template = engine.Assets.LoadTemplate(name);
         return parent => engine.Instantiate(template, parent);
@@ -40,13 +45,5 @@ public static class FrameworkResources
     {
         try { return File.Exists(ContentLocator.PathOf(engine.Assets.ContentRoot, name.Replace(Path.DirectorySeparatorChar, '/'))); }
         catch (InvalidOperationException) { return false; } // this run has no content folder
-    }
-
-    private static void ForCurrentEngine()
-    {
-        var current = Engine.CurrentOrNull;
-        if (current == _engine) return;
-        _engine = current;
-        Builders.Clear();
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Grainory.Engine;
 
 namespace Halcyra.UIFramework;
@@ -9,9 +8,13 @@ namespace Halcyra.UIFramework;
 /// </summary>
 public static class ScreenTemplates
 {
-    private static readonly ConditionalWeakTable<Engine, Dictionary<string, ScreenTemplate>> ByEngine = new();
+    /// <summary>One engine's templates, held in its service container.</summary>
+    private sealed class Registered
+    {
+        public readonly Dictionary<string, ScreenTemplate> ByName = new(StringComparer.Ordinal);
+    }
 
-    private static Dictionary<string, ScreenTemplate> Of(Engine engine) => ByEngine.GetOrCreateValue(engine);
+    private static Dictionary<string, ScreenTemplate> Of(Engine engine) => engine.Services.Get(static () => new Registered()).ByName;
 
     /// <summary>Registers (or replaces) the template <paramref name="name"/> on the current engine.</summary>
     public static ScreenTemplate Register<TScreen>(string name, Func<Grainory.Engine.Scenes.Transform, TScreen> build)

@@ -19,12 +19,12 @@ public class ColorChanger : QvBehaviour
 
     protected override void OnFirstFrame()
     {
-        if (GameplayFlags.Shop) Shop.selectionChanged += OnSelectionChanged;
+        if (GameplayFlags.Shop) Shop.Events.selectionChanged += OnSelectionChanged;
         UpdateColor();
     }
 
     // Unconditional: the flag may have changed since the first frame, and a stale handler would outlive the zone.
-    protected override void OnDestroyed() => Shop.selectionChanged -= OnSelectionChanged;
+    protected override void OnDestroyed() => Shop.Events.selectionChanged -= OnSelectionChanged;
 
     public void OnSelectionChanged(Item item) => UpdateColor();
 

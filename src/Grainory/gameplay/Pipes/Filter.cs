@@ -40,12 +40,12 @@ public class Filter : QvBehaviour
         if (inPipe is not null) inPipe.Rotation = Quaternion.Identity;
         CanTp = true;
         foreach (var c in Collider2Ds) c.Offset = Vector2.Zero;
-        if (GameplayFlags.Shop) Shop.selectionChanged += OnSelectionChanged;
+        if (GameplayFlags.Shop) Shop.Events.selectionChanged += OnSelectionChanged;
         UpdateColor();
     }
 
     // Unconditional: the flag may have changed since creation, and a stale handler would outlive the filter.
-    protected override void OnDestroyed() => Shop.selectionChanged -= OnSelectionChanged;
+    protected override void OnDestroyed() => Shop.Events.selectionChanged -= OnSelectionChanged;
 
     protected override void OnContactBegin(Contact2D contact)
     {

@@ -62,12 +62,12 @@ public sealed class LevelPortion : QvBehaviour
         _spawners.AddRange(GetComponentsInChildren<Spawner>());
         _pipes = GetComponentsInChildren<Pipe>();
         foreach (var s in _spawners) s.CanSpawn = false;
-        if (Flags.SHOP) Shop.selectionChanged += OnSelectionChanged;
+        if (Flags.SHOP) Shop.Events.selectionChanged += OnSelectionChanged;
         UpdateSkin();
     }
 
     // Unconditional: the flag may have changed since creation, and a stale handler would outlive the portion.
-    protected override void OnDestroyed() => Shop.selectionChanged -= OnSelectionChanged;
+    protected override void OnDestroyed() => Shop.Events.selectionChanged -= OnSelectionChanged;
 
     /// <summary>Puts the current skin's goals and spawners in place of this portion's salt and pepper ones.</summary>
     public void UpdateSkin()

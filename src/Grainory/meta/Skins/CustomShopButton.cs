@@ -22,7 +22,7 @@ public class CustomShopButton : QvBehaviour
             return;
         }
         if (Notif is null) return;
-        Shop.onNextSkinPriceChanged += RefreshNotif;
+        Shop.Events.onNextSkinPriceChanged += RefreshNotif;
         _coins = CurrencyManager.Instance;
         _coins?.OnValueChanged.Add(RefreshNotif);
         RefreshNotif();
@@ -31,7 +31,7 @@ public class CustomShopButton : QvBehaviour
     protected override void OnDeactivated()
     {
         if (Notif is null) return;
-        if (Shop.IsInit) Shop.onNextSkinPriceChanged -= RefreshNotif;
+        if (Shop.IsInit) Shop.Events.onNextSkinPriceChanged -= RefreshNotif;
         if (_coins.Exists()) _coins!.OnValueChanged.Remove(RefreshNotif);
         _coins = null;
     }
@@ -49,13 +49,13 @@ public class CustomShopButton : QvBehaviour
         SoundManager.PlayFX(SoundFX.SOUND_CLICK);
         HapticHelper.LightImpact();
         if (IMenuManager.CANVAS is { } menu) menu.Enabled = false;
-        Shop.askToHide += OnShopHide;
+        Shop.Events.askToHide += OnShopHide;
         Shop.Show(Shop.IsInit ? Shop.GetCategory(CategoryIndex) : null);
     }
 
     public void OnShopHide()
     {
-        Shop.askToHide -= OnShopHide;
+        Shop.Events.askToHide -= OnShopHide;
         if (IMenuManager.CANVAS is { } menu) menu.Enabled = true;
     }
 }

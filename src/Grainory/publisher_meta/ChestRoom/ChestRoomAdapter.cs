@@ -2,6 +2,7 @@ using System.Collections;
 using Grainory.Engine;
 using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using Grainory.Kit;
@@ -13,13 +14,12 @@ namespace Orvane.ChestRoom;
 /// which the room reaches the game (level, A/B switch, currency, sound, vibration). The hooks do nothing here;
 /// the game's binding overrides them. Kept across scenes, one per run.
 /// </summary>
+[Service(KeepFirst = true)]
 public class ChestRoomAdapter : Component
 {
     public const string RewardedPlacement = "ChestRoom";
     public const float FadeSeconds = 0.5f;
     public const float DeclineDelaySeconds = 3f;
-
-    private static readonly EngineScoped<ChestRoomAdapter?> s_instance = new();
 
     public CanvasGroup? canvasGroup;
     public ChestRoomView? chestRoomView;
@@ -33,14 +33,7 @@ public class ChestRoomAdapter : Component
     private readonly List<RewardInfo> _rewardsLeft = [];
     private Routine? _wait, _fade;
 
-    public static ChestRoomAdapter? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomAdapter>(includeInactive: true);
-            return s_instance.Value;
-        }
-    }
+    public static ChestRoomAdapter? Instance => Service<ChestRoomAdapter>.Instance;
 
     public IReadOnlyList<RewardInfo> RewardsLeft => _rewardsLeft;
     public RewardInfo? BestReward => _bestReward;
@@ -48,12 +41,11 @@ public class ChestRoomAdapter : Component
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject.Transform.Root.SceneObject);
         HideCanvasGroup();
     }

@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Orvane.ChestRoom;
 
@@ -7,12 +8,11 @@ namespace Orvane.ChestRoom;
 /// The keys the player picks up during levels, stored across runs, and the opening of the chest room once
 /// enough are held. The first instance stays; it makes the room's panel when there is none yet.
 /// </summary>
+[Service(KeepFirst = true)]
 public class ChestRoomKeysManager : Component
 {
     public const string TotalCollectedKey = "Orvane_Total_Collected_Key";
     public const string LasCollectedKeyLevel = "Orvane_Last_Collected_Key_Level";
-
-    private static readonly EngineScoped<ChestRoomKeysManager?> s_instance = new();
 
     /// <summary>Makes the room's panel (its template).</summary>
     public Func<ChestRoomAdapter>? _chestRoomPanel;
@@ -21,23 +21,15 @@ public class ChestRoomKeysManager : Component
     public event Action? onKeyCollected;
     public int keysNeededToOpen = 3;
 
-    public static ChestRoomKeysManager? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = Grainory.Engine.Engine.CurrentOrNull?.FindFirst<ChestRoomKeysManager>();
-            return s_instance.Value;
-        }
-    }
+    public static ChestRoomKeysManager? Instance => Service<ChestRoomKeysManager>.Instance;
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         if (!ChestRoomAdapter.Instance.Exists()) _chestRoomPanel?.Invoke();
     }
 

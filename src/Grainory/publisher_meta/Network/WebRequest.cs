@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Grainory.Engine.Services;
 
 namespace Orvane.Network;
 
@@ -20,16 +21,14 @@ public static class WebRequest
         MaxResponseContentBufferSize = MaxResponseBytes,
     };
 
-    /// <summary>Pending callback requests by the hash code of their send operation.</summary>
-    public static readonly Dictionary<int, IWebRequestHandler> idToResult = [];
-    /// <summary>A header sent with every request, when its value is letters, digits and spaces only.</summary>
-    public static (string Name, string Value)? requestHeader;
+    /// <summary>This engine's pending callback requests by the hash code of their send operation. A request
+    /// holds on to the table it was entered in, as its answer comes back on another thread.</summary>
+    public static Dictionary<int, IWebRequestHandler> idToResult => Service<PendingTable>.Get(static () => new PendingTable()).ByOperation;
 
-    static WebRequest() => GameEngine.Created += _ =>
+    private sealed class PendingTable
     {
-        lock (idToResult) idToResult.Clear();
-        requestHeader = null;
-    };
+        public readonly Dictionary<int, IWebRequestHandler> ByOperation = [];
+    }
 
     public static WebRequestCall Get(string url, Action<WebRequestCall>? onSuccess, Action<WebRequestCall>? onError) =>
         SendAndCache(new WebRequestCall("GET", url), onSuccess, onError);
@@ -52,16 +51,17 @@ public static class WebRequest
     {
         ApplyHeader(call);
         var engine = GameEngine.CurrentOrNull;
+        var pending = idToResult;
         var operation = Send(call);
-        lock (idToResult) idToResult[operation.GetHashCode()] = new WebRequestHandler(onSuccess, onError);
+        lock (pending) pending[operation.GetHashCode()] = new WebRequestHandler(onSuccess, onError);
         operation.ContinueWith(done =>
         {
-            void Complete() => OnAsyncOperationComplete(done, call);
+            void Complete() => OnAsyncOperationComplete(pending, done, call);
             if (engine is null) Complete();
             else if (!engine.IsDisposed) engine.SyncContext.Post(_ => Complete(), null);
             // The game that asked has closed: its handlers must not run, least of all off its thread, where they
-            // would reach whatever game runs next through the shared instances.
-            else Forget(done, call);
+            // would reach whatever game runs next.
+            else Forget(pending, done, call);
         }, TaskScheduler.Default);
         return call;
     }
@@ -74,18 +74,18 @@ public static class WebRequest
         return call;
     }
 
-    private static void Forget(Task operation, WebRequestCall call)
+    private static void Forget(Dictionary<int, IWebRequestHandler> pending, Task operation, WebRequestCall call)
     {
-        lock (idToResult) idToResult.Remove(operation.GetHashCode());
+        lock (pending) pending.Remove(operation.GetHashCode());
         call.Dispose();
     }
 
-    private static void OnAsyncOperationComplete(Task operation, WebRequestCall call)
+    private static void OnAsyncOperationComplete(Dictionary<int, IWebRequestHandler> pending, Task operation, WebRequestCall call)
     {
         IWebRequestHandler? handler;
-        lock (idToResult)
+        lock (pending)
         {
-            if (!idToResult.Remove(operation.GetHashCode(), out handler)) return;
+            if (!pending.Remove(operation.GetHashCode(), out handler)) return;
         }
         try
         {
@@ -97,7 +97,7 @@ public static class WebRequest
 
     private static void ApplyHeader(WebRequestCall call)
     {
-        if (requestHeader is { } h && h.Value.Length > 0 && h.Value.All(c => char.IsAsciiLetterOrDigit(c) || c == ' ')) call.Header = h;
+        if (WebRequestSettings.Current.RequestHeader is { } h && h.Value.Length > 0 && h.Value.All(c => char.IsAsciiLetterOrDigit(c) || c == ' ')) call.Header = h;
     }
 
     private static async Task Send(WebRequestCall call)

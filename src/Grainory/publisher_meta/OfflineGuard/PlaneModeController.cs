@@ -4,6 +4,7 @@ using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using Grainory.Kit;
@@ -15,6 +16,7 @@ namespace Orvane.Distribution;
 /// The offline guard: between a level's loading and its start it checks the network every few seconds and covers
 /// the screen with a no-connection popup while the device is offline. Kept across scenes, one per run.
 /// </summary>
+[Service(KeepFirst = true)]
 public class PlaneModeController : Component
 {
     public const float ShakeSeconds = 0.5f;
@@ -22,18 +24,7 @@ public class PlaneModeController : Component
     public const float ShakeDistance = 40f;
     public static readonly IReadOnlyList<string> Providers = ["analytics", "kit"];
 
-    private static readonly EngineScoped<PlaneModeController?> s_instance = new();
-    public static PlaneModeController? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
-    private static readonly List<Action> _started = [];
-
-    static PlaneModeController() => GameEngine.Created += _ =>
-    {
-        _started.Clear();
-        Reachability = null;
-    };
-
-    /// <summary>Whether the device can reach the network; the machine's network interfaces when not set (tests set it).</summary>
-    public static Func<bool>? Reachability { get; set; }
+    public static PlaneModeController? Instance => Service<PlaneModeController>.Instance;
 
     public SceneObject? _popUpBlocker;
     public RectTransform? _popupTryAgainButton;
@@ -44,6 +35,7 @@ public class PlaneModeController : Component
     private Action? _onInGameDisconnection, _onInGameReconnection;
     private Vector2 _popupTryAgainButtonAnchoredPos;
     private PublisherKit? _kit;
+    private readonly List<Action> _started = [];
 
     public PlaneModeConfig? Config => _config;
     public bool IsInGamePopupOpen => _isInGamePopupOpen;
@@ -58,7 +50,6 @@ public class PlaneModeController : Component
             Engine.Destroy(SceneObject);
             return;
         }
-        Instance = this;
         Engine.KeepAcrossLoads(SceneObject);
         _kit = Engine.Module<PublisherKit>();
         _kit.InitFinished += OnKitInitialised;
@@ -73,7 +64,6 @@ public class PlaneModeController : Component
     protected override void OnDestroyed()
     {
         if (_kit is not null) _kit.InitFinished -= OnKitInitialised;
-        if (Instance == this) Instance = null;
     }
 
     private void OnKitInitialised()
@@ -204,7 +194,7 @@ public class PlaneModeController : Component
             onStart();
             return;
         }
-        _started.Add(onStart);
+        guard._started.Add(onStart);
         guard.CheckStart();
     }
 
@@ -218,7 +208,7 @@ public class PlaneModeController : Component
         ReleaseStartGate();
     }
 
-    private static void ReleaseStartGate()
+    private void ReleaseStartGate()
     {
         var waiting = _started.ToArray();
         _started.Clear();
@@ -233,7 +223,7 @@ public class PlaneModeController : Component
 
     public void HidePopup() => _popUpBlocker?.SetActive(false);
 
-    public bool CheckIsOnline() => Reachability?.Invoke() ?? Engine.Application.InternetReachable;
+    public bool CheckIsOnline() => OfflineGuardSettings.Current.Reachability?.Invoke() ?? Engine.Application.InternetReachable;
 
     private int GameCount() => QvAnalytics.instance is { } a ? a.gameCount : Engine.Store.GetInt("GlobalPlayerPrefsInt_" + QvAnalytics.GameCountAssetName);
 

@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.Time;
 using Grainory.Kit;
 using Tavelo.Internal;
@@ -23,41 +24,39 @@ public static class AutoQuality
     public const string LaunchCountKey = "AutoqualityLaunchCount";
     public static readonly IReadOnlyList<string> Providers = ["kit"];
 
-    private static State _state;
-    private static bool _loadStarted, _initialized;
-    private static GameEngine? _engine;
-    private static AutoQualityData? _data;
-    private static int _qualityLevel;
-    private static readonly List<Action<int>> Subscribers = [];
-    private static readonly List<Action> _loadCompleted = [];
-    private static readonly List<QualityController> Controllers = [];
     private static readonly object Lock = new();
-    private static float fps, lastFPS;
-    private static int lastFrameCount, _counter, _counterLow;
-    private static double _lastSampleTime;
-    private static Runner? _runner;
 
-    static AutoQuality() => GameEngine.Created += _ => Reset();
+    /// <summary>This engine's ranking: its phase, settings, level, listeners and frame-rate samples.</summary>
+    public static RunState Current => Service<RunState>.Get(static () => new RunState());
+    private static RunState R => Current;
 
-    private static void Reset()
+    /// <summary>One engine's ranking.</summary>
+    public sealed class RunState
     {
-        _state = State.None;
-        _loadStarted = _initialized = false;
-        _engine = null;
-        _data = null;
-        _qualityLevel = 0;
-        Subscribers.Clear();
-        _loadCompleted.Clear();
-        LoadCompleted = null;
-        Controllers.Clear();
-        fps = lastFPS = 0f;
-        lastFrameCount = _counter = _counterLow = 0;
-        _lastSampleTime = 0;
-        _runner = null;
-        _device = null;
-    }
+        internal State Phase;
+        internal bool LoadStarted, Initialized;
+        internal GameEngine? Engine;
+        internal AutoQualityData? Data;
+        internal int QualityLevel;
+        internal readonly List<Action<int>> Subscribers = [];
+        internal readonly List<Action> Waiting = [];
+        internal readonly List<QualityController> Controllers = [];
+        internal float Fps, LastFps;
+        internal int LastFrameCount, Counter, CounterLow;
+        internal double LastSampleTime;
+        internal Runner? Runner;
+        internal DeviceFacts? Device;
 
-    private static DeviceFacts? _device;
+        /// <summary>Called once loading has ended (after the ranking's own waiting actions).</summary>
+        public event Action? LoadCompleted;
+
+        internal void RaiseLoadCompleted()
+        {
+            var completed = LoadCompleted;
+            LoadCompleted = null;
+            completed?.Invoke();
+        }
+    }
 
     /// <summary>
     /// The machine's facts, read on first use (the ranking runs after the window has opened and told its graphics
@@ -65,40 +64,37 @@ public static class AutoQuality
     /// </summary>
     public static DeviceFacts Device
     {
-        get => _device ??= DeviceFacts.FromMachine();
-        set => _device = value;
+        get => R.Device ??= DeviceFacts.FromMachine();
+        set => R.Device = value;
     }
 
-    /// <summary>Called once loading has ended (after the ranking's own waiting actions).</summary>
-    public static event Action? LoadCompleted;
-
-    public static State CurrentState => _state;
-    public static AutoQualityData? Data => _data;
+    public static State CurrentState => R.Phase;
+    public static AutoQualityData? Data => R.Data;
     /// <summary>Frames per second over the last sampling period.</summary>
-    public static float LastMeasuredFps => fps;
+    public static float LastMeasuredFps => R.Fps;
 
-    private static GameEngine Engine => _engine ?? GameEngine.Current;
+    private static GameEngine Engine => R.Engine ?? GameEngine.Current;
     private static QualitySettings EngineQuality => Engine.Quality;
 
     public static int QualityLevel
     {
-        get => _qualityLevel;
+        get => R.QualityLevel;
         set
         {
-            if (value == _qualityLevel) return;
-            _qualityLevel = value;
-            foreach (var s in Subscribers.ToArray()) s(value);
+            if (value == R.QualityLevel) return;
+            R.QualityLevel = value;
+            foreach (var s in R.Subscribers.ToArray()) s(value);
         }
     }
 
     /// <summary>Starts reading the settings once the kit has initialised; does nothing after the first call.</summary>
     public static void LoadData()
     {
-        if (_state != State.None || _loadStarted) return;
-        _loadStarted = true;
-        _state = State.Loading;
-        _engine = GameEngine.Current;
-        var kit = _engine.Module<PublisherKit>();
+        if (R.Phase != State.None || R.LoadStarted) return;
+        R.LoadStarted = true;
+        R.Phase = State.Loading;
+        R.Engine = GameEngine.Current;
+        var kit = R.Engine.Module<PublisherKit>();
         void Ready()
         {
             kit.InitFinished -= Ready;
@@ -109,44 +105,42 @@ public static class AutoQuality
 
     private static void OnKitReady(PublisherKit kit)
     {
-        if (_engine is not { IsDisposed: false } engine) return;
-        _data = AutoQualityIO.Read(engine, kit);
-        if (_data.autoInit) Initialize();
-        _state = State.Running;
-        var waiting = _loadCompleted.ToArray();
-        _loadCompleted.Clear();
+        if (R.Engine is not { IsDisposed: false } engine) return;
+        R.Data = AutoQualityIO.Read(engine, kit);
+        if (R.Data.autoInit) Initialize();
+        R.Phase = State.Running;
+        var waiting = R.Waiting.ToArray();
+        R.Waiting.Clear();
         foreach (var a in waiting) a();
-        var completed = LoadCompleted;
-        LoadCompleted = null;
-        completed?.Invoke();
+        R.RaiseLoadCompleted();
     }
 
     /// <summary>Runs <paramref name="action"/> once the settings are read (at once when they are).</summary>
     public static void WhenLoadComplete(Action action)
     {
-        if (_state == State.None) LoadData();
-        if (_state == State.Running) action();
-        else _loadCompleted.Add(action);
+        if (R.Phase == State.None) LoadData();
+        if (R.Phase == State.Running) action();
+        else R.Waiting.Add(action);
     }
 
     /// <summary>Assesses the device, sends the launch report and starts the frame-rate loop, the controllers and the quit step.</summary>
     public static void Initialize()
     {
-        if (_state != State.Running)
+        if (R.Phase != State.Running)
         {
             WhenLoadComplete(Initialize);
             return;
         }
-        if (_initialized) return;
-        _initialized = true;
-        var data = _data!;
+        if (R.Initialized) return;
+        R.Initialized = true;
+        var data = R.Data!;
         QualityLevel = Assess(data);
         SendLaunchReport(data);
-        _runner = Runner.Create(Engine);
-        if (data.refreshQuality) _runner.StartRoutine(FrameRateLoop());
-        Subscribers.Add(level => Track("RankingChange", new() { ["DeviceModel"] = Device.DeviceModel, ["Rank"] = level }));
+        R.Runner = Runner.Create(Engine);
+        if (data.refreshQuality) R.Runner.StartRoutine(FrameRateLoop());
+        R.Subscribers.Add(level => Track("RankingChange", new() { ["DeviceModel"] = Device.DeviceModel, ["Rank"] = level }));
         foreach (var name in data.activeControllers)
-            if (QualityController.Create(name) is { } controller) Controllers.Add(controller);
+            if (QualityController.Create(name) is { } controller) R.Controllers.Add(controller);
     }
 
     private static int Assess(AutoQualityData data)
@@ -193,13 +187,13 @@ public static class AutoQuality
     private static IEnumerator FrameRateLoop()
     {
         var time = Engine.Time;
-        lastFrameCount = time.FrameCount;
-        _lastSampleTime = time.RealTimeSinceStartupDouble;
-        while (_state == State.Running)
+        R.LastFrameCount = time.FrameCount;
+        R.LastSampleTime = time.RealTimeSinceStartupDouble;
+        while (R.Phase == State.Running)
         {
-            var span = Math.Max(1, _data!.refreshSpanMilliseconds) / 1000f;
+            var span = Math.Max(1, R.Data!.refreshSpanMilliseconds) / 1000f;
             yield return Wait.RealSeconds(span);
-            if (_state != State.Running) yield break;
+            if (R.Phase != State.Running) yield break;
             Sample(time.FrameCount, time.RealTimeSinceStartupDouble, span);
         }
     }
@@ -208,45 +202,45 @@ public static class AutoQuality
     {
         lock (Lock)
         {
-            var data = _data!;
-            var elapsed = now - _lastSampleTime;
-            fps = (float)((frameCount - lastFrameCount) / (elapsed > 0 ? elapsed : span));
-            if (fps > data.fpsUpperThreshold && lastFPS > data.fpsUpperThreshold)
+            var data = R.Data!;
+            var elapsed = now - R.LastSampleTime;
+            R.Fps = (float)((frameCount - R.LastFrameCount) / (elapsed > 0 ? elapsed : span));
+            if (R.Fps > data.fpsUpperThreshold && R.LastFps > data.fpsUpperThreshold)
             {
-                _counter++;
-                _counterLow = 0;
-                if (_counter >= data.refreshSamples)
+                R.Counter++;
+                R.CounterLow = 0;
+                if (R.Counter >= data.refreshSamples)
                 {
                     IncreaseQuality();
-                    _counter = 0;
+                    R.Counter = 0;
                 }
             }
-            else if (fps < data.fpsLowerThreshold && lastFPS < data.fpsLowerThreshold)
+            else if (R.Fps < data.fpsLowerThreshold && R.LastFps < data.fpsLowerThreshold)
             {
-                _counter = 0;
-                _counterLow++;
-                if (_counterLow >= data.refreshSamplesLow)
+                R.Counter = 0;
+                R.CounterLow++;
+                if (R.CounterLow >= data.refreshSamplesLow)
                 {
                     DecreaseQuality();
-                    _counterLow = 0;
+                    R.CounterLow = 0;
                 }
             }
-            else _counter = _counterLow = 0;
-            lastFPS = fps;
-            lastFrameCount = frameCount;
-            _lastSampleTime = now;
+            else R.Counter = R.CounterLow = 0;
+            R.LastFps = R.Fps;
+            R.LastFrameCount = frameCount;
+            R.LastSampleTime = now;
         }
     }
 
     private static void OnQuit()
     {
-        if (_state != State.Running) return;
-        Subscribers.Clear();
-        foreach (var c in Controllers) c.Dispose();
-        Controllers.Clear();
+        if (R.Phase != State.Running) return;
+        R.Subscribers.Clear();
+        foreach (var c in R.Controllers) c.Dispose();
+        R.Controllers.Clear();
         Track("ClosureRanking", new() { ["DeviceModel"] = Device.DeviceModel, ["Rank"] = QualityLevel });
-        if (_data!.reuseSavedRank) Engine.Store.SetInt(SavedQualityIndexKey, QualityLevel);
-        _state = State.None;
+        if (R.Data!.reuseSavedRank) Engine.Store.SetInt(SavedQualityIndexKey, QualityLevel);
+        R.Phase = State.None;
     }
 
     public static void IncreaseQuality()
@@ -262,10 +256,11 @@ public static class AutoQuality
     /// <summary>Adds a level-change callback; null while nothing runs. Starts loading on first use.</summary>
     public static IDisposable? Subscribe(Action<int>? onQualityChange)
     {
-        if (_state == State.None) LoadData();
-        if (_state == State.None || onQualityChange is null) return null;
-        Subscribers.Add(onQualityChange);
-        return new Subscription(() => Subscribers.Remove(onQualityChange));
+        if (R.Phase == State.None) LoadData();
+        if (R.Phase == State.None || onQualityChange is null) return null;
+        var subscribers = R.Subscribers;
+        subscribers.Add(onQualityChange);
+        return new Subscription(() => subscribers.Remove(onQualityChange));
     }
 
     public static IDisposable? Subscribe(IObserver<int>? observer)
@@ -278,7 +273,7 @@ public static class AutoQuality
 
     public static void Unsubscribe(Action<int> callback)
     {
-        if (_state != State.None) Subscribers.Remove(callback);
+        if (R.Phase != State.None) R.Subscribers.Remove(callback);
     }
 
     /// <summary>
@@ -287,8 +282,8 @@ public static class AutoQuality
     /// </summary>
     public static T? GetOrCreateData<T>(string key) where T : class
     {
-        if (_state != State.Running || _data is null) return null;
-        if (_data.TryGetController<T>(key, out var existing))
+        if (R.Phase != State.Running || R.Data is null) return null;
+        if (R.Data.TryGetController<T>(key, out var existing))
         {
             if (existing is null) Log.Error($"AutoQuality: the values of '{key}' are not a {typeof(T).Name}");
             return existing;
@@ -302,13 +297,13 @@ public static class AutoQuality
             created = (T)list;
         }
         else created = (T)RuntimeHelpers.GetUninitializedObject(typeof(T));
-        _data.controllersData[key] = created;
+        R.Data.controllersData[key] = created;
         return created;
     }
 
     /// <summary>Text of the debug read-out: the last measured frame rate and the current level's name.</summary>
     public static string DebugText() =>
-        string.Format(CultureInfo.InvariantCulture, "FPS: {0:n2} Quality: {1}", fps, EngineQuality.NameOf(EngineQuality.Level));
+        string.Format(CultureInfo.InvariantCulture, "FPS: {0:n2} Quality: {1}", R.Fps, EngineQuality.NameOf(EngineQuality.Level));
 
     private sealed class Subscription(Action remove) : IDisposable
     {
@@ -321,7 +316,7 @@ public static class AutoQuality
     }
 
     /// <summary>The kept object that runs the frame-rate loop and hears the application quit.</summary>
-    private sealed class Runner : Component
+    internal sealed class Runner : Component
     {
         public static Runner Create(GameEngine engine)
         {

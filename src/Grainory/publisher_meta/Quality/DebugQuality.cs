@@ -1,11 +1,13 @@
 using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.UI;
 
 namespace Orvane.Analysis.Optimization;
 
 /// <summary>On-screen read-out of the measured frame rate and the quality level; its buttons step the level.</summary>
+[Service(KeepFirst = true)]
 public class DebugQuality : Component
 {
     public const int SortingOrder = 900;
@@ -25,7 +27,7 @@ public class DebugQuality : Component
     /// </summary>
     public static DebugQuality? CreateDeveloperOverlay(Grainory.Engine.Engine engine)
     {
-        if (!engine.Application.DeveloperMode || engine.FindFirst<DebugQuality>(includeInactive: true) is { } existing && existing.IsAlive) return null;
+        if (!engine.Application.DeveloperMode || engine.Services.Has<DebugQuality>()) return null;
         var canvas = Ui.CreateCanvas("[DebugQuality]", SortingOrder);
         engine.KeepAcrossLoads(canvas.SceneObject);
         var strip = Ui.Create<Image>("Strip", canvas.Transform);

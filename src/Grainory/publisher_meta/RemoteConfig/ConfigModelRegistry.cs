@@ -1,3 +1,5 @@
+using Grainory.Engine.Services;
+
 namespace Orvane.Data.Remote.Config.Model;
 
 /// <summary>
@@ -8,9 +10,14 @@ namespace Orvane.Data.Remote.Config.Model;
 public static class ConfigModelRegistry
 {
     public const string Prefix = "Orvane.Data.Remote.Config.Model.RCM_";
-    private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
 
-    static ConfigModelRegistry() => Register<RCM_Level>();
+    /// <summary>One engine's record classes by full name; every engine knows the level record.</summary>
+    private sealed class Registered
+    {
+        public readonly Dictionary<string, Type> ByName = new(StringComparer.Ordinal) { [typeof(RCM_Level).FullName!] = typeof(RCM_Level) };
+    }
+
+    private static Dictionary<string, Type> Types => Service<Registered>.Get(static () => new Registered()).ByName;
 
     /// <summary>Registers a record class under its full name.</summary>
     public static void Register<T>() where T : class, IConfigModel => Types[typeof(T).FullName!] = typeof(T);

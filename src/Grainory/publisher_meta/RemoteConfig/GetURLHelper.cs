@@ -9,8 +9,6 @@ namespace Orvane.Data.Remote.Config.Model;
 /// </summary>
 public static class GetURLHelper
 {
-    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(3);
-
     public static async Task<string> Get(string url)
     {
         if (!IsAllowed(url))
@@ -18,7 +16,7 @@ public static class GetURLHelper
             Log.Warning("URL error: url=" + url + " error:" + "InsecureAddress");
             return "";
         }
-        using var call = await WebRequest.SendAndCacheAsync(new WebRequestCall("GET", url, timeout: Timeout));
+        using var call = await WebRequest.SendAndCacheAsync(new WebRequestCall("GET", url, timeout: RemoteConfigSettings.Current.Timeout));
         if (!WebRequest.HadErrors(call)) return call.Text;
         Log.Warning("URL error: url=" + url + " error:" + call.Result);
         return "";

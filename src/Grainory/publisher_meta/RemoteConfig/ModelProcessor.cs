@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
+using Grainory.Engine.Services;
 
 namespace Orvane.Data.Remote.Config.Model;
 
@@ -11,11 +12,18 @@ namespace Orvane.Data.Remote.Config.Model;
 /// </summary>
 public static class ModelProcessor
 {
-    private static readonly Dictionary<Type, Dictionary<string, IConfigModel>> Model = [];
     private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = [];
-    private static readonly Dictionary<string, object> RawReferences = new(StringComparer.Ordinal);
 
-    static ModelProcessor() => Grainory.Engine.Engine.Created += _ => Clear();
+    /// <summary>One engine's tables and the references still kept as ids.</summary>
+    private sealed class Tables
+    {
+        public readonly Dictionary<Type, Dictionary<string, IConfigModel>> Model = [];
+        public readonly Dictionary<string, object> RawReferences = new(StringComparer.Ordinal);
+    }
+
+    private static Tables Current => Service<Tables>.Get(static () => new Tables());
+    private static Dictionary<Type, Dictionary<string, IConfigModel>> Model => Current.Model;
+    private static Dictionary<string, object> RawReferences => Current.RawReferences;
 
     public static void Clear()
     {

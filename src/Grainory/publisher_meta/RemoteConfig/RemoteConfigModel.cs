@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Grainory.Engine.Logging;
+using Grainory.Engine.Services;
 using Grainory.Engine.Storage;
 
 namespace Orvane.Data.Remote.Config.Model;
@@ -16,57 +17,51 @@ public static class RemoteConfigModel
     public const string IndexFileName = "index.json";
     public const string PackagedFolderName = "RemoteConfigModel/Data";
 
-    private static Action? OnComplete;
-    private static ConfigAdminData? _admin;
-
-    static RemoteConfigModel() => GameEngine.Created += _ =>
+    /// <summary>One engine's load: what runs when it completes, whether it did, and the load itself.</summary>
+    private sealed class State
     {
-        OnComplete = null;
-        _admin = null;
-        Initialised = false;
-        PackagedSheetsFolder = null;
-        Loading = Task.CompletedTask;
-        DebugBuild = false;
-    };
+        public Action? OnComplete;
+        public bool Initialised;
+        public Task Loading = Task.CompletedTask;
+    }
 
-    public static bool Initialised { get; private set; }
+    private static State Current => Service<State>.Get(static () => new State());
+
+    public static bool Initialised => Current.Initialised;
     /// <summary>The load <see cref="Init"/> started; it ends when the model is loaded or the load has given up.</summary>
-    public static Task Loading { get; private set; } = Task.CompletedTask;
-    /// <summary>Where the packaged sheets are; the content folder's "RemoteConfigModel/Data" when not set.</summary>
-    public static string? PackagedSheetsFolder { get; set; }
-    /// <summary>Reads the server's development folder (unless the settings ask for production).</summary>
-    public static bool DebugBuild { get; set; }
+    public static Task Loading => Current.Loading;
 
     public static IReadOnlyDictionary<string, T>? GetConfigModel<T>() where T : class, IConfigModel => ModelProcessor.GetConfigModel<T>();
 
     /// <summary>Loads the model; <paramref name="onComplete"/> runs once, on the engine's thread, when everything loaded and resolved.</summary>
     public static void Init(Action onComplete, IEnumerable<string>? extraSheetsToLoad = null)
     {
-        OnComplete = onComplete;
+        var state = Current;
+        state.OnComplete = onComplete;
         var engine = GameEngine.Current;
-        _admin = engine.Assets.Load<ConfigAdminData>(ConfigAdminData.AssetName);
-        var ids = _admin.GetSheets(s => s.LoadByDefault).Select(s => s.ID).Concat(extraSheetsToLoad ?? []).ToList();
+        var admin = engine.Assets.Load<ConfigAdminData>(ConfigAdminData.AssetName);
+        var ids = admin.GetSheets(s => s.LoadByDefault).Select(s => s.ID).Concat(extraSheetsToLoad ?? []).ToList();
         if (ids.FirstOrDefault(id => !ValidId(id)) is { } bad)
         {
             Log.Warning($"remote configuration: '{bad}' is not a sheet name");
             return;
         }
-        var cache = engine.Application.DataFolder is { } data ? Path.Combine(data, CacheFolderName, _admin.Version.ToString(System.Globalization.CultureInfo.InvariantCulture)) : null;
+        var cache = engine.Application.DataFolder is { } data ? Path.Combine(data, CacheFolderName, admin.Version.ToString(System.Globalization.CultureInfo.InvariantCulture)) : null;
         if (cache is null)
         {
             Log.Warning("remote configuration: the run keeps no data folder, so there is no cache");
             return;
         }
-        var packaged = PackagedSheetsFolder ?? Path.Combine(engine.Assets.ContentRoot, PackagedFolderName);
-        var admin = _admin;
+        var settings = RemoteConfigSettings.Current;
+        var packaged = settings.PackagedSheetsFolder ?? Path.Combine(engine.Assets.ContentRoot, PackagedFolderName);
         var finished = new TaskCompletionSource();
-        Loading = finished.Task;
+        state.Loading = finished.Task;
         engine.SyncContext.Post(async _ =>
         {
             try
             {
-                await UpdateCache(admin, cache, packaged, ids);
-                LoadModel(cache, ids);
+                await UpdateCache(admin, settings, cache, packaged, ids);
+                LoadModel(state, cache, ids);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -79,7 +74,7 @@ public static class RemoteConfigModel
     private static bool ValidId(string id) =>
         id.Length > 0 && id.IndexOfAny([.. Path.GetInvalidFileNameChars(), '/', '\\']) < 0 && !id.Contains("..");
 
-    private static async Task UpdateCache(ConfigAdminData admin, string cache, string packaged, List<string> ids)
+    private static async Task UpdateCache(ConfigAdminData admin, RemoteConfigSettings settings, string cache, string packaged, List<string> ids)
     {
         if (!Directory.Exists(cache))
         {
@@ -94,7 +89,7 @@ public static class RemoteConfigModel
         var indexPath = Path.Combine(cache, IndexFileName);
         var cachedIndex = ReadIndex(File.Exists(indexPath) ? await File.ReadAllTextAsync(indexPath) : "") ?? [];
 
-        var serverFolder = admin.ServerFolder(DebugBuild);
+        var serverFolder = admin.ServerFolder(settings.DebugBuild);
         var serverIndex = admin.S3Path.Length == 0 ? null : ReadIndex(await GetURLHelper.Get(serverFolder + IndexFileName));
         if (serverIndex is null)
         {
@@ -154,7 +149,7 @@ public static class RemoteConfigModel
         catch (JsonException) { return null; }
     }
 
-    private static void LoadModel(string cache, List<string> ids)
+    private static void LoadModel(State state, string cache, List<string> ids)
     {
         ModelProcessor.Clear();
         foreach (var id in ids)
@@ -172,9 +167,9 @@ public static class RemoteConfigModel
             Log.Warning($"remote configuration: {problem}");
             return;
         }
-        Initialised = true;
-        var done = OnComplete;
-        OnComplete = null;
+        state.Initialised = true;
+        var done = state.OnComplete;
+        state.OnComplete = null;
         done?.Invoke();
     }
 }

@@ -1,74 +1,42 @@
-using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Orvane.Shop;
 
 /// <summary>
 /// The shop's static entry point: the items, the selection and the unlocks, the price of the next unlock, and
-/// the events and host hooks that keep the shop apart from the game and from its screen.
+/// the events and host hooks (<see cref="Events"/>) that keep the shop apart from the game and from its screen.
 /// </summary>
 public static class Shop
 {
     public const string NotInitializedMessage = "The Shop hasn't been initialized yet. Please initialize it before trying to access its data.";
 
-    private static ShopRuntimeData? _data;
-
-    static Shop() => Engine.Created += _ => ResetForNewEngine();
-
-    public static bool IsInit { get; private set; }
-    public static int NextSkinPrice { get; private set; }
-
-    public static ShopRuntimeData ShopRuntimeData => _data ?? throw new InvalidOperationException(NotInitializedMessage);
-
-    // Events raised for listeners.
-    public static Action<Item>? itemUnlocked;
-    public static Action<Item>? selectionChanged;
-    public static Action<Page, Category>? pageChanged;
-    public static Action<Category?, int>? categoryChanged;
-    public static Action<Page>? paymentSucceeded;
-    public static Action<Page>? rewardSucceeded;
-    public static Action? onNextSkinPriceChanged;
-
-    // Requests to the host.
-    public static Action<Category?>? askToShow;
-    public static Action? askToHide;
-    public static Action<bool>? askForInteractivityUpdate;
-    public static Action<Transform?, double, RewardType>? askForRewardAnimation;
-    public static event Func<PaymentType, double, bool>? askToPay;
-    public static event Func<RewardType, double, bool>? askToReward;
-    public static event Func<PaymentType, double>? askForCurrency;
-
-    /// <summary>A new engine is a new run: statics go back to their start.</summary>
-    private static void ResetForNewEngine()
+    /// <summary>One engine's shop: its items once initialised and the price of the next unlock.</summary>
+    private sealed class Runtime
     {
-        _data = null;
-        IsInit = false;
-        NextSkinPrice = 0;
-        itemUnlocked = selectionChanged = null;
-        pageChanged = null;
-        categoryChanged = null;
-        paymentSucceeded = rewardSucceeded = null;
-        onNextSkinPriceChanged = null;
-        askToShow = null;
-        askToHide = null;
-        askForInteractivityUpdate = null;
-        askForRewardAnimation = null;
-        askToPay = null;
-        askToReward = null;
-        askForCurrency = null;
+        public ShopRuntimeData? Data;
+        public int NextSkinPrice;
     }
+
+    private static Runtime Current => Service<Runtime>.Get(static () => new Runtime());
+
+    /// <summary>This engine's shop events and host hooks.</summary>
+    public static ShopEvents Events => Service<ShopEvents>.Get(static () => new ShopEvents());
+
+    public static bool IsInit => Current.Data is not null;
+    public static int NextSkinPrice => Current.NextSkinPrice;
+
+    public static ShopRuntimeData ShopRuntimeData => Current.Data ?? throw new InvalidOperationException(NotInitializedMessage);
 
     public static void Initialize(ShopStructure structure, IEnumerable<KeyValuePair<int, List<ItemConfig>>> links)
     {
-        _data = new ShopRuntimeData(structure, links);
-        IsInit = true;
+        Current.Data = new ShopRuntimeData(structure, links);
         CalculateNextSkinPrice();
     }
 
     public static void Initialize(ShopStructure structure, IEnumerable<KeyValuePair<int, List<Item>>> links)
     {
-        _data = new ShopRuntimeData(structure, links);
-        IsInit = true;
+        Current.Data = new ShopRuntimeData(structure, links);
     }
 
     // Queries.
@@ -91,20 +59,20 @@ public static class Shop
     public static Item? GetPreSelectedItem(int pageId) => ShopRuntimeData.GetPreSelectedItem(pageId);
 
     // Host requests.
-    public static void Show(Category? category) => askToShow?.Invoke(category);
-    public static void Hide() => askToHide?.Invoke();
-    public static void ChangeShopInteractivity(bool enable) => askForInteractivityUpdate?.Invoke(enable);
+    public static void Show(Category? category) => Events.askToShow?.Invoke(category);
+    public static void Hide() => Events.askToHide?.Invoke();
+    public static void ChangeShopInteractivity(bool enable) => Events.askForInteractivityUpdate?.Invoke(enable);
     public static void LaunchRewardAnimation(Transform? source, double amount, RewardType rewardType) =>
-        askForRewardAnimation?.Invoke(source, amount, rewardType);
-    public static double GetCurrencyAmount(PaymentType paymentType) => askForCurrency?.Invoke(paymentType) ?? -1;
+        Events.askForRewardAnimation?.Invoke(source, amount, rewardType);
+    public static double GetCurrencyAmount(PaymentType paymentType) => Events.AskForCurrency(paymentType) ?? -1;
 
     // Screen notifications.
-    public static void NotifyPageChanged(Page page, Category category) => pageChanged?.Invoke(page, category);
+    public static void NotifyPageChanged(Page page, Category category) => Events.pageChanged?.Invoke(page, category);
 
     public static void NotifyCategoryChanged(Category? category, int pageIndex)
     {
         var selected = category is null ? null : GetSelectedItem(GetCategoryIndex(category));
-        categoryChanged?.Invoke(category, pageIndex);
+        Events.categoryChanged?.Invoke(category, pageIndex);
         if (selected is not null) SelectItem(selected);
     }
 
@@ -118,14 +86,14 @@ public static class Shop
         PendingUnlock.Begin(GetPreSelectedItem(page.identifier));
         try
         {
-            if (askToPay?.Invoke(page.payment?.paymentType ?? PaymentType.Coin, quantity) == true) paymentSucceeded?.Invoke(page);
+            if (Events.AskToPay(page.payment?.paymentType ?? PaymentType.Coin, quantity) == true) Events.paymentSucceeded?.Invoke(page);
         }
         finally { PendingUnlock.End(); }
     }
 
     public static void Reward(Page page, double quantity)
     {
-        if (askToReward?.Invoke(page.reward?.rewardType ?? RewardType.Coin, quantity) == true) rewardSucceeded?.Invoke(page);
+        if (Events.AskToReward(page.reward?.rewardType ?? RewardType.Coin, quantity) == true) Events.rewardSucceeded?.Invoke(page);
     }
 
     // Selection and unlocks. Each change is saved at once, so a purchase survives the next level and a crash.
@@ -135,7 +103,7 @@ public static class Shop
         if (index >= 0 && GetSelectedItem(index) is { } previous) previous.IsUsed = false;
         item.IsUsed = true;
         SaveProgression();
-        selectionChanged?.Invoke(item);
+        Events.selectionChanged?.Invoke(item);
     }
 
     /// <summary>
@@ -145,7 +113,7 @@ public static class Shop
     public static void UnlockItem(Item item, bool autoSelect, bool updatePreSelectedItem, bool announce = true)
     {
         item.Amount += 1;
-        if (announce) itemUnlocked?.Invoke(item);
+        if (announce) Events.itemUnlocked?.Invoke(item);
         CalculateNextSkinPrice();
         if (updatePreSelectedItem) ShopRuntimeData.UpdatePreSelectedItem(item);
         SaveProgression();
@@ -158,7 +126,7 @@ public static class Shop
     }
 
     /// <summary>Tells the screen of an unlock saved earlier without telling it.</summary>
-    public static void AnnounceUnlock(Item item) => itemUnlocked?.Invoke(item);
+    public static void AnnounceUnlock(Item item) => Events.itemUnlocked?.Invoke(item);
 
     public static void UnlockAllItems()
     {
@@ -166,7 +134,7 @@ public static class Shop
         {
             item.Amount = item.MaxAmount;
             item.IsUsed = false;
-            itemUnlocked?.Invoke(item);
+            Events.itemUnlocked?.Invoke(item);
         }
         SaveProgression();
     }
@@ -190,7 +158,7 @@ public static class Shop
         var page = data.categories.FirstOrDefault()?.pages.FirstOrDefault();
         var list = data.PageIds.Contains(0) ? data.GetItems(0) : [];
         var unlocked = list.Count(i => i.Amount > 0 && i.IsMaxedOut);
-        NextSkinPrice = page is not null && unlocked < list.Count ? (int)Math.Truncate(page.GetPaymentValue(unlocked)) : 0;
-        onNextSkinPriceChanged?.Invoke();
+        Current.NextSkinPrice = page is not null && unlocked < list.Count ? (int)Math.Truncate(page.GetPaymentValue(unlocked)) : 0;
+        Events.onNextSkinPriceChanged?.Invoke();
     }
 }

@@ -3,6 +3,7 @@ using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
 
@@ -12,6 +13,7 @@ namespace Orvane.Shop;
 /// Binds the shop to the game: the ink list (page 0) and the skin list (page 1), the structure chosen by the A/B
 /// flags, payments from the coin balance, and the current-skin record the gameplay reads.
 /// </summary>
+[Service(KeepFirst = true)]
 public class ShopManager : Component
 {
     public const string SkinsAsset = "shop/ItemsCustomSkin";
@@ -28,21 +30,12 @@ public class ShopManager : Component
     public ShopStructureScriptable? structure_one_page;
     public List<KeyValuePair<int, List<ItemConfig>>> links = [];
 
-    private static readonly EngineScoped<ShopManager?> s_instance = new();
     private CurrentSkinData _currentSkin = new();
     public int currentSkinIndex;
     private bool _bound;
 
-    /// <summary>The live instance; the first one of the loaded scenes once the recorded one is gone.</summary>
-    public static ShopManager? Instance
-    {
-        get
-        {
-            if (s_instance.Value.Exists()) return s_instance.Value;
-            s_instance.Value = Engine.CurrentOrNull?.FindFirst<ShopManager>();
-            return s_instance.Value;
-        }
-    }
+    /// <summary>The live instance: the first one created; a later one destroys itself.</summary>
+    public static ShopManager? Instance => Service<ShopManager>.Instance;
 
     /// <summary>A copy of the current-skin record.</summary>
     public CurrentSkinData CurrentSkin => _currentSkin.Copy();
@@ -55,16 +48,15 @@ public class ShopManager : Component
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
-        Shop.askToPay += Pay;
-        Shop.askToReward += Reward;
-        Shop.selectionChanged += OnItemSelectionChanged;
-        Shop.askForCurrency += UpdateCurrency;
+        Shop.Events.askToPay += Pay;
+        Shop.Events.askToReward += Reward;
+        Shop.Events.selectionChanged += OnItemSelectionChanged;
+        Shop.Events.askForCurrency += UpdateCurrency;
         _bound = true;
         LoadShippedContent();
         links = [new(InkPage, itemInks?.items.Cast<ItemConfig>().ToList() ?? []), new(SkinPage, itemsSkins?.items.Cast<ItemConfig>().ToList() ?? [])];
@@ -88,10 +80,10 @@ public class ShopManager : Component
     protected override void OnDestroyed()
     {
         if (!_bound) return;
-        Shop.askToPay -= Pay;
-        Shop.askToReward -= Reward;
-        Shop.selectionChanged -= OnItemSelectionChanged;
-        Shop.askForCurrency -= UpdateCurrency;
+        Shop.Events.askToPay -= Pay;
+        Shop.Events.askToReward -= Reward;
+        Shop.Events.selectionChanged -= OnItemSelectionChanged;
+        Shop.Events.askForCurrency -= UpdateCurrency;
     }
 
     /// <summary>The lists and structures this component was not given come from the content folder.</summary>

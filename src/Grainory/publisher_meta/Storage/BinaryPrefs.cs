@@ -1,6 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Orvane.Data.BinaryPrefs;
 
@@ -14,17 +15,20 @@ public static class BinaryPrefs
 {
     public const string TypeMismatch = "The type saved on this key doesn't match.";
 
-    private static readonly EngineScoped<Dictionary<string, object>?> s_s_DataToSave = new();
-    private static readonly EngineScoped<HashSet<string>> s_changed = new(() => new HashSet<string>(StringComparer.Ordinal));
-
-    /// <summary>The cached map; reading it while absent loads every file.</summary>
-    public static Dictionary<string, object> DataToSave
+    /// <summary>One engine's cached map (null until read, and again once all is on disk) and the keys changed since the last write.</summary>
+    private sealed class Cache
     {
-        get => s_s_DataToSave.Value ??= GetAll();
-        set => s_s_DataToSave.Value = value;
+        public Dictionary<string, object>? Map;
+        public readonly HashSet<string> Changed = new(StringComparer.Ordinal);
     }
 
-    public static bool IsLoaded => s_s_DataToSave.Value is not null;
+    private static Cache Held => Service<Cache>.Get(static () => new Cache());
+    private static Dictionary<string, object>? Loaded => Held.Map;
+
+    /// <summary>The cached map; reading it while absent loads every file.</summary>
+    public static Dictionary<string, object> DataToSave => Held.Map ??= GetAll();
+
+    public static bool IsLoaded => Loaded is not null;
 
     public static int GetInt(string key, int defaultValue) => Get(key, defaultValue);
     public static float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
@@ -55,11 +59,11 @@ public static class BinaryPrefs
     public static void AddKey(string key, object value)
     {
         DataToSave[key] = value;
-        s_changed.Value.Add(key);
+        Held.Changed.Add(key);
     }
 
     public static object? GetObject(string key) =>
-        s_s_DataToSave.Value is { } map && map.TryGetValue(key, out var value) ? value : BinaryUtility.BinaryProcessGet(key);
+        Loaded is { } map && map.TryGetValue(key, out var value) ? value : BinaryUtility.BinaryProcessGet(key);
 
     public static void SetObject(string key, object value) => BinaryUtility.BinaryProcessSet(key, value);
 
@@ -71,7 +75,7 @@ public static class BinaryPrefs
         var map = DataToSave;
         BinaryUtility.Folder?.Delete(key + BinaryUtility.Extension);
         map.Remove(key);
-        s_changed.Value.Remove(key);
+        Held.Changed.Remove(key);
     }
 
     public static void DeleteAll()
@@ -79,7 +83,7 @@ public static class BinaryPrefs
         var map = DataToSave;
         foreach (var file in BinaryUtility.ListFiles()) File.Delete(file);
         map.Clear();
-        s_changed.Value.Clear();
+        Held.Changed.Clear();
         Log.Info("Binary Prefs deleted");
     }
 
@@ -90,8 +94,8 @@ public static class BinaryPrefs
     /// </summary>
     public static bool ForceSave()
     {
-        if (s_s_DataToSave.Value is not { } map) return true;
-        var changed = s_changed.Value;
+        if (Loaded is not { } map) return true;
+        var changed = Held.Changed;
         var allSaved = true;
         foreach (var (key, value) in map)
         {
@@ -108,7 +112,7 @@ public static class BinaryPrefs
             }
         }
         // Once all is on disk the cache goes; the next read loads the files again.
-        if (allSaved) s_s_DataToSave.Value = null;
+        if (allSaved) Held.Map = null;
         return allSaved;
     }
 
@@ -127,7 +131,7 @@ public static class BinaryPrefs
     public static void RunOnStart()
     {
         var engine = Engine.Current;
-        if (engine.FindFirst<BinaryPrefsListener>(includeInactive: true) is not null) return;
+        if (engine.Services.Has<BinaryPrefsListener>()) return;
         engine.Store.Saved += OnStoreSaved;
         var o = new SceneObject(engine, "BinaryPrefs");
         o.AddComponent<BinaryPrefsListener>();
@@ -136,21 +140,22 @@ public static class BinaryPrefs
 
     private static void OnStoreSaved()
     {
-        if (s_changed.Value.Count > 0) ForceSave();
+        if (Held.Changed.Count > 0) ForceSave();
     }
 
     public static void OnFocusChanged(bool hasFocus)
     {
-        if (!hasFocus && s_s_DataToSave.Value is { Count: > 0 }) ForceSave();
+        if (!hasFocus && Loaded is { Count: > 0 }) ForceSave();
     }
 
     public static void OnQuit()
     {
-        if (s_s_DataToSave.Value is { Count: > 0 }) ForceSave();
+        if (Loaded is { Count: > 0 }) ForceSave();
     }
 }
 
-/// <summary>Forwards the application's focus and quit notifications to the binary store.</summary>
+/// <summary>Forwards the application's focus and quit notifications to the binary store; one per run.</summary>
+[Service(KeepFirst = true)]
 public sealed class BinaryPrefsListener : Component
 {
     protected override void OnAppFocus(bool focused) => BinaryPrefs.OnFocusChanged(focused);

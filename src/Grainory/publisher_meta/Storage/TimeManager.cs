@@ -1,6 +1,7 @@
 using System.Globalization;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Orvane.Data.BinaryPrefs;
 
 namespace Orvane.Events;
@@ -17,16 +18,18 @@ public static class TimeManager
     public const string DailySessionCountKey = "TimeManager_DailySessionCount";
     public const string KeeperName = "TimeKeeper";
 
-    private static readonly List<Timer> Timers = [];
-    private static readonly List<Timer> ToAdd = [];
-    private static readonly List<Timer> ToRemove = [];
-
-    static TimeManager() => Engine.Created += _ =>
+    /// <summary>One engine's running timers and those queued to join or leave at the next step.</summary>
+    private sealed class TimerLists
     {
-        Timers.Clear();
-        ToAdd.Clear();
-        ToRemove.Clear();
-    };
+        public readonly List<Timer> Running = [];
+        public readonly List<Timer> ToAdd = [];
+        public readonly List<Timer> ToRemove = [];
+    }
+
+    private static TimerLists Lists => Service<TimerLists>.Get(static () => new TimerLists());
+    private static List<Timer> Timers => Lists.Running;
+    private static List<Timer> ToAdd => Lists.ToAdd;
+    private static List<Timer> ToRemove => Lists.ToRemove;
 
     public static IReadOnlyList<Timer> Running => Timers;
 
@@ -36,7 +39,7 @@ public static class TimeManager
     public static void Init()
     {
         var engine = Engine.Current;
-        if (engine.FindFirst<BehaviourTimeKeeper>(includeInactive: true) is null)
+        if (!engine.Services.Has<BehaviourTimeKeeper>())
         {
             var o = new SceneObject(engine, KeeperName);
             o.AddComponent<BehaviourTimeKeeper>().action = OnPhysicsStep;
@@ -130,7 +133,8 @@ public static class TimeManager
     }
 }
 
-/// <summary>Runs its action at every physics step; kept across scene loads.</summary>
+/// <summary>Runs its action at every physics step; kept across scene loads, one per run.</summary>
+[Service(KeepFirst = true)]
 public sealed class BehaviourTimeKeeper : Component
 {
     public Action? action;

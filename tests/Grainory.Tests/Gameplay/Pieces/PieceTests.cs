@@ -160,7 +160,7 @@ public class FilterAndColourTests
         world.Engine.Destroy(changer.SceneObject);
         world.Frames(1);
         Orvane.Shop.Shop.SelectItem(Orvane.Shop.Shop.GetItems(Orvane.Shop.ShopManager.SkinPage).Single(i => i.Id == 100));
-        Assert.DoesNotContain(Orvane.Shop.Shop.selectionChanged!.GetInvocationList(), d => d.Target == filter || d.Target == changer);
+        Assert.DoesNotContain(Orvane.Shop.Shop.Events.selectionChanged!.GetInvocationList(), d => d.Target == filter || d.Target == changer);
         Assert.Equal(0.6f, Hue(outlet.Color));
     }
 

@@ -30,12 +30,12 @@ public class SkinHandler : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (Reacts) Shop.selectionChanged += OnSelectionChanged;
+        if (Reacts) Shop.Events.selectionChanged += OnSelectionChanged;
     }
 
     protected override void OnDestroyed()
     {
-        if (Reacts) Shop.selectionChanged -= OnSelectionChanged;
+        if (Reacts) Shop.Events.selectionChanged -= OnSelectionChanged;
     }
 
     public void OnSelectionChanged(Item item)

@@ -5,33 +5,26 @@ using Grainory.Engine.Scenes;
 namespace OrvanePackages.Tech;
 
 /// <summary>
-/// A scene component that is its type's single instance: found by a type search of the loaded scenes and cached,
-/// never created. A destroyed instance is searched for again on the next call.
+/// A scene component that is its type's single instance: found by a type search of the loaded scenes and held in
+/// the engine's service container, never created. A destroyed instance is searched for again on the next call.
 /// </summary>
 public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
 {
     public const string MoreThanOneWarning = "There is more than one manager of this type in this scene : ";
 
-    private static readonly EngineScoped<T?> s_instance = new();
-    private static readonly object _lock = new();
-    private static readonly EngineScoped<bool> s_isQuitting = new(false);
-
-    public static bool IsQuitting => s_isQuitting.Value;
+    public static bool IsQuitting => Engine.CurrentOrNull?.Application.IsQuitting == true;
 
     /// <summary>The instance, or null when no object of type <typeparamref name="T"/> is loaded.</summary>
     public static T? Instance
     {
         get
         {
-            lock (_lock)
-            {
-                if (s_instance.Value.Exists()) return s_instance.Value;
-                s_instance.Value = null;
-                if (Engine.CurrentOrNull is not { } engine) return null;
-                s_instance.Value = engine.FindFirst<T>();
-                if (engine.FindAll<T>().Length >= 2) Log.Warning(MoreThanOneWarning + typeof(T).Name);
-                return s_instance.Value;
-            }
+            if (Engine.CurrentOrNull is not { } engine) return null;
+            if (engine.Services.Find<T>() is { } held && held.Exists()) return held;
+            var found = engine.FindFirst<T>();
+            if (found is not null && engine.FindAll<T>().Length >= 2) Log.Warning(MoreThanOneWarning + typeof(T).Name);
+            engine.Services.Set(found);
+            return found;
         }
     }
 
@@ -39,9 +32,11 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
     public static void SetActive(bool active) =>
         (Instance ?? throw new InvalidOperationException($"no {typeof(T).Name} is loaded to {(active ? "show" : "hide")}")).SceneObject.SetActive(active);
 
-    protected override void OnAppQuit() => s_isQuitting.Value = true;
-
-    protected override void OnDestroyed() => OnDestroySpecific();
+    protected override void OnDestroyed()
+    {
+        Engine.Services.Release((T)this);
+        OnDestroySpecific();
+    }
 
     /// <summary>Where derived classes clean up when destroyed.</summary>
     protected virtual void OnDestroySpecific() { }

@@ -5,6 +5,7 @@ using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.UI;
 
 namespace Orvane.Visual.UI;
@@ -18,18 +19,17 @@ public static class ToastManager
     public const int CanvasLayer = 5;
     public const float MinFontSize = 30f, MaxFontSize = 50f;
 
-    private static Canvas? s_Canvas;
-    private static readonly List<Toast> s_Toasts = [];
-    private static ToastData? s_ToastData;
-
-    static ToastManager() => Engine.Created += _ =>
+    /// <summary>One engine's toast canvas, its toasts on show and the loaded look.</summary>
+    private sealed class State
     {
-        s_Canvas = null;
-        s_Toasts.Clear();
-        s_ToastData = null;
-    };
+        public Canvas? Canvas;
+        public readonly List<Toast> Toasts = [];
+        public ToastData? Data;
+    }
 
-    public static IReadOnlyList<Toast> Toasts => s_Toasts;
+    private static State Current => Service<State>.Get(static () => new State());
+
+    public static IReadOnlyList<Toast> Toasts => Current.Toasts;
 
     public static void NewToast(string message)
     {
@@ -45,17 +45,19 @@ public static class ToastManager
     {
         get
         {
-            if (s_ToastData is not null) return s_ToastData;
-            try { s_ToastData = Engine.CurrentOrNull?.Assets.Load<ToastData>(ToastData.AssetName); }
-            catch (Exception e) when (e is AssetLoadException or InvalidOperationException) { s_ToastData = null; }
-            if (s_ToastData is null) Log.Error(MissingDataOnLoad);
-            return s_ToastData;
+            var state = Current;
+            if (state.Data is not null) return state.Data;
+            try { state.Data = Engine.CurrentOrNull?.Assets.Load<ToastData>(ToastData.AssetName); }
+            catch (Exception e) when (e is AssetLoadException or InvalidOperationException) { state.Data = null; }
+            if (state.Data is null) Log.Error(MissingDataOnLoad);
+            return state.Data;
         }
     }
 
     private static Canvas CanvasFor(Engine engine, ToastData data)
     {
-        if (s_Canvas.Exists()) return s_Canvas!;
+        var state = Current;
+        if (state.Canvas.Exists()) return state.Canvas!;
         var canvas = engine.Batch(() => Ui.CreateCanvas(CanvasName, data.m_OrderInLayer));
         canvas.SceneObject.Layer = CanvasLayer;
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
@@ -63,7 +65,7 @@ public static class ToastManager
         scaler.ReferenceResolution = new Vector2(1080, 1920);
         scaler.MatchWidthOrHeight = 1f;
         engine.Scenes.KeepAcrossLoads(canvas.SceneObject);
-        s_Canvas = canvas;
+        state.Canvas = canvas;
         return canvas;
     }
 
@@ -101,8 +103,9 @@ public static class ToastManager
         toast.m_CanvasGroup = group;
         toast.m_Duration = data.m_Duration;
         toast.Message = message;
-        toast.OnToastHide = () => s_Toasts.Remove(toast);
-        s_Toasts.Add(toast);
+        var toasts = Current.Toasts;
+        toast.OnToastHide = () => toasts.Remove(toast);
+        toasts.Add(toast);
         return toast;
     }
 }

@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Orvane.Shop;
 
@@ -7,6 +8,7 @@ namespace Orvane.Shop;
 /// Saves the shop when the application is paused or resumed, loses focus, or quits. One lives for the whole run,
 /// kept across scene loads; a new shop initialisation reuses it.
 /// </summary>
+[Service(KeepFirst = true)]
 public class ShopSaver : Component
 {
     public const string ObjectName = "ShopSaver";
@@ -15,7 +17,7 @@ public class ShopSaver : Component
     public static ShopSaver Create()
     {
         var engine = Engine.Current;
-        if (engine.FindFirst<ShopSaver>(includeInactive: true) is { } live) return live;
+        if (engine.Services.Find<ShopSaver>() is { } live) return live;
         return new SceneObject(engine, ObjectName).AddComponent<ShopSaver>();
     }
 

@@ -44,9 +44,9 @@ public class ButtonPayment : Component, IPointerClickHandler
         ShopAnalytics.Send(ShopAnalytics.PaymentEvent, ShopAnalytics.Payment(currentPrice, currentPage));
         var paid = false;
         void Succeeded(Page _) => paid = true;
-        Shop.paymentSucceeded += Succeeded;
+        Shop.Events.paymentSucceeded += Succeeded;
         try { Shop.Pay(currentPage, currentPrice); }
-        finally { Shop.paymentSucceeded -= Succeeded; }
+        finally { Shop.Events.paymentSucceeded -= Succeeded; }
         if (!paid) Orvane.Visual.UI.ToastManager.NewToast(NotEnoughCoins);
     }
 

@@ -25,13 +25,13 @@ public class CategoryButton : Component
         }
         button?.OnClick.AddListener(ShowCategory);
         if (buttonBackground is not null) buttonBackground.Color = category.color;
-        Shop.categoryChanged += OnCategoryChanged;
+        Shop.Events.categoryChanged += OnCategoryChanged;
         _subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (_subscribed) Shop.categoryChanged -= OnCategoryChanged;
+        if (_subscribed) Shop.Events.categoryChanged -= OnCategoryChanged;
     }
 
     private void OnCategoryChanged(Category? shown, int pageIndex)

@@ -21,7 +21,7 @@ public class CategoryVisual : Component
     {
         Category = category;
         SceneObject.Name = category.name ?? "Category";
-        Shop.categoryChanged += OnCategoryChanged;
+        Shop.Events.categoryChanged += OnCategoryChanged;
         _subscribed = true;
         var template = pageTemplate ?? throw new InvalidOperationException($"category '{SceneObject.Path}' has no page template");
         foreach (var page in category.pages)
@@ -35,7 +35,7 @@ public class CategoryVisual : Component
 
     protected override void OnDestroyed()
     {
-        if (_subscribed) Shop.categoryChanged -= OnCategoryChanged;
+        if (_subscribed) Shop.Events.categoryChanged -= OnCategoryChanged;
     }
 
     /// <summary>Pages one view wide, left to right; the row's left edge sits on the view's left edge at page 0.</summary>

@@ -32,16 +32,16 @@ public class ItemVisual : Component
 
     protected override void OnCreate()
     {
-        Shop.itemUnlocked += OnItemUnlocked;
-        Shop.selectionChanged += OnSelectionChanged;
+        Shop.Events.itemUnlocked += OnItemUnlocked;
+        Shop.Events.selectionChanged += OnSelectionChanged;
         _subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
         if (!_subscribed) return;
-        Shop.itemUnlocked -= OnItemUnlocked;
-        Shop.selectionChanged -= OnSelectionChanged;
+        Shop.Events.itemUnlocked -= OnItemUnlocked;
+        Shop.Events.selectionChanged -= OnSelectionChanged;
     }
 
     public void Init(Item item, bool displayShadowIcon, ToggleGroup? group)

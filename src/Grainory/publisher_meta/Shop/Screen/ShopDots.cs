@@ -17,16 +17,16 @@ public class ShopDots : Component
 
     protected override void OnCreate()
     {
-        Shop.categoryChanged += OnCategoryChanged;
-        Shop.pageChanged += OnPageChanged;
+        Shop.Events.categoryChanged += OnCategoryChanged;
+        Shop.Events.pageChanged += OnPageChanged;
         _subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
         if (!_subscribed) return;
-        Shop.categoryChanged -= OnCategoryChanged;
-        Shop.pageChanged -= OnPageChanged;
+        Shop.Events.categoryChanged -= OnCategoryChanged;
+        Shop.Events.pageChanged -= OnPageChanged;
     }
 
     private void OnCategoryChanged(Category? category, int pageIndex)
@@ -66,13 +66,13 @@ public class ShopTitle : Component
 
     protected override void OnCreate()
     {
-        Shop.pageChanged += OnPageChanged;
+        Shop.Events.pageChanged += OnPageChanged;
         _subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
-        if (_subscribed) Shop.pageChanged -= OnPageChanged;
+        if (_subscribed) Shop.Events.pageChanged -= OnPageChanged;
     }
 
     private void OnPageChanged(Page page, Category category)

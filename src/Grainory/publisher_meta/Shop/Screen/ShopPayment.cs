@@ -32,18 +32,18 @@ public class ShopPayment : Component
     /// <summary>Listens from creation: the screen's first page is announced before this hidden part has a first frame.</summary>
     protected override void OnCreate()
     {
-        Shop.pageChanged += OnPageChanged;
-        Shop.paymentSucceeded += OnPaymentSucceeded;
-        Shop.rewardSucceeded += OnRewardSucceeded;
+        Shop.Events.pageChanged += OnPageChanged;
+        Shop.Events.paymentSucceeded += OnPaymentSucceeded;
+        Shop.Events.rewardSucceeded += OnRewardSucceeded;
         _subscribed = true;
     }
 
     protected override void OnDestroyed()
     {
         if (!_subscribed) return;
-        Shop.pageChanged -= OnPageChanged;
-        Shop.paymentSucceeded -= OnPaymentSucceeded;
-        Shop.rewardSucceeded -= OnRewardSucceeded;
+        Shop.Events.pageChanged -= OnPageChanged;
+        Shop.Events.paymentSucceeded -= OnPaymentSucceeded;
+        Shop.Events.rewardSucceeded -= OnRewardSucceeded;
     }
 
     private PageVisual? FindPage(Page page) =>

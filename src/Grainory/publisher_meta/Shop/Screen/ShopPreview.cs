@@ -57,8 +57,8 @@ public class ShopPreview : Component
     /// <summary>Listens from creation: the screen shows and hides this object, and the first selection comes before its first frame.</summary>
     protected override void OnCreate()
     {
-        Shop.selectionChanged += OnSelectionChanged;
-        Shop.itemUnlocked += OnItemUnlocked;
+        Shop.Events.selectionChanged += OnSelectionChanged;
+        Shop.Events.itemUnlocked += OnItemUnlocked;
         _subscribed = true;
     }
 
@@ -66,8 +66,8 @@ public class ShopPreview : Component
     {
         if (_subscribed)
         {
-            Shop.selectionChanged -= OnSelectionChanged;
-            Shop.itemUnlocked -= OnItemUnlocked;
+            Shop.Events.selectionChanged -= OnSelectionChanged;
+            Shop.Events.itemUnlocked -= OnItemUnlocked;
         }
         if (parent3DInstance.Exists() && parent3DInstance!.SceneObject.IsAlive) Engine.Destroy(parent3DInstance.SceneObject);
     }

@@ -17,14 +17,14 @@ public sealed class ShopScreenBinding : Component
 
     protected override void OnCreate()
     {
-        Shop.askToShow += OnShow;
-        Shop.askToHide += OnHide;
+        Shop.Events.askToShow += OnShow;
+        Shop.Events.askToHide += OnHide;
     }
 
     protected override void OnDestroyed()
     {
-        Shop.askToShow -= OnShow;
-        Shop.askToHide -= OnHide;
+        Shop.Events.askToShow -= OnShow;
+        Shop.Events.askToHide -= OnHide;
     }
 
     private static int[] Selection() => Shop.IsInit

@@ -45,10 +45,10 @@ public class ShopVisual : Component
     protected override void OnDestroyed()
     {
         if (!isSubscribed) return;
-        Shop.categoryChanged -= OnCategoryChanged;
-        Shop.askToShow -= OnShow;
-        Shop.askToHide -= OnHide;
-        Shop.askForInteractivityUpdate -= ChangeShopInteractivity;
+        Shop.Events.categoryChanged -= OnCategoryChanged;
+        Shop.Events.askToShow -= OnShow;
+        Shop.Events.askToHide -= OnHide;
+        Shop.Events.askForInteractivityUpdate -= ChangeShopInteractivity;
     }
 
     /// <summary>Subscribes once and builds the screen as soon as the shop is initialised.</summary>
@@ -57,10 +57,10 @@ public class ShopVisual : Component
         if (!isSubscribed)
         {
             isSubscribed = true;
-            Shop.categoryChanged += OnCategoryChanged;
-            Shop.askToShow += OnShow;
-            Shop.askToHide += OnHide;
-            Shop.askForInteractivityUpdate += ChangeShopInteractivity;
+            Shop.Events.categoryChanged += OnCategoryChanged;
+            Shop.Events.askToShow += OnShow;
+            Shop.Events.askToHide += OnHide;
+            Shop.Events.askForInteractivityUpdate += ChangeShopInteractivity;
         }
         if (!Shop.IsInit || isInit) return;
         BuildUI();
