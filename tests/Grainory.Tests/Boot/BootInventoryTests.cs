@@ -46,7 +46,9 @@ public class BootInventoryTests
 
         var inventory = BootToMenu(w);
 
-        Assert.Equal(40, inventory.Get(InventoryTypes.Coins));
+        // The coin entry has no copy of its own: it reads the stored balance, and the record's old coins are dropped.
+        Assert.Equal(250, inventory.Get(InventoryTypes.Coins));
+        Assert.DoesNotContain(InventoryTypes.Coins, w.Engine.Store.GetString(nameof(InventoryData)));
         Assert.Equal(1, inventory.Get(InventoryTypes.BoosterSteel));
         Assert.Equal(3, inventory.Get(InventoryTypes.BoosterFreeze));
     }

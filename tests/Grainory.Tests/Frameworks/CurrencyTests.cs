@@ -92,6 +92,27 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void The_inventorys_coin_entry_is_the_wallet_seen_from_the_inventory_and_never_a_stored_copy()
+    {
+        _inventory.AddAndSync(Coins, 12);
+        Assert.Equal(12, _coins.CurrentCoins);
+        Assert.Equal(["inventory 0->12", "add", "changed 12"], _events);
+        Assert.Equal(12, Wallet.Of(_world.Engine).Balance);
+
+        // Another record's coins (an older device's copy) merge into nothing: the balance stays the one answer.
+        var other = new InventoryData();
+        other.GetTypeModel(Coins, 999);
+        other.GetTypeModel("SpinWheelTickets", 3);
+        _world.Get<InventoryData>().MergeWithOther(other);
+        _inventory.AddAndSync("SpinWheelTickets", 1);
+
+        Assert.Equal(12, _inventory.Get(Coins));
+        Assert.Equal(4, _inventory.Get("SpinWheelTickets"));
+        Assert.False(_world.Get<InventoryData>().Models.ContainsKey(Coins));
+        Assert.DoesNotContain(Coins, _world.Engine.Store.GetString(nameof(InventoryData)));
+    }
+
+    [Fact]
     public void The_balance_and_the_inventory_survive_a_restart()
     {
         _coins.Add(40);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
 using Halcyra.InventoryFramework;
@@ -83,10 +84,51 @@ public sealed class WalletTests : IDisposable
         CurrencyManager.Instance.Add(5);
         _world.Engine.Store.Save();
 
-        // The next run reads the one key it wrote, not the old copy again.
+        // The file holds the coins under the one key only, and the next run reads that key, not the old copy again.
+        var written = KeyValueStore.Open(_folder.Path);
+        Assert.Equal(expected + 5, written.GetInt(CurrencyManager.MONEY_PREF));
+        Assert.DoesNotContain(CurrencyManager.MONEY_PREF, written.GetString(CoinMigration.InventoryRecordKey));
         _world.Dispose();
         _world = new FrameworkWorld(_folder.Path);
         Start();
         Assert.Equal(expected + 5, CurrencyManager.Instance!.CurrentCoins);
+    }
+
+    /// <summary>A prefs file written by hand: the balance entry as given (raw JSON) and, when given, the inventory record's coin copy.</summary>
+    private void WriteSave(string balanceEntry, int? inventoryCoins)
+    {
+        _world.Dispose();
+        var file = new JsonObject { [CurrencyManager.MONEY_PREF] = JsonNode.Parse(balanceEntry) };
+        if (inventoryCoins is { } coins)
+            file[CoinMigration.InventoryRecordKey] = new JsonObject
+            {
+                ["s"] = $$$"""{"Models":{"{{{CurrencyManager.MONEY_PREF}}}":{"Id":"{{{CurrencyManager.MONEY_PREF}}}","Amount":{{{coins}}}},"SpinWheelTickets":{"Id":"SpinWheelTickets","Amount":2}},"ModelVersion":3}""",
+            };
+        File.WriteAllText(Path.Combine(_folder.Path, KeyValueStore.FileName), file.ToJsonString());
+        _world = new FrameworkWorld(_folder.Path);
+    }
+
+    [Theory]
+    [InlineData("""{ "s": "lots" }""", 300, 300, "lots")] // text where the balance should be: the older copy comes through
+    [InlineData("""{ "f": "12.5" }""", null, 0, "12.5")]
+    [InlineData("""{ "i": "many" }""", 40, 40, null)] // an entry that does not read at all: the store drops it and keeps the file aside
+    public void A_damaged_balance_entry_is_set_aside_and_reported_and_the_game_goes_on(string balanceEntry, int? inventoryCoins, int expected, string? keptAside)
+    {
+        WriteSave(balanceEntry, inventoryCoins);
+
+        Start();
+        Assert.Equal(expected, CurrencyManager.Instance!.CurrentCoins);
+        Assert.Contains(_world.LogSink.Messages(Grainory.Engine.Logging.LogLevel.Error), m => m.Contains(CurrencyManager.MONEY_PREF));
+        if (keptAside is null) Assert.Single(Directory.GetFiles(_folder.Path, KeyValueStore.FileName + ".damaged-*"));
+        else Assert.Equal(keptAside, _world.Engine.Store.GetString(CoinBalance.DamagedKey));
+
+        // Playing on writes a sound balance, which the next run reads; the record's other entries stay.
+        CurrencyManager.Instance.Add(5);
+        _world.Dispose();
+        _world = new FrameworkWorld(_folder.Path);
+        Start();
+        Assert.Equal(expected + 5, CurrencyManager.Instance!.CurrentCoins);
+        if (inventoryCoins is not null) Assert.Equal(2, _world.Get<InventoryManager>().Get("SpinWheelTickets"));
+        Assert.Empty(_world.LogSink.Messages(Grainory.Engine.Logging.LogLevel.Error));
     }
 }

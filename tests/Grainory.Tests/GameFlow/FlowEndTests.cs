@@ -63,7 +63,7 @@ public class FlowEndTests
     {
         using var w = new FlowWorld(level: 4).Started();
         var stored = new List<int>();
-        Wallet.Of(w.Engine).Stored += stored.Add;
+        Wallet.Of(w.Engine).Changed += (before, after) => { if (after != before) stored.Add(after - before); };
         w.Moves.numberOfMove = 3;
         w.Fill(w.Goal());
         w.Seconds(4f);

@@ -5,7 +5,6 @@ using Halcyra.DataFramework;
 using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
 using Halcyra.UIFramework;
-using OrvanePackages.Other.Currency;
 using Tavelo.Grainory;
 
 namespace Tavelo.Internal;
@@ -54,11 +53,9 @@ public class BootManager : Component
         IsDone = true;
     }
 
-    /// <summary>Seeds empty inventory entries from the stored coin balance and booster counts; non-zero entries stay.</summary>
+    /// <summary>Seeds empty booster entries from the stored booster counts; non-zero entries stay. The coin entry reads the wallet.</summary>
     public void InitializeInventory()
     {
-        if (_inventoryManager.Get(InventoryTypes.Coins) == 0)
-            _inventoryManager.SetAndSync(InventoryTypes.Coins, CoinBalance.Read(Engine.Store));
         foreach (var key in BoosterKeys)
             if (_inventoryManager.Get(key) == 0)
                 _inventoryManager.SetAndSync(key, Engine.Store.GetInt(key));

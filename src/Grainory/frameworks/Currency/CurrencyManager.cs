@@ -1,35 +1,25 @@
 using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
-using Halcyra.InjectionFramework;
-using Halcyra.InventoryFramework;
+using Grainory.Engine.Services;
 
 namespace OrvanePackages.Other.Currency;
 
 /// <summary>
-/// The scene's way into the <see cref="Wallet"/>: it mirrors the balance into the inventory entry of the same name
-/// and tells its listener lists of every change, whoever made it.
+/// The scene's way into the <see cref="Wallet"/>: it tells its listener lists of every change of the balance,
+/// whoever made it, and lends the coin icon to the views.
 /// </summary>
+[Service(KeepFirst = true)]
 public sealed class CurrencyManager : Component
 {
-    public const string MONEY_PREF = "Orvane.Currency.Current";
+    public const string MONEY_PREF = Wallet.BalanceKey;
 
-    private static CurrencyManager? _instance;
-
-    [Inject] private InventoryManager _inventoryManager = null!;
     public readonly List<Action> OnValueChanged = [];
     public readonly List<Action> OnAdd = [];
     public readonly List<Action> OnSpend = [];
     public Sprite? Icon;
 
-    public static CurrencyManager? Instance
-    {
-        get
-        {
-            if (!_instance.Exists()) _instance = Engine.CurrentOrNull?.FindFirst<CurrencyManager>();
-            return _instance;
-        }
-    }
+    public static CurrencyManager? Instance => Service<CurrencyManager>.Instance;
 
     /// <summary>The balance of the engine's <see cref="Wallet"/>; setting it adds or removes the difference.</summary>
     public int CurrentCoins
@@ -44,24 +34,24 @@ public sealed class CurrencyManager : Component
     }
 
     private Wallet Wallet => Wallet.Of(Engine);
+    private Wallet? _heard;
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        // The run has one: a later copy (a scene loaded again) leaves at once.
+        if (Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
-        Wallet.Stored += Mirror;
-        Wallet.Changed += Tell;
+        _heard = Wallet;
+        _heard.Changed += Tell;
     }
 
     protected override void OnDestroyed()
     {
-        if (_instance != this) return;
-        Wallet.Stored -= Mirror;
-        Wallet.Changed -= Tell;
+        if (_heard is not null) _heard.Changed -= Tell;
+        _heard = null;
     }
 
     public void Add(int val) => Wallet.Add(val);
@@ -74,9 +64,6 @@ public sealed class CurrencyManager : Component
     }
 
     public void ResetAllCurrencies() => Engine.Store.DeleteKey(MONEY_PREF);
-
-    // The inventory keeps its copy of the balance; its save writes the prefs file, once per change or flight.
-    private void Mirror(int delta) => _inventoryManager.AddAndSync(MONEY_PREF, delta);
 
     private void Tell(int before, int after)
     {

@@ -1,39 +1,35 @@
-using System.Runtime.CompilerServices;
 using Grainory.Engine.Storage;
 
 namespace OrvanePackages.Other.Currency;
 
 /// <summary>
-/// The player's coins, one per engine: the balance lives in the key-value store under
-/// <see cref="CurrencyManager.MONEY_PREF"/> and every change goes through <see cref="Add"/> or <see cref="Spend"/>,
-/// which tell <see cref="Changed"/>. While a coin flight holds the wallet (<see cref="Hold"/>), coins still reach the
-/// balance as they land, but the listeners that save (<see cref="Stored"/>) hear the flight's sum once, at its end.
+/// The player's coins, one per engine (held in its service container): the one stored balance is the key-value
+/// store's <see cref="BalanceKey"/>, every change goes through <see cref="Add"/>, <see cref="Spend"/> or
+/// <see cref="Set"/>, which tell <see cref="Changed"/> and write the prefs file. While a coin flight holds the
+/// wallet (<see cref="Hold"/>), coins still reach the balance and its listeners as they land, but the file is
+/// written once, when the last hold is released.
 /// </summary>
 public sealed class Wallet
 {
-    private static readonly ConditionalWeakTable<GameEngine, Wallet> s_wallets = new();
+    /// <summary>The store key of the balance: the only place coins are kept.</summary>
+    public const string BalanceKey = "Orvane.Currency.Current";
 
     private readonly KeyValueStore _store;
     private int _holds;
-    private int _unstored;
+    private bool _unsaved;
 
     private Wallet(KeyValueStore store)
     {
         _store = store;
+        CoinBalance.SetAsideIfDamaged(store);
         CoinMigration.Migrate(store);
     }
 
-    /// <summary>The wallet of <paramref name="engine"/>; its first use takes in an old save's coins.</summary>
-    public static Wallet Of(GameEngine engine) => s_wallets.GetValue(engine, static e => new Wallet(e.Store));
+    /// <summary>The wallet of <paramref name="engine"/>; its first use repairs a damaged balance and takes in an old save's coins.</summary>
+    public static Wallet Of(GameEngine engine) => engine.Services.Get(() => new Wallet(engine.Store));
 
     /// <summary>Raised with the balance before and after every change, once the balance holds its new value.</summary>
     public event Action<int, int>? Changed;
-
-    /// <summary>
-    /// Raised with what the balance grew (or shrank) by since it was last told, outside any flight: the listeners
-    /// that keep a stored copy (the inventory's coin entry, whose save writes the prefs file) write once per change.
-    /// </summary>
-    public event Action<int>? Stored;
 
     public int Balance => CoinBalance.Read(_store);
 
@@ -53,24 +49,27 @@ public sealed class Wallet
     {
         var before = Balance;
         var after = Math.Max(0, balance);
-        _store.SetInt(CurrencyManager.MONEY_PREF, after);
-        _unstored += after - before;
-        if (_holds == 0 && _unstored != 0) Store();
+        if (after != before)
+        {
+            _store.SetInt(BalanceKey, after);
+            _unsaved = true;
+            if (_holds == 0) Save();
+        }
         Changed?.Invoke(before, after);
     }
 
-    /// <summary>Holds back the saving listeners until the returned hold is released (a coin flight's landings).</summary>
+    /// <summary>Holds back the file write until the returned hold is released (a coin flight's landings).</summary>
     public IDisposable Hold()
     {
         _holds++;
         return new Release(this);
     }
 
-    private void Store()
+    private void Save()
     {
-        var delta = _unstored;
-        _unstored = 0;
-        Stored?.Invoke(delta);
+        if (!_unsaved) return;
+        _unsaved = false;
+        _store.Save();
     }
 
     private sealed class Release(Wallet wallet) : IDisposable
@@ -81,7 +80,7 @@ public sealed class Wallet
         {
             if (_done) return;
             _done = true;
-            if (--wallet._holds == 0 && wallet._unstored != 0) wallet.Store();
+            if (--wallet._holds == 0) wallet.Save();
         }
     }
 }

@@ -56,6 +56,7 @@ public static class LevelEndInterface
         rewards.coinUiParent = display;
         rewards.rectTransform = counter.RectTransform();
         rewards.coinDestination = icon.RectTransform();
+        counter.SceneObject.AddComponent<LevelWinPayout>();
     }
 
     // The coin rests, and swells briefly when coins arrive.

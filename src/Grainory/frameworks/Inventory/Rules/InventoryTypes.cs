@@ -1,7 +1,7 @@
-/// <summary>The inventory entry names of the game (they are stored keys) and the reward kinds.</summary>
+/// <summary>The inventory entry names of the game (stored keys; the coin entry is the wallet's balance) and the reward kinds.</summary>
 public static class InventoryTypes
 {
-    public const string Coin = "Orvane.Currency.Current";
+    public const string Coin = OrvanePackages.Other.Currency.Wallet.BalanceKey;
     public const string Coins = Coin;
     public const string SpinWheelTickets = "SpinWheelTickets";
     public const string BoosterFreeze = "OrvaneBoosterCountFREEZE";

@@ -1,0 +1,50 @@
+using Grainory.Engine.Tweening;
+using OrvanePackages.Other.Currency;
+using Tavelo.Internal;
+
+namespace Tavelo.Grainory;
+
+/// <summary>
+/// Pays a won level's coins. It hears <see cref="LevelWon"/> on the engine's bus: the level's coin counter
+/// (<see cref="RewardManager.CountCoins"/>, which doubles them during a gold event) counts the won coins at once,
+/// so the level-end panels show them, and what it grew by goes into the wallet in one change
+/// <see cref="PayDelaySeconds"/> of real time later, as the stars that fly meanwhile reach the coin display.
+/// Leaving before then pays at once: a win's coins are never lost.
+/// </summary>
+public class LevelWinPayout : QvBehaviour
+{
+    public const float PayDelaySeconds = 1.5f;
+
+    private readonly List<Payment> _pending = [];
+
+    private sealed class Payment(int coins)
+    {
+        public int Coins { get; } = coins;
+        public bool Paid { get; set; }
+    }
+
+    protected override void OnCreate() => Engine.Bus.Subscribe<LevelWon>(this, OnLevelWon);
+
+    protected override void OnDestroyed()
+    {
+        Engine.Bus.Unsubscribe(this);
+        foreach (var payment in _pending.ToArray()) Pay(payment);
+    }
+
+    private void OnLevelWon(LevelWon won)
+    {
+        var coins = RewardManager.instance is { } rewards ? rewards.CountCoins(won.Coins) : won.Coins;
+        if (coins <= 0) return;
+        var payment = new Payment(coins);
+        _pending.Add(payment);
+        Tween.DelayedCall(PayDelaySeconds, () => Pay(payment), unscaled: true);
+    }
+
+    private void Pay(Payment payment)
+    {
+        if (payment.Paid) return;
+        payment.Paid = true;
+        _pending.Remove(payment);
+        Wallet.Of(Engine).Add(payment.Coins);
+    }
+}
