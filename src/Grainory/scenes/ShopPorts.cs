@@ -1,3 +1,4 @@
+using Orvane.Shop;
 using Orvane.Shop.UI;
 
 namespace Tavelo.Grainory.Scenes;
@@ -7,6 +8,7 @@ public static class ShopPorts
 {
     public static void Register(GameEngine engine)
     {
+        engine.Services.Set<IDefaultSkin>(new DefaultSkin());
         engine.Services.Set<IPreviewPieces>(new PreviewPieces());
     }
 }

@@ -3,6 +3,7 @@ using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
 
@@ -129,14 +130,14 @@ public class ShopManager : Component
 
     /// <summary>
     /// The record of the selected ink and skin (or, when skins follow the levels, the skin at the level's index).
-    /// Without a shop the default skin is served, so lines and goals always have a look.
+    /// Without a shop the game's default skin is served, so lines and goals always have a look.
     /// </summary>
     public CurrentSkinData GetCurrent()
     {
         var record = new CurrentSkinData();
         if (!Shop.IsInit)
         {
-            DefaultSkin.FillMissing(record, Engine);
+            Service<IDefaultSkin>.Instance?.FillMissing(record, Engine);
             return record;
         }
         if (Shop.GetCategories().Count > 0 && Shop.GetSelectedItem(0)?.Config is ItemConfigCustomInk ink)
