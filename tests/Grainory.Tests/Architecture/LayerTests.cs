@@ -21,9 +21,6 @@ public sealed class LayerTests
         ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
         ("Tavelo.Grainory.InterfaceCheatRows", "Tavelo.Grainory.Scenes.MenuInterface", "developer rows open the dormant interface pieces the menu composition builds"),
-        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
-        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.IMenuManager", "the shop takes the menu's canvas while it is open, as the menu manager does"),
-        ("Orvane.Shop.UI.ShopScreenBuilder", "interface", "publisher panels are built from the game's interface widgets and coin counter"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =
