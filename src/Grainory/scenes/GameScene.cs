@@ -83,6 +83,7 @@ public static class GameScene
     /// </summary>
     public static void AddShop()
     {
+        ShopPorts.Register(GameEngine.Current);
         var o = new SceneObject("ShopManager");
         var shop = o.AddComponent<Orvane.Shop.ShopManager>();
         o.AddComponent<Orvane.Shop.ShopDeveloperKeys>();

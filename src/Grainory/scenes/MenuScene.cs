@@ -20,7 +20,7 @@ public static class MenuScene
         Orvane.Distribution.PlaneModePopup.Create();
         Orvane.ChestRoom.GameChestRoomAdapter.Create(engine, GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(MenuInterface.LevelCompletedChannel));
         Orvane.Analysis.Optimization.DebugQuality.CreateDeveloperOverlay(engine);
-        CheatsSetup.Create(engine);
+        CheatsSetup.Create(engine, InterfaceCheatRows.Rows);
         DebugPanelView.Create(engine);
         DeveloperButtons.Create(engine);
         LoadingScreen.Build("Menu");

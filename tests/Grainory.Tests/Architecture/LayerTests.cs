@@ -16,18 +16,9 @@ public sealed class LayerTests
     /// </summary>
     private static readonly (string From, string To, string Why)[] Allowed =
     [
-        ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
-        ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
         ("Tavelo.Grainory.GameManager", "interface", "the level flow drives its panels: start button, hints, game over, revive, coin flight, combo texts"),
         ("Tavelo.Grainory.GameManager", "meta", "the level flow applies lives, survival rounds, upgrades, the chest popup and the leaderboard card"),
         ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
-        ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
-        ("Tavelo.Grainory.InterfaceCheatRows", "Tavelo.Grainory.Scenes.MenuInterface", "developer rows open the dormant interface pieces the menu composition builds"),
-        ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),
-        ("Orvane.Shop.UI.ShopPreview", "gameplay", "the preview is a live copy of the skin's goal and spawner"),
-        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.GameManager", "closing the shop reloads the level wearing the choice"),
-        ("Orvane.Shop.UI.ShopScreenBinding", "Tavelo.Grainory.IMenuManager", "the shop takes the menu's canvas while it is open, as the menu manager does"),
-        ("Orvane.Shop.UI.ShopScreenBuilder", "interface", "publisher panels are built from the game's interface widgets and coin counter"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =

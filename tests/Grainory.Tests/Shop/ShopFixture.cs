@@ -1,5 +1,6 @@
 using Grainory.Engine.Scenes;
 using Orvane.Shop;
+using Tavelo.Grainory.Scenes;
 
 namespace Grainory.Tests.Shop;
 
@@ -32,6 +33,7 @@ internal static class ShopFixture
         var inkList = engine.Assets.Create<ItemsCustomInk>($"test/inks{n}", a => a.items = inks?.ToList() ?? [Ink()]);
         var skinList = engine.Assets.Create<ItemsCustomSkin>($"test/skins{n}", a => a.items = skins?.ToList() ?? [Skin(100)]);
         var layout = engine.Assets.Create<ShopStructureScriptable>($"test/structure{n}", a => a.shopStructure = structure ?? Structure());
+        ShopPorts.Register(engine);
         return engine.Batch(() =>
         {
             var shop = new SceneObject(engine, "ShopManager").AddComponent<ShopManager>();
@@ -83,7 +85,11 @@ internal sealed class ShopWorld : IDisposable
     }
 
     /// <summary>The shipped shop, as the game scene makes it.</summary>
-    public ShopManager AddShop() => new SceneObject(Engine, "ShopManager").AddComponent<ShopManager>();
+    public ShopManager AddShop()
+    {
+        ShopPorts.Register(Engine);
+        return new SceneObject(Engine, "ShopManager").AddComponent<ShopManager>();
+    }
 
     /// <summary>A new level: the scene's shop goes, the next scene's shop starts from the files.</summary>
     public ShopManager NextLevel(ShopManager old)

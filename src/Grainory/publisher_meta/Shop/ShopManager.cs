@@ -121,14 +121,14 @@ public class ShopManager : Component
 
     /// <summary>
     /// The record of the selected ink and skin (or, when skins follow the levels, the skin at the level's index).
-    /// Without a shop the default skin is served, so lines and goals always have a look.
+    /// Without a shop the game's default skin is served, so lines and goals always have a look.
     /// </summary>
     public CurrentSkinData GetCurrent()
     {
         var record = new CurrentSkinData();
         if (!Shop.IsInit)
         {
-            DefaultSkin.FillMissing(record, Engine);
+            Service<IDefaultSkin>.Instance?.FillMissing(record, Engine);
             return record;
         }
         if (Shop.GetCategories().Count > 0 && Shop.GetSelectedItem(0)?.Config is ItemConfigCustomInk ink)

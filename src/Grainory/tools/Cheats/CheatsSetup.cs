@@ -3,6 +3,7 @@ using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Grainory.Kit;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
@@ -10,7 +11,8 @@ namespace Tavelo.Grainory;
 /// <summary>The developer cheats of a run: the manager with the game's rows, made once and only in developer mode.</summary>
 public static class CheatsSetup
 {
-    public static CheatsManager? Create(GameEngine engine)
+    /// <param name="compositionRows">Rows over what the scenes build (the menu's dormant pieces), handed in by the scene that builds them.</param>
+    public static CheatsManager? Create(GameEngine engine, params Func<CheatsManager, IEnumerable<DebugRow>>[] compositionRows)
     {
         if (!engine.Application.DeveloperMode || CheatsManager.Instance.Exists()) return null;
         return engine.Batch(() =>
@@ -28,7 +30,7 @@ public static class CheatsSetup
                 DailyCheatsHandler.RowsFor(boosters),
                 SkinsCheatHandler.Rows,
                 ReloadCheat.Rows,
-                InterfaceCheatRows.Rows,
+                .. compositionRows,
                 FPSButton.RowsFor(() => FpsReadout.Create(engine).SceneObject),
             ];
             return m;

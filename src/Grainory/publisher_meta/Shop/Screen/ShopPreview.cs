@@ -6,6 +6,7 @@ using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
 using Tavelo.Internal;
@@ -184,13 +185,14 @@ public class ShopPreview : Component
         }
         foreach (var copy in _copies) if (copy.IsAlive) Engine.Destroy(copy);
         _copies.Clear();
-        if (skinPreview is null) return;
-        if (skin.spawners is { Length: > 0 } spawners) _copies.Add(LiveCopy(spawners[0], skinPreview, new Vector3(0, 0.8f, 0)));
-        if (skin.goals is { Length: > 0 } goals) _copies.Add(GlassWithGoal(goals[0], skinPreview, new Vector3(0, -1.1f, 0)));
+        // Without the game's word on its pieces a copy would pour and score: the stage then shows no pieces.
+        if (skinPreview is null || Service<IPreviewPieces>.Instance is not { } pieces) return;
+        if (skin.spawners is { Length: > 0 } spawners) _copies.Add(LiveCopy(pieces, spawners[0], skinPreview, new Vector3(0, 0.8f, 0)));
+        if (skin.goals is { Length: > 0 } goals) _copies.Add(GlassWithGoal(pieces, goals[0], skinPreview, new Vector3(0, -1.1f, 0)));
     }
 
     /// <summary>A goal stands in a glass, as in a level; a skin's vessel hides the glass picture itself.</summary>
-    private SceneObject GlassWithGoal(Grainory.Engine.Assets.Template goal, Transform parent, Vector3 at)
+    private SceneObject GlassWithGoal(IPreviewPieces pieces, Grainory.Engine.Assets.Template goal, Transform parent, Vector3 at)
     {
         var glass = new SceneObject(Engine, "Glass");
         glass.Transform.SetParent(parent, keepWorld: false);
@@ -199,21 +201,16 @@ public class ShopPreview : Component
         picture.Sprite = GameplayArt.Sprite(GameplayArtKind.Glass);
         picture.SortingOrder = BackdropSorting + 1;
         glass.AddComponent<GameplaySprite>().art = GameplayArtKind.Glass;
-        LiveCopy(goal, glass.Transform, Vector3.Zero);
+        LiveCopy(pieces, goal, glass.Transform, Vector3.Zero);
         return glass;
     }
 
-    private SceneObject LiveCopy(Grainory.Engine.Assets.Template template, Transform parent, Vector3 at)
+    private SceneObject LiveCopy(IPreviewPieces pieces, Grainory.Engine.Assets.Template template, Transform parent, Vector3 at)
     {
         var copy = Engine.Batch(() => Engine.Instantiate(template, parent));
         copy.Transform.LocalPosition = at;
-        foreach (var spawner in copy.GetComponentsInChildren<Spawner>(includeInactive: true)) spawner.Enabled = false;
+        pieces.StandStill(copy);
         foreach (var collider in copy.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.Enabled = false;
-        foreach (var goal in copy.GetComponentsInChildren<Goal>(includeInactive: true))
-        {
-            goal.checkmark?.SceneObject.SetActive(false);
-            goal.cross?.SceneObject.SetActive(false);
-        }
         foreach (var r in copy.GetComponentsInChildren<Renderer>(includeInactive: true)) r.SortingOrder += BackdropSorting + 1;
         return copy;
     }

@@ -7,14 +7,13 @@ using Grainory.Engine.Rendering;
 namespace Orvane.Shop;
 
 /// <summary>The skin served while the shop has no items to serve: the plain glass goals, the shaker and the mill, grains at their own colours.</summary>
-public static class DefaultSkin
+public sealed class DefaultSkin : IDefaultSkin
 {
     public const float InkRadius = 0.06f;
     /// <summary>A deep raspberry: darker than salt, lighter than pepper, and apart from every palette's backdrop and walls.</summary>
     public static readonly Color InkColor = new(0.72f, 0.11f, 0.34f);
 
-    /// <summary>Fills what <paramref name="skin"/> leaves unset.</summary>
-    public static void FillMissing(CurrentSkinData skin, Engine engine)
+    public void FillMissing(CurrentSkinData skin, Engine engine)
     {
         CurrentSkinData made;
         try { made = Create(engine); }

@@ -6,7 +6,10 @@ using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
-/// <summary>Developer rows that bring up the interface pieces the shipped flags keep closed.</summary>
+/// <summary>
+/// Developer rows that bring up the interface pieces the shipped flags keep closed, through the menu composition
+/// that builds them; the menu scene hands these rows to the cheats.
+/// </summary>
 public static class InterfaceCheatRows
 {
     public const float DemoCoinsPerHour = 5f;
