@@ -42,7 +42,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "art/ + art/Sprites",
         "core/ABTests + core/Flags",
         "core/Ads + core/RewardedVideo",
         "core/GameManagerBase + core/LevelLists + core/Quality",
