@@ -42,7 +42,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "core/ABTests + core/Flags",
         "core/Ads + core/RewardedVideo",
         "core/GameManagerBase + core/LevelLists + core/Quality",
         "core/Particles + core/Pooling",
