@@ -42,7 +42,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "core/Ads + core/RewardedVideo",
         "core/GameManagerBase + core/LevelLists + core/Quality",
         "core/Particles + core/Pooling",
         "gameplay/Decor + gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
