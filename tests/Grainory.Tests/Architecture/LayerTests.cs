@@ -43,7 +43,6 @@ public sealed class LayerTests
     private static readonly string[] KnownKnots =
     [
         "gameplay/Decor + gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
-        "meta/Boosters + meta/Common + meta/Daily + meta/Upgrades",
     ];
 
     private static string FolderOf(Type type) => FolderIn(Folders.Value, type);
