@@ -42,7 +42,7 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "gameplay/Decor + gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
+        "gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
     ];
 
     private static string FolderOf(Type type) => FolderIn(Folders.Value, type);
