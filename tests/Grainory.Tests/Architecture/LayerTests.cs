@@ -93,7 +93,8 @@ public sealed class LayerTests
 
         var added = found.Except(KnownKnots).ToList();
         var gone = KnownKnots.Except(found).ToList();
-        Assert.True(added.Count == 0, $"sub-folders that now use each other round a loop (point one of the uses down):\n{string.Join("\n", added)}");
+        var links = added.Select(k => k + "\n  " + string.Join("\n  ", FolderCycles.Links(GameTypes(), SubFolderOf, k)));
+        Assert.True(added.Count == 0, $"sub-folders that now use each other round a loop (point one of the uses down):\n{string.Join("\n", links)}");
         Assert.True(gone.Count == 0, $"knots the code no longer has (remove them from the list):\n{string.Join("\n", gone)}");
     }
 }
