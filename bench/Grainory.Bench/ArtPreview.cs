@@ -3,6 +3,7 @@ using Grainory.Art.Encoding;
 using Grainory.Engine.Rendering;
 using Grainory.Art.Canvas;
 using Grainory.Art.Sound;
+using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
 
 namespace Grainory.Bench;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Art;
+using Grainory.Art.Canvas;
 using Grainory.Art.Sprites;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Animation;

@@ -9,19 +9,39 @@ public static class FolderCycles
     public static List<string> Of(IEnumerable<Type> types, Func<Type, string> subFolderOf)
     {
         var uses = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (var type in types) uses.TryAdd(subFolderOf(TypeReferences.Outermost(type)), new SortedSet<string>(StringComparer.Ordinal));
+        foreach (var use in Uses(types, subFolderOf)) uses[use.FromFolder].Add(use.ToFolder);
+        return StronglyConnected(uses).Where(g => g.Count > 1).Select(g => string.Join(" + ", g.Order(StringComparer.Ordinal)))
+            .Order(StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>
+    /// The type-level uses that tie <paramref name="knot"/>'s sub-folders together, one line each
+    /// ("gameplay/Drawing -> gameplay/Levels: Touch uses Level"): where to look for the use to point down.
+    /// </summary>
+    public static List<string> Links(IEnumerable<Type> types, Func<Type, string> subFolderOf, string knot)
+    {
+        var members = knot.Split(" + ").ToHashSet(StringComparer.Ordinal);
+        return Uses(types, subFolderOf)
+            .Where(u => members.Contains(u.FromFolder) && members.Contains(u.ToFolder))
+            .Select(u => $"{u.FromFolder} -> {u.ToFolder}: {u.From.Name} uses {u.To.Name}")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+    }
+
+    // Each use of a type in another sub-folder of the same top folder.
+    private static IEnumerable<(string FromFolder, string ToFolder, Type From, Type To)> Uses(IEnumerable<Type> types, Func<Type, string> subFolderOf)
+    {
         foreach (var type in types)
         {
-            var from = subFolderOf(TypeReferences.Outermost(type));
-            if (!uses.ContainsKey(from)) uses[from] = new SortedSet<string>(StringComparer.Ordinal);
+            var outer = TypeReferences.Outermost(type);
+            var from = subFolderOf(outer);
             foreach (var to in TypeReferences.Of(type))
             {
                 if (TypeReferences.IsCompilerMade(to)) continue;
                 var toFolder = subFolderOf(to);
-                if (toFolder != from && Top(toFolder) == Top(from)) uses[from].Add(toFolder);
+                if (toFolder != from && Top(toFolder) == Top(from)) yield return (from, toFolder, outer, to);
             }
         }
-        return StronglyConnected(uses).Where(g => g.Count > 1).Select(g => string.Join(" + ", g.Order(StringComparer.Ordinal)))
-            .Order(StringComparer.Ordinal).ToList();
     }
 
     private static string Top(string folder) => folder.Split('/')[0];

@@ -21,4 +21,20 @@ public sealed class FolderCyclesTests
 
         Assert.Equal(knot is null ? [] : [knot], found);
     }
+
+    [Fact]
+    public void A_knot_is_shown_by_the_uses_that_tie_its_sub_folders()
+    {
+        // LowByBody, in a sub-folder of its own, uses HighPiece too, but from outside the knot.
+        Type[] types = [.. Chain, typeof(LowByBody)];
+        string Place(Type t) => t == typeof(LowByBody) ? "gameplay/Pieces" : Placing("gameplay/Levels", "gameplay/Drawing", "gameplay/Levels")(t);
+
+        var links = FolderCycles.Links(types, Place, "gameplay/Drawing + gameplay/Levels");
+
+        Assert.Equal(
+        [
+            "gameplay/Drawing -> gameplay/Levels: LowByField uses HighPiece",
+            "gameplay/Levels -> gameplay/Drawing: HighUsesLow uses LowByField",
+        ], links);
+    }
 }

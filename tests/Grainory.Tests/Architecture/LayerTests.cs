@@ -33,14 +33,7 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "art/ + art/Sprites",
-        "core/ABTests + core/Flags",
-        "core/Ads + core/RewardedVideo",
-        "core/GameManagerBase + core/LevelLists + core/Quality",
-        "core/Particles + core/Pooling",
-        "gameplay/Decor + gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
-        "interface/Bases + interface/Effects + interface/InGame + interface/Progress + interface/Settings + interface/Tutorial",
-        "meta/Boosters + meta/Common + meta/Daily + meta/Upgrades",
+        "gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
     ];
 
     private static string FolderOf(Type type) => FolderIn(Folders.Value, type);
@@ -91,7 +84,8 @@ public sealed class LayerTests
 
         var added = found.Except(KnownKnots).ToList();
         var gone = KnownKnots.Except(found).ToList();
-        Assert.True(added.Count == 0, $"sub-folders that now use each other round a loop (point one of the uses down):\n{string.Join("\n", added)}");
+        var links = added.Select(k => k + "\n  " + string.Join("\n  ", FolderCycles.Links(GameTypes(), SubFolderOf, k)));
+        Assert.True(added.Count == 0, $"sub-folders that now use each other round a loop (point one of the uses down):\n{string.Join("\n", links)}");
         Assert.True(gone.Count == 0, $"knots the code no longer has (remove them from the list):\n{string.Join("\n", gone)}");
     }
 }

@@ -1,6 +1,6 @@
 using Grainory.Engine.Mathematics;
 
-namespace Grainory.Art;
+namespace Grainory.Art.Sprites;
 
 /// <summary>
 /// The colours every generated sprite is drawn from. Backgrounds sit in the middle of the lightness

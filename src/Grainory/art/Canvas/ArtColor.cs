@@ -1,6 +1,6 @@
 using Grainory.Engine.Mathematics;
 
-namespace Grainory.Art;
+namespace Grainory.Art.Canvas;
 
 /// <summary>Colour arithmetic for shading flat art.</summary>
 public static class ArtColor
