@@ -26,6 +26,7 @@ public abstract class IQvGameEvent<T> : DataAsset where T : class
     public int count;
     public TextDescription _textDescription = new();
 
+    // Each listener's bus subscription, at the listener's index in eventListeners.
     private readonly List<IDisposable> _subscriptions = [];
 
     public void RegisterListener(T listener)
@@ -40,7 +41,11 @@ public abstract class IQvGameEvent<T> : DataAsset where T : class
     {
         FirstUse();
         count--;
-        if (eventListeners.Remove(listener)) Resubscribe();
+        var i = eventListeners.IndexOf(listener);
+        if (i < 0) return;
+        eventListeners.RemoveAt(i);
+        _subscriptions[i].Dispose();
+        _subscriptions.RemoveAt(i);
     }
 
     private void FirstUse()
@@ -55,38 +60,20 @@ public abstract class IQvGameEvent<T> : DataAsset where T : class
 
     protected static void Publish<TEvent>(TEvent raised) => Engine.CurrentOrNull?.Bus.Publish(raised);
 
-    // The bus calls in subscription order; a channel calls its newest listener first, so every change
-    // subscribes the listeners again, newest first. A raise under way keeps the subscriptions it started with:
-    // a listener that leaves while called leaves the rest of the raise intact, one that joins waits for the next.
+    // The bus calls in subscription order; a channel calls its newest listener first, so a new listener
+    // subscribes the others again after itself (a leaving one only ends its own). A raise under way keeps the
+    // subscriptions it started with: a listener that leaves while called leaves the rest of the raise intact,
+    // one that joins waits for the next.
     private void Resubscribe()
     {
         foreach (var s in _subscriptions) s.Dispose();
+        var made = new IDisposable[eventListeners.Count];
+        for (var i = made.Length - 1; i >= 0; i--) made[i] = Subscribe(BusOf(eventListeners[i]), eventListeners[i]);
         _subscriptions.Clear();
-        for (var i = eventListeners.Count - 1; i >= 0; i--)
-        {
-            var listener = eventListeners[i];
-            var bus = (listener as Component)?.Engine.Bus ?? Engine.CurrentOrNull?.Bus;
-            if (bus is not null) _subscriptions.Add(Subscribe(bus, listener));
-        }
+        _subscriptions.AddRange(made);
     }
-}
 
-/// <summary>
-/// A channel of one kind (<typeparamref name="TChannel"/>) whose raise carries <typeparamref name="TArgs"/>
-/// as a <see cref="ChannelRaised{TChannel, TArgs}"/> on the bus.
-/// </summary>
-public abstract class QvGameEventOf<TChannel, TListener, TArgs> : IQvGameEvent<TListener>
-    where TChannel : QvGameEventOf<TChannel, TListener, TArgs>
-    where TListener : class
-{
-    protected void RaiseWith(TArgs args) => Publish(new ChannelRaised<TChannel, TArgs>((TChannel)this, args));
-
-    /// <summary>Hands one raise to one listener.</summary>
-    protected abstract void Deliver(TListener listener, TArgs args);
-
-    protected sealed override IDisposable Subscribe(EventBus bus, TListener listener) =>
-        bus.Subscribe<ChannelRaised<TChannel, TArgs>>(e =>
-        {
-            if (ReferenceEquals(e.Channel, this)) Deliver(listener, e.Args);
-        });
+    // A listener component hears on its own engine's bus, so a channel asset that outlives an engine brings
+    // none of its listeners into the next.
+    private static EventBus BusOf(T listener) => (listener as Component)?.Engine.Bus ?? Engine.Current.Bus;
 }
