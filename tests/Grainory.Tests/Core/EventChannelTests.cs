@@ -138,6 +138,46 @@ public sealed class EventChannelTests : CoreTestBase
         Assert.Single(channel.eventListeners);
     }
 
+    [Fact]
+    public void A_raise_travels_on_the_engine_s_bus_after_the_listeners_that_came_before()
+    {
+        var channel = new QvGameEventIntBoolInt_OnLevelCompleted();
+        var other = new QvGameEventIntBoolInt();
+        Spawn<QvGameEventListenerIntBoolInt>(l => { l.gameEvent = channel; l.EventIntBoolInt.AddListener((j, b, k) => _heard.Add($"listener{j}")); });
+        using var onBus = Engine.Bus.Subscribe<ChannelRaised<QvGameEventIntBoolInt, (int, bool, int)>>(e =>
+            _heard.Add($"{(ReferenceEquals(e.Channel, channel) ? "bus" : "other")}{e.Args.Item1}{e.Args.Item2}{e.Args.Item3}"));
+
+        channel.Raise(12, true, 30);
+        other.Raise(4, false, 0);
+
+        Assert.Equal(["listener12", "bus12True30", "other4False0"], _heard);
+    }
+
+    [Fact]
+    public void A_new_engine_s_bus_hears_nothing_of_the_listeners_of_the_last()
+    {
+        var channel = new QvGameEvent();
+        Listen(channel, "old");
+        channel.Raise();
+
+        using var next = TestGame.Engine();
+        Assert.Equal(0, next.Bus.ListenerCount<ChannelRaised<QvGameEvent, ValueTuple>>());
+        channel.Raise();
+        Assert.Equal(["old"], _heard);
+
+        // A listener of the new engine joins the same channel asset and is the only one to hear.
+        next.Batch(() =>
+        {
+            var l = new SceneObject(next, "fresh").AddComponent<QvGameEventListener>();
+            l.soGameEvent = channel;
+            l.response!.AddListener(() => _heard.Add("fresh"));
+            return l;
+        });
+        channel.Raise();
+        Assert.Equal(["old", "fresh"], _heard);
+        Assert.Equal(1, next.Bus.ListenerCount<ChannelRaised<QvGameEvent, ValueTuple>>());
+    }
+
     private sealed class IntChannel : QvGameEventT<int>;
     private sealed class IntListener : QvGameEventListenerT<int, IntChannel>;
 

@@ -100,6 +100,38 @@ public sealed class SignalHubTests
     }
 
     [Fact]
+    public void Each_hub_keeps_its_own_record_of_who_listens()
+    {
+        Attach(_a, "first hub");
+        var second = new SignalHub();
+        second.Get<Ping>().AddListener(_a, () => _calls.Add("second hub"));
+
+        _hub.RemoveAllListeners(_a);
+        _hub.Get<Ping>().Dispatch();
+        second.Get<Ping>().Dispatch();
+
+        Assert.Equal(["second hub"], _calls);
+    }
+
+    [Fact]
+    public void A_hub_made_in_an_engine_dispatches_on_its_bus_and_a_new_engine_starts_with_none_listening()
+    {
+        using (var engine = TestGame.Engine())
+        {
+            var hub = new SignalHub();
+            hub.Get<Score>().AddListener(_a, v => _calls.Add($"listener{v}"));
+            using var onBus = engine.Bus.Subscribe<SignalDispatched<int>>(e => _calls.Add($"{e.Signal.GetType().Name}{e.Args}"));
+            hub.Get<Score>().Dispatch(3);
+            new Score().Dispatch(4); // another Score object: the bus hears it, the hub's listener does not
+        }
+
+        using var next = TestGame.Engine();
+        Assert.Equal(0, next.Bus.ListenerCount<SignalDispatched<int>>());
+        new SignalHub().Get<Score>().Dispatch(5);
+        Assert.Equal(["listener3", "Score3", "Score4"], _calls);
+    }
+
+    [Fact]
     public void Game_signals_without_a_sender_reach_whoever_listens()
     {
         var heard = 0;

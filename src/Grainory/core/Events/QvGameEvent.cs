@@ -1,11 +1,13 @@
 namespace Tavelo.Internal;
 
 /// <summary>The channel without arguments.</summary>
-public class QvGameEvent : IQvGameEvent<QvGameEventListener>
+public class QvGameEvent : QvGameEventOf<QvGameEvent, QvGameEventListener, ValueTuple>
 {
-    public void Raise() => RaiseEach(static l => l.response?.Invoke());
+    public void Raise() => RaiseWith(default);
 
     public void Invoke() => Raise();
+
+    protected override void Deliver(QvGameEventListener l, ValueTuple none) => l.OnEventRaised();
 }
 
 public class QvGameEventListener : QvGameEventListenerOf<QvGameEvent, QvGameEventListener>

@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventBool : IQvGameEvent<QvGameEventListenerBool>
+public class QvGameEventBool : QvGameEventOf<QvGameEventBool, QvGameEventListenerBool, bool>
 {
-    public void Raise(bool b) => RaiseEach(x => x.OnEventRaised(b));
+    public void Raise(bool b) => RaiseWith(b);
+
+    protected override void Deliver(QvGameEventListenerBool l, bool b) => l.OnEventRaised(b);
 }
 
 public class QvGameEventListenerBool : QvGameEventListenerOf<QvGameEventBool, QvGameEventListenerBool>

@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventFloat : IQvGameEvent<QvGameEventListenerFloat>
+public class QvGameEventFloat : QvGameEventOf<QvGameEventFloat, QvGameEventListenerFloat, float>
 {
-    public void Raise(float j) => RaiseEach(x => x.OnEventRaised(j));
+    public void Raise(float j) => RaiseWith(j);
+
+    protected override void Deliver(QvGameEventListenerFloat l, float j) => l.OnEventRaised(j);
 }
 
 public class QvGameEventListenerFloat : QvGameEventListenerOf<QvGameEventFloat, QvGameEventListenerFloat>

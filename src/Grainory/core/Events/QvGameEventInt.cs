@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventInt : IQvGameEvent<QvGameEventListenerInt>
+public class QvGameEventInt : QvGameEventOf<QvGameEventInt, QvGameEventListenerInt, int>
 {
-    public void Raise(int j) => RaiseEach(x => x.OnEventRaised(j));
+    public void Raise(int j) => RaiseWith(j);
+
+    protected override void Deliver(QvGameEventListenerInt l, int j) => l.OnEventRaised(j);
 }
 
 public class QvGameEventListenerInt : QvGameEventListenerOf<QvGameEventInt, QvGameEventListenerInt>

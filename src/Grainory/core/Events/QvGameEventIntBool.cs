@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventIntBool : IQvGameEvent<QvGameEventListenerIntBool>
+public class QvGameEventIntBool : QvGameEventOf<QvGameEventIntBool, QvGameEventListenerIntBool, (int, bool)>
 {
-    public void Raise(int k, bool b) => RaiseEach(x => x.OnEventRaised(k, b));
+    public void Raise(int k, bool b) => RaiseWith((k, b));
+
+    protected override void Deliver(QvGameEventListenerIntBool l, (int, bool) a) => l.OnEventRaised(a.Item1, a.Item2);
 }
 
 public class QvGameEventListenerIntBool : QvGameEventListenerOf<QvGameEventIntBool, QvGameEventListenerIntBool>

@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventIntBoolInt : IQvGameEvent<QvGameEventListenerIntBoolInt>
+public class QvGameEventIntBoolInt : QvGameEventOf<QvGameEventIntBoolInt, QvGameEventListenerIntBoolInt, (int, bool, int)>
 {
-    public void Raise(int j, bool b, int k) => RaiseEach(x => x.OnEventRaised(j, b, k));
+    public void Raise(int j, bool b, int k) => RaiseWith((j, b, k));
+
+    protected override void Deliver(QvGameEventListenerIntBoolInt l, (int, bool, int) a) => l.OnEventRaised(a.Item1, a.Item2, a.Item3);
 }
 
 public class QvGameEventListenerIntBoolInt : QvGameEventListenerOf<QvGameEventIntBoolInt, QvGameEventListenerIntBoolInt>

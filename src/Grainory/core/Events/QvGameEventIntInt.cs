@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventIntInt : IQvGameEvent<QvGameEventListenerIntInt>
+public class QvGameEventIntInt : QvGameEventOf<QvGameEventIntInt, QvGameEventListenerIntInt, (int, int)>
 {
-    public void Raise(int k, int l) => RaiseEach(x => x.OnEventRaised(k, l));
+    public void Raise(int k, int l) => RaiseWith((k, l));
+
+    protected override void Deliver(QvGameEventListenerIntInt l, (int, int) a) => l.OnEventRaised(a.Item1, a.Item2);
 }
 
 public class QvGameEventListenerIntInt : QvGameEventListenerOf<QvGameEventIntInt, QvGameEventListenerIntInt>

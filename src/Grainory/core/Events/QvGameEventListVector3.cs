@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace Tavelo.Internal;
 
-public class QvGameEventListVector3 : IQvGameEvent<QvGameEventLIstenerListVector3>
+public class QvGameEventListVector3 : QvGameEventOf<QvGameEventListVector3, QvGameEventLIstenerListVector3, List<Vector3>>
 {
-    public void Raise(List<Vector3> b) => RaiseEach(x => x.OnEventRaised(b));
+    public void Raise(List<Vector3> b) => RaiseWith(b);
+
+    protected override void Deliver(QvGameEventLIstenerListVector3 l, List<Vector3> b) => l.OnEventRaised(b);
 }
 
 public class QvGameEventLIstenerListVector3 : QvGameEventListenerOf<QvGameEventListVector3, QvGameEventLIstenerListVector3>

@@ -2,9 +2,11 @@ using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
 
-public class QvGameEventSceneObject : IQvGameEvent<QvGameEventListenerSceneObject>
+public class QvGameEventSceneObject : QvGameEventOf<QvGameEventSceneObject, QvGameEventListenerSceneObject, SceneObject>
 {
-    public void Raise(SceneObject b) => RaiseEach(x => x.OnEventRaised(b));
+    public void Raise(SceneObject b) => RaiseWith(b);
+
+    protected override void Deliver(QvGameEventListenerSceneObject l, SceneObject b) => l.OnEventRaised(b);
 }
 
 public class QvGameEventListenerSceneObject : QvGameEventListenerOf<QvGameEventSceneObject, QvGameEventListenerSceneObject>

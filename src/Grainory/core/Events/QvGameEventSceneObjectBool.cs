@@ -2,9 +2,11 @@ using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
 
-public class QvGameEventSceneObjectBool : IQvGameEvent<QvGameEventListenerSceneObjectBool>
+public class QvGameEventSceneObjectBool : QvGameEventOf<QvGameEventSceneObjectBool, QvGameEventListenerSceneObjectBool, (SceneObject, bool)>
 {
-    public void Raise(SceneObject k, bool b) => RaiseEach(x => x.OnEventRaised(k, b));
+    public void Raise(SceneObject k, bool b) => RaiseWith((k, b));
+
+    protected override void Deliver(QvGameEventListenerSceneObjectBool l, (SceneObject, bool) a) => l.OnEventRaised(a.Item1, a.Item2);
 }
 
 public class QvGameEventListenerSceneObjectBool : QvGameEventListenerOf<QvGameEventSceneObjectBool, QvGameEventListenerSceneObjectBool>

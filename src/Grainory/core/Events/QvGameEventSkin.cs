@@ -2,9 +2,11 @@ using Grainory.Engine.Scenes;
 
 namespace Tavelo.Internal;
 
-public class QvGameEventSkin : IQvGameEvent<QvGameEventListenerSkin>
+public class QvGameEventSkin : QvGameEventOf<QvGameEventSkin, QvGameEventListenerSkin, SceneObject>
 {
-    public void Raise(SceneObject b) => RaiseEach(x => x.OnEventRaised(b));
+    public void Raise(SceneObject b) => RaiseWith(b);
+
+    protected override void Deliver(QvGameEventListenerSkin l, SceneObject b) => l.OnEventRaised(b);
 }
 
 public class QvGameEventListenerSkin : QvGameEventListenerOf<QvGameEventSkin, QvGameEventListenerSkin>

@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventString : IQvGameEvent<QvGameEventListenerString>
+public class QvGameEventString : QvGameEventOf<QvGameEventString, QvGameEventListenerString, string>
 {
-    public void Raise(string b) => RaiseEach(x => x.OnEventRaised(b));
+    public void Raise(string b) => RaiseWith(b);
+
+    protected override void Deliver(QvGameEventListenerString l, string b) => l.OnEventRaised(b);
 }
 
 public class QvGameEventListenerString : QvGameEventListenerOf<QvGameEventString, QvGameEventListenerString>

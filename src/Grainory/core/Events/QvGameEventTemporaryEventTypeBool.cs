@@ -1,8 +1,10 @@
 namespace Tavelo.Internal;
 
-public class QvGameEventTemporaryEventTypeBool : IQvGameEvent<QvGameEventListenerTemporaryEventTypeBool>
+public class QvGameEventTemporaryEventTypeBool : QvGameEventOf<QvGameEventTemporaryEventTypeBool, QvGameEventListenerTemporaryEventTypeBool, (TemporaryEventType, bool)>
 {
-    public void Raise(TemporaryEventType k, bool b) => RaiseEach(x => x.OnEventRaised(k, b));
+    public void Raise(TemporaryEventType k, bool b) => RaiseWith((k, b));
+
+    protected override void Deliver(QvGameEventListenerTemporaryEventTypeBool l, (TemporaryEventType, bool) a) => l.OnEventRaised(a.Item1, a.Item2);
 }
 
 public class QvGameEventListenerTemporaryEventTypeBool : QvGameEventListenerOf<QvGameEventTemporaryEventTypeBool, QvGameEventListenerTemporaryEventTypeBool>

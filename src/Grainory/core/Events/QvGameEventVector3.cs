@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace Tavelo.Internal;
 
-public class QvGameEventVector3 : IQvGameEvent<QvGameEventListenerVector3>
+public class QvGameEventVector3 : QvGameEventOf<QvGameEventVector3, QvGameEventListenerVector3, Vector3>
 {
-    public void Raise(Vector3 b) => RaiseEach(x => x.OnEventRaised(b));
+    public void Raise(Vector3 b) => RaiseWith(b);
+
+    protected override void Deliver(QvGameEventListenerVector3 l, Vector3 b) => l.OnEventRaised(b);
 }
 
 public class QvGameEventListenerVector3 : QvGameEventListenerOf<QvGameEventVector3, QvGameEventListenerVector3>

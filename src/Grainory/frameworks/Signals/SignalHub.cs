@@ -1,22 +1,29 @@
+using Grainory.Engine;
+using Grainory.Engine.Events;
+
 namespace Halcyra.SignalHub;
 
 /// <summary>
-/// One signal object per signal class, made on first request, and a record of what each listening
-/// object attached to, so it can detach from everything at once.
+/// One signal object per signal class, made on first request, whose dispatches travel on one bus, and a
+/// record of what each listening object attached to, so it can detach from everything at once.
 /// </summary>
 public sealed class SignalHub
 {
-    // Shared by every hub; each new hub starts it afresh.
-    private static Dictionary<object, List<ABaseSignal>> _signalsByObject = new(ReferenceEqualityComparer.Instance);
-
     private readonly Dictionary<Type, ABaseSignal> _signalsByType = [];
+    private readonly Dictionary<object, List<ABaseSignal>> _signalsByObject = new(ReferenceEqualityComparer.Instance);
 
-    public SignalHub() => _signalsByObject = new Dictionary<object, List<ABaseSignal>>(ReferenceEqualityComparer.Instance);
+    /// <summary>A hub on the running engine's bus; with no engine running, on a bus of its own that lets a failing handler reach the sender.</summary>
+    public SignalHub() : this(Engine.CurrentOrNull?.Bus ?? new EventBus(static () => true)) { }
+
+    public SignalHub(EventBus bus) => Bus = bus;
+
+    /// <summary>The bus the signals of this hub are dispatched on.</summary>
+    public EventBus Bus { get; }
 
     public T Get<T>() where T : ABaseSignal, new()
     {
         if (_signalsByType.TryGetValue(typeof(T), out var signal)) return (T)signal;
-        var made = new T();
+        var made = new T { Hub = this };
         _signalsByType.Add(typeof(T), made);
         return made;
     }
@@ -25,13 +32,19 @@ public sealed class SignalHub
     {
         if (!_signalsByObject.TryGetValue(listener, out var signals)) return;
         foreach (var signal in signals.ToArray()) signal.RemoveListener(listener);
-        signals.Clear();
     }
 
-    internal static void Attach(object listener, ABaseSignal signal)
+    internal void Attach(object listener, ABaseSignal signal)
     {
         if (!_signalsByObject.TryGetValue(listener, out var signals))
             _signalsByObject.Add(listener, signals = []);
         signals.Add(signal);
+    }
+
+    internal void Detach(object listener, ABaseSignal signal)
+    {
+        if (!_signalsByObject.TryGetValue(listener, out var signals)) return;
+        signals.Remove(signal);
+        if (signals.Count == 0) _signalsByObject.Remove(listener);
     }
 }
