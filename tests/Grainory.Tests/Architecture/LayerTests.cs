@@ -18,9 +18,6 @@ public sealed class LayerTests
     [
         ("Orvane.Shop.DefaultSkin", "gameplay", "a skin is the look of grains and lines: it names gameplay's materials"),
         ("Orvane.Shop.SkinSprite", "gameplay", "a skin's pictures are gameplay's drawn pictures"),
-        ("Tavelo.Grainory.GameManager", "interface", "the level flow drives its panels: start button, hints, game over, revive, coin flight, combo texts"),
-        ("Tavelo.Grainory.GameManager", "meta", "the level flow applies lives, survival rounds, upgrades, the chest popup and the leaderboard card"),
-        ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
         ("Tavelo.Grainory.TopBorderHandler", "meta", "the top bar holds the booster buttons"),
         ("Tavelo.Grainory.InterfaceCheatRows", "Tavelo.Grainory.Scenes.MenuInterface", "developer rows open the dormant interface pieces the menu composition builds"),
         ("Orvane.Shop.UI.ShopIcons", "gameplay", "a tile's icon is the gameplay piece's own drawn picture"),

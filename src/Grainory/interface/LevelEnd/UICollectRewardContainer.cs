@@ -266,7 +266,7 @@ public class UICollectRewardContainer : UIPanelContainer
     {
         foreach (var tap in Engine.FindAll<TapAnywhereToTriggerClickButton>(includeInactive: true)) tap.UnsubcribeTouch();
         if (GameManager.instance is { } gm && FakeLeaderboard.Instance is not null)
-            gm.MoveStarsFromX5ToLeaderboard(Coins, claimRvBtn?.RectTransform(), LoadNextLevel);
+            LeaderboardSessionListener.MoveStarsFromX5ToLeaderboard(Coins, claimRvBtn?.RectTransform(), LoadNextLevel);
         else LoadNextLevel();
     }
 
