@@ -59,6 +59,7 @@ public sealed class LevelSession(EventBus bus)
     {
         State = LevelSessionState.Playing;
         bus.Publish(new LevelStarted(Level));
+        bus.Publish(new PortionChanged(Level, 0, PortionCount));
     }
 
     public void ChangePortion(int portion)

@@ -1,0 +1,97 @@
+using Tavelo.Grainory;
+using Tavelo.Internal;
+
+namespace Grainory.Tests.GameFlow;
+
+/// <summary>The level session's events as a subscriber on the engine's bus hears them while a level is played.</summary>
+public class LevelSessionTests
+{
+    /// <summary>Subscribes a test listener to the session's events, as any piece does, and keeps what it hears in order.</summary>
+    private static List<object> Hear(FlowWorld w)
+    {
+        var heard = new List<object>();
+        var bus = w.Engine.Bus;
+        bus.Subscribe<LevelStarted>(e => heard.Add(e));
+        bus.Subscribe<PortionChanged>(e => heard.Add(e));
+        bus.Subscribe<LevelCleared>(e => heard.Add(e));
+        bus.Subscribe<LevelWon>(e => heard.Add(e));
+        bus.Subscribe<LevelLost>(e => heard.Add(e));
+        bus.Subscribe<ContinueOffered>(e => heard.Add(e));
+        bus.Subscribe<LevelRevived>(e => heard.Add(e));
+        return heard;
+    }
+
+    private static void Until(FlowWorld w, Func<bool> done, float seconds)
+    {
+        for (var t = 0f; t < seconds && !done(); t += 1 / 60f) w.Frame();
+        Assert.True(done(), $"not reached in {seconds} s");
+    }
+
+    [Fact]
+    public void A_won_level_is_heard_starting_portion_by_portion_and_won_with_the_coins_and_stars_the_panel_shows()
+    {
+        using var w = new FlowWorld(level: 4, portions: 2);
+        var heard = Hear(w);
+        var session = LevelSession.Of(w.Engine);
+        Assert.Equal(LevelSessionState.Opened, session.State);
+
+        w.Started();
+        Assert.Equal(LevelSessionState.Playing, session.State);
+        w.Fill(w.Goal(0));
+        Until(w, () => w.Game.currentLevelIndex == 1 && !w.Game.isInTransition, 10f);
+        w.Moves.numberOfMove = 3;
+        w.Fill(w.Goal(1));
+        Until(w, () => UIPanelSuccess.instance!.container!.IsShown, 10f);
+        w.Seconds(0.5f);
+
+        Assert.Equal(
+            [new LevelStarted(4), new PortionChanged(4, 0, 2), new PortionChanged(4, 1, 2), new LevelCleared(4), new LevelWon(4, 3, 3)],
+            heard);
+        Assert.Equal(LevelSessionState.Won, session.State);
+        var won = heard.OfType<LevelWon>().Single();
+        var panel = UIPanelSuccess.instance!;
+        Assert.Equal(RewardLabels.Amount(won.Coins), panel.coinsText!.Value);
+        Assert.Equal(UIPanelSuccess.EarnedStars(won.Stars), panel.starsPanel!.starElements.Count(s => s.fullYellow!.FillAmount == 1f));
+    }
+
+    [Fact]
+    public void A_lost_level_is_heard_lost_with_its_reason_then_offered_and_revived()
+    {
+        using var w = new FlowWorld(level: 2).Started();
+        var heard = Hear(w);
+        var session = LevelSession.Of(w.Engine);
+        w.Moves.numberOfMove = 0;
+        w.Seconds(3.2f);
+        Until(w, () => UIPanelGameOver.instance!.container!.IsShown, 8f);
+
+        // The revive is offered (the flags' default); the skip waits for a run of losses.
+        Assert.Equal([new LevelLost(2, GameManager.NoMoreMove), new ContinueOffered(2, Revive: true, Skip: false)], heard);
+        Assert.Equal(LevelSessionState.Offer, session.State);
+        Assert.True(UIPanelGameOver.instance!.reviveButtonAtGameOver!.SceneObject.ActiveSelf);
+
+        w.Engine.Run(() => w.Game.OnRevive(true));
+        Assert.Equal(new LevelRevived(2), heard[^1]);
+        Assert.Equal(LevelSessionState.Playing, session.State);
+        Assert.False(UIPanelGameOver.instance.container!.IsShown);
+    }
+
+    [Fact]
+    public void Too_many_grains_are_heard_as_the_reason_of_the_loss()
+    {
+        using var w = new FlowWorld(level: 2).Started();
+        var heard = Hear(w);
+        w.Engine.Run(() => w.Game.OnGameOver(GameManager.TooManyGrains));
+        Assert.Equal(new LevelLost(2, GameManager.TooManyGrains), heard.OfType<LevelLost>().Single());
+        Assert.Equal([GameManager.TooManyGrains], w.LossReasons);
+    }
+
+    [Fact]
+    public void A_subscriber_of_a_closed_scene_hears_nothing_of_the_next_level()
+    {
+        using var w = new FlowWorld(level: 2).Started();
+        var listeners = w.Engine.FindFirst<TipBoxSessionListener>()!;
+        var before = w.Engine.Bus.ListenerCount<LevelStarted>();
+        w.Engine.DestroyNow(listeners.SceneObject);
+        Assert.Equal(before - 1, w.Engine.Bus.ListenerCount<LevelStarted>());
+    }
+}
