@@ -287,7 +287,7 @@ public partial class GameManager
     {
         AnalyticsNewProgressionEventSuccess();
         currentLevelIndex++;
-        instance?.AnalyticsNewProgressionEventStart();
+        AnalyticsNewProgressionEventStart();
     }
 
     private void ResetBoosterUses() => boosterSteelNumberOfUse = boosterShrinkNumberOfUse = boosterFreezeNumberOfUse = 0;
