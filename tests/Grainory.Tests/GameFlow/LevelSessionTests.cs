@@ -86,12 +86,54 @@ public class LevelSessionTests
     }
 
     [Fact]
-    public void A_subscriber_of_a_closed_scene_hears_nothing_of_the_next_level()
+    public void A_step_of_the_win_waits_for_its_listener_and_goes_straight_on_without_one()
+    {
+        using var engine = TestGame.Engine();
+        var session = LevelSession.Of(engine);
+        var went = 0;
+        session.Step(new ChestDue(1, () => went++));
+        Assert.Equal(1, went);
+
+        Action? held = null;
+        using (engine.Bus.Subscribe<ChestDue>(e => held = e.Then))
+        {
+            session.Step(new ChestDue(1, () => went++));
+            Assert.Equal(1, went);
+            held!();
+            Assert.Equal(2, went);
+        }
+    }
+
+    [Fact]
+    public void The_loss_streak_and_the_stuck_grain_clock_last_the_run_and_start_again_with_a_new_engine()
+    {
+        using (var w = new FlowWorld(level: 2).Started())
+        {
+            w.Moves.numberOfMove = 0;
+            w.Seconds(3.2f);
+            Assert.Equal(2, GameManager.GameOverCount);
+            GameManager.lastStuckDespawn = 7f;
+            // The next level of the run keeps both.
+            w.Engine.Scenes.LoadScene(3);
+            w.Frame();
+            Assert.Null(GameManager.instance);
+            Assert.Equal(2, GameManager.GameOverCount);
+            Assert.InRange(GameManager.lastStuckDespawn, 7f, 7.1f);
+        }
+        using var next = new FlowWorld(level: 2);
+        Assert.Equal(0, GameManager.GameOverCount);
+        Assert.InRange(GameManager.lastStuckDespawn, 0f, 1f);
+    }
+
+    [Fact]
+    public void The_listeners_of_a_left_game_scene_leave_the_bus_with_it()
     {
         using var w = new FlowWorld(level: 2).Started();
-        var listeners = w.Engine.FindFirst<TipBoxSessionListener>()!;
-        var before = w.Engine.Bus.ListenerCount<LevelStarted>();
-        w.Engine.DestroyNow(listeners.SceneObject);
-        Assert.Equal(before - 1, w.Engine.Bus.ListenerCount<LevelStarted>());
+        Assert.True(w.Engine.Bus.ListenerCount<LevelStarted>() > 0);
+        Assert.True(w.Engine.Bus.ListenerCount<ChestDue>() > 0);
+        w.Engine.Scenes.LoadScene(3);
+        w.Frame();
+        Assert.Equal(0, w.Engine.Bus.ListenerCount<LevelStarted>());
+        Assert.Equal(0, w.Engine.Bus.ListenerCount<ChestDue>());
     }
 }
