@@ -55,6 +55,19 @@ public class LevelSessionTests
     }
 
     [Fact]
+    public void During_a_gold_event_the_win_is_heard_with_twice_the_coins_and_the_wallet_is_paid_what_it_heard()
+    {
+        using var w = new FlowWorld(level: 4).Started();
+        var heard = Hear(w);
+        RewardManager.instance!._doubleCoins = true;
+        w.Moves.numberOfMove = 3;
+        w.Fill(w.Goal());
+        Assert.Equal(new LevelWon(4, 6, 3), heard.OfType<LevelWon>().Single());
+        w.Seconds(GameManager.CoinAwardDelay + 0.1f);
+        Assert.Equal(6, RewardManager.Balance(w.Engine));
+    }
+
+    [Fact]
     public void A_lost_level_is_heard_lost_with_its_reason_then_offered_and_revived()
     {
         using var w = new FlowWorld(level: 2).Started();
