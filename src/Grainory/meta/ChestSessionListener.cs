@@ -11,7 +11,7 @@ public sealed class ChestSessionListener : SessionListener
         ChestState = UnlockChestPopup.ChestState.ChestAnimation,
         ChestFinishesCb = e.Then,
         RemainingBalls = 0,
-        ChestClaimedCb = e.Then,
+        ChestClaimedCb = e.Claimed,
     }));
 
     protected override void OnFrame()

@@ -68,6 +68,33 @@ public class LevelSessionTests
     }
 
     [Fact]
+    public void With_the_chest_popup_on_the_win_waits_for_the_chest_and_is_heard_once_its_rewards_are_collected()
+    {
+        using var w = new Boot.BootWorld(remoteItems: "\"ABTestList\": { \"NEW_CHEST_POPUP\": true }");
+        w.Boot();
+        w.StepUntilScene(SceneIndex.Game);
+        w.Engine.Step(Boot.BootWorld.Frame);
+        var game = GameManager.instance!;
+        var heard = new List<object>();
+        w.Engine.Bus.Subscribe<LevelCleared>(e => heard.Add(e));
+        w.Engine.Bus.Subscribe<LevelWon>(e => heard.Add(e));
+        w.Engine.Run(() =>
+        {
+            game.gameHasStarted = true;
+            foreach (var goal in game.level!.goals)
+                while (!goal.IsPotFilled) goal.AddParticle(goal.goalMaterial, false);
+        });
+        w.StepUntil(() => w.Engine.FindFirst<UnlockChestPopup>() is { collectButton.SceneObject.ActiveInHierarchy: true }, 8f);
+        Assert.Equal([typeof(LevelCleared)], heard.Select(e => e.GetType()));
+
+        w.Engine.Run(() => w.Engine.FindFirst<UnlockChestPopup>()!.OnCollect());
+        w.StepUntil(() => heard.Count > 1, 8f);
+        Assert.Equal([typeof(LevelCleared), typeof(LevelWon)], heard.Select(e => e.GetType()));
+        w.StepUntil(() => CurrentLevel.Get() == 2, 8f);
+        Assert.Equal(2, CurrentLevel.Get());
+    }
+
+    [Fact]
     public void A_lost_level_is_heard_lost_with_its_reason_then_offered_and_revived()
     {
         using var w = new FlowWorld(level: 2).Started();
@@ -104,13 +131,13 @@ public class LevelSessionTests
         using var engine = TestGame.Engine();
         var session = LevelSession.Of(engine);
         var went = 0;
-        session.Step(new ChestDue(1, () => went++));
+        session.Step(new StarsFlightDue(1, 3, () => went++));
         Assert.Equal(1, went);
 
         Action? held = null;
-        using (engine.Bus.Subscribe<ChestDue>(e => held = e.Then))
+        using (engine.Bus.Subscribe<StarsFlightDue>(e => held = e.Then))
         {
-            session.Step(new ChestDue(1, () => went++));
+            session.Step(new StarsFlightDue(1, 3, () => went++));
             Assert.Equal(1, went);
             held!();
             Assert.Equal(2, went);

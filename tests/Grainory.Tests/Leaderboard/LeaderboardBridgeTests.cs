@@ -21,7 +21,7 @@ public class LeaderboardBridgeTests
         using var w = Won();
         var board = FakeLeaderboard.Instance!;
         var loaded = 0;
-        w.Engine.Run(() => LeaderboardSessionListener.MoveStarsFromX5ToLeaderboard(2, null, () => loaded++));
+        w.Engine.Run(() => w.Game.MoveStarsFromX5ToLeaderboard(2, null, () => loaded++));
         Assert.Equal(2, CumulatedScore.cumulatedScore);
         w.Seconds(0.2f);
         Assert.True(board.leaderboard!.IsShowing);

@@ -72,7 +72,7 @@ public class LeaderboardNameTests
         Key(w, Grainory.Engine.Input.Key.Enter);
         Assert.Equal("Ann Lee", field.Value);
 
-        w.Engine.Run(() => LeaderboardSessionListener.MoveStarsFromX5ToLeaderboard(2, null, null));
+        w.Engine.Run(() => w.Game.MoveStarsFromX5ToLeaderboard(2, null, null));
         w.Seconds(0.2f);
         Assert.Equal("Ann Lee", field.Value);
     }

@@ -1,3 +1,5 @@
+using Grainory.Engine.UI;
+
 namespace Tavelo.Internal;
 
 // The steps of a win that the pieces above the flow play out: each is answered by one listener, which calls
@@ -15,8 +17,8 @@ public readonly record struct LeaderboardCardDue(int Level);
 /// <summary>An ending portion multiplied the moves left into <see cref="Coins"/>: they fly from the leaderboard to the moves counter.</summary>
 public readonly record struct EndingCoinsDue(int Level, int Coins, Action Then) : ILevelStep;
 
-/// <summary>The level's chest opens; the win goes on when it is finished or claimed.</summary>
-public readonly record struct ChestDue(int Level, Action Then) : ILevelStep;
+/// <summary>The level's chest opens; the win goes on with <see cref="Then"/> when it is finished, or <see cref="Claimed"/> when its rewards are collected.</summary>
+public readonly record struct ChestDue(int Level, Action Then, Action Claimed) : ILevelStep;
 
 /// <summary>
 /// The stars the level earned are counted into the level's coins; the counter answers with what it grew by (twice
@@ -27,5 +29,14 @@ public readonly record struct StarsCountDue(int Level, int Stars, Action<int> Co
 /// <summary>The level's stars fly to the coin counter; <see cref="Then"/> runs when the last one lands.</summary>
 public readonly record struct StarsFlightDue(int Level, int Stars, Action Then) : ILevelStep;
 
-/// <summary>The level's stars and coins join the leaderboard card's score.</summary>
+/// <summary>The level's stars and coins join the leaderboard card's score (the level's coins are added to the stars to fly).</summary>
 public readonly record struct LeaderboardPointsDue(int Level, int Stars);
+
+/// <summary>
+/// The level-end panel's multiplied reward flies from <see cref="From"/> to the leaderboard card, which then climbs;
+/// <see cref="Then"/> runs 3 s after it resumes. Nothing happens without a card.
+/// </summary>
+public readonly record struct LeaderboardRewardDue(int Level, int Stars, RectTransform? From, Action? Then);
+
+/// <summary>The leaderboard card resumes its climb.</summary>
+public readonly record struct LeaderboardResumeDue(int Level);

@@ -79,7 +79,9 @@ public partial class GameManager
     }
 
     /// <summary>The level's chest opens; the stars fly once it is finished or claimed.</summary>
-    public void OpenChestPopup() => Session.Step(new ChestDue(LevelNumber, SpawnNSuccessLogic));
+    public void OpenChestPopup() => Session.Step(new ChestDue(LevelNumber, SpawnNSuccessLogic, ChestClaimNSpawnNSuccessLogic));
+
+    public void ChestClaimNSpawnNSuccessLogic() => SpawnNSuccessLogic();
 
     public void SpawnNSuccessLogic() => SpawnStarFromMovesToScore(() =>
     {
@@ -123,8 +125,17 @@ public partial class GameManager
     /// <summary>With the leaderboard on, the level's stars and coins join its card's score.</summary>
     public void MoveStarsToLeaderboard()
     {
-        if (FlowFlags.ShowLeaderboard) Session.Announce(new LeaderboardPointsDue(LevelNumber, _nbStarsToSpawn));
+        if (FlowFlags.ShowLeaderboard) DOMoveStarsToLeaderboard();
     }
+
+    /// <summary>The card pauses on the level's coins while the stars, with the coins added, fly to it.</summary>
+    public void DOMoveStarsToLeaderboard() => Session.Announce(new LeaderboardPointsDue(LevelNumber, _nbStarsToSpawn));
+
+    /// <summary>The level-end panel's multiplied reward flies to the card; <paramref name="callback"/> runs once the card has climbed.</summary>
+    public void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback) =>
+        Session.Announce(new LeaderboardRewardDue(LevelNumber, starAmount, startPos, callback));
+
+    public void AnimateLeaderboard() => Session.Announce(new LeaderboardResumeDue(LevelNumber));
 
     // ---- failure ----------------------------------------------------------------------------------------------
 

@@ -51,6 +51,8 @@ public partial class GameManager : IGameManager, ILevelHost
 
     public static GameManager? instance => Service<GameManager>.Instance;
 
+    /// <summary>A leaderboard template made on a win with the leaderboard on; without one the scene's hidden leaderboard is switched on.</summary>
+    public Template? fakeLeaderboard;
     public PuzzleColors? colors;
     public PortionManager? portionManager;
     public RectTransform? backgroundImage;
@@ -61,9 +63,13 @@ public partial class GameManager : IGameManager, ILevelHost
     public int currentLevelIndex;
     public float _poolFullTime;
     public float maxPoolFullTime = 5f;
+    /// <summary>The creative overlay made as the level opens when its stored switch is on and no overlay exists.</summary>
+    public Template? canvasTestAppTemplate;
     /// <summary>The moves upgrade: its steps add to the move budget (the meta-game hands its track in).</summary>
     public IMovesUpgrade? MovesIncrementalConfig;
     public int countLevelTemplate;
+    /// <summary>The level's coins at a loss, given back on a revive (the level-end coin counter keeps them here).</summary>
+    public int coinsEarnedSAVE;
     public int boosterSteelNumberOfUse, boosterShrinkNumberOfUse, boosterFreezeNumberOfUse;
     public int coinsEarnedInPortion;
     public float portionTime;

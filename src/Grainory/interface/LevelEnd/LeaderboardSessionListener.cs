@@ -1,4 +1,3 @@
-using Grainory.Engine.Assets;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -7,42 +6,42 @@ using Tavelo.Internal;
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// The leaderboard card of a won level: it comes up as the win begins and, once the stars have landed, climbs by
-/// the level's stars and coins while they fly to it.
+/// The leaderboard card of a won level: it comes up as the win begins, climbs by the level's stars and coins once
+/// the stars have landed, and by the level-end panel's multiplied reward when that is claimed.
 /// </summary>
 public sealed class LeaderboardSessionListener : SessionListener
 {
-    /// <summary>A template that makes a new leaderboard; without one the scene's hidden leaderboard is switched on (its score is read then).</summary>
-    public Template? fakeLeaderboard;
-
     protected override void Listen()
     {
         On<LeaderboardCardDue>(_ => ShowFakeLeaderboard());
-        On<LeaderboardPointsDue>(e => DOMoveStarsToLeaderboard(e.Stars));
+        On<LeaderboardPointsDue>(MoveStarsToLeaderboard);
+        On<LeaderboardRewardDue>(e => MoveStarsFromX5ToLeaderboard(e.Stars, e.From, e.Then));
+        On<LeaderboardResumeDue>(_ => FakeLeaderboard.Instance?.leaderboard?.Pause(false));
     }
 
+    // The game manager's template makes a new leaderboard; a scene that carries a hidden one switches it on (its score is read then).
     private void ShowFakeLeaderboard()
     {
-        if (fakeLeaderboard is not null) Engine.Instantiate(fakeLeaderboard);
+        if (GameManager.instance?.fakeLeaderboard is { } template) Engine.Instantiate(template);
         else Engine.FindFirst<FakeLeaderboard>(includeInactive: true)?.SceneObject.SetActive(true);
     }
 
     private static RectTransform? LeaderboardRect => FakeLeaderboard.Instance?.leaderboard?.Transform as RectTransform;
 
-    /// <summary>The card pauses on the level's coins while the stars and coins fly from the counter to it.</summary>
-    public static void DOMoveStarsToLeaderboard(int stars)
+    private static void MoveStarsToLeaderboard(LeaderboardPointsDue e)
     {
         if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
         var rewards = RewardManager.instance;
         var coins = rewards?.coinsEarned ?? 0;
+        var stars = e.Stars + coins;
+        if (GameManager.instance is { } game) game._nbStarsToSpawn = stars;
         screen.Pause(true);
         board.ShowLevelPoints(coins);
         Tween.DelayedCall(GameManager.LeaderboardResumeDelay, () => { if (screen.Exists()) screen.Pause(false); }, unscaled: true);
-        rewards?.SpawnUICoins(rewards.coinDestination, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, stars + coins, 1f);
+        rewards?.SpawnUICoins(rewards.coinDestination, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, stars, 1f);
     }
 
-    /// <summary>The multiplied reward of the level-end panel flies to the card, which then climbs; <paramref name="callback"/> runs 3 s after.</summary>
-    public static void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback)
+    private static void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback)
     {
         if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
         screen.HideAndEndLeaderboard(false);
@@ -54,6 +53,4 @@ public sealed class LeaderboardSessionListener : SessionListener
         }, unscaled: true);
         RewardManager.instance?.SpawnUICoins(startPos, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, starAmount, 1f);
     }
-
-    public static void AnimateLeaderboard() => FakeLeaderboard.Instance?.leaderboard?.Pause(false);
 }

@@ -7,22 +7,23 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// The level's coin counter and its flights around a level's end: it counts a won level's stars into coins, pays
 /// them <see cref="GameManager.CoinAwardDelay"/> after the win, flies the stars (and an ending's multiplied coins),
-/// and keeps what the counter held at a loss to give it back on a revive.
+/// and keeps what the counter held at a loss (in the game manager's saved coins) to give it back on a revive.
 /// </summary>
 public sealed class LevelEndCoinsSessionListener : SessionListener
 {
-    private int _coinsAtLoss;
-
     protected override void Listen()
     {
         On<EndingCoinsDue>(FlyEndingCoins);
         On<StarsCountDue>(e => e.Counted(RewardManager.instance?.CountCoins(e.Stars) ?? e.Stars));
         On<LevelWon>(Pay);
         On<StarsFlightDue>(FlyStars);
-        On<LevelLost>(_ => _coinsAtLoss = RewardManager.instance?.coinsEarned ?? 0);
+        On<LevelLost>(_ =>
+        {
+            if (GameManager.instance is { } game) game.coinsEarnedSAVE = RewardManager.instance?.coinsEarned ?? 0;
+        });
         On<LevelRevived>(_ =>
         {
-            for (var i = 0; i < _coinsAtLoss; i++) RewardManager.DOCollectCoin();
+            for (var i = 0; i < (GameManager.instance?.coinsEarnedSAVE ?? 0); i++) RewardManager.DOCollectCoin();
         });
     }
 

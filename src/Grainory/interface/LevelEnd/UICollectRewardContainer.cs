@@ -266,7 +266,7 @@ public class UICollectRewardContainer : UIPanelContainer
     {
         foreach (var tap in Engine.FindAll<TapAnywhereToTriggerClickButton>(includeInactive: true)) tap.UnsubcribeTouch();
         if (GameManager.instance is { } gm && FakeLeaderboard.Instance is not null)
-            LeaderboardSessionListener.MoveStarsFromX5ToLeaderboard(Coins, claimRvBtn?.RectTransform(), LoadNextLevel);
+            gm.MoveStarsFromX5ToLeaderboard(Coins, claimRvBtn?.RectTransform(), LoadNextLevel);
         else LoadNextLevel();
     }
 
