@@ -298,7 +298,7 @@ public partial class GameManager
     {
         AnalyticsNewProgressionEventSuccess();
         currentLevelIndex++;
-        AnalyticsNewProgressionEventStart();
+        instance?.AnalyticsNewProgressionEventStart();
     }
 
     private void ResetBoosterUses() => boosterSteelNumberOfUse = boosterShrinkNumberOfUse = boosterFreezeNumberOfUse = 0;

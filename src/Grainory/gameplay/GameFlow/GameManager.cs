@@ -280,7 +280,7 @@ public partial class GameManager : IGameManager, ILevelHost
     {
         // One touch may press the start button and reach the panel's own start too: a level starts once.
         if (gameHasStarted) return;
-        AnalyticsNewProgressionEventStart();
+        instance?.AnalyticsNewProgressionEventStart();
         PlaneModeController.UnregisterFromInGameDisconnection();
         Input.FingerStart.Remove(_startTouch);
         QvPoolManager.activeSandCount = 0;
