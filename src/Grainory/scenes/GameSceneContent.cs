@@ -53,6 +53,7 @@ public static class GameSceneContent
         var touch = engine.FindFirst<Touch>(includeInactive: true) ?? NewTouch(engine, holder.Transform);
         if (parts.CameraRig?.mainCamera is { } camera) touch.cam ??= camera;
 
+        LevelSessionListeners.Add(holder.Transform);
         var levelRoot = new SceneObject("Level", holder.Transform);
         var gmObject = new SceneObject("GameManager", levelRoot.Transform);
         gmObject.SetActive(false);

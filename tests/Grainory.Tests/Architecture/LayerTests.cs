@@ -16,9 +16,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly (string From, string To, string Why)[] Allowed =
     [
-        ("Tavelo.Grainory.GameManager", "interface", "the level flow drives its panels: start button, hints, game over, revive, coin flight, combo texts"),
-        ("Tavelo.Grainory.GameManager", "meta", "the level flow applies lives, survival rounds, upgrades, the chest popup and the leaderboard card"),
-        ("Tavelo.Grainory.GameManager", "Tavelo.Grainory.CreativeTestCanvas", "the level flow shows the creative overlay when its stored switch is on"),
     ];
 
     private static readonly Lazy<Dictionary<string, HashSet<string>>> Folders =

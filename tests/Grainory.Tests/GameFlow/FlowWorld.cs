@@ -59,7 +59,7 @@ public sealed class FlowWorld : IDisposable
         // The level wakes after the game manager, as an instantiated template does.
         Level = BuildLevel(portions);
         Game = GameSceneContent.Build(new GameSceneParts { CameraRig = cameraRig }, Level);
-        Game.MovesIncrementalConfig!.currentLevel = upgrade;
+        ((IncrementalConfig)Game.MovesIncrementalConfig!).currentLevel = upgrade;
         Level.SceneObject.SetActive(true);
         beforeStart?.Invoke(this);
         ChannelWiring.Listen(new SceneObject(Engine, "Reason listener").Transform, Game.gameOverWhyEvent!, LossReasons.Add);

@@ -35,16 +35,14 @@ public sealed class LevelWinPayoutTests : IDisposable
 
     private int Balance => Wallet.Of(_engine).Balance;
 
+    // The win announces the coins its counter has counted (a gold event's doubling included); those are paid.
     [Theory]
-    [InlineData(false, 3, 3)]
-    [InlineData(true, 3, 6)] // a gold event doubles what the counter counts, and that is what is paid
-    [InlineData(false, 0, 0)]
-    public void A_won_levels_coins_are_counted_at_once_and_reach_the_wallet_the_file_and_the_counter_in_one_change(bool gold, int won, int paid)
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(0)]
+    public void A_won_levels_coins_reach_the_wallet_the_file_and_the_counter_in_one_change(int paid)
     {
-        if (gold) _stage.Rewards.OnTemporaryEventsRefreshed(TemporaryEventType.GOLD_BONUS, false);
-
-        _engine.Bus.Publish(new LevelWon(4, won, won));
-        Assert.Equal(paid, _stage.Rewards.coinsEarned);
+        _engine.Bus.Publish(new LevelWon(4, paid, 3));
 
         _engine.StepSeconds(LevelWinPayout.PayDelaySeconds - 0.05f);
         Assert.Equal(10, Balance);

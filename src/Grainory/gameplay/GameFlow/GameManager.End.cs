@@ -36,7 +36,7 @@ public partial class GameManager
             endLevelMultiplier = (int)ending.portions[0].GetFilledGoalsMultiplier();
         }
         ShowAppRaterBeforeFs();
-        UITutoContainer.instance?.ForceHideTuto();
+        Session.Clear();
         if (FlowFlags.ReplayPerSubsection && GlobalVariables.instance is { } g) g.replaySubSectionIndex = 0;
         if (GlobalVariables.ENDLESS_MODE_ACTIVE)
         {
@@ -50,10 +50,10 @@ public partial class GameManager
 
     public void DOSuccessLogic()
     {
-        GameOverCount = 0;
+        Session.GameOverCount = 0;
         if (isSuccess) return;
         isSuccess = true;
-        if (FlowFlags.ShowLeaderboard) ShowFakeLeaderboard();
+        if (FlowFlags.ShowLeaderboard) Session.Announce(new LeaderboardCardDue(LevelNumber));
         var moves = CanvasMove.instance;
         if (FlowFlags.NumberOfMove && moves is not null)
         {
@@ -66,17 +66,10 @@ public partial class GameManager
         {
             var nbCoins = moves.numberOfMove * endLevelMultiplier;
             if (nbCoins <= 0) nbCoins = 5 * endLevelMultiplier;
-            RewardManager.instance?.SpawnUICoins(LeaderboardRect, StarsOrigin, moves.RectTransform(), ChestOrStars, false, false, nbCoins, 1f);
+            Session.Step(new EndingCoinsDue(LevelNumber, nbCoins, ChestOrStars));
             Tween.DelayedCall(CoinAwardDelay, () => { if (moves.textNumberOfMove is { } t) t.Value = nbCoins.ToString(System.Globalization.CultureInfo.InvariantCulture); }, unscaled: true);
         }
         else ChestOrStars();
-    }
-
-    // A template makes a new leaderboard; a scene that carries a hidden one switches it on (its score is read then).
-    private void ShowFakeLeaderboard()
-    {
-        if (fakeLeaderboard is not null) Engine.Instantiate(fakeLeaderboard);
-        else Engine.FindFirst<FakeLeaderboard>(includeInactive: true)?.SceneObject.SetActive(true);
     }
 
     private void ChestOrStars()
@@ -85,13 +78,8 @@ public partial class GameManager
         else SpawnNSuccessLogic();
     }
 
-    public void OpenChestPopup() => UnlockChestPopup.Open(new UnlockChestScreenProperties
-    {
-        ChestState = UnlockChestPopup.ChestState.ChestAnimation,
-        ChestFinishesCb = SpawnNSuccessLogic,
-        RemainingBalls = 0,
-        ChestClaimedCb = ChestClaimNSpawnNSuccessLogic,
-    });
+    /// <summary>The level's chest opens; the stars fly once it is finished or claimed.</summary>
+    public void OpenChestPopup() => Session.Step(new ChestDue(LevelNumber, SpawnNSuccessLogic, ChestClaimNSpawnNSuccessLogic));
 
     public void ChestClaimNSpawnNSuccessLogic() => SpawnNSuccessLogic();
 
@@ -107,27 +95,16 @@ public partial class GameManager
     public void SpawnStarFromMovesToScore(Action callback)
     {
         GiveObtainedCoinsInLevel();
-        if (_nbStarsToSpawn > 0 && RewardManager.instance is { } rewards)
-            rewards.SpawnUICoins(StarsOrigin, rewards.coinDestination, CanvasMove.instance?.RectTransform(), callback, true, false, _nbStarsToSpawn, 1f);
+        if (_nbStarsToSpawn > 0) Session.Step(new StarsFlightDue(LevelNumber, _nbStarsToSpawn, callback));
         else callback();
     }
 
-    /// <summary>One coin per star: counted in the level at once, added to the balance 1.5 s later.</summary>
-    public void GiveObtainedCoinsInLevel()
-    {
-        var rewards = RewardManager.instance;
-        rewards?.CancelCurrentAnim();
-        // What the counter shows (doubled during a gold event) is what is paid.
-        var coins = rewards?.CountCoins(_nbStarsToSpawn) ?? _nbStarsToSpawn;
-        var engine = Engine;
-        Tween.DelayedCall(CoinAwardDelay, () => RewardManager.AddToBalance(engine, coins), unscaled: true);
-    }
-
-    private RectTransform? StarsOrigin => FlowFlags.NumberOfMove
-        ? CanvasMove.instance?.textNumberOfMove?.RectTransform()
-        : FlowFlags.SagaMap ? CanvasMove.instance?.MoveDestinationSagaMap : RewardManager.instance?.rectTransform;
-
-    private RectTransform? LeaderboardRect => FakeLeaderboard.Instance?.leaderboard?.Transform as RectTransform;
+    /// <summary>
+    /// One coin per star: the level's counter counts them at once (what it grew by, doubled during a gold event,
+    /// is what the level pays) and the win is published with them; the wallet pays them 1.5 s later.
+    /// </summary>
+    public void GiveObtainedCoinsInLevel() =>
+        Session.CountStars(_nbStarsToSpawn, coins => Session.Win(coins, _nbStarsToSpawn));
 
     public void PlayFXSuccess()
     {
@@ -145,36 +122,20 @@ public partial class GameManager
 
     private static float Between(Random r, float min, float max) => min + r.NextSingle() * (max - min);
 
+    /// <summary>With the leaderboard on, the level's stars and coins join its card's score.</summary>
     public void MoveStarsToLeaderboard()
     {
         if (FlowFlags.ShowLeaderboard) DOMoveStarsToLeaderboard();
     }
 
-    public void DOMoveStarsToLeaderboard()
-    {
-        if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
-        var coins = RewardManager.instance?.coinsEarned ?? 0;
-        _nbStarsToSpawn += coins;
-        screen.Pause(true);
-        board.ShowLevelPoints(coins);
-        Tween.DelayedCall(LeaderboardResumeDelay, () => { if (screen.Exists()) screen.Pause(false); }, unscaled: true);
-        RewardManager.instance?.SpawnUICoins(RewardManager.instance.coinDestination, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, _nbStarsToSpawn, 1f);
-    }
+    /// <summary>The card pauses on the level's coins while the stars, with the coins added, fly to it.</summary>
+    public void DOMoveStarsToLeaderboard() => Session.Announce(new LeaderboardPointsDue(LevelNumber, _nbStarsToSpawn));
 
-    public void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback)
-    {
-        if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
-        screen.HideAndEndLeaderboard(false);
-        Tween.DelayedCall(0.1f, () => board.ShowLevelPoints(starAmount), unscaled: true);
-        Tween.DelayedCall(LeaderboardResumeDelay, () =>
-        {
-            screen.Pause(false);
-            Tween.DelayedCall(3f, () => callback?.Invoke(), unscaled: true);
-        }, unscaled: true);
-        RewardManager.instance?.SpawnUICoins(startPos, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, starAmount, 1f);
-    }
+    /// <summary>The level-end panel's multiplied reward flies to the card; <paramref name="callback"/> runs once the card has climbed.</summary>
+    public void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback) =>
+        Session.Announce(new LeaderboardRewardDue(LevelNumber, starAmount, startPos, callback));
 
-    public void AnimateLeaderboard() => FakeLeaderboard.Instance?.leaderboard?.Pause(false);
+    public void AnimateLeaderboard() => Session.Announce(new LeaderboardResumeDue(LevelNumber));
 
     // ---- failure ----------------------------------------------------------------------------------------------
 
@@ -185,35 +146,22 @@ public partial class GameManager
     {
         if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE && FlowFlags.NewSurvival)
         {
-            SurvivalModeManager.instance?.OpenSurvivalMenu(true);
+            Session.LoseSurvivalRound(reasonOfGameOver ?? "");
             return;
         }
         AnalyticsNewProgressionEventFail();
-        GameOverCount++;
-        coinsEarnedSAVE = RewardManager.instance?.coinsEarned ?? 0;
-        UITutoContainer.instance?.ForceHideTuto();
-        IMenuManager.SaveLastScore(false);
+        // The level's coin counter keeps what it held for a revive; the hint hides; the menu keeps the score.
+        Session.Lose(reasonOfGameOver ?? "");
         base.OnGameOver(reasonOfGameOver);
-        if (!FlowFlags.ReviveAtGameOver) IMenuManager.ResetLastScore();
-        var panel = UIPanelGameOver.instance;
-        if (panel is null) return;
-        if (GameOverCount > OffersAboveCount)
-        {
-            panel.reviveButtonAtGameOver?.Show();
-            panel.ShowSkipButton(true);
-        }
-        else
-        {
-            if (FlowFlags.ReviveAtGameOver) panel.reviveButtonAtGameOver?.Show();
-            else panel.reviveButtonAtGameOver?.Hide();
-            panel.ShowSkipButton(false);
-        }
+        // After a run of losses both offers show whatever the flags say.
+        var streak = Session.GameOverCount > OffersAboveCount;
+        Session.Offer(revive: streak || FlowFlags.ReviveAtGameOver, skip: streak);
     }
 
     public override void OnGameOver_PopupContinue_FAIL_Callback()
     {
         base.OnGameOver_PopupContinue_FAIL_Callback();
-        IMenuManager.OnGameOver(1);
+        Session.ReportLoss();
     }
 
     public override void SkipLevel()
@@ -259,7 +207,7 @@ public partial class GameManager
         QvPoolManager.instance?.DespawnAll();
         StopAllRoutines();
         Tween.KillAll();
-        SurvivalModeManager.Ensure().OpenSurvivalMenu(false);
+        Session.WinSurvivalRound();
     }
 
     public void ForceReload()
@@ -296,7 +244,7 @@ public partial class GameManager
         FlowAnalytics.CustomEvent("OnClickSurvivalModeButton");
         if (GlobalVariables.instance is { } g) g.gameMode = GAME_MODE.SURVIVAL_MODE;
         Engine.Module<InputModule>().FingerStart.Remove(_startTouch);
-        UIButtonStart.instance?.OnClicked();
+        Session.RequestStart();
         ForceReload();
     }
 

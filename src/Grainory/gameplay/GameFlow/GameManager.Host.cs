@@ -1,3 +1,6 @@
+using Grainory.Engine.Services;
+using Tavelo.Internal;
+
 namespace Tavelo.Grainory;
 
 // What grains, spawners and goals ask of the running level.
@@ -9,7 +12,7 @@ public partial class GameManager
     Level? ILevelHost.CurrentEndingLevel => currentEndingLevel;
     float ILevelHost.CurrentPortionScale => portionManager?.CurrentPortion?.Scale ?? 1f;
     bool ILevelHost.IsTimerFinished => TimeManager.Instance?.IsTimerFinished ?? false;
-    bool ILevelHost.HasNoLives => LifeManager.Instance is { } lives && lives.SceneObject.ActiveInHierarchy && lives.Lives == 0;
+    bool ILevelHost.HasNoLives => Service<ILevelLives>.Instance?.OutOfLives ?? false;
 
     float ILevelHost.LastStuckDespawn
     {

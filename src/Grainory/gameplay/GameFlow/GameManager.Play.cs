@@ -111,6 +111,7 @@ public partial class GameManager
         onTransitionStart?.Raise();
         var finished = GetAnalyticsString(false);
         OnSuccesssPortion();
+        Session.ChangePortion(currentLevelIndex);
         isGameOver = false;
         isInTransition = true;
         Tween.DelayedCall(TransitionAdvertDelay, () => FlowAdverts.ShowInterstitial(null, true, "FS_transition" + finished), unscaled: true);
@@ -188,13 +189,9 @@ public partial class GameManager
         totalRevives++;
         FlowAdverts.CanShowPopupContinue = false;
         showingPopupContinue = false;
-        UIPanelGameOver.instance?.Hide();
-        for (var i = 0; i < coinsEarnedSAVE; i++) RewardManager.DOCollectCoin();
-        if (!FlowFlags.Ink)
-        {
-            CanvasMove.instance?.Init(FlowFlags.NumberOfMoveAtStart, false, true);
-            IMenuManager.DOCongratsLONG(QvLocalizationManager.Format(MovesToast, FlowFlags.NumberOfMoveAtStart));
-        }
+        // The game-over panel hides, the level's coin counter gets back what it held, the menu cheers the new moves.
+        if (!FlowFlags.Ink) CanvasMove.instance?.Init(FlowFlags.NumberOfMoveAtStart, false, true);
+        Session.Revive();
         isGameOver = false;
         // The base's continue step: the scene the loss preloaded is dropped and the level-started flag set again.
         OnGameOver_PopupContinue_SUCCESS_Callback();

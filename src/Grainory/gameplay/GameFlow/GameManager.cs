@@ -3,6 +3,7 @@ using Grainory.Engine.Assets;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
@@ -17,8 +18,10 @@ namespace Tavelo.Grainory;
 /// <summary>
 /// The level controller of the game scene: it loads the level, sets up its portions and move budget, waits for
 /// the player to start, applies the play rules, runs portion changes and revives, and ends the level in success
-/// or failure (the other parts of this class).
+/// or failure (the other parts of this class). It drives the engine's <see cref="LevelSession"/>, whose events on
+/// the engine's bus the panels, lives, survival, chests, leaderboard and wallet hear: it calls none of them.
 /// </summary>
+[Service]
 public partial class GameManager : IGameManager, ILevelHost
 {
     public const string ShownMixedTipKey = "ShownTuto2";
@@ -27,29 +30,28 @@ public partial class GameManager : IGameManager, ILevelHost
     /// <summary>The hint of a one-material level; {0} is the material's name.</summary>
     public const string GuideTip = "画线引导 {0} 进入瓶子.";
 
-    /// <summary>Losses and successful revives since the last win; outlives the scene.</summary>
-    public static int GameOverCount;
+    /// <summary>Losses and successful revives since the last win; outlives the scene (the session keeps it).</summary>
+    public static int GameOverCount
+    {
+        get => LevelSession.Of(GameEngine.Current).GameOverCount;
+        set => LevelSession.Of(GameEngine.Current).GameOverCount = value;
+    }
     /// <summary>
     /// The count above which a loss brings the revive and skip offers whatever the flags: a loss counts twice
     /// (here and on the game-over panel) and a revive once, so the third loss in a row passes it, as does a loss
     /// after a loss and a revive, but not the second loss.
     /// </summary>
     public const int OffersAboveCount = 4;
-    /// <summary>Seconds since a stuck grain was last removed; the grains read and reset it.</summary>
-    public static float lastStuckDespawn;
-
-    static GameManager()
+    /// <summary>Seconds since a stuck grain was last removed; the grains read and reset it. Outlives the scene.</summary>
+    public static float lastStuckDespawn
     {
-        GameEngine.Created += _ =>
-        {
-            GameOverCount = 0;
-            lastStuckDespawn = 0f;
-        };
+        get => StuckGrainClock.Current.Seconds;
+        set => StuckGrainClock.Current.Seconds = value;
     }
 
-    private static readonly EngineScoped<GameManager?> s_instance = new();
-    public static GameManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static GameManager? instance => Service<GameManager>.Instance;
 
+    /// <summary>A leaderboard template made on a win with the leaderboard on; without one the scene's hidden leaderboard is switched on.</summary>
     public Template? fakeLeaderboard;
     public PuzzleColors? colors;
     public PortionManager? portionManager;
@@ -61,9 +63,12 @@ public partial class GameManager : IGameManager, ILevelHost
     public int currentLevelIndex;
     public float _poolFullTime;
     public float maxPoolFullTime = 5f;
+    /// <summary>The creative overlay made as the level opens when its stored switch is on and no overlay exists.</summary>
     public Template? canvasTestAppTemplate;
-    public IncrementalConfig? MovesIncrementalConfig;
+    /// <summary>The moves upgrade: its steps add to the move budget (the meta-game hands its track in).</summary>
+    public IMovesUpgrade? MovesIncrementalConfig;
     public int countLevelTemplate;
+    /// <summary>The level's coins at a loss, given back on a revive (the level-end coin counter keeps them here).</summary>
     public int coinsEarnedSAVE;
     public int boosterSteelNumberOfUse, boosterShrinkNumberOfUse, boosterFreezeNumberOfUse;
     public int coinsEarnedInPortion;
@@ -110,15 +115,15 @@ public partial class GameManager : IGameManager, ILevelHost
 
     private InputModule Input => Engine.Module<InputModule>();
 
-    // The touch handlers that go on and off around the level's first touches, made once: a method handed over as a
+    private LevelSession Session => LevelSession.Of(Engine);
+
+    // The touch handler that goes on and off around the level's first touch, made once: a method handed over as a
     // handler is a new delegate each time.
     private readonly Action<Finger> _startTouch;
-    private readonly Action<Finger> _playTouchStart;
 
     public GameManager()
     {
         _startTouch = OnStartTouch;
-        _playTouchStart = OnPlayTouchStart;
     }
 
     // ---- creation -------------------------------------------------------------------------------------------
@@ -131,17 +136,10 @@ public partial class GameManager : IGameManager, ILevelHost
         SoundManager.isShowingAds = false;
         countLevelTemplate = 0;
         if (!DOAwake()) return;
-        UITutoContainer.instance?.ForceHideTuto();
         starsUI?.HideStarsUI(0f);
         QvPoolManager.instance?.DespawnAll();
-        instance = this;
         LevelHost.Current = this;
         FlowAdverts.CanShowPopupContinue = true;
-        if (Engine.Store.GetBool(CreativeTestCanvas.SwitchKey, false))
-        {
-            if (CreativeTestCanvas.Instance.Exists()) CreativeTestCanvas.Instance!.Show();
-            else if (canvasTestAppTemplate is not null) Engine.Instantiate(canvasTestAppTemplate);
-        }
     }
 
     protected override void OnDeactivated() => StopAllRoutines();
@@ -150,8 +148,6 @@ public partial class GameManager : IGameManager, ILevelHost
     {
         if (MovesIncrementalConfig is not null) MovesIncrementalConfig.OnLevelUp -= OnIncrementalMoveUp;
         Input.FingerStart.Remove(_startTouch);
-        Input.FingerStart.Remove(_playTouchStart);
-        if (instance == this) instance = null;
         if (LevelHost.Current == this) LevelHost.Current = null;
     }
 
@@ -182,6 +178,8 @@ public partial class GameManager : IGameManager, ILevelHost
             portionManager?.Init(level);
         }
         SetUpEndingLevel();
+        // The level's pieces hear it open before the budget is set: a survival round asks for its own moves.
+        Session.Open(n, level?.portions?.Length ?? 1);
         UseLevelInkBudget();
         SoundManager.isShowingAds = false;
 
@@ -202,7 +200,7 @@ public partial class GameManager : IGameManager, ILevelHost
         initMenuManager?.Raise(n, 1);
         if (CurrentLevelNumber == 1 && FlowFlags.TutoInGame) OnStartTouch(null);
         else Input.FingerStart.Add(_startTouch);
-        if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE) UIButtonStart.instance?.OnClicked();
+        if (GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE) Session.RequestStart();
         if (!FlowFlags.NumberOfMove) CanvasMove.instance?.DOAnimStart(false);
         if (GlobalVariables.instance?.changeBackColorOneOnTwo == true)
             Tween.DelayedCall(1f / 60f, () => { if (portionManager.Exists()) portionManager!.ChangeBackgroundColorOneOnTwo(); }, unscaled: true);
@@ -253,13 +251,11 @@ public partial class GameManager : IGameManager, ILevelHost
         Engine.Store.SetBool(AppRaterShownKey, true);
     }
 
-    /// <summary>The move budget: the start count plus the moves upgrade (a survival round brings its own).</summary>
+    /// <summary>The move budget: the start count plus the moves upgrade (a survival round asks for its own as the level opens).</summary>
     public void InitNumberOfMove()
     {
         if (CanvasMove.instance is not { } moves || !FlowFlags.NumberOfMove) return;
-        var count = FlowFlags.NumberOfMoveAtStart + (MovesIncrementalConfig?.currentLevel ?? 0);
-        if (FlowFlags.NewSurvival && GlobalVariables.instance?.gameMode == GAME_MODE.SURVIVAL_MODE && SurvivalModeManager.instance is { } survival)
-            count = survival.RoundInfo.NbMove;
+        var count = Session.MovesAtStart ?? FlowFlags.NumberOfMoveAtStart + (MovesIncrementalConfig?.CurrentLevel ?? 0);
         moves.Init(count, true, false);
     }
 
@@ -271,7 +267,7 @@ public partial class GameManager : IGameManager, ILevelHost
     {
         if (finger is not null && Engine.TryGetModule<UiModule>()?.IsOverUi(finger.ScreenPosition) == true) return;
         Input.FingerStart.Remove(_startTouch);
-        UIButtonStart.instance?.OnClicked();
+        Session.RequestStart();
         if (finger is not null && gameHasStarted) Touch.instance?.OnFingerStart(finger);
     }
 
@@ -290,34 +286,10 @@ public partial class GameManager : IGameManager, ILevelHost
         QvPoolManager.activeSandCount = 0;
         QvPoolManager.detachedSandCount = 0;
         _poolFullTime = 0f;
-        ShowStartTip();
+        // The hint box shows the level's tip as it starts, and hides it with the next touch.
+        Session.Start();
         gameHasStarted = true;
         FlowBanner.HideCrossPromo();
-        // Added while the starting touch may be raised: the hint goes with the next touch, not this one.
-        Input.FingerStart.Add(_playTouchStart);
-    }
-
-    private void ShowStartTip()
-    {
-        var box = UITutoContainer.instance;
-        if (box is null || level is null) return;
-        var mixed = level.ContainsDifferentParticlesTypes && CurrentLevelNumber < 14;
-        var firstMixed = mixed && Engine.Store.GetInt(ShownMixedTipKey) != 1;
-        if (CurrentLevelNumber > 2 && !firstMixed) box.ForceHideTuto();
-        else
-        {
-            box.Show();
-            if (firstMixed) Engine.Store.SetInt(ShownMixedTipKey, 1);
-        }
-        box.SetText(mixed ? QvLocalizationManager.Translate(MixedTip)
-            : QvLocalizationManager.Format(GuideTip, QvLocalizationManager.Translate(level.OnlyElementName)));
-    }
-
-    /// <summary>The first touch after the level started hides the hint, which has been on screen since the start.</summary>
-    public void OnPlayTouchStart(Finger finger)
-    {
-        Input.FingerStart.Remove(_playTouchStart);
-        UITutoContainer.instance?.ForceHideTuto();
     }
 
     public void OnIncrementalMoveUp()
@@ -336,8 +308,6 @@ public partial class GameManager : IGameManager, ILevelHost
         UpdateHelpers();
         // Developer aids only: a normal run ignores these keys.
         if (!Engine.Options.DeveloperMode) return;
-        if (Input.WasKeyPressed(Key.C))
-            UnlockChestPopup.Open(new UnlockChestScreenProperties { ChestState = UnlockChestPopup.ChestState.UnlockChest, ChestFinishesCb = () => { } });
         if (Input.WasKeyPressed(Key.Digit0)) Engine.Time.TimeScale = 10f;
         if (Input.WasKeyPressed(Key.Digit1)) Engine.Time.TimeScale = 1f;
     }

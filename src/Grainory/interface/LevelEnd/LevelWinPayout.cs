@@ -5,15 +5,14 @@ using Tavelo.Internal;
 namespace Tavelo.Grainory;
 
 /// <summary>
-/// Pays a won level's coins. It hears <see cref="LevelWon"/> on the engine's bus: the level's coin counter
-/// (<see cref="RewardManager.CountCoins"/>, which doubles them during a gold event) counts the won coins at once,
-/// so the level-end panels show them, and what it grew by goes into the wallet in one change
+/// Pays a won level's coins. It hears <see cref="LevelWon"/> on the engine's bus, whose coins the level's coin
+/// counter has already counted (doubled during a gold event), and pays them into the wallet in one change
 /// <see cref="PayDelaySeconds"/> of real time later, as the stars that fly meanwhile reach the coin display.
 /// Leaving before then pays at once: a win's coins are never lost.
 /// </summary>
 public class LevelWinPayout : QvBehaviour
 {
-    public const float PayDelaySeconds = 1.5f;
+    public const float PayDelaySeconds = GameManager.CoinAwardDelay;
 
     private readonly List<Payment> _pending = [];
 
@@ -33,9 +32,8 @@ public class LevelWinPayout : QvBehaviour
 
     private void OnLevelWon(LevelWon won)
     {
-        var coins = RewardManager.instance is { } rewards ? rewards.CountCoins(won.Coins) : won.Coins;
-        if (coins <= 0) return;
-        var payment = new Payment(coins);
+        if (won.Coins <= 0) return;
+        var payment = new Payment(won.Coins);
         _pending.Add(payment);
         Tween.DelayedCall(PayDelaySeconds, () => Pay(payment), unscaled: true);
     }

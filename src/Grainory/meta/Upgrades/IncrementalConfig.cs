@@ -11,7 +11,7 @@ namespace Tavelo.Grainory;
 /// a video). Its stored level is what the game reads: the moves track adds its level to the moves a level
 /// starts with, the earnings track pays its level in coins per hour of absence.
 /// </summary>
-public class IncrementalConfig : DataAsset
+public class IncrementalConfig : DataAsset, IMovesUpgrade
 {
     public const string LEVEL_STR = "OrvaneIncrementalLevel";
     /// <summary>The shipped tracks' asset names.</summary>
