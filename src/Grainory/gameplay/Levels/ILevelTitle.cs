@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 using Grainory.Engine.Mathematics;
 
 namespace Tavelo.Grainory;
@@ -9,8 +10,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public interface ILevelTitle
 {
-    private static readonly EngineScoped<ILevelTitle?> s_current = new();
-    public static ILevelTitle? Current { get => s_current.Value; set => s_current.Value = value; }
+    public static ILevelTitle? Current { get => Service<ILevelTitle>.Instance; set => Engine.Current.Services.Set(value); }
 
     /// <summary>Shows <paramref name="text"/> as the level's title, in <paramref name="color"/> when one is given.</summary>
     void ChangeLevelText(string text, Color? color = null);

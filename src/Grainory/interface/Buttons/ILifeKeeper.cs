@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -8,8 +9,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public interface ILifeKeeper
 {
-    private static readonly EngineScoped<ILifeKeeper?> s_current = new();
-    public static ILifeKeeper? Current { get => s_current.Value; set => s_current.Value = value; }
+    public static ILifeKeeper? Current { get => Service<ILifeKeeper>.Instance; set => Engine.Current.Services.Set(value); }
 
     /// <summary>Takes one life away.</summary>
     void LoseLife();
