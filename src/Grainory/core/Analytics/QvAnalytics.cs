@@ -23,17 +23,20 @@ public sealed class QvAnalytics : QvBehaviour
     public Action<int, bool>? OnGamePlayed;
 
     public static QvAnalytics? instance => Service<QvAnalytics>.Instance;
-    public static bool HasGameStarted;
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool HasGameStarted;
+        public IGlueLevel? Level;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool HasGameStarted { get => S.HasGameStarted; set => S.HasGameStarted = value; }
     public static readonly IReadOnlyList<int> gameCountsToReport = [2, 10, 100, 1000];
     /// <summary>The level being played; set by the level controller while a level scene is up.</summary>
-    public static IGlueLevel? level;
+    public static IGlueLevel? level { get => S.Level; set => S.Level = value; }
     public static IReadOnlyList<string> providers => KitAnalytics.DefaultProviders;
-
-    static QvAnalytics() => GameEngine.Created += _ =>
-    {
-        HasGameStarted = false;
-        level = null;
-    };
 
     public static QvABTests? abTests => SOSingleton<QvABTests>.instance;
 

@@ -24,8 +24,8 @@ public class LifeManager : QvBehaviour, ILifeKeeper
     public const string FirstPlayKey = "FirstPlay";
     public const string NextLifeRecoveryKey = "NextLifeRecovery_Date";
     public const string InfiniteLivesEndKey = "InfiniteLives_EndDate";
-    public static int MaxLives = 5;
-    public static int RecoverLifeTime = 30;
+    public const int MaxLives = 5;
+    public const int RecoverLifeTime = 30;
 
 
     public static LifeManager? Instance => ILifeKeeper.Current as LifeManager;

@@ -15,7 +15,7 @@ namespace Tavelo.Grainory;
 /// settings are kept in the store. One overlay exists; it survives scene loads. Colour texts are six hexadecimal
 /// digits; a text that is not a colour keeps the previous colour.
 /// </summary>
-[Service]
+[Service(KeepFirst = true)]
 public class CreativeTestCanvas : QvBehaviour
 {
     public const string SwitchKey = "Canvas Creative Test App";
