@@ -127,7 +127,7 @@ public static class MetaMenuExtras
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {
-        public bool RowsAdded = false;
+        public bool RowsAdded;
     }
 
     private static State S => Service<State>.Get(static () => new State());

@@ -23,6 +23,7 @@ public sealed class QvAnalytics : QvBehaviour
     public Action<int, bool>? OnGamePlayed;
 
     public static QvAnalytics? instance => Service<QvAnalytics>.Instance;
+
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {

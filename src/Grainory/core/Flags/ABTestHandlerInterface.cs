@@ -26,7 +26,7 @@ public class ABTestHandlerInterface : QvBehaviour
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {
-        public bool IsInit = false;
+        public bool IsInit;
     }
 
     private static State S => Service<State>.Get(static () => new State());

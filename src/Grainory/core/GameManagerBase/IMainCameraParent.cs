@@ -40,6 +40,7 @@ public abstract class IMainCameraParent : QvBehaviour
     public virtual void OnSuccess() { }
     public virtual void OnClickedStartButton() { }
     public virtual void OnClickedNextButton() { }
+
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {

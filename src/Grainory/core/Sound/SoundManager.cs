@@ -27,6 +27,7 @@ public sealed class SoundManager : QvBehaviour
     public bool isInit;
 
     public static SoundManager? instance => Service<SoundManager>.Instance;
+
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {

@@ -37,7 +37,7 @@ public class Goal : QvBehaviour
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {
-        public float LastSound = 0f;
+        public float LastSound;
     }
 
     private static State S => Service<State>.Get(static () => new State());

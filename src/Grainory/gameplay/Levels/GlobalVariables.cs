@@ -38,6 +38,7 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, ILevelSettings
     public MeshSwap[] meshesToSwap = [];
     /// <summary>The sky's material; the creative test overlay reads its two colours.</summary>
     public Material? skyboxMat;
+
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {

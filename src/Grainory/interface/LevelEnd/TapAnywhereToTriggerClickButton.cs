@@ -15,7 +15,7 @@ public class TapAnywhereToTriggerClickButton : QvBehaviour
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {
-        public bool CanClick = false;
+        public bool CanClick;
     }
 
     private static State S => Service<State>.Get(static () => new State());

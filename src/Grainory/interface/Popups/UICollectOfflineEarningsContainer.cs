@@ -28,7 +28,7 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
     // What lives for one run: a new engine starts with a new one.
     private sealed class State
     {
-        public bool AleadyChecked = false;
+        public bool AleadyChecked;
     }
 
     private static State S => Service<State>.Get(static () => new State());
