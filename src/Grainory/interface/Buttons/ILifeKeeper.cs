@@ -5,11 +5,12 @@ namespace Tavelo.Grainory;
 
 /// <summary>
 /// The player's lives as the level's buttons see them: leaving a level or declining the continue offer costs one.
-/// The keeper lives above the interface and puts itself here while it is the scene's one.
+/// The keeper lives above the interface and registers itself as this in the engine's services while it is the
+/// scene's one.
 /// </summary>
 public interface ILifeKeeper
 {
-    public static ILifeKeeper? Current { get => Service<ILifeKeeper>.Instance; set => Engine.Current.Services.Set(value); }
+    public static ILifeKeeper? Current => Service<ILifeKeeper>.Instance;
 
     /// <summary>Takes one life away.</summary>
     void LoseLife();
