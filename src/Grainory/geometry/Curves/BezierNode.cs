@@ -39,8 +39,8 @@ public class BezierNode : Component
     public bool computeRollToFaceNormal;
     public Vector3 normalForRoll = Vector3.UnitY;
 
-    /// <summary>Whether node components remove themselves when activated (they do outside authoring tools).</summary>
-    public static bool RemoveOutsideAuthoring = true;
+    /// <summary>Node components remove themselves when activated: the game has no authoring tools that keep them.</summary>
+    public const bool RemoveOutsideAuthoring = true;
 
     protected override void OnCreate()
     {
@@ -57,7 +57,7 @@ public class BezierNode : Component
 
     protected override void OnActivated()
     {
-        if (RemoveOutsideAuthoring) Engine.Destroy(this);
+        Engine.Destroy(this);
     }
 
     public void NodeTypeValueChanged() => nodeTypeChanged = true;
