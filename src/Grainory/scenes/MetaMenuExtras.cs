@@ -11,6 +11,7 @@ using Grainory.Kit;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 using static Tavelo.Grainory.InterfaceWidgets;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -123,7 +124,13 @@ public static class MetaMenuExtras
         (CoinShowerKey, "Menu coin shower", () => DefaultMenuCoinShower()?.PlayDefaultCoinAnim(DeveloperShowerCoins)),
     ];
 
-    private static readonly EngineScoped<bool> s_rowsAdded = new(false);
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool RowsAdded;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     public static void ShowDeveloperUnlock()
     {
@@ -137,8 +144,8 @@ public static class MetaMenuExtras
     private static void AddDeveloperAccess(GameEngine engine)
     {
         new SceneObject("Menu extras developer keys").AddComponent<MetaRewardsDeveloper>().Rows = DeveloperRows;
-        if (engine.TryGetModule<PublisherKit>() is not { } kit || s_rowsAdded.Value) return;
-        s_rowsAdded.Value = true;
+        if (engine.TryGetModule<PublisherKit>() is not { } kit || S.RowsAdded) return;
+        S.RowsAdded = true;
         foreach (var (_, row, open) in DeveloperRows) kit.DebugPanel.AddButton(row, open);
     }
 }

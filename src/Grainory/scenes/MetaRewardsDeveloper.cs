@@ -2,14 +2,22 @@ using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>Developer mode's ways into the daily rewards and timed bonuses, by key or by the kit's debug panel.</summary>
 public class MetaRewardsDeveloper : Component
 {
-    private static readonly EngineScoped<bool> s_rowsAdded = new(false);
-    public static bool RowsAdded { get => s_rowsAdded.Value; set => s_rowsAdded.Value = value; }
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool RowsAdded;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool RowsAdded { get => S.RowsAdded; set => S.RowsAdded = value; }
 
     public (Key Key, string Row, Action Open)[] Rows = [];
 

@@ -83,14 +83,14 @@ public sealed class TimerUtilsTests : CoreTestBase
     {
         var changes = new List<TimeSpan>();
         void Heard(TimeSpan change) => changes.Add(change);
-        TimerUtils.OffsetChanged += Heard;
+        TimerUtils.Run.OffsetChanged += Heard;
         try
         {
             TimerUtils.Offset = TimeSpan.FromMinutes(5);
             TimerUtils.Offset = TimeSpan.FromMinutes(5);
             TimerUtils.Offset = TimeSpan.FromMinutes(2);
         }
-        finally { TimerUtils.OffsetChanged -= Heard; }
+        finally { TimerUtils.Run.OffsetChanged -= Heard; }
 
         Assert.Equal([TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(-3)], changes);
         Assert.Equal(Utc.AddMinutes(2), TimerUtils.Now);

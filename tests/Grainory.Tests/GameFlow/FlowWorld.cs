@@ -41,7 +41,7 @@ public sealed class FlowWorld : IDisposable
         GlobalVariables.instance!.gameMode = mode;
         Engine.Assets.Load<CurrentLevel>("CurrentLevel").currentLevel = level;
         Engine.Assets.Load<Score>("Score");
-        FlowAdverts.InterstitialRequested += (p, s) => Interstitials.Add((p, s));
+        FlowAdverts.Run.InterstitialRequested += (p, s) => Interstitials.Add((p, s));
 
         // The scenes a level end preloads; empty here, the flow only asks for them.
         Engine.Scenes.Register(3, "Game", _ => new SceneObject("Next game scene"));

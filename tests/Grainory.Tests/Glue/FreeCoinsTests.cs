@@ -22,7 +22,7 @@ public sealed class FreeCoinsTests : IDisposable
         _world.LoadMain(() => new SceneObject("Currency").AddComponent<CurrencyManager>());
         _world.Boot();
         var haptics = 0;
-        HapticHelper.Played += _ => haptics++;
+        HapticHelper.Run.Played += _ => haptics++;
         var coins = engine.Batch(() => new SceneObject(engine, "free coins").AddComponent<IAPRVCoins>());
         engine.Step(1 / 60f);
         var before = CurrencyManager.Instance!.CurrentCoins;

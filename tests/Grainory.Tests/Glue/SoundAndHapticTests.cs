@@ -111,7 +111,7 @@ public sealed class SoundAndHapticTests : GlueWorld
     public void Impacts_keep_a_gap_of_real_time_and_outcomes_do_not()
     {
         var played = new List<HapticPattern>();
-        HapticHelper.Played += played.Add;
+        HapticHelper.Run.Played += played.Add;
         Engine.Step(1 / 60f);
         HapticHelper.MediumImpact();
         Engine.StepSeconds(0.1f);

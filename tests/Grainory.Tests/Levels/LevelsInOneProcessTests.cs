@@ -37,7 +37,7 @@ public class LevelsInOneProcessTests
         {
             using var play = new LevelPlay(11);
             var heard = new List<(bool Showing, bool ControllerKnows)>();
-            QvKettra.ShowingAdsChanged += showing => heard.Add((showing, GameManager.isShowingAds));
+            QvKettra.Run.ShowingAdsChanged += showing => heard.Add((showing, GameManager.isShowingAds));
 
             QvKettra.ShowInterstitial(null, true, "FS_transition");
             play.Run.StepUntil(() => play.Engine.Time.TimeScale == 1f && heard.Count >= 2, 5f);

@@ -201,7 +201,7 @@ public sealed class LevelMapTests
         Assert.False(open.miniGameHandHint.ActiveSelf || open.miniGameNewIcon.ActiveSelf);
 
         var asked = new List<string>();
-        FlowAdverts.InterstitialRequested += (placement, _) => asked.Add(placement);
+        FlowAdverts.Run.InterstitialRequested += (placement, _) => asked.Add(placement);
         open.OnMiniGameClicked();
         open.OnMiniGameClicked();
         w.Meta.Frames(2);

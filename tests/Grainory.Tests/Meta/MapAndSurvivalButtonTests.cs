@@ -141,12 +141,12 @@ public sealed class MapAndSurvivalButtonTests
         GameManager.GameOverCount = 3;
         var asked = new List<(string, bool)>();
         void Record(string p, bool s) => asked.Add((p, s));
-        FlowAdverts.InterstitialRequested += Record;
+        FlowAdverts.Run.InterstitialRequested += Record;
         try
         {
             Place<ButtonHomeGameOverSurvivalModeOnly>(w, "Home").OnClicked();
         }
-        finally { FlowAdverts.InterstitialRequested -= Record; }
+        finally { FlowAdverts.Run.InterstitialRequested -= Record; }
         Assert.Equal(0, GameManager.GameOverCount);
         Assert.Equal(GAME_MODE.NORMAL_MODE, GlobalVariables.instance.gameMode);
         Assert.Equal([("ButtonHomeGameOverSurvivalModeOnly", false)], asked);

@@ -1,38 +1,33 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
 /// <summary>Tells the player no video was available when one was asked for.</summary>
+[Service]
 public sealed class PopUpNoRvAvailable : QvBehaviour
 {
     public SceneObject? canvas;
     public Text? text;
     public bool firstShow = true;
 
-    private static readonly EngineScoped<PopUpNoRvAvailable?> s_instance = new();
-    public static PopUpNoRvAvailable? instance => s_instance.Value;
+    public static PopUpNoRvAvailable? instance => Service<PopUpNoRvAvailable>.Instance;
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
         canvas?.SetActive(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public static void SHOW()
     {
-        if (s_instance.Value is not { } p) return;
+        if (instance is not { } p) return;
         p.firstShow = false;
         p.canvas?.SetActive(true);
     }
 
-    public static void HIDE() => s_instance.Value?.canvas?.SetActive(false);
+    public static void HIDE() => instance?.canvas?.SetActive(false);
 
     public void OnClickedOk() => canvas?.SetActive(false);
 

@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Logging;
+using Grainory.Engine.Services;
 using Grainory.Engine.Tweening;
 using Grainory.Kit;
 
@@ -10,6 +11,7 @@ namespace Tavelo.Internal;
 /// fallback popup, the banner (through <see cref="AdsManager"/>) and the analytics of each level
 /// (through <see cref="QvAnalytics"/>). Made at start-up and kept for the run.
 /// </summary>
+[Service(KeepFirst = true)]
 public sealed class QvKettra : QvBehaviour
 {
     public GlobalInt? LEVEL_PLAYED_SINCE_WAKE_UP;
@@ -23,34 +25,51 @@ public sealed class QvKettra : QvBehaviour
     public QvAnalytics? analytics;
     public bool sceneCallBackInitialisationDone;
 
-    private static readonly EngineScoped<QvKettra?> s_instance = new();
     private int _mainSceneReloads;
 
-    public static QvKettra? instance => s_instance.Value;
-    public static bool canShowPopupContinue = true;
-    public static bool isInit => s_instance.Value is not null;
+    public static QvKettra? instance => Service<QvKettra>.Instance;
+    public static bool canShowPopupContinue { get => Run.CanShowPopupContinue; set => Run.CanShowPopupContinue = value; }
+    public static bool isInit => instance is not null;
     public static bool CAN_DISPLAY_ADS => true;
     public static QvKettraSettings? _QvKettraSettings => QvKettraSettings.instance;
     public static string appName => _QvKettraSettings?.Name ?? "";
 
-    // The pause is this engine's (IsShowingAds); the two events' listeners may subscribe once per process, so a new
-    // engine keeps them rather than clearing them with its other state.
-    /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it.</summary>
-    public static event Action<bool>? ShowingAdsChanged;
+    /// <summary>
+    /// The adverts' state of one run and their listeners: held by the engine whether or not the glue object
+    /// exists, so a listener subscribes to the engine it runs in and a new engine starts clean.
+    /// </summary>
+    public sealed class RunState
+    {
+        public bool CanShowPopupContinue = true;
 
-    private static readonly EngineScoped<bool> s_showingAds = new(false);
-    /// <summary>Whether an interstitial has paused this engine's game and not yet resumed it (the level controller follows it).</summary>
-    public static bool IsShowingAds => s_showingAds.Value;
-    /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
-    public static event Action? RewardedVideoRequested;
+        /// <summary>Whether an interstitial has paused the game and not yet resumed it (the level controller follows it).</summary>
+        public bool IsShowingAds { get; private set; }
 
-    static QvKettra() => GameEngine.Created += _ => canShowPopupContinue = true;
+        /// <summary>Raised with true when an interstitial pauses the game and false when its completion resumes it.</summary>
+        public event Action<bool>? ShowingAdsChanged;
+
+        /// <summary>Raised before a rewarded video is asked for; tap-anywhere buttons stop listening to touches.</summary>
+        public event Action? RewardedVideoRequested;
+
+        internal void SetShowingAds(bool showing)
+        {
+            IsShowingAds = showing;
+            ShowingAdsChanged?.Invoke(showing);
+        }
+
+        internal void RequestingRewardedVideo() => RewardedVideoRequested?.Invoke();
+    }
+
+    public static RunState Run => Service<RunState>.Get(static () => new RunState());
+
+    /// <summary>Whether an interstitial has paused this engine's game and not yet resumed it.</summary>
+    public static bool IsShowingAds => Run.IsShowingAds;
 
     protected override void OnCreate()
     {
         if (LEVEL_PLAYED_SINCE_WAKE_UP is not null) LEVEL_PLAYED_SINCE_WAKE_UP.value = 0;
         if (FS_INTERSTITIAL_COUNT is not null) FS_INTERSTITIAL_COUNT.value = 0;
-        if (s_instance.Value is not null)
+        if (instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
@@ -59,7 +78,6 @@ public sealed class QvKettra : QvBehaviour
         Tween.GlobalTimeScale = 1f;
         adsManager ??= SceneObject.GetComponent<AdsManager>();
         analytics ??= SceneObject.GetComponent<QvAnalytics>();
-        s_instance.Value = this;
         sceneCallBackInitialisationDone = true;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
     }
@@ -74,11 +92,6 @@ public sealed class QvKettra : QvBehaviour
         adsManager?.DOStart();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
-    }
-
     /// <summary>
     /// Pauses the game (time scale 0, sound muted) for an interstitial that the rule may let through;
     /// <paramref name="callback"/> runs exactly once, after the game has resumed, whatever happened.
@@ -87,7 +100,7 @@ public sealed class QvKettra : QvBehaviour
     {
         var engine = GameEngine.Current;
         var kit = PublisherKit.Current;
-        if (kit.IsInterstitialAvailable(logs: true) && s_instance.Value?.FS_INTERSTITIAL_COUNT is { } count) count.value++;
+        if (kit.IsInterstitialAvailable(logs: true) && instance?.FS_INTERSTITIAL_COUNT is { } count) count.value++;
 
         engine.Time.TimeScale = 0f;
         SetShowingAds(true);
@@ -112,15 +125,14 @@ public sealed class QvKettra : QvBehaviour
     private static void SetShowingAds(bool showing)
     {
         SoundManager.isShowingAds = showing;
-        s_showingAds.Value = showing;
-        ShowingAdsChanged?.Invoke(showing);
+        Run.SetShowingAds(showing);
     }
 
     /// <summary>Asks the kit for a rewarded video; with none ready the no-video popup opens and <paramref name="OnSuccess"/> gets false at once.</summary>
     public static void ShowRewardedVideo(Action<bool>? OnSuccess, string RewardedType = "Default")
     {
         Log.Info("QvKettra - ShowRewardedVideo");
-        RewardedVideoRequested?.Invoke();
+        Run.RequestingRewardedVideo();
         var kit = PublisherKit.Current;
         if (kit.IsRewardedVideoAvailable(logs: true))
         {
@@ -133,7 +145,7 @@ public sealed class QvKettra : QvBehaviour
 
     public static bool IsRewardedVideoAvailable() => PublisherKit.Current.IsRewardedVideoAvailable(logs: true);
 
-    public static void OnGameStarted(int currentLevel) => s_instance.Value?.analytics?.OnGameStarted(currentLevel);
+    public static void OnGameStarted(int currentLevel) => instance?.analytics?.OnGameStarted(currentLevel);
 
     /// <summary>Takes the level-completed channel's level, success and score; the back and home buttons call it as not completed.</summary>
     public void OnLevelCompleted(int currentLevel, bool levelCompleted, int score) =>

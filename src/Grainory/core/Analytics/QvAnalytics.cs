@@ -1,6 +1,7 @@
 using System.Globalization;
 using Grainory.Engine;
 using Grainory.Kit;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -8,6 +9,7 @@ namespace Tavelo.Internal;
 /// Reports to the publisher kit: custom events from every subsystem, and each level's game-started and
 /// game-finished records with the stored game count and best score.
 /// </summary>
+[Service]
 public sealed class QvAnalytics : QvBehaviour
 {
     public const string TAG = "QvAnalytics";
@@ -20,21 +22,22 @@ public sealed class QvAnalytics : QvBehaviour
     /// <summary>Raised at the end of every game-finished report with the game count and whether the level was completed.</summary>
     public Action<int, bool>? OnGamePlayed;
 
-    private static readonly EngineScoped<QvAnalytics?> s_instance = new();
-    public static QvAnalytics? instance => s_instance.Value;
-    public static bool HasGameStarted;
+    public static QvAnalytics? instance => Service<QvAnalytics>.Instance;
+
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool HasGameStarted;
+        public IGlueLevel? Level;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool HasGameStarted { get => S.HasGameStarted; set => S.HasGameStarted = value; }
     public static readonly IReadOnlyList<int> gameCountsToReport = [2, 10, 100, 1000];
     /// <summary>The level being played; set by the level controller while a level scene is up.</summary>
-    public static IGlueLevel? level;
+    public static IGlueLevel? level { get => S.Level; set => S.Level = value; }
     public static IReadOnlyList<string> providers => KitAnalytics.DefaultProviders;
-
-    static QvAnalytics() => GameEngine.Created += _ =>
-    {
-        HasGameStarted = false;
-        level = null;
-    };
-
-    protected override void OnCreate() => s_instance.Value = this;
 
     public static QvABTests? abTests => SOSingleton<QvABTests>.instance;
 
@@ -98,8 +101,4 @@ public sealed class QvAnalytics : QvBehaviour
     private GlobalPrefsInt Stored(GlobalPrefsInt? value, string field) =>
         value ?? throw new InvalidOperationException($"the analytics glue on '{SceneObject.Path}' has no {field}");
 
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
-    }
 }

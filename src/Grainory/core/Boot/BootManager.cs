@@ -6,6 +6,7 @@ using Halcyra.InjectionFramework;
 using Halcyra.InventoryFramework;
 using Halcyra.UIFramework;
 using Tavelo.Grainory;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -14,11 +15,10 @@ namespace Tavelo.Internal;
 /// counts into entries that are still empty, then initialises the prize wheel. It sits in the menu scene, which
 /// opens only after the cohort update, so the wheel reads filled flags.
 /// </summary>
+[Service(KeepFirst = true)]
 public class BootManager : Component
 {
     public static readonly string[] BoosterKeys = [InventoryTypes.BoosterFreeze, InventoryTypes.BoosterShrink, InventoryTypes.BoosterSteel];
-
-    private static readonly EngineScoped<BootManager?> s_instance = new();
 
     [Inject] private InventoryManager _inventoryManager = null!;
     [Inject] private DataManager _dataManager = null!;
@@ -30,18 +30,17 @@ public class BootManager : Component
     protected override void OnCreate()
     {
         // The run has one: a second menu scene's copy would load and seed everything again.
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Service<BootManager>.Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnFirstFrame()
     {
-        if (s_instance.Value == this) StartRoutine(Boot());
+        if (Service<BootManager>.Instance == this) StartRoutine(Boot());
     }
 
     private IEnumerator Boot()

@@ -3,6 +3,7 @@ using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -39,12 +40,20 @@ public abstract class IMainCameraParent : QvBehaviour
     public virtual void OnSuccess() { }
     public virtual void OnClickedStartButton() { }
     public virtual void OnClickedNextButton() { }
+
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Action<bool>? SetInteraction;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>
     /// Turns the game's touch input, the event system and the menu canvas off (false) and on again (true)
     /// around the rig's upgrade bump; the scene composition plugs in the pieces it has.
     /// </summary>
-    private static readonly EngineScoped<Action<bool>?> s_setInteraction = new();
-    public static Action<bool>? SetInteraction { get => s_setInteraction.Value; set => s_setInteraction.Value = value; }
+    public static Action<bool>? SetInteraction { get => S.SetInteraction; set => S.SetInteraction = value; }
 
     /// <summary>The rig's bump after an upgrade: shrink by half and back over two seconds, input off meanwhile.</summary>
     public virtual void OnUpgradeCompetence(string competenceUpgraded)

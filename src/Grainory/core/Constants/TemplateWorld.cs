@@ -6,11 +6,11 @@ namespace Tavelo.Internal;
 /// <summary>The template's play area on x and z, its level layers, and its camera zoom per level.</summary>
 public static class TemplateWorld
 {
-    public static float XMin = -62.91f, XMax = 116.95f;
-    public static float ZMin = -118.9f, ZMax = 61.07f;
+    public const float XMin = -62.91f, XMax = 116.95f;
+    public const float ZMin = -118.9f, ZMax = 61.07f;
 
     /// <summary>The layer of level 1; level n is layer <c>LayerLevel1 + n - 1</c>.</summary>
-    public static int LayerLevel1 = 16;
+    public const int LayerLevel1 = 16;
 
     /// <summary>One bit per level from <paramref name="fromLevel"/> to <paramref name="toLevel"/>.</summary>
     public static int GetLayerMask(int fromLevel, int toLevel)

@@ -1,6 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -10,9 +11,13 @@ namespace Tavelo.Internal;
 /// </summary>
 public static class QvResources
 {
-    public static readonly Dictionary<string, object?> resourceCache = new(StringComparer.Ordinal);
+    // The cache of one engine: a new engine starts with an empty one.
+    private sealed class Cache
+    {
+        public readonly Dictionary<string, object?> ByPath = new(StringComparer.Ordinal);
+    }
 
-    static QvResources() => Engine.Created += _ => resourceCache.Clear();
+    public static Dictionary<string, object?> resourceCache => Service<Cache>.Get(static () => new Cache()).ByPath;
 
     /// <summary>The content at <paramref name="path"/>, or null when there is none; another type than the cached one fails with a cast error.</summary>
     public static T? Load<T>(string path) where T : class

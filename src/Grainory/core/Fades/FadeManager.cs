@@ -5,6 +5,7 @@ using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -13,13 +14,13 @@ namespace Tavelo.Internal;
 /// shows a colour at once and lets it vanish. Fades run only with the flag table's fade switch on; otherwise the
 /// completion runs at once. Animations run on unscaled time. Kept across scenes; the last one made is the instance.
 /// </summary>
+[Service]
 public class FadeManager : Component
 {
     /// <summary>Above every other canvas of the game.</summary>
     public const int OverlaySortingOrder = 30000;
 
-    private static readonly EngineScoped<FadeManager?> s_instance = new();
-    public static FadeManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static FadeManager? instance => Service<FadeManager>.Instance;
 
     public bool DebugMode;
     public float fadeAlpha;
@@ -38,7 +39,6 @@ public class FadeManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
         Engine.KeepAcrossLoads(SceneObject);
         var canvas = Ui.Create<Canvas>("Fade overlay", Transform);
         canvas.SortingOrder = OverlaySortingOrder;

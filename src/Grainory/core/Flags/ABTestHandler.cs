@@ -1,17 +1,17 @@
 using Grainory.Engine;
 using Grainory.Engine.Logging;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
 /// <summary>The game's A/B handler: fills the flag table and registers the level list to play.</summary>
+[Service]
 public class ABTestHandler : ABTestHandlerInterface
 {
     /// <summary>Played when the remote record names no level list.</summary>
     public const string FallbackLevelList = "LEVEL_LIST_TR_3";
 
-    private static readonly EngineScoped<ABTestHandler?> s_instance = new();
-
-    public static ABTestHandler? instance => s_instance.Value;
+    public static ABTestHandler? instance => Service<ABTestHandler>.Instance;
 
     protected override void OnFirstFrame()
     {
@@ -21,7 +21,6 @@ public class ABTestHandler : ABTestHandlerInterface
             app.ScreenWidth = (int)(app.ScreenWidth * 0.85f);
             app.ScreenHeight = (int)(app.ScreenHeight * 0.85f);
         }
-        s_instance.Value = this;
         isInit = true;
     }
 

@@ -1,6 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -22,8 +23,15 @@ public class ABTestHandlerInterface : QvBehaviour
     public QvABTests? QvABTests;
     public IRemoteSettingsHolder? GlobalVariables;
 
-    private static readonly EngineScoped<bool> s_isInit = new(false);
-    public static bool isInit { get => s_isInit.Value; set => s_isInit.Value = value; }
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool IsInit;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool isInit { get => S.IsInit; set => S.IsInit = value; }
 
     protected ABTestHandlerSO Table => ABTestHandlerSO
         ?? throw new InvalidOperationException($"the A/B handler on '{SceneObject.Path}' has no {nameof(ABTestHandlerSO)}");

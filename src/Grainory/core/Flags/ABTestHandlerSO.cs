@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Kit;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -15,18 +16,24 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     /// <summary>The name prefix of flags made in code for unwired table entries.</summary>
     public const string FlagFolder = "Flags/";
 
-    private static readonly EngineScoped<ABTestHandlerSO?> s_instance = new();
+    public static new ABTestHandlerSO? instance => Service<ABTestHandlerSO>.Instance;
 
-    public static new ABTestHandlerSO? instance => s_instance.Value;
+    // What lives for one run: the defaults table (made the first time a flag is read before any table is set up)
+    // and, until the cohort update copies the record's values, the record's default moves.
+    private sealed class State
+    {
+        public ABTestHandlerSO? Defaults;
+        public int MovesAtStart = ABTestList.DefaultMovesAtStart;
+        public int MovesInTransition = ABTestList.DefaultMovesInTransition;
+    }
 
-    // Made once per engine, the first time a flag is read before any table is set up.
-    private static readonly EngineScoped<ABTestHandlerSO?> s_defaults = new();
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>
     /// The table to read flags from: the instance, or while there is none a table holding every flag's declared
     /// default (outside the asset store), so readers need no default of their own. Read it; set flags on the instance.
     /// </summary>
-    public static ABTestHandlerSO Current => instance ?? (s_defaults.Value ??= DefaultTable());
+    public static ABTestHandlerSO Current => instance ?? (S.Defaults ??= DefaultTable());
 
     private static ABTestHandlerSO DefaultTable()
     {
@@ -35,12 +42,8 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
         return t;
     }
 
-    // Until the cohort update copies the record's values, a level starts with the record's defaults.
-    private static readonly EngineScoped<int> s_movesAtStart = new(ABTestList.DefaultMovesAtStart);
-    private static readonly EngineScoped<int> s_movesInTransition = new(ABTestList.DefaultMovesInTransition);
-
-    public static int numberOfMoveAtStart { get => s_movesAtStart.Value; set => s_movesAtStart.Value = value; }
-    public static int numberOfMoveInTransition { get => s_movesInTransition.Value; set => s_movesInTransition.Value = value; }
+    public static int numberOfMoveAtStart { get => S.MovesAtStart; set => S.MovesAtStart = value; }
+    public static int numberOfMoveInTransition { get => S.MovesInTransition; set => S.MovesInTransition = value; }
 
     public IProgressionBarSettings? menuManagerSettings;
     public int SHOW_APP_RATER_AT_LEVEL = 3;
@@ -54,7 +57,7 @@ public partial class ABTestHandlerSO : ABTestHandlerInterfaceSO
     public override void DOInstanceInit()
     {
         foreach (var slot in FlagSlot.All) slot.Wire(this);
-        s_instance.Value = this;
+        GameEngine.CurrentOrNull?.Services.Set(this);
     }
 
     public override void DOAwake() => base.DOAwake();

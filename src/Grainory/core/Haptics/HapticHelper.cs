@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -6,25 +7,29 @@ public enum HapticPattern { Selection, LightImpact, MediumImpact, HeavyImpact, S
 
 /// <summary>
 /// Haptic patterns with a global switch and a minimum real-time gap between impacts. The desktop cannot
-/// vibrate, so a pattern that passes the rules is only announced on <see cref="Played"/>.
+/// vibrate, so a pattern that passes the rules is only announced on <see cref="RunState.Played"/>.
 /// </summary>
 public static class HapticHelper
 {
     public const float hapticCap = 0.15f;
     public const float hapticCapLong = 0.04f;
 
-    public static bool vibrationEnabled = true;
-    public static float lastHaptic = float.NegativeInfinity;
-
-    /// <summary>Raised for every pattern that would reach the device.</summary>
-    public static event Action<HapticPattern>? Played;
-
-    static HapticHelper() => GameEngine.Created += _ =>
+    /// <summary>One run's switch, last impact and listeners.</summary>
+    public sealed class RunState
     {
-        vibrationEnabled = true;
-        lastHaptic = float.NegativeInfinity;
-        Played = null;
-    };
+        public bool VibrationEnabled = true;
+        public float LastHaptic = float.NegativeInfinity;
+
+        /// <summary>Raised for every pattern that would reach the device.</summary>
+        public event Action<HapticPattern>? Played;
+
+        internal void Play(HapticPattern p) => Played?.Invoke(p);
+    }
+
+    public static RunState Run => Service<RunState>.Get(static () => new RunState());
+
+    public static bool vibrationEnabled { get => Run.VibrationEnabled; set => Run.VibrationEnabled = value; }
+    public static float lastHaptic { get => Run.LastHaptic; set => Run.LastHaptic = value; }
 
     /// <summary>Whether the device can vibrate: never on the desktop.</summary>
     public static bool DeviceCanVibrate => false;
@@ -49,11 +54,11 @@ public static class HapticHelper
     {
         if (!vibrationEnabled || !canHaptic) return;
         lastHaptic = Now;
-        Played?.Invoke(p);
+        Run.Play(p);
     }
 
     private static void Always(HapticPattern p)
     {
-        if (vibrationEnabled) Played?.Invoke(p);
+        if (vibrationEnabled) Run.Play(p);
     }
 }

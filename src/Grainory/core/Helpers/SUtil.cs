@@ -3,6 +3,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -15,20 +16,28 @@ namespace Tavelo.Internal;
 /// </summary>
 public static class SUtil
 {
-    public static bool enableAspectRatioUtility;
-    public static float ratioScreen = -1f;
-    public static int currentRanking = 1;
-    public static bool freshLaunch = true;
-    public static bool gameIsStarted;
-    public static float groundPositionY;
-    public static int layerStickyLevel1 = 23;
-    public static int levelToDisableLevel1 = 6, levelToDisableLevel2 = 8;
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool EnableAspectRatioUtility;
+    }
 
-    public static float xMin { get => TemplateWorld.XMin; set => TemplateWorld.XMin = value; }
-    public static float xMax { get => TemplateWorld.XMax; set => TemplateWorld.XMax = value; }
-    public static float zMin { get => TemplateWorld.ZMin; set => TemplateWorld.ZMin = value; }
-    public static float zMax { get => TemplateWorld.ZMax; set => TemplateWorld.ZMax = value; }
-    public static int layerLevel1 { get => TemplateWorld.LayerLevel1; set => TemplateWorld.LayerLevel1 = value; }
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool enableAspectRatioUtility { get => S.EnableAspectRatioUtility; set => S.EnableAspectRatioUtility = value; }
+    public const float ratioScreen = -1f;
+    public const int currentRanking = 1;
+    public const bool freshLaunch = true;
+    public const bool gameIsStarted = false;
+    public const float groundPositionY = 0f;
+    public const int layerStickyLevel1 = 23;
+    public const int levelToDisableLevel1 = 6, levelToDisableLevel2 = 8;
+
+    public static float xMin => TemplateWorld.XMin;
+    public static float xMax => TemplateWorld.XMax;
+    public static float zMin => TemplateWorld.ZMin;
+    public static float zMax => TemplateWorld.ZMax;
+    public static int layerLevel1 => TemplateWorld.LayerLevel1;
     public static List<string> tipsList => LoadingTips.All;
 
     // Canvas groups.

@@ -23,7 +23,7 @@ public class LevelManagerInterface : SOSingleton<LevelManagerInterface>, ILevelL
     public List<string> _bonusLevelsPath = [];
     public bool isInit;
     public int _levelListIndex;
-    public static int num_of_loop;
+    public const int num_of_loop = 0;
     public GlobalInt? levelBonusFrequency;
     public GlobalInt? newItemFrequency;
     /// <summary>The template returned by the last <see cref="GetLevel(int, string)"/>.</summary>

@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 using Tavelo.Grainory;
 
 namespace Tavelo.Internal;
@@ -30,13 +31,16 @@ public interface ILevelSettings : IRemoteSettingsHolder
 /// </summary>
 public static class LevelPorts
 {
-    private static readonly EngineScoped<int> s_forcedLevel = new(-1);
-    private static readonly EngineScoped<ILevelTimer?> s_timer = new();
-    private static readonly EngineScoped<IComboText?> s_comboText = new();
-    private static readonly EngineScoped<ILevelSettings?> s_levelSettings = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public int ForcedLevel = -1;
+    }
 
-    public static int ForcedLevel { get => s_forcedLevel.Value; set => s_forcedLevel.Value = value; }
-    public static ILevelTimer? Timer { get => s_timer.Value; set => s_timer.Value = value; }
-    public static IComboText? ComboText { get => s_comboText.Value; set => s_comboText.Value = value; }
-    public static ILevelSettings? LevelSettings { get => s_levelSettings.Value; set => s_levelSettings.Value = value; }
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static int ForcedLevel { get => S.ForcedLevel; set => S.ForcedLevel = value; }
+    public static ILevelTimer? Timer => Service<ILevelTimer>.Instance;
+    public static IComboText? ComboText => Service<IComboText>.Instance;
+    public static ILevelSettings? LevelSettings { get => Service<ILevelSettings>.Instance; set => Engine.Current.Services.Set(value); }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using global::Grainory.Engine.Logging;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -20,39 +21,38 @@ public static class LocalizationPackage
         ["de"] = "German", ["es"] = "Spanish", ["it"] = "Italian", ["pt"] = "Portuguese", ["ru"] = "Russian",
     };
 
-    private static Dictionary<string, string>? _terms;
-    private static string? _language;
-    private static string _tableFile = "";
-    private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
-
-    static LocalizationPackage() => GameEngine.Created += _ =>
+    // The language, its loaded table and the terms already reported, of one run: a new engine starts without them.
+    private sealed class State
     {
-        _terms = null;
-        _language = null;
-        ReportedMissing.Clear();
-        ReportedBadFormat.Clear();
-    };
+        public Dictionary<string, string>? Terms;
+        public string? Language;
+        public string TableFile = "";
+        public readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
+        public readonly HashSet<string> ReportedBadFormat = new(StringComparer.Ordinal);
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>The current language's name, such as "English" or "French".</summary>
     public static string CurrentLanguage
     {
-        get => _language ??= LanguageNames.GetValueOrDefault(GameEngine.Current.Application.SystemLanguage, "English");
+        get => S.Language ??= LanguageNames.GetValueOrDefault(GameEngine.Current.Application.SystemLanguage, "English");
         set
         {
-            _language = value;
-            _terms = null;
-            ReportedMissing.Clear();
+            S.Language = value;
+            S.Terms = null;
+            S.ReportedMissing.Clear();
         }
     }
 
     public static bool TryGetTranslation(string term, out string translation)
     {
-        _terms ??= Load(CurrentLanguage);
-        if (_terms.TryGetValue(term, out var t)) { translation = t; return true; }
+        S.Terms ??= Load(CurrentLanguage);
+        if (S.Terms.TryGetValue(term, out var t)) { translation = t; return true; }
         translation = term;
         // Numbers and signs are not terms; a run without tables has nothing to be missing from.
-        if (_terms.Count > 0 && term.Any(char.IsLetter) && ReportedMissing.Add(term))
-            Log.Warning($"{_tableFile}: no text for the term \"{term}\", which shows as it stands");
+        if (S.Terms.Count > 0 && term.Any(char.IsLetter) && S.ReportedMissing.Add(term))
+            Log.Warning($"{S.TableFile}: no text for the term \"{term}\", which shows as it stands");
         return false;
     }
 
@@ -68,7 +68,7 @@ public static class LocalizationPackage
             Log.Warning($"{Path.Combine(Folder, language + ".json")}: no term table for {language} nor for {DefaultLanguage}; every text shows as written");
             return [];
         }
-        _tableFile = Path.Combine(Folder, Path.GetFileName(file));
+        S.TableFile = Path.Combine(Folder, Path.GetFileName(file));
         try { return ReadTable(File.ReadAllText(file)); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -86,8 +86,8 @@ public static class LocalizationPackage
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
             if (entry.Value.ValueKind == JsonValueKind.String) terms[entry.Name] = entry.Value.GetString()!;
-            else if (ReportedMissing.Add(entry.Name))
-                Log.Warning($"{_tableFile}: the text of the term \"{entry.Name}\" is {entry.Value.ValueKind.ToString().ToLowerInvariant()}, not a text; the term shows as it stands");
+            else if (S.ReportedMissing.Add(entry.Name))
+                Log.Warning($"{S.TableFile}: the text of the term \"{entry.Name}\" is {entry.Value.ValueKind.ToString().ToLowerInvariant()}, not a text; the term shows as it stands");
         }
         return terms;
     }
@@ -102,18 +102,16 @@ public static class LocalizationPackage
         try { return string.Format(CultureInfo.InvariantCulture, translation, args); }
         catch (FormatException e) when (!ReferenceEquals(translation, term))
         {
-            if (ReportedBadFormat.Add(term))
-                Log.Warning($"{_tableFile}: the text \"{translation}\" of the term \"{term}\" does not fit its {args.Length} value(s) ({e.Message}); the term shows in its source text");
+            if (S.ReportedBadFormat.Add(term))
+                Log.Warning($"{S.TableFile}: the text \"{translation}\" of the term \"{term}\" does not fit its {args.Length} value(s) ({e.Message}); the term shows in its source text");
         }
         catch (FormatException e)
         {
-            if (ReportedBadFormat.Add(term)) Log.Warning($"the term \"{term}\" does not fit its {args.Length} value(s) ({e.Message}); it shows as it stands");
+            if (S.ReportedBadFormat.Add(term)) Log.Warning($"the term \"{term}\" does not fit its {args.Length} value(s) ({e.Message}); it shows as it stands");
             return term;
         }
         return Format(term, term, args);
     }
-
-    private static readonly HashSet<string> ReportedBadFormat = new(StringComparer.Ordinal);
 
     public static string FirstLetterUpper(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 

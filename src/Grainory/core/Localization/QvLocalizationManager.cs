@@ -1,20 +1,28 @@
+using Grainory.Engine.Services;
 namespace Tavelo.Internal;
 
 /// <summary>Decides once which of five language flags is set, and translates terms (a term without a translation stays as it is).</summary>
 public static class QvLocalizationManager
 {
-    public static string translation = "";
-    public static bool isEnglishLangage;
-    public static bool isChinese;
-    public static bool isJapanese;
-    public static bool isFrench;
-    public static bool isKorean;
-
-    static QvLocalizationManager() => GameEngine.Created += _ =>
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
     {
-        translation = "";
-        isEnglishLangage = isChinese = isJapanese = isFrench = isKorean = false;
-    };
+        public string Translation = "";
+        public bool IsEnglishLangage;
+        public bool IsChinese;
+        public bool IsJapanese;
+        public bool IsFrench;
+        public bool IsKorean;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static string translation { get => S.Translation; set => S.Translation = value; }
+    public static bool isEnglishLangage { get => S.IsEnglishLangage; set => S.IsEnglishLangage = value; }
+    public static bool isChinese { get => S.IsChinese; set => S.IsChinese = value; }
+    public static bool isJapanese { get => S.IsJapanese; set => S.IsJapanese = value; }
+    public static bool isFrench { get => S.IsFrench; set => S.IsFrench = value; }
+    public static bool isKorean { get => S.IsKorean; set => S.IsKorean = value; }
 
     public static void CheckIfEnglishOrChineseOrJapanese() =>
         Detect(LocalizationPackage.CurrentLanguage, GameEngine.Current.Application.SystemLanguage);

@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -17,8 +18,17 @@ public static class QvLog
 {
     public const string TAG = "QVKETTRA";
 
-    public static bool DEBUG;
-    public static QvLogLevel _logLevel = QvLogLevel.ERROR;
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool DEBUG;
+        public QvLogLevel LogLevel = QvLogLevel.ERROR;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool DEBUG { get => S.DEBUG; set => S.DEBUG = value; }
+    public static QvLogLevel _logLevel { get => S.LogLevel; set => S.LogLevel = value; }
 
     public static void SetLogLevel(QvLogLevel level) => _logLevel = level;
 

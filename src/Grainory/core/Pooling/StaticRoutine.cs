@@ -2,14 +2,15 @@ using System.Collections;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
 /// <summary>Runs routines for callers that are not components, on one runner kept across scenes.</summary>
+[Service(KeepFirst = true)]
 public class StaticRoutine : Component
 {
-    private static readonly EngineScoped<StaticRoutine?> s_instance = new();
-    public static StaticRoutine? mInstance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static StaticRoutine? mInstance => Service<StaticRoutine>.Instance;
 
     private int _running;
 
@@ -18,11 +19,9 @@ public class StaticRoutine : Component
         get
         {
             if (mInstance.Exists()) return mInstance!;
-            mInstance = Engine.Current.FindFirst<StaticRoutine>();
-            if (mInstance is not null) return mInstance;
             var holder = new SceneObject(Engine.Current, nameof(StaticRoutine));
             Engine.Current.KeepAcrossLoads(holder);
-            return mInstance = holder.AddComponent<StaticRoutine>();
+            return holder.AddComponent<StaticRoutine>();
         }
     }
 
@@ -43,11 +42,8 @@ public class StaticRoutine : Component
 
     public void Die()
     {
-        if (mInstance == this) mInstance = null;
+        // Leaves at once, so a routine asked for before the destroy runs gets a new runner.
+        Engine.Services.Release(this);
         Engine.Destroy(SceneObject);
     }
-
-    protected override void OnCreate() => mInstance ??= this;
-
-    protected override void OnAppQuit() => mInstance = null;
 }

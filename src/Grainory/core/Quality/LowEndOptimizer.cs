@@ -1,3 +1,4 @@
+using Grainory.Engine.Services;
 using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Physics2D;
@@ -14,10 +15,10 @@ using SignalHub = Halcyra.SignalHub.SignalHub;
 /// transition, applies that level's render scale, physics steps, solver iterations and the main light's shadows.
 /// The resolution scale changes the render scale; the window keeps its size.
 /// </summary>
+[Service]
 public class LowEndOptimizer : Component
 {
-    private static readonly EngineScoped<LowEndOptimizer?> s_instance = new();
-    public static LowEndOptimizer? Instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static LowEndOptimizer? Instance => Service<LowEndOptimizer>.Instance;
 
     [Inject] private SignalHub? _signalHub = null;
     /// <summary>The ranking followed; the menu scene plugs in the publisher's.</summary>
@@ -35,7 +36,6 @@ public class LowEndOptimizer : Component
             Engine.Destroy(SceneObject);
             return;
         }
-        Instance = this;
         Engine.KeepAcrossLoads(SceneObject);
     }
 

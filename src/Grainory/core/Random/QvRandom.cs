@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Services;
 
 /// <summary>
 /// Shared random draws, in-place shuffles on a seedable generator, and named decks of 0..100 that deal every
@@ -8,15 +9,18 @@ using Grainory.Engine.Mathematics;
 public static class QvRandom
 {
     public static System.Random Random = new();
-    /// <summary>The named decks; each engine deals fresh ones, so a run does not go on with the decks an earlier engine half dealt.</summary>
-    public static Dictionary<string, Random100>? dicRandom100;
     public static System.Random rng = new();
 
-    static QvRandom() => Grainory.Engine.Engine.Created += _ => dicRandom100 = null;
+    private sealed class Decks
+    {
+        public readonly Dictionary<string, Random100> ByName = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>The named decks; each engine deals fresh ones, so a run does not go on with the decks an earlier engine half dealt.</summary>
+    public static Dictionary<string, Random100> dicRandom100 => Service<Decks>.Get(static () => new Decks()).ByName;
 
     public static int GetRandom100(string dicName)
     {
-        dicRandom100 ??= new Dictionary<string, Random100>(StringComparer.Ordinal);
         if (!dicRandom100.TryGetValue(dicName, out var deck))
         {
             deck = new Random100();

@@ -13,9 +13,7 @@ public sealed class IAPRVCoins : QvBehaviour
     public Text? Text;
 
     /// <summary>Asked to animate the coins won (the reward animator listens).</summary>
-    public static event Action<int>? CoinsRewarded;
-
-    static IAPRVCoins() => GameEngine.Created += _ => CoinsRewarded = null;
+    public event Action<int>? CoinsRewarded;
 
     protected override void OnCreate()
     {

@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -7,6 +8,7 @@ namespace Tavelo.Internal;
 /// The padlock beside the move counter, offered when few moves are left: a watched video skips the level
 /// as the game-over panel's skip button does.
 /// </summary>
+[Service]
 public sealed class SkipRvPadlock : QvBehaviour
 {
     public const string Placement = "SkipRvPadlock";
@@ -16,8 +18,7 @@ public sealed class SkipRvPadlock : QvBehaviour
     /// <summary>Raised when the skip is granted (the same channel the skip-level button raises).</summary>
     public QvGameEvent? onSkipLevel;
 
-    private static readonly EngineScoped<SkipRvPadlock?> s_instance = new();
-    public static SkipRvPadlock? instance => s_instance.Value;
+    public static SkipRvPadlock? instance => Service<SkipRvPadlock>.Instance;
 
     protected override void OnCreate()
     {
@@ -27,7 +28,6 @@ public sealed class SkipRvPadlock : QvBehaviour
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         SceneObject.SetActive(false);
     }
 
@@ -36,7 +36,6 @@ public sealed class SkipRvPadlock : QvBehaviour
     protected override void OnDestroyed()
     {
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode)

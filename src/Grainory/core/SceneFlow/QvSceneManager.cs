@@ -1,16 +1,25 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
 /// <summary>The one place that starts scene loads; keeps the three held loads the boot scene starts.</summary>
 public static class QvSceneManager
 {
-    public static SceneLoadOperation? _async0_to_1;
-    public static SceneLoadOperation? _async1_to_2;
-    public static SceneLoadOperation? _async2_to_3;
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public SceneLoadOperation? InitialisationLoad;
+        public SceneLoadOperation? MenuLoad;
+        public SceneLoadOperation? GameLoad;
+    }
 
-    static QvSceneManager() => Engine.Created += _ => _async0_to_1 = _async1_to_2 = _async2_to_3 = null;
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static SceneLoadOperation? _async0_to_1 { get => S.InitialisationLoad; private set => S.InitialisationLoad = value; }
+    public static SceneLoadOperation? _async1_to_2 { get => S.MenuLoad; private set => S.MenuLoad = value; }
+    public static SceneLoadOperation? _async2_to_3 { get => S.GameLoad; private set => S.GameLoad = value; }
 
     /// <summary>Starts a background load; the caller holds or allows its activation.</summary>
     public static SceneLoadOperation LoadSceneAsync(int num, LoadMode l) => Engine.Current.Scenes.LoadSceneAsync(num, l);

@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Assets;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -13,14 +14,12 @@ public abstract class SOSSingletonBase : DataAsset
 
 /// <summary>
 /// A settings asset that becomes its type's single instance when its <see cref="SOSSingletonBase.INIT"/> runs.
-/// A new engine forgets the instance, so each run (and each test) starts without one.
+/// It is held in the current engine's services, so each run (and each test) starts without one.
 /// </summary>
 public abstract class SOSingleton<T> : SOSSingletonBase where T : SOSingleton<T>
 {
-    private static readonly EngineScoped<T?> s_instance = new();
-
-    public static T? instance => s_instance.Value;
+    public static T? instance => Service<T>.Instance;
 
     /// <summary>Makes this asset its type's instance; every override of INIT calls it.</summary>
-    protected void StoreAsInstance() => s_instance.Value = (T)this;
+    protected void StoreAsInstance() => Engine.CurrentOrNull?.Services.Set((T)this);
 }

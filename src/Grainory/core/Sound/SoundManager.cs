@@ -6,6 +6,7 @@ using Grainory.Engine.Audio;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Halcyra.AudioFramework;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -13,6 +14,7 @@ namespace Tavelo.Internal;
 /// Plays the game's effects by name, one pooled source per effect, and a background loop. It honours the
 /// stored sound switch (first chosen from the flag table) and stays silent while an advert shows.
 /// </summary>
+[Service]
 public sealed class SoundManager : QvBehaviour
 {
     public const string ButtonSoundKey = "ButtonSound";
@@ -24,19 +26,22 @@ public sealed class SoundManager : QvBehaviour
     public float volumeCoef = 1f;
     public bool isInit;
 
-    private static readonly EngineScoped<SoundManager?> s_instance = new();
-    public static SoundManager? instance => s_instance.Value;
-    public static bool isActivate;
-    public static bool isShowingAds;
-    public static float soundVolumeRatio = 0.75f;
+    public static SoundManager? instance => Service<SoundManager>.Instance;
 
-    static SoundManager() => GameEngine.Created += _ =>
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
     {
-        isActivate = false;
-        isShowingAds = false;
-    };
+        public bool isActivate;
+        public bool isShowingAds;
+    }
 
-    public static bool InstanceEnabled => s_instance.Value is not null;
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool isActivate { get => S.isActivate; set => S.isActivate = value; }
+    public static bool isShowingAds { get => S.isShowingAds; set => S.isShowingAds = value; }
+    public const float soundVolumeRatio = 0.75f;
+
+    public static bool InstanceEnabled => instance is not null;
     public SoundFXDictionary dicSound => soundManagerDicoSoundSO?.dicSound ?? new SoundFXDictionary();
 
     protected override void OnCreate()
@@ -44,7 +49,6 @@ public sealed class SoundManager : QvBehaviour
         if (backroundSoundLoop is not null) backroundSoundLoop.Volume *= soundVolumeRatio;
         isShowingAds = true;
         Engine.Scenes.KeepAcrossLoads(SceneObject);
-        s_instance.Value = this;
     }
 
     protected override void OnFirstFrame() => StartRoutine(Start());
@@ -95,8 +99,9 @@ public sealed class SoundManager : QvBehaviour
 
     private void Clear()
     {
-        if (s_instance.Value != this) return;
-        s_instance.Value = null;
+        if (instance != this) return;
+        // Switched off is gone: the game plays no sound through a manager that is off.
+        Engine.Services.Release(this);
         isActivate = false;
     }
 
@@ -104,7 +109,7 @@ public sealed class SoundManager : QvBehaviour
     private static QvAudioSource? Playable(string fxName, bool force)
     {
         if (!force && isShowingAds) return null;
-        if (!isActivate || s_instance.Value is not { isInit: true } m) return null;
+        if (!isActivate || instance is not { isInit: true } m) return null;
         if (!m.dicSound.ContainsKey(fxName)) return null;
         return m.sounds.GetValueOrDefault(fxName);
     }
@@ -158,7 +163,7 @@ public sealed class SoundManager : QvBehaviour
 
     public static void StopFX(string fxName)
     {
-        if (s_instance.Value is not { } m || !m.dicSound.ContainsKey(fxName)) return;
+        if (instance is not { } m || !m.dicSound.ContainsKey(fxName)) return;
         m.sounds.GetValueOrDefault(fxName)?.audioSource?.Stop();
     }
 
@@ -180,7 +185,7 @@ public sealed class SoundManager : QvBehaviour
         isActivate = store.GetInt(ButtonSoundKey, 0) != 1;
         store.SetInt(ButtonSoundKey, isActivate ? 1 : 0);
         store.Save();
-        s_instance.Value?.backroundSoundLoop?.SceneObject.SetActive(isActivate);
+        instance?.backroundSoundLoop?.SceneObject.SetActive(isActivate);
         FollowSwitch(GameEngine.Current);
     }
 

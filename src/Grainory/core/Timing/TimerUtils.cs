@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using Grainory.Engine;
+using Grainory.Engine.Services;
 
 namespace Plumora.Utils;
 
@@ -11,37 +12,44 @@ public static class TimerUtils
     public const int SecondsInADay = 86400;
     public const int HoursInADay = 24;
 
-    public static string DayLocalized = "d";
-    public static string DaysLocalized = "d";
-    public static string HourLocalized = "h";
-    public static string MinLocalized = "m";
-    public static string SecLocalized = "s";
+    public const string DayLocalized = "d";
+    public const string DaysLocalized = "d";
+    public const string HourLocalized = "h";
+    public const string MinLocalized = "m";
+    public const string SecLocalized = "s";
 
     public static readonly TimeType[] kStandardTimeType = [TimeType.DAY, TimeType.HOUR, TimeType.MIN, TimeType.SEC];
     public static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    // The offset lives for one run; a new engine is a new run.
-    private static readonly EngineScoped<TimeSpan> s_offset = new(TimeSpan.Zero);
-
-    /// <summary>Receives each change of <see cref="Offset"/> (new minus old).</summary>
-    public static event Action<TimeSpan>? OffsetChanged;
-
-    public static TimeSpan Offset
+    /// <summary>The offset of one run (a new engine is a new run) and its listeners.</summary>
+    public sealed class RunState
     {
-        get => s_offset.Value;
-        set
+        private TimeSpan _offset;
+
+        /// <summary>Receives each change of <see cref="Offset"/> (new minus old).</summary>
+        public event Action<TimeSpan>? OffsetChanged;
+
+        public TimeSpan Offset
         {
-            if (value == s_offset.Value) return;
-            var change = value - s_offset.Value;
-            s_offset.Value = value;
-            OffsetChanged?.Invoke(change);
+            get => _offset;
+            set
+            {
+                if (value == _offset) return;
+                var change = value - _offset;
+                _offset = value;
+                OffsetChanged?.Invoke(change);
+            }
         }
     }
 
-    public static long SecondsOffset => (long)s_offset.Value.TotalSeconds;
+    public static RunState Run => Service<RunState>.Get(static () => new RunState());
+
+    public static TimeSpan Offset { get => Run.Offset; set => Run.Offset = value; }
+
+    public static long SecondsOffset => (long)Offset.TotalSeconds;
 
     /// <summary>The running engine's UTC clock (the machine's without one) plus the offset.</summary>
-    public static DateTime Now => (Engine.CurrentOrNull?.SystemClock.UtcNow ?? DateTime.UtcNow) + s_offset.Value;
+    public static DateTime Now => (Engine.CurrentOrNull?.SystemClock.UtcNow ?? DateTime.UtcNow) + Offset;
 
     public static long GetTimestamp(DateTime dt) => (long)(dt - Epoch).TotalSeconds;
     public static long GetTimestamp(TimeSpan span) => (long)span.TotalSeconds;

@@ -109,7 +109,6 @@ public sealed partial class Touch
     {
         UnsubscribeTouchInput();
         _touchSubscribed = false;
-        if (_instance == this) _instance = null;
         if (!RealEraser) return;
         foreach (var mesh in _meshToDestroyFromMemory) mesh.Clear();
         _meshToDestroyFromMemory.Clear();

@@ -6,6 +6,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -14,11 +15,10 @@ namespace Tavelo.Grainory;
 /// finger lifts, spends one move per line or ink by length, and in eraser mode removes the lines under the
 /// finger. Keeps the lines of the current portion for undo.
 /// </summary>
+[Service(KeepFirst = true)]
 public sealed partial class Touch : Component
 {
     public enum DRAWING_MODE { DRAW = 0, ERASE = 1 }
-
-    private static Touch? _instance;
 
     public QvGameEvent? onLineDrawn;
     public float lineZ;
@@ -63,15 +63,7 @@ public sealed partial class Touch : Component
     public bool isPaused;
 
     /// <summary>The scene's drawing input, looked up (inactive objects too) when none is recorded.</summary>
-    public static Touch? instance
-    {
-        get
-        {
-            if (_instance.Exists()) return _instance;
-            _instance = GameEngine.CurrentOrNull?.FindFirst<Touch>(includeInactive: true);
-            return _instance;
-        }
-    }
+    public static Touch? instance => Service<Touch>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<Touch>(includeInactive: true);
 
     /// <summary>True while the undo list holds a line that still exists.</summary>
     public bool haveLine => _lineListForEraser.Exists(l => l.Exists());
@@ -94,7 +86,6 @@ public sealed partial class Touch : Component
 
     protected override void OnCreate()
     {
-        _instance ??= this;
         // Made now: touch callbacks run while the engine walks its module list, where none may be added.
         Engine.Module<Physics2DWorld>();
         Engine.Module<TweenManager>();

@@ -1,3 +1,4 @@
+using Grainory.Engine.Services;
 using Grainory.Kit;
 using Tavelo.Internal;
 
@@ -6,7 +7,16 @@ namespace Tavelo.Grainory;
 /// <summary>The interstitials of the level flow, asked of the adverts glue, and the continue-offer switch.</summary>
 public static class FlowAdverts
 {
-    static FlowAdverts() => GameEngine.Created += _ => InterstitialRequested = null;
+    /// <summary>One run's listeners to the flow's interstitials.</summary>
+    public sealed class RunState
+    {
+        /// <summary>Raised with the placement and the level's success for every interstitial the flow asks for.</summary>
+        public event Action<string, bool>? InterstitialRequested;
+
+        internal void Requested(string placement, bool success) => InterstitialRequested?.Invoke(placement, success);
+    }
+
+    public static RunState Run => Service<RunState>.Get(static () => new RunState());
 
     /// <summary>The next-level button may still show its revive part.</summary>
     public static bool CanShowPopupContinue
@@ -15,15 +25,12 @@ public static class FlowAdverts
         set => QvKettra.canShowPopupContinue = value;
     }
 
-    /// <summary>Raised with the placement and the level's success for every interstitial the flow asks for.</summary>
-    public static event Action<string, bool>? InterstitialRequested;
-
     internal static bool KitReady => MetaKit.KitReady;
 
     /// <summary>Asks for an interstitial; <paramref name="done"/> runs once whether or not one was shown.</summary>
     public static void ShowInterstitial(Action? done, bool success, string placement)
     {
-        InterstitialRequested?.Invoke(placement, success);
+        Run.Requested(placement, success);
         if (KitReady) QvKettra.ShowInterstitial(done, success, placement);
         else done?.Invoke();
     }

@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -8,8 +9,15 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class GameplayAudio
 {
-    private static readonly EngineScoped<Action<string, float, float>?> s_Sink = new();
-    public static Action<string, float, float>? Sink { get => s_Sink.Value; set => s_Sink.Value = value; }
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Action<string, float, float>? Sink;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static Action<string, float, float>? Sink { get => S.Sink; set => S.Sink = value; }
 
     public static void Play(string name, float pitch, float volume) => Sink?.Invoke(name, pitch, volume);
 }

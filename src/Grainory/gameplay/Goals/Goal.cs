@@ -5,6 +5,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -33,9 +34,16 @@ public class Goal : QvBehaviour
     public int multiplier = 1;
     public bool isGameOver;
 
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public float LastSound;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>Real time of the last tap sound of any goal.</summary>
-    private static readonly EngineScoped<float> s_lastSound = new(0f);
-    public static float lastSound { get => s_lastSound.Value; set => s_lastSound.Value = value; }
+    public static float lastSound { get => S.LastSound; set => S.LastSound = value; }
 
     private int _goodPixels;
     private int _filledPixels;

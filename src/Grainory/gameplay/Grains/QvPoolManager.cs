@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -9,23 +10,25 @@ namespace Tavelo.Grainory;
 /// The game's pool manager, kept across scenes: hands out grains from a ring of <see cref="GrainCapacity"/>,
 /// runs every grain's frame in a fixed order, and keeps the two grain counters.
 /// </summary>
+[Service]
 public partial class QvPoolManager : IQvPoolManager
 {
     /// <summary>At most this many grains are out of the pool at once, grains in goals included.</summary>
     public const int GrainCapacity = 1500;
 
-    static QvPoolManager() => Engine.Created += _ =>
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
     {
-        activeSandCount = 0;
-        detachedSandCount = 0;
-    };
+        public int ActiveSandCount;
+        public int DetachedSandCount;
+    }
 
-    private static readonly EngineScoped<QvPoolManager?> s_instance = new();
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>Grains out of the pool.</summary>
-    public static int activeSandCount;
+    public static int activeSandCount { get => S.ActiveSandCount; set => S.ActiveSandCount = value; }
     /// <summary>Grains inside goals.</summary>
-    public static int detachedSandCount;
+    public static int detachedSandCount { get => S.DetachedSandCount; set => S.DetachedSandCount = value; }
 
     public Template? sandParticle;
 
@@ -35,7 +38,7 @@ public partial class QvPoolManager : IQvPoolManager
     // the frame passes it by without touching the grain.
     private readonly List<bool> _settled = new(GrainCapacity);
 
-    public static QvPoolManager? instance => s_instance.Value;
+    public static QvPoolManager? instance => Service<QvPoolManager>.Instance;
 
     /// <summary>Grains in play: out of the pool and not inside a goal.</summary>
     public static int LiveSandCount => activeSandCount - detachedSandCount;
@@ -48,7 +51,6 @@ public partial class QvPoolManager : IQvPoolManager
     protected override void OnCreate()
     {
         base.OnCreate();
-        s_instance.Value = this;
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
         // The grain template prepools the whole capacity as the pool is made, so no grain is built while a level plays.

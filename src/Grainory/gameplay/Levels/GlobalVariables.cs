@@ -3,6 +3,7 @@ using Grainory.Engine.Assets;
 using Grainory.Engine.Rendering;
 using Tavelo.Geometry;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -37,7 +38,16 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, ILevelSettings
     public MeshSwap[] meshesToSwap = [];
     /// <summary>The sky's material; the creative test overlay reads its two colours.</summary>
     public Material? skyboxMat;
-    public static bool ENDLESS_MODE_ACTIVE;
+
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool ENDLESS_MODE_ACTIVE;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool ENDLESS_MODE_ACTIVE { get => S.ENDLESS_MODE_ACTIVE; set => S.ENDLESS_MODE_ACTIVE = value; }
     public global::Grainory.Engine.Assets.Template[] levelEndList = [];
     public GAME_MODE gameMode = GAME_MODE.NORMAL_MODE;
     public string[] backgrounds_path = [];

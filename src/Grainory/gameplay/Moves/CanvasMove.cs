@@ -6,6 +6,7 @@ using Grainory.Engine.Time;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -14,12 +15,19 @@ namespace Tavelo.Grainory;
 /// budget at set-up and then flies to the top, the falling text when several moves go at once, and the
 /// out-of-moves state the game manager watches.
 /// </summary>
+[Service]
 public sealed class CanvasMove : QvBehaviour
 {
-    private static CanvasMove? _instance;
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool IsGameOver;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>Set when nothing is left to draw with. It outlives scenes, so every new display and level set-up clears it.</summary>
-    public static bool isGameOver;
+    public static bool isGameOver { get => S.IsGameOver; set => S.IsGameOver = value; }
 
     public Canvas? canvasParent;
     public Image? imageBackground;
@@ -41,15 +49,8 @@ public sealed class CanvasMove : QvBehaviour
     private Routine? _COUseXMove;
     private float _currentLockValue = 10f;
 
-    public static CanvasMove? instance
-    {
-        get
-        {
-            if (_instance.Exists()) return _instance;
-            _instance = Engine.CurrentOrNull?.FindFirst<CanvasMove>(includeInactive: true);
-            return _instance;
-        }
-    }
+    // A display built hidden has not registered yet; it is still the one.
+    public static CanvasMove? instance => Service<CanvasMove>.Instance ?? Engine.CurrentOrNull?.FindFirst<CanvasMove>(includeInactive: true);
 
     private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Ink => InkRule.On;
@@ -64,7 +65,6 @@ public sealed class CanvasMove : QvBehaviour
 
     protected override void OnCreate()
     {
-        _instance = this;
         isGameOver = false;
         if (containerCG is not null) containerCG.Alpha = 1f;
         if (container is not null) container.AnchoredPosition = Vector2.Zero;
@@ -88,11 +88,6 @@ public sealed class CanvasMove : QvBehaviour
             if (MoveDisplayPorts.Coins is { } coins) coins.CoinDestination = CoinDestinationSagaMap;
         }
         else if (!Moves) squareParent?.SceneObject.SetActive(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
     }
 
     private void SetNumberOfMove(int v)

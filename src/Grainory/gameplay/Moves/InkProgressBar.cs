@@ -2,13 +2,14 @@ using System.Numerics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The bar of ink left in ink mode, with star marks that go out as the ink drops below their thresholds.</summary>
+[Service(KeepFirst = true)]
 public sealed class InkProgressBar : Component
 {
-    private static InkProgressBar? _instance;
 
     public SceneObject? container;
     public Image? fillBar;
@@ -17,7 +18,7 @@ public sealed class InkProgressBar : Component
     public RectTransform?[] starMarks = [];
     public QvGameEvent? hideStarPanelEvent;
 
-    public static InkProgressBar? instance => _instance.Exists() ? _instance : null;
+    public static InkProgressBar? instance => Service<InkProgressBar>.Instance;
 
     public float fillAmount => fillBar?.FillAmount ?? _fill;
     private float _fill = 1f;
@@ -27,12 +28,11 @@ public sealed class InkProgressBar : Component
 
     protected override void OnCreate()
     {
-        if (_instance.Exists() && _instance != this)
+        if (instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        _instance = this;
         if (!InkRule.On) SceneObject.SetActive(false);
         container?.SetActive(false);
         CheckStars();
@@ -49,11 +49,6 @@ public sealed class InkProgressBar : Component
     }
 
     protected override void OnDeactivated() => hideStarPanelEvent?.Raise();
-
-    protected override void OnDestroyed()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     public void OnGameStarted() => container?.SetActive(true);
     public void OnGameEnded() => container?.SetActive(false);

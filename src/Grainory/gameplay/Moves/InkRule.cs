@@ -1,5 +1,6 @@
 using Grainory.Engine;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -9,10 +10,16 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class InkRule
 {
-    private static readonly EngineScoped<float> s_LevelBudget = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public float LevelBudget;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>The running level's own budget of line length in world units; 0 when the level brings none.</summary>
-    public static float LevelBudget { get => s_LevelBudget.Value; set => s_LevelBudget.Value = value; }
+    public static float LevelBudget { get => S.LevelBudget; set => S.LevelBudget = value; }
 
     public static bool On => LevelBudget > 0f || ABTestHandlerSO.Current.INK;
 }

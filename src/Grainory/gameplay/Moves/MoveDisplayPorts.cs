@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 using Grainory.Engine.UI;
 using Tavelo.Plumora;
 
@@ -22,9 +23,6 @@ public interface ILevelCoinDestination
 /// </summary>
 public static class MoveDisplayPorts
 {
-    private static readonly EngineScoped<IMovesTutorial?> s_tutorial = new();
-    private static readonly EngineScoped<ILevelCoinDestination?> s_coins = new();
-
-    public static IMovesTutorial? Tutorial { get => s_tutorial.Value; set => s_tutorial.Value = value; }
-    public static ILevelCoinDestination? Coins { get => s_coins.Value; set => s_coins.Value = value; }
+    public static IMovesTutorial? Tutorial { get => Service<IMovesTutorial>.Instance; set => Engine.Current.Services.Set(value); }
+    public static ILevelCoinDestination? Coins { get => Service<ILevelCoinDestination>.Instance; set => Engine.Current.Services.Set(value); }
 }

@@ -3,6 +3,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -10,9 +11,10 @@ namespace Tavelo.Grainory;
 /// Plays a level's portions in order: watches the current portion's goals, and when they are all filled hands
 /// them on as spawners of the next portion, clears the lines and grains, pans the camera and resumes drawing.
 /// </summary>
+[Service]
 public sealed partial class PortionManager : Component
 {
-    public static PortionManager? instance;
+    public static PortionManager? instance => Service<PortionManager>.Instance;
 
     private readonly List<LevelPortion> _portions = [];
     private int _currentPortionIndex;
@@ -24,9 +26,16 @@ public sealed partial class PortionManager : Component
     private bool _onStart;
     public readonly List<SandParticle> activeSandParticles = [];
 
-    private static readonly global::Grainory.Engine.EngineScoped<float> s_shadowDistance = new(50f);
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public float ShadowDistance = 50f;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>Simulated shadow distance of the scene; the camera pans move it with the far plane. Each engine starts at the first portion's.</summary>
-    public static float shadowDistance { get => s_shadowDistance.Value; set => s_shadowDistance.Value = value; }
+    public static float shadowDistance { get => S.ShadowDistance; set => S.ShadowDistance = value; }
 
     /// <summary>Texture-scale property of the wall and background materials.</summary>
     public const string TriSide = "_TriSide";
@@ -42,17 +51,10 @@ public sealed partial class PortionManager : Component
     public bool IsChangePending => !_portionSetDone;
 
     /// <summary>The game manager's portion manager (the scene's own when no game manager holds one).</summary>
-    public static PortionManager? Instance => LiveGameManager.Current?.portionManager ?? (instance.Exists() ? instance : null);
+    public static PortionManager? Instance => LiveGameManager.Current?.portionManager ?? instance;
 
     private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Zoom => GlobalVariables.instance?.zoom == true;
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     public void Init(Level level)
     {

@@ -1,4 +1,5 @@
 using Grainory.Engine;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -8,8 +9,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public interface ITimeOverOffer
 {
-    private static readonly EngineScoped<ITimeOverOffer?> s_current = new();
-    public static ITimeOverOffer? Current { get => s_current.Value; set => s_current.Value = value; }
+    public static ITimeOverOffer? Current { get => Service<ITimeOverOffer>.Instance; set => Engine.Current.Services.Set(value); }
 
     /// <summary>Opens the time-over popup.</summary>
     void OpenTimePopup();

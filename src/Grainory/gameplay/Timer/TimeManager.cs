@@ -5,6 +5,7 @@ using Grainory.Engine.Time;
 using Grainory.Engine.UI;
 using Grainory.Kit;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -12,14 +13,10 @@ namespace Tavelo.Grainory;
 /// The level countdown: switched on by the remote <see cref="ABTTimer"/> item, shown as "mm:ss", and when the
 /// time is up it opens the continue screen's time-over popup. One instance lives across scene loads.
 /// </summary>
+[Service(As = typeof(ILevelTimer), KeepFirst = true)]
 public class TimeManager : QvBehaviour, ILevelTimer
 {
-    private static readonly EngineScoped<TimeManager?> s_instance = new();
-    public static TimeManager? Instance
-    {
-        get => s_instance.Value;
-        private set => LevelPorts.Timer = s_instance.Value = value;
-    }
+    public static TimeManager? Instance => LevelPorts.Timer as TimeManager;
 
     public SceneObject? timer;
     public Text? timerText;
@@ -46,14 +43,8 @@ public class TimeManager : QvBehaviour, ILevelTimer
             Engine.Destroy(SceneObject);
             return;
         }
-        Instance = this;
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
         timer?.SetActive(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void StartTimer(int duration)

@@ -4,6 +4,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -11,14 +12,14 @@ namespace Tavelo.Grainory;
 /// A short message in the middle of play (the bonus of a portion change): it grows in, stays, then fades.
 /// One toast lives across scene loads; a scene change hides it at once.
 /// </summary>
+[Service]
 public class CanvasToastInGame : QvBehaviour
 {
     public const float GrowSeconds = 0.5f;
     public const float HoldSeconds = 0.75f;
     public const float FadeSeconds = 0.5f;
 
-    private static readonly EngineScoped<CanvasToastInGame?> s_instance = new();
-    public static CanvasToastInGame? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static CanvasToastInGame? instance => Service<CanvasToastInGame>.Instance;
 
     public CanvasGroup? canvasGroup;
     public RectTransform? container;
@@ -26,7 +27,6 @@ public class CanvasToastInGame : QvBehaviour
 
     protected override void OnCreate()
     {
-        instance = this;
         container?.SceneObject.SetActive(false);
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
         Engine.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
@@ -37,7 +37,6 @@ public class CanvasToastInGame : QvBehaviour
     {
         Engine.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        if (instance == this) instance = null;
     }
 
     public void Show(string message)

@@ -4,6 +4,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -11,14 +12,14 @@ namespace Tavelo.Grainory;
 /// Leaves a running level: costs a life, asks for the failure interstitial, reports the level as finished
 /// uncompleted and reloads the game scene (in survival mode it leaves survival instead).
 /// </summary>
+[Service]
 public class ButtonBackInGame : QvBehaviour
 {
     public const string Placement = "OnClickedButtonBackInGame";
     public const string AnalyticsEvent = "ButtonBackInGame";
     public const float LoweredBy = 50f;
 
-    private static readonly EngineScoped<ButtonBackInGame?> s_instance = new();
-    public static ButtonBackInGame? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static ButtonBackInGame? instance => Service<ButtonBackInGame>.Instance;
 
     public SceneObject? spriteHome;
     public SceneObject? spriteBack;
@@ -30,15 +31,9 @@ public class ButtonBackInGame : QvBehaviour
 
     protected override void OnCreate()
     {
-        instance = this;
         spriteHome?.SetActive(false);
         spriteBack?.SetActive(true);
         Hide();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     protected override void OnFirstFrame()

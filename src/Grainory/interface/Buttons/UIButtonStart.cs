@@ -7,6 +7,7 @@ using Grainory.Engine.UI;
 using Halcyra.InjectionFramework;
 using Halcyra.SignalHub;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -15,6 +16,7 @@ namespace Tavelo.Grainory;
 /// dispatches the start signal the tutorial triggers listen to, and hides the button. The level controller also
 /// presses it from code (the first free touch, level 1 with the in-level tutorial, survival mode).
 /// </summary>
+[Service]
 public class UIButtonStart : QvBehaviour
 {
     public const float RaisedBy = 250f;
@@ -22,8 +24,7 @@ public class UIButtonStart : QvBehaviour
     public const int ShowAtOnceFromLevel = 10;
     public const float ReshowSeconds = 10f;
 
-    private static readonly EngineScoped<UIButtonStart?> s_instance = new();
-    public static UIButtonStart? instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static UIButtonStart? instance => Service<UIButtonStart>.Instance;
 
     public GlobalSceneObject? buttonStartGO;
     public GlobalBool? isShowingUpgradeHandTuto;
@@ -44,7 +45,6 @@ public class UIButtonStart : QvBehaviour
 
     protected override void OnCreate()
     {
-        instance = this;
         if (buttonStartGO is not null) buttonStartGO.value = SceneObject;
         if (!PlayMode.IsPlaying) return;
         if (Settings is not { buttonStartSettings.largeButtonStart: true } && buttonStartLarge is not null) Engine.Destroy(buttonStartLarge);
@@ -55,11 +55,6 @@ public class UIButtonStart : QvBehaviour
         }
         if (!ActivateLogic()) return;
         if (Transform is RectTransform rt) rt.AnchoredPosition += new Vector2(0f, RaisedBy);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>Shows the button when levels start from it; otherwise the button goes for good.</summary>

@@ -6,6 +6,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -14,13 +15,13 @@ namespace Tavelo.Grainory;
 /// the level text, the logo, the stars, the bonus banner and (when levels do not start from the button) the
 /// tap-to-start. It is set up once per scene when the game manager has started.
 /// </summary>
+[Service(As = typeof(ILevelTitle))]
 public class UIPanelInGame : UIPanelInterface, ILevelTitle
 {
     public static readonly Vector2 LonelyLevelTextPosition = InGameTitleRow.LevelCentre;
     public const float LogoScale = 0.65f;
 
-    private static readonly EngineScoped<UIPanelInGame?> s_instance = new();
-    public static UIPanelInGame? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static UIPanelInGame? instance => ILevelTitle.Current as UIPanelInGame;
 
     public QvGameEvent? onClickedStartButton;
     public UIProgression? currentUiProgression;
@@ -56,8 +57,6 @@ public class UIPanelInGame : UIPanelInterface, ILevelTitle
     protected override void OnCreate()
     {
         if (!PlayMode.IsPlaying) return;
-        instance = this;
-        ILevelTitle.Current = this;
         uiBandeauStartBonusLevel?.SceneObject.SetActive(false);
         AwakeSetup();
         FirstSetup();
@@ -76,8 +75,6 @@ public class UIPanelInGame : UIPanelInterface, ILevelTitle
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
         Engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
         UnsubscribeTouch();
-        if (instance == this) instance = null;
-        if (ILevelTitle.Current == this) ILevelTitle.Current = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode) => alreadyShown = false;

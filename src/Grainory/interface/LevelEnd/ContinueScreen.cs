@@ -6,6 +6,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Grainory.Kit;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -13,6 +14,7 @@ namespace Tavelo.Grainory;
 /// The timed continue offer after a loss (a revive button and a 3 s ring, both in real time) and the time-over
 /// popup of the level timer (20 more seconds for a video, or a retry for a life).
 /// </summary>
+[Service(As = typeof(ITimeOverOffer))]
 public class ContinueScreen : QvBehaviour, ITimeOverOffer
 {
     public const int ExtraSeconds = 20;
@@ -22,12 +24,7 @@ public class ContinueScreen : QvBehaviour, ITimeOverOffer
     public const float PulseScale = 0.15f;
     public const string TimeOverPlacement = "Time Over Popup";
 
-    private static readonly EngineScoped<ContinueScreen?> s_instance = new();
-    public static ContinueScreen? instance
-    {
-        get => s_instance.Value;
-        private set => ITimeOverOffer.Current = s_instance.Value = value;
-    }
+    public static ContinueScreen? instance => ITimeOverOffer.Current as ContinueScreen;
 
     public ReviveButtonAtGameOver? _ReviveButtonAtGameOver;
     public RectTransform? parentFillImage;
@@ -42,16 +39,11 @@ public class ContinueScreen : QvBehaviour, ITimeOverOffer
     /// <summary>Whether the time-over popup is up.</summary>
     public bool IsTimePopupOpen => timeOverCanvas is { Alpha: > 0f, BlocksRaycasts: true };
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
-
+    /// <summary>The game-over panel wakes its screen while the screen may still be hidden (not yet created), so
+    /// the screen is the time-over offer from then on.</summary>
     public void DOAwake()
     {
-        instance = this;
+        if (instance != this) ITimeOverOffer.Current = this;
         if (fillImageCountdown is not null) fillImageCountdown.FillAmount = 1f;
         CanvasGroupSwitch.Disable(canvasGroup);
         SceneObject.SetActive(false);

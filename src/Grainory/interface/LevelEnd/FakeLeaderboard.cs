@@ -5,6 +5,7 @@ using Grainory.Engine.UI;
 using Orvane.Data.BinaryPrefs;
 using Orvane.Leaderboard;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -13,10 +14,10 @@ namespace Tavelo.Grainory;
 /// climb and gives the level's points to the total. Each level's points reach the total exactly once, whichever of
 /// its shows ends first — ended by the player, by itself, by the next show — or when the scene goes first.
 /// </summary>
+[Service]
 public class FakeLeaderboard : QvBehaviour
 {
-    private static readonly EngineScoped<FakeLeaderboard?> s_instance = new();
-    public static FakeLeaderboard? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static FakeLeaderboard? Instance => Service<FakeLeaderboard>.Instance;
 
     public Leaderboard? leaderboard;
     /// <summary>The name shown for the player, unless they gave themself one on an earlier ranking.</summary>
@@ -34,7 +35,6 @@ public class FakeLeaderboard : QvBehaviour
     // Read at creation rather than on the first frame: with no stars to fly, the first show comes in this frame.
     protected override void OnCreate()
     {
-        Instance = this;
         _playerFlag = flag ?? LeaderboardView.PlayerFlag(Engine);
         LastScore = CumulatedScore.cumulatedScore;
         playerName = LeaderboardPlayerName.Stored(Engine.Store) is { Length: > 0 } renamed ? renamed : QvLocalizationManager.Translate(playerName);
@@ -45,7 +45,6 @@ public class FakeLeaderboard : QvBehaviour
     protected override void OnDestroyed()
     {
         AwardLevelPoints();
-        if (Instance == this) Instance = null;
     }
 
     protected override void OnAppQuit()

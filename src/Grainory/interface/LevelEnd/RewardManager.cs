@@ -9,6 +9,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -17,6 +18,7 @@ namespace Tavelo.Grainory;
 /// a flight that adds to the balance pays one coin per landing and the rest at its end, by its own account,
 /// and holds the wallet meanwhile so the balance is saved once per flight.
 /// </summary>
+[Service(As = typeof(ILevelCoinDestination))]
 public class RewardManager : QvBehaviour, ILevelCoinDestination
 {
     public const int MaxFlyingCoins = 50;
@@ -26,8 +28,13 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
     public const float StaggerMax = 0.7f;
     public const float EndStepSeconds = 0.15f;
 
-    private static readonly EngineScoped<RewardManager?> s_instance = new();
-    private static readonly EngineScoped<Material?> s_defaultImageMaterial = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Material? ImageMaterial;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>The level's coin counter.</summary>
     public int coinsEarned;
@@ -53,14 +60,7 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
     private ObjectPool? _coin3DPool;
     private readonly List<(CoinUI Coin, CoinFlight Flight)> _flying = [];
 
-    public static RewardManager? instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<RewardManager>();
-            return s_instance.Value;
-        }
-    }
+    public static RewardManager? instance => MoveDisplayPorts.Coins as RewardManager;
 
     public static RewardManagerSettings? settings => RewardManagerSettings.instance;
 
@@ -71,14 +71,11 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
-        MoveDisplayPorts.Coins = this;
         Engine.Scenes.SceneUnloaded += OnSceneUnloaded;
     }
 
     protected override void OnDestroyed()
     {
-        if (MoveDisplayPorts.Coins == this) MoveDisplayPorts.Coins = null;
         Engine.Scenes.SceneUnloaded -= OnSceneUnloaded;
         CancelFlights();
     }
@@ -280,7 +277,7 @@ public class RewardManager : QvBehaviour, ILevelCoinDestination
     /// <summary>Gives every active image under this object (its own included) that has no material the interface's default one.</summary>
     public void AddMaterialToImages()
     {
-        var material = s_defaultImageMaterial.Value ??= new Material(ShaderKind.Sprite) { Name = DefaultImageMaterial };
+        var material = S.ImageMaterial ??= new Material(ShaderKind.Sprite) { Name = DefaultImageMaterial };
         foreach (var image in GetComponentsInChildren<Image>())
             if (image.Material is null) image.Material = material;
     }

@@ -2,6 +2,7 @@ using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -11,9 +12,16 @@ namespace Tavelo.Grainory;
 /// </summary>
 public class TapAnywhereToTriggerClickButton : QvBehaviour
 {
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool CanClick;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>One simulated click is allowed until a button subscribes again; shared by all of them.</summary>
-    private static readonly EngineScoped<bool> s_canClick = new(false);
-    public static bool canClick { get => s_canClick.Value; set => s_canClick.Value = value; }
+    public static bool canClick { get => S.CanClick; set => S.CanClick = value; }
 
     public Button? button;
 

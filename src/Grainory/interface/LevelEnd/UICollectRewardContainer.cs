@@ -7,6 +7,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -15,13 +16,13 @@ namespace Tavelo.Grainory;
 /// A watched video pays 5 × the coins at once, counts them up for at most 1.5 s of real time, flies the stars to
 /// the leaderboard and then asks for the next level.
 /// </summary>
+[Service]
 public class UICollectRewardContainer : UIPanelContainer
 {
     public const string Placement = "ClaimX5";
     public const float CountUpSeconds = 1.5f;
 
-    private static readonly EngineScoped<UICollectRewardContainer?> s_instance = new();
-    public static UICollectRewardContainer? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static UICollectRewardContainer? instance => Service<UICollectRewardContainer>.Instance;
 
     public UIButtonClaim? claimBtn;
     public UIButtonClaim? claimRvBtn;
@@ -52,7 +53,6 @@ public class UICollectRewardContainer : UIPanelContainer
 
     protected override void OnCreate()
     {
-        instance = this;
         if (!Flags.SHOW_LEADERBOARD && buttonNextgreen is not null) Engine.Destroy(buttonNextgreen);
     }
 

@@ -4,6 +4,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -11,6 +12,7 @@ namespace Tavelo.Grainory;
 /// The game-over panel: a loss first runs the continue offer; without a revive the game-over sequence runs once
 /// per loss and the panel pops in with the reason of the loss, retry, revive, skip and (survival) home.
 /// </summary>
+[Service]
 public class UIPanelGameOver : UIPanelLevelEndInterface
 {
     public static readonly Vector3 ShineStart = new(-158.5f, 0f, 0f);
@@ -18,8 +20,7 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
     public const float RetryScaleSeconds = 0.15f;
     public const float AutoRetryDelay = 1f;
 
-    private static readonly EngineScoped<UIPanelGameOver?> s_instance = new();
-    public static UIPanelGameOver? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static UIPanelGameOver? instance => Service<UIPanelGameOver>.Instance;
 
     public SceneObject? buttonHomeSurvivalModeOnly;
     public ReviveButtonAtGameOver? reviveButtonAtGameOver;
@@ -43,7 +44,6 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
 
     protected override void OnCreate()
     {
-        instance = this;
         tutoGameOver?.SceneObject.SetActive(false);
         buttonSkipLevelWithRV?.SceneObject.SetActive(false);
         buttonSkipLevelWithoutRV?.SetActive(false);
@@ -51,11 +51,6 @@ public class UIPanelGameOver : UIPanelLevelEndInterface
         if (continueScreen is null) return;
         continueScreen.DOAwake();
         continueScreen.Desactivate();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     public override void Setup()

@@ -6,6 +6,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -13,14 +14,14 @@ namespace Tavelo.Grainory;
 /// The success panel: after the settings delay (real time) it pops in once per loaded level with the level's
 /// coins and as many lit stars as the level earned, then offers the next level (and the replay when used).
 /// </summary>
+[Service]
 public class UIPanelSuccess : UIPanelLevelEndInterface
 {
     public const int StarsShown = 3;
     public static readonly Vector3 ShineStart = new(-263.93f, 0f, 0f);
     public static readonly Color Dimmed = new(0f, 0f, 0f, 0.6f);
 
-    private static readonly EngineScoped<UIPanelSuccess?> s_instance = new();
-    public static UIPanelSuccess? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static UIPanelSuccess? instance => Service<UIPanelSuccess>.Instance;
 
     public UIButtonReset? uiButtonReset;
     public GlobalBool? useRewardManager;
@@ -39,14 +40,12 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
 
     protected override void OnCreate()
     {
-        instance = this;
         Engine.Scenes.ActiveSceneChanged += SceneManagerOnactiveSceneChanged;
     }
 
     protected override void OnDestroyed()
     {
         Engine.Scenes.ActiveSceneChanged -= SceneManagerOnactiveSceneChanged;
-        if (instance == this) instance = null;
     }
 
     public void SceneManagerOnactiveSceneChanged(Scene previous, Scene next) => onSuccessAlreadyCalled = false;
@@ -134,7 +133,13 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
         base.DoAnimPanel();
     }
 
-    private static readonly EngineScoped<Func<Action?, bool>?> s_skinProgression = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Func<Action?, bool>? SkinProgression;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>
     /// Opens the skin progression popup with the step to run after it, answering false when there is none; the
@@ -142,8 +147,8 @@ public class UIPanelSuccess : UIPanelLevelEndInterface
     /// </summary>
     public static Func<Action?, bool>? SkinProgression
     {
-        get => s_skinProgression.Value;
-        set => s_skinProgression.Value = value;
+        get => S.SkinProgression;
+        set => S.SkinProgression = value;
     }
 
     /// <summary>The skin progression popup when the scene has one; otherwise the callback runs at once.</summary>

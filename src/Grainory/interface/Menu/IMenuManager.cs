@@ -10,6 +10,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Grainory.Kit;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -19,19 +20,21 @@ namespace Tavelo.Grainory;
 /// channels into show and hide calls, and its first frame releases the game scene the boot flow preloaded.
 /// Callers reach it only through its static operations, which forward to the single instance.
 /// </summary>
+[Service(As = typeof(IComboText), KeepFirst = true)]
 public abstract partial class IMenuManager : Component, IComboText
 {
     public const string DiamondCountKey = "DIAMOND_COUNT";
 
-    private static readonly EngineScoped<IMenuManager?> s_instance = new();
-    private static readonly EngineScoped<int> s_fakeCumulatedScore = new(10);
-
-    public static IMenuManager? instance
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
     {
-        get => s_instance.Value;
-        private set => LevelPorts.ComboText = s_instance.Value = value;
+        public int FakeCumulatedScore = 10;
     }
-    public static int fakeCumulatedScore { get => s_fakeCumulatedScore.Value; set => s_fakeCumulatedScore.Value = value; }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static IMenuManager? instance => LevelPorts.ComboText as IMenuManager;
+    public static int fakeCumulatedScore { get => S.FakeCumulatedScore; set => S.FakeCumulatedScore = value; }
 
     public UIButtonStart? _UIButtonStart;
     public MenuManagerSettings? settings;
@@ -115,7 +118,7 @@ public abstract partial class IMenuManager : Component, IComboText
 
     public virtual void DOAwake()
     {
-        if (_UIButtonStart is not null) UIButtonStart.instance = _UIButtonStart;
+        NameStartButton();
         Engine.Time.TimeScale = 1f;
         Tween.GlobalTimeScale = 1f;
         Engine.Scenes.SceneUnloaded += ShopClosedOnUnload;
@@ -137,7 +140,6 @@ public abstract partial class IMenuManager : Component, IComboText
         }
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
-        instance = this;
         InitUIPool();
         INIT();
     }
@@ -151,7 +153,13 @@ public abstract partial class IMenuManager : Component, IComboText
         if (textComboCountStatic is not null) textComboCountStatic.Transform.LocalScale = Vector3.Zero;
         gameModeSelectionCanvasGroup?.SceneObject.SetActive(false);
         // useSceneCamInsteadOfUICam: our canvases are screen overlays and have no camera to change.
-        if (_UIButtonStart is not null) UIButtonStart.instance = _UIButtonStart;
+        NameStartButton();
+    }
+
+    // The menu's start button is the one the game reaches, even while it is hidden and not yet created.
+    private void NameStartButton()
+    {
+        if (_UIButtonStart is not null) Engine.Services.Set(_UIButtonStart);
     }
 
     protected override void OnFirstFrame() => StartRoutine(FirstFrame());
@@ -192,7 +200,6 @@ public abstract partial class IMenuManager : Component, IComboText
     protected override void OnDestroyed()
     {
         RemoveLoadHandlers();
-        if (instance == this) instance = null;
     }
 
     private void RemoveLoadHandlers()

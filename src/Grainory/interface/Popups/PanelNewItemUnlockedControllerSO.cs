@@ -2,6 +2,7 @@ using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -9,23 +10,16 @@ namespace Tavelo.Grainory;
 /// Announces each unlocked item once per installation: the announced items' text forms are kept in a stored
 /// string list, and a call with several items announces the first one not yet in it.
 /// </summary>
+[Service]
 public class PanelNewItemUnlockedControllerSO : QvBehaviour
 {
     public const int InterfaceLayer = 5;
 
-    private static readonly EngineScoped<PanelNewItemUnlockedControllerSO?> s_instance = new();
-    public static PanelNewItemUnlockedControllerSO? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static PanelNewItemUnlockedControllerSO? instance => Service<PanelNewItemUnlockedControllerSO>.Instance;
 
     public SceneObject? container;
     public PanelNewItemUnlocked? panelNewItemUnlocked;
     public GlobalPrefsListString? _listItemsAlreadyUnlocked;
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
 
     /// <summary>How an item is named in the stored list and in the title.</summary>
     public static string TextForm(Item item) => item.SceneObject.Name + " (" + typeof(Item).FullName + ")";

@@ -7,6 +7,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -24,8 +25,15 @@ public class UICollectOfflineEarningsContainer : UIPanelContainer
     public const int ClaimMultiplier = 5;
     public const float RaysTurnSeconds = 5f;
 
-    private static readonly EngineScoped<bool> s_aleadyChecked = new(false);
-    public static bool aleadyChecked { get => s_aleadyChecked.Value; set => s_aleadyChecked.Value = value; }
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool AleadyChecked;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static bool aleadyChecked { get => S.AleadyChecked; set => S.AleadyChecked = value; }
 
     public DateTime _lastOpenedTime;
     public SceneObject? container;

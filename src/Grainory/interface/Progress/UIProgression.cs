@@ -4,6 +4,7 @@ using Grainory.Engine.Mathematics;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -131,10 +132,10 @@ public partial class UIProgression : QvBehaviour
 /// The level fill bar: its fill follows the level's progress (rising at one bar a second when animated), the level
 /// numbers stand at its ends, and its right end fills when the bar completes.
 /// </summary>
+[Service]
 public class FillImage : UIProgression
 {
-    private static readonly EngineScoped<FillImage?> s_instance = new();
-    public static FillImage? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static FillImage? instance => Service<FillImage>.Instance;
 
     public Image? fillImage;
     public Image? imageRoundLeft, imageRoundLeftBorder, imageRoundRight, imageRoundRightBorder, imageFillBorder;
@@ -148,7 +149,6 @@ public class FillImage : UIProgression
     protected override void OnFirstFrame()
     {
         if (!PlayMode.IsPlaying) return;
-        if (IsTheLevelBar) instance = this;
         if (fillImage is not null) fillImage.FillAmount = 0f;
         base.OnFirstFrame();
     }
@@ -229,8 +229,6 @@ public class FillImage : UIProgression
         if (imageRoundRight is not null && SuccessColor is { } c) imageRoundRight.Color = c;
     }
 
-    // The race bar is a variant with its own settings record and no static instance.
-    protected virtual bool IsTheLevelBar => true;
     protected virtual bool AnimatesFill => progressBarSettings?.useTweenToAnimProgressionBar == true;
     protected virtual Color? SuccessColor => progressBarSettings?.colorCircle;
 
@@ -246,13 +244,14 @@ public class FillImage : UIProgression
 
 /// <summary>
 /// The race bar: the level fill bar in the race's colours that also announces its completion. The race track's
-/// markers ride along it.
+/// markers ride along it. A variant with its own settings record, it registers as itself, so it is never the
+/// level bar's <see cref="FillImage.instance"/>.
 /// </summary>
+[Service]
 public class FillImageRace : FillImage
 {
     public static MenuManagerSettings.ProgressBarRaceSettings? raceSettings => settings?.progressBarRaceSettings;
 
-    protected override bool IsTheLevelBar => false;
     protected override bool AnimatesFill => raceSettings?.useTweenToAnimProgressionBar == true;
 
     /// <summary>

@@ -3,30 +3,19 @@ using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The tab bar's canvas; the daily-reward button switches it off while its popup is open.</summary>
+[Service]
 public class MultiTabCanvasScript : Component
 {
-    private static readonly EngineScoped<MultiTabCanvasScript?> s_instance = new();
-
     public Canvas? Canvas;
 
-    public static MultiTabCanvasScript? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.Current.FindFirst<MultiTabCanvasScript>();
-            return s_instance.Value;
-        }
-    }
+    public static MultiTabCanvasScript? Instance => Service<MultiTabCanvasScript>.Instance;
 
-    protected override void OnCreate()
-    {
-        s_instance.Value = this;
-        Canvas = GetComponent<Canvas>();
-    }
+    protected override void OnCreate() => Canvas = GetComponent<Canvas>();
 }
 
 /// <summary>One tab: selected, it widens, lifts its dock and shows its label; its press selects its page.</summary>

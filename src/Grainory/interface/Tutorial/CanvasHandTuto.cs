@@ -7,6 +7,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
 using Tavelo.Plumora;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -15,6 +16,7 @@ namespace Tavelo.Grainory;
 /// the steps the level carries, repeating each gesture until the step is done. The desktop cursor is hidden only
 /// while the hand plays on its own and comes back at the player's first press, a hide or the level's end.
 /// </summary>
+[Service(As = typeof(IMovesTutorial), KeepFirst = true)]
 public class CanvasHandTuto : QvBehaviour, IMovesTutorial
 {
     public const float Pause = 0.25f;
@@ -22,8 +24,7 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
     public const string RunnerKey = "TUTO_RUNNER_MINIGAME";
     public static readonly Vector3 FirstBubbleAt = new(-0.5f, 2f, 0f);
 
-    private static readonly EngineScoped<CanvasHandTuto?> s_instance = new();
-    public static CanvasHandTuto? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static CanvasHandTuto? instance => MoveDisplayPorts.Tutorial as CanvasHandTuto;
 
     public SceneObject? fingerTuto;
     public List<TutoShape> shapes = [];
@@ -48,7 +49,7 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
 
     protected override void OnCreate()
     {
-        if (instance is { IsAlive: true } || !Flags.TUTO_IN_GAME)
+        if (instance is { IsAlive: true } other && other != this || !Flags.TUTO_IN_GAME)
         {
             Engine.Destroy(SceneObject);
             return;
@@ -65,16 +66,12 @@ public class CanvasHandTuto : QvBehaviour, IMovesTutorial
             Engine.Destroy(SceneObject);
             return;
         }
-        instance = this;
-        MoveDisplayPorts.Tutorial = this;
         fingerTuto?.SetActive(false);
     }
 
     protected override void OnDestroyed()
     {
         RestoreCursor();
-        if (instance == this) instance = null;
-        if (MoveDisplayPorts.Tutorial == this) MoveDisplayPorts.Tutorial = null;
     }
 
     protected override void OnFrame()

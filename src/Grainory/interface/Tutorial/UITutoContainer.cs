@@ -2,6 +2,7 @@ using Grainory.Engine;
 using Grainory.Engine.Animation;
 using Grainory.Engine.Logging;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -16,10 +17,10 @@ public sealed class HandAnimation
 /// The in-level hint box: each show takes the next line of <see cref="tutoTexts"/> (wrapping), translated; the
 /// level controller may put its own line in right after. With the new tutorials on it never shows.
 /// </summary>
+[Service]
 public class UITutoContainer : TutoBox
 {
-    private static readonly EngineScoped<UITutoContainer?> s_instance = new();
-    public static UITutoContainer? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static UITutoContainer? instance => Service<UITutoContainer>.Instance;
 
     public GlobalListString? tutoTexts;
     public GlobalBool? useButtonToStart;
@@ -28,14 +29,6 @@ public class UITutoContainer : TutoBox
     public HandAnimation? defaultAnimatorController;
     public int tutoIndex;
     public string? _tutoText;
-
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        if (instance == this) instance = null;
-    }
 
     public override void Show(float waitTime)
     {

@@ -5,6 +5,7 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -14,6 +15,7 @@ namespace Tavelo.Grainory;
 /// those poured meanwhile; steel turns every line of the level, drawn or still to be drawn, into frictionless
 /// steel. Grains in a goal are never touched, so counting is unaffected.
 /// </summary>
+[Service]
 public class BoosterEffects : QvBehaviour
 {
     public const float FreezeSeconds = 2.5f;
@@ -22,9 +24,7 @@ public class BoosterEffects : QvBehaviour
     public static readonly Color IceTint = new(0.72f, 0.9f, 1f);
     public static readonly PhysicsMaterial2D SteelMaterial = new() { Name = "Steel", Friction = 0f, Bounciness = 0.05f };
 
-    private static readonly EngineScoped<BoosterEffects?> s_instance = new();
-
-    public static BoosterEffects? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    public static BoosterEffects? Instance => Service<BoosterEffects>.Instance;
 
     private readonly List<SandParticle> _frozen = [];
     private readonly List<Color> _frozenColors = [];
@@ -36,13 +36,6 @@ public class BoosterEffects : QvBehaviour
     public bool IsFrozen => _freezeLeft > 0f;
     public bool IsShrunk => _shrinkLeft > 0f;
     public bool IsSteel => _steel;
-
-    protected override void OnCreate() => s_instance.Value = this;
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
-    }
 
     public void Freeze()
     {

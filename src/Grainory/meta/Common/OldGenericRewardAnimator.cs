@@ -7,6 +7,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -15,6 +16,7 @@ namespace Tavelo.Grainory;
 /// each arrival ticking the caller's counter with a coin sound, with an optional "+ N" rising above the origin.
 /// It changes no balance itself, and pools its icons and texts: a warm pool makes no new objects.
 /// </summary>
+[Service]
 public class OldGenericRewardAnimator : QvBehaviour
 {
     [Serializable]
@@ -30,8 +32,6 @@ public class OldGenericRewardAnimator : QvBehaviour
         public RectTransform? DefaultSagaDestination;
     }
 
-    private static readonly EngineScoped<OldGenericRewardAnimator?> s_instance = new();
-
     public EditorReferences references = new();
 
     private readonly Queue<ImageAnimationItem> _readyItems = new();
@@ -41,21 +41,13 @@ public class OldGenericRewardAnimator : QvBehaviour
     private readonly List<Sequence> _playingSequences = [];
     private Sprite? _templateSprite;
 
-    public static OldGenericRewardAnimator? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<OldGenericRewardAnimator>();
-            return s_instance.Value;
-        }
-    }
+    public static OldGenericRewardAnimator? Instance => Service<OldGenericRewardAnimator>.Instance;
 
     public int ReadyItemCount => _readyItems.Count;
     public int MovingItemCount => _movingItems.Count;
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
         references.DefaultOrigin ??= SceneObject.GetComponent<RectTransform>();
     }
 

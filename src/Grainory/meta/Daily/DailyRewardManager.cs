@@ -7,6 +7,7 @@ using OrvanePackages.Other.Currency;
 using Grainory.Kit;
 using Orvane.Shop;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -15,6 +16,7 @@ namespace Tavelo.Grainory;
 /// shows and grants it, a second later the others open greyed with the rest of the list. Another set of chests
 /// costs a rewarded video (free when no advert can be shown) or 100 coins. The first manager of a run is kept.
 /// </summary>
+[Service(KeepFirst = true)]
 public class DailyRewardManager : QvBehaviour
 {
     public const string LAST_DAILY_REWARD_DATE = "Orvane_Last_Daily_reward_Date";
@@ -23,9 +25,16 @@ public class DailyRewardManager : QvBehaviour
     public const int MinLevel = 6;
     public const float GreyDelay = 1f;
 
-    private static readonly EngineScoped<DailyRewardManager?> s_instance = new();
-    private static DateTime _lastCollectDate;
-    public static DateTime notifTime = DateTime.Now;
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public DateTime NotifTime = DateTime.Now;
+        public DateTime LastCollectDate;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static DateTime notifTime { get => S.NotifTime; set => S.NotifTime = value; }
 
     public CanvasGroup? canvasGroup;
     public DailyRewardView? view;
@@ -40,23 +49,18 @@ public class DailyRewardManager : QvBehaviour
     private Routine? _running;
     private bool _clicked;
 
-    public static DailyRewardManager? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = Engine.CurrentOrNull?.FindFirst<DailyRewardManager>(includeInactive: true);
-            return s_instance.Value;
-        }
-    }
+    // A manager built hidden has not registered yet; it is still the one.
+    public static DailyRewardManager? Instance =>
+        Service<DailyRewardManager>.Instance ?? Engine.CurrentOrNull?.FindFirst<DailyRewardManager>(includeInactive: true);
 
     private static DateTime Now => Engine.Current.SystemClock.Now;
 
     public static DateTime LastCollectDate
     {
-        get => _lastCollectDate;
+        get => S.LastCollectDate;
         set
         {
-            _lastCollectDate = value;
+            S.LastCollectDate = value;
             Engine.Current.Store.SetString(LAST_DAILY_REWARD_DATE, StoredDate.WriteOle(value));
         }
     }
@@ -67,19 +71,18 @@ public class DailyRewardManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Service<DailyRewardManager>.Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject.Transform.Root.SceneObject);
         notifTime = Now.Date.AddDays(1);
     }
 
     protected override void OnFirstFrame()
     {
-        if (s_instance.Value != this) return;
+        if (Service<DailyRewardManager>.Instance != this) return;
         SetPopupShown(false);
         // An unreadable date counts as a first start: yesterday, so a reward is due; one after now (the clock
         // turned back) is now, so the chest waits for the next day.
@@ -89,7 +92,6 @@ public class DailyRewardManager : QvBehaviour
     protected override void OnDestroyed()
     {
         Cancel();
-        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public bool IsRewardAvailable() =>

@@ -3,6 +3,7 @@ using Grainory.Engine.Logging;
 using Halcyra.InventoryFramework;
 using Halcyra.UIFramework;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -24,17 +25,25 @@ public class DailyRewardWheelManager : IDailyRewardWheel
     public InventoryManager? Inventory { get; private set; }
     public bool IsInitialized { get; private set; }
 
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Func<DailyRewardWheelManager, WheelOpeningState, bool>? OpenNewWheel;
+        public Func<DailyRewardWheelManager, DailyRewardChecker, bool>? OpenOldWheel;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>Opens a wheel screen; set by the screens that exist in this build (the new wheel and the old one).</summary>
-    public static Func<DailyRewardWheelManager, WheelOpeningState, bool>? OpenNewWheel;
-    public static Func<DailyRewardWheelManager, DailyRewardChecker, bool>? OpenOldWheel;
+    public static Func<DailyRewardWheelManager, WheelOpeningState, bool>? OpenNewWheel { get => S.OpenNewWheel; set => S.OpenNewWheel = value; }
+    public static Func<DailyRewardWheelManager, DailyRewardChecker, bool>? OpenOldWheel { get => S.OpenOldWheel; set => S.OpenOldWheel = value; }
 
     /// <summary>The run's initialised manager, for screens that the injection does not reach.</summary>
-    private static readonly EngineScoped<DailyRewardWheelManager?> s_current = new();
-    public static DailyRewardWheelManager? Current { get => s_current.Value; private set => s_current.Value = value; }
+    public static DailyRewardWheelManager? Current => Service<DailyRewardWheelManager>.Instance;
 
     public void Initialize(UIFrame uiFrame, InventoryManager inventoryManager)
     {
-        Current = this;
+        Engine.Current.Services.Set(this);
         UIFrame = uiFrame;
         Inventory = inventoryManager;
         _dailyRewardChecker = new DailyRewardChecker(LastWheelDateKey);

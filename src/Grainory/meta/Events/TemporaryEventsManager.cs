@@ -3,6 +3,7 @@ using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Orvane.Data.BinaryPrefs;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -12,14 +13,21 @@ namespace Tavelo.Grainory;
 /// raises the channel; the last event is kept in the binary value store. The first manager of a run is kept
 /// across scene loads, so its first-show rule spans the whole run.
 /// </summary>
+[Service(KeepFirst = true)]
 public class TemporaryEventsManager : QvBehaviour
 {
     public const string TemporaryEventsSave = "OrvaneTemporaryEventsSave";
 
-    private static readonly EngineScoped<TemporaryEventsManager?> s_instance = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Func<bool>? NewItemPanelOpen;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>Whether the new-item-unlocked panel is open; a refresh then waits for a later call.</summary>
-    public static Func<bool>? NewItemPanelOpen;
+    public static Func<bool>? NewItemPanelOpen { get => S.NewItemPanelOpen; set => S.NewItemPanelOpen = value; }
 
     public CurrentLevel? CurrentLevel;
     public QvGameEventTemporaryEventTypeBool? OnTemporaryEventRefresh;
@@ -32,7 +40,7 @@ public class TemporaryEventsManager : QvBehaviour
     private bool _firstShowSkipped;
     private bool _refreshDone;
 
-    public static TemporaryEventsManager? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    public static TemporaryEventsManager? Instance => Service<TemporaryEventsManager>.Instance;
 
     public TemporaryEventsState LastEvent => _lastEvent;
     public bool RefreshDone => _refreshDone;
@@ -41,12 +49,11 @@ public class TemporaryEventsManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         Engine.KeepAcrossLoads(SceneObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;
         Load();
@@ -54,9 +61,8 @@ public class TemporaryEventsManager : QvBehaviour
 
     protected override void OnDestroyed()
     {
-        if (s_instance.Value != this) return;
+        if (Instance != this) return;
         Engine.Scenes.SceneLoaded -= OnSceneLoaded;
-        s_instance.Value = null;
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode) => OnSceneReloaded();

@@ -1,21 +1,20 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>A small win/loss value kept between <see cref="min"/> and <see cref="max"/>; fed by the level-completed channel.</summary>
+[Service]
 public class WinLoseRatioManager : Component
 {
-    private static readonly EngineScoped<WinLoseRatioManager?> s_instance = new();
-    public static WinLoseRatioManager? instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static WinLoseRatioManager? instance => Service<WinLoseRatioManager>.Instance;
     /// <summary>The stored value's asset; its key is "GlobalPlayerPrefsInt_WinLoseRatio".</summary>
     public const string AssetName = "WinLoseRatio";
     public GlobalPrefsInt? winLoseRatioSO;
     public int min = -5;
     public int max = 5;
-
-    protected override void OnCreate() => instance = this;
 
     private int Value
     {

@@ -7,6 +7,7 @@ using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -16,18 +17,18 @@ namespace Tavelo.Grainory;
 /// at none a blocking popup pauses the game and the spawners stop. The whole feature follows the remote
 /// timer item's switch.
 /// </summary>
+[Service(As = typeof(ILifeKeeper), KeepFirst = true)]
 public class LifeManager : QvBehaviour, ILifeKeeper
 {
     public const string LivesKey = "Currency_Lives";
     public const string FirstPlayKey = "FirstPlay";
     public const string NextLifeRecoveryKey = "NextLifeRecovery_Date";
     public const string InfiniteLivesEndKey = "InfiniteLives_EndDate";
-    public static int MaxLives = 5;
-    public static int RecoverLifeTime = 30;
+    public const int MaxLives = 5;
+    public const int RecoverLifeTime = 30;
 
-    private static readonly EngineScoped<LifeManager?> s_instance = new();
 
-    public static LifeManager? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    public static LifeManager? Instance => ILifeKeeper.Current as LifeManager;
 
     public Text? livesCounter;
     public Text? ingameLivesCounter;
@@ -57,24 +58,12 @@ public class LifeManager : QvBehaviour, ILifeKeeper
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        s_instance.Value = this;
-        ILifeKeeper.Current = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
-        if (ILifeKeeper.Current == this) ILifeKeeper.Current = null;
+        if (Instance != this) Engine.Destroy(SceneObject);
     }
 
     protected override void OnFirstFrame()
     {
-        if (s_instance.Value != this) return;
+        if (Instance != this) return;
         if (!Activated)
         {
             SceneObject.SetActive(false);

@@ -6,6 +6,7 @@ using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
 using Halcyra.InjectionFramework;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -16,6 +17,7 @@ namespace Tavelo.Grainory;
 /// stop on and the player's stop unlocks. Pressing a stop plays it; the level chosen reaches the game through
 /// <see cref="ForcedLevel"/> (-1: the current level, played with the normal progression).
 /// </summary>
+[Service]
 public class SagaMapManager : QvBehaviour
 {
     public const int LevelsAhead = 48;
@@ -26,16 +28,19 @@ public class SagaMapManager : QvBehaviour
     public const float OpeningOffset = 47.5f, ReplayedOffset = 46.5f;
     public const float ReplayDelay = 1f, ReplayMoveDelay = 0.5f, ReplayMoveSeconds = 0.75f, StartButtonSeconds = 0.5f;
 
-    private static readonly EngineScoped<int> s_lastShownLevel = new(-1);
-    private static readonly EngineScoped<SagaMapManager?> s_instance = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public int LastShownLevel = -1;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     /// <summary>The level chosen on the map, -1 for the current one; kept below, where the level flow reads it.</summary>
     public static int ForcedLevel { get => LevelPorts.ForcedLevel; set => LevelPorts.ForcedLevel = value; }
 
     /// <summary>The current level when the map last opened in this run; -1 before the first opening.</summary>
-    public static int LastShownLevel { get => s_lastShownLevel.Value; set => s_lastShownLevel.Value = value; }
-
-    private static SagaMapManager? _instance { get => s_instance.Value; set => s_instance.Value = value; }
+    public static int LastShownLevel { get => S.LastShownLevel; set => S.LastShownLevel = value; }
 
     /// <summary>The column of stops, its top anchored at the view's top.</summary>
     public RectTransform? Root;
@@ -61,15 +66,13 @@ public class SagaMapManager : QvBehaviour
     public bool IsNewLevel { get; private set; }
     public readonly List<SagaMapElement> Elements = [];
 
-    public static SagaMapManager? Instance =>
-        _instance.Exists() ? _instance : _instance = Engine.CurrentOrNull?.FindFirst<SagaMapManager>();
+    public static SagaMapManager? Instance => Service<SagaMapManager>.Instance;
 
     /// <summary>Levels can be chosen on the map only with the map flag; without it every press plays the current level.</summary>
     public static bool ChoosesLevels => ABTestHandlerSO.Current.SAGA_MAP;
 
     protected override void OnCreate()
     {
-        _instance = this;
         CurrentLevel = global::Tavelo.Internal.CurrentLevel.instance?.currentLevel ?? DebugLevel;
         // Sets a completed skin progression back to its start.
         SkinProgressionPopup.LevelsForNextRewards();
@@ -203,6 +206,5 @@ public class SagaMapManager : QvBehaviour
     {
         SagaMapEvent?.Raise(false);
         this.KillTweens();
-        if (_instance == this) _instance = null;
     }
 }

@@ -3,6 +3,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -63,9 +64,10 @@ public sealed class QuestsSave
 }
 
 /// <summary>The quests' holder. Quests are a data model only: nothing creates, advances or rewards them.</summary>
+[Service]
 public class QuestsManager : Component
 {
-    public static QuestsManager? Instance;
+    public static QuestsManager? Instance => Service<QuestsManager>.Instance;
     public QuestsConfig? Config;
     public QuestsSave CurrentSave { get; } = new();
 }

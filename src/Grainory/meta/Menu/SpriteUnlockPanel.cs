@@ -5,15 +5,16 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>A one-time panel that announces an unlocked thing, each name once per install.</summary>
+[Service]
 public class SpriteUnlockPanel : Component
 {
     public const string KeyPrefix = "SpriteUnlockPanel_";
 
-    private static readonly EngineScoped<SpriteUnlockPanel?> s_instance = new();
 
     public Text? unlockedText;
     public Image? itemImage;
@@ -22,14 +23,8 @@ public class SpriteUnlockPanel : Component
     public QvGameEventBool? onOpenEvent;
     private Action? _onClose;
 
-    public static SpriteUnlockPanel? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = Engine.CurrentOrNull?.FindFirst<SpriteUnlockPanel>(includeInactive: true);
-            return s_instance.Value;
-        }
-    }
+    // A panel built hidden has not registered yet; it is still the one.
+    public static SpriteUnlockPanel? Instance => Service<SpriteUnlockPanel>.Instance ?? Engine.CurrentOrNull?.FindFirst<SpriteUnlockPanel>(includeInactive: true);
 
     public void Show(Sprite? sprite, string name, Action? onCloseCallback)
     {

@@ -1,6 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -9,32 +10,26 @@ namespace Tavelo.Grainory;
 /// the last collection (kept as a packed date under "OrvaneOfflineDate"). Offered once per run at start without
 /// the level map; the menu button offers it whenever an hour has passed.
 /// </summary>
+[Service]
 public class OfflineEarningsManager : QvBehaviour
 {
     public const string LAST_COLLECT = "OrvaneOfflineDate";
     public const double MaxHours = 6.0;
     public const double MinHours = 1.0;
 
-    private static readonly EngineScoped<OfflineEarningsManager?> s_instance = new();
-    private static bool _canCollect = true;
-
     // A new engine is a new run of the program: the earnings may be offered again.
-    static OfflineEarningsManager() => Engine.Created += _ =>
+    private sealed class State
     {
-        _canCollect = true;
-    };
+        public bool CanCollect = true;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
 
     public IncrementalConfig? Config;
     private DateTime _lastCollection;
 
-    public static OfflineEarningsManager? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = Engine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
-            return s_instance.Value;
-        }
-    }
+    // A panel built hidden has not registered yet; it is still the one.
+    public static OfflineEarningsManager? Instance => Service<OfflineEarningsManager>.Instance ?? Engine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
 
     /// <summary>
     /// Whether this feature pays for an absence. The game interface has an offline popup of its own; with the
@@ -43,31 +38,25 @@ public class OfflineEarningsManager : QvBehaviour
     /// </summary>
     public static bool PaysAbsences => ABTestHandlerSO.Current.INCREMENTAL;
 
-    public static bool CanCollect => _canCollect;
+    public static bool CanCollect => S.CanCollect;
     public DateTime LastCollection => _lastCollection;
     private DateTime Now => Engine.SystemClock.Now;
     private int Level => Config?.CurrentLevel ?? 0;
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
         _lastCollection = Now;
         // Missing or unreadable: a first run, which accrues from now on.
         if (StoredDate.ReadPacked(Engine.Store.GetString(LAST_COLLECT), Now) is { } stored) _lastCollection = stored;
         else Store(_lastCollection);
     }
 
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
-    }
-
     private void Store(DateTime date) => Engine.Store.SetString(LAST_COLLECT, StoredDate.WritePacked(date));
 
     public bool CanShowPopup(bool disableAfterChecking)
     {
-        var can = _canCollect && PaysAbsences && Level > 0 && (Now - _lastCollection).TotalHours >= MinHours;
-        if (disableAfterChecking && !ABTestHandlerSO.Current.SAGA_MAP) _canCollect = false;
+        var can = S.CanCollect && PaysAbsences && Level > 0 && (Now - _lastCollection).TotalHours >= MinHours;
+        if (disableAfterChecking && !ABTestHandlerSO.Current.SAGA_MAP) S.CanCollect = false;
         return can;
     }
 
@@ -85,13 +74,13 @@ public class OfflineEarningsManager : QvBehaviour
     public void Rewind(TimeSpan away)
     {
         _lastCollection -= away;
-        _canCollect = true;
+        S.CanCollect = true;
         Store(_lastCollection);
     }
 
     public void DoCollect()
     {
-        _canCollect = false;
+        S.CanCollect = false;
         _lastCollection = Now;
         Store(_lastCollection);
     }

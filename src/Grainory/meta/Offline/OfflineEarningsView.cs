@@ -5,37 +5,31 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The offline-earnings popup: the coins earned, claimed plainly or after a rewarded video for the same amount.</summary>
+[Service]
 public class OfflineEarningsView : QvBehaviour
 {
     public const string Placement = "OfflineEarning";
     public const float IconSize = 100f;
     public const float CircleSize = 200f;
 
-    private static readonly EngineScoped<OfflineEarningsView?> s_instance = new();
 
     public SceneObject? Root;
     public Text? Quantity;
     private bool _claimed;
 
-    public static OfflineEarningsView? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<OfflineEarningsView>(includeInactive: true);
-            return s_instance.Value;
-        }
-    }
+    // A panel built hidden has not registered yet; it is still the one.
+    public static OfflineEarningsView? Instance => Service<OfflineEarningsView>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<OfflineEarningsView>(includeInactive: true);
 
     public bool Claimed => _claimed;
     private static int Earned => OfflineEarningsManager.Instance?.CurrentCoinsEarned() ?? 0;
 
     protected override void OnFirstFrame()
     {
-        s_instance.Value = this;
         if (ABTestHandlerSO.Current.SAGA_MAP || OfflineEarningsManager.Instance is not { } manager || !manager.CanShowPopup(true))
             Root?.SetActive(false);
         else Show();

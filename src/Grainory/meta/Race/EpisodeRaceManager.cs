@@ -10,6 +10,7 @@ using Grainory.Kit;
 using Orvane.Pattern.Random;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -19,6 +20,7 @@ namespace Tavelo.Grainory;
 /// while the game is closed. Reaching the target ends the race in place 1 + the opponents already home; all four
 /// home first loses it. At most one race is offered a day (by the day of the month).
 /// </summary>
+[Service]
 public class EpisodeRaceManager : QvBehaviour
 {
     public const int CONTESTANTS_COUNT = 5;
@@ -31,9 +33,7 @@ public class EpisodeRaceManager : QvBehaviour
     public const string LastEpisodeRaceDayKey = "LastEpisodeRaceDay";
     public const string CompleteCountKey = "LevelRaceCompleteCount";
 
-    private static readonly EngineScoped<EpisodeRaceManager?> s_instance = new();
-    private static EpisodeRaceManager? _instance { get => s_instance.Value; set => s_instance.Value = value; }
-    public static EpisodeRaceManager? Instance => _instance.Exists() ? _instance : null;
+    public static EpisodeRaceManager? Instance => Service<EpisodeRaceManager>.Instance;
 
     public EpisodeRaceConfig EpisodeRaceConfig = new();
     public EconomyConfig EconomyConfig = new();
@@ -76,7 +76,6 @@ public class EpisodeRaceManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        _instance = this;
         if (!ABTestHandlerSO.Current.EPISODE_RACE)
         {
             SceneObject.SetActive(false);
@@ -492,6 +491,5 @@ public class EpisodeRaceManager : QvBehaviour
     protected override void OnDestroyed()
     {
         this.KillTweens();
-        if (_instance == this) _instance = null;
     }
 }

@@ -2,17 +2,18 @@ using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The player's name and country flag for the race; the flag follows the device's locale when it names a known country.</summary>
+[Service]
 public sealed class PlayerInfo : Component
 {
     /// <summary>Country codes in the order of <see cref="flags"/>.</summary>
     public static readonly string[] CountryCodes = ["US", "CA", "FR", "BR", "BE", "CN", "KR", "DE", "IT", "JP", "MY", "SE", "SA", "GB", "TR"];
 
-    private static readonly EngineScoped<PlayerInfo?> s_instance = new();
-    public static PlayerInfo? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    public static PlayerInfo? Instance => Service<PlayerInfo>.Instance;
 
     public string playerName = "";
     public Sprite? myFlag;
@@ -23,12 +24,6 @@ public sealed class PlayerInfo : Component
     protected override void OnCreate()
     {
         mapFlag = myFlag;
-        s_instance.Value = this;
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public void GetPlayerData() => GetPlayerData(Engine.TryGetModule<PublisherKit>()?.Locale ?? Engine.Application.SystemLanguage);

@@ -1,6 +1,7 @@
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -8,11 +9,11 @@ namespace Tavelo.Grainory;
 /// The race's minimap on the level map: one slider per contestant along a single track, the avatars riding
 /// on the knobs. A press on it opens the standings.
 /// </summary>
+[Service]
 public sealed class RaceMinimapController : Component
 {
-    private static readonly EngineScoped<RaceMinimapController?> s_instance = new();
-
-    public static RaceMinimapController? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    
+    public static RaceMinimapController? Instance => Service<RaceMinimapController>.Instance;
 
     /// <summary>The minimap's root, shown while a race runs.</summary>
     public SceneObject? RaceMinimap;
@@ -21,13 +22,6 @@ public sealed class RaceMinimapController : Component
     /// <summary>The avatar on each contestant's knob, 0 the player.</summary>
     public List<Image> ContestantAvatars = [];
     public List<Image> ContestantMedals = [];
-
-    protected override void OnCreate() => s_instance.Value = this;
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
-    }
 
     public void ToggleProgressPanel(bool active) => EpisodeRaceManager.Instance?.ToggleProgressPanel(active);
 }

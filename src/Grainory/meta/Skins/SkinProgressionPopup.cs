@@ -9,6 +9,7 @@ using Orvane.Shop;
 using Orvane.Shop.UI;
 using Tavelo.Internal;
 using Item = Orvane.Shop.Item;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -17,6 +18,7 @@ namespace Tavelo.Grainory;
 /// bar offers the item for a rewarded video; declining offers the next locked item on the following cycle.
 /// Four steps while three or more items are locked, ten when only one or two remain.
 /// </summary>
+[Service]
 public class SkinProgressionPopup : QvBehaviour
 {
     public const string SkinProgressionSave = "OrvaneSkinProgressionSave";
@@ -25,9 +27,7 @@ public class SkinProgressionPopup : QvBehaviour
     public const float AnimationTimer = 1.0f;
     public const string Placement = "SkinProgression";
 
-    private static readonly EngineScoped<SkinProgressionPopup?> s_instance = new();
-
-    public static SkinProgressionPopup? Instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    public static SkinProgressionPopup? Instance => Service<SkinProgressionPopup>.Instance;
 
     public Image? FillImage;
     public Text? FillText;
@@ -50,13 +50,7 @@ public class SkinProgressionPopup : QvBehaviour
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
         if (startHidden) SceneObject.SetActive(false);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     private static KeyValueStore Store => GameEngine.Current.Store;

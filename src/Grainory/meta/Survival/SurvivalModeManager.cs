@@ -3,6 +3,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -11,6 +12,7 @@ namespace Tavelo.Grainory;
 /// the pile. Holds the run's stored state, the reward piles and the description of the level being played.
 /// Kept across scene loads.
 /// </summary>
+[Service]
 public class SurvivalModeManager : QvBehaviour
 {
     public const int c_MaxStep = 5;
@@ -20,13 +22,18 @@ public class SurvivalModeManager : QvBehaviour
     public const string c_SurvivalDefeat = "SurvivalDefeatKey";
     public const string CoinTicketKey = "DAILY_COIN_TICKET";
 
-    private static readonly EngineScoped<SurvivalModeManager?> s_instance = new();
-    private static readonly EngineScoped<bool> s_openOnSurvivalPage = new();
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public bool OpenOnSurvivalPage;
+    }
 
-    public static SurvivalModeManager? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    private static State S => Service<State>.Get(static () => new State());
+
+    public static SurvivalModeManager? instance => Service<SurvivalModeManager>.Instance;
 
     /// <summary>Set when the map scene is to open on the survival page.</summary>
-    public static bool OpenOnSurvivalPage { get => s_openOnSurvivalPage.Value; set => s_openOnSurvivalPage.Value = value; }
+    public static bool OpenOnSurvivalPage { get => S.OpenOnSurvivalPage; set => S.OpenOnSurvivalPage = value; }
 
     public Sprite?[] StepIcons { get; set; } = new Sprite?[c_MaxStep + 1];
     private SurvivalSettings? _settings;
@@ -62,13 +69,7 @@ public class SurvivalModeManager : QvBehaviour
 
     protected override void OnCreate()
     {
-        instance = this;
         if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     private static KeyValueStore Store => Engine.Current.Store;

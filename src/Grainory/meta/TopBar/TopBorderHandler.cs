@@ -4,6 +4,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -12,6 +13,7 @@ namespace Tavelo.Grainory;
 /// pulsing until first used), the settings menu and the back button (before level 4), the booster buttons (on the
 /// level map) and a falling text.
 /// </summary>
+[Service]
 public class TopBorderHandler : Component
 {
     public const string TutorialDoneSTR = "OrvaneSagaStartTutorielDone";
@@ -19,8 +21,6 @@ public class TopBorderHandler : Component
     public const string HomeEvent = "ButtonHome";
     public const float PulseScale = 1.2f;
     public const float PulseSeconds = 0.75f;
-
-    private static readonly EngineScoped<TopBorderHandler?> s_instance = new();
 
     public SceneObject? MovesCounter;
     public SceneObject? MainMenuButton;
@@ -36,14 +36,7 @@ public class TopBorderHandler : Component
     public List<UIBooster> UIBoosters = [];
     public Tween? _tutoTween;
 
-    public static TopBorderHandler? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.Current.FindFirst<TopBorderHandler>();
-            return s_instance.Value;
-        }
-    }
+    public static TopBorderHandler? Instance => Service<TopBorderHandler>.Instance;
 
     public static bool TutorialDone
     {
@@ -56,7 +49,6 @@ public class TopBorderHandler : Component
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
         Canvas ??= Transform.Parent?.SceneObject.GetComponentInParent<Canvas>(true);
         OnSagaMap(false);
         if (Flags.SAGA_MAP && CanvasMove.instance is { } moves)

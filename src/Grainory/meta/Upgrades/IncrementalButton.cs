@@ -5,6 +5,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -179,17 +180,16 @@ public class IncrementalButton : QvBehaviour
 }
 
 /// <summary>The holder of the upgrade buttons; it exists only while the upgrades are switched on.</summary>
+[Service]
 public class IncrementalUI : QvBehaviour, IUpgradesPanel
 {
-    private static readonly EngineScoped<IncrementalUI?> s_instance = new();
-
-    public static IncrementalUI? instance => s_instance.Value.Exists() ? s_instance.Value : null;
+    
+    public static IncrementalUI? instance => Service<IncrementalUI>.Instance;
 
     public SceneObject? root;
 
     protected override void OnCreate()
     {
-        s_instance.Value = this;
         if (!ABTestHandlerSO.Current.INCREMENTAL) SceneObject.SetActive(false);
     }
 

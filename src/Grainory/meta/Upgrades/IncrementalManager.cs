@@ -2,13 +2,14 @@ using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The upgrade tracks of the menu: loads them, pays for steps from the coin balance and tells the buttons when money changes.</summary>
+[Service]
 public class IncrementalManager : QvBehaviour
 {
-    private static readonly EngineScoped<IncrementalManager?> s_instance = new();
 
     public List<IncrementalConfig> IncrementalConfigs = [];
     public event Action? OnMoneyChanged;
@@ -16,25 +17,18 @@ public class IncrementalManager : QvBehaviour
     private CurrencyManager? _coins;
     private bool _created;
 
-    public static IncrementalManager? Instance
-    {
-        get
-        {
-            if (s_instance.Value.Exists()) return s_instance.Value;
-            s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<IncrementalManager>();
-            s_instance.Value?.Create();
-            return s_instance.Value;
-        }
-    }
+    // One built in the same batch may be read before its creation hook runs: it sets itself up on that read.
+    public static IncrementalManager? Instance =>
+        Service<IncrementalManager>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<IncrementalManager>()?.Create();
 
     protected override void OnCreate() => Create();
 
-    private void Create()
+    private IncrementalManager Create()
     {
-        if (_created) return;
+        if (_created) return this;
         _created = true;
-        s_instance.Value = this;
         foreach (var config in IncrementalConfigs) config.Init();
+        return this;
     }
 
     // One forwarder on the balance, so buttons that start listening later (a panel opened afterwards) hear it too.
@@ -48,7 +42,6 @@ public class IncrementalManager : QvBehaviour
     {
         if (_coins.Exists()) _coins!.OnValueChanged.Remove(OnMoneyHasChanged);
         _coins = null;
-        if (s_instance.Value == this) s_instance.Value = null;
     }
 
     public static int GetMoney() => Wallet.Of(GameEngine.Current).Balance;

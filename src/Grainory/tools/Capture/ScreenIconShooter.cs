@@ -5,6 +5,7 @@ using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -17,9 +18,16 @@ public partial class ScreenIconShooter : Component
     public bool isMakingScreenshotsNow;
     public ScreenShooterSettings settings = new();
 
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Func<Camera, int, int, Texture2D?>? CameraRenderer;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>Renders a camera into a picture of the given size; the window installs it (none headless).</summary>
-    private static readonly EngineScoped<Func<Camera, int, int, Texture2D?>?> s_cameraRenderer = new();
-    public static Func<Camera, int, int, Texture2D?>? CameraRenderer { get => s_cameraRenderer.Value; set => s_cameraRenderer.Value = value; }
+    public static Func<Camera, int, int, Texture2D?>? CameraRenderer { get => S.CameraRenderer; set => S.CameraRenderer = value; }
 
     /// <summary>Renders <paramref name="camera"/> at the config's size and saves it; the saved path, or null.</summary>
     public static string? TakeScreenshot(Camera camera, string folderName, string prefix, string suffix, ScreenshotConfig config)

@@ -4,6 +4,7 @@ using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;
 
@@ -16,9 +17,16 @@ public sealed class UILevelDataSO : DataAsset
     public Texture2D? textureDefault;
     public string byteString = "";
 
+    // What lives for one run: a new engine starts with a new one.
+    private sealed class State
+    {
+        public Func<Texture2D?>? ScreenGrabber;
+    }
+
+    private static State S => Service<State>.Get(static () => new State());
+
     /// <summary>Grabs the current screen as a picture; the window installs it (none headless).</summary>
-    private static readonly EngineScoped<Func<Texture2D?>?> s_screenGrabber = new();
-    public static Func<Texture2D?>? ScreenGrabber { get => s_screenGrabber.Value; set => s_screenGrabber.Value = value; }
+    public static Func<Texture2D?>? ScreenGrabber { get => S.ScreenGrabber; set => S.ScreenGrabber = value; }
 
     public void SaveImage()
     {

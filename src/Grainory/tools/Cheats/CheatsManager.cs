@@ -3,6 +3,7 @@ using Grainory.Engine.Scenes;
 using Grainory.Kit;
 using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -11,11 +12,10 @@ namespace Tavelo.Grainory;
 /// counts, daily reward and booster resets, shop unlocks, a reload and a frame-rate read-out. Made only in
 /// developer mode; one per run.
 /// </summary>
+[Service(KeepFirst = true)]
 public class CheatsManager : QvBehaviour
 {
     public const long CoinStep = 1_000_000;
-
-    private static readonly EngineScoped<CheatsManager?> s_instance = new();
 
     /// <summary>The rows, in panel order; each adds its own.</summary>
     public List<Func<CheatsManager, IEnumerable<DebugRow>>> CheatsTemplates = [];
@@ -23,23 +23,15 @@ public class CheatsManager : QvBehaviour
     public bool initialized;
     private DebugPanel? _panel;
 
-    public static CheatsManager? Instance
-    {
-        get
-        {
-            if (!s_instance.Value.Exists()) s_instance.Value = GameEngine.CurrentOrNull?.FindFirst<CheatsManager>();
-            return s_instance.Value;
-        }
-    }
+    public static CheatsManager? Instance => Service<CheatsManager>.Instance;
 
     protected override void OnCreate()
     {
-        if (s_instance.Value.Exists() && s_instance.Value != this)
+        if (Instance != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
-        s_instance.Value = this;
         _panel = Engine.Module<PublisherKit>().DebugPanel;
         _panel.OpenChanged += OnDebugButtonClicked;
     }

@@ -58,7 +58,7 @@ public class ButtonSOCreativeTestApp : QvBehaviour
 {
     public static readonly Color OnColor = new(0f, 1f, 0f, 1f);
     public static readonly Color OffColor = new(0f, 0f, 1f, 1f);
-    public static string s = "";
+    public const string s = "";
 
     public bool isSkinDecor;
     public GlobalBool? globalBool;

@@ -5,6 +5,7 @@ using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -14,6 +15,7 @@ namespace Tavelo.Grainory;
 /// settings are kept in the store. One overlay exists; it survives scene loads. Colour texts are six hexadecimal
 /// digits; a text that is not a colour keeps the previous colour.
 /// </summary>
+[Service(KeepFirst = true)]
 public class CreativeTestCanvas : QvBehaviour
 {
     public const string SwitchKey = "Canvas Creative Test App";
@@ -21,8 +23,7 @@ public class CreativeTestCanvas : QvBehaviour
     public const string UnlockAllLevelSkinKey = "OnCLickedButtonUnlockAllLevelSkin";
     public const string SkinDecorEveryTwoLevelKey = "ChangeSkinDecorEveryTwoLevel";
 
-    private static readonly EngineScoped<CreativeTestCanvas?> s_instance = new();
-    public static CreativeTestCanvas? Instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static CreativeTestCanvas? Instance => Service<CreativeTestCanvas>.Instance;
 
     public CreativeTestCamera? creativeTestCamera;
     public Color? topColor, bottomColor, topColorSaved, bottomColorSaved, fogColor, groundColor, playerColor, opponentColor;
@@ -47,7 +48,6 @@ public class CreativeTestCanvas : QvBehaviour
     protected override void OnCreate()
     {
         if (Instance.Exists() && Instance != this) return;
-        Instance = this;
         canvasGroup ??= GetComponentInChildren<CanvasGroup>(includeInactive: true);
         Engine.KeepAcrossLoads(Transform.Root.SceneObject);
         Engine.Scenes.SceneLoaded += OnSceneLoaded;

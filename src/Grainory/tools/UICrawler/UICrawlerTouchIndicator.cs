@@ -8,7 +8,7 @@ namespace Halcyra.Utility.UICrawler;
 /// <summary>The marker of one crawler press: it grows from 0.4 to full size, fades out and removes itself.</summary>
 public class UICrawlerTouchIndicator : Component
 {
-    public static float Duration = 0.2f;
+    public const float Duration = 0.2f;
     public Image? image;
     private Sequence? sequence;
 

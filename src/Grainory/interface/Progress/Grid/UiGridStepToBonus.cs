@@ -5,6 +5,7 @@ using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
+using Grainory.Engine.Services;
 
 namespace Tavelo.Grainory;
 
@@ -13,12 +14,12 @@ namespace Tavelo.Grainory;
 /// level (validated markers behind, the current one enlarged, the last one, the bonus level, always enlarged),
 /// with the level text. Its switch is the grid-bonus record's <c>USE_GRID_STEP_BONUS</c>.
 /// </summary>
+[Service]
 public class UiGridStepToBonus : QvBehaviour
 {
     public const float EnlargedScale = 1.4f;
 
-    private static readonly EngineScoped<UiGridStepToBonus?> s_instance = new();
-    public static UiGridStepToBonus? instance { get => s_instance.Value; private set => s_instance.Value = value; }
+    public static UiGridStepToBonus? instance => Service<UiGridStepToBonus>.Instance;
 
     public Transform? containerBar;
     public GlobalInt? totalSteps;
@@ -39,14 +40,8 @@ public class UiGridStepToBonus : QvBehaviour
     protected override void OnCreate()
     {
         if (settings?.USE_GRID_STEP_BONUS?.value != true) SceneObject.SetActive(false);
-        instance = this;
         count = list.Count;
         Setup();
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
     }
 
     protected override void OnFirstFrame()
