@@ -1,6 +1,8 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
+using Grainory.Engine.Services;
 
 namespace Grainory.Kit.Overlays;
 
@@ -14,8 +16,15 @@ public sealed record SlicedSprite(Sprite Sprite, Vector4 Border);
 /// </summary>
 public sealed class OverlayLook
 {
-    /// <summary>The look every overlay uses; the game sets it once at start-up.</summary>
-    public static OverlayLook Current { get; set; } = new();
+    private static readonly OverlayLook Plain = new();
+
+    /// <summary>The look every overlay of the running engine uses; the game sets it once at start-up, and a new
+    /// engine starts with the plain look.</summary>
+    public static OverlayLook Current
+    {
+        get => Service<OverlayLook>.Instance ?? Plain;
+        set => (Grainory.Engine.Engine.CurrentOrNull ?? throw new InvalidOperationException("the overlay look belongs to a running engine")).Services.Set(value);
+    }
 
     public Func<string, string> Translate { get; init; } = static term => term;
     /// <summary>Builds a panel face of a colour; null for a flat rectangle.</summary>
