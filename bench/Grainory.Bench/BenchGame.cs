@@ -1,7 +1,7 @@
 using Grainory.App;
+using Grainory.Engine;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

@@ -2,7 +2,6 @@ using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Input;
 using Tavelo.Grainory;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

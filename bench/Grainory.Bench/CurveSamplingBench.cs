@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
 
@@ -9,13 +10,13 @@ namespace Grainory.Bench;
 [MemoryDiagnoser]
 public class CurveSamplingBench
 {
-    private Engine.Engine _engine = null!;
+    private GameEngine _engine = null!;
     private BezierCurve _curve = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine.Engine();
+        _engine = new GameEngine();
         _curve = new SceneObject(_engine, "curve").AddComponent<BezierCurve>();
         for (var i = 0; i < 100; i++)
         {

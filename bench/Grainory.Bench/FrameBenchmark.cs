@@ -8,7 +8,7 @@ namespace Grainory.Bench;
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
-    private Engine.Engine _engine = null!;
+    private GameEngine _engine = null!;
 
     [Params(10_000)]
     public int Components;
@@ -16,7 +16,7 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine.Engine();
+        _engine = new GameEngine();
         for (var i = 0; i < Components; i++)
             new SceneObject(_engine, "idle " + i).AddComponent<Idle>();
         _engine.StepFrames(2);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Scenes;
 using nkast.Aether.Physics2D.Common;
@@ -79,7 +80,7 @@ public static class GameplayGrainBench
     /// <summary>Bytes allocated per frame by grains that fall without touching anything (no contacts, no freezes).</summary>
     private static long AllocationProbe(int count, bool grainSteps)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
         new ABTestHandlerSO().INIT();
         LevelHost.Current = new SceneObject("host").AddComponent<PreviewLevelHost>();
@@ -96,7 +97,7 @@ public static class GameplayGrainBench
 
     private static double Game(int count, out int inGoal, out long bytesPerFrame)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
         new ABTestHandlerSO().INIT();
         LevelHost.Current = new SceneObject("host").AddComponent<PreviewLevelHost>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Scenes;
 using Vector3 = System.Numerics.Vector3;
@@ -39,7 +40,7 @@ public static class GrainBehaviourBench
 
     internal sealed class Scene : IDisposable
     {
-        public readonly Engine.Engine Engine = new();
+        public readonly GameEngine Engine = new();
         public readonly Physics2DWorld World;
         public readonly List<Rigidbody2D> Grains = [];
         private readonly PhysicsMaterial2D _material = new() { Friction = 0.4f };

@@ -5,7 +5,6 @@ using Grainory.Engine.Desktop;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

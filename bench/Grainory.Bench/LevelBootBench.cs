@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Grainory.Engine;
 using Tavelo.Grainory;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

@@ -4,7 +4,6 @@ using System.Runtime;
 using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Tavelo.Grainory;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

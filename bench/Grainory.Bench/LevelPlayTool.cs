@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Grainory.Engine;
 using Tavelo.Grainory;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

@@ -1,6 +1,5 @@
 using Grainory.Engine;
 using Tavelo.Grainory;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
@@ -14,14 +15,14 @@ namespace Grainory.Bench;
 [MemoryDiagnoser]
 public class LevelWallsBench
 {
-    private Engine.Engine _engine = null!;
+    private GameEngine _engine = null!;
     private Template _level = null!;
     public string LevelName = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine.Engine();
+        _engine = new GameEngine();
         var best = -1;
         foreach (var name in LevelListFile.Names(_engine.Assets.ContentRoot, "LEVEL_LIST_TR_7"))
         {

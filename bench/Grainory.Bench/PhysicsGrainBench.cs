@@ -110,7 +110,7 @@ public static class PhysicsGrainBench
 
     private static double Layered(int count, out int inTrigger, out PhysicsStepTimes spent)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var world = engine.Module<Physics2DWorld>();
         world.VelocityIterations = 8;
         world.PositionIterations = 4;

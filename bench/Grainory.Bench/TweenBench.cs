@@ -11,13 +11,13 @@ namespace Grainory.Bench;
 public class TweenBench
 {
     private const int Tweens = 2000;
-    private Engine.Engine _engine = null!;
+    private GameEngine _engine = null!;
     private float[] _values = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine.Engine();
+        _engine = new GameEngine();
         _values = new float[Tweens / 4];
         for (var i = 0; i < Tweens / 4; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Grainory.Engine;
 using Grainory.Engine.UI;
 
 namespace Grainory.Bench;
@@ -12,7 +13,7 @@ namespace Grainory.Bench;
 [MemoryDiagnoser]
 public class UiCanvasBench
 {
-    private Engine.Engine _engine = null!;
+    private GameEngine _engine = null!;
     private UiModule _ui = null!;
     private readonly UiDrawList _draw = new();
     private readonly List<Image> _fills = [];
@@ -23,7 +24,7 @@ public class UiCanvasBench
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine.Engine();
+        _engine = new GameEngine();
         _ui = _engine.Module<UiModule>();
         var canvas = Ui.CreateCanvas("Canvas");
         var list = Ui.Create("List", canvas.Transform);

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Tavelo.Grainory;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Bench;
 

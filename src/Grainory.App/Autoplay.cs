@@ -1,4 +1,5 @@
 using System.Collections;
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
@@ -18,7 +19,7 @@ namespace Grainory.App;
 internal static class Autoplay
 {
     /// <summary>Boots the composed game at level <paramref name="from"/> with the autoplay driving its pointer.</summary>
-    public static AutoplayRun Start(Engine.Engine engine, int from = 1)
+    public static AutoplayRun Start(GameEngine engine, int from = 1)
     {
         var run = new AutoplayRun(Playthrough.Attach(engine, new SimulatedInput()));
         GameStart.StoreLevel(Math.Max(1, from));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Mathematics;
 
@@ -10,7 +11,7 @@ internal static class ContentErrors
     public const string Title = "The game's content is damaged";
 
     /// <summary>Writes each content problem of the run to the console's error stream; true when there was one.</summary>
-    public static bool Report(Engine.Engine engine)
+    public static bool Report(GameEngine engine)
     {
         var faults = engine.Assets.Faults;
         foreach (var f in faults) Console.Error.WriteLine($"content error: {f}");
@@ -19,7 +20,7 @@ internal static class ContentErrors
 }
 
 /// <summary>Covers the window with the content problems of the run, file, object and field of each, once there is one.</summary>
-internal sealed class ContentErrorScreen(Engine.Engine engine) : IOverlayRenderer
+internal sealed class ContentErrorScreen(GameEngine engine) : IOverlayRenderer
 {
     /// <summary>Above everything else, adverts included.</summary>
     public int Order => int.MaxValue;

@@ -6,7 +6,6 @@ using Grainory.Engine.Time;
 using Grainory.Engine.Logging;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.App;
 

@@ -77,7 +77,7 @@ public static class Program
     /// </summary>
     internal static int RunHeadless(AppOptions options, DataFolder data, QuitSignals? signals = null, string? contentRoot = null)
     {
-        using var engine = new Engine.Engine(GameComposition.EngineOptionsFor(options, data, new ManualClock(), contentRoot));
+        using var engine = new GameEngine(GameComposition.EngineOptionsFor(options, data, new ManualClock(), contentRoot));
         GameComposition.Compose(engine, options);
         if (!GameComposition.Start(engine, options)) return BadCommandLine;
         if (GameComposition.StartCrawl(engine, options) is { } crawl)

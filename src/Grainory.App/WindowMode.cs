@@ -17,7 +17,7 @@ internal static class WindowMode
             Console.Error.WriteLine($"Grainory: {DisplayProbe.Problem}: {reason}");
             return Program.Failed;
         }
-        using var engine = new Engine.Engine(GameComposition.EngineOptionsFor(options, data, new StopwatchClock()));
+        using var engine = new GameEngine(GameComposition.EngineOptionsFor(options, data, new StopwatchClock()));
         GameComposition.Compose(engine, options);
         using var runner = new DesktopRunner(engine, window);
         UiRenderer.Install(runner);

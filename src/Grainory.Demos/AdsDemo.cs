@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -20,9 +21,9 @@ internal static class AdsDemo
     /// <summary>The demo plays as if on this level, past the level before which no interstitial shows; the stored level is untouched.</summary>
     private const int DemoLevel = 5;
 
-    public static void Register(Engine.Engine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build(engine));
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build(engine));
 
-    private static void Build(Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         var kit = PublisherKit.Current;
         if (kit.Adverts.View is null) kit.ShowOverlaysInWindow();

@@ -1,9 +1,10 @@
+using Grainory.Engine;
 namespace Grainory.Demos;
 
 /// <summary>The scenes that show one part of the game on its own (<c>--scene NAME</c>).</summary>
 public static class DemoScenes
 {
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         Playground.Register(engine);
         ScreensDemo.Register(engine);

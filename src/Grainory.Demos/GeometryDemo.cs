@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -19,7 +20,7 @@ internal static class GeometryDemo
     /// <summary>A cloud outline whose scattered points pour salt through a curved funnel into a glass.</summary>
     public const string ScatterSceneName = "scatter-demo";
 
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(93, CurveSceneName, _ => BuildCurve(engine));
         engine.Scenes.Register(94, ExtrusionSceneName, _ => BuildExtrusions(engine));
@@ -49,7 +50,7 @@ internal static class GeometryDemo
     /// "extrusion-demo": an inflated pillow (smooth normals, shaded from them), an extruded plate with two holes
     /// that grains pour onto and through, and its copy shown by a clone.
     /// </summary>
-    private static void BuildExtrusions(Engine.Engine engine)
+    private static void BuildExtrusions(GameEngine engine)
     {
         Camera(5f, new Color(0.86f, 0.89f, 0.93f));
         var pillow = new SceneObject("Pillow").AddComponent<PolygonExtrusion>();
@@ -79,7 +80,7 @@ internal static class GeometryDemo
     /// "bender-demo": a cylinder bent along a curved rail as one merged mesh, boxes bent along a second rail as
     /// separate copies in alternating colours, and a row of pieces laid along a spline.
     /// </summary>
-    private static void BuildBenders(Engine.Engine engine)
+    private static void BuildBenders(GameEngine engine)
     {
         Camera(5f, new Color(0.93f, 0.91f, 0.86f));
         Vector3[] rail = [new(-2.2f, 3.6f, 0), new(-0.6f, 2.4f, 0), new(0.8f, 3.6f, 0), new(2.2f, 2.4f, 0)];
@@ -159,7 +160,7 @@ internal static class GeometryDemo
         camera.BackgroundColor = background;
     }
 
-    private static void BuildCurve(Engine.Engine engine)
+    private static void BuildCurve(GameEngine engine)
     {
         Camera(5f, new Color(0.93f, 0.92f, 0.88f));
         var holder = new SceneObject("Curve");

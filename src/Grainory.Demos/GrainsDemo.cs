@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Grainory;
 
 namespace Grainory.Demos;
@@ -11,7 +12,7 @@ internal static class GrainsDemo
     public const string SceneName = "grains-demo";
     public const string CrossedSceneName = "grains-demo-crossed";
 
-    public static void Register(Engine.Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(91, SceneName, _ => LevelPreview.Build(engine, "levels/level-sample-01"));
         engine.Scenes.Register(92, CrossedSceneName, _ => LevelPreview.Build(engine, "levels/level-sample-02", 2));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Orvane.Leaderboard;
@@ -16,9 +17,9 @@ internal static class LeaderboardDemo
     public const string SceneName = "leaderboard-demo";
     public const int BuildIndex = 97;
 
-    public static void Register(Engine.Engine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build(engine));
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build(engine));
 
-    private static void Build(Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0, 0, -10);

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Grainory;
 
 namespace Grainory.Demos;
@@ -7,6 +8,6 @@ internal static class PiecesDemo
 {
     public const string SceneName = "pieces-demo";
 
-    public static void Register(Engine.Engine engine) =>
+    public static void Register(GameEngine engine) =>
         engine.Scenes.Register(93, SceneName, _ => LevelPreview.Build(engine, "levels/level-sample-pieces"));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
@@ -20,7 +21,7 @@ internal static class Playground
     public static readonly Color Pepper = new(0.22f, 0.2f, 0.2f);
     private static readonly Color Wood = new(0.45f, 0.3f, 0.2f);
 
-    public static void Register(Engine.Engine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build());
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build());
 
     private static void Build()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -23,9 +24,9 @@ internal static class ScreensDemo
     private static readonly Color Ink = new(0.15f, 0.15f, 0.2f);
     private static readonly Color Accent = new(0.9f, 0.55f, 0.2f);
 
-    public static void Register(Engine.Engine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build(engine));
+    public static void Register(GameEngine engine) => engine.Scenes.Register(BuildIndex, SceneName, _ => Build(engine));
 
-    private static void Build(Engine.Engine engine)
+    private static void Build(GameEngine engine)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);

@@ -25,7 +25,7 @@ public sealed class DesktopRunner : IDisposable
     private int _targetFps = -1;
     private readonly DesktopPageOpener _pages;
 
-    public DesktopRunner(Engine engine, DesktopOptions? options = null)
+    public DesktopRunner(GameEngine engine, DesktopOptions? options = null)
     {
         Engine = engine;
         Options = options ?? new DesktopOptions();
@@ -35,7 +35,7 @@ public sealed class DesktopRunner : IDisposable
 
     private void OpenPage(string url) => _pages.Open(url);
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public DesktopOptions Options { get; }
     /// <summary>The window's fonts, for overlays that measure text; available once the window is open.</summary>
     public DesktopFonts Fonts => _fonts ?? throw new InvalidOperationException("the window is not open");

@@ -11,7 +11,7 @@ namespace Grainory.Engine.Desktop;
 /// inline sprites; text runs; scissor clips for masks), lays text out with the window's fonts and applies
 /// the cursor flag. Install it on a runner with <see cref="Install"/>.
 /// </summary>
-public sealed class UiRenderer(Engine engine) : IOverlayRenderer
+public sealed class UiRenderer(GameEngine engine) : IOverlayRenderer
 {
     private readonly UiDrawList _list = new();
     private int[] _indices = [];

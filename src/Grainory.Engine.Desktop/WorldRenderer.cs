@@ -27,7 +27,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly MeshShaders _shaders = new();
     private readonly Texture2D _particleTexture = MakeDisc(32);
 
-    public void Draw(Engine engine, ScreenPainter painter)
+    public void Draw(GameEngine engine, ScreenPainter painter)
     {
         var world = engine.TryGetModule<RenderWorld>();
         var first = true;
@@ -43,7 +43,7 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>One camera alone, on a picture it clears to its background colour (an off-screen capture).</summary>
-    public void DrawAlone(Engine engine, Camera camera, ScreenPainter painter)
+    public void DrawAlone(GameEngine engine, Camera camera, ScreenPainter painter)
     {
         DrawCamera(engine.Module<RenderWorld>(), camera, painter, clear: true);
     }

@@ -6,7 +6,7 @@ namespace Grainory.Engine;
 /// </summary>
 public abstract class EngineModule
 {
-    protected internal Engine Engine { get; internal set; } = null!;
+    protected internal GameEngine Engine { get; internal set; } = null!;
     public virtual int Order => 0;
 
     /// <summary>Called once when the module joins its engine.</summary>

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
 
@@ -6,7 +7,7 @@ namespace Grainory.Engine;
 /// <summary>How an engine is set up: clocks, store, data folder and the application's facts.</summary>
 public sealed class EngineOptions
 {
-    /// <summary>Real-time source; a <see cref="ManualClock"/> (the default) moves only with <see cref="Engine.Step"/>.</summary>
+    /// <summary>Real-time source; a <see cref="ManualClock"/> (the default) moves only with <see cref="GameEngine.Step"/>.</summary>
     public IClock? Clock { get; init; }
     public ISystemClock? SystemClock { get; init; }
     /// <summary>The key-value store; an in-memory one when not given.</summary>

@@ -29,7 +29,7 @@ public sealed class EngineScoped<T>
     {
         get
         {
-            if (Engine.CurrentOrNull is not { } e) return _detached;
+            if (GameEngine.CurrentOrNull is not { } e) return _detached;
             var values = e.Services.Get<Slots>().Values;
             if (values.TryGetValue(this, out var v)) return (T)v!;
             var first = _start();
@@ -38,7 +38,7 @@ public sealed class EngineScoped<T>
         }
         set
         {
-            if (Engine.CurrentOrNull is { } e) e.Services.Get<Slots>().Values[this] = value;
+            if (GameEngine.CurrentOrNull is { } e) e.Services.Get<Slots>().Values[this] = value;
             else _detached = value;
         }
     }

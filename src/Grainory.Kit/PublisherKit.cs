@@ -1,7 +1,6 @@
 using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Kit;
 

@@ -10,7 +10,7 @@ namespace Grainory.Engine.Tests;
 public sealed class AnimationTests : IDisposable
 {
     private const float Frame = 0.25f;
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly MemoryLogSink _log = new();
     private readonly SceneObject _chest = new("chest");
 

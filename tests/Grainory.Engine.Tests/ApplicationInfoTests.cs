@@ -29,7 +29,7 @@ public sealed class ApplicationInfoTests
     [Fact]
     public void Facts_come_from_the_options()
     {
-        using var engine = new Engine(new EngineOptions { DeveloperMode = true, SystemLanguage = "es", InternetReachable = false });
+        using var engine = new GameEngine(new EngineOptions { DeveloperMode = true, SystemLanguage = "es", InternetReachable = false });
         Assert.True(engine.Application.DeveloperMode);
         Assert.Equal("es", engine.Application.SystemLanguage);
         Assert.False(engine.Application.InternetReachable);

@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests;
 /// <summary>The game's open-page request reaches the desktop's opener; nothing is really started here.</summary>
 public sealed class DesktopPageOpenerTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly List<ProcessStartInfo> _started = [];
     private readonly MemoryLogSink _log = new();
 

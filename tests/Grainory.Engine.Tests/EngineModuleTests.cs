@@ -2,7 +2,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class EngineModuleTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

@@ -64,7 +64,7 @@ public sealed class GraphicsFactsTests
     public void An_open_window_tells_its_renderer_and_version()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        using var engine = new Engine { RethrowHookErrors = true };
+        using var engine = new GameEngine { RethrowHookErrors = true };
         Assert.Same(GraphicsDeviceInfo.Unknown, engine.Application.Graphics);
         using var runner = new DesktopRunner(engine, new DesktopOptions { Width = 120, Height = 160, Title = "graphics facts" });
         runner.Open();

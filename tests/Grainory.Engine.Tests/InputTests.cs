@@ -5,7 +5,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class InputTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly SimulatedInput _mouse = new();
     private readonly InputModule _input;
     private readonly List<string> _heard = [];

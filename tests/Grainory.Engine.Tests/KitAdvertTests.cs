@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class KitAdvertTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly List<bool> _results = [];
 
     public KitAdvertTests()

@@ -12,7 +12,7 @@ public sealed class KitTests : IDisposable
     private readonly string _content;
     private readonly string _data;
     private readonly MemoryLogSink _log = new();
-    private Engine? _engine;
+    private GameEngine? _engine;
 
     public KitTests()
     {
@@ -30,7 +30,7 @@ public sealed class KitTests : IDisposable
 
     private PublisherKit Start(bool withDataFolder = true, bool developerMode = false, bool contentFromEngine = false)
     {
-        _engine = new Engine(new EngineOptions
+        _engine = new GameEngine(new EngineOptions
         {
             ContentRoot = contentFromEngine ? _content : null,
             DataFolder = withDataFolder ? _data : null,

@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests;
 public sealed class LifecycleTests : IDisposable
 {
     private static readonly List<string> Calls = [];
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public LifecycleTests() => Calls.Clear();
     public void Dispose() => _engine.Dispose();

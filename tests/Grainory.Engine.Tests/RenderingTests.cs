@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class RenderingTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose()
     {

@@ -4,7 +4,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class SceneLoadTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly List<string> _events = [];
 
     public SceneLoadTests()

@@ -8,7 +8,7 @@ namespace Grainory.Engine.Tests;
 /// </summary>
 public sealed class SceneSettleTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public SceneSettleTests()
     {

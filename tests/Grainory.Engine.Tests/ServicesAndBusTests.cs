@@ -12,8 +12,8 @@ public class ServicesAndBusTests
     [Fact]
     public void A_new_engine_starts_with_no_services_and_a_leaving_object_never_unregisters_its_successor()
     {
-        using (var first = new Engine()) first.Services.Set(new Shop());
-        using var engine = new Engine();
+        using (var first = new GameEngine()) first.Services.Set(new Shop());
+        using var engine = new GameEngine();
         Assert.Null(engine.Services.Find<Shop>());
 
         var old = new Shop();
@@ -56,7 +56,7 @@ public class ServicesAndBusTests
     [Fact]
     public void A_failing_listener_is_logged_and_the_rest_still_hear_unless_the_engine_rethrows()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var heard = 0;
         engine.Bus.Subscribe<Scored>(_ => throw new InvalidOperationException("boom"));
         engine.Bus.Subscribe<Scored>(_ => heard++);
@@ -79,7 +79,7 @@ public class ServiceComponentTests
     [Fact]
     public void A_marked_component_is_its_service_while_it_lives_and_a_subclass_registers_under_the_marked_type()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var a = new Scenes.SceneObject("a").AddComponent<Counter>();
         Assert.Same(a, Counter.Instance);
         var b = new Scenes.SceneObject("b").AddComponent<LoudCounter>();
@@ -96,7 +96,7 @@ public class ServiceComponentTests
     [Fact]
     public void A_keep_first_service_is_not_replaced_by_a_later_one()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var first = new Scenes.SceneObject("a").AddComponent<FirstOnly>();
         new Scenes.SceneObject("b").AddComponent<FirstOnly>();
         Assert.Same(first, engine.Services.Find<FirstOnly>());

@@ -13,7 +13,7 @@ namespace Grainory.Engine.Tests;
 /// </summary>
 public sealed class ShadingWindowTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

@@ -255,7 +255,7 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void Quitting_saves_the_store()
     {
-        using var engine = new Engine(new EngineOptions { Store = Restart() });
+        using var engine = new GameEngine(new EngineOptions { Store = Restart() });
         engine.Store.SetString("k", "v");
         engine.Quit();
         Assert.Equal("v", Restart().GetString("k"));

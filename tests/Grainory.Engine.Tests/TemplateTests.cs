@@ -8,7 +8,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class TemplateTests : IDisposable
 {
-    private readonly Engine _engine = new(new EngineOptions { ContentRoot = FixtureContent }) { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new(new EngineOptions { ContentRoot = FixtureContent }) { RethrowHookErrors = true };
 
     public static string FixtureContent => Path.Combine(AppContext.BaseDirectory, "Fixtures", "content");
 

@@ -5,7 +5,7 @@ namespace Grainory.Engine.Tests;
 public sealed class TweenSequenceTests : IDisposable
 {
     private const float Frame = 0.25f;
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private float _a, _b;
     private readonly List<string> _calls = [];
 

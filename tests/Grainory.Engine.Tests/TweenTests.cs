@@ -11,7 +11,7 @@ namespace Grainory.Engine.Tests;
 public sealed class TweenTests : IDisposable
 {
     private const float Frame = 0.25f; // exact in binary, so times add up without drift
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private float _value;
 
     public void Dispose() => _engine.Dispose();

@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests;
 /// <summary>An engine with a window of a given size and a portrait canvas, and the steps the interface tests share.</summary>
 public sealed class UiTestScene : IDisposable
 {
-    public Engine Engine { get; } = new() { RethrowHookErrors = true };
+    public GameEngine Engine { get; } = new() { RethrowHookErrors = true };
     public Canvas Canvas { get; }
     public UiModule Ui => Engine.Module<UiModule>();
 

@@ -9,7 +9,7 @@ namespace Grainory.Engine.Tests;
 
 public sealed class UiWindowTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private static readonly Color PanelBlue = new(0.16f, 0.3f, 0.55f);
     private static readonly Color ButtonGreen = new(0.2f, 0.75f, 0.35f);
     private static readonly Color FillOrange = new(1f, 0.55f, 0.1f);

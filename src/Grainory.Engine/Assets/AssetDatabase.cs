@@ -13,7 +13,7 @@ public sealed class AssetDatabase
     public const string DataAssetFolder = "assets";
 
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly string? _explicitRoot;
     private string? _root;
     private readonly Dictionary<string, DataAsset> _assets = new(StringComparer.Ordinal);
@@ -24,7 +24,7 @@ public sealed class AssetDatabase
     internal TypeCatalog ComponentTypes { get; } = new(typeof(Component));
     private TypeCatalog DataAssetTypes { get; } = new(typeof(DataAsset));
 
-    internal AssetDatabase(Engine engine, string? contentRoot)
+    internal AssetDatabase(GameEngine engine, string? contentRoot)
     {
         _engine = engine;
         _explicitRoot = contentRoot;

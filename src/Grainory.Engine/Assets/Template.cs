@@ -1,10 +1,11 @@
 using System.Numerics;
+using Grainory.Engine;
 
 namespace Grainory.Engine.Assets;
 
 /// <summary>
 /// A checked object tree read from a template file, ready to instantiate any number of times with
-/// <see cref="Engine.Instantiate(Template, Scenes.Transform?)"/>.
+/// <see cref="GameEngine.Instantiate(Template, Scenes.Transform?)"/>.
 /// </summary>
 public sealed class Template
 {

@@ -15,7 +15,7 @@ internal static class TemplateInstantiator
     // hundreds of times, so the list is kept for the next copy on this thread (a copy built meanwhile makes its own).
     [ThreadStatic] private static List<Assignment>? t_spareAssignments;
 
-    public static SceneObject Instantiate(Engine engine, Template template, Transform? parent, Vector3? position, Quaternion? rotation)
+    public static SceneObject Instantiate(GameEngine engine, Template template, Transform? parent, Vector3? position, Quaternion? rotation)
     {
         var assignments = t_spareAssignments ?? [];
         t_spareAssignments = null;
@@ -46,7 +46,7 @@ internal static class TemplateInstantiator
         }
     }
 
-    private static SceneObject Build(Engine engine, TemplateNode node, Transform? parent, ObjectScope scope, string path, List<Assignment> assignments)
+    private static SceneObject Build(GameEngine engine, TemplateNode node, Transform? parent, ObjectScope scope, string path, List<Assignment> assignments)
     {
         SceneObject o;
         if (node.Nested is { } nested)

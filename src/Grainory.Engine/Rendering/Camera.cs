@@ -30,7 +30,7 @@ public sealed class Camera : Component
     public DepthTextureMode DepthTextureMode { get; set; }
 
     /// <summary>The camera tagged "MainCamera", else the first active camera; null when there is none.</summary>
-    public static Camera? Main => Engine.CurrentOrNull?.TryGetModule<RenderWorld>()?.MainCamera;
+    public static Camera? Main => GameEngine.CurrentOrNull?.TryGetModule<RenderWorld>()?.MainCamera;
 
     public int PixelWidth => Math.Max(1, Engine.Application.ScreenWidth);
     public int PixelHeight => Math.Max(1, Engine.Application.ScreenHeight);

@@ -42,7 +42,7 @@ public abstract class Component
     }
 
     public Transform Transform => _transform;
-    public Engine Engine => SceneObject.Engine;
+    public GameEngine Engine => SceneObject.Engine;
     public GameTime Time => SceneObject.Engine.Time;
     public string Name { get => SceneObject.Name; set => SceneObject.Name = value; }
 

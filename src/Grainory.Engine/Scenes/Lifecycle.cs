@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Services;
 
@@ -8,7 +9,7 @@ namespace Grainory.Engine.Scenes;
 /// Creation hooks of components made inside a batch (a scene build, an instantiation) run when the
 /// batch closes, sorted by execution order and then creation order, so installers wake first.
 /// </summary>
-internal sealed class Lifecycle(Engine engine)
+internal sealed class Lifecycle(GameEngine engine)
 {
     private long _sequence;
     private int _batchDepth;
@@ -343,6 +344,6 @@ internal sealed class Lifecycle(Engine engine)
     }
 }
 
-/// <summary>A lifecycle hook threw while <see cref="Engine.RethrowHookErrors"/> was set (tests set it).</summary>
+/// <summary>A lifecycle hook threw while <see cref="GameEngine.RethrowHookErrors"/> was set (tests set it).</summary>
 public sealed class HookException(Component component, Exception inner)
     : Exception($"{component.GetType().Name} on '{component.SceneObject.Path}' threw: {inner.Message}", inner);

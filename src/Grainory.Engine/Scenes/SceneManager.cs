@@ -14,7 +14,7 @@ public sealed class SceneManager
 {
     internal sealed record Entry(int BuildIndex, string Name, Action<Scene> Builder);
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly Dictionary<int, Entry> _byIndex = [];
     private readonly Dictionary<string, Entry> _byName = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = [];
@@ -26,7 +26,7 @@ public sealed class SceneManager
 
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
-    internal SceneManager(Engine engine)
+    internal SceneManager(GameEngine engine)
     {
         _engine = engine;
         Persistent = new Scene(PersistentSceneName, -1, ++_handles) { IsLoaded = true };

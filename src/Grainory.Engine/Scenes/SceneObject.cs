@@ -14,7 +14,7 @@ public sealed class SceneObject
 
     private static int _lastInstanceId;
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     /// <summary>A number no other object of this run shares (crawl reports tell equal names apart with it).</summary>
     public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
     public string Name { get; set; }
@@ -31,9 +31,9 @@ public sealed class SceneObject
     }
 
     public SceneObject(string name, Transform? parent = null, Type? transformType = null)
-        : this(Engine.Current, name, parent, transformType) { }
+        : this(GameEngine.Current, name, parent, transformType) { }
 
-    public SceneObject(Engine engine, string name, Transform? parent = null, Type? transformType = null)
+    public SceneObject(GameEngine engine, string name, Transform? parent = null, Type? transformType = null)
     {
         Engine = engine;
         Name = name;

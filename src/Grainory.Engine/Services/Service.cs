@@ -6,9 +6,9 @@ namespace Grainory.Engine.Services;
 /// </summary>
 public static class Service<T> where T : class
 {
-    public static T? Instance => Engine.CurrentOrNull?.Services.Find<T>();
+    public static T? Instance => GameEngine.CurrentOrNull?.Services.Find<T>();
 
     /// <summary>The registered <typeparamref name="T"/>, made with <paramref name="make"/> on first request in this
     /// engine; outside an engine (a plain unit test) a fresh one each call.</summary>
-    public static T Get(Func<T> make) => Engine.CurrentOrNull is { } e ? e.Services.Get(make) : make();
+    public static T Get(Func<T> make) => GameEngine.CurrentOrNull is { } e ? e.Services.Get(make) : make();
 }

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 namespace Grainory.Engine.Time;
 
 /// <summary>Real (wall) time since start-up in seconds: the desktop reads a stopwatch, tests a manual clock.</summary>
@@ -19,7 +20,7 @@ public sealed class StopwatchClock : IClock
     public double RealTimeSeconds => _watch.Elapsed.TotalSeconds;
 }
 
-/// <summary>A clock that only moves when told to; <see cref="Engine.Step"/> advances it by each frame's delta.</summary>
+/// <summary>A clock that only moves when told to; <see cref="GameEngine.Step"/> advances it by each frame's delta.</summary>
 public sealed class ManualClock : IClock
 {
     public double RealTimeSeconds { get; set; }

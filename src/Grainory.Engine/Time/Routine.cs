@@ -71,12 +71,12 @@ public sealed class Routine : IWait
 /// <summary>Keeps the routines of one engine in start order and steps them once per frame.</summary>
 public sealed class RoutineRunner
 {
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly List<Routine> _routines = [];
     private readonly List<Routine> _started = [];
     private bool _stepping;
 
-    internal RoutineRunner(Engine engine) => _engine = engine;
+    internal RoutineRunner(GameEngine engine) => _engine = engine;
 
     public int Count => _routines.Count + _started.Count;
 

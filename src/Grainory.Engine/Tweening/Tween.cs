@@ -184,7 +184,7 @@ public abstract class Tween
 
     // The current engine's tweens.
     /// <summary>The tween module of the current engine.</summary>
-    public static TweenManager Current => Engine.Current.Module<TweenManager>();
+    public static TweenManager Current => GameEngine.Current.Module<TweenManager>();
 
     /// <summary>The global tween time scale: multiplies every tween's time, scaled and unscaled.</summary>
     public static float GlobalTimeScale

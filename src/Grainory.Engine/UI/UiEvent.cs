@@ -19,7 +19,7 @@ public class UiEvent
     internal static bool Report(Exception e)
     {
         Log.Exception("interface event listener failed", e);
-        return Engine.CurrentOrNull?.RethrowHookErrors != true;
+        return GameEngine.CurrentOrNull?.RethrowHookErrors != true;
     }
 
     public void Invoke()

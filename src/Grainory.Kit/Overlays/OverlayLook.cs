@@ -23,7 +23,7 @@ public sealed class OverlayLook
     public static OverlayLook Current
     {
         get => Service<OverlayLook>.Instance ?? Plain;
-        set => (Grainory.Engine.Engine.CurrentOrNull ?? throw new InvalidOperationException("the overlay look belongs to a running engine")).Services.Set(value);
+        set => (GameEngine.CurrentOrNull ?? throw new InvalidOperationException("the overlay look belongs to a running engine")).Services.Set(value);
     }
 
     public Func<string, string> Translate { get; init; } = static term => term;

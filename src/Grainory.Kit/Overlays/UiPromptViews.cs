@@ -1,8 +1,8 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
-using GameEngine = Grainory.Engine.Engine;
 
 namespace Grainory.Kit.Overlays;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Animation;
 using Grainory.Engine.Physics3D;
 using Grainory.Engine.Rendering;

@@ -1,11 +1,11 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Halcyra.Utility.UICrawler;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
-using Engine = Grainory.Engine.Engine;
 
 namespace Tavelo.Grainory;
 
@@ -25,10 +25,10 @@ public sealed class Playthrough
     /// <summary>Seed of the game's random numbers (where spawners drop grains) for a level started here, unless a run gives its own.</summary>
     public const int DefaultSeed = 7;
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public SimulatedInput Pointer { get; }
 
-    private Playthrough(Engine engine, SimulatedInput pointer)
+    private Playthrough(GameEngine engine, SimulatedInput pointer)
     {
         Engine = engine;
         Pointer = pointer;
@@ -39,7 +39,7 @@ public sealed class Playthrough
     /// Composes the game into <paramref name="engine"/> and starts its boot scene, the pointer as the engine's input.
     /// With <paramref name="level"/> the save is first told that this level comes next.
     /// </summary>
-    public static Playthrough Boot(Engine engine, int? level = null, SimulatedInput? pointer = null)
+    public static Playthrough Boot(GameEngine engine, int? level = null, SimulatedInput? pointer = null)
     {
         var run = new Playthrough(engine, pointer ?? new SimulatedInput());
         GameStart.Compose(engine);
@@ -49,7 +49,7 @@ public sealed class Playthrough
     }
 
     /// <summary>The number of the shipped level <paramref name="levelName"/> ("levels/level-007") in the level list the game plays.</summary>
-    public static int NumberOf(Engine engine, string levelName)
+    public static int NumberOf(GameEngine engine, string levelName)
     {
         var list = new ABTestList().LEVEL_LIST_NAME ?? throw new InvalidOperationException("the flags name no level list");
         var names = LevelListFile.PlayedNames(engine.Assets.ContentRoot, list);
@@ -59,7 +59,7 @@ public sealed class Playthrough
     }
 
     /// <summary>Drives a game the caller composed and booted itself (the app's autoplay), through <paramref name="pointer"/>.</summary>
-    public static Playthrough Attach(Engine engine, SimulatedInput pointer) => new(engine, pointer);
+    public static Playthrough Attach(GameEngine engine, SimulatedInput pointer) => new(engine, pointer);
 
     // ---- what the scene shows --------------------------------------------------------------------------------
 

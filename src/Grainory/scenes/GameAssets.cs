@@ -1,7 +1,7 @@
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Halcyra.Utility;
 using Tavelo.Internal;
-using Engine = Grainory.Engine.Engine;
 
 namespace Tavelo.Grainory.Scenes;
 
@@ -18,8 +18,8 @@ public static class GameAssets
     public static LevelManager LevelManager => Get<LevelManager>("LevelManager");
     public static ABTestHandlerSO Flags => Get<ABTestHandlerSO>(ABTestHandlerSO.AssetName);
     public static ColorManager Colors => Get<ColorManager>("ColorManager");
-    public static MenuManagerSettings MenuSettings => InterfaceSettings.LoadMenu(Engine.Current);
-    public static RewardManagerSettings RewardSettings => InterfaceSettings.LoadRewards(Engine.Current);
+    public static MenuManagerSettings MenuSettings => InterfaceSettings.LoadMenu(GameEngine.Current);
+    public static RewardManagerSettings RewardSettings => InterfaceSettings.LoadRewards(GameEngine.Current);
     /// <summary>A switch of the menu's scene data (content/assets/MenuManager/Global Varialbles).</summary>
     public static GlobalBool MenuSwitch(string name) => Get<GlobalBool>(ABTestHandlerInterface.MenuSwitchesPath + name);
     /// <summary>The level-started flag shared by the game manager and the per-frame managers.</summary>

@@ -1,8 +1,8 @@
 using Game;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Halcyra.Utility;
 using Tavelo.Internal;
-using Engine = Grainory.Engine.Engine;
 
 namespace Tavelo.Grainory.Scenes;
 
@@ -15,7 +15,7 @@ public static class GameScenes
     public const string GameName = "Game";
     public const string MapName = SceneIndex.MapName;
 
-    public static void Register(Engine engine)
+    public static void Register(GameEngine engine)
     {
         engine.Scenes.Register(SceneIndex.Boot, BootName, _ => BootScene.Build());
         engine.Scenes.Register(SceneIndex.Initialisation, InitialisationName, _ => InitialisationScene.Build());

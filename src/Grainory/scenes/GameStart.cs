@@ -1,5 +1,5 @@
+using Grainory.Engine;
 using Tavelo.Internal;
-using Engine = Grainory.Engine.Engine;
 
 namespace Tavelo.Grainory.Scenes;
 
@@ -9,7 +9,7 @@ namespace Tavelo.Grainory.Scenes;
 /// </summary>
 public static class GameStart
 {
-    public static void Compose(Engine engine)
+    public static void Compose(GameEngine engine)
     {
         GameScenes.Register(engine);
         KitOverlayLook.Apply();
@@ -18,5 +18,5 @@ public static class GameStart
     /// <summary>Writes <paramref name="level"/> into the save as the level to play, as finishing the level before it would.</summary>
     public static void StoreLevel(int level) => GameAssets.CurrentLevel.currentLevel = level;
 
-    public static void Boot(Engine engine) => engine.Scenes.LoadNow(SceneIndex.Boot);
+    public static void Boot(GameEngine engine) => engine.Scenes.LoadNow(SceneIndex.Boot);
 }

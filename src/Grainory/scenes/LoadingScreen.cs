@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;

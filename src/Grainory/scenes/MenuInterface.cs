@@ -2,6 +2,7 @@ using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Canvas;
 using Grainory.Art.Sprites;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;

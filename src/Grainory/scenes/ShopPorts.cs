@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Orvane.Shop;
 using Orvane.Shop.UI;
 

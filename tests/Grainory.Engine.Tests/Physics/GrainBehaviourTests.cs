@@ -17,7 +17,7 @@ public sealed class GrainBehaviourTests
 
     private sealed class Scene : IDisposable
     {
-        private readonly Engine _engine = new();
+        private readonly GameEngine _engine = new();
         private readonly PhysicsMaterial2D _material = new() { Friction = 0.4f };
         public readonly List<Rigidbody2D> Grains = [];
 

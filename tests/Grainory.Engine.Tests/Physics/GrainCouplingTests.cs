@@ -10,7 +10,7 @@ public sealed class GrainCouplingTests
     private const int GrainLayer = 14;
     private const float Radius = 0.04f;
 
-    private static Physics2DWorld SolverOn(Engine engine)
+    private static Physics2DWorld SolverOn(GameEngine engine)
     {
         var world = engine.Module<Physics2DWorld>();
         world.GrainLayer = GrainLayer;
@@ -25,7 +25,7 @@ public sealed class GrainCouplingTests
     /// <summary>A zone over a floor: a and b fall into it and stay, c falls beside it, d falls in and is taken out at step 50.</summary>
     private static List<(string Grain, bool Began, int Step)> ZoneReports(bool solver)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = engine.Module<Physics2DWorld>();
         world.GrainLayer = GrainLayer;
         world.GrainSolver = solver;
@@ -59,7 +59,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void A_drawn_line_meets_grains_as_a_capsule_per_segment_and_bears_them_on_its_surface()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = SolverOn(engine);
         var line = new SceneObject("line");
         var edge = line.AddComponent<EdgeCollider2D>();
@@ -78,7 +78,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void A_grains_body_members_reach_the_grain()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = SolverOn(engine);
         PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
         var grain = Grain("g", new Vector2(0f, 1f));
@@ -116,7 +116,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void A_grain_whose_body_goes_stays_as_a_shape_others_rest_on()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = SolverOn(engine);
         PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
         var grain = Grain("g", new Vector2(0f, 0.3f));
@@ -132,7 +132,7 @@ public sealed class GrainCouplingTests
     /// <summary>Five grains (of the game's mass) fired at a floating block ten times as heavy, and one resting on a platform that starts moving: the block's move and the rider's.</summary>
     private static (Vector2 Block, float Rider) PushAndRide(bool solver)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = engine.Module<Physics2DWorld>();
         world.GrainLayer = GrainLayer;
         world.GrainSolver = solver;
@@ -172,7 +172,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void A_shape_that_listens_for_contacts_hears_each_grain_once_with_its_normal_and_point()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         SolverOn(engine);
         var pad = PhysicsScene.Box("pad", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
         Grain("g", new Vector2(0f, 1f));
@@ -192,7 +192,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void Turning_the_solver_off_hands_the_grains_back_to_the_general_world()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = SolverOn(engine);
         var grain = Grain("g", new Vector2(0f, 1f));
         engine.StepFrames(10);
@@ -207,7 +207,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void A_grain_handed_back_unread_goes_on_from_where_and_as_fast_as_the_solver_left_it()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = SolverOn(engine);
         var grain = Grain("g", new Vector2(0f, 1f));
         // Nothing reads the body while the grain falls.
@@ -226,7 +226,7 @@ public sealed class GrainCouplingTests
     [Fact]
     public void Point_and_circle_queries_find_grains_in_the_solver()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = SolverOn(engine);
         PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
         var grain = Grain("g", new Vector2(0.5f, 0.2f));
@@ -242,7 +242,7 @@ public sealed class GrainCouplingTests
 
     private static Vector2[] Pour(int seed)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         SolverOn(engine);
         PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
         var random = new Random(seed);

@@ -208,7 +208,7 @@ public sealed class GrainWorldTests
     /// <summary>The zone's reports on the general world: (grain, began), each with the step it came at.</summary>
     private static List<(string Grain, bool Began, int Step)> ZoneReportsOfTheGeneralWorld()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var log = new List<(string, bool, int)>();
         PhysicsScene.Box("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
         var zone = PhysicsScene.Box("zone", new Vector2(0f, 0.5f), new Vector2(2f, 1f), trigger: true);

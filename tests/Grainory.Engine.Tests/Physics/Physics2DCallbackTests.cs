@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests.Physics;
 
 public sealed class Physics2DCallbackTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private Physics2DWorld World => _engine.Module<Physics2DWorld>();
 
     public void Dispose() => _engine.Dispose();

@@ -9,7 +9,7 @@ public sealed class Physics2DQueryTests : IDisposable
 {
     private const int Walls = 1;
     private const int Zones = 2;
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
     private readonly Physics2DWorld _world;
     private readonly SceneObject _wall;
     private readonly SceneObject _zone;

@@ -12,7 +12,7 @@ namespace Grainory.Engine.Tests.Physics;
 /// </summary>
 public sealed class Physics2DRefitTests : IDisposable
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly Physics2DWorld _world;
 
     public Physics2DRefitTests() => _world = _engine.Module<Physics2DWorld>();

@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests.Physics;
 /// <summary>A body turned off and on again (a grain freezing in a goal and spawning again) reuses what the simulation made for it.</summary>
 public sealed class Physics2DReuseTests : IDisposable
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly Physics2DWorld _world;
 
     public Physics2DReuseTests() => _world = _engine.Module<Physics2DWorld>();
@@ -58,7 +58,7 @@ public sealed class Physics2DReuseTests : IDisposable
     }
 
     /// <summary>Where a ball dropped onto a slope goes, frame by frame, exactly.</summary>
-    private static List<Vector2> Drop(Engine engine, SceneObject ball)
+    private static List<Vector2> Drop(GameEngine engine, SceneObject ball)
     {
         ball.Transform.Position = new Vector3(0f, 1f, 0f);
         var trace = new List<Vector2>();
@@ -83,7 +83,7 @@ public sealed class Physics2DReuseTests : IDisposable
         Slope();
         var fresh = Drop(_engine, PhysicsScene.Ball("ball", new Vector2(0f, 1f)));
 
-        using var other = new Engine();
+        using var other = new GameEngine();
         Slope();
         var ball = PhysicsScene.Ball("ball", new Vector2(0f, 1f));
         var body = ball.GetComponent<Rigidbody2D>()!;

@@ -8,7 +8,7 @@ namespace Grainory.Engine.Tests.Physics;
 public sealed class Physics2DSweepTests : IDisposable
 {
     private const int Unswept = 5;
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly Physics2DWorld _world;
 
     public Physics2DSweepTests()

@@ -10,9 +10,9 @@ public sealed class Physics2DSyncTests
     private const int GrainLayer = 14;
 
     /// <summary>A floating round body (a grain when the solver is on) two levels under a root, stepped until it has been written back.</summary>
-    private static (Engine Engine, SceneObject Root, SceneObject Mid, SceneObject Ball) Nested(bool solver)
+    private static (GameEngine Engine, SceneObject Root, SceneObject Mid, SceneObject Ball) Nested(bool solver)
     {
-        var engine = new Engine();
+        var engine = new GameEngine();
         var world = engine.Module<Physics2DWorld>();
         world.GrainLayer = GrainLayer;
         world.GrainSolver = solver;
@@ -66,7 +66,7 @@ public sealed class Physics2DSyncTests
     [MemberData(nameof(GrainChanges))]
     public void A_change_made_by_code_to_a_grains_body_reaches_the_grain_at_the_next_step(string change)
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = engine.Module<Physics2DWorld>();
         world.GrainLayer = GrainLayer;
         world.GrainSolver = true;
@@ -99,7 +99,7 @@ public sealed class Physics2DSyncTests
     [Fact]
     public void A_collider_on_a_child_of_its_body_is_rebuilt_when_the_child_moves_or_scales()
     {
-        using var engine = new Engine();
+        using var engine = new GameEngine();
         var world = engine.Module<Physics2DWorld>();
         var body = new SceneObject("body");
         body.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;

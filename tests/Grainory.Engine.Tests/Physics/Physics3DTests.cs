@@ -6,7 +6,7 @@ namespace Grainory.Engine.Tests.Physics;
 
 public sealed class Physics3DTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

@@ -7,7 +7,7 @@ namespace Grainory.Engine.Tests.Physics;
 /// <summary>Rigid 3D bodies stepped on the engine's fixed clock.</summary>
 public sealed class RigidBody3DTests : IDisposable
 {
-    private readonly Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

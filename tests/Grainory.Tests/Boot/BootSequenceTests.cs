@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Grainory;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;

@@ -60,7 +60,7 @@ public sealed class ContentLoadTests : CoreTestBase
     public void A_new_engine_loads_its_resources_afresh()
     {
         var first = QvResources.Load<GlobalBool>("Kept");
-        using var next = new Grainory.Engine.Engine(new EngineOptions { ContentRoot = Root });
+        using var next = new GameEngine(new EngineOptions { ContentRoot = Root });
         Assert.NotSame(first, QvResources.Load<GlobalBool>("Kept"));
     }
 }

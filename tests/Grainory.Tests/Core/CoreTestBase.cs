@@ -7,7 +7,7 @@ namespace Grainory.Tests.Core;
 /// <summary>A fresh engine on a manual clock and a log the test can read.</summary>
 public abstract class CoreTestBase : IDisposable
 {
-    protected readonly Grainory.Engine.Engine Engine;
+    protected readonly GameEngine Engine;
     protected readonly MemoryLogSink Logged = new();
 
     protected CoreTestBase(EngineOptions? options = null)

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Internal;
 
@@ -109,7 +110,7 @@ public sealed class PerFrameManagerTests : CoreTestBase
     public void A_new_engine_forgets_the_managers_of_the_old_one()
     {
         Managers();
-        using var next = new Grainory.Engine.Engine();
+        using var next = new GameEngine();
         Assert.Null(UpdateManager.instance);
         Assert.Null(FixedUpdateManager.instance);
         Assert.Null(LateUpdateManager.instance);

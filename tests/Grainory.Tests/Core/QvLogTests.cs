@@ -50,7 +50,7 @@ public sealed class QvLogTests : CoreTestBase
     {
         QvLog.DEBUG = true;
         QvDebug.Log("release");
-        using (new Grainory.Engine.Engine(new EngineOptions { DeveloperMode = true })) QvDebug.Log("development");
+        using (new GameEngine(new EngineOptions { DeveloperMode = true })) QvDebug.Log("development");
         Assert.Equal(["development"], Logged.Messages(LogLevel.Info));
     }
 }

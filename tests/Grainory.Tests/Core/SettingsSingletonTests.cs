@@ -42,7 +42,7 @@ public sealed class SettingsSingletonTests : CoreTestBase
         Assert.Same(settings, QvKettraSettings.instance);
         Assert.Equal(LevelKey, level.m_currentLevel!.NAME);
 
-        using var next = new Grainory.Engine.Engine();
+        using var next = new GameEngine();
         Assert.Null(CurrentLevel.instance);
         Assert.Null(QvKettraSettings.instance);
     }

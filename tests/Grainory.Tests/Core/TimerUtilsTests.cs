@@ -106,7 +106,7 @@ public sealed class TimerUtilsTests : CoreTestBase
         Assert.Equal(6 * 3600, TimerUtils.GetSecondsUntilDay(new DateTime(2026, 1, 1, 18, 0, 0, DateTimeKind.Local), 1));
 
         TimerUtils.Offset = TimeSpan.FromHours(1);
-        using var next = new Grainory.Engine.Engine();
+        using var next = new GameEngine();
         Assert.Equal(TimeSpan.Zero, TimerUtils.Offset);
     }
 }

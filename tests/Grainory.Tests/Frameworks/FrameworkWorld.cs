@@ -11,7 +11,6 @@ using Halcyra.Utility;
 namespace Grainory.Tests.Frameworks;
 
 using IDisposable = System.IDisposable;
-using Engine = Grainory.Engine.Engine;
 
 /// <summary>
 /// A headless engine on a manual clock with the log captured, the project installer's template registered
@@ -21,14 +20,14 @@ public sealed class FrameworkWorld : IDisposable
 {
     public const int MainScene = 1;
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public MemoryLogSink LogSink { get; } = new();
 
     public FrameworkWorld(string? storeFolder = null, bool rethrow = true, bool withProjectInstaller = true, string? contentRoot = null)
     {
         Log.SetSinks(LogSink);
         GameLog.SetLogLevel(GameLogLevel.Info);
-        Engine = new Engine(new EngineOptions
+        Engine = new GameEngine(new EngineOptions
         {
             Store = storeFolder is null ? KeyValueStore.InMemory() : KeyValueStore.Open(storeFolder),
             DataFolder = storeFolder,

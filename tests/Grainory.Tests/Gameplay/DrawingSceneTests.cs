@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
 using Tavelo.Internal;

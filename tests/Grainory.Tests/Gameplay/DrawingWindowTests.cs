@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Input;
 using Grainory.Engine.Mathematics;

@@ -47,7 +47,7 @@ internal sealed class HostTicker : Component
 /// </summary>
 internal sealed class GrainWorld : IDisposable
 {
-    public readonly Engine.Engine Engine;
+    public readonly GameEngine Engine;
     public readonly FakeLevelHost Host = new();
     public readonly ABTestHandlerSO Flags = new();
     public readonly QvPoolManager Pool;

@@ -11,7 +11,7 @@ public sealed class LevelFileTests : IDisposable
 
     public LevelFileTests()
     {
-        var content = new Engine.Engine().Assets.ContentRoot;
+        var content = new GameEngine().Assets.ContentRoot;
         Copy(Path.Combine(content, "assets"), Path.Combine(_root, "assets"));
         Copy(Path.Combine(content, "levels", "templates"), Path.Combine(_root, "levels", "templates"));
         File.WriteAllText(Path.Combine(_root, "assets", "Sugar.json"),
@@ -54,11 +54,11 @@ public sealed class LevelFileTests : IDisposable
     private static string ShakerWithStock(string stock) =>
         $$"""{ "template": "levels/templates/salt-shaker", "name": "Salt", "overrides": { ".": { "Spawner": { "stock": {{stock}} } } } }""";
 
-    private Engine.Engine EngineWith(string file, string json)
+    private GameEngine EngineWith(string file, string json)
     {
         Directory.CreateDirectory(Path.Combine(_root, "levels"));
         File.WriteAllText(Path.Combine(_root, "levels", file + ".json"), json);
-        return new Engine.Engine(new EngineOptions { ContentRoot = _root }) { RethrowHookErrors = true };
+        return new GameEngine(new EngineOptions { ContentRoot = _root }) { RethrowHookErrors = true };
     }
 
     public static TheoryData<string, string, string, string> BadLevels => new()
@@ -184,7 +184,7 @@ public sealed class LevelFileTests : IDisposable
     [Fact]
     public void The_shipped_sample_levels_and_the_level_list_load()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var list = File.ReadAllText(Path.Combine(engine.Assets.ContentRoot, "level-lists", "LEVEL_LIST_TR_7.json"));
         var names = System.Text.Json.JsonDocument.Parse(list).RootElement.GetProperty("levels").EnumerateArray().Select(x => x.GetString()!).ToList();
         Assert.NotEmpty(names);

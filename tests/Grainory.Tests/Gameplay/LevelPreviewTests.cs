@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Grainory;
 
@@ -8,7 +9,7 @@ public class LevelPreviewTests
     [Fact]
     public void In_the_sample_level_salt_and_pepper_pour_onto_the_roof_into_their_glasses_and_fill_them()
     {
-        using var engine = new Engine.Engine { RethrowHookErrors = true };
+        using var engine = new GameEngine { RethrowHookErrors = true };
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-sample-01"));
         engine.Scenes.LoadNow(3);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
@@ -13,7 +14,7 @@ public class LevelPreviewWindowTests
     public void The_sample_level_fills_both_glasses_on_screen()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-sample-01"));
         engine.Scenes.LoadNow(3);

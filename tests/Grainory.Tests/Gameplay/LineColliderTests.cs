@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;

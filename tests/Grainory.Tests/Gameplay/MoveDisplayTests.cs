@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Plumora;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Tavelo.Geometry;
 using static Grainory.Tests.Geometry.Curves;
 
@@ -9,7 +10,7 @@ public class CurveFrameTests
     [Fact]
     public void A_straight_curve_along_z_keeps_up_and_right()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 2)), sizes: "0.25");
 
         Assert.True(curve.bezierPosList.Count >= 2, $"{curve.bezierPosList.Count} samples");
@@ -26,7 +27,7 @@ public class CurveFrameTests
     [InlineData(-1f, 1f)]
     public void A_first_tangent_straight_up_or_down_turns_up_onto_x(float direction, float expectedX)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, direction, 0)));
 
         Near(new Vector3(expectedX, 0, 0), curve.bezierPosList[0].normal);
@@ -35,7 +36,7 @@ public class CurveFrameTests
     [Fact]
     public void A_level_quarter_turn_keeps_every_normal_up()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var k = 0.5522848f;
         var curve = Make(engine, [Node(new(0, 0, 0), new(0, 0, k), Vector3.Zero), Node(new(1, 0, 1), new(1, 0, 1), new(1 - k, 0, 1))]);
 
@@ -46,7 +47,7 @@ public class CurveFrameTests
     [Fact]
     public void A_tangent_that_reverses_turns_the_frame_half_round_about_right()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, []);
         var previous = new BezierPos { forward = Vector3.UnitZ };
         previous.UpdateRotation(Quaternion.Identity);
@@ -61,7 +62,7 @@ public class CurveFrameTests
     [Fact]
     public void A_roll_ramps_up_over_the_segment_ending_at_its_node_and_carries_on()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var nodes = Polyline(new(0, 0, 0), new(0, 0, 1), new(0, 0, 2));
         nodes[1].roll = 90f;
         var curve = Make(engine, nodes, sizes: "0.25");
@@ -78,7 +79,7 @@ public class CurveFrameTests
     [Fact]
     public void Forced_normals_copy_the_previous_frame_where_the_tangent_runs_along_them()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         // Along x, then straight up at the end node (its incoming handle lies right below it).
         var curve = Make(engine, [Node(new(0, 0, 0), new(1, 0, 0), Vector3.Zero), Node(new(2, 1, 0), new(2, 1, 0), new(2, 0.5f, 0))],
             setup: c => { c.forceNormals = true; c.forceNormal = new Vector3(0, 2, 0); });
@@ -94,7 +95,7 @@ public class CurveFrameTests
     [Fact]
     public void An_imposed_rotation_on_the_last_node_sets_its_record_frame()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var nodes = Polyline(new(0, 0, 0), new(0, 0, 1));
         nodes[1].forceRotation = true;
         nodes[1].newRotation = new Vector3(0, 90, 0);
@@ -108,7 +109,7 @@ public class CurveFrameTests
     [Fact]
     public void World_values_follow_the_curve_object()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 1)), setup: c =>
         {
             c.Transform.Position = new Vector3(5, 0, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Tavelo.Geometry;
 using static Grainory.Tests.Geometry.Curves;
@@ -10,7 +11,7 @@ public class CurveModelTests
     [Fact]
     public void Open_and_closed_curves_link_their_node_records_and_segments()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var open = Make(engine, Polyline(new(0, 0, 0), new(1, 0, 0), new(2, 0, 0)));
         var closed = Make(engine, Polyline(new(0, 0, 0), new(1, 0, 0), new(1, 1, 0)), loop: true);
 
@@ -39,7 +40,7 @@ public class CurveModelTests
     [Fact]
     public void A_spacing_that_is_not_a_number_is_logged_and_the_curve_still_samples()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var lines = new List<string>();
         var sink = new ListSink(lines);
         Log.AddSink(sink);
@@ -89,7 +90,7 @@ public class CurveModelTests
     [Fact]
     public void Smooth_nodes_shape_the_segments_of_the_same_rebuild()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var nodes = new[] { new Vector3(0, 0, 0), new Vector3(1, 1, 0), new Vector3(2, 0, 0) }
             .Select(p => new BezierNodeInfo(p, p, p, NodeType.SmoothMirrored) { autoSmoothCurvature = 0.3f }).ToList();
         var curve = Make(engine, nodes);
@@ -101,7 +102,7 @@ public class CurveModelTests
     [Fact]
     public void Forced_initialisation_resamples_without_rebuilding_the_segments()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 1)));
         var segment = curve.bezierList[0];
         var samples = curve.bezierPosList;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Tavelo.Geometry;
 using static Grainory.Tests.Geometry.Curves;
 
@@ -6,13 +7,13 @@ namespace Grainory.Tests.Geometry;
 
 public class CurveQueryTests
 {
-    private static BezierCurve Arc(Engine.Engine engine) =>
+    private static BezierCurve Arc(GameEngine engine) =>
         Make(engine, [Node(new(0, 0, 0), new(1, 0, 0), Vector3.Zero), Node(new(2, 2, 0), new(2, 2, 0), new(2, 1, 0))], sizes: "0.2");
 
     [Fact]
     public void Lookups_at_the_ends_return_the_stored_samples()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var open = Arc(engine);
         var closed = Make(engine, Circle(1f), sizes: "0.5", loop: true);
 
@@ -35,7 +36,7 @@ public class CurveQueryTests
     [Fact]
     public void Lookups_between_samples_agree_with_the_cubic_and_the_stored_frames()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var c = Arc(engine);
         var stored = c.bezierPosList[3];
 
@@ -59,7 +60,7 @@ public class CurveQueryTests
     [Fact]
     public void Point_lists_give_one_vector_per_sample_by_kind()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var c = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 1)), sizes: "0.5", setup: x => x.Transform.Rotation = VectorMath.Euler(0, 90, 0));
 
         Assert.All(c.GetBezierPointList(BEZIER_POINT_TYPE.ROTATION)!, v => Near(Vector3.Zero, v));
@@ -73,7 +74,7 @@ public class CurveQueryTests
     [Fact]
     public void The_closest_point_copies_an_open_end_and_lies_on_the_curve_between_samples()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var c = Arc(engine);
 
         var beyond = c.GetClosestBezierPoint(new Vector3(2.1f, 3f, 0), true, 1f)!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Tavelo.Geometry;
 using static Grainory.Tests.Geometry.Curves;
 
@@ -17,7 +18,7 @@ public class CurveSamplingTests
     [Fact]
     public void A_unit_segment_at_a_tenth_gives_eleven_samples_ending_on_the_node()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 1)));
 
         Assert.Equal(11, curve.bezierPosList.Count);
@@ -30,7 +31,7 @@ public class CurveSamplingTests
     [Fact]
     public void The_rest_of_a_segment_carries_across_a_smooth_node()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 1), new(0, 0, 2)), sizes: "0.3");
 
         // 0.3, 0.6, 0.9 on the first segment; 0.2 into the second (1.2), then 1.5, 1.8, and the end; no sample at 1.
@@ -41,7 +42,7 @@ public class CurveSamplingTests
     [Fact]
     public void A_hard_edge_gets_its_sample_and_restarts_the_spacing()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var nodes = Polyline(new(0, 0, 0), new(0, 0, 1), new(0, 0, 2));
         nodes[1].hardEdge = true;
         var curve = Make(engine, nodes, sizes: "0.3");
@@ -52,7 +53,7 @@ public class CurveSamplingTests
     [Fact]
     public void Alternating_sizes_cycle_and_skip_one_at_each_segment_end()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 1), new(0, 0, 2)), sizes: "0.1,0.2");
 
         var d = Distances(curve);
@@ -67,7 +68,7 @@ public class CurveSamplingTests
     [InlineData("0.5", 0.75f, 1f, 2)]    // 1.5 periods round to 2: steps of 0.375
     public void Stretching_fits_whole_cycles_between_hard_edges(string sizes, float firstRun, float secondRun, int cycles)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var points = secondRun > 0f
             ? new Vector3[] { new(0, 0, 0), new(0, 0, firstRun), new(0, 0, firstRun + secondRun) }
             : [new(0, 0, 0), new(0, 0, firstRun)];
@@ -96,7 +97,7 @@ public class CurveSamplingTests
     [Fact]
     public void A_run_shorter_than_half_a_period_gets_no_samples_between_its_ends()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Polyline(new(0, 0, 0), new(0, 0, 0.2f)), sizes: "0.5", setup: c => c.doStretch = true);
 
         Assert.Equal(2, curve.bezierPosList.Count);
@@ -105,7 +106,7 @@ public class CurveSamplingTests
     [Fact]
     public void A_closed_curve_does_not_repeat_its_first_node_and_links_round()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, Circle(1f), sizes: "0.5", loop: true);
         var list = curve.bezierPosList;
         var closingEnd = curve.bezierList[^1].endBezierPos!;
@@ -122,7 +123,7 @@ public class CurveSamplingTests
     [Fact]
     public void Arc_length_inverts_at_both_ends_and_a_curve_of_one_node_has_no_samples()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var curve = Make(engine, [Node(new(0, 0, 0), new(1, 0, 0), new(0, 0, 0)), Node(new(2, 1, 0), new(2, 1, 0), new(1, 2, 0))]);
         var b = curve.bezierList[0];
 

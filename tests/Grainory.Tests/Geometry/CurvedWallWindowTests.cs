@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
@@ -13,7 +14,7 @@ public class CurvedWallWindowTests
     public void The_ring_level_paints_its_curved_wall_and_leaves_the_hole_showing_the_backdrop()
     {
         Skip.IfNot(DisplayProbe.CanOpenWindow(), "needs a display that opens a window (CI runs it under Xvfb)");
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-030", 43));
         engine.Scenes.LoadNow(3);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
 
@@ -23,7 +24,7 @@ public static class Curves
         return nodes;
     }
 
-    public static BezierCurve Make(Engine.Engine engine, IEnumerable<BezierNodeInfo> nodes, string sizes = "0.1", bool loop = false,
+    public static BezierCurve Make(GameEngine engine, IEnumerable<BezierNodeInfo> nodes, string sizes = "0.1", bool loop = false,
         Action<BezierCurve>? setup = null, Transform? parent = null)
     {
         var curve = new SceneObject(engine, "Curve", parent).AddComponent<BezierCurve>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Physics3D;
@@ -22,7 +23,7 @@ public class ExtrusionTests
     [Fact]
     public void A_square_swept_through_two_matrices_is_closed_and_spans_its_depth_away_from_the_face()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         // Clockwise in x-y: the outline faces -z, so the solid grows along +z.
         var e = Piece(engine, Rect(0, 0, 1, 1).Reverse().ToArray(), setup: x => Extruded(x));
         var mesh = e.newMeshFilter!.SharedMesh!;
@@ -37,7 +38,7 @@ public class ExtrusionTests
     [Fact]
     public void An_extrusion_curve_of_five_samples_gives_four_rings_of_walls()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var flat = Primitives.Box(Vector3.One);
         flat.Vertices = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)];
         flat.Triangles = [0, 2, 1, 0, 3, 2];
@@ -68,7 +69,7 @@ public class ExtrusionTests
     [Fact]
     public void A_shift_moves_the_mesh_object_against_the_plane_normal()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = Piece(engine, Rect(0, 0, 1, 1).Reverse().ToArray(), setup: x => { Extruded(x); x.shiftExtrusion = 0.5f; });
 
         Near(new Vector3(0, 0, 0.5f), e.extrusionGO!.Transform.LocalPosition);
@@ -77,7 +78,7 @@ public class ExtrusionTests
     [Fact]
     public void The_2d_collider_carries_one_path_per_set_hole_and_skips_unset_ones()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = Piece(engine, Rect(-3, -1, 3, 1), [Rect(-2, -0.5f, -1, 0.5f), Rect(1, -0.5f, 2, 0.5f)], x =>
         {
             Extruded(x, 0.5f);
@@ -102,7 +103,7 @@ public class ExtrusionTests
     [Fact]
     public void A_grain_dropped_into_a_hole_rests_on_the_holes_lower_edge()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         engine.Module<Physics2DWorld>().Gravity = new Vector2(0, -9.81f);
         Piece(engine, Rect(-2, -1, 2, 1), [Rect(-0.5f, -0.5f, 0.5f, 0.5f)], x => Extruded(x, 0.5f));
         var grain = new SceneObject(engine, "grain");
@@ -118,7 +119,7 @@ public class ExtrusionTests
     [Fact]
     public void Without_extrusion_there_is_only_the_flat_mesh_and_extruding_turns_double_sides_off()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var flat = Piece(engine, Rect(0, 0, 1, 1), setup: x => x.colliderType = PolygonExtrusion.COLLIDER_TYPE.COLLIDER_2d);
         var solid = Piece(engine, Rect(0, 0, 1, 1), setup: x => { Extruded(x); x.doubleSided = true; x.addRigidBody = true; x.kinematicRigidbody = true; });
 
@@ -130,7 +131,7 @@ public class ExtrusionTests
     [Fact]
     public void Concave_3d_colliders_are_prisms_over_the_triangles_large_enough()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = Piece(engine, Rect(0, 0, 2, 2), setup: x => { x.extrudeMesh = true; x.extrusionDepth = 1f; x.convexCollider = false; x.keepConcaveCollider = true; });
         Assert.Equal(2, e.newMeshColliders.Length);
 
@@ -145,7 +146,7 @@ public class ExtrusionTests
     [Fact]
     public void A_clone_of_a_concave_collider_copies_the_first_piece_not_the_drawn_mesh()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = Piece(engine, Rect(-2.5f, -2.5f, 2.5f, 2.5f), setup: x => { x.extrudeMesh = true; x.extrusionDepth = 1f; x.convexCollider = false; x.keepConcaveCollider = true; });
         var clone = new SceneObject(engine, "Clone").AddComponent<PolygonExtrusionClone>();
         clone.polygonExtrusionHoleSource = e;
@@ -166,7 +167,7 @@ public class ExtrusionTests
     [InlineData(2)]
     public void A_hole_with_fewer_than_three_distinct_points_is_left_out_with_a_warning_naming_it(int corners)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var log = new MemoryLogSink();
         Log.AddSink(log);
         try
@@ -190,7 +191,7 @@ public class ExtrusionTests
     [Fact]
     public void Building_twice_replaces_the_first_build_and_calls_back_each_time()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var calls = 0;
         var e = Piece(engine, Rect(0, 0, 1, 1), setup: x => { Extruded(x); x.SetCallback(_ => calls++); });
         var first = e.extrusionGO!;
@@ -206,7 +207,7 @@ public class ExtrusionTests
     [Fact]
     public void Clones_copy_the_mesh_at_twice_the_source_offset_and_drop_other_sources()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = Piece(engine, Rect(0, 0, 1, 1).Reverse().ToArray(), setup: x => Extruded(x));
         var cloneObject = new SceneObject(engine, "Clone");
         var clone = cloneObject.AddComponent<PolygonExtrusionClone>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
 
@@ -8,7 +9,7 @@ namespace Grainory.Tests.Geometry;
 public static class Extrusions
 {
     /// <summary>A closed curve through the corners: straight sides, a sample on every corner and none between.</summary>
-    public static BezierCurve Polygon(Engine.Engine engine, Transform parent, string name, params Vector2[] corners)
+    public static BezierCurve Polygon(GameEngine engine, Transform parent, string name, params Vector2[] corners)
     {
         var curve = new SceneObject(engine, name, parent).AddComponent<BezierCurve>();
         curve.bezierNodesInfo = corners.Select(c => new BezierNodeInfo(new Vector3(c, 0), Vector3.Zero, Vector3.Zero, NodeType.Corner) { hardEdge = true }).ToList();
@@ -19,7 +20,7 @@ public static class Extrusions
 
     public static Vector2[] Rect(float x0, float y0, float x1, float y1) => [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)];
 
-    public static PolygonExtrusion Piece(Engine.Engine engine, Vector2[] outline, Vector2[][]? holes = null, Action<PolygonExtrusion>? setup = null)
+    public static PolygonExtrusion Piece(GameEngine engine, Vector2[] outline, Vector2[][]? holes = null, Action<PolygonExtrusion>? setup = null)
     {
         var o = new SceneObject(engine, "Piece");
         var e = o.AddComponent<PolygonExtrusion>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Tavelo.Geometry;
 using static Grainory.Tests.Geometry.Curves;
 using static Grainory.Tests.Geometry.Extrusions;
@@ -10,7 +11,7 @@ public class FlatMeshTests
     [Fact]
     public void A_square_outline_fills_with_two_triangles_on_its_four_corners()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = Piece(engine, Rect(0, 0, 2, 2), setup: x => x.extrusionType = PolygonExtrusion.ExtrusionType.NORMAL);
 
         var mesh = e.newMeshFilter!.SharedMesh!;
@@ -42,7 +43,7 @@ public class FlatMeshTests
         var e = Assert.Throws<TriangulationException>(() => PolygonTriangulator.Triangulate(bowTie));
         Assert.Contains("Self-intersection", e.Message, StringComparison.OrdinalIgnoreCase);
 
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var piece = Piece(engine, [new(0, 0), new(2, 2), new(2, 0), new(0, 2), new(-1, 1)], setup: x => x.extrudeMesh = true);
         Assert.Null(piece.newMeshFilter!.SharedMesh);
         Assert.Null(piece.newPolygonCollider);
@@ -51,7 +52,7 @@ public class FlatMeshTests
     [Fact]
     public void Double_sided_meshes_add_a_reversed_copy()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var one = Piece(engine, Rect(0, 0, 2, 1)).newMeshFilter!.SharedMesh!;
         var two = Piece(engine, Rect(0, 0, 2, 1), setup: x => x.doubleSided = true).newMeshFilter!.SharedMesh!;
         var n = one.VertexCount;
@@ -67,7 +68,7 @@ public class FlatMeshTests
     [Fact]
     public void Texture_coordinates_fit_the_longer_side()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var uv = Piece(engine, Rect(1, 1, 3, 2)).newMeshFilter!.SharedMesh!.Uv;
 
         Near(1f, uv.Max(p => p.X));
@@ -80,7 +81,7 @@ public class FlatMeshTests
     [InlineData(true, 0f, 0f, -1f)]
     public void The_outline_plane_decides_the_rotation_into_the_triangulation_plane(bool clockwise, float x, float y, float z)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var corners = Rect(0, 0, 2, 2);
         if (clockwise) corners = corners.Reverse().ToArray();
         var e = Piece(engine, corners);
@@ -93,7 +94,7 @@ public class FlatMeshTests
     [Fact]
     public void Three_samples_make_the_one_triangle_mesh_and_a_tolerance_shrinks_with_the_object()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var tri = Piece(engine, [new(0, 0), new(1, 0), new(0, 1)]).newMeshFilter!.SharedMesh!;
         Assert.Equal([0, 1, 2], tri.Triangles);
 
@@ -106,7 +107,7 @@ public class FlatMeshTests
     [InlineData(new float[] { 0, 0, 1, 0, 2, 0 }, 0f, 1f, 0f)]
     public void Area_and_centroid_with_a_degenerate_polygon_at_its_points_mean(float[] xy, float area, float cx, float cy)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var e = new Grainory.Engine.Scenes.SceneObject(engine, "p").AddComponent<PolygonExtrusion>();
         var points = Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1])).ToList();
 

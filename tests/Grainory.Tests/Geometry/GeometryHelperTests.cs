@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Mirelo.VoxelEditor;
 using Tavelo.Geometry;
@@ -33,7 +34,7 @@ public class GeometryHelperTests
     [Fact]
     public void The_cross_test_component_builds_its_mesh_on_the_first_frame()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         new SceneObject(engine, "test").AddComponent<TriangulationTest>();
 
         engine.Step(1f / 60f);
@@ -48,7 +49,7 @@ public class TriangulationBenchTests
     [Fact]
     public void A_square_prism_has_a_bottom_a_top_and_four_sides()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var prism = PolyExtruder.CreatePrism(engine, null, "Prism", [new(0, 0), new(1, 0), new(1, 1), new(0, 1)], 2f);
         var mesh = prism.GetComponent<Grainory.Engine.Rendering.MeshFilter>()!.SharedMesh!;
         Assert.Equal(4 + 4 + 4 * 4, mesh.VertexCount);
@@ -72,7 +73,7 @@ public class TriangulationBenchTests
     [Fact]
     public void A_random_point_set_triangulates_into_a_mesh_over_its_points()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var bench = new SceneObject(engine, "Bench").AddComponent<TriangulationNewTest>();
         bench.GenerateRandomPoints();
         Assert.Equal(20, bench.Contour.Count);
@@ -85,7 +86,7 @@ public class TriangulationBenchTests
     [Fact]
     public void Refining_keeps_the_hole_empty_and_makes_the_inner_ring_finer_than_it_was()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var bench = new SceneObject(engine, "Bench").AddComponent<TriangulationNewTest>();
         bench.UVScale = 2f;
         bench.RefineRegions();
@@ -107,7 +108,7 @@ public class TriangulationBenchTests
     [Fact]
     public void A_shattered_object_goes_out_and_some_of_its_triangles_fly_off_double_sided()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var (outline, _) = TriangulationNewTest.Circle(1f, Vector2.Zero, 0.1f, 0);
         var prism = PolyExtruder.CreatePrism(engine, null, "Prism", [.. outline], 2f);
         var triangles = prism.prismMesh!.Triangles.Length / 3;
@@ -129,7 +130,7 @@ public class TriangulationBenchTests
 
 public class CurveNodeTests
 {
-    private static (BezierNode Node, Transform Start, Transform End) Node(Engine.Engine engine, NodeType type)
+    private static (BezierNode Node, Transform Start, Transform End) Node(GameEngine engine, NodeType type)
     {
         var curve = new SceneObject(engine, "curve");
         curve.SetActive(false);
@@ -145,7 +146,7 @@ public class CurveNodeTests
     [Fact]
     public void Moving_one_aligned_handle_reaims_the_other_keeping_its_length()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var (node, start, end) = Node(engine, NodeType.Aligned);
 
         node.UpdateControlPoints(start);
@@ -159,7 +160,7 @@ public class CurveNodeTests
     [Fact]
     public void A_mirrored_node_with_nothing_selected_keeps_both_handles_and_a_record_round_trips()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var (node, start, end) = Node(engine, NodeType.Mirrored);
         node.Transform.LocalPosition = new Vector3(3, 1, 0);
         node.roll = 20f;
@@ -181,7 +182,7 @@ public class CurveNodeTests
     [InlineData(-0.2f, 0f)]
     public void Splitting_clamps_its_position_and_builds_no_segment_at_the_ends(float position, float stored)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var (node, _, _) = Node(engine, NodeType.Free);
         node.splitCurvePosition = position;
         node.bezierNodeInfo = new BezierNodeInfo { nextBezierNodeInfo = new BezierNodeInfo() };

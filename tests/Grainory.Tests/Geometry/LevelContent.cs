@@ -9,7 +9,7 @@ public sealed class LevelContent : IDisposable
 
     public LevelContent()
     {
-        var content = new Engine.Engine().Assets.ContentRoot;
+        var content = new GameEngine().Assets.ContentRoot;
         Copy(Path.Combine(content, "assets"), Path.Combine(Root, "assets"));
         Copy(Path.Combine(content, "levels", "templates"), Path.Combine(Root, "levels", "templates"));
     }
@@ -23,7 +23,7 @@ public sealed class LevelContent : IDisposable
     public void Dispose() => Directory.Delete(Root, true);
 
     /// <summary>A level of one portion (camera, salt shaker, glass) with extra children, written as levels/NAME.</summary>
-    public Engine.Engine EngineWithLevel(string name, params string[] children)
+    public GameEngine EngineWithLevel(string name, params string[] children)
     {
         var portion = $$"""
             { "name": "P0",
@@ -35,7 +35,7 @@ public sealed class LevelContent : IDisposable
                 {{string.Concat(children.Select(c => ", " + c))}} ] }
             """;
         Write($"levels/{name}", $$"""{ "name": "Level", "components": [ { "type": "Level" } ], "children": [ {{portion}} ] }""");
-        return new Engine.Engine(new EngineOptions { ContentRoot = Root }) { RethrowHookErrors = true };
+        return new GameEngine(new EngineOptions { ContentRoot = Root }) { RethrowHookErrors = true };
     }
 
     public void Write(string name, string json)

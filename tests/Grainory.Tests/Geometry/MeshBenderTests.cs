@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
@@ -8,7 +9,7 @@ namespace Grainory.Tests.Geometry;
 
 public class MeshBenderTests
 {
-    private static BezierMeshBender Bender(Engine.Engine engine, float curveLength, Action<BezierMeshBender> setup, bool loop = false)
+    private static BezierMeshBender Bender(GameEngine engine, float curveLength, Action<BezierMeshBender> setup, bool loop = false)
     {
         var curve = loop ? Make(engine, Circle(curveLength / MathF.Tau), sizes: "0.05", loop: true)
             : Make(engine, Polyline(new(0, 0, 0), new(0, 0, curveLength)), sizes: "0.05");
@@ -31,7 +32,7 @@ public class MeshBenderTests
     [InlineData(1f, true, 1, 0.25f)]
     public void Copies_fit_the_interval_with_half_even_rounding(float length, bool stretch, int copies, float factor)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var b = Bender(engine, length, x => { x.doStretch = stretch; x.intervals = [new LateralVector(0, length)]; });
 
         var mesh = Merged(b);
@@ -43,7 +44,7 @@ public class MeshBenderTests
     [Fact]
     public void An_interval_is_clamped_to_an_open_curve_and_written_back()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var interval = new LateralVector(-2, 50);
         Bender(engine, 30f, x => x.intervals = [interval]);
 
@@ -54,7 +55,7 @@ public class MeshBenderTests
     [Fact]
     public void A_fixed_count_fills_exactly_and_a_zero_length_source_gives_one_copy()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var three = Bender(engine, 9f, x => { x.fillingMode = FillingMode.nTimes; x.nTimes = 3; x.intervals = [new LateralVector(0, 9)]; });
         Assert.Equal(72, Merged(three).VertexCount);
         Near(9f, Merged(three).Bounds.Size.Z, 0.02f);
@@ -66,7 +67,7 @@ public class MeshBenderTests
     [Fact]
     public void Separate_copies_are_named_and_take_the_materials_in_turn()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         Material a = new(ShaderKind.VertexColor) { Name = "a" }, c = new(ShaderKind.VertexColor) { Name = "c" };
         var b = Bender(engine, 20f, x => { x.mergeMeshes = false; x.materials = [a, c]; x.fillingMode = FillingMode.StartToEnd; });
 
@@ -79,7 +80,7 @@ public class MeshBenderTests
     [Fact]
     public void Vertices_are_laid_across_the_frame_and_scaled_by_the_samples()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var b = Bender(engine, 4f, x =>
         {
             x.bezierCurve!.bezierNodesInfo.ForEach(n => n.scaleNode = new Vector2(2, 3));
@@ -106,7 +107,7 @@ public class MeshBenderTests
     [Fact]
     public void On_a_closed_curve_copies_go_once_round_and_wrap()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var b = Bender(engine, 12f, x => { x.fillingMode = FillingMode.StartToEnd; x.intervals = [new LateralVector(10, 14)]; }, loop: true);
 
         Assert.Equal(3 * 24, Merged(b).VertexCount);
@@ -118,7 +119,7 @@ public class MeshBenderTests
     [Fact]
     public void Changing_the_layout_between_builds_destroys_what_was_generated()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var b = Bender(engine, 8f, x => x.intervals = [new LateralVector(0, 8)]);
         var first = b.newMeshGOList[0];
 
@@ -133,7 +134,7 @@ public class MeshBenderTests
     [Fact]
     public void Swapping_a_mesh_on_a_layer_rescales_and_rebuilds_the_benders_there()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var b = Bender(engine, 8f, x => { x.intervals = [new LateralVector(0, 8)]; x.layerToAdd = new Tavelo.Internal.SingleLayer(12); });
         var other = Primitives.Box(new Vector3(2, 1, 1));
         var red = new Material(ShaderKind.VertexColor) { Name = "red" };

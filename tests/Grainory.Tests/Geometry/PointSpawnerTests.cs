@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
 using Tavelo.Grainory;
@@ -8,7 +9,7 @@ namespace Grainory.Tests.Geometry;
 
 public class PointSpawnerTests
 {
-    private static BezierPointSpawner Grid(Engine.Engine engine, Vector2[] outline, Action<BezierPointSpawner> setup)
+    private static BezierPointSpawner Grid(GameEngine engine, Vector2[] outline, Action<BezierPointSpawner> setup)
     {
         var o = new SceneObject(engine, "spawner");
         var spawner = o.AddComponent<BezierPointSpawner>();
@@ -21,7 +22,7 @@ public class PointSpawnerTests
     [Fact]
     public void A_unit_square_grid_starts_half_a_step_in_and_keeps_the_points_inside()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var s = Grid(engine, Extrusions.Rect(-2, -2, 2, 2), _ => { });
 
         Assert.Equal(16, s.pointList.Count);
@@ -32,7 +33,7 @@ public class PointSpawnerTests
     [Fact]
     public void A_hexagonal_grid_shifts_odd_rows_and_layers_stack_along_z()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var hex = Grid(engine, Extrusions.Rect(0, 0, 4, 4), x => x.gridType = GRID_TYPE.HEXAGONAL);
         var rows = hex.pointList.GroupBy(p => MathF.Round(p.Y, 4)).OrderBy(g => g.Key).ToList();
         Near(0.8660254f, rows[1].Key - rows[0].Key);
@@ -50,7 +51,7 @@ public class PointSpawnerTests
         Near(2f, p.Length());
         Near(new Vector3(MathF.Cos(550f * VectorMath.Deg2Rad), MathF.Sin(550f * VectorMath.Deg2Rad), 0) * 2f, new Vector3(p, 0));
 
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var s = Grid(engine, Extrusions.Rect(-2, -2, 2, 2), x => { x.gridType = GRID_TYPE.SUNFLOWER; x.radiusBetweenPoints = 0.3f; });
         // One point per π r² of the spiral: about 16 / (π 0.09) = 57 inside the 4 × 4 outline.
         Assert.InRange(s.pointList.Count, 50, 65);
@@ -61,7 +62,7 @@ public class PointSpawnerTests
     [InlineData(GRID_TYPE.SUNFLOWER)]
     public void A_spacing_of_zero_still_ends(GRID_TYPE type)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var s = Grid(engine, Extrusions.Rect(-0.5f, -0.5f, 0.5f, 0.5f), x => { x.gridType = type; x.radiusBetweenPoints = 0f; });
 
         Assert.NotEmpty(s.pointList);
@@ -70,7 +71,7 @@ public class PointSpawnerTests
     [Fact]
     public void A_grid_over_an_outline_far_from_the_origin_covers_it()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var s = Grid(engine, Extrusions.Rect(10, 10, 13, 12), _ => { });
 
         Assert.Equal(6, s.pointList.Count);
@@ -93,7 +94,7 @@ public class PointSpawnerTests
     [Fact]
     public void Poisson_points_keep_their_distance_raise_a_tiny_radius_and_repeat_from_a_seed()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var o = new SceneObject(engine, "disc");
         var disc = o.AddComponent<PoissonDiscSpawner>();
         disc.bezierPath = Extrusions.Polygon(engine, o.Transform, "Outline", Extrusions.Rect(-1, -1, 1, 1));
@@ -115,7 +116,7 @@ public class PointSpawnerTests
     [Fact]
     public void Ray_casting_with_an_empty_mask_drops_every_grid_point_and_keeps_every_disc_point()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var grid = Grid(engine, Extrusions.Rect(-2, -2, 2, 2), x => x.useRaycastToSpawn = true);
         var o = new SceneObject(engine, "disc");
         var disc = o.AddComponent<PoissonDiscSpawner>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Animation;
 using Tavelo.Geometry;
 using static Grainory.Tests.Geometry.Curves;
@@ -103,7 +104,7 @@ public class SmoothExtrusionTests
     [Fact]
     public void A_pillow_is_built_with_smooth_normals_and_mirrored_halves()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var holder = new Grainory.Engine.Scenes.SceneObject(engine, "holder");
 
         var filter = SmoothPolygonExtrusion.GenerateMesh(Square(2f), [], out var contour, out _, holder.Transform, 0f, 0.5f, 25f, 0.2f, -1.5f, 3f, null, false, 1f, null)!;

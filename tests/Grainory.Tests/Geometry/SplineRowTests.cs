@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Tavelo.Geometry;
@@ -9,7 +10,7 @@ namespace Grainory.Tests.Geometry;
 public class SplineRowTests
 {
     /// <summary>A straight spline along x of the given length with a row whose templates are boxes of the given lengths.</summary>
-    private static MeshAlongSplineV2 Row(Engine.Engine engine, float length, float[] templateLengths, Action<MeshAlongSplineV2>? setup = null)
+    private static MeshAlongSplineV2 Row(GameEngine engine, float length, float[] templateLengths, Action<MeshAlongSplineV2>? setup = null)
     {
         var o = new SceneObject(engine, "spline");
         var spline = o.AddComponent<Spline>();
@@ -34,7 +35,7 @@ public class SplineRowTests
     [InlineData(true, 3, 10f / 9f)]
     public void A_row_plans_whole_pieces_and_stretches_onto_the_spline(bool stretch, int pieces, float ratio)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var row = Row(engine, 10f, [3f], r => r.stretchMeshes = stretch);
 
         Assert.Equal(pieces, row.templateIndex.Count);
@@ -44,7 +45,7 @@ public class SplineRowTests
     [Fact]
     public void Piece_lengths_take_the_shift_and_a_minimum_and_a_piece_ending_on_the_end_is_left_out()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         Assert.Single(Row(engine, 10f, [5f]).templateIndex);
 
         // A shift of -0.5 overlaps pieces: 2 - 0.5 = 1.5 each, the budget starting at 0.5 (0.5 + 6 × 1.5 = 9.5).
@@ -64,7 +65,7 @@ public class SplineRowTests
     [InlineData(TEMPLATE_MODE.STARTEND, 1, new[] { 0, 0, 0, 0, 0, 0, 0 })]
     public void Templates_follow_each_other_in_their_mode(TEMPLATE_MODE mode, int templates, int[] expected)
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var row = Row(engine, 7.5f, Enumerable.Repeat(1f, templates).ToArray(), r => r.templateMode = mode);
 
         Assert.Equal(expected, row.templateIndex);
@@ -73,7 +74,7 @@ public class SplineRowTests
     [Fact]
     public void A_single_start_end_piece_is_the_last_template_and_random_rows_repeat_from_a_seed()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         Assert.Equal([2], Row(engine, 1.5f, [1f, 1f, 1f], r => r.templateMode = TEMPLATE_MODE.STARTEND).templateIndex);
         var a = Row(engine, 20f, [1f, 1f, 1f], r => { r.templateMode = TEMPLATE_MODE.RANDOM; r.Random = new Random(4); }).templateIndex;
         var b = Row(engine, 20f, [1f, 1f, 1f], r => { r.templateMode = TEMPLATE_MODE.RANDOM; r.Random = new Random(4); }).templateIndex;
@@ -84,7 +85,7 @@ public class SplineRowTests
     [Fact]
     public void Laying_the_row_bends_one_piece_per_plan_entry_with_its_collider_and_tag()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var row = Row(engine, 10f, [3f], r => { r.meshShift = 0.2f; r.tagIfMeshShiftPositive = "Rail"; r.stretchMeshes = true; });
 
         row.FastInit(true);
@@ -102,7 +103,7 @@ public class SplineRowTests
     [Fact]
     public void The_grid_snaps_nodes_towards_zero_and_layers_come_from_masks()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var row = Row(engine, 10f, [1f]);
         var spline = row.spline!;
         spline.nodes[0].position = new Vector3(1.26f, 3f, -0.74f);
@@ -116,7 +117,7 @@ public class SplineRowTests
     [Fact]
     public void A_spline_sample_outside_its_length_is_refused()
     {
-        using var engine = new Engine.Engine();
+        using var engine = new GameEngine();
         var spline = Row(engine, 10f, [1f]).spline!;
 
         Near(10f, spline.Length, 0.01f);
@@ -134,7 +135,7 @@ public sealed class TemplateAlongSplineTests : IDisposable
     [Fact]
     public void Copies_are_sown_along_the_spline_and_the_same_seed_sows_the_same_row()
     {
-        using var engine = new Engine.Engine(new Grainory.Engine.EngineOptions { ContentRoot = _content.Root });
+        using var engine = new GameEngine(new Grainory.Engine.EngineOptions { ContentRoot = _content.Root });
         var o = new SceneObject(engine, "spline");
         var spline = o.AddComponent<Spline>();
         spline.nodes = [new(new(0, 0, 0), new(1, 0, 0)), new(new(3, 0, 0), new(4, 0, 0))];

@@ -10,14 +10,14 @@ namespace Grainory.Tests.Geometry;
 public sealed class TemplateAlongCurveTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "grainory-curves-" + Guid.NewGuid().ToString("N"));
-    private readonly Engine.Engine _engine;
+    private readonly GameEngine _engine;
 
     public TemplateAlongCurveTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "assets"));
         Block("empty", "");
         Block("deep2", """{ "type": "PrimitiveMesh", "fields": { "size": [0.2, 0.2, 2] } }, { "type": "MeshRenderer" }""");
-        _engine = new Engine.Engine(new EngineOptions { ContentRoot = _root }) { RethrowHookErrors = true };
+        _engine = new GameEngine(new EngineOptions { ContentRoot = _root }) { RethrowHookErrors = true };
     }
 
     private void Block(string name, string components) =>

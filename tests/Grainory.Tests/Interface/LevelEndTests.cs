@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Storage;
 using Grainory.Tests.GameFlow;
 using OrvanePackages.Other.Currency;

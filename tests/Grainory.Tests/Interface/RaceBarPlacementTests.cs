@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;

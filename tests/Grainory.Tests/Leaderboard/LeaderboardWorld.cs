@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Grainory.Tests.Shop;
@@ -18,7 +19,7 @@ internal sealed class LeaderboardWorld : IDisposable
         Build(skippable);
     }
 
-    public Grainory.Engine.Engine Engine => World.Engine;
+    public GameEngine Engine => World.Engine;
     public LeaderboardLayout Layout => Board._layout!;
     public LeaderboardLayoutUI Rows => Layout.LayoutUI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
@@ -7,8 +8,6 @@ using Halcyra.UIFramework;
 using Halcyra.Utility;
 
 namespace Grainory.Tests.Screens;
-
-using Engine = Grainory.Engine.Engine;
 using IDisposable = System.IDisposable;
 
 /// <summary>
@@ -20,7 +19,7 @@ public sealed class ScreenWorld : IDisposable
     public const string Panels = "Panels";
     public const string Popups = "Popups";
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public MemoryLogSink LogSink { get; } = new();
     public SimulatedInput Input { get; } = new();
     public UISettings Settings { get; } = new();

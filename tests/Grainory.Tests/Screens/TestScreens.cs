@@ -1,11 +1,10 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Halcyra.UIFramework;
 
 namespace Grainory.Tests.Screens;
-
-using Engine = Grainory.Engine.Engine;
 
 /// <summary>A popup without a transition; it records its hooks.</summary>
 public sealed class PlainPopup : UIScreen
@@ -34,7 +33,7 @@ public static class TestScreens
 {
     public static readonly Vector2 Size = new(600f, 400f);
 
-    public static void RegisterAll(Engine engine)
+    public static void RegisterAll(GameEngine engine)
     {
         Register<PlainPopup>(engine, _ => { });
         Register<ScalePopup>(engine, s => s.Transition = s.AddComponent<SimpleScaleTransition>());
@@ -47,7 +46,7 @@ public static class TestScreens
         Register<LabelPopup>(engine, s => s.Transition = s.AddComponent<SimpleScaleTransition>());
     }
 
-    private static void Register<T>(Engine engine, Action<T> configure) where T : UIScreenBase, new() =>
+    private static void Register<T>(GameEngine engine, Action<T> configure) where T : UIScreenBase, new() =>
         ScreenTemplates.Register(engine, ScreenTemplate.Of(typeof(T).Name, parent =>
         {
             var screen = Ui.Create<T>(typeof(T).Name, parent);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Art.Sprites;
+using Grainory.Engine;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Scenes;
 using Grainory.Tests.Levels;

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Orvane.Shop;
 using Tavelo.Grainory.Scenes;

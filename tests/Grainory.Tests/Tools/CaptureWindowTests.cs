@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.App;
+using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;

@@ -114,7 +114,7 @@ public class CheatRowsTests : CoreTestBase
     [Fact]
     public void OutsideDeveloperMode_ThereAreNoCheats()
     {
-        using var engine = new Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         Assert.Null(CheatsSetup.Create(engine));
     }
 }

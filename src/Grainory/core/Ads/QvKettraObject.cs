@@ -8,7 +8,7 @@ public static class QvKettraObject
 {
     public const string ObjectName = "QvKettra";
 
-    public static QvKettra Create(Engine engine)
+    public static QvKettra Create(GameEngine engine)
     {
         var assets = engine.Assets;
         return engine.Batch(() =>

@@ -32,7 +32,7 @@ public static class QvResources
 
     private static object? Read(Type type, string path)
     {
-        var assets = Engine.Current.Assets;
+        var assets = GameEngine.Current.Assets;
         try { return type == typeof(Template) ? assets.LoadTemplate(path) : assets.Load(path); }
         catch (Exception e) when (e is AssetLoadException or ArgumentException)
         {

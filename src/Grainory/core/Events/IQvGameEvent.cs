@@ -58,7 +58,7 @@ public abstract class IQvGameEvent<T> : DataAsset where T : class
     /// <summary>Subscribes <paramref name="listener"/> on <paramref name="bus"/> to this channel's raises.</summary>
     protected abstract IDisposable Subscribe(EventBus bus, T listener);
 
-    protected static void Publish<TEvent>(TEvent raised) => Engine.CurrentOrNull?.Bus.Publish(raised);
+    protected static void Publish<TEvent>(TEvent raised) => GameEngine.CurrentOrNull?.Bus.Publish(raised);
 
     // The bus calls in subscription order; a channel calls its newest listener first, so a new listener
     // subscribes the others again after itself (a leaving one only ends its own). A raise under way keeps the
@@ -75,5 +75,5 @@ public abstract class IQvGameEvent<T> : DataAsset where T : class
 
     // A listener component hears on its own engine's bus, so a channel asset that outlives an engine brings
     // none of its listeners into the next.
-    private static EventBus BusOf(T listener) => (listener as Component)?.Engine.Bus ?? Engine.Current.Bus;
+    private static EventBus BusOf(T listener) => (listener as Component)?.Engine.Bus ?? GameEngine.Current.Bus;
 }

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 namespace Tavelo.Internal;
 
 // Global values that keep nothing in memory: every read and write goes to the key-value store under a fixed

@@ -34,7 +34,7 @@ public static class HapticHelper
     /// <summary>Whether the device can vibrate: never on the desktop.</summary>
     public static bool DeviceCanVibrate => false;
 
-    private static float Now => Engine.Current.Time.RealTimeSinceStartup;
+    private static float Now => GameEngine.Current.Time.RealTimeSinceStartup;
 
     public static bool canHaptic => Now - lastHaptic >= hapticCap;
     public static bool canHapticLONG => Now - lastHaptic >= hapticCapLong;

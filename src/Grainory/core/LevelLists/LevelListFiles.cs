@@ -45,7 +45,7 @@ public static class LevelListFiles
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"{file}: level list not read: {e.Message}");
-            Engine.CurrentOrNull?.Assets.ReportFault($"{file}: the level list could not be read: {e.Message}");
+            GameEngine.CurrentOrNull?.Assets.ReportFault($"{file}: the level list could not be read: {e.Message}");
             return null;
         }
     }
@@ -53,7 +53,7 @@ public static class LevelListFiles
     /// <summary>The running engine's content folder, or none when the run has no content.</summary>
     public static string? ContentRoot()
     {
-        try { return Engine.CurrentOrNull?.Assets.ContentRoot; }
+        try { return GameEngine.CurrentOrNull?.Assets.ContentRoot; }
         catch (InvalidOperationException) { return null; }
     }
 }

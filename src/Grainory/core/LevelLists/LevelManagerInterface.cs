@@ -85,7 +85,7 @@ public class LevelManagerInterface : SOSingleton<LevelManagerInterface>, ILevelL
     {
         var path = GetLevel(currentLevel);
         if (path is null) return lastLevelPlayed = null;
-        try { lastLevelPlayed = Engine.Current.Assets.LoadTemplate(path); }
+        try { lastLevelPlayed = GameEngine.Current.Assets.LoadTemplate(path); }
         catch (Exception e) when (e is AssetLoadException or IOException or InvalidOperationException)
         {
             Log.Error($"level {currentLevel}: the template '{path}' of level list '{CurrentListName}' could not be loaded: {e.Message}");

@@ -42,5 +42,5 @@ public static class LevelPorts
     public static int ForcedLevel { get => S.ForcedLevel; set => S.ForcedLevel = value; }
     public static ILevelTimer? Timer => Service<ILevelTimer>.Instance;
     public static IComboText? ComboText => Service<IComboText>.Instance;
-    public static ILevelSettings? LevelSettings { get => Service<ILevelSettings>.Instance; set => Engine.Current.Services.Set(value); }
+    public static ILevelSettings? LevelSettings { get => Service<ILevelSettings>.Instance; set => GameEngine.Current.Services.Set(value); }
 }

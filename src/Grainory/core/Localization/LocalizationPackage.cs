@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Grainory.Engine;
 using global::Grainory.Engine.Logging;
 using Grainory.Engine.Services;
 

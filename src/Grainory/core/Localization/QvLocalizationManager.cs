@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Services;
 namespace Tavelo.Internal;
 

@@ -5,7 +5,7 @@ public static class QvDebug
 {
     public static void Log(string s)
     {
-        if (Engine.CurrentOrNull?.Application.DeveloperMode != true) return;
+        if (GameEngine.CurrentOrNull?.Application.DeveloperMode != true) return;
         global::Grainory.Engine.Logging.Log.Info(s);
     }
 }

@@ -35,7 +35,7 @@ public static class QvLog
     /// <summary>The line for a tag and message, stamped with the running engine's local time (the machine's without one).</summary>
     public static string Format(string? tag, string? message)
     {
-        var now = Engine.CurrentOrNull?.SystemClock.Now ?? DateTime.Now;
+        var now = GameEngine.CurrentOrNull?.SystemClock.Now ?? DateTime.Now;
         return string.Format("{0} - {1}/{2}: {3}", now, TAG, tag, message);
     }
 

@@ -19,8 +19,8 @@ public class StaticRoutine : Component
         get
         {
             if (mInstance.Exists()) return mInstance!;
-            var holder = new SceneObject(Engine.Current, nameof(StaticRoutine));
-            Engine.Current.KeepAcrossLoads(holder);
+            var holder = new SceneObject(GameEngine.Current, nameof(StaticRoutine));
+            GameEngine.Current.KeepAcrossLoads(holder);
             return holder.AddComponent<StaticRoutine>();
         }
     }

@@ -7,21 +7,21 @@ public static class StoredCounters
 {
     public static int CumulatedScore
     {
-        get => Engine.Current.Store.GetInt("cumulatedScore", 0);
+        get => GameEngine.Current.Store.GetInt("cumulatedScore", 0);
         set
         {
-            Engine.Current.Store.SetInt("cumulatedScore", value);
-            Engine.Current.Store.Save();
+            GameEngine.Current.Store.SetInt("cumulatedScore", value);
+            GameEngine.Current.Store.Save();
         }
     }
 
     public static int CumulatedScorePrevious
     {
-        get => Engine.Current.Store.GetInt("cumulatedScore_previous", 0);
+        get => GameEngine.Current.Store.GetInt("cumulatedScore_previous", 0);
         set
         {
-            Engine.Current.Store.SetInt("cumulatedScore_previous", value);
-            Engine.Current.Store.Save();
+            GameEngine.Current.Store.SetInt("cumulatedScore_previous", value);
+            GameEngine.Current.Store.Save();
         }
     }
 }

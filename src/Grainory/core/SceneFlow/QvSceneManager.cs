@@ -22,10 +22,10 @@ public static class QvSceneManager
     public static SceneLoadOperation? _async2_to_3 { get => S.GameLoad; private set => S.GameLoad = value; }
 
     /// <summary>Starts a background load; the caller holds or allows its activation.</summary>
-    public static SceneLoadOperation LoadSceneAsync(int num, LoadMode l) => Engine.Current.Scenes.LoadSceneAsync(num, l);
+    public static SceneLoadOperation LoadSceneAsync(int num, LoadMode l) => GameEngine.Current.Scenes.LoadSceneAsync(num, l);
 
     /// <summary>Loads the scene in single mode at the end of this frame, without a background load.</summary>
-    public static void LoadScene(int num) => Engine.Current.Scenes.LoadScene(num);
+    public static void LoadScene(int num) => GameEngine.Current.Scenes.LoadScene(num);
 
     /// <summary>Starts the held loads of scenes 1, 2 and 3, in that order.</summary>
     public static void StartBootLoads()

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Events;
 using Grainory.Engine.Services;
 

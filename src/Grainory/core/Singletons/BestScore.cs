@@ -12,8 +12,8 @@ public class BestScore : SOSingleton<BestScore>
 
     public static int bestScore
     {
-        get => Engine.Current.Store.GetInt(KEY, 0);
-        set => Engine.Current.Store.SetInt(KEY, value);
+        get => GameEngine.Current.Store.GetInt(KEY, 0);
+        set => GameEngine.Current.Store.SetInt(KEY, value);
     }
 
     public static int value

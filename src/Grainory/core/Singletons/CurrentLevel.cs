@@ -31,7 +31,7 @@ public class CurrentLevel : SOSingleton<CurrentLevel>
             // An absent or damaged level number restarts the player at level 1, saved at once.
             temp = 1;
             Stored.value = 1;
-            Engine.Current.Store.Save();
+            GameEngine.Current.Store.Save();
             return 1;
         }
         set
@@ -48,7 +48,7 @@ public class CurrentLevel : SOSingleton<CurrentLevel>
     {
         Stored.SetDefaultValue(1);
         Stored.value = 1;
-        Engine.Current.Store.Save();
+        GameEngine.Current.Store.Save();
     }
 
     private GlobalPrefsInt Stored => m_currentLevel

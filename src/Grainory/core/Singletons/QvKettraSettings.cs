@@ -54,7 +54,7 @@ public class QvKettraSettings : SOSingleton<QvKettraSettings>
 
     private static void Apply(FpsSettings s)
     {
-        var time = Engine.Current.Time;
+        var time = GameEngine.Current.Time;
         time.TargetFrameRate = s.targetFrameRate;
         time.FixedDeltaTime = s.fixedDeltaTime;
         time.MaximumDeltaTime = s.maximumDeltaTime;

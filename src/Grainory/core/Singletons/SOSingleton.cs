@@ -21,5 +21,5 @@ public abstract class SOSingleton<T> : SOSSingletonBase where T : SOSingleton<T>
     public static T? instance => Service<T>.Instance;
 
     /// <summary>Makes this asset its type's instance; every override of INIT calls it.</summary>
-    protected void StoreAsInstance() => Engine.CurrentOrNull?.Services.Set((T)this);
+    protected void StoreAsInstance() => GameEngine.CurrentOrNull?.Services.Set((T)this);
 }

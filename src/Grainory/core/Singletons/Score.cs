@@ -25,5 +25,5 @@ public class Score : SOSingleton<Score>
 
     public static int Get() => score;
 
-    public static void DOReset() => Engine.Current.Store.SetInt(KEY, 0);
+    public static void DOReset() => GameEngine.Current.Store.SetInt(KEY, 0);
 }

@@ -18,8 +18,8 @@ public static class LoadingTips
 
     public static int Count
     {
-        get => Engine.Current.Store.GetInt("TIPS COUNT", 0);
-        set => Engine.Current.Store.SetInt("TIPS COUNT", value);
+        get => GameEngine.Current.Store.GetInt("TIPS COUNT", 0);
+        set => GameEngine.Current.Store.SetInt("TIPS COUNT", value);
     }
 
     /// <summary>The next tip, in turn.</summary>

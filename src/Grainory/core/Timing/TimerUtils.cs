@@ -49,7 +49,7 @@ public static class TimerUtils
     public static long SecondsOffset => (long)Offset.TotalSeconds;
 
     /// <summary>The running engine's UTC clock (the machine's without one) plus the offset.</summary>
-    public static DateTime Now => (Engine.CurrentOrNull?.SystemClock.UtcNow ?? DateTime.UtcNow) + Offset;
+    public static DateTime Now => (GameEngine.CurrentOrNull?.SystemClock.UtcNow ?? DateTime.UtcNow) + Offset;
 
     public static long GetTimestamp(DateTime dt) => (long)(dt - Epoch).TotalSeconds;
     public static long GetTimestamp(TimeSpan span) => (long)span.TotalSeconds;

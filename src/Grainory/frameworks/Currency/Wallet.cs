@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Storage;
 
 namespace OrvanePackages.Other.Currency;

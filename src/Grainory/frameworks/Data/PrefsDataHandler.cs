@@ -14,7 +14,7 @@ public class PrefsDataHandler : IInitializable, IDataHandler
     public virtual void Load(BaseData record, Action onComplete)
     {
         var key = record.GetType().Name;
-        var text = Engine.Current.Store.GetString(key);
+        var text = GameEngine.Current.Store.GetString(key);
         if (text.Length > 0)
         {
             try
@@ -38,7 +38,7 @@ public class PrefsDataHandler : IInitializable, IDataHandler
             onComplete();
             return;
         }
-        var store = Engine.Current.Store;
+        var store = GameEngine.Current.Store;
         store.SetString(key, text);
         store.Save();
         GameLog.Log(Tag, key + " saved to the key-value store");

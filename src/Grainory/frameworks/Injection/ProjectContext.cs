@@ -28,7 +28,7 @@ public sealed class ProjectContext
     {
         if (_isInitialized) return;
         _isInitialized = true;
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var template = FrameworkResources.GetTemplate(engine, ProjectInstallerName);
         if (template is null)
         {

@@ -28,12 +28,12 @@ public class InventoryManager : IDisposable
     public InventoryManager()
     {
         // Made by the project installer before any scene component: the coin entry's views hear a change first.
-        if (Engine.CurrentOrNull is not { } engine) return;
+        if (GameEngine.CurrentOrNull is not { } engine) return;
         _wallet = Wallet.Of(engine);
         _wallet.Changed += OnCoinsChanged;
     }
 
-    private Wallet Wallet => _wallet ?? Wallet.Of(Engine.Current);
+    private Wallet Wallet => _wallet ?? Wallet.Of(GameEngine.Current);
 
     public void Initialize()
     {

@@ -33,7 +33,7 @@ public sealed class SceneObjectPool : PoolBase<SceneObject>
     }
 
     /// <summary>Forgets this engine's pools (their copies stay where they are).</summary>
-    public static void ReloadInstance() => Engine.CurrentOrNull?.Services.Set(new Pools());
+    public static void ReloadInstance() => GameEngine.CurrentOrNull?.Services.Set(new Pools());
 
     public static SceneObjectPool CreatePool(SceneObject template)
     {

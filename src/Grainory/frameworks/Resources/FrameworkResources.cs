@@ -17,23 +17,23 @@ public static class FrameworkResources
         public readonly Dictionary<string, Func<Transform?, SceneObject>> ByName = new(StringComparer.Ordinal);
     }
 
-    private static Dictionary<string, Func<Transform?, SceneObject>> Builders(Engine engine) =>
+    private static Dictionary<string, Func<Transform?, SceneObject>> Builders(GameEngine engine) =>
         engine.Services.Get(static () => new TemplateBuilders()).ByName;
 
     /// <summary>Builds the template <paramref name="name"/> in code for the current engine, in place of a content file
     /// (with no engine running there is nothing to build for).</summary>
     public static void RegisterTemplate(string name, Func<Transform?, SceneObject> build)
     {
-        if (Engine.CurrentOrNull is { } engine) Builders(engine)[name] = build;
+        if (GameEngine.CurrentOrNull is { } engine) Builders(engine)[name] = build;
     }
 
-    public static T? LoadAsset<T>(Engine engine, string name) where T : DataAsset =>
+    public static T? LoadAsset<T>(GameEngine engine, string name) where T : DataAsset =>
         engine.Assets.IsLoaded(name) || ContentFileExists(engine, Path.Combine(AssetDatabase.DataAssetFolder, name))
             ? engine.Assets.Load<T>(name)
             : null;
 
     /// <summary>A builder that makes a copy of the template under the parent it is given, or null when there is no such template.</summary>
-    public static Func<Transform?, SceneObject>? GetTemplate(Engine engine, string name)
+    public static Func<Transform?, SceneObject>? GetTemplate(GameEngine engine, string name)
     {
         if (Builders(engine).TryGetValue(name, out var build)) return build;
         if (!ContentFileExists(engine, name)) return null;
@@ -41,7 +41,7 @@ public static class FrameworkResources
         return parent => engine.Instantiate(template, parent);
     }
 
-    private static bool ContentFileExists(Engine engine, string name)
+    private static bool ContentFileExists(GameEngine engine, string name)
     {
         try { return File.Exists(ContentLocator.PathOf(engine.Assets.ContentRoot, name.Replace(Path.DirectorySeparatorChar, '/'))); }
         catch (InvalidOperationException) { return false; } // this run has no content folder

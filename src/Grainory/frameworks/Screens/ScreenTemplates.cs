@@ -14,18 +14,18 @@ public static class ScreenTemplates
         public readonly Dictionary<string, ScreenTemplate> ByName = new(StringComparer.Ordinal);
     }
 
-    private static Dictionary<string, ScreenTemplate> Of(Engine engine) => engine.Services.Get(static () => new Registered()).ByName;
+    private static Dictionary<string, ScreenTemplate> Of(GameEngine engine) => engine.Services.Get(static () => new Registered()).ByName;
 
     /// <summary>Registers (or replaces) the template <paramref name="name"/> on the current engine.</summary>
     public static ScreenTemplate Register<TScreen>(string name, Func<Grainory.Engine.Scenes.Transform, TScreen> build)
-        where TScreen : UIScreenBase => Register(Engine.Current, ScreenTemplate.Of(name, build));
+        where TScreen : UIScreenBase => Register(GameEngine.Current, ScreenTemplate.Of(name, build));
 
-    public static ScreenTemplate Register(Engine engine, ScreenTemplate template)
+    public static ScreenTemplate Register(GameEngine engine, ScreenTemplate template)
     {
         Of(engine)[template.Name] = template;
         return template;
     }
 
-    public static ScreenTemplate? Find(Engine engine, string? name) =>
+    public static ScreenTemplate? Find(GameEngine engine, string? name) =>
         name is not null && Of(engine).TryGetValue(name, out var t) ? t : null;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.UI;
@@ -45,7 +46,7 @@ public sealed class UISettings : DataAsset
     /// Keeps every screen class on one entry: an entry whose template makes a class that an earlier entry
     /// (over all layers, in order) already makes is emptied. Entries without a known template are left alone.
     /// </summary>
-    public void RemoveDuplicateScreens(Grainory.Engine.Engine engine)
+    public void RemoveDuplicateScreens(GameEngine engine)
     {
         var seen = new HashSet<Type>();
         foreach (var layer in layers)

@@ -13,7 +13,7 @@ public sealed class SignalHub
     private readonly Dictionary<object, List<ABaseSignal>> _signalsByObject = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>A hub on the running engine's bus; with no engine running, on a bus of its own that lets a failing handler reach the sender.</summary>
-    public SignalHub() : this(Engine.CurrentOrNull?.Bus ?? new EventBus(static () => true)) { }
+    public SignalHub() : this(GameEngine.CurrentOrNull?.Bus ?? new EventBus(static () => true)) { }
 
     public SignalHub(EventBus bus) => Bus = bus;
 

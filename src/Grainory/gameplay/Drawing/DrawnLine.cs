@@ -11,7 +11,7 @@ public static class DrawnLine
 {
     public const string TemplateName = "levels/templates/line";
 
-    public static SceneObject Create(Engine engine) => engine.Batch(() =>
+    public static SceneObject Create(GameEngine engine) => engine.Batch(() =>
     {
         var o = new SceneObject(engine, "Line") { Layer = LayersInt.ONLYSAND };
         var renderer = o.AddComponent<LineRenderer>();

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Kit;
 
 namespace Tavelo.Grainory;

@@ -15,7 +15,7 @@ namespace Tavelo.Grainory;
 public static class LevelFile
 {
     /// <summary>The checked template of level <paramref name="name"/> (a content path such as "levels/level-001").</summary>
-    public static Template Load(Engine engine, string name)
+    public static Template Load(GameEngine engine, string name)
     {
         var template = engine.Assets.LoadTemplate(name);
         var errors = Check(engine, template);
@@ -28,7 +28,7 @@ public static class LevelFile
     /// The checked template of level number <paramref name="level"/> at <paramref name="path"/> (the level list's
     /// answer), or null with the fault recorded: no path, a file that does not load, a level that cannot be played.
     /// </summary>
-    public static Template? LoadNumbered(Engine engine, string? path, int level)
+    public static Template? LoadNumbered(GameEngine engine, string? path, int level)
     {
         if (path is null)
         {
@@ -41,7 +41,7 @@ public static class LevelFile
     }
 
     /// <summary>The faults of a level template, found on a copy built under an inactive holder (no hooks run).</summary>
-    public static List<LevelFileError> Check(Engine engine, Template template)
+    public static List<LevelFileError> Check(GameEngine engine, Template template)
     {
         var holder = new SceneObject(engine, "level check");
         holder.SetActive(false);

@@ -50,7 +50,7 @@ public sealed class CanvasMove : QvBehaviour
     private float _currentLockValue = 10f;
 
     // A display built hidden has not registered yet; it is still the one.
-    public static CanvasMove? instance => Service<CanvasMove>.Instance ?? Engine.CurrentOrNull?.FindFirst<CanvasMove>(includeInactive: true);
+    public static CanvasMove? instance => Service<CanvasMove>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<CanvasMove>(includeInactive: true);
 
     private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Ink => InkRule.On;

@@ -23,6 +23,6 @@ public interface ILevelCoinDestination
 /// </summary>
 public static class MoveDisplayPorts
 {
-    public static IMovesTutorial? Tutorial { get => Service<IMovesTutorial>.Instance; set => Engine.Current.Services.Set(value); }
-    public static ILevelCoinDestination? Coins { get => Service<ILevelCoinDestination>.Instance; set => Engine.Current.Services.Set(value); }
+    public static IMovesTutorial? Tutorial { get => Service<IMovesTutorial>.Instance; set => GameEngine.Current.Services.Set(value); }
+    public static ILevelCoinDestination? Coins { get => Service<ILevelCoinDestination>.Instance; set => GameEngine.Current.Services.Set(value); }
 }

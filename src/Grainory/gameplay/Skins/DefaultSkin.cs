@@ -13,7 +13,7 @@ public sealed class DefaultSkin : IDefaultSkin
     /// <summary>A deep raspberry: darker than salt, lighter than pepper, and apart from every palette's backdrop and walls.</summary>
     public static readonly Color InkColor = new(0.72f, 0.11f, 0.34f);
 
-    public void FillMissing(CurrentSkinData skin, Engine engine)
+    public void FillMissing(CurrentSkinData skin, GameEngine engine)
     {
         CurrentSkinData made;
         try { made = Create(engine); }
@@ -30,7 +30,7 @@ public sealed class DefaultSkin : IDefaultSkin
         skin.inkMaterial ??= made.inkMaterial;
     }
 
-    public static CurrentSkinData Create(Engine engine)
+    public static CurrentSkinData Create(GameEngine engine)
     {
         var assets = engine.Assets;
         var salt = assets.Load<Tavelo.Grainory.FallingSandsDataObj>("Salt");

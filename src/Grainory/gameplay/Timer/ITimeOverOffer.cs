@@ -9,7 +9,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public interface ITimeOverOffer
 {
-    public static ITimeOverOffer? Current { get => Service<ITimeOverOffer>.Instance; set => Engine.Current.Services.Set(value); }
+    public static ITimeOverOffer? Current { get => Service<ITimeOverOffer>.Instance; set => GameEngine.Current.Services.Set(value); }
 
     /// <summary>Opens the time-over popup.</summary>
     void OpenTimePopup();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;

@@ -44,7 +44,7 @@ public class GenericBoosterConfig : DataAsset
     public string CountKey => LEVEL_STR + ID;
     public string TutoKey => TUTO_STR + ID;
 
-    private static KeyValueStore Store => Engine.Current.Store;
+    private static KeyValueStore Store => GameEngine.Current.Store;
 
     public bool Available()
     {

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Audio;
 using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
@@ -26,7 +27,7 @@ public class GameChestRoomAdapter : ChestRoomAdapter
     /// The room, its keys manager and its flow, made once per run and kept across scenes; the flow hears each level's
     /// end on <paramref name="levelCompleted"/>.
     /// </summary>
-    public static GameChestRoomAdapter Create(Grainory.Engine.Engine engine, QvGameEventIntBoolInt? levelCompleted = null)
+    public static GameChestRoomAdapter Create(GameEngine engine, QvGameEventIntBoolInt? levelCompleted = null)
     {
         if (Instance is GameChestRoomAdapter existing) return existing;
         var keys = new SceneObject("ChestRoomKeysManager").AddComponent<ChestRoomKeysManager>();

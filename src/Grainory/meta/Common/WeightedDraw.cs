@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;

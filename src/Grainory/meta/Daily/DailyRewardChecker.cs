@@ -10,7 +10,7 @@ public sealed class DailyRewardChecker(string dailyRewardDateKey)
 {
     public readonly string m_DailyRewardDateKey = dailyRewardDateKey;
 
-    private static DateTime Now => Engine.Current.SystemClock.Now;
+    private static DateTime Now => GameEngine.Current.SystemClock.Now;
 
     /// <summary>
     /// The last collect date; a fresh install (or an unreadable date) stores yesterday, so a reward is due. A date
@@ -20,12 +20,12 @@ public sealed class DailyRewardChecker(string dailyRewardDateKey)
     {
         get
         {
-            var store = Engine.Current.Store;
+            var store = GameEngine.Current.Store;
             if (StoredDate.ReadPastOle(store.GetString(m_DailyRewardDateKey), Now) is { } date) return date;
             LastCollectDate = Now.AddDays(-1);
             return StoredDate.ReadPastOle(store.GetString(m_DailyRewardDateKey), Now) ?? Now.AddDays(-1);
         }
-        set => Engine.Current.Store.SetString(m_DailyRewardDateKey, StoredDate.WriteOle(value));
+        set => GameEngine.Current.Store.SetString(m_DailyRewardDateKey, StoredDate.WriteOle(value));
     }
 
     public bool IsRewardAvailable()

@@ -51,9 +51,9 @@ public class DailyRewardManager : QvBehaviour
 
     // A manager built hidden has not registered yet; it is still the one.
     public static DailyRewardManager? Instance =>
-        Service<DailyRewardManager>.Instance ?? Engine.CurrentOrNull?.FindFirst<DailyRewardManager>(includeInactive: true);
+        Service<DailyRewardManager>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<DailyRewardManager>(includeInactive: true);
 
-    private static DateTime Now => Engine.Current.SystemClock.Now;
+    private static DateTime Now => GameEngine.Current.SystemClock.Now;
 
     public static DateTime LastCollectDate
     {
@@ -61,7 +61,7 @@ public class DailyRewardManager : QvBehaviour
         set
         {
             S.LastCollectDate = value;
-            Engine.Current.Store.SetString(LAST_DAILY_REWARD_DATE, StoredDate.WriteOle(value));
+            GameEngine.Current.Store.SetString(LAST_DAILY_REWARD_DATE, StoredDate.WriteOle(value));
         }
     }
 
@@ -315,7 +315,7 @@ public class DailyRewardManager : QvBehaviour
 
     public static void DoVibrateMedium() => HapticHelper.MediumImpact();
 
-    public static void AddCurrency(int amount) => RewardManager.AddToBalance(Engine.Current, amount);
+    public static void AddCurrency(int amount) => RewardManager.AddToBalance(GameEngine.Current, amount);
 
     public int GetCurrentLevel() => CurrentLevel.instance?.currentLevel ?? 1;
 

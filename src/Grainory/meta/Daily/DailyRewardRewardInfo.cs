@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Orvane.Shop;
 using Tavelo.Internal;

@@ -43,7 +43,7 @@ public class DailyRewardWheelManager : IDailyRewardWheel
 
     public void Initialize(UIFrame uiFrame, InventoryManager inventoryManager)
     {
-        Engine.Current.Services.Set(this);
+        GameEngine.Current.Services.Set(this);
         UIFrame = uiFrame;
         Inventory = inventoryManager;
         _dailyRewardChecker = new DailyRewardChecker(LastWheelDateKey);
@@ -62,15 +62,15 @@ public class DailyRewardWheelManager : IDailyRewardWheel
 
     public bool IsSpinAvailable => FreeSpinAvailable || Tickets > 0;
 
-    public bool DailyRewardFreeTutorialDone => Engine.Current.Store.GetInt(DailyRewardFreeTutorialDoneSTR) == 1;
+    public bool DailyRewardFreeTutorialDone => GameEngine.Current.Store.GetInt(DailyRewardFreeTutorialDoneSTR) == 1;
 
     public bool DailyRewardFreeTutorialAvailable => DailyRewardFreeTutorialDone || !FreeSpinAvailable;
 
-    public bool DailyRewardTicketTutorialDone => Engine.Current.Store.GetInt(DailyRewardTicketsTutorialDoneSTR) == 1 || Tickets <= 0;
+    public bool DailyRewardTicketTutorialDone => GameEngine.Current.Store.GetInt(DailyRewardTicketsTutorialDoneSTR) == 1 || Tickets <= 0;
 
-    public void SetDailyRewardFreeTutorialDone() => Engine.Current.Store.SetInt(DailyRewardFreeTutorialDoneSTR, 1);
+    public void SetDailyRewardFreeTutorialDone() => GameEngine.Current.Store.SetInt(DailyRewardFreeTutorialDoneSTR, 1);
 
-    public void SetDailyRewardTicketsTutorialDone() => Engine.Current.Store.SetInt(DailyRewardTicketsTutorialDoneSTR, 1);
+    public void SetDailyRewardTicketsTutorialDone() => GameEngine.Current.Store.SetInt(DailyRewardTicketsTutorialDoneSTR, 1);
 
     /// <summary>The state the new wheel opens in: free, paid by a video, or paid by a ticket.</summary>
     public WheelOpeningState OpeningState => FreeSpinAvailable ? WheelOpeningState.Free : Tickets <= 0 ? WheelOpeningState.RV : WheelOpeningState.Tickets;
@@ -84,7 +84,7 @@ public class DailyRewardWheelManager : IDailyRewardWheel
     }
 
     /// <summary>The wheel's collect callback: a prize of either wheel moves the last collect date to now.</summary>
-    public void OnCollectScreen(UIScreen uiScreen) => Checker.LastCollectDate = Engine.Current.SystemClock.Now;
+    public void OnCollectScreen(UIScreen uiScreen) => Checker.LastCollectDate = GameEngine.Current.SystemClock.Now;
 
     public void OnCloseScreen(UIScreen uiScreen) => UIFrame?.Close(uiScreen.GetType());
 }

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Orvane.Pattern.Random;
 using Tavelo.Internal;
 

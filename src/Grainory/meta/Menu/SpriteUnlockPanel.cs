@@ -24,7 +24,7 @@ public class SpriteUnlockPanel : Component
     private Action? _onClose;
 
     // A panel built hidden has not registered yet; it is still the one.
-    public static SpriteUnlockPanel? Instance => Service<SpriteUnlockPanel>.Instance ?? Engine.CurrentOrNull?.FindFirst<SpriteUnlockPanel>(includeInactive: true);
+    public static SpriteUnlockPanel? Instance => Service<SpriteUnlockPanel>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<SpriteUnlockPanel>(includeInactive: true);
 
     public void Show(Sprite? sprite, string name, Action? onCloseCallback)
     {

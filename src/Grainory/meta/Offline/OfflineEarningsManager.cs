@@ -29,7 +29,7 @@ public class OfflineEarningsManager : QvBehaviour
     private DateTime _lastCollection;
 
     // A panel built hidden has not registered yet; it is still the one.
-    public static OfflineEarningsManager? Instance => Service<OfflineEarningsManager>.Instance ?? Engine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
+    public static OfflineEarningsManager? Instance => Service<OfflineEarningsManager>.Instance ?? GameEngine.CurrentOrNull?.FindFirst<OfflineEarningsManager>(includeInactive: true);
 
     /// <summary>
     /// Whether this feature pays for an absence. The game interface has an offline popup of its own; with the

@@ -69,7 +69,7 @@ public class EpisodeRaceManager : QvBehaviour
 
     private Tween? _progress;
 
-    private static KeyValueStore Store => Engine.Current.Store;
+    private static KeyValueStore Store => GameEngine.Current.Store;
     private DateTime Now => Engine.SystemClock.Now;
     private int Today => Now.Day;
     private static int L => CurrentLevel.instance?.currentLevel ?? 1;

@@ -28,7 +28,7 @@ public static class RaceScreens
 
     public static EpisodeRaceManager Build(RectTransform page)
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var holder = Ui.Create("Race", page.Transform);
         holder.Stretch();
         var settings = SettingsAsset.Get<EpisodeRaceSettings>(EpisodeRaceSettings.AssetName);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Storage;

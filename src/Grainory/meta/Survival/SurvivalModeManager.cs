@@ -62,7 +62,7 @@ public class SurvivalModeManager : QvBehaviour
     public static SurvivalModeManager Ensure()
     {
         if (instance.Exists()) return instance!;
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var o = new SceneObject(engine, "SurvivalModeManager");
         return o.AddComponent<SurvivalModeManager>();
     }
@@ -72,7 +72,7 @@ public class SurvivalModeManager : QvBehaviour
         if (Transform.Parent is null) Engine.KeepAcrossLoads(SceneObject);
     }
 
-    private static KeyValueStore Store => Engine.Current.Store;
+    private static KeyValueStore Store => GameEngine.Current.Store;
 
     public int CurrentStep
     {
@@ -132,7 +132,7 @@ public class SurvivalModeManager : QvBehaviour
         IsSurvivalDefeat = isDefeat;
         if (!isDefeat) CurrentStep += 1;
         OpenOnSurvivalPage = true;
-        var scenes = Engine.Current.Scenes;
+        var scenes = GameEngine.Current.Scenes;
         if (scenes.IsRegistered(SceneIndex.MapName)) scenes.LoadScene(SceneIndex.MapName);
         FlowAdverts.ShowInterstitial(null, false, "");
     }

@@ -24,7 +24,7 @@ public sealed class SurvivalSettings : DataAsset
         foreach (var reward in m_SmallReward.Concat(m_MediumReward).Concat(m_BigReward).Concat(m_VictoryReward).Concat(m_FallBackRewards))
             reward.defaultSprite ??= MetaIcons.Coin;
         // Every draw takes one element of its list, so an empty list would leave a step without a level or a reward.
-        var assets = Engine.Current.Assets;
+        var assets = GameEngine.Current.Assets;
         foreach (var (field, count) in new[] { (nameof(m_RoundEasyInfos), m_RoundEasyInfos.Count), (nameof(m_RoundMediumInfos), m_RoundMediumInfos.Count),
                      (nameof(m_RoundHardInfos), m_RoundHardInfos.Count), (nameof(m_SmallReward), m_SmallReward.Count), (nameof(m_MediumReward), m_MediumReward.Count),
                      (nameof(m_BigReward), m_BigReward.Count), (nameof(m_VictoryReward), m_VictoryReward.Count), (nameof(m_FallBackRewards), m_FallBackRewards.Count) })

@@ -44,7 +44,7 @@ public sealed class SurvivalTicketPopup : Component
     public void RequestCoins()
     {
         var m = Manager;
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         if (RewardManager.Balance(engine) < m.TicketConfig.Price) return;
         m.DailyRewardChecker.LastCollectDate = engine.SystemClock.Now;
         RewardManager.AddToBalance(engine, -m.TicketConfig.Price);

@@ -21,7 +21,7 @@ public class IncrementalConfig : DataAsset, IMovesUpgrade
     /// <summary>A track loaded once a run, so a step bought anywhere reaches every scene.</summary>
     public static IncrementalConfig LoadedTrack(string asset)
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         var loaded = engine.Assets.IsLoaded(asset);
         var track = engine.Assets.Load<IncrementalConfig>(asset);
         if (!loaded) track.Init();
@@ -55,7 +55,7 @@ public class IncrementalConfig : DataAsset, IMovesUpgrade
 
     public void Init()
     {
-        currentLevel = Tavelo.Internal.StoredRange.Read(Engine.Current.Store, StoreKey, 0, MaxLevel - 1);
+        currentLevel = Tavelo.Internal.StoredRange.Read(GameEngine.Current.Store, StoreKey, 0, MaxLevel - 1);
         OnValueChanged?.Invoke();
     }
 
@@ -76,7 +76,7 @@ public class IncrementalConfig : DataAsset, IMovesUpgrade
         if (currentLevel >= MaxLevel - 1) return;
         HapticHelper.LightImpact();
         currentLevel++;
-        Engine.Current.Store.SetInt(StoreKey, currentLevel);
+        GameEngine.Current.Store.SetInt(StoreKey, currentLevel);
         OnValueChanged?.Invoke();
         OnLevelUp?.Invoke();
         MetaKit.CustomEvent("IncrementalUp_" + ID, new Dictionary<string, object?> { ["level"] = currentLevel });
@@ -84,7 +84,7 @@ public class IncrementalConfig : DataAsset, IMovesUpgrade
 
     public void ClearSave()
     {
-        Engine.Current.Store.DeleteKey(StoreKey);
+        GameEngine.Current.Store.DeleteKey(StoreKey);
         currentLevel = 0;
     }
 

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using Grainory.Engine;
 using Grainory.Engine.Services;
 
 namespace Orvane.Network;

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Logging;
 using Grainory.Kit;

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
@@ -62,7 +63,7 @@ internal sealed class ComponentList<T> : IDisposable where T : Component
     {
         _reapply = reapply;
         if (!follow) return;
-        _scenes = Grainory.Engine.Engine.Current.Scenes;
+        _scenes = GameEngine.Current.Scenes;
         _scenes.SceneLoaded += OnLoaded;
         _scenes.SceneUnloaded += OnUnloaded;
         Add(_scenes.Active);

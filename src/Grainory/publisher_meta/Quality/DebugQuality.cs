@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Services;
@@ -25,7 +26,7 @@ public class DebugQuality : Component
     /// The developer read-out: a kept strip along the top of the window with the text and a − and + button.
     /// Made once per run, and only in developer mode.
     /// </summary>
-    public static DebugQuality? CreateDeveloperOverlay(Grainory.Engine.Engine engine)
+    public static DebugQuality? CreateDeveloperOverlay(GameEngine engine)
     {
         if (!engine.Application.DeveloperMode || engine.Services.Has<DebugQuality>()) return null;
         var canvas = Ui.CreateCanvas("[DebugQuality]", SortingOrder);

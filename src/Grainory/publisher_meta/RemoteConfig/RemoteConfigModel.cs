@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Services;
 using Grainory.Engine.Storage;

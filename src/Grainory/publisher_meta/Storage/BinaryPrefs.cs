@@ -130,7 +130,7 @@ public static class BinaryPrefs
     /// <summary>Start-up hook: a kept listener saves on focus loss, quit and window close, and every save of the engine's store writes the changes too.</summary>
     public static void RunOnStart()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         if (engine.Services.Has<BinaryPrefsListener>()) return;
         engine.Store.Saved += OnStoreSaved;
         var o = new SceneObject(engine, "BinaryPrefs");

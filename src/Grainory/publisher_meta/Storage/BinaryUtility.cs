@@ -9,7 +9,7 @@ public static class BinaryUtility
 {
     public const string Extension = ".orvanesave";
 
-    internal static DataFolder? Folder => Engine.CurrentOrNull?.Application.Data;
+    internal static DataFolder? Folder => GameEngine.CurrentOrNull?.Application.Data;
 
     public static string GetFilePathFromKey(string key) =>
         Folder is { } folder ? folder.Path + "/" + key + Extension : key + Extension;

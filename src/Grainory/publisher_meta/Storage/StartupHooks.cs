@@ -7,7 +7,7 @@ namespace Orvane.Events;
 /// <summary>The publisher packages' start-up hooks: once, after the application's first scene has loaded.</summary>
 public static class StartupHooks
 {
-    public static void Register(Engine engine)
+    public static void Register(GameEngine engine)
     {
         void Once(Scene scene, LoadMode mode)
         {

@@ -33,12 +33,12 @@ public static class TimeManager
 
     public static IReadOnlyList<Timer> Running => Timers;
 
-    private static DateTime Now => Engine.CurrentOrNull?.SystemClock.Now ?? DateTime.Now;
+    private static DateTime Now => GameEngine.CurrentOrNull?.SystemClock.Now ?? DateTime.Now;
 
     /// <summary>Start-up hook: the kept object that drives the timers, then the day and session count.</summary>
     public static void Init()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         if (!engine.Services.Has<BehaviourTimeKeeper>())
         {
             var o = new SceneObject(engine, KeeperName);
@@ -107,7 +107,7 @@ public static class TimeManager
         foreach (var t in ToRemove) Timers.Remove(t);
         ToRemove.Clear();
         if (Timers.Count == 0) return;
-        var step = Engine.CurrentOrNull?.Time.FixedDeltaTime ?? 1f / 60f;
+        var step = GameEngine.CurrentOrNull?.Time.FixedDeltaTime ?? 1f / 60f;
         foreach (var t in Timers.ToArray()) t.Update(step);
     }
 

@@ -68,7 +68,7 @@ public class Timer
         if (newDuration > 0) duration = newDuration;
         if (duration > 0)
         {
-            startTime = Engine.CurrentOrNull?.Time.RealTimeSinceStartup ?? 0f;
+            startTime = GameEngine.CurrentOrNull?.Time.RealTimeSinceStartup ?? 0f;
             isRunning = true;
             TimeManager.AddTimer(this);
             Started?.Invoke(this);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;

@@ -14,7 +14,7 @@ namespace Tavelo.Grainory;
 /// </summary>
 public static class LevelPreview
 {
-    public static PreviewLevelHost Build(Engine engine, string levelName, int levelNumber = 1)
+    public static PreviewLevelHost Build(GameEngine engine, string levelName, int levelNumber = 1)
     {
         GrainPhysicsSetup.Apply(engine.Module<Physics2DWorld>());
         if (ABTestHandlerSO.instance is null) new ABTestHandlerSO { GLASS_FILL_COUNT = true }.INIT();

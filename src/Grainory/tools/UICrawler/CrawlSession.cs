@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Grainory.Engine;
 using Grainory.Engine.Input;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Scenes;

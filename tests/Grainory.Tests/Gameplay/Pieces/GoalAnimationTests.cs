@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Physics3D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -8,7 +9,7 @@ namespace Grainory.Tests.Gameplay.Pieces;
 
 public sealed class GoalAnimationTests : IDisposable
 {
-    private readonly Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

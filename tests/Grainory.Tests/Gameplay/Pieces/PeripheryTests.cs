@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Plumora;
 using Tavelo.Internal;
@@ -39,7 +40,7 @@ public class PathAndLinkTests
     [Fact]
     public void The_identifier_map_keeps_the_first_path_of_each_identifier_and_skips_short_lines()
     {
-        using var engine = new Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         var a = new string('a', 32);
         GUIDMapper.Parse($"{a}Assets/Resources/levels/level-001.json\r\n{a}Assets/Other.json\nshort\n\n{new string('b', 32)}Assets/Resources/x.json\n");
         GUIDMapper.initialized = true;
@@ -61,7 +62,7 @@ public class DrawingPrefTests
     [Fact]
     public void A_drawing_survives_the_store_and_erasing_leaves_none_of_its_keys()
     {
-        using var engine = new Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         var pref = new SceneObject(engine, "pref").AddComponent<DrawingPref>();
         pref.SaveDrawing("cat", Outline, true, eyes2D: [new(0.1f, 0.2f)], extrusion: 3);
         pref.SaveDrawing("", Outline, true, eyes2D: [new(0.1f, 0.2f)], extrusion: 3);
@@ -81,7 +82,7 @@ public class DrawingPrefTests
     [Fact]
     public void In_record_mode_the_drawing_is_flattened_into_the_record_and_the_store_is_untouched()
     {
-        using var engine = new Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         var pref = new SceneObject(engine, "pref").AddComponent<DrawingPref>();
         pref._useOrvaneBinaryPrefs = true;
         pref.SaveDrawing("dog", null, false);
@@ -114,7 +115,7 @@ public class SmallTableTests
     [Fact]
     public void Coin_layouts_follow_the_level_with_their_own_for_level_one()
     {
-        using var engine = new Grainory.Engine.Engine();
+        using var engine = new GameEngine();
         var manager = new SceneObject(engine, "layouts").AddComponent<Coin3DSpawnablManager>();
         var a = new SceneObject(engine, "A").AddComponent<Coin3DSpawnable>();
         var b = new SceneObject(engine, "B").AddComponent<Coin3DSpawnable>();
@@ -130,7 +131,7 @@ public class SmallTableTests
 
 public sealed class JoystickTests : IDisposable
 {
-    private readonly Grainory.Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

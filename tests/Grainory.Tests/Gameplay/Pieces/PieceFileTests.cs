@@ -10,7 +10,7 @@ public sealed class PieceFileTests : IDisposable
 
     public PieceFileTests()
     {
-        var content = new Engine.Engine().Assets.ContentRoot;
+        var content = new GameEngine().Assets.ContentRoot;
         Directory.CreateDirectory(Path.Combine(_root, "assets"));
         foreach (var f in Directory.GetFiles(Path.Combine(content, "assets"))) File.Copy(f, Path.Combine(_root, "assets", Path.GetFileName(f)));
         File.WriteAllText(Path.Combine(_root, "assets", "Sugar.json"), """{ "type": "FallingSandsDataObj", "fields": { "Id": "GoalSalt" } }""");
@@ -50,7 +50,7 @@ public sealed class PieceFileTests : IDisposable
     public void A_piece_that_cannot_work_is_refused_naming_the_file_the_object_and_the_field(string file, string piece, string objectPath, string field)
     {
         File.WriteAllText(Path.Combine(_root, "levels", file + ".json"), Level(piece));
-        using var engine = new Engine.Engine(new EngineOptions { ContentRoot = _root });
+        using var engine = new GameEngine(new EngineOptions { ContentRoot = _root });
 
         var e = Assert.Throws<LevelFileException>(() => LevelFile.Load(engine, "levels/" + file));
 
@@ -64,7 +64,7 @@ public sealed class PieceFileTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_root, "levels", "linked.json"),
             Level("""{ "template": "levels/templates/pipe", "name": "Pipe", "overrides": { ".": { "Pipe": { "outPipe": { "ref": "P0/Out" } } } } }"""));
-        using var engine = new Engine.Engine(new EngineOptions { ContentRoot = _root });
+        using var engine = new GameEngine(new EngineOptions { ContentRoot = _root });
 
         var level = engine.Instantiate(LevelFile.Load(engine, "levels/linked"));
 

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Tavelo.Grainory;
 
 namespace Grainory.Tests.Gameplay.Pieces;
@@ -7,7 +8,7 @@ public class PiecesDemoTests
     [Fact]
     public void In_the_pieces_demo_every_piece_works_on_the_poured_grains_and_both_glasses_fill()
     {
-        using var engine = new Engine.Engine { RethrowHookErrors = true };
+        using var engine = new GameEngine { RethrowHookErrors = true };
         PreviewLevelHost? host = null;
         engine.Scenes.Register(3, "Game", _ => host = LevelPreview.Build(engine, "levels/level-sample-pieces"));
         engine.Scenes.LoadNow(3);

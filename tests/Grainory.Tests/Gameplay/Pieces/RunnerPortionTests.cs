@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Plumora;
@@ -11,7 +12,7 @@ namespace Grainory.Tests.Gameplay.Pieces;
 /// <summary>The earlier runner's track section on a curve built in code, set up as the editor's template-opened hook does.</summary>
 public sealed class RunnerPortionTests : IDisposable
 {
-    private readonly Grainory.Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
 
@@ -7,7 +8,7 @@ namespace Grainory.Tests.Gameplay.Pieces;
 /// <summary>A row of stars under a canvas, each with its image, group, counter and burst.</summary>
 public sealed class StarsTests : IDisposable
 {
-    private readonly Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

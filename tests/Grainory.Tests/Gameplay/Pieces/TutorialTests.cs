@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Grainory.Tests.Screens;
@@ -190,7 +191,7 @@ public sealed class TutorialTests : IDisposable
 
 public sealed class TutoContainerTests : IDisposable
 {
-    private readonly Engine.Engine _engine = new() { RethrowHookErrors = true };
+    private readonly GameEngine _engine = new() { RethrowHookErrors = true };
 
     public void Dispose() => _engine.Dispose();
 

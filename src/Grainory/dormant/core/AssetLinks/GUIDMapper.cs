@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Grainory.Engine;
 using Grainory.Engine.Logging;
 
 namespace Tavelo.Internal;

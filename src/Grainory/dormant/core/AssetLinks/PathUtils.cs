@@ -1,4 +1,5 @@
 using System.Globalization;
+using Grainory.Engine;
 
 namespace Tavelo.Internal;
 

@@ -33,7 +33,7 @@ public static class PathUtil
     }
 
     private static string DocumentFolder =>
-        Engine.CurrentOrNull?.Application.DataFolder ?? Path.Combine(Path.GetTempPath(), "Grainory");
+        GameEngine.CurrentOrNull?.Application.DataFolder ?? Path.Combine(Path.GetTempPath(), "Grainory");
 
     private static string TemporaryCacheFolder => Path.Combine(Path.GetTempPath(), "Grainory", "cache");
 

@@ -15,7 +15,7 @@ internal sealed class CallbackSubscriptions<TEvent>
     public void Add(Delegate? callback, Action<TEvent> hear)
     {
         if (callback is null) return;
-        _made.Add((callback, Engine.Current.Bus.Subscribe(hear)));
+        _made.Add((callback, GameEngine.Current.Bus.Subscribe(hear)));
     }
 
     public void Remove(Delegate? callback)
@@ -38,7 +38,7 @@ public class QvGameEventT<T> : DataAsset
         remove => _callbacks.Remove(value);
     }
 
-    public void Raise(T a) => Engine.CurrentOrNull?.Bus.Publish(new ChannelRaised<QvGameEventT<T>, T>(this, a));
+    public void Raise(T a) => GameEngine.CurrentOrNull?.Bus.Publish(new ChannelRaised<QvGameEventT<T>, T>(this, a));
 }
 
 /// <inheritdoc cref="QvGameEventT{T}"/>
@@ -52,7 +52,7 @@ public class QvGameEventT0T1<T0, T1> : DataAsset
         remove => _callbacks.Remove(value);
     }
 
-    public void Raise(T0 a, T1 b) => Engine.CurrentOrNull?.Bus.Publish(new ChannelRaised<QvGameEventT0T1<T0, T1>, (T0, T1)>(this, (a, b)));
+    public void Raise(T0 a, T1 b) => GameEngine.CurrentOrNull?.Bus.Publish(new ChannelRaised<QvGameEventT0T1<T0, T1>, (T0, T1)>(this, (a, b)));
 }
 
 /// <inheritdoc cref="QvGameEventT{T}"/>
@@ -66,7 +66,7 @@ public class QvGameEventT0T1T2<T0, T1, T2> : DataAsset
         remove => _callbacks.Remove(value);
     }
 
-    public void Raise(T0 a, T1 b, T2 c) => Engine.CurrentOrNull?.Bus.Publish(new ChannelRaised<QvGameEventT0T1T2<T0, T1, T2>, (T0, T1, T2)>(this, (a, b, c)));
+    public void Raise(T0 a, T1 b, T2 c) => GameEngine.CurrentOrNull?.Bus.Publish(new ChannelRaised<QvGameEventT0T1T2<T0, T1, T2>, (T0, T1, T2)>(this, (a, b, c)));
 }
 
 /// <summary>Subscribes to its delegate-based channel while active and forwards each raise to its wired event.</summary>

@@ -23,7 +23,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             lock (Gate)
             {
                 if (s_instance.Value.Exists()) return s_instance.Value;
-                var engine = Engine.Current;
+                var engine = GameEngine.Current;
                 var found = engine.FindAll<T>(includeInactive: true);
                 if (found.Length > 1) Log.Error($"{typeof(T).Name}: {found.Length} instances in the loaded scenes; using the first");
                 if (found.Length > 0) return s_instance.Value = found[0];

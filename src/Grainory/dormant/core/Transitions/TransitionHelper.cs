@@ -8,7 +8,7 @@ public static class TransitionHelper
 {
     public static IEnumerator Transition(float totalTime, Action<float> transition, Action? callback = null)
     {
-        var time = Engine.Current.Time;
+        var time = GameEngine.Current.Time;
         var start = time.Time;
         var end = start + totalTime;
         if (totalTime <= 0f)

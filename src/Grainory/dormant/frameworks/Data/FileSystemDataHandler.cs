@@ -13,7 +13,7 @@ public class FileSystemDataHandler : IInitializable, IDataHandler
     public virtual void Init() { }
 
     private static string Folder =>
-        Path.Combine(Engine.Current.Application.DataFolder ?? throw new InvalidOperationException("this run keeps no data folder"), "LocalData");
+        Path.Combine(GameEngine.Current.Application.DataFolder ?? throw new InvalidOperationException("this run keeps no data folder"), "LocalData");
 
     private static string FileOf(BaseData record) => Folder + "/" + record.GetType().Name + ".data";
 

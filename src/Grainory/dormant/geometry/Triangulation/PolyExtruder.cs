@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 
@@ -15,7 +16,7 @@ public class PolyExtruder : Component
     public Mesh? prismMesh;
 
     /// <summary>A new object <paramref name="name"/> under <paramref name="parent"/> carrying the built prism.</summary>
-    public static PolyExtruder CreatePrism(global::Grainory.Engine.Engine engine, Transform? parent, string name, Vector2[] outline, float height, Material? material = null)
+    public static PolyExtruder CreatePrism(GameEngine engine, Transform? parent, string name, Vector2[] outline, float height, Material? material = null)
     {
         var o = new SceneObject(engine, name, parent);
         var extruder = o.AddComponent<PolyExtruder>();

@@ -1,3 +1,4 @@
+using Grainory.Engine;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;

@@ -31,10 +31,10 @@ public sealed class ScreenQueueManager : IInitializable
     {
         queue.Add(task);
         queue.Sort((a, b) => a.Priority.CompareTo(b.Priority));
-        if (!_inProgress && queue.Count <= 1) StartAfterDelay(Engine.Current);
+        if (!_inProgress && queue.Count <= 1) StartAfterDelay(GameEngine.Current);
     }
 
-    private void StartAfterDelay(Engine engine)
+    private void StartAfterDelay(GameEngine engine)
     {
         // Real time, so the queue runs while the game is paused; resumed on the engine thread whoever added the task.
         engine.Delay(ExecutionDelay / 1000f, realTime: true).ContinueWith(

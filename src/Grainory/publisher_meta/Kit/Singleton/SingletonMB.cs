@@ -12,14 +12,14 @@ public abstract class SingletonMB<T> : Component where T : SingletonMB<T>
 {
     public const string MoreThanOneWarning = "There is more than one manager of this type in this scene : ";
 
-    public static bool IsQuitting => Engine.CurrentOrNull?.Application.IsQuitting == true;
+    public static bool IsQuitting => GameEngine.CurrentOrNull?.Application.IsQuitting == true;
 
     /// <summary>The instance, or null when no object of type <typeparamref name="T"/> is loaded.</summary>
     public static T? Instance
     {
         get
         {
-            if (Engine.CurrentOrNull is not { } engine) return null;
+            if (GameEngine.CurrentOrNull is not { } engine) return null;
             if (engine.Services.Find<T>() is { } held && held.Exists()) return held;
             var found = engine.FindFirst<T>();
             if (found is not null && engine.FindAll<T>().Length >= 2) Log.Warning(MoreThanOneWarning + typeof(T).Name);

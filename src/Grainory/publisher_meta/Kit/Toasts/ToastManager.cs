@@ -33,7 +33,7 @@ public static class ToastManager
 
     public static void NewToast(string message)
     {
-        if (Data is not { } data || Engine.CurrentOrNull is not { } engine)
+        if (Data is not { } data || GameEngine.CurrentOrNull is not { } engine)
         {
             Log.Error(MissingDataOnToast);
             return;
@@ -47,14 +47,14 @@ public static class ToastManager
         {
             var state = Current;
             if (state.Data is not null) return state.Data;
-            try { state.Data = Engine.CurrentOrNull?.Assets.Load<ToastData>(ToastData.AssetName); }
+            try { state.Data = GameEngine.CurrentOrNull?.Assets.Load<ToastData>(ToastData.AssetName); }
             catch (Exception e) when (e is AssetLoadException or InvalidOperationException) { state.Data = null; }
             if (state.Data is null) Log.Error(MissingDataOnLoad);
             return state.Data;
         }
     }
 
-    private static Canvas CanvasFor(Engine engine, ToastData data)
+    private static Canvas CanvasFor(GameEngine engine, ToastData data)
     {
         var state = Current;
         if (state.Canvas.Exists()) return state.Canvas!;

@@ -18,7 +18,7 @@ public sealed class LeaderboardRankLogic(LeaderboardRankData data)
     public int PreviousScore { get; set; }
     public int NewScore { get; set; }
 
-    private static Grainory.Engine.Storage.KeyValueStore Store => Engine.Current.Store;
+    private static Grainory.Engine.Storage.KeyValueStore Store => GameEngine.Current.Store;
 
     public int GetPlayerRank() =>
         Store.HasKey(LeaderboardConst.playerRankLeaderboardKey) ? Store.GetInt(LeaderboardConst.playerRankLeaderboardKey) : _data.playerStartRank;

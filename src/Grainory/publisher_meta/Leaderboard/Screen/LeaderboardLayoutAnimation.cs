@@ -23,7 +23,7 @@ public sealed class LeaderboardLayoutAnimation(LeaderboardLayoutUI layoutUI, Lea
 
     public event Action? rankUpdated;
 
-    private static Engine Engine => Engine.Current;
+    private static GameEngine Engine => GameEngine.Current;
 
     private static Task Wait(int milliseconds, CancellationToken cancel) => Engine.Delay(milliseconds / 1000f, realTime: true, cancel);
 

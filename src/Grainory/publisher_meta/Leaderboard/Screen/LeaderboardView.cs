@@ -29,7 +29,7 @@ public static class LeaderboardView
     public static readonly Color Outline = Color.FromBytes(0xFF, 0xC9, 0x3C);
 
     /// <summary>The screen under <paramref name="parent"/>, anchored at the bottom centre; returns its <see cref="Leaderboard"/>.</summary>
-    public static Leaderboard Build(Transform parent, Engine engine, Vector2 position)
+    public static Leaderboard Build(Transform parent, GameEngine engine, Vector2 position)
     {
         var data = engine.Assets.Load<LeaderboardData>(LayoutDataAsset);
         data.pseudoPool ??= engine.Assets.Load<PseudoPool>(NamePoolAsset);
@@ -148,7 +148,7 @@ public static class LeaderboardView
     /// <summary>The country of each drawn flag, in the pool's order.</summary>
     public static readonly string[] FlagCountries = ["us", "cn", "jp", "uk", "eu", "de", "fr", "in", "it", "br", "ca", "ru"];
 
-    public static FlagPool Flags(Engine engine)
+    public static FlagPool Flags(GameEngine engine)
     {
         if (engine.Assets.IsLoaded("leaderboard/Flags")) return engine.Assets.Load<FlagPool>("leaderboard/Flags");
         Color H(string html) => Color.TryParseHtml(html, out var c) ? c : Color.White;
@@ -182,7 +182,7 @@ public static class LeaderboardView
     }
 
     /// <summary>The player's flag: the one of the system's country.</summary>
-    public static Sprite? PlayerFlag(Engine engine) =>
+    public static Sprite? PlayerFlag(GameEngine engine) =>
         Flags(engine).flags.ElementAtOrDefault(FlagIndexOf(engine.Application.SystemCountry, engine.Application.SystemLanguage));
 
     private static void Top(RectTransform rt, float y)

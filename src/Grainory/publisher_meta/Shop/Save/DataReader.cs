@@ -27,7 +27,7 @@ public static partial class DataReader
     public static string FileNameOf(string fileName) =>
         fileName.EndsWith(Extension, StringComparison.Ordinal) ? fileName : fileName + Extension;
 
-    private static Grainory.Engine.Storage.DataFolder? Folder => Engine.CurrentOrNull?.Application.Data;
+    private static Grainory.Engine.Storage.DataFolder? Folder => GameEngine.CurrentOrNull?.Application.Data;
 
     /// <summary>The whole file, or "" when it is missing (or the run keeps nothing on disk).</summary>
     public static string ReadFile(string fileName) => Folder?.ReadText(FileNameOf(fileName)) ?? "";

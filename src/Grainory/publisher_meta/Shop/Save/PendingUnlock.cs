@@ -17,14 +17,14 @@ public static class PendingUnlock
     /// <summary>Marks the page's pre-selected item as paid for; the payment's own save writes the mark.</summary>
     public static void Begin(Item? item)
     {
-        if (item is null || Engine.CurrentOrNull is not { } engine) return;
+        if (item is null || GameEngine.CurrentOrNull is not { } engine) return;
         engine.Store.SetString(Key, string.Create(CultureInfo.InvariantCulture, $"{item.Id}:{item.Amount}"));
     }
 
     /// <summary>The unlock is saved (or the payment was refused): the mark goes.</summary>
     public static void End()
     {
-        if (Engine.CurrentOrNull is not { } engine || !engine.Store.HasKey(Key)) return;
+        if (GameEngine.CurrentOrNull is not { } engine || !engine.Store.HasKey(Key)) return;
         engine.Store.DeleteKey(Key);
         engine.Store.Save();
     }
@@ -35,7 +35,7 @@ public static class PendingUnlock
     /// </summary>
     public static Item? Replay(IEnumerable<Item> items, Action save)
     {
-        if (Engine.CurrentOrNull is not { } engine || !engine.Store.HasKey(Key)) return null;
+        if (GameEngine.CurrentOrNull is not { } engine || !engine.Store.HasKey(Key)) return null;
         var mark = engine.Store.GetString(Key);
         var parts = mark.Split(':');
         if (parts.Length != 2

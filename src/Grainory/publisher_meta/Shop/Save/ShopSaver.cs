@@ -16,7 +16,7 @@ public class ShopSaver : Component
     /// <summary>The live saver, made on first need.</summary>
     public static ShopSaver Create()
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         if (engine.Services.Find<ShopSaver>() is { } live) return live;
         return new SceneObject(engine, ObjectName).AddComponent<ShopSaver>();
     }

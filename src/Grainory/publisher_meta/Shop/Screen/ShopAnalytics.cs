@@ -15,11 +15,11 @@ public static class ShopAnalytics
 
     public static string LevelNumber => (SOSingleton<CurrentLevel>.instance?.currentLevel ?? 1).ToString(CultureInfo.InvariantCulture);
     public static string GameCount => (QvAnalytics.instance?.gameCount ?? 0).ToString(CultureInfo.InvariantCulture);
-    public static int RewardedVideosWatched => Engine.CurrentOrNull?.Store.GetInt(RewardedVideosWatchedKey) ?? 0;
+    public static int RewardedVideosWatched => GameEngine.CurrentOrNull?.Store.GetInt(RewardedVideosWatchedKey) ?? 0;
 
     public static void CountWatchedVideo()
     {
-        if (Engine.CurrentOrNull is { } engine) engine.Store.SetInt(RewardedVideosWatchedKey, RewardedVideosWatched + 1);
+        if (GameEngine.CurrentOrNull is { } engine) engine.Store.SetInt(RewardedVideosWatchedKey, RewardedVideosWatched + 1);
     }
 
     public static Dictionary<string, object?> Payment(double cost, Page page) => new()

@@ -9,7 +9,7 @@ namespace Orvane.Shop.UI;
 /// <summary>Tile icons for items authored without one: an ink's stroke in its colour, a skin's own salt goal picture.</summary>
 public static class ShopIcons
 {
-    public static void FillMissing(Engine engine)
+    public static void FillMissing(GameEngine engine)
     {
         if (!Shop.IsInit) return;
         foreach (var category in Shop.GetCategories())
@@ -18,7 +18,7 @@ public static class ShopIcons
                     item.Config.icon ??= IconOf(engine, item.Config);
     }
 
-    private static Sprite? IconOf(Engine engine, ItemConfig config) => config switch
+    private static Sprite? IconOf(GameEngine engine, ItemConfig config) => config switch
     {
         ItemConfigCustomInk ink => ArtLibrary.Shared.Sprite(SpriteArt.InkStroke(ink.inkColor)),
         ItemConfigCustomSkin { goals: { Length: > 0 } goals } => GoalPicture(engine, goals[0]),
@@ -26,7 +26,7 @@ public static class ShopIcons
     };
 
     /// <summary>The picture a goal template shows: its skin's vessel, else the plain glass it sits in.</summary>
-    private static Sprite? GoalPicture(Engine engine, Grainory.Engine.Assets.Template template)
+    private static Sprite? GoalPicture(GameEngine engine, Grainory.Engine.Assets.Template template)
     {
         var copy = engine.Batch(() => engine.Instantiate(template));
         try

@@ -9,5 +9,5 @@ namespace Orvane.Shop;
 public interface IDefaultSkin
 {
     /// <summary>Fills what <paramref name="skin"/> leaves unset.</summary>
-    void FillMissing(CurrentSkinData skin, Engine engine);
+    void FillMissing(CurrentSkinData skin, GameEngine engine);
 }

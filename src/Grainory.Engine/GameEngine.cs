@@ -16,9 +16,9 @@ namespace Grainory.Engine;
 /// (tweens); <c>OnLateFrame</c>; end-of-frame module work; deferred destroys; scene switches.
 /// Within a stage components run in execution order, then creation order.
 /// </summary>
-public sealed class Engine : IDisposable
+public sealed class GameEngine : IDisposable
 {
-    private static Engine? _current;
+    private static GameEngine? _current;
     private readonly List<EngineModule> _modules = [];
     // The stages walk this copy, so a module added from inside a stage (a touch handler asking for the
     // physics world, say) joins from the next stage on instead of breaking the walk.
@@ -28,13 +28,13 @@ public sealed class Engine : IDisposable
     private bool _disposed;
 
     /// <summary>The most recently created engine that is still running. Game code without a component at hand uses it.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
-    public static Engine? CurrentOrNull => _current;
+    public static GameEngine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    public static GameEngine? CurrentOrNull => _current;
 
     /// <summary>Raised when a new engine becomes current, so static singletons can forget the old one.</summary>
-    public static event Action<Engine>? Created;
+    public static event Action<GameEngine>? Created;
 
-    public Engine(EngineOptions? options = null)
+    public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Options = options;
@@ -209,7 +209,7 @@ public sealed class Engine : IDisposable
     // The frame.
     public void Step(float dt)
     {
-        if (_disposed) throw new ObjectDisposedException(nameof(Engine));
+        if (_disposed) throw new ObjectDisposedException(nameof(GameEngine));
         if (dt < 0f) throw new ArgumentOutOfRangeException(nameof(dt));
         if (Clock is ManualClock manual) manual.Advance(dt);
         var previous = SynchronizationContext.Current;
