@@ -11,7 +11,7 @@ public static class BootScene
     public static void Build()
     {
         // The play's code compiles while the loading screen and the menu are up, not in a level's first frames.
-        global::Grainory.Engine.CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(BootScene).Assembly);
+        CodeWarmUp.Start(typeof(GameEngine).Assembly, typeof(BootScene).Assembly);
         GameScenes.AddInstaller();
         AddCamera();
         new SceneObject("FadeManager").AddComponent<FadeManager>();

@@ -1,3 +1,4 @@
+using Grainory.Engine.Physics2D;
 using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -25,7 +26,7 @@ public static class GameScene
     {
         var parts = new GameSceneParts();
         // The level's physics: gravity, the layer matrix, and the grains' step cap and wall thickness.
-        GrainPhysicsSetup.Apply(GameEngine.Current.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>());
+        GrainPhysicsSetup.Apply(GameEngine.Current.Module<Physics2DWorld>());
         GameScenes.AddInstaller();
         AddCameraRig(parts);
         AddPerFrameManagers(parts);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Engine.Tweening;
 using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
@@ -85,7 +86,7 @@ public static partial class MenuInterface
         {
             // The level's own steps wake with it; the hand starts once they have.
             var tuto = BuildHandTuto();
-            if (tuto is not null) global::Grainory.Engine.Tweening.Tween.DelayedCall(0f, tuto.OnStart, unscaled: true);
+            if (tuto is not null) Tween.DelayedCall(0f, tuto.OnStart, unscaled: true);
         });
         ChannelWiring.Listen(holder, GameAssets.Get<QvGameEventIntBoolInt_OnLevelCompleted>(LevelCompletedChannel),
             (l, w, s) => CanvasHandTuto.instance?.OnLevelCompleted(l, w, s));

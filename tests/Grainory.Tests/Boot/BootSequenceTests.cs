@@ -1,3 +1,5 @@
+using Grainory.Engine.Logging;
+using Grainory.Engine.Scenes;
 using Grainory.Engine;
 using Tavelo.Grainory;
 using Tavelo.Grainory.Scenes;
@@ -130,17 +132,17 @@ public class BootSequenceTests
     public void ALoneLevel_InABuildWithoutTheBootScene_PlaysOnWithAWarning()
     {
         using var engine = new GameEngine { RethrowHookErrors = true };
-        var log = new global::Grainory.Engine.Logging.MemoryLogSink();
-        global::Grainory.Engine.Logging.Log.SetSinks(log);
+        var log = new MemoryLogSink();
+        Log.SetSinks(log);
         try
         {
-            engine.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => new global::Grainory.Engine.Scenes.SceneObject("GameManager").AddComponent<PlaceholderGameManager>());
+            engine.Scenes.Register(SceneIndex.Game, GameScenes.GameName, _ => new SceneObject("GameManager").AddComponent<PlaceholderGameManager>());
             engine.Scenes.LoadNow(SceneIndex.Game);
             engine.StepFrames(2);
 
             Assert.Equal(SceneIndex.Game, engine.Scenes.Active.BuildIndex);
-            Assert.Contains(log.Messages(global::Grainory.Engine.Logging.LogLevel.Warning), m => m.Contains("has no boot scene"));
+            Assert.Contains(log.Messages(LogLevel.Warning), m => m.Contains("has no boot scene"));
         }
-        finally { global::Grainory.Engine.Logging.Log.SetSinks(); }
+        finally { Log.SetSinks(); }
     }
 }

@@ -1,4 +1,5 @@
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Tweening;
 using Tavelo.Grainory.Scenes;
 using Tavelo.Internal;
 
@@ -110,7 +111,7 @@ public class GameManagerBaseTests
         l.W.StepUntilScene(SceneIndex.Map, 2f);
         Assert.InRange(l.W.Now - covered, 0.5, 0.5 + 4 * BootWorld.Frame); // the advert, then 1/60 s (counted from the frame it ends in)
         Assert.Equal(1, l.Pools.despawns);
-        Assert.Equal(0, global::Grainory.Engine.Tweening.Tween.Current.ActiveCount);
+        Assert.Equal(0, Tween.Current.ActiveCount);
     }
 
     [Fact]

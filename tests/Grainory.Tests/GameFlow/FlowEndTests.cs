@@ -1,4 +1,5 @@
 using Grainory.Engine.Scenes;
+using Grainory.Engine.UI;
 using OrvanePackages.Other.Currency;
 using Tavelo.Grainory;
 using Tavelo.Internal;
@@ -19,7 +20,7 @@ public class FlowEndTests
         Assert.Equal(3, w.Game._nbStarsToSpawn);
         Assert.Equal("0", w.Moves.textNumberOfMove!.Value);
         Assert.Equal(3, RewardManager.instance!.coinsEarned);
-        Assert.Equal(3, w.Engine.FindAll<global::Grainory.Engine.UI.Image>().Count(i => i.Name == "Flying coin"));
+        Assert.Equal(3, w.Engine.FindAll<Image>().Count(i => i.Name == "Flying coin"));
 
         w.Seconds(1.45f);
         Assert.Equal(0, Balance(w));

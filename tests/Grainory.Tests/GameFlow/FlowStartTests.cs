@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Input;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
@@ -149,9 +150,9 @@ public class FlowStartTests
     public void Developer_keys_work_only_in_developer_mode(bool developer, float timeScale)
     {
         using var w = new FlowWorld(level: 2, developer: developer);
-        w.Mouse.KeyDown(global::Grainory.Engine.Input.Key.Digit0);
+        w.Mouse.KeyDown(Key.Digit0);
         w.Frame();
-        w.Mouse.KeyUp(global::Grainory.Engine.Input.Key.Digit0);
+        w.Mouse.KeyUp(Key.Digit0);
         Assert.Equal(timeScale, w.Engine.Time.TimeScale);
     }
 }

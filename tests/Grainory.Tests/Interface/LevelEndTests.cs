@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine;
 using Grainory.Engine.Storage;
 using Grainory.Tests.GameFlow;
@@ -168,7 +169,7 @@ public class LevelEndTests
         var saved = KeyValueStore.Open(folder);
         saved.SetInt(ReviveButtonAtGameOver.PaidRevivesKey, 3);
         saved.Save();
-        using var next = new GameEngine(new global::Grainory.Engine.EngineOptions { Store = KeyValueStore.Open(folder) });
+        using var next = new GameEngine(new EngineOptions { Store = KeyValueStore.Open(folder) });
         Assert.Equal(250, ReviveButtonAtGameOver.NextPrice(next));
     }
 
@@ -247,7 +248,7 @@ public class LevelEndTests
         w.Seconds(3f);
         var reward = UICollectRewardContainer.instance!;
         reward.textTapToContinue ??= Tavelo.Grainory.InterfaceWidgets.Label("Tap", reward.Transform, "", 40,
-            global::Grainory.Engine.Mathematics.Color.White, new Vector2(400, 60), Vector2.Zero);
+            Color.White, new Vector2(400, 60), Vector2.Zero);
         RewardManager.instance!.coinsEarned = coins;
         reward.DOButtonsVisibility();
         w.Frames(2);

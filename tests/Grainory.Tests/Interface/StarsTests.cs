@@ -1,3 +1,4 @@
+using Grainory.Engine.Mathematics;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
@@ -144,7 +145,7 @@ public sealed class FillBarTests : IDisposable
         _bar.ForceProgression(1f);
         _engine.StepSeconds(1f);
         Assert.True(_bar.completed);
-        Assert.Equal(new global::Grainory.Engine.Mathematics.Color(0, 1, 0, 1), _bar.imageRoundRight!.Color);
+        Assert.Equal(new Color(0, 1, 0, 1), _bar.imageRoundRight!.Color);
         _bar.ForceProgression(0.2f);
         _engine.StepSeconds(0.5f);
         Assert.Equal(1f, Fill, 3);

@@ -1,3 +1,4 @@
+using Grainory.Engine.Input;
 using Grainory.Engine.UI;
 using Tavelo.Grainory;
 using Tavelo.Grainory.Scenes;
@@ -116,10 +117,10 @@ public sealed class LevelMapTests
         }
         using (var w = new MapWorld(9, f => f.SAGA_MAP = true))
         {
-            var keys = new global::Grainory.Engine.Input.SimulatedInput();
-            w.Engine.Module<global::Grainory.Engine.Input.InputModule>().Source = keys;
+            var keys = new SimulatedInput();
+            w.Engine.Module<InputModule>().Source = keys;
             w.OpenMap();
-            keys.KeyDown(global::Grainory.Engine.Input.Key.Escape);
+            keys.KeyDown(Key.Escape);
             w.Meta.Frames(3);
             Assert.True(w.InGame);
         }

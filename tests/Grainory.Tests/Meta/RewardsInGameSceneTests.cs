@@ -1,3 +1,4 @@
+using Grainory.Engine.UI;
 using Grainory.Tests.Boot;
 using Tavelo.Grainory;
 using Tavelo.Internal;
@@ -97,7 +98,7 @@ public sealed class RewardsInGameSceneTests
         Assert.True(button.container!.ActiveSelf && button.iconNew!.ActiveSelf);
 
         var first = GameManager.instance;
-        button.container.GetComponent<global::Grainory.Engine.UI.Button>()!.OnClick.Invoke();
+        button.container.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(GAME_MODE.SURVIVAL_MODE, GlobalVariables.instance!.gameMode);
         w.StepUntil(() => GameManager.instance is { } g && g != first && g.gameHasStarted, 5f);
         Assert.NotSame(first, GameManager.instance);

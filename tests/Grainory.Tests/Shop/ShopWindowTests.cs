@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine;
 using Grainory.Engine.Desktop;
 using Grainory.Engine.Input;
@@ -206,10 +207,10 @@ public sealed class ShopWindowTests : IDisposable
         Assert.All(tiles, t => Assert.True(t.Width > 60f && MathF.Abs(t.Width - t.Height) < 1f));
     }
 
-    private static global::Grainory.Engine.Mathematics.Rect Bounds(Component c)
+    private static Rect Bounds(Component c)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         c.RectTransform().GetWorldCorners(corners);
-        return global::Grainory.Engine.Mathematics.Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 }

@@ -1,3 +1,4 @@
+using Grainory.Engine.Logging;
 using Grainory.Engine;
 using Grainory.Kit;
 using Tavelo.Internal;
@@ -21,7 +22,7 @@ public static class MetaKit
     public static bool IsRewardedVideoReady => KitReady && QvKettra.IsRewardedVideoAvailable();
 
     /// <summary>The notice that a rewarded-video button for <paramref name="placement"/> is on screen; the local kit keeps no such tally, so it is logged.</summary>
-    public static void RewardedVideoButtonShown(string placement) => global::Grainory.Engine.Logging.Log.Debug("rewarded-video button shown: " + placement);
+    public static void RewardedVideoButtonShown(string placement) => Log.Debug("rewarded-video button shown: " + placement);
 
     /// <summary>Shows a rewarded video; <paramref name="done"/> runs once, true only when it was watched to the end.</summary>
     public static void ShowRewardedVideo(Action<bool> done, string placement)

@@ -1,3 +1,4 @@
+using Grainory.Engine.Scenes;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Services;
@@ -161,7 +162,7 @@ public sealed class QvKettra : QvBehaviour
     public void LoadingPageFillAmountImageDone() { }
 
     /// <summary>A leftover scene-loaded handler that only floods the log; nothing registers it.</summary>
-    public void SceneManagerOnSceneLoaded2(global::Grainory.Engine.Scenes.Scene scene)
+    public void SceneManagerOnSceneLoaded2(Scene scene)
     {
         for (var i = 0; i < 22; i++) Log.Error("Debug.LogError(SceneManagerOnSceneLoaded2);");
     }

@@ -1,3 +1,4 @@
+using Grainory.Engine.Logging;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
@@ -62,7 +63,7 @@ public class ABTestHandlerInterface : QvBehaviour
     public virtual void UpdateCohort()
     {
         var cohort = PublisherKit.Current.Remote.Cohort;
-        if (cohort.Length > 0) global::Grainory.Engine.Logging.Log.Warning("UpdateCohort - setCustomDimension01(" + global::Grainory.Engine.Logging.LogText.Shorten(cohort) + ")");
+        if (cohort.Length > 0) Log.Warning("UpdateCohort - setCustomDimension01(" + LogText.Shorten(cohort) + ")");
         var tests = QvABTests ??= Table.QvABTests
             ?? throw new InvalidOperationException($"neither the A/B handler on '{SceneObject.Path}' nor its flag table has a {nameof(QvABTests)}");
         tests.INIT_AT_START(cohort);

@@ -1,3 +1,4 @@
+using Grainory.Engine.Storage;
 using Grainory.Engine;
 namespace Tavelo.Internal;
 
@@ -76,5 +77,5 @@ public class GlobalPrefsListString : IGlobalValueSO
 /// <summary>The store the store-backed values read: the running engine's.</summary>
 internal static class PrefsStore
 {
-    public static global::Grainory.Engine.Storage.KeyValueStore Current => GameEngine.Current.Store;
+    public static KeyValueStore Current => GameEngine.Current.Store;
 }

@@ -1,4 +1,5 @@
 using Grainory.Engine.Assets;
+using Grainory.Engine.Logging;
 
 namespace Tavelo.Internal;
 
@@ -25,7 +26,7 @@ public abstract class IGlobalValue<T> : IGlobalValueSO
 
     public void ToogleShowDefaultValue() => showDefaultValue = !showDefaultValue;
 
-    public void MyAction() => global::Grainory.Engine.Logging.Log.Info("toto");
+    public void MyAction() => Log.Info("toto");
 }
 
 /// <summary>A read-only global value; nothing derives from it yet.</summary>

@@ -1,4 +1,5 @@
 using Grainory.Engine.Assets;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
@@ -37,7 +38,7 @@ public sealed class LevelChurn
     public LevelChurn() { }
     public LevelChurn(int levelNum, Template? level, float churn) => (this.levelNum, this.level, this.churn) = (levelNum, level, churn);
 
-    public global::Grainory.Engine.Mathematics.Color GetCol() => churn <= maxAcceptable ? new(1, 0, 0, 1) : new(0, 1, 0, 1);
+    public Color GetCol() => churn <= maxAcceptable ? new(1, 0, 0, 1) : new(0, 1, 0, 1);
 }
 
 public sealed class ChurnSO : DataAsset
@@ -92,7 +93,7 @@ public class Item : Component
 {
     public SceneObject? gameObjectToShowInUI;
     /// <summary>The template the new-item panel instantiates its copy from.</summary>
-    public global::Grainory.Engine.Assets.Template? templateToShowInUI;
+    public Template? templateToShowInUI;
 
     public SceneObject? GetObjectToShowInUI() => gameObjectToShowInUI;
 }

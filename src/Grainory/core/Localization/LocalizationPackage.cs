@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Grainory.Engine;
-using global::Grainory.Engine.Logging;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Services;
 
 namespace Tavelo.Internal;

@@ -1,5 +1,6 @@
 using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
 using Grainory.Engine.Tweening;
 
 namespace Tavelo.Internal;
@@ -47,7 +48,7 @@ public class IColorManager : SOSingleton<IColorManager>
     public virtual void SetColors(int currentLevel, float duration) =>
         Apply(currentLevel, (m, c) => Tween.To(() => m.Color, v => m.Color = v, c, duration).SetTarget(m));
 
-    private void Apply(int currentLevel, Action<global::Grainory.Engine.Rendering.Material, Color> set)
+    private void Apply(int currentLevel, Action<Material, Color> set)
     {
         var index = PaletteOf(currentLevel);
         foreach (var (key, list) in dicoKeyMat)

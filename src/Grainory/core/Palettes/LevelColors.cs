@@ -1,4 +1,5 @@
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Rendering;
 
 namespace Tavelo.Internal;
 
@@ -16,6 +17,6 @@ public class LevelColors
 /// <summary>A material recoloured by a palette key.</summary>
 public class QvMaterial
 {
-    public global::Grainory.Engine.Rendering.Material? material;
+    public Material? material;
     public string name => material?.Name ?? "";
 }

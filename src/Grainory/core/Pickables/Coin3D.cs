@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics2D;
 using Grainory.Engine.Physics3D;
 using Grainory.Engine.Scenes;
@@ -54,7 +55,7 @@ public class Coin3D : RewardTemplate
         tween = Tween.To(() => angle, v =>
             {
                 angle = v;
-                Transform.LocalRotation = global::Grainory.Engine.Mathematics.Rotation.Euler(new Vector3(0f, v % 360f, 0f));
+                Transform.LocalRotation = Rotation.Euler(new Vector3(0f, v % 360f, 0f));
             }, SpinDegreesPerSecond, 1f)
             .SetLoops(-1, LoopType.Incremental).SetTarget(Transform);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 
@@ -46,7 +47,7 @@ public class Coin3D_GFX : RewardTemplate
         sequence.SetDelay(delay).OnComplete(DestroyCoin).SetTarget(c);
     }
 
-    private static Quaternion Turn(float degrees) => global::Grainory.Engine.Mathematics.Rotation.Euler(new Vector3(0f, degrees, 0f));
+    private static Quaternion Turn(float degrees) => Rotation.Euler(new Vector3(0f, degrees, 0f));
 
     protected override void OnDeactivated() => ResetChild();
 

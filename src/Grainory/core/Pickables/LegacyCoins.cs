@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Physics3D;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -37,7 +38,7 @@ public class NewCoin3D : Component
         Tween.To(() => angle, v =>
             {
                 angle = v;
-                t.LocalRotation = global::Grainory.Engine.Mathematics.Rotation.Euler(new Vector3(0f, v % 360f, 0f));
+                t.LocalRotation = Rotation.Euler(new Vector3(0f, v % 360f, 0f));
             }, 90f, 0.25f)
             .SetLoops(-1, LoopType.Incremental).SetTarget(t);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -119,7 +120,7 @@ public class ChestAnimation : SkinAnimation
         Tween.To(() => angle, v =>
             {
                 angle = v;
-                lid.LocalRotation = global::Grainory.Engine.Mathematics.Rotation.Euler(new Vector3(v, 0f, 0f));
+                lid.LocalRotation = Rotation.Euler(new Vector3(v, 0f, 0f));
             }, degrees, Duration).SetEase(Ease.InOutSine).SetTarget(lid);
     }
 }

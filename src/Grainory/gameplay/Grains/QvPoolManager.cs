@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Physics2D;
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Tavelo.Internal;
@@ -56,7 +57,7 @@ public partial class QvPoolManager : IQvPoolManager
         // The grain template prepools the whole capacity as the pool is made, so no grain is built while a level plays.
         if (sandParticle is not null) _grainPool = ObjectPool.GetPool(sandParticle, Transform, GrainCapacity);
         // Room for a full pool of grains among the level's own bodies, each grain touching several others.
-        Engine.Module<global::Grainory.Engine.Physics2D.Physics2DWorld>().ReserveSolverRoom(GrainCapacity + 500, 6 * GrainCapacity);
+        Engine.Module<Physics2DWorld>().ReserveSolverRoom(GrainCapacity + 500, 6 * GrainCapacity);
         CreateEffectPools();
     }
 

@@ -1,3 +1,4 @@
+using Grainory.Engine.Physics2D;
 using Grainory.Engine;
 using Grainory.Engine.Assets;
 using Grainory.Engine.Scenes;
@@ -151,7 +152,7 @@ public static class LevelFile
             foreach (var cam in root.GetComponentsInChildren<VirtualCamera>(true))
                 CheckSize(cam.SceneObject, "VirtualCamera.LensOrthographicSize", cam.LensOrthographicSize);
             var spawnBoxes = root.GetComponentsInChildren<Spawner>(true).Select(sp => sp.spawnArea).ToHashSet();
-            foreach (var box in root.GetComponentsInChildren<global::Grainory.Engine.Physics2D.BoxCollider2D>(true))
+            foreach (var box in root.GetComponentsInChildren<BoxCollider2D>(true))
             {
                 if (spawnBoxes.Contains(box)) continue; // checked with its spawner
                 CheckSize(box.SceneObject, "BoxCollider2D.Size.x", box.Size.X);

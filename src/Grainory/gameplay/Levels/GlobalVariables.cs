@@ -1,5 +1,6 @@
 using System.Numerics;
 using Grainory.Engine.Assets;
+using Grainory.Engine.Logging;
 using Grainory.Engine.Rendering;
 using Tavelo.Geometry;
 using Tavelo.Internal;
@@ -48,7 +49,7 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, ILevelSettings
     private static State S => Service<State>.Get(static () => new State());
 
     public static bool ENDLESS_MODE_ACTIVE { get => S.ENDLESS_MODE_ACTIVE; set => S.ENDLESS_MODE_ACTIVE = value; }
-    public global::Grainory.Engine.Assets.Template[] levelEndList = [];
+    public Template[] levelEndList = [];
     public GAME_MODE gameMode = GAME_MODE.NORMAL_MODE;
     public string[] backgrounds_path = [];
     public string[] miniGameLevels_path = [];
@@ -83,17 +84,17 @@ public class GlobalVariables : SOSingleton<GlobalVariables>, ILevelSettings
     public string GetMiniGameLevelPath(int levelIndex) => miniGameLevels_path[Wrap(levelIndex / 5 - 1, miniGameLevels_path.Length)];
 
     /// <summary>The background template of index <paramref name="i"/>, wrapping around; null when it cannot be loaded or has no <see cref="Background"/>.</summary>
-    public global::Grainory.Engine.Assets.Template? GetBackground(int i) => LoadWith<Background>(GetBackgroundPath(i));
+    public Template? GetBackground(int i) => LoadWith<Background>(GetBackgroundPath(i));
 
     /// <summary>The mini-game level template for level <paramref name="levelIndex"/>; null when it cannot be loaded or has no <see cref="global::Plumora.MiniGameLevel"/>.</summary>
-    public global::Grainory.Engine.Assets.Template? GetMiniGameLevel(int levelIndex) => LoadWith<global::Plumora.MiniGameLevel>(GetMiniGameLevelPath(levelIndex));
+    public Template? GetMiniGameLevel(int levelIndex) => LoadWith<global::Plumora.MiniGameLevel>(GetMiniGameLevelPath(levelIndex));
 
-    private static global::Grainory.Engine.Assets.Template? LoadWith<T>(string path) where T : class
+    private static Template? LoadWith<T>(string path) where T : class
     {
-        var template = QvResources.Load<global::Grainory.Engine.Assets.Template>(path);
+        var template = QvResources.Load<Template>(path);
         if (template is null) return null;
         if (template.RootHas<T>()) return template;
-        global::Grainory.Engine.Logging.Log.Error($"'{path}' has no {typeof(T).Name} at its root");
+        Log.Error($"'{path}' has no {typeof(T).Name} at its root");
         return null;
     }
 

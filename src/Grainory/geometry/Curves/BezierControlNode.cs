@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
 
 namespace Tavelo.Geometry;
@@ -7,7 +8,7 @@ namespace Tavelo.Geometry;
 public class BezierControlNode : Component
 {
     public BezierNode? bezierNode;
-    public global::Grainory.Engine.Mathematics.Color color = new(0, 1, 0, 1);
+    public Color color = new(0, 1, 0, 1);
 
     public void UpdatePosition(float x, float y, float z, float scale) => Transform.LocalPosition = new Vector3(x, y, z) * scale;
     public void UpdatePosition(Vector3 position) => Transform.LocalPosition = position;

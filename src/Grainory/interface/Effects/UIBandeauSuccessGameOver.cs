@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 using Tavelo.Internal;
@@ -6,7 +7,7 @@ using Tavelo.Internal;
 namespace Tavelo.Grainory;
 
 /// <summary>The banner of the level-end panels, also the bonus-level banner at a level's start.</summary>
-public class UIBandeauSuccessGameOver : global::Grainory.Engine.Scenes.Component
+public class UIBandeauSuccessGameOver : Component
 {
     public Image? imagePanel, imagePanelBorder;
     public Text? text;

@@ -1,10 +1,11 @@
+using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 
 namespace Tavelo.Grainory;
 
 /// <summary>The game's logo over a level before it starts; it shrinks and fades away when play begins.</summary>
-public class UILogo : global::Grainory.Engine.Scenes.Component
+public class UILogo : Component
 {
     public const float HideSeconds = 0.3f;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 
 namespace Tavelo.Grainory;
 
 /// <summary>A claim button of the reward collection: it pops in and fades out; its colours come from the settings.</summary>
-public class UIButtonClaim : global::Grainory.Engine.Scenes.Component
+public class UIButtonClaim : Component
 {
     public const float PopSeconds = 0.3f;
 

@@ -1,3 +1,5 @@
+using Grainory.Engine.Physics2D;
+using Grainory.Engine.Physics3D;
 using Grainory.Engine;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
@@ -52,9 +54,9 @@ public class PanelNewItemUnlockedControllerSO : QvBehaviour
         foreach (var t in copy.GetComponentsInChildren<Transform>(true)) t.SceneObject.Layer = InterfaceLayer;
         foreach (var r in copy.GetComponentsInChildren<MeshRenderer>(true))
             r.Material = new Material(r.EffectiveMaterial.Shader) { Color = r.EffectiveMaterial.Color };
-        foreach (var c in copy.GetComponentsInChildren<global::Grainory.Engine.Physics3D.Collider3D>(true)) c.Enabled = false;
-        foreach (var c in copy.GetComponentsInChildren<global::Grainory.Engine.Physics2D.Collider2D>(true)) c.Enabled = false;
-        foreach (var b in copy.GetComponentsInChildren<global::Grainory.Engine.Physics2D.Rigidbody2D>()) Engine.Destroy(b);
+        foreach (var c in copy.GetComponentsInChildren<Collider3D>(true)) c.Enabled = false;
+        foreach (var c in copy.GetComponentsInChildren<Collider2D>(true)) c.Enabled = false;
+        foreach (var b in copy.GetComponentsInChildren<Rigidbody2D>()) Engine.Destroy(b);
         panelNewItemUnlocked?.Show(copy.Transform, name);
     }
 

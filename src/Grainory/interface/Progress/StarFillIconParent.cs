@@ -1,4 +1,5 @@
 using Grainory.Engine.Mathematics;
+using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
 using Grainory.Engine.UI;
 
@@ -8,7 +9,7 @@ namespace Tavelo.Grainory;
 /// One star icon at a threshold of a bar. Normally it appears once the fill reaches its threshold (fading in once)
 /// and then holds; in lose-stars mode it simply shows while the fill is at or above the threshold.
 /// </summary>
-public class StarFillIconParent : global::Grainory.Engine.Scenes.Component
+public class StarFillIconParent : Component
 {
     public const float FadeSeconds = 0.5f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Art;
 using Grainory.Art.Sprites;
+using Grainory.Engine.Rendering;
 using Grainory.Engine;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
@@ -180,14 +181,14 @@ public static class ShopScreenBuilder
         return tab;
     }
 
-    private static CategoryVisual CategoryTemplate(Transform parent, global::Grainory.Engine.Rendering.Sprite locked)
+    private static CategoryVisual CategoryTemplate(Transform parent, Sprite locked)
     {
         var category = Ui.Create<CategoryVisual>("Category", parent);
         category.pageTemplate = p => PageTemplate(p, locked);
         return category;
     }
 
-    private static PageVisual PageTemplate(Transform parent, global::Grainory.Engine.Rendering.Sprite locked)
+    private static PageVisual PageTemplate(Transform parent, Sprite locked)
     {
         var page = Ui.Create<PageVisual>("Page", parent);
         page.toggleGroup = page.SceneObject.AddComponent<ToggleGroup>();
@@ -204,7 +205,7 @@ public static class ShopScreenBuilder
         return page;
     }
 
-    private static ItemVisual TileTemplate(Transform parent, global::Grainory.Engine.Rendering.Sprite locked)
+    private static ItemVisual TileTemplate(Transform parent, Sprite locked)
     {
         var tile = Ui.Create<ItemVisual>("Tile", parent);
         tile.itemVisualData = new ItemVisualData

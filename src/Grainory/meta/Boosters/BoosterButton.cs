@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Grainory.Engine.Assets;
 using Grainory.Engine.Time;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Tweening;
@@ -98,7 +99,7 @@ public class BoosterButton : QvBehaviour, global::Plumora.IBoosterTutorialButton
         BoosterActivatedFX?.SetActive(Config.InUse);
     }
 
-    global::Grainory.Engine.Assets.DataAsset? global::Plumora.IBoosterTutorialButton.BoosterConfig => Config;
+    DataAsset? global::Plumora.IBoosterTutorialButton.BoosterConfig => Config;
 
     public bool IsUsable => Config is not null && _disableTimer <= 0f && Config.CanUse();
 

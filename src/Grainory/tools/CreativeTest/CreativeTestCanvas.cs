@@ -1,4 +1,5 @@
 using System.Numerics;
+using Grainory.Engine.Time;
 using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Mathematics;
@@ -468,7 +469,7 @@ public class CreativeTestCanvas : QvBehaviour
 
     private System.Collections.IEnumerator ApplyAfter(float seconds)
     {
-        yield return global::Grainory.Engine.Time.Wait.RealSeconds(seconds);
+        yield return Wait.RealSeconds(seconds);
         CheckCreativeTest();
         Init();
     }

@@ -1,3 +1,4 @@
+using Grainory.Engine.UI;
 using Grainory.Engine;
 using Grainory.Kit;
 using Halcyra.InjectionFramework;
@@ -48,9 +49,9 @@ public sealed class BottomBannerHelper : QvBehaviour
 {
     [Inject] private SignalHub? signalHub;
     public float offsetY;
-    private global::Grainory.Engine.UI.RectTransform? rectTransform;
+    private RectTransform? rectTransform;
 
-    protected override void OnCreate() => rectTransform = Transform as global::Grainory.Engine.UI.RectTransform;
+    protected override void OnCreate() => rectTransform = Transform as RectTransform;
 
     protected override void OnFirstFrame()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Grainory.Engine.Mathematics;
 using Grainory.Engine.Scenes;
+using Grainory.Engine.Storage;
 
 namespace Tavelo.Internal;
 
@@ -45,7 +46,7 @@ public class DrawingPref : Component
     public bool _useOrvaneBinaryPrefs;
     public DrawingBinaryPref? _drawingBinaryPref;
 
-    private global::Grainory.Engine.Storage.KeyValueStore Store => Engine.Store;
+    private KeyValueStore Store => Engine.Store;
 
     public void SaveDrawing(string? name, Vector2[]? points2D, bool isLoop, Vector2[]? eyes2D = null, Vector2[]? legs2D = null, Vector2[]? mouths2D = null, Vector2[]? hats2D = null, int extrusion = 0)
     {

@@ -1,4 +1,4 @@
-using global::Grainory.Engine.UI;
+using Grainory.Engine.UI;
 
 namespace Tavelo.Internal;
 

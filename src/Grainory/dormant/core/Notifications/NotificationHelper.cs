@@ -1,3 +1,4 @@
+using Grainory.Engine.Logging;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Kit;
@@ -54,11 +55,11 @@ public sealed class NotificationHelper : QvBehaviour
     {
         if (!paused)
         {
-            global::Grainory.Engine.Logging.Log.Info("OnApplicationPause - CancelAllNotification");
+            Log.Info("OnApplicationPause - CancelAllNotification");
             CancelAllNotification();
             return;
         }
-        global::Grainory.Engine.Logging.Log.Info("OnApplicationPause - SheduleNotificationDayNOTREWARDED");
+        Log.Info("OnApplicationPause - SheduleNotificationDayNOTREWARDED");
         foreach (var day in ReminderDays) SheduleNotificationDayNOTREWARDED(day);
         if (notifTime?.Invoke() is { } gift && gift > Engine.SystemClock.Now)
             SheduleNotificationAt(gift, QvLocalizationManager.Translate(GiftTitle), QvLocalizationManager.Translate(GiftBody));
