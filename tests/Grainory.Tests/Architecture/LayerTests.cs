@@ -30,8 +30,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "gameplay/Goals + gameplay/Grains",
-        "gameplay/Levels + gameplay/Portions",
     ];
 
     private static string FolderOf(Type type) => FolderIn(Folders.Value, type);
