@@ -30,7 +30,6 @@ public sealed class LayerTests
     /// </summary>
     private static readonly string[] KnownKnots =
     [
-        "gameplay/Drawing + gameplay/GameFlow + gameplay/Goals + gameplay/Grains + gameplay/LevelFormat + gameplay/Levels + gameplay/Moves + gameplay/Obstacles + gameplay/Pipes + gameplay/Portions + gameplay/Spawners",
     ];
 
     private static string FolderOf(Type type) => FolderIn(Folders.Value, type);

@@ -13,7 +13,7 @@ internal sealed class FakeLevelHost : ILevelHost
     public bool GameHasStarted { get; set; } = true;
     public bool IsShowingAds { get; set; }
     public bool EndingPortionStarted { get; set; }
-    public Level? CurrentEndingLevel { get; set; }
+    public bool IsInEndingLevel(Component piece) => false;
     public float CurrentPortionScale { get; set; } = 1f;
     public bool IsTimerFinished { get; set; }
     public bool HasNoLives { get; set; }

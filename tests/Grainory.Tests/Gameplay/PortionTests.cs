@@ -104,6 +104,30 @@ public sealed class PortionTests : IDisposable
     }
 
     [Fact]
+    public void A_drawing_input_that_is_gone_hears_no_portion_change_and_the_one_in_its_place_does()
+    {
+        var w = Opened(World(2));
+        w.Engine.Destroy(w.Touch.SceneObject);
+        w.Engine.Step(1 / 60f);
+        var replacement = new SceneObject(w.Engine, "Touch").AddComponent<Touch>();
+        replacement.pathRendererTemplate = w.Touch.pathRendererTemplate;
+        w.Engine.Step(1 / 60f);
+        w.Stroke(new(-2, 0), new(2, 0));
+        Assert.Single(w.Lines());
+
+        w.Portions.Portions[0].Goals[0]!.ForceFullThis();
+        w.Engine.StepSeconds(1.05f);
+        Assert.Equal(1, w.Portions.CurrentPortionIndex);
+        Assert.Empty(w.Lines());
+        Assert.Equal(1, w.TransitionStarts);   // once, from the live input alone
+        w.Engine.StepSeconds(1.05f);
+        Assert.Equal(1, w.TransitionEnds);
+
+        w.Stroke(new(-2, -10), new(0, -10), new(2, -10));
+        Assert.Single(w.Lines());
+    }
+
+    [Fact]
     public void The_finished_portion_stands_through_the_pan_and_is_put_away_when_it_ends()
     {
         var w = Opened(World(3));

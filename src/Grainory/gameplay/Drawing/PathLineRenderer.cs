@@ -32,7 +32,7 @@ public sealed class PathLineRenderer : Component
             line.StartColor = Color.White;
             line.EndColor = Color.White;
         }
-        else if (LiveGameManager.Current?.GetCurrentColorData() is { } colors)
+        else if (LevelFlow.Current?.GetCurrentColorData() is { } colors)
         {
             if (line.SharedMaterial is { } shared) shared.Color = colors.lineColor;
             else line.StartColor = line.EndColor = colors.lineColor;

@@ -6,6 +6,13 @@ namespace Tavelo.Grainory;
 // Portion transitions, revive, level end and pausing.
 public sealed partial class Touch
 {
+    // The portion manager's change begins: the player's lines go, then drawing pauses.
+    private void OnPortionChangeBegun()
+    {
+        foreach (var line in Engine.FindAll<PathLineRenderer>()) Engine.Destroy(line.SceneObject);
+        OnBeginTransition();
+    }
+
     public void OnBeginTransition()
     {
         ReleaseCurrentPath(false);
@@ -13,8 +20,8 @@ public sealed partial class Touch
         _touchSubscribed = false;
         _lineListForEraser.Clear();
         if (Ink) RenewInkBudget();
-        if (Flags?.ENDING_LEVEL == true && LiveGameManager.Current?.hasEndingLevelStarted == true) return;
-        LiveGameManager.Current?.OnTransitionStart();
+        if (LevelFlow.Current is not { EndingPortionStarted: false } game) return;
+        game.OnTransitionStart();
     }
 
     public void OnEndTransition()
@@ -24,7 +31,7 @@ public sealed partial class Touch
         ReleaseCurrentPath(false);
         SubscribeTouchInput();
         StockLines();
-        LiveGameManager.Current?.OnTransitionEnd();
+        LevelFlow.Current?.OnTransitionEnd();
         if (RealEraser) drawingMode = DRAWING_MODE.DRAW;
     }
 
@@ -81,7 +88,7 @@ public sealed partial class Touch
             ReleaseCurrentPath(_cutLineInSegments);
             _previousMousePosInit = false;
             _touching = false;
-            if (LiveGameManager.Current is { } game) game._poolFullTime = 0f;
+            LevelFlow.Current?.ResetPoolFullTime();
         }
         isPaused = false;
         if (_touchSubscribed) SubscribeTouchInput();
@@ -107,6 +114,7 @@ public sealed partial class Touch
 
     protected override void OnDestroyed()
     {
+        Engine.Bus.Unsubscribe(this);
         UnsubscribeTouchInput();
         _touchSubscribed = false;
         if (!RealEraser) return;

@@ -81,12 +81,14 @@ public sealed partial class Touch : Component
     private static bool Skinned => Flags.SAGA_MAP || Flags.SHOP;
     private bool Erasing => RealEraser && drawingMode == DRAWING_MODE.ERASE;
     private Camera? Cam => cam ?? Camera.Main;
-    private static bool GameStarted => LiveGameManager.Current?.gameHasStarted == true;
+    private static bool GameStarted => LevelFlow.Current?.GameHasStarted == true;
     private static bool PortionsReady => PortionManager.Instance?.IsReady == true;
     private static bool OutOfMoves => Moves && (CanvasMove.instance?.numberOfMove ?? 0) <= 0;
 
     protected override void OnCreate()
     {
+        Engine.Bus.Subscribe<PortionChangeBegun>(this, _ => OnPortionChangeBegun());
+        Engine.Bus.Subscribe<PortionChangeEnded>(this, _ => OnEndTransition());
         // Made now: touch callbacks run while the engine walks its module list, where none may be added.
         Engine.Module<Physics2DWorld>();
         Engine.Module<TweenManager>();
@@ -246,7 +248,7 @@ public sealed partial class Touch : Component
         HapticHelper.MediumImpact();
         _touching = false;
         SoundManager.StopFX(SoundFX.Drawing_sound);
-        if (LiveGameManager.Current is { } game) game._poolFullTime = 0f;
+        LevelFlow.Current?.ResetPoolFullTime();
         if (Flags.START_FIRST && PortionManager.Instance is { } portions && portions.CurrentPortion is { } current
             && portions.Portions.Count > 0 && current == portions.Portions[0])
             current.EnableSpawners(true);

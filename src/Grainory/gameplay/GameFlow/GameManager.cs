@@ -22,7 +22,7 @@ namespace Tavelo.Grainory;
 /// the engine's bus the panels, lives, survival, chests, leaderboard and wallet hear: it calls none of them.
 /// </summary>
 [Service]
-public partial class GameManager : IGameManager, ILevelHost
+public partial class GameManager : IGameManager, ILevelFlow
 {
     public const string ShownMixedTipKey = "ShownTuto2";
     public const string AppRaterShownKey = "AppRater FORCE SHOW Level";

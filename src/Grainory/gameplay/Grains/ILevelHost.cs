@@ -1,3 +1,5 @@
+using Grainory.Engine.Scenes;
+
 namespace Tavelo.Grainory;
 
 /// <summary>
@@ -15,8 +17,8 @@ public interface ILevelHost
     /// <summary>The ending switch is on and the ending portion has started.</summary>
     bool EndingPortionStarted { get; }
 
-    /// <summary>The ending level of the current level, when there is one.</summary>
-    Level? CurrentEndingLevel { get; }
+    /// <summary>Whether <paramref name="piece"/> belongs to the ending level placed under the current level.</summary>
+    bool IsInEndingLevel(Component piece);
 
     /// <summary>Size factor of the current portion, given to spawned grains.</summary>
     float CurrentPortionScale { get; }

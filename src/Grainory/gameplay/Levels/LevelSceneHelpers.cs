@@ -10,11 +10,11 @@ public class BehaviourHelper : QvBehaviour
 
     protected override void OnActivated()
     {
-        if (GameManager.instance is { } game) game.AddItemToHelpers(this);
+        LevelFlow.Current?.AddItemToHelpers(this);
     }
 
     protected override void OnDeactivated()
     {
-        if (GameManager.instance is { } game) game.RemoveItemToHelpers(this);
+        LevelFlow.Current?.RemoveItemToHelpers(this);
     }
 }

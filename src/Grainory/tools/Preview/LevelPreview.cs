@@ -50,7 +50,7 @@ public sealed class PreviewLevelHost : Component, ILevelHost
     public bool GameHasStarted => true;
     public bool IsShowingAds => false;
     public bool EndingPortionStarted => false;
-    public Level? CurrentEndingLevel => null;
+    public bool IsInEndingLevel(Component piece) => false;
     public float CurrentPortionScale => 1f;
     public bool IsTimerFinished => false;
     public bool HasNoLives => false;

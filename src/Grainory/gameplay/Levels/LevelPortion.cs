@@ -73,7 +73,7 @@ public sealed class LevelPortion : QvBehaviour
     public void UpdateSkin()
     {
         if (!Flags.SHOP) return;
-        if (Flags.ENDING_LEVEL && LiveGameManager.Current?.currentEndingLevel is { } ending && GetComponentInParent<Level>() == ending) return;
+        if (Flags.ENDING_LEVEL && LevelFlow.Current?.IsInEndingLevel(this) == true) return;
         if (ShopManager.Instance?.CurrentSkin is not { } skin) return;
         if (skin.goals is { Length: >= 2 } goalTemplates)
             for (var i = 0; i < _portionGoals.Length; i++)
@@ -196,7 +196,7 @@ public sealed class LevelPortion : QvBehaviour
     {
         despawner?.SceneObject.SetActive(true);
         foreach (var g in _portionGoals) g?.OnPortionEnter();
-        if (Flags.ENDING_LEVEL && LiveGameManager.Current?.hasEndingLevelStarted == true)
+        if (LevelFlow.Current?.EndingPortionStarted == true)
             Tween.DelayedCall(0.75f, () => EnableSpawners(true), unscaled: true).SetTarget(this);
     }
 
@@ -243,7 +243,7 @@ public sealed class LevelPortion : QvBehaviour
         }
         if (_portionGoals.Any(g => g is not null && !g.IsPotFilled))
         {
-            if (now - _emptySpawnersTimer > 4f) LiveGameManager.Current?.OnGameOver(GameManager.OutOfGrains);
+            if (now - _emptySpawnersTimer > 4f) LevelFlow.Current?.OnOutOfGrains();
         }
         else
         {
@@ -292,7 +292,7 @@ public sealed class LevelPortion : QvBehaviour
             if (!g.SceneObject.ActiveSelf) g.SceneObject.SetActive(true);
             else if (g.Transform.Parent is { } parent && !parent.SceneObject.ActiveSelf) parent.SceneObject.SetActive(true);
         }
-        LiveGameManager.Current?.level?.Init(true, 0, 0f, null, -1f);
+        LevelFlow.Current?.InitLevel();
     }
 
     public static void CopyTransform(Transform from, Transform to)

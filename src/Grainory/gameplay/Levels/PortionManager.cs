@@ -20,7 +20,6 @@ public sealed partial class PortionManager : Component
     private int _currentPortionIndex;
     private bool _isReady;
     private int _currentFactor = 1;
-    private Touch? _touch;
     private Level? _level;
     private bool _portionSetDone = true;
     private bool _onStart;
@@ -51,7 +50,7 @@ public sealed partial class PortionManager : Component
     public bool IsChangePending => !_portionSetDone;
 
     /// <summary>The game manager's portion manager (the scene's own when no game manager holds one).</summary>
-    public static PortionManager? Instance => LiveGameManager.Current?.portionManager ?? instance;
+    public static PortionManager? Instance => LevelFlow.Current?.Portions ?? instance;
 
     private static ABTestHandlerSO Flags => ABTestHandlerSO.Current;
     private static bool Zoom => GlobalVariables.instance?.zoom == true;
@@ -65,7 +64,6 @@ public sealed partial class PortionManager : Component
         _portions.AddRange(level.GetComponentsInChildren<LevelPortion>());
         if (GlobalVariables.instance?.shadowProblemByScaleDoFix == true) EvenOutPortionScales();
         _currentFactor = 1;
-        _touch = Touch.instance;
         SetWallTextureScale(0.1f);
         if (_portions.Count >= 2)
         {
@@ -84,9 +82,9 @@ public sealed partial class PortionManager : Component
 
     protected override void OnFrame()
     {
-        var game = LiveGameManager.Current;
-        if (game is null || !game.gameHasStarted) return;
-        if (Flags.ENDING_LEVEL && game.hasEndingLevelStarted) return;
+        var game = LevelFlow.Current;
+        if (game is null || !game.GameHasStarted) return;
+        if (game.EndingPortionStarted) return;
         if (CurrentPortion is not { } current) return;
         if (current.IsPortionFinished)
         {
@@ -129,8 +127,7 @@ public sealed partial class PortionManager : Component
         if (Valid(previous))
         {
             _portions[previous].OnBeginExit();
-            foreach (var line in Engine.FindAll<PathLineRenderer>()) Engine.Destroy(line.SceneObject);
-            _touch?.OnBeginTransition();
+            Engine.Bus.Publish(new PortionChangeBegun(index));
         }
         if (Valid(index))
         {
@@ -154,7 +151,7 @@ public sealed partial class PortionManager : Component
         var target = _portions[index];
         MoveCamera(target.GetCamPosition(), target.GetCamScale(), fromIndex, index, duration, Ease.InOutSine, () =>
         {
-            if (opening) LiveGameManager.Current?.OnAnimCameraStartEnd();
+            if (opening) LevelFlow.Current?.OnAnimCameraStartEnd();
             OnFinishDelay(index, previous);
         });
         if (Zoom) MoveBackgrounds(index, backgroundDuration, backgroundDelay);
@@ -173,7 +170,7 @@ public sealed partial class PortionManager : Component
                 SetWallTextureScale(_currentFactor * 0.1f);
             }
             if (Valid(index)) _portions[index].OnEndTransition();
-            _touch?.OnEndTransition();
+            Engine.Bus.Publish(new PortionChangeEnded(index));
             if (Valid(index)) MoveCamera(_portions[index].GetCamPosition(), _portions[index].GetCamScale(), index, index, 0f, Ease.InOutSine, null);
         }
         if (Valid(index)) _portions[index].OnFinishEnter();
@@ -181,7 +178,7 @@ public sealed partial class PortionManager : Component
 
     public void OnStart()
     {
-        LiveGameManager.Current?.level?.Init(true, 0, 0f, null, -1f);
+        LevelFlow.Current?.InitLevel();
         _onStart = true;
         foreach (var t in CameraTweens()) t.TimeScale = 2f;
         if (_portions.Count > 0) _portions[0].OnStart();
@@ -203,8 +200,7 @@ public sealed partial class PortionManager : Component
         _portions.Add(endingPortion);
         var last = _portions[_currentPortionIndex];
         last.OnBeginExit();
-        foreach (var line in Engine.FindAll<PathLineRenderer>()) Engine.Destroy(line.SceneObject);
-        _touch?.OnBeginTransition();
+        Engine.Bus.Publish(new PortionChangeBegun(_portions.Count - 1));
         endingPortion.OnBeginEnter();
     }
 
@@ -246,7 +242,7 @@ public sealed partial class PortionManager : Component
 
     private static void SetWallTextureScale(float scale)
     {
-        if (LiveGameManager.Current?.GetCurrentColorData() is not { } colors) return;
+        if (LevelFlow.Current?.GetCurrentColorData() is not { } colors) return;
         foreach (var m in new[] { colors.wall, colors.background })
             m?.SetVector(TriSide, new Vector4(scale, scale, 0f, 0f));
     }

@@ -73,7 +73,7 @@ public class Goal : QvBehaviour
     protected override void OnCreate()
     {
         if (LevelHost.Current is not { } host) return;
-        var ending = GameplayFlags.EndingLevel && host.CurrentEndingLevel is { } e && GetComponentInParent<Level>() == e;
+        var ending = GameplayFlags.EndingLevel && host.IsInEndingLevel(this);
         if (!ending)
         {
             numberOfPixels = GoalCapacity.Standard;
