@@ -120,22 +120,8 @@ public sealed class EdgeCollider2D : Collider2D
         }
         fixtures.Clear();
         Span<AVector2> corners = stackalloc AVector2[4];
-        for (var i = 0; i + 1 < _mergedCount; i++)
-        {
-            var f = TakeSpare(_sparePolygons, SegmentShape);
-            SegmentCorners(_merged[i], _merged[i + 1], radius, corners);
-            PolygonRefit.Set((PolygonShape)f.Shape, corners, 1f);
-            fixtures.Add(f);
-        }
-        for (var i = 0; i < _mergedCount; i++)
-        {
-            var f = TakeSpare(_spareCircles, PointShape);
-            var circle = (CircleShape)f.Shape;
-            circle.Radius = radius;
-            circle.Position = _merged[i];
-            circle.Density = 1f;
-            fixtures.Add(f);
-        }
+        for (var i = 0; i + 1 < _mergedCount; i++) fixtures.Add(SegmentFixture(i, radius, corners));
+        for (var i = 0; i < _mergedCount; i++) fixtures.Add(PointFixture(i, radius));
         return true;
     }
 
@@ -167,25 +153,39 @@ public sealed class EdgeCollider2D : Collider2D
         Span<AVector2> corners = stackalloc AVector2[4];
         for (var i = keptSegments; i < newSegments; i++)
         {
-            var f = TakeSpare(_sparePolygons, SegmentShape);
-            SegmentCorners(_merged[i], _merged[i + 1], radius, corners);
-            PolygonRefit.Set((PolygonShape)f.Shape, corners, 1f);
+            var f = SegmentFixture(i, radius, corners);
             body.Add(f);
             prepare(f);
             Fixtures.Insert(i, f);
         }
         for (var i = kept; i < _mergedCount; i++)
         {
-            var f = TakeSpare(_spareCircles, PointShape);
-            var circle = (CircleShape)f.Shape;
-            circle.Radius = radius;
-            circle.Position = _merged[i];
-            circle.Density = 1f;
+            var f = PointFixture(i, radius);
             body.Add(f);
             prepare(f);
             Fixtures.Add(f);
         }
         return keptSegments;
+    }
+
+    /// <summary>A spare rectangle fitted over segment <paramref name="i"/> of the merged points.</summary>
+    private Fixture SegmentFixture(int i, float radius, Span<AVector2> corners)
+    {
+        var f = TakeSpare(_sparePolygons, SegmentShape);
+        SegmentCorners(_merged[i], _merged[i + 1], radius, corners);
+        PolygonRefit.Set((PolygonShape)f.Shape, corners, 1f);
+        return f;
+    }
+
+    /// <summary>A spare disc fitted on merged point <paramref name="i"/>.</summary>
+    private Fixture PointFixture(int i, float radius)
+    {
+        var f = TakeSpare(_spareCircles, PointShape);
+        var circle = (CircleShape)f.Shape;
+        circle.Radius = radius;
+        circle.Position = _merged[i];
+        circle.Density = 1f;
+        return f;
     }
 
     private void Release(nkast.Aether.Physics2D.Dynamics.Body body, int index, List<Fixture> spares)
