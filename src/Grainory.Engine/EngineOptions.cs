@@ -1,4 +1,3 @@
-using Grainory.Engine;
 using Grainory.Engine.Storage;
 using Grainory.Engine.Time;
 

@@ -1,4 +1,3 @@
-using Grainory.Engine;
 using Grainory.Engine.Events;
 using Grainory.Engine.Services;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Grainory.Engine;
 
 namespace Grainory.Engine.Assets;
 

@@ -1,4 +1,3 @@
-using Grainory.Engine;
 using Grainory.Engine.Logging;
 using Grainory.Engine.Services;
 

@@ -1,4 +1,3 @@
-using Grainory.Engine;
 namespace Grainory.Engine.Time;
 
 /// <summary>Real (wall) time since start-up in seconds: the desktop reads a stopwatch, tests a manual clock.</summary>
