@@ -37,13 +37,7 @@ internal sealed class ChainTails(LayerMatrix layers, GrainCoupling grains)
     private void Prepare(Fixture f)
     {
         var c = _owner!;
-        var material = c.EffectiveMaterial;
-        f.Tag = c;
-        f.Friction = material.Friction;
-        f.Restitution = material.Bounciness;
-        var categories = (Category)(1 << c.BuiltLayer);
-        var mask = (Category)layers.MaskOf(c.BuiltLayer);
-        if (f.CollisionCategories != categories) f.CollisionCategories = categories;
-        if (f.CollidesWith != mask) f.CollidesWith = mask;
+        ShapeStore.Own(f, c, c.EffectiveMaterial);
+        ShapeStore.Filter(f, layers, c.BuiltLayer);
     }
 }

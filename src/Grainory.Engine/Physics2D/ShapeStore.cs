@@ -270,9 +270,7 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
                 f = body.CreateFixture(_shapes[i]);
                 pool.CountMadeFixture();
             }
-            f.Tag = c;
-            f.Friction = material.Friction;
-            f.Restitution = material.Bounciness;
+            Own(f, c, material);
             c.Fixtures.Add(f);
         }
         spares.Clear();
@@ -301,15 +299,26 @@ internal sealed class ShapeStore(Physics2DWorld owner, LayerMatrix layers, BodyP
     {
         var layer = c.SceneObject.Layer;
         c.BuiltLayer = layer;
+        foreach (var f in c.Fixtures) Filter(f, layers, layer);
+        grains.CoupleIfChanged(c);
+    }
+
+    /// <summary>Makes the fixture one of <paramref name="c"/>'s, with its material.</summary>
+    public static void Own(Fixture f, Collider2D c, PhysicsMaterial2D material)
+    {
+        f.Tag = c;
+        f.Friction = material.Friction;
+        f.Restitution = material.Bounciness;
+    }
+
+    /// <summary>Gives the fixture the layer filter of <paramref name="layer"/>.</summary>
+    public static void Filter(Fixture f, LayerMatrix layers, int layer)
+    {
         var categories = (Category)(1 << layer);
         var mask = (Category)layers.MaskOf(layer);
-        foreach (var f in c.Fixtures)
-        {
-            // Each change re-queues the fixture in the broad phase, so only real changes are made.
-            if (f.CollisionCategories != categories) f.CollisionCategories = categories;
-            if (f.CollidesWith != mask) f.CollidesWith = mask;
-        }
-        grains.CoupleIfChanged(c);
+        // Each change re-queues the fixture in the broad phase, so only real changes are made.
+        if (f.CollisionCategories != categories) f.CollisionCategories = categories;
+        if (f.CollidesWith != mask) f.CollidesWith = mask;
     }
 
     /// <summary>From a static collider's space into the frame of the body it gets, placed at its position and turn.</summary>
