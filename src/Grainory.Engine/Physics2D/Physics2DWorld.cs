@@ -209,9 +209,6 @@ public sealed class Physics2DWorld : EngineModule
     /// <summary>Moves the body to where its transform now is.</summary>
     internal void Teleport(Rigidbody2D rb) => _bodies.Teleport(rb);
 
-    /// <summary>The turn about z of a rotation, radians.</summary>
-    internal static float ZAngle(Quaternion q) => BodyPose.ZAngle(q);
-
     // Colliders and their shapes.
     /// <summary>
     /// The least thickness, in world units every way across, of the collision shapes on <see cref="ThickLayers"/>

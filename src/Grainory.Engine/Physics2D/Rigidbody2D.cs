@@ -227,7 +227,7 @@ public sealed class Rigidbody2D : Component
     {
         get
         {
-            if (Body is not { } b) return Physics2DWorld.ZAngle(Transform.Rotation) * Mathf.Rad2Deg;
+            if (Body is not { } b) return BodyPose.ZAngle(Transform.Rotation) * Mathf.Rad2Deg;
             World?.SyncForQuery();
             return b.Rotation * Mathf.Rad2Deg;
         }
