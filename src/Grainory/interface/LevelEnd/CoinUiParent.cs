@@ -1,5 +1,4 @@
 using Grainory.Engine.UI;
-using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;

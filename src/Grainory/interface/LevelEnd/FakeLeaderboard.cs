@@ -19,6 +19,9 @@ public class FakeLeaderboard : QvBehaviour
 {
     public static FakeLeaderboard? Instance => Service<FakeLeaderboard>.Instance;
 
+    /// <summary>Where the coins and stars flying to or from the shown card aim: its rectangle.</summary>
+    public static RectTransform? CardRect => Instance?.leaderboard?.Transform as RectTransform;
+
     public Leaderboard? leaderboard;
     /// <summary>The name shown for the player, unless they gave themself one on an earlier ranking.</summary>
     public string playerName = "YOU";

@@ -26,8 +26,6 @@ public sealed class LeaderboardSessionListener : SessionListener
         else Engine.FindFirst<FakeLeaderboard>(includeInactive: true)?.SceneObject.SetActive(true);
     }
 
-    private static RectTransform? LeaderboardRect => FakeLeaderboard.Instance?.leaderboard?.Transform as RectTransform;
-
     private static void MoveStarsToLeaderboard(LeaderboardPointsDue e)
     {
         if (FakeLeaderboard.Instance is not { } board || board.leaderboard is not { } screen) return;
@@ -38,7 +36,7 @@ public sealed class LeaderboardSessionListener : SessionListener
         screen.Pause(true);
         board.ShowLevelPoints(coins);
         Tween.DelayedCall(GameManager.LeaderboardResumeDelay, () => { if (screen.Exists()) screen.Pause(false); }, unscaled: true);
-        rewards?.SpawnUICoins(rewards.coinDestination, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, stars, 1f);
+        rewards?.SpawnUICoins(rewards.coinDestination, FakeLeaderboard.CardRect, CanvasMove.instance?.RectTransform(), null, true, false, stars, 1f);
     }
 
     private static void MoveStarsFromX5ToLeaderboard(int starAmount, RectTransform? startPos, Action? callback)
@@ -51,6 +49,6 @@ public sealed class LeaderboardSessionListener : SessionListener
             screen.Pause(false);
             Tween.DelayedCall(3f, () => callback?.Invoke(), unscaled: true);
         }, unscaled: true);
-        RewardManager.instance?.SpawnUICoins(startPos, LeaderboardRect, CanvasMove.instance?.RectTransform(), null, true, false, starAmount, 1f);
+        RewardManager.instance?.SpawnUICoins(startPos, FakeLeaderboard.CardRect, CanvasMove.instance?.RectTransform(), null, true, false, starAmount, 1f);
     }
 }

@@ -33,8 +33,7 @@ public sealed class LevelEndCoinsSessionListener : SessionListener
             e.Then();
             return;
         }
-        var leaderboard = FakeLeaderboard.Instance?.leaderboard?.Transform as RectTransform;
-        rewards.SpawnUICoins(leaderboard, StarsOrigin, CanvasMove.instance?.RectTransform(), e.Then, false, false, e.Coins, 1f);
+        rewards.SpawnUICoins(FakeLeaderboard.CardRect, StarsOrigin, CanvasMove.instance?.RectTransform(), e.Then, false, false, e.Coins, 1f);
     }
 
     private static void FlyStars(StarsFlightDue e)

@@ -16,10 +16,10 @@ public class LevelWinPayout : QvBehaviour
 
     private readonly List<Payment> _pending = [];
 
+    // A class, not the bare amount: two wins of the same coins are two payments.
     private sealed class Payment(int coins)
     {
         public int Coins { get; } = coins;
-        public bool Paid { get; set; }
     }
 
     protected override void OnCreate() => Engine.Bus.Subscribe<LevelWon>(this, OnLevelWon);
@@ -40,9 +40,8 @@ public class LevelWinPayout : QvBehaviour
 
     private void Pay(Payment payment)
     {
-        if (payment.Paid) return;
-        payment.Paid = true;
-        _pending.Remove(payment);
+        // A payment still pending is unpaid: the delayed call and leaving each pay it at most once.
+        if (!_pending.Remove(payment)) return;
         Wallet.Of(Engine).Add(payment.Coins);
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
-using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
 
 namespace Tavelo.Grainory;

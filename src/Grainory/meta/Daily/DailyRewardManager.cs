@@ -3,7 +3,6 @@ using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.Time;
 using Grainory.Engine.UI;
-using OrvanePackages.Other.Currency;
 using Grainory.Kit;
 using Orvane.Shop;
 using Tavelo.Internal;

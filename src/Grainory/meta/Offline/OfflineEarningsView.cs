@@ -3,7 +3,6 @@ using System.Numerics;
 using Grainory.Engine;
 using Grainory.Engine.Scenes;
 using Grainory.Engine.UI;
-using OrvanePackages.Other.Currency;
 using Tavelo.Internal;
 using Grainory.Engine.Services;
 
