@@ -14,14 +14,11 @@ namespace Grainory.Tests.Interface;
 public sealed class CoinFlyTests : IDisposable
 {
     private readonly GameEngine _engine = new(new EngineOptions { Clock = new ManualClock() }) { RethrowHookErrors = true };
-    private readonly RewardManager _rewards;
-    private readonly RectTransform _from, _to;
     private readonly CoinFlyStage _stage;
 
     public CoinFlyTests()
     {
         _stage = CoinFlyStage.Build();
-        (_rewards, _from, _to) = (_stage.Rewards, _stage.From, _stage.To);
         _engine.Step(1 / 60f);
     }
 
@@ -52,7 +49,7 @@ public sealed class CoinFlyTests : IDisposable
         _engine.StepSeconds(0.1f);
         Assert.Equal(7 + 50, atCallback);
         Assert.Equal(7 + 120, Balance);
-        Assert.Empty(_rewards.Flights);
+        Assert.Empty(_stage.Rewards.Flights);
     }
 
     [Fact]
@@ -65,11 +62,11 @@ public sealed class CoinFlyTests : IDisposable
         // Someone spends coins while both flights are in the air.
         _engine.Store.SetInt(CurrencyManager.MONEY_PREF, Balance - 40);
         _engine.StepSeconds(0.4f);
-        Assert.NotEmpty(_rewards.Flights);
+        Assert.NotEmpty(_stage.Rewards.Flights);
 
-        _rewards.OnMainSceneWillBeReloaded();
+        _stage.Rewards.OnMainSceneWillBeReloaded();
         Assert.Equal(100 + 30 + 12 - 40, Balance);
-        Assert.Empty(_rewards.Flights);
+        Assert.Empty(_stage.Rewards.Flights);
         Assert.Equal(0, _engine.FindAll<Image>().Count(i => i.Name == "Flying coin" && i.SceneObject.ActiveSelf));
 
         // Nothing lands later to pay twice.
@@ -81,12 +78,12 @@ public sealed class CoinFlyTests : IDisposable
     public void A_flight_that_only_shows_coins_pays_nothing_and_an_empty_one_calls_back_at_once()
     {
         var called = 0;
-        _rewards.SpawnUICoins(_from, _to, _rewards.rectTransform, () => called++, true, false, 8, 1f);
+        _stage.Rewards.SpawnUICoins(_stage.From, _stage.To, _stage.Rewards.rectTransform, () => called++, true, false, 8, 1f);
         _engine.StepSeconds(2f);
         Assert.Equal(1, called);
         Assert.Equal(0, Balance);
 
-        _rewards.SpawnUICoins(_from, _to, _rewards.rectTransform, () => called++, true, false, 0, 1f);
+        _stage.Rewards.SpawnUICoins(_stage.From, _stage.To, _stage.Rewards.rectTransform, () => called++, true, false, 0, 1f);
         Assert.Equal(2, called);
     }
 
@@ -127,11 +124,11 @@ public sealed class CoinFlyTests : IDisposable
     [Fact]
     public void The_coin_display_ends_a_flight_on_the_exact_balance()
     {
-        var display = _engine.Batch(() => Ui.Create<CoinUiParent>("Coins", _rewards.Transform));
+        var display = _engine.Batch(() => Ui.Create<CoinUiParent>("Coins", _stage.Rewards.Transform));
         display.onUpdateCoinTotal = new QvGameEvent();
         var updates = 0;
         ChannelWiring.Listen(display.Transform, display.onUpdateCoinTotal, () => updates++);
-        _rewards.coinUiParent = display;
+        _stage.Rewards.coinUiParent = display;
         _engine.Store.SetInt(CurrencyManager.MONEY_PREF, 5);
 
         display.ForceAddCoin(42);
@@ -156,15 +153,15 @@ public sealed class CoinFlyTests : IDisposable
     public void World_points_turn_into_points_of_the_interface_and_back()
     {
         var camera = MainCamera();
-        var canvas = _rewards.GetComponentInParent<Canvas>()!;
-        var under = _rewards.worldToUISpace(canvas, new Vector3(1f, 2f, 0f));
+        var canvas = _stage.Rewards.GetComponentInParent<Canvas>()!;
+        var under = _stage.Rewards.worldToUISpace(canvas, new Vector3(1f, 2f, 0f));
         var screen = camera.WorldToScreenPoint(new Vector3(1f, 2f, 0f));
         Assert.Equal(new Vector3(screen.X, screen.Y, 0f), under);
 
         // The world point under the coin destination, as far from the camera as the asking object plus the extra depth.
         var asking = new SceneObject(_engine, "Goal").Transform;
         asking.Position = new Vector3(0f, 0f, 5f);
-        _to.Position = new Vector3(screen.X, screen.Y, 0f);
+        _stage.To.Position = new Vector3(screen.X, screen.Y, 0f);
         var end = RewardManager.GetEndPosCoin(asking, 2f);
         Assert.Equal(1f, end.X, 3);
         Assert.Equal(2f, end.Y, 3);
@@ -175,7 +172,7 @@ public sealed class CoinFlyTests : IDisposable
     public void A_3d_coin_comes_from_its_pool_under_the_container_where_it_was_asked()
     {
         Assert.Null(RewardManager.SpawnCoin(Vector3.Zero, Quaternion.Identity, null));
-        _rewards.coin3DTemplate = _engine.Assets.LoadTemplate("levels/templates/coin3d");
+        _stage.Rewards.coin3DTemplate = _engine.Assets.LoadTemplate("levels/templates/coin3d");
         var box = new SceneObject(_engine, "Box").Transform;
         box.Position = new Vector3(10f, 0f, 0f);
 
@@ -191,14 +188,14 @@ public sealed class CoinFlyTests : IDisposable
     [Fact]
     public void Images_without_a_material_take_the_interface_default_and_the_others_keep_theirs()
     {
-        var plain = Ui.Create<Image>("Plain", _rewards.Transform);
+        var plain = Ui.Create<Image>("Plain", _stage.Rewards.Transform);
         var own = new Grainory.Engine.Rendering.Material(Grainory.Engine.Rendering.ShaderKind.Sprite) { Name = "own" };
-        var styled = Ui.Create<Image>("Styled", _rewards.Transform);
+        var styled = Ui.Create<Image>("Styled", _stage.Rewards.Transform);
         styled.Material = own;
-        var hidden = Ui.Create<Image>("Hidden", _rewards.Transform);
+        var hidden = Ui.Create<Image>("Hidden", _stage.Rewards.Transform);
         hidden.SceneObject.SetActive(false);
 
-        _rewards.AddMaterialToImages();
+        _stage.Rewards.AddMaterialToImages();
         Assert.Equal(RewardManager.DefaultImageMaterial, plain.Material!.Name);
         Assert.Same(own, styled.Material);
         Assert.Null(hidden.Material);

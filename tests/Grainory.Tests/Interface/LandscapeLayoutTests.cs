@@ -1,6 +1,4 @@
 using Grainory.Engine.Rendering;
-using Grainory.Engine.Scenes;
-using Grainory.Engine.UI;
 using Grainory.Tests.Levels;
 using Tavelo.Grainory;
 
@@ -9,27 +7,14 @@ namespace Grainory.Tests.Interface;
 /// <summary>A shipped level played in a wide window: the interface as large as in portrait, its side pieces beside the level.</summary>
 public class LandscapeLayoutTests
 {
-    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
-    {
-        public float Height => Top - Bottom;
-        public bool Overlaps(Box o) => Left < o.Right && o.Left < Right && Bottom < o.Top && o.Bottom < Top;
-        public override string ToString() => $"x {Left:0}..{Right:0}, y {Bottom:0}..{Top:0}";
-    }
-
-    private static Box BoxOf(Transform t)
-    {
-        var c = ((RectTransform)t).GetWorldCorners();
-        return new Box(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
-    }
-
-    private static Box BoxOf(SpriteRenderer r, Camera camera)
+    private static ScreenBox BoxOf(SpriteRenderer r, Camera camera)
     {
         var (a, b) = (camera.WorldToScreenPoint(r.Bounds.Min), camera.WorldToScreenPoint(r.Bounds.Max));
-        return new Box(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+        return new ScreenBox(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     /// <summary>The move count's height on screen once PLAY is pressed.</summary>
-    private static float MoveTextHeight(LevelPlay play) => BoxOf(play.Moves.textNumberOfMove!.Transform).Height;
+    private static float MoveTextHeight(LevelPlay play) => ScreenBox.Of(play.Moves.textNumberOfMove!.Transform).Height;
 
     [Fact]
     public void At_1280x720_the_text_is_as_large_as_at_540x960_and_no_piece_of_a_level_lies_under_a_side_panel()
@@ -41,8 +26,8 @@ public class LandscapeLayoutTests
         play.Start();
         Assert.True(MoveTextHeight(play) >= portraitText - 0.5f, $"the move count is {MoveTextHeight(play):0.#} px high, {portraitText:0.#} at 540x960");
 
-        var home = BoxOf(play.Engine.FindFirst<TopBorderHandler>()!.MainMenuButton!.Transform);
-        var boosters = play.Engine.FindAll<BoosterButton>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => BoxOf(b.Transform)).ToList();
+        var home = ScreenBox.Of(play.Engine.FindFirst<TopBorderHandler>()!.MainMenuButton!.Transform);
+        var boosters = play.Engine.FindAll<BoosterButton>().Where(b => b.SceneObject.ActiveInHierarchy).Select(b => ScreenBox.Of(b.Transform)).ToList();
         Assert.NotEmpty(boosters);
         // The play field between the side pieces is wider than the whole portrait page would be at this height.
         var field = boosters.Min(b => b.Left) - home.Right;

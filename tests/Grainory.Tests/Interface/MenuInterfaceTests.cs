@@ -222,7 +222,7 @@ public class MenuInterfaceTests
         foreach (var (what, transform) in new[] { ("logo", p.Panel.logo!.Transform), ("level text", p.Panel.currentUiProgression!.textLevel!.Transform) })
         {
             Assert.True(transform.SceneObject.ActiveInHierarchy, $"{what} is not shown");
-            InTopBandClearOf(what, Rect(transform), width, height, busy);
+            InTopBandClearOf(what, ScreenBox.Of(transform), width, height, busy);
         }
     }
 
@@ -243,7 +243,7 @@ public class MenuInterfaceTests
             ("left end", bar.imageRoundLeftBorder!.Transform), ("right end", bar.imageRoundRightBorder!.Transform), ("bar", bar.imageFillBorder!.Transform),
         };
         foreach (var (what, t) in pieces)
-            Assert.True(Rect(t).Right - Rect(t).Left < 0.5f, $"the {what} shows before the start: {Rect(t)}");
+            Assert.True(ScreenBox.Of(t).Right - ScreenBox.Of(t).Left < 0.5f, $"the {what} shows before the start: {ScreenBox.Of(t)}");
 
         p.Start.OnClicked();
         w.Seconds(1f);
@@ -251,11 +251,11 @@ public class MenuInterfaceTests
         foreach (var (what, t) in pieces)
         {
             Assert.True(t.SceneObject.ActiveInHierarchy, $"the {what} is not shown");
-            InTopBandClearOf(what, Rect(t), width, height, busy);
+            InTopBandClearOf(what, ScreenBox.Of(t), width, height, busy);
         }
     }
 
-    private static List<(string name, ScreenRect rect)> TopBar(FlowWorld w, MenuInterface.Parts p, params string[] names)
+    private static List<(string name, ScreenBox rect)> TopBar(FlowWorld w, MenuInterface.Parts p, params string[] names)
     {
         var all = new Dictionary<string, Transform?>
         {
@@ -264,25 +264,14 @@ public class MenuInterfaceTests
             ["settings"] = w.Engine.FindFirst<Tavelo.Internal.UI.GridTopLeftSetCanvasOrder>(includeInactive: true)?.Transform,
             ["shop"] = w.Engine.FindFirst<CustomShopButton>(includeInactive: true)?.Transform,
         };
-        return names.Select(n => (n, Rect(all[n] ?? throw new Xunit.Sdk.XunitException($"no {n} in the window")))).ToList();
+        return names.Select(n => (n, ScreenBox.Of(all[n] ?? throw new Xunit.Sdk.XunitException($"no {n} in the window")))).ToList();
     }
 
-    private static void InTopBandClearOf(string what, ScreenRect r, int width, int height, List<(string name, ScreenRect rect)> busy)
+    private static void InTopBandClearOf(string what, ScreenBox r, int width, int height, List<(string name, ScreenBox rect)> busy)
     {
         var bandBottom = height * (1f - InterfaceBands.TopFor(new Vector2(width, height)));
         Assert.True(r.Bottom >= bandBottom - 0.5f && r.Top <= height + 0.5f, $"{what} y {r.Bottom:0}..{r.Top:0} leaves the band above {bandBottom:0}");
         foreach (var (name, other) in busy)
             Assert.False(r.Overlaps(other), $"{what} {r} overlaps {name} {other}");
-    }
-
-    private readonly record struct ScreenRect(float Left, float Bottom, float Right, float Top)
-    {
-        public bool Overlaps(ScreenRect o) => Left < o.Right && o.Left < Right && Bottom < o.Top && o.Bottom < Top;
-    }
-
-    private static ScreenRect Rect(Transform t)
-    {
-        var c = ((RectTransform)t).GetWorldCorners();
-        return new ScreenRect(MathF.Min(c[0].X, c[2].X), MathF.Min(c[0].Y, c[2].Y), MathF.Max(c[0].X, c[2].X), MathF.Max(c[0].Y, c[2].Y));
     }
 }

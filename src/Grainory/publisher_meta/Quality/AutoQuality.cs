@@ -200,35 +200,36 @@ public static class AutoQuality
 
     private static void Sample(int frameCount, double now, float span)
     {
+        var r = R;
         lock (Lock)
         {
-            var data = R.Data!;
-            var elapsed = now - R.LastSampleTime;
-            R.Fps = (float)((frameCount - R.LastFrameCount) / (elapsed > 0 ? elapsed : span));
-            if (R.Fps > data.fpsUpperThreshold && R.LastFps > data.fpsUpperThreshold)
+            var data = r.Data!;
+            var elapsed = now - r.LastSampleTime;
+            r.Fps = (float)((frameCount - r.LastFrameCount) / (elapsed > 0 ? elapsed : span));
+            if (r.Fps > data.fpsUpperThreshold && r.LastFps > data.fpsUpperThreshold)
             {
-                R.Counter++;
-                R.CounterLow = 0;
-                if (R.Counter >= data.refreshSamples)
+                r.Counter++;
+                r.CounterLow = 0;
+                if (r.Counter >= data.refreshSamples)
                 {
                     IncreaseQuality();
-                    R.Counter = 0;
+                    r.Counter = 0;
                 }
             }
-            else if (R.Fps < data.fpsLowerThreshold && R.LastFps < data.fpsLowerThreshold)
+            else if (r.Fps < data.fpsLowerThreshold && r.LastFps < data.fpsLowerThreshold)
             {
-                R.Counter = 0;
-                R.CounterLow++;
-                if (R.CounterLow >= data.refreshSamplesLow)
+                r.Counter = 0;
+                r.CounterLow++;
+                if (r.CounterLow >= data.refreshSamplesLow)
                 {
                     DecreaseQuality();
-                    R.CounterLow = 0;
+                    r.CounterLow = 0;
                 }
             }
-            else R.Counter = R.CounterLow = 0;
-            R.LastFps = R.Fps;
-            R.LastFrameCount = frameCount;
-            R.LastSampleTime = now;
+            else r.Counter = r.CounterLow = 0;
+            r.LastFps = r.Fps;
+            r.LastFrameCount = frameCount;
+            r.LastSampleTime = now;
         }
     }
 

@@ -102,13 +102,15 @@ public static class TimeManager
     /// <summary>Queued additions join, queued removals leave (first occurrence), then each timer advances by one fixed step.</summary>
     public static void OnPhysicsStep()
     {
-        Timers.AddRange(ToAdd);
-        ToAdd.Clear();
-        foreach (var t in ToRemove) Timers.Remove(t);
-        ToRemove.Clear();
-        if (Timers.Count == 0) return;
+        // Runs every physics step: the engine's lists are looked up once, not at each use.
+        var lists = Lists;
+        lists.Running.AddRange(lists.ToAdd);
+        lists.ToAdd.Clear();
+        foreach (var t in lists.ToRemove) lists.Running.Remove(t);
+        lists.ToRemove.Clear();
+        if (lists.Running.Count == 0) return;
         var step = GameEngine.CurrentOrNull?.Time.FixedDeltaTime ?? 1f / 60f;
-        foreach (var t in Timers.ToArray()) t.Update(step);
+        foreach (var t in lists.Running.ToArray()) t.Update(step);
     }
 
     public static TimeSpan GetInterval(DateTime start, DateTime end) => end > start ? end - start : TimeSpan.Zero;
