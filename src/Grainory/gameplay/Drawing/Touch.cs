@@ -164,10 +164,17 @@ public sealed partial class Touch : Component
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="finger"/> carries on the stroke under way: the stroke's own finger, with moves or ink
+    /// left, outside a no-drawing zone, in a started level whose portions are ready.
+    /// </summary>
+    private bool StrokeGoesOn(Finger finger) =>
+        _touching && !(Ink && _noMoreInk) && !_forbiddenWritableAreaTouched && !OutOfMoves && GameStarted
+        && finger.Index == _fingerIndex && PortionsReady;
+
     public void OnFingerDown(Finger finger)
     {
-        if (!_touching || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves || !GameStarted
-            || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (!StrokeGoesOn(finger)) return;
         if (!_wasReadyLastFrame)
         {
             _wasReadyLastFrame = true;
@@ -211,8 +218,7 @@ public sealed partial class Touch : Component
     /// </summary>
     private void DrawToRelease(Finger finger)
     {
-        if (!_touching || Erasing || !_previousMousePosInit || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves
-            || !GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (Erasing || !_previousMousePosInit || !StrokeGoesOn(finger)) return;
         if (finger.ScreenPosition == new Vector2(_previousMousePos.X, _previousMousePos.Y)) return;
         DrawFingerPath(finger);
     }
