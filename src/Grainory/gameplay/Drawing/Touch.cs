@@ -78,7 +78,7 @@ public sealed partial class Touch : Component
     private static bool Ink => InkRule.On;
     private static bool Moves => Flags.NUMBER_OF_MOVE;
     private static bool RealEraser => Flags.REAL_ERASER;
-    private static bool Skinned => Flags.SAGA_MAP || Flags.SHOP;
+    private static bool Skinned => GameplayFlags.UsesSkins;
     private bool Erasing => RealEraser && drawingMode == DRAWING_MODE.ERASE;
     private Camera? Cam => cam ?? Camera.Main;
     private static bool GameStarted => LevelFlow.Current?.GameHasStarted == true;
