@@ -4,7 +4,6 @@ using Grainory.Engine.Physics2D;
 using Grainory.Engine.Rendering;
 using Grainory.Engine.Scenes;
 using Orvane.Shop;
-using Tavelo.Internal;
 
 namespace Tavelo.Grainory;
 
@@ -39,7 +38,7 @@ public sealed class PathLineRenderer : Component
         }
     }
 
-    private static bool Skinned => ABTestHandlerSO.Current.SAGA_MAP || ABTestHandlerSO.Current.SHOP;
+    private static bool Skinned => GameplayFlags.UsesSkins;
     private static CurrentSkinData? InkSkin => ShopManager.Instance?.CurrentSkin;
 
     public void UpdateLine(IReadOnlyList<Vector3> pathPositions)

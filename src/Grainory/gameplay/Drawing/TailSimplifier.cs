@@ -18,9 +18,6 @@ public sealed class TailSimplifier
     // How many leading points of the result are final (the anchor is the last of them).
     private int _final;
 
-    /// <summary>The reduced polyline; valid until the next call.</summary>
-    public List<Vector2> Result => _result;
-
     /// <summary>Makes room for a line of <paramref name="points"/> points, so reducing it allocates nothing.</summary>
     public void Reserve(int points)
     {
@@ -37,7 +34,8 @@ public sealed class TailSimplifier
 
     /// <summary>
     /// Reduces <paramref name="points"/>, which must be the points of the last call with some added at the end (else
-    /// call <see cref="Reset"/> first); fewer points than last time start again.
+    /// call <see cref="Reset"/> first); fewer points than last time start again. The list returned is the reduced
+    /// polyline, valid until the next call.
     /// </summary>
     public List<Vector2> Update(IReadOnlyList<Vector3> points, float tolerance)
     {

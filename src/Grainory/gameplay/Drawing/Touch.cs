@@ -78,7 +78,7 @@ public sealed partial class Touch : Component
     private static bool Ink => InkRule.On;
     private static bool Moves => Flags.NUMBER_OF_MOVE;
     private static bool RealEraser => Flags.REAL_ERASER;
-    private static bool Skinned => Flags.SAGA_MAP || Flags.SHOP;
+    private static bool Skinned => GameplayFlags.UsesSkins;
     private bool Erasing => RealEraser && drawingMode == DRAWING_MODE.ERASE;
     private Camera? Cam => cam ?? Camera.Main;
     private static bool GameStarted => LevelFlow.Current?.GameHasStarted == true;
@@ -164,10 +164,17 @@ public sealed partial class Touch : Component
         }
     }
 
+    /// <summary>
+    /// Whether <paramref name="finger"/> carries on the stroke under way: the stroke's own finger, with moves or ink
+    /// left, outside a no-drawing zone, in a started level whose portions are ready.
+    /// </summary>
+    private bool StrokeGoesOn(Finger finger) =>
+        _touching && !(Ink && _noMoreInk) && !_forbiddenWritableAreaTouched && !OutOfMoves && GameStarted
+        && finger.Index == _fingerIndex && PortionsReady;
+
     public void OnFingerDown(Finger finger)
     {
-        if (!_touching || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves || !GameStarted
-            || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (!StrokeGoesOn(finger)) return;
         if (!_wasReadyLastFrame)
         {
             _wasReadyLastFrame = true;
@@ -211,8 +218,7 @@ public sealed partial class Touch : Component
     /// </summary>
     private void DrawToRelease(Finger finger)
     {
-        if (!_touching || Erasing || !_previousMousePosInit || (Ink && _noMoreInk) || _forbiddenWritableAreaTouched || OutOfMoves
-            || !GameStarted || finger.Index != _fingerIndex || !PortionsReady) return;
+        if (Erasing || !_previousMousePosInit || !StrokeGoesOn(finger)) return;
         if (finger.ScreenPosition == new Vector2(_previousMousePos.X, _previousMousePos.Y)) return;
         DrawFingerPath(finger);
     }

@@ -187,7 +187,7 @@ public sealed class LevelPortion : QvBehaviour
         if (materialId is not (SaltId or PepperId))
             throw new ArgumentOutOfRangeException(nameof(materialId), $"portion '{SceneObject.Path}': goal material {materialId} is neither salt ({SaltId}) nor pepper ({PepperId})");
         var slot = materialId == PepperId ? 1 : 0;
-        if ((Flags.SAGA_MAP || Flags.SHOP) && ShopManager.Instance?.CurrentSkin.spawners is { Length: >= 2 } skinned)
+        if (GameplayFlags.UsesSkins && ShopManager.Instance?.CurrentSkin.spawners is { Length: >= 2 } skinned)
             return skinned[slot];
         return slot == 1 ? spawnerTemplatePepper : spawnerTemplateSalt;
     }

@@ -39,9 +39,6 @@ public class BezierNode : Component
     public bool computeRollToFaceNormal;
     public Vector3 normalForRoll = Vector3.UnitY;
 
-    /// <summary>Node components remove themselves when activated: the game has no authoring tools that keep them.</summary>
-    public const bool RemoveOutsideAuthoring = true;
-
     protected override void OnCreate()
     {
         if (controlPointStart is null || controlPointEnd is null)
@@ -55,6 +52,7 @@ public class BezierNode : Component
         }
     }
 
+    // Node components remove themselves when activated: the game has no authoring tools that keep them.
     protected override void OnActivated()
     {
         Engine.Destroy(this);
